@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The window's command line.</summary>
+internal sealed class DesktopOptions
+{
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The frame to capture (counted from 1) before exiting.</summary>
+    public int ScreenshotFrame { get; private set; } = 30;
+
+    public int Width { get; private set; } = 540;
+
+    public int Height { get; private set; } = 960;
+
+    /// <summary>Options the game itself reads (settings overrides and the like), passed through.</summary>
+    public List<string> Rest { get; } = new();
+
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    break;
+                case "--frames":
+                    o.ScreenshotFrame = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                    break;
+                case "--size":
+                    var parts = Next().Split('x');
+                    o.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    o.Height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    o.Rest.Add(args[i]);
+                    break;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Render;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Desktop;
+
+/// <summary>
+/// The native window: drives the engine loop from MonoGame's update and draws the scene after
+/// each frame. The design canvas is scaled to fit the window with letterbox bars.
+/// </summary>
+internal sealed class DesktopWindow : Xna.Game
+{
+    private readonly DesktopOptions _options;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly SceneRenderer _sceneRenderer = new();
+    private readonly DrawList _drawList = new();
+    private EngineRuntime? _runtime;
+    private MonoGameRenderer? _renderer;
+    private int _drawnFrames;
+
+    public DesktopWindow(DesktopOptions options)
+    {
+        _options = options;
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Game";
+        IsFixedTimeStep = false;
+    }
+
+    public bool ScreenshotFailed { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var fonts = new FontStashMeasurer();
+        _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
+        _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
+        Game.ClientApp.Start(_runtime);
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        _runtime?.Tick();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (_runtime is null || _renderer is null) return;
+        _sceneRenderer.Build(_runtime, _drawList);
+        _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
+        base.Draw(gameTime);
+        _drawnFrames++;
+        if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
+        {
+            ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        _runtime?.Dispose();
+        _renderer?.Dispose();
+        base.OnExiting(sender, args);
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Platform;
+
+namespace Desktop;
+
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: Desktop [--screenshot PATH] [--frames N] [--size WxH]");
+            return 2;
+        }
+        using var window = new DesktopWindow(options);
+        window.Run();
+        if (window.ScreenshotFailed)
+        {
+            Log.Error("the screenshot could not be saved");
+            return 1;
+        }
+        return 0;
+    }
+}

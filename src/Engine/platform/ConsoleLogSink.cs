@@ -1,0 +1,16 @@
+namespace Engine.Platform;
+
+/// <summary>Writes log lines to standard error, prefixed with their level.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    private static readonly object Gate = new();
+
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+        lock (Gate) Console.Error.WriteLine($"[{tag}] {message}");
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Render;
+
+public enum DrawKind : byte
+{
+    /// <summary>A filled rectangle in the command's local space.</summary>
+    Rect,
+
+    /// <summary>A sprite region stretched over the local rectangle.</summary>
+    Sprite,
+
+    /// <summary>One line of text whose top-left corner is the local rectangle's top-left.</summary>
+    Text,
+
+    /// <summary>Restricts later commands to the world rectangle <see cref="DrawCommand.Clip"/>, until the matching pop.</summary>
+    PushClip,
+
+    PopClip,
+}
+
+/// <summary>
+/// One thing to draw. Geometry is a rectangle in a local space and the matrix from that space to
+/// the world (the design canvas, y up). Backends draw commands in order.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Matrix3x2 LocalToWorld;
+    public Rect Local;
+    public Color Color;
+    public Sprite? Sprite;
+
+    /// <summary>The part of the sprite's region to draw, as fractions (0..1, y down), for fills and slices.</summary>
+    public Rect Uv;
+    public string? Text;
+    public float FontSize;
+    public bool Bold;
+    public Rect Clip;
+
+    /// <summary>The rounded corner radius of a rectangle, in local units (0: square corners).</summary>
+    public float CornerRadius;
+
+    /// <summary>An outline width for rectangles (0: filled).</summary>
+    public float Outline;
+}
