@@ -9,6 +9,13 @@ namespace Game.Tests.Tables;
 internal sealed class MemorySheets
 {
     private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
+    private readonly bool _othersEmpty;
+
+    /// <param name="othersEmpty">Serve every sheet not given as an empty one instead of the authored asset.</param>
+    public MemorySheets(bool othersEmpty = false)
+    {
+        _othersEmpty = othersEmpty;
+    }
 
     public int Reads { get; private set; }
 
@@ -26,6 +33,7 @@ internal sealed class MemorySheets
         Reads++;
         var name = path[(path.LastIndexOf('/') + 1)..];
         if (_texts.TryGetValue(name, out var text)) return text;
+        if (_othersEmpty) return "[]";
         var file = Engine.Res.AssetRoot.Resolve(path + ".json");
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
