@@ -59,11 +59,16 @@ MUSIC = {
     "WorkSelectPanel": (2, "Music/work_ambience", "求职大厅"),
 }
 
-CN_NAME = {
-    "LoginPanel": "登录", "TowerPanel": "魔塔主页", "WorkPanel": "打工", "ShopPanel": "游戏商城", "PopupPanel": "通用弹窗",
-    "MiningPanel": "矿区", "BossPanel": "世界Boss", "PvpPanel": "竞技场", "KnapsackPanel": "背包", "MailPanel": "邮件",
-    "GiftPanel": "礼包", "WarOrderPanel": "战令", "SettingPanel": "设置", "InvestmentPanel": "投资", "LoanPanel": "贷款",
-}
+CN_NAME = dict(zip(SCREENS, """无 登录 注册 手机绑定 排行规则 确认服务器 选择服务器 主界面 改装室 礼包 游戏商城 排行榜 新排行榜 魔塔主页
+累计战力 通用弹窗 竞技场 竞技数据 邮件 邮件详情 玩家信息 设置 成长基金资产 股市排行 成长基金 七日签到 道具详情 医院商店 外卖员介绍
+程序员介绍 大学生介绍 选择职业 打工 投资 资产 选择贷款 顶级贷款 普通贷款 低息贷款 贷款 首次贷款提示 战斗 首充 头像 还款 资产弹窗
+资产兑换 月签到 月卡 世界Boss列表 世界Boss 复活 结算 战令 任务 背包 喇叭 活动商城 断线重连 储物间 装备详情 聊天 基金详情 收据
+活动 获得奖励 在线奖励 等待 竞技对战 服装店 购买确认 个人信息 大卖场 车行 电子城 书店 矿区 矿区科技 宝石彩票 矿区背包 矿区广告
+自选宝箱 探矿 全服抢购 鼓励 货币变动 薪资变动 附加抽奖 黑幕 排队 已购基金 击杀提示 发工资 开户 股市小道消息 首次奖励 强制还款
+战斗宝箱 公告 矿区商店 实名认证 VIP升级 新手开始 新手减负 新手选择 新手开局 新手诞生 新手对话 新手装备对话 新手出征 新手首充
+新手去打工 加载 盲盒 奖励列表 隐私协议 开箱动画 功能卡片 新功能开启 使用领取 开箱 广告 科技点 VIP礼包 提示 打工转盘 欧皇转盘
+招式商城 招式确认 气泡提示 高息贷款 一级贷款 加班 注销账号 股市排行奖励 贷款锁定 股票详情 战绩卡 游戏战绩卡""".split()))
+assert len(CN_NAME) == 139
 
 
 def world_of(name):
@@ -89,7 +94,7 @@ def 界面类型():
         display = display_of(name)
         queued = name in QUEUED
         rows.append({
-            "界面id": value, "界面名称": CN_NAME.get(name, name),
+            "界面id": value, "界面名称": CN_NAME[name],
             "界面权重": QUEUED.get(name, {PAGE: 0, POPUP: 5, HUD: 1}[display]),
             "界面展示类型": display, "同类型互斥": queued, "界面世界": world_of(name),
             "播放方式": mode, "播放类型": 1 if paths != "null" else 0, "音乐路径": paths, "音乐": names,
