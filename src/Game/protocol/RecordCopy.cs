@@ -54,11 +54,7 @@ public static class RecordCopy
             {
                 ResetInPlace(current);
             }
-            else if (current != null && clean != null && TryRefill(current, null))
-            {
-                // emptied in place
-            }
-            else
+            else if (current == null || clean == null || !TryRefill(current, null))
             {
                 member.Set(target, clean);
             }
@@ -75,11 +71,7 @@ public static class RecordCopy
             {
                 CopyObject(from, into);
             }
-            else if (into != null && TryRefill(into, from))
-            {
-                // refilled in place
-            }
-            else
+            else if (into == null || !TryRefill(into, from))
             {
                 member.Set(target, from);
             }

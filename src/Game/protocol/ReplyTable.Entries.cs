@@ -172,8 +172,8 @@ public static partial class ReplyTable
             (c, r, _) => StoreItemUseResult(c, (ItemUseResultNotice)r));
 
         // Shops, cards, first recharge and sign-ins.
-        yield return OnChecked<R_ShopPackage>("11070", (c, r, lookups) => StoreShop(c, r.data!, lookups));
-        yield return OnChecked<R_ShopPackage>("11076", (c, r, lookups) => StoreShop(c, r.data!, lookups));
+        yield return OnAny<R_ShopPackage>("11070", StoreShop);
+        yield return OnAny<R_ShopPackage>("11076", StoreShop);
         yield return On<R_BuyShopping>("11071", (c, r) => RecordCopy.CopyInto(r, c._buyShoppingData));
         yield return On<R_ShopRedPot>("11074", (c, r) => c._ShopRedPotData = r.data!);
         yield return On<R_MonthSignInList>("11170", (c, r) =>
@@ -373,9 +373,19 @@ public static partial class ReplyTable
     /// The shop list of 11070 and 11076: its red dot, and the entries the player's VIP level (plus 2)
     /// reaches by the shop-package table, with the price read as a number.
     /// </summary>
-    private static bool StoreShop(WebSocketDataManager cache, R_ShopPackageData data, IReplyLookups? lookups)
+    private static bool StoreShop(WebSocketDataManager cache, R_ShopPackage reply, IReplyLookups? lookups)
     {
+        var data = reply.data;
+        if (data == null)
+        {
+            return false;
+        }
+        // The red dot is taken even from a refusal; the list only from a success.
         cache._ShopPackageData_RedPotNum = data.root_red_dot;
+        if (reply.code < 0)
+        {
+            return true;
+        }
         cache._shopDatas.isFirst = data.isFirst;
         cache._shopDatas.list.Clear();
         foreach (var entry in data.list)

@@ -103,7 +103,7 @@ public class WebSocketCMDData
     public readonly int cmd_FindFundDataList = 511260;
     /// <summary>Event WSBuyFundGift; reply R_BuyFund; code from caller; completes 11261 and 11266</summary>
     public readonly int cmd_SelectFundBuy = 511261;
-    /// <summary>Event WSFindFundMinTime; reply FindFundMinTime; record of Part 0.3</summary>
+    /// <summary>Event WSFindFundMinTime; reply FindFundMinTime</summary>
     public readonly int cmd_FindMinFundTime = 511269;
     /// <summary>Event WSFindBuyedFund; code from caller; completed by the 11261 reply</summary>
     public readonly int cmd_FindBuyedFund = 511266;
@@ -133,7 +133,7 @@ public class WebSocketCMDData
     public readonly int cmd_MatchingChallengeGamer = 511300;
     /// <summary>Event WSChallengeTarget; reply R_ChallengeTargetGamer</summary>
     public readonly int cmd_ChallengeTargetGamer = 611301;
-    /// <summary>Event WSFindTarget; reply R_FindTargetPankingMsg; request record of Part 0.3</summary>
+    /// <summary>Event WSFindTarget; reply R_FindTargetPankingMsg</summary>
     public readonly int cmd_FindTargetPankingMsg = 611302;
     /// <summary>Event WSFindRecord; reply R_FindChallengedGamerMsg</summary>
     public readonly int cmd_FindChallengedGamerMsg = 611303;
@@ -141,9 +141,9 @@ public class WebSocketCMDData
     public readonly int cmd_FreeMatchingChallenger = 511304;
     /// <summary>Event WSCreateStockUser; reply envelope</summary>
     public readonly int cmd_CreateStockUser = 511285;
-    /// <summary>Event WSExchangeWood; reply envelope; record of Part 0.3; also completed by 11220</summary>
+    /// <summary>Event WSExchangeWood; reply envelope; also completed by 11220</summary>
     public readonly int cmd_ExchangeWood = 511284;
-    /// <summary>Event WSExchangeCash; reply envelope; record of Part 0.3; also completed by 11220</summary>
+    /// <summary>Event WSExchangeCash; reply envelope; also completed by 11220</summary>
     public readonly int cmd_ExchangeCash = 511288;
     /// <summary>Event WSReceiveStockAddedReward; reply R_StockAddedReward; also completed by 11220</summary>
     public readonly int cmd_StockAddedReward = 511286;
@@ -171,7 +171,7 @@ public class WebSocketCMDData
     public readonly int cmd_SplitGift = 511213;
     /// <summary>Event WSBuySplitGift; reply R_BuySplitGift</summary>
     public readonly int cmd_BuySplitGift = 511214;
-    /// <summary>Event WSUseProps; record of Part 0.3; completed by 11220, by the refusals 11495 to 11497, by 11071 and by 11590</summary>
+    /// <summary>Event WSUseProps; completed by 11220, by the refusals 11495 to 11497, by 11071 and by 11590</summary>
     public readonly int cmd_UseProps = 511491;
     /// <summary>Event WSFindCopyBossList; reply R_CopyBoss</summary>
     public readonly int cmd_FindCopyRegion = 511420;
@@ -187,9 +187,9 @@ public class WebSocketCMDData
     public readonly int cmd_ChangeAtkTarget = 511423;
     /// <summary>Event WSRecoveryCount; reply R_CopyChallengeCount</summary>
     public readonly int cmd_RecoveryCount = 511428;
-    /// <summary>Event WSRecoveryBld 11466; reply SkillResult; code from caller; see skills below</summary>
+    /// <summary>Event WSRecoveryBld 11466; reply SkillResult; code from caller</summary>
     public readonly int cmd_RecoveryBld = 511424;
-    /// <summary>Event WSFireBall 11464; reply SkillResult; code from caller; see skills below</summary>
+    /// <summary>Event WSFireBall 11464; reply SkillResult; code from caller</summary>
     public readonly int cmd_FireBall = 511425;
     /// <summary>Event WSAddAtk; code from caller; completed by 11424, 11425 and 11467</summary>
     public readonly int cmd_AddAtk = 511426;
@@ -241,7 +241,7 @@ public class WebSocketCMDData
     public readonly int cmd_ReformEquip = 511209;
     /// <summary>Event WSSellEquip; code from caller; completed by 11220</summary>
     public readonly int cmd_SellEquip = 511331;
-    /// <summary>Event WSFindEquipMall; reply FindEquipMall; record of Part 0.3</summary>
+    /// <summary>Event WSFindEquipMall; reply FindEquipMall</summary>
     public readonly int cmd_EquipMall = 511332;
     /// <summary>Event WSBuyMallEquip; reply envelope; also completed by 11220</summary>
     public readonly int cmd_BuyMallEquip = 511333;
@@ -301,6 +301,6 @@ public class WebSocketCMDData
     public readonly int cmd_LuckyDisk = 511242;
     /// <summary>Event WSBuySkill; reply SkillMallOrder</summary>
     public readonly int cmd_BuySkillOrder = 511274;
-    /// <summary>Event WsFindVipRewardState; reply FindBuyedVipGift; record of Part 0.3</summary>
+    /// <summary>Event WsFindVipRewardState; reply FindBuyedVipGift</summary>
     public readonly int cmd_FindFundMinTime = 511241;
 }
