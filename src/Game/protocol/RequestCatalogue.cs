@@ -6,7 +6,8 @@ namespace Game.Protocol;
 /// Every request command of the game server, keyed by its event code: one table of builders that turn
 /// the arguments a caller raises the command with into the request record ("cmd" the five-digit wire
 /// command, "body" the command's arguments). Needs no socket: the session registers one listener per
-/// command that builds here and sends <see cref="ToJson"/>. Stateless; callable from any thread.
+/// command that builds here and sends <see cref="ToJson"/>. Holds no state; call it on the main loop
+/// (the item-use builder empties the cached currency notice's items).
 /// </summary>
 public static partial class RequestCatalogue
 {
@@ -111,7 +112,10 @@ public static partial class RequestCatalogue
         return specs;
     }
 
-    /// <summary>A command without arguments: its listener takes the command-table value to send.</summary>
+    /// <summary>
+    /// A command without arguments: its listener takes the command-table value to send (the senders pass
+    /// the row's own field); without one the row's own field is sent.
+    /// </summary>
     private static RequestSpec NoArgs(int code, string member, int tableValue)
         => new(code, member, new[] { typeof(int) }, 0,
             a => new Common.NoParametersRequest { cmd = Wire(a.Count > 0 ? a.Int(0) : tableValue) })
