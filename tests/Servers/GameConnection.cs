@@ -76,8 +76,16 @@ public sealed class GameConnection
     /// <summary>Drops the link: the TCP connection is cut without a close frame.</summary>
     public void Drop()
     {
+        if (Ended) return;
         Ended = true;
-        _context.Abort();
+        try
+        {
+            _context.Abort();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The request already finished: the link is gone anyway.
+        }
     }
 
     private Task<bool> SendBytesAsync(byte[] bytes, WebSocketMessageType type) =>

@@ -174,7 +174,11 @@ public sealed partial class WebSocketClient
             {
                 if (_aborted) return;
                 if (_closeRequested) ReportClosed(_closeCode, _closeReason);
-                else ReportDropped(e is OperationCanceledException ? "the connection was cancelled" : Describe(e));
+                else if (e is WebSocketException { WebSocketErrorCode: WebSocketError.Faulted })
+                    // The framework found a frame it cannot take (bad framing, text that is not UTF-8,
+                    // broken compression), has answered with a close of its own and dropped the link.
+                    ReportDropped("the server sent a malformed message", MalformedMessage);
+                else ReportDropped(e is OperationCanceledException ? "the connection was cancelled" : Describe(e), AbnormalClosure);
             }
         }
 
@@ -242,11 +246,11 @@ public sealed partial class WebSocketClient
             owner.Post(generation, () => owner.RaiseError(reason, closed: true));
         }
 
-        private void ReportDropped(string reason)
+        private void ReportDropped(string reason, ushort code)
         {
             if (Interlocked.Exchange(ref _ended, 1) != 0) return;
             owner.Post(generation, () => owner.RaiseError(reason, closed: false));
-            owner.Post(generation, () => owner.RaiseClose(AbnormalClosure, reason));
+            owner.Post(generation, () => owner.RaiseClose(code, reason));
         }
 
         private void ReportClosed(ushort code, string reason)

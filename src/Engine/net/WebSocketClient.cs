@@ -21,6 +21,9 @@ public sealed partial class WebSocketClient : IDisposable
     /// <summary>Status reported when the link ended without a close handshake.</summary>
     public const ushort AbnormalClosure = 1006;
 
+    /// <summary>Status reported when the server sent something that is not a valid WebSocket text message (protocol error).</summary>
+    public const ushort MalformedMessage = 1002;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly MainLoopDispatcher _dispatcher;
