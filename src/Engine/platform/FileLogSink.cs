@@ -38,7 +38,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             OwnerOnlyFile.EnsureFolder(folder);
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-            var path = Path.Combine(folder, $"{Prefix}{stamp}-{Environment.ProcessId}{Suffix}");
+            // The counter keeps two sinks opened within one millisecond (tools, tests) apart, in order.
+            string path;
+            var n = 0;
+            do path = Path.Combine(folder, $"{Prefix}{stamp}-{Environment.ProcessId}-{n++:D3}{Suffix}");
+            while (File.Exists(path));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             var writer = new StreamWriter(new FileStream(path, options), new UTF8Encoding(false)) { AutoFlush = true };
