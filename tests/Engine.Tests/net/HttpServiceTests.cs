@@ -242,10 +242,10 @@ public sealed class HttpServiceTests : IDisposable
 
         _http.Dispose();
         gate.Release();
-        _host.Step(30);
+        _host.RunUntil(() => _http.InFlight == 0, 500, "the cancelled request to end");
+        _host.Step(5);
 
         Assert.Empty(_results);
-        Assert.Equal(0, _http.InFlight);
     }
 
     [Fact]
