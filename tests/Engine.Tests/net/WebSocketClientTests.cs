@@ -155,6 +155,17 @@ public sealed class WebSocketClientTests : IDisposable
     }
 
     [Fact]
+    public void Closing_while_connecting_gives_up_with_a_close_and_no_open()
+    {
+        _client.Connect();
+        _client.Close(1000, "changed my mind");
+        Assert.Equal(SocketState.Closing, _client.State);
+        Until(() => _client.State == SocketState.Closed, "the close");
+        Assert.Equal(["close 1000 changed my mind"], _events);
+        Assert.False(_client.Send("{}"));
+    }
+
+    [Fact]
     public void The_same_client_connects_again_after_a_close()
     {
         Open();
