@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.Protocol;
 
 namespace Game.Tables;
 
@@ -24,6 +25,12 @@ public sealed partial class GameDataManager : Behaviour
 
     /// <summary>Whether an instance exists.</summary>
     public static bool HasInstance => _ins is not null;
+
+    /// <summary>The reply cache of the game server, for the whole run.</summary>
+    public WebSocketDataManager webSocketDataManager { get; } = new();
+
+    /// <summary>The command table, for the whole run.</summary>
+    public WebSocketCMDData webSocketCMDData { get; } = new();
 
     /// <summary>The table runtime, set by the first <see cref="LoadData()"/>; once set the tables count as loaded.</summary>
     public TableDataManager? DataManager { get; private set; }
