@@ -13,7 +13,15 @@ public sealed class AuthoredTables
 
     public GameDataManager Hub { get; }
 
-    public static bool AudioExists(string clip) => File.Exists(Engine.Res.AssetRoot.Resolve("Audios/" + clip + ".wav"));
+    private static readonly Dictionary<string, bool> Decoded = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the clip a row names (without "Audios/") loads and decodes through the engine's sound loader.</summary>
+    public static bool AudioExists(string clip)
+    {
+        if (!Decoded.TryGetValue(clip, out var ok))
+            Decoded[clip] = ok = Engine.Audio.AudioClips.Load("Audios/" + clip) is { } loaded && loaded.Length > 0;
+        return ok;
+    }
 
     /// <summary>The (id, count, ratio) entries of an item list; ratio 0 when the entry has two parts. Throws on a malformed list.</summary>
     public static List<(int Id, int Count, int Ratio)> Entries(string list)

@@ -269,6 +269,22 @@ public sealed class TableContentTests : IClassFixture<AuthoredTables>
             .Where(c => !AuthoredTables.AudioExists(c)).Select(c => "missing clip " + c));
     }
 
+    [Theory]
+    [InlineData("Soundeffect/Universal/时间流速加快")]
+    [InlineData("Soundeffect/Universal/穿梭世界")]
+    [InlineData("Soundeffect/Universal/音效_开锁")]
+    [InlineData("Newbie/TT/转盘背景音")]
+    [InlineData("Newbie/TT/转盘按钮音")]
+    [InlineData("Newbie/TT/转盘开始")]
+    [InlineData("Newbie/TT/格子切换")]
+    [InlineData("Hcr/战斗开始")]
+    [InlineData("Hcr/Go")]
+    [InlineData("Hcr/KO")]
+    public void Clips_that_screens_name_by_a_fixed_path_are_there(string clip)
+    {
+        Assert.True(AuthoredTables.AudioExists(clip));
+    }
+
     [Fact]
     public void Every_request_command_has_a_row_and_only_the_throttled_ones_carry_a_tip()
     {
