@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Render;
+using Fonts;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 

@@ -3,20 +3,26 @@ using Engine.Render;
 using Engine.Res;
 using FontStashSharp;
 
-namespace Desktop;
+namespace Fonts;
 
 /// <summary>
-/// Measures and draws text with the shipped fonts: the Latin font first and the CJK font as its
-/// fallback, in one font system (a bold one beside it). Measuring needs no graphics device, so
-/// headless tests can use this measurer too.
+/// Measures (and, for the window, supplies the fonts that draw) text with the shipped fonts: the
+/// Latin font first and the CJK font as its fallback in one font system, a bold system beside it.
+/// Measuring needs no graphics device, so headless tests measure exactly as the window does.
+/// Main loop only.
 /// </summary>
 public sealed class FontStashMeasurer : ITextMeasurer
 {
+    private static FontStashMeasurer? _shared;
+
     public FontStashMeasurer()
     {
         Regular = Load("Fonts/DejaVuSans.ttf");
         Bold = Load("Fonts/DejaVuSans-Bold.ttf");
     }
+
+    /// <summary>One measurer per process: loading the fonts costs a few megabytes and some milliseconds.</summary>
+    public static FontStashMeasurer Shared => _shared ??= new FontStashMeasurer();
 
     public FontSystem Regular { get; }
 
@@ -30,11 +36,13 @@ public sealed class FontStashMeasurer : ITextMeasurer
         return system;
     }
 
-    public SpriteFontBase Font(float size, bool bold) => (bold ? Bold : Regular).GetFont(Math.Max(1f, size));
+    /// <summary>Font sizes are whole pixels; the window asks for the on-screen size.</summary>
+    public SpriteFontBase Font(float size, bool bold) => (bold ? Bold : Regular).GetFont(MathF.Max(1f, MathF.Round(size)));
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
         var font = Font(fontSize, bold);
+        if (text.IsEmpty) return new Vector2(0, font.LineHeight);
         var size = font.MeasureString(text.ToString());
         return new Vector2(size.X, font.LineHeight);
     }
