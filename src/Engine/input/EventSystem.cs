@@ -338,6 +338,7 @@ public sealed class EventSystem
         p.EligibleForClick = true;
         p.LongPressed = false;
         p.Dragging = false;
+        p.UseDragThreshold = true;
         p.RawPointerPress = hit;
         _pressed.Add(p);
 
@@ -356,7 +357,7 @@ public sealed class EventSystem
     {
         if (p.PointerDrag is { } drag && !drag.IsDestroyed)
         {
-            if (!p.Dragging && !p.LongPressed && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
+            if (!p.Dragging && !p.LongPressed && (!p.UseDragThreshold || Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold))
             {
                 p.Dragging = true;
                 p.EligibleForClick = false;

@@ -37,6 +37,9 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Whether the press must move past the drag threshold before a drag begins; a slider clears it to follow at once.</summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     public bool Dragging { get; internal set; }
 
     /// <summary>Whether releasing now would click (no drag and no long press since the press).</summary>
