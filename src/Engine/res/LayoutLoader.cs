@@ -17,7 +17,7 @@ namespace Engine.Res;
 /// A child node named like a part the widget kind already made ("Text" of a button) configures
 /// that part. Property values: numbers, strings, booleans, enums by name, colours ("#RRGGBB",
 /// "#RRGGBBAA", names, [r, g, b, a]), vectors ([x, y]), sprites by path, and objects or
-/// components by the name of a descendant ("Viewport/Content", "." for the node itself, "/a/b"
+/// components by the name of a descendant ("Viewport/Content", "." for the node itself, ".." for its parent, "/a/b"
 /// from the layout's root). Main loop only.
 /// </summary>
 public static class LayoutLoader
@@ -256,6 +256,7 @@ public static class LayoutLoader
             Transform? found = value switch
             {
                 "." => node.Transform,
+                ".." => node.Transform.Parent,
                 _ when value.StartsWith('/') => value.Length == 1 ? ctx.Root?.Transform : ctx.Root?.Transform.FindDeep(value[1..]),
                 _ => node.Transform.FindDeep(value),
             };

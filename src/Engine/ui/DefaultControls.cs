@@ -90,6 +90,8 @@ public static class DefaultControls
     public static GameObject CreateToggle(string name, Transform? parent, Vector2 size, string label = "选项", Type? widgetType = null)
     {
         var go = Node(name, parent, size);
+        // The whole row takes the tap, not only the box.
+        go.AddComponent<Image>().Color = Color.Clear;
         var toggle = AddWidget<Toggle>(go, widgetType);
         var box = size.Y * 0.8f;
         var background = Node("Background", go.Transform, new Vector2(box, box));
@@ -250,6 +252,7 @@ public static class DefaultControls
         it.Pivot = new Vector2(0.5f, 1);
         it.SizeDelta = new Vector2(0, size.Y);
         var itemBg = AddPanelImage(item, Theme.Field, 0);
+        itemBg.Color = Theme.Field;
         item.GetComponent<Toggle>()!.TargetGraphic = itemBg;
         var itemLabel = it.Find("Label")!.GameObject.GetComponent<Text>()!;
         template.SetActive(false);
