@@ -19,6 +19,7 @@ internal sealed class DesktopWindow : Xna.Game
     private readonly DrawList _drawList = new();
     private EngineRuntime? _runtime;
     private MonoGameRenderer? _renderer;
+    private DesktopInput? _input;
     private int _drawnFrames;
 
     public DesktopWindow(DesktopOptions options)
@@ -41,14 +42,19 @@ internal sealed class DesktopWindow : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
-        var fonts = new FontStashMeasurer();
+        var fonts = FontStashMeasurer.Shared;
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
-        Game.ClientApp.Start(_runtime);
+        _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
+        _input.Attach(Engine.Input.EventSystem.Of(_runtime));
+        if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
+        else Game.ClientApp.Start(_runtime);
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        _renderer?.Layout(Game.ClientApp.DesignSize);
+        _input?.Poll(IsActive);
         _runtime?.Tick();
         base.Update(gameTime);
     }

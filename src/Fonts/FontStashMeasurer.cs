@@ -30,7 +30,7 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     private static FontSystem Load(string latin)
     {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true });
         system.AddFont(File.ReadAllBytes(AssetRoot.Resolve(latin)));
         system.AddFont(File.ReadAllBytes(AssetRoot.Resolve("Fonts/DroidSansFallbackFull.ttf")));
         return system;

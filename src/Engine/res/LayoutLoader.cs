@@ -142,6 +142,14 @@ public static class LayoutLoader
         if (ReadVector(node, rect["anchorMax"]) is { } amax) t.AnchorMax = amax;
         if (ReadVector(node, rect["pivot"]) is { } pivot) t.Pivot = pivot;
         if (ReadVector(node, rect["size"]) is { } size) t.SizeDelta = size;
+        else if (rect["anchor"] is not null || rect["anchorMin"] is not null || rect["anchorMax"] is not null)
+        {
+            // Without a size, a stretched axis spans its anchors exactly (the kind's default size is for fixed axes).
+            var sd = t.SizeDelta;
+            if (t.AnchorMin.X != t.AnchorMax.X) sd.X = 0;
+            if (t.AnchorMin.Y != t.AnchorMax.Y) sd.Y = 0;
+            t.SizeDelta = sd;
+        }
         if (ReadVector(node, rect["pos"]) is { } pos) t.AnchoredPosition = pos;
         if (rect["inset"] is { } inset)
         {

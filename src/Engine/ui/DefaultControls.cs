@@ -226,16 +226,10 @@ public static class DefaultControls
         label.Transform.OffsetMin = new Vector2(24, 0);
         label.Transform.OffsetMax = new Vector2(-70, 0);
         var caption = AddText(label, "", Theme.FontSize, TextAnchor.MiddleLeft);
-        var arrow = Node("Arrow", go.Transform, new Vector2(28, 28));
+        var arrow = Node("Arrow", go.Transform, new Vector2(40, 40));
         arrow.Transform.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f));
         arrow.Transform.AnchoredPosition = new Vector2(-36, 0);
-        var arrowImage = arrow.AddComponent<Image>();
-        arrowImage.Color = Theme.MutedText;
-        arrowImage.Type = ImageType.Filled;
-        arrowImage.FillMethod = FillMethod.Radial180;
-        arrowImage.FillOrigin = 2;
-        arrowImage.FillAmount = 0.5f;
-        arrowImage.RaycastTarget = false;
+        AddText(arrow, "▼", 26).Color = Theme.MutedText;
 
         options ??= [];
         var rows = Math.Max(1, Math.Min(options.Length == 0 ? 4 : options.Length, 5));
