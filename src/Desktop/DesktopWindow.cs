@@ -20,6 +20,7 @@ internal sealed class DesktopWindow : Xna.Game
     private EngineRuntime? _runtime;
     private MonoGameRenderer? _renderer;
     private DesktopInput? _input;
+    private WindowBenchmark? _benchmark;
     private int _drawnFrames;
 
     public DesktopWindow(DesktopOptions options)
@@ -29,7 +30,7 @@ internal sealed class DesktopWindow : Xna.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = options.BenchmarkFrames == 0,
         };
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -47,6 +48,7 @@ internal sealed class DesktopWindow : Xna.Game
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
+        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
         else Game.ClientApp.Start(_runtime);
     }
@@ -66,6 +68,7 @@ internal sealed class DesktopWindow : Xna.Game
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
         base.Draw(gameTime);
         _drawnFrames++;
+        if (_benchmark?.FrameDrawn() == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);
