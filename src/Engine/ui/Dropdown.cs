@@ -179,8 +179,10 @@ public class Dropdown : Selectable, IPointerClickHandler
     {
         var content = itemTemplate.Transform.Parent!;
         var itemHeight = itemTemplate.Transform.Size.Y;
-        var itemTextPath = RelativePath(itemTemplate.Transform, ItemText!.Transform);
-        var itemImagePath = ItemImage is null ? null : RelativePath(Template!, ItemImage.Transform);
+        // Paths of the label and picture inside the template's own item apply to each copied item.
+        var templateItem = ItemText!.GetComponentInParent<Toggle>()!.Transform;
+        var itemTextPath = RelativePath(templateItem, ItemText.Transform);
+        var itemImagePath = ItemImage is null ? null : RelativePath(templateItem, ItemImage.Transform);
         itemTemplate.GameObject.SetActive(false);
         for (var i = 0; i < _options.Count; i++)
         {
@@ -194,6 +196,11 @@ public class Dropdown : Selectable, IPointerClickHandler
             t.AnchoredPosition = new Vector2(0, -itemHeight * i);
             var label = (itemTextPath.Length == 0 ? t : t.Find(itemTextPath))?.GameObject.GetComponent<Text>();
             if (label is not null) label.Content = _options[i].Text;
+            if (itemImagePath is not null && (itemImagePath.Length == 0 ? t : t.Find(itemImagePath))?.GameObject.GetComponent<Image>() is { } picture)
+            {
+                picture.Sprite = _options[i].Image;
+                picture.Enabled = _options[i].Image is not null;
+            }
             var toggle = item.GetComponent<Toggle>()!;
             toggle.SetIsOnWithoutNotify(i == _value);
             var index = i;
@@ -203,6 +210,14 @@ public class Dropdown : Selectable, IPointerClickHandler
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = new Vector2(content.SizeDelta.X, itemHeight * _options.Count);
         content.AnchoredPosition = Vector2.Zero;
+        // A short list shrinks to its items instead of showing an empty tail.
+        var viewport = content.Parent!;
+        var spare = viewport.Size.Y - itemHeight * _options.Count;
+        if (spare > 0 && _list is not null)
+        {
+            var lt = _list.Transform;
+            lt.SizeDelta = new Vector2(lt.SizeDelta.X, Math.Max(itemHeight, lt.SizeDelta.Y - spare));
+        }
     }
 
     private void OnSelectItem(int index)

@@ -68,6 +68,14 @@ public sealed class ScrollAndDropdownTests : IDisposable
 
         scroll.VerticalScrollbar.Value = 0.5f;
         Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
+
+        // A bar that runs top to bottom reads the other way round.
+        scroll.VerticalScrollbar.Direction = SlideDirection.TopToBottom;
+        scroll.VerticalScrollbar.Value = 0.25f;
+        Assert.Equal(0.75f, scroll.VerticalNormalizedPosition, 3);
+        scroll.VerticalNormalizedPosition = 0f;
+        _host.Step();
+        Assert.Equal(1f, scroll.VerticalScrollbar.Value, 3);
     }
 
     [Fact]
@@ -107,6 +115,7 @@ public sealed class ScrollAndDropdownTests : IDisposable
         var items = list.GetComponentsInChildren<Toggle>().ToArray();
         Assert.Equal(7, items.Length);
         Assert.True(items[0].IsOn);
+        Assert.Equal(["一服", "二服", "三服", "四服", "五服", "六服", "七服"], items.Select(i => i.GetComponentInChildren<Text>()!.Content));
 
         _host.Click(items[2].Name);
         Assert.Equal([2], chosen);
@@ -126,6 +135,8 @@ public sealed class ScrollAndDropdownTests : IDisposable
         _host.Step();
         _host.Click("dd_Lang");
         Assert.True(dropdown.IsExpanded);
+        // Two options: the list is no taller than its two rows and the frame around them.
+        Assert.InRange(dropdown.OpenedList!.Transform.Size.Y, 180, 200);
         _host.Tap(new Vector2(100, 1800));
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(0, chosen);
