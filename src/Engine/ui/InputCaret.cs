@@ -6,7 +6,25 @@ namespace Engine.UI;
 /// <summary>The blinking caret of an input field being edited, drawn over its text.</summary>
 public sealed class InputCaret : Graphic
 {
+    private string? _measuredLine;
+    private int _measuredOffset = -1;
+    private float _measuredSize;
+    private float _measuredWidth;
+
     internal InputField? Field { get; set; }
+
+    /// <summary>The width of a line's first characters, kept while the caret stays put so a blinking caret allocates nothing.</summary>
+    private float WidthBefore(string line, int offset, float size)
+    {
+        if (!ReferenceEquals(line, _measuredLine) || offset != _measuredOffset || size != _measuredSize)
+        {
+            _measuredLine = line;
+            _measuredOffset = offset;
+            _measuredSize = size;
+            _measuredWidth = Runtime.TextMeasurer.Measure(line.AsSpan(0, offset), size).X;
+        }
+        return _measuredWidth;
+    }
 
     public override void Populate(DrawList list, float alpha)
     {
@@ -38,7 +56,7 @@ public sealed class InputCaret : Graphic
             if (consumed < display.Length && (display[consumed] == '\n' || display[consumed] == ' ')) consumed++;
         }
         var lineWidth = lines.Count > 0 ? lines[lineIndex].Width : 0f;
-        var before = lines.Count > 0 ? Runtime.TextMeasurer.Measure(lines[lineIndex].Text.AsSpan(0, offset), size).X : 0f;
+        var before = lines.Count > 0 ? WidthBefore(lines[lineIndex].Text, offset, size) : 0f;
         var column = (int)text.Alignment % 3;
         var x0 = column switch
         {

@@ -43,6 +43,29 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void AFocusedInputFieldShowsABlinkingCaretWithoutAllocating()
+    {
+        DefaultControls.CreateInputField("input_Name", _host.Canvas.Transform, new Vector2(600, 100));
+        _host.Step();
+        _host.Type("input_Name", "你好");
+        var shown = 0;
+        var hidden = 0;
+        long allocated = 0;
+        for (var i = 0; i < 120; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step();
+            _renderer.Build(_host.Runtime, _list);
+            if (i > 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var caret = _list.Commands.ToArray().Count(c => c.Kind == DrawKind.Rect && c.Local.Width == 3f);
+            if (caret == 1) shown++;
+            else hidden++;
+        }
+        Assert.True(shown > 20 && hidden > 20, $"shown {shown}, hidden {hidden}");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void CanvasGroupsFadeTheirSubtreeAndMasksClipIt()
     {
         var group = Img("Group", _host.Canvas.Transform, new Vector2(200, 200));

@@ -48,6 +48,23 @@ public sealed class ScrollAndDropdownTests : IDisposable
     }
 
     [Fact]
+    public void TheMouseWheelScrollsTheListUnderThePointer()
+    {
+        var scroll = MakeList(20, out _);
+        var centre = scroll.Transform.WorldRect.Center;
+        _host.Events.Scroll(centre, new Vector2(0, -3)); // towards the user: further down the list
+        _host.Step(2);
+        var down = scroll.VerticalNormalizedPosition;
+        Assert.True(down < 1f);
+        _host.Events.Scroll(centre, new Vector2(0, 1));
+        _host.Step(2);
+        Assert.True(scroll.VerticalNormalizedPosition > down);
+        _host.Events.Scroll(new Vector2(10, 10), new Vector2(0, -3)); // not over the list
+        _host.Step(2);
+        Assert.True(scroll.VerticalNormalizedPosition > down);
+    }
+
+    [Fact]
     public void PullingPastTheTopSpringsBackElastically()
     {
         var scroll = MakeList(20, out _);
