@@ -142,6 +142,8 @@ public class Dropdown : Selectable, IPointerClickHandler
         var shade = _blocker.AddComponent<Image>();
         shade.Color = Color.Clear;
         _blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+        // A layout group on the top object must not arrange the blocker or the list.
+        _blocker.AddComponent<LayoutElement>().IgnoreLayout = true;
 
         var wasActive = template.ActiveSelf;
         template.SetActive(true);
@@ -155,6 +157,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         lt.SizeDelta = size;
         lt.Position = Template.Position;
         _list.Name = "Dropdown List";
+        _list.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
 
         var itemToggle = ItemText is null ? null : MapIntoCopy(ItemText.GetComponentInParent<Toggle>());
         if (itemToggle is not null) FillItems(itemToggle);

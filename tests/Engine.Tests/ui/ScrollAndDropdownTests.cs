@@ -143,6 +143,22 @@ public sealed class ScrollAndDropdownTests : IDisposable
     }
 
     [Fact]
+    public void ALayoutGroupOnTheTopObjectLeavesTheOpenedListWhereItBelongs()
+    {
+        _host.Canvas.AddComponent<VerticalLayoutGroup>();
+        var holder = DefaultControls.Node("Holder", _host.Canvas.Transform, new Vector2(1080, 400));
+        var go = DefaultControls.CreateDropdown("dd_Top", holder.Transform, new Vector2(600, 90), ["甲", "乙"]);
+        _host.Step();
+        _host.Click("dd_Top");
+        _host.Step();
+        var dropdown = go.GetComponent<Dropdown>()!;
+        var list = dropdown.OpenedList!.Transform.WorldRect;
+        var box = go.Transform.WorldRect;
+        Assert.Equal(box.Center.X, list.Center.X, 1);
+        Assert.True(list.YMax <= box.YMin + 0.5f); // just below the dropdown
+    }
+
+    [Fact]
     public void ATapOutsideTheOpenedListClosesItWithoutChoosing()
     {
         var go = DefaultControls.CreateDropdown("dd_Lang", _host.Canvas.Transform, new Vector2(600, 90), ["中文", "English"]);
