@@ -1,7 +1,9 @@
+using Engine.Scene;
+
 namespace Engine.UI;
 
-/// <summary>Padding inside a layout group's rectangle, in design units.</summary>
-public sealed class RectOffset
+/// <summary>Padding inside a layout group's rectangle, in design units. A template's copy gets its own.</summary>
+public sealed class RectOffset : ICopyOnInstantiate
 {
     public RectOffset()
     {
@@ -26,6 +28,8 @@ public sealed class RectOffset
     public int Horizontal => Left + Right;
 
     public int Vertical => Top + Bottom;
+
+    public object CopyForInstance(CloneContext context) => new RectOffset(Left, Right, Top, Bottom);
 
     public override string ToString() => $"({Left}, {Right}, {Top}, {Bottom})";
 }

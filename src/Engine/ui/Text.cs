@@ -127,6 +127,14 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
+    protected internal override void OnInstantiated(Engine.Scene.Component source, Engine.Scene.CloneContext context)
+    {
+        // The copied line lists still hold the template's line objects, which are reused on relayout.
+        _lines.Clear();
+        _spareLines.Clear();
+        _valid = false;
+    }
+
     private void SetLayoutValue<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;

@@ -47,6 +47,17 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     [Fact]
+    public void ACopiedGroupHasItsOwnPadding()
+    {
+        var list = Box("List", _host.Canvas.Transform, 400, 400);
+        var group = list.AddComponent<VerticalLayoutGroup>();
+        group.Padding.Left = 5;
+        var copy = EngineObject.Instantiate(list, _host.Canvas.Transform).GetComponent<VerticalLayoutGroup>()!;
+        copy.Padding.Left = 50;
+        Assert.Equal(5, group.Padding.Left);
+    }
+
+    [Fact]
     public void ControlledChildrenShareTheWidthAndAlignInTheMiddle()
     {
         var row = Box("Row", _host.Canvas.Transform, 620, 100);

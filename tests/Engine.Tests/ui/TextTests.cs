@@ -138,6 +138,17 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void ACopiedTextLaysOutOnItsOwn()
+    {
+        var template = Make("模板的字", 500);
+        Assert.Equal("模板的字", template.Lines[0].Text);
+        var copy = EngineObject.Instantiate(template.GameObject, _host.Canvas.Transform).GetComponent<Text>()!;
+        copy.Content = "副本";
+        Assert.Equal("副本", copy.Lines[0].Text);
+        Assert.Equal("模板的字", template.Lines[0].Text);
+    }
+
+    [Fact]
     public void PreferredSizesFollowTheContent()
     {
         var text = Make("宽度 Width", 100);
