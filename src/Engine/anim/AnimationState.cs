@@ -25,6 +25,7 @@ public sealed class AnimationState
     private readonly record struct Queued(Kind Kind, TrackEntry Entry, AnimationEvent? Event);
 
     private const int MaxLoopsPerUpdate = 8;
+    private const float TimeEpsilon = 1e-5f;
 
     private readonly List<TrackEntry?> _tracks = new();
     private readonly List<Queued> _queue = new();
@@ -252,7 +253,8 @@ public sealed class AnimationState
             if (current.Delay > 0)
             {
                 current.Delay -= d;
-                if (current.Delay > 0) continue;
+                // Frame times are floats: a hair short of the delay counts as there.
+                if (current.Delay > TimeEpsilon) continue;
                 d = -current.Delay;
                 current.Delay = 0;
                 if (!current.Started)
@@ -263,9 +265,9 @@ public sealed class AnimationState
             }
             Advance(current, d);
             var next = current.Next;
-            if (next is not null && current.TrackTime >= next.Delay)
+            if (next is not null && current.TrackTime >= next.Delay - TimeEpsilon)
             {
-                var over = current.TrackTime - next.Delay;
+                var over = Math.Max(0, current.TrackTime - next.Delay);
                 current.Next = null;
                 next.Delay = 0;
                 var mix = next.MixDuration;
@@ -311,23 +313,27 @@ public sealed class AnimationState
             }
             return;
         }
+        // Keys are compared a hair early, the same way every frame, so float frame times that fall
+        // just short of a key still reach it, and nothing is passed twice.
+        var after = from + TimeEpsilon;
+        var until = to + TimeEpsilon;
         if (!entry.Loop)
         {
-            if (from >= duration && !inclusive) return;
+            if (after >= duration && !inclusive) return;
             for (var k = 0; k < events.Count; k++)
             {
                 var t = events[k].Time;
-                if ((t > from || (inclusive && t >= from)) && t <= to && t <= duration) Enqueue(Kind.Event, entry, events[k]);
+                if ((t > after || (inclusive && t >= from)) && t <= until && t <= duration) Enqueue(Kind.Event, entry, events[k]);
             }
-            if ((from < duration || inclusive) && to >= duration && !entry.IsComplete)
+            if ((duration > after || inclusive) && duration <= until && !entry.IsComplete)
             {
                 entry.IsComplete = true;
                 Enqueue(Kind.Complete, entry);
             }
             return;
         }
-        var firstLoop = (long)Math.Floor(from / duration);
-        var lastLoop = (long)Math.Floor(to / duration);
+        var firstLoop = (long)Math.Floor(after / duration);
+        var lastLoop = (long)Math.Floor(until / duration);
         if (lastLoop - firstLoop > MaxLoopsPerUpdate) firstLoop = lastLoop - MaxLoopsPerUpdate;
         for (var loop = firstLoop; loop <= lastLoop; loop++)
         {
@@ -337,10 +343,10 @@ public sealed class AnimationState
                 var local = events[k].Time;
                 if (local >= duration) continue;
                 var t = start + local;
-                if ((t > from || (inclusive && t >= from)) && t <= to) Enqueue(Kind.Event, entry, events[k]);
+                if ((t > after || (inclusive && t >= from)) && t <= until) Enqueue(Kind.Event, entry, events[k]);
             }
             var end = start + duration;
-            if (end > from && end <= to)
+            if (end > after && end <= until)
             {
                 entry.IsComplete = true;
                 Enqueue(Kind.Complete, entry);
