@@ -47,7 +47,8 @@ public static class LayoutKinds
                      typeof(CanvasGroup), typeof(RectMask2D), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup),
                      typeof(GridLayoutGroup), typeof(ContentSizeFitter), typeof(LayoutElement), typeof(BoxCollider2D),
                      typeof(CircleCollider2D), typeof(Engine.Anim.SkeletonGraphic), typeof(Engine.Anim.Animator),
-                     typeof(Engine.Anim.ParticleSystem), typeof(Engine.Anim.TimelinePlayer),
+                     typeof(Engine.Anim.ParticleSystem), typeof(Engine.Anim.TimelinePlayer), typeof(Engine.Lists.LoopListView),
+                     typeof(Engine.Lists.VirtualListView),
                  })
             RegisterComponent(type.Name, type);
         RegisterComponent("Mask", typeof(RectMask2D));
