@@ -312,8 +312,8 @@ def die_keys(w):
         (0.12, g.but(torso=108, head=124, aF=(200, 160), aB=(150, 120), w=None, dx=-6), "OutQuad"),
         (0.3, g.but(torso=120, head=130, aF=(190, 170), aB=(170, 150), lF=(292, 252), lB=(252, 236), w=None, dx=-14), SMOOTH),
         (0.55, g.but(torso=152, head=150, aF=(150, 160), aB=(175, 190), lF=(330, 305), lB=(318, 292), w=None, hip=(-30, 48)), "InQuad"),
-        (0.75, g.but(torso=183, head=166, aF=(150, 175), aB=(200, 192), lF=(8, 356), lB=(354, 350), w=None, hip=(-40, 12)), "OutQuad"),
-        (1.0, g.but(torso=181, head=168, aF=(156, 178), aB=(196, 190), lF=(4, 358), lB=(356, 352), w=None, hip=(-40, 11)), SMOOTH),
+        (0.75, g.but(torso=183, head=166, aF=(150, 175), aB=(200, 192), lF=(6, 358), lB=(358, 354), w=None, hip=(-40, 15)), "OutQuad"),
+        (1.0, g.but(torso=181, head=168, aF=(156, 178), aB=(196, 190), lF=(4, 0), lB=(358, 356), w=None, hip=(-40, 14)), SMOOTH),
     ]
 
 

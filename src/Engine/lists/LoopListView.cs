@@ -48,18 +48,34 @@ public sealed class LoopListView : Behaviour
     /// <summary>A layout file to build the template from ("UITemplates/Samples/ListCell") when no template object is given.</summary>
     public string? CellTemplatePath { get; set; }
 
-    public ListDirection Direction { get; set; } = ListDirection.Vertical;
+    public ListDirection Direction { get => _direction; set => Change(ref _direction, value); }
 
     /// <summary>Space between two cells.</summary>
-    public float Spacing { get; set; }
+    public float Spacing { get => _spacing; set => Change(ref _spacing, value); }
 
-    public RectOffset Padding { get; set; } = new();
+    /// <summary>Space before the first cell and after the last, and at the sides (set a new one to change it).</summary>
+    public RectOffset Padding { get => _padding; set => Change(ref _padding, value ?? new RectOffset()); }
 
     /// <summary>The cells' size along the list; the template's when 0.</summary>
-    public float CellSize { get; set; }
+    public float CellSize { get => _cellSize; set => Change(ref _cellSize, value); }
 
     /// <summary>Cells kept beyond each end of the view, so a quick fling finds them ready.</summary>
-    public int CellMargin { get; set; } = 1;
+    public int CellMargin { get => _cellMargin; set => Change(ref _cellMargin, value); }
+
+    private ListDirection _direction = ListDirection.Vertical;
+    private float _spacing;
+    private RectOffset _padding = new();
+    private float _cellSize;
+    private int _cellMargin = 1;
+    private bool _started;
+    private bool _settingsChanged;
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _settingsChanged = true;
+    }
 
     /// <summary>Items repeat for ever both ways (the scroll is unbounded).</summary>
     public bool Loop { get; set; }
@@ -78,6 +94,9 @@ public sealed class LoopListView : Behaviour
     /// fills the cells, so a layout can be previewed alone.
     /// </summary>
     public string? PreviewLabel { get; set; }
+
+    /// <summary>The item scrolled to when the list starts (a screen that opens at an item); 0 by default.</summary>
+    public int StartIndex { get; set; }
 
     /// <summary>Fills a cell for an item: (item index, cell). Raised when a cell is given an item and on refreshes.</summary>
     public Action<int, GameObject>? OnItemRender { get; set; }
@@ -151,7 +170,11 @@ public sealed class LoopListView : Behaviour
     /// <summary>The furthest a bounded list scrolls.</summary>
     private float MaxOffset => Math.Max(0, ContentLength - ViewSize);
 
-    protected internal override void Start() => Prepare();
+    protected internal override void Start()
+    {
+        _started = true;
+        Prepare();
+    }
 
     protected internal override void OnDestroy()
     {
@@ -186,6 +209,7 @@ public sealed class LoopListView : Behaviour
             return false;
         }
         _ready = true;
+        _settingsChanged = false;
         Template();
         ListCells.AnchorContent(content, Direction);
         scroll.Horizontal = Direction == ListDirection.Horizontal;
@@ -194,6 +218,7 @@ public sealed class LoopListView : Behaviour
         _onScroll ??= _ => Layout(false);
         scroll.OnValueChanged.AddListener(_onScroll);
         SizeContent();
+        if (StartIndex != 0 && _itemCount > 0) ScrollToIndex(StartIndex);
         Layout(true);
         return true;
     }
@@ -202,6 +227,8 @@ public sealed class LoopListView : Behaviour
     public void SetItemCount(int count, bool resetPosition = false)
     {
         _itemCount = Math.Max(0, count);
+        // Settings from a layout may come after the count: cells are made when the list starts.
+        if (!_started && !_ready) return;
         if (!Prepare()) return;
         SizeContent();
         if (resetPosition) SetOffset(0);
@@ -405,6 +432,18 @@ public sealed class LoopListView : Behaviour
     protected internal override void LateUpdate()
     {
         if (!_ready) return;
+        if (_settingsChanged)
+        {
+            _settingsChanged = false;
+            ListCells.AnchorContent(ScrollRect!.Content!, Direction);
+            SizeContent();
+            foreach (var c in _cells)
+            {
+                c.Virtual = long.MinValue;
+                c.Object.SetActive(false);
+            }
+            Layout(true);
+        }
         Layout(false);
         if (!Snap || _itemCount == 0) return;
         var scroll = ScrollRect!;

@@ -127,7 +127,16 @@ public sealed class VirtualListView : Behaviour
         if (t is not null) AddTemplate(key, t);
     }
 
-    protected internal override void Start() => Prepare();
+    protected internal override void Start()
+    {
+        _started = true;
+        Prepare();
+    }
+
+    private bool _started;
+
+    /// <summary>Ready to lay cells out; before the list starts, edits only change the items.</summary>
+    private bool Usable => _ready || (_started && Prepare());
 
     protected internal override void OnInstantiated(Component source, CloneContext context)
     {
@@ -172,7 +181,12 @@ public sealed class VirtualListView : Behaviour
     public void Add(VirtualListItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (!Prepare()) return;
+        if (!Usable)
+        {
+            _items.Add(item);
+            _dirty = true;
+            return;
+        }
         var follow = StickToEnd && IsAtEnd;
         _items.Add(item);
         Invalidate();
@@ -183,7 +197,12 @@ public sealed class VirtualListView : Behaviour
     public void Insert(int index, VirtualListItem item, bool keepEndEdge = false)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (!Prepare()) return;
+        if (!Usable)
+        {
+            _items.Insert(Math.Clamp(index, 0, _items.Count), item);
+            _dirty = true;
+            return;
+        }
         var fromEnd = DistanceFromEnd();
         _items.Insert(Math.Clamp(index, 0, _items.Count), item);
         Invalidate();
@@ -194,7 +213,13 @@ public sealed class VirtualListView : Behaviour
     public void SetItems(IEnumerable<VirtualListItem> items, bool keepEndEdge = false)
     {
         ArgumentNullException.ThrowIfNull(items);
-        if (!Prepare()) return;
+        if (!Usable)
+        {
+            _items.Clear();
+            _items.AddRange(items);
+            _dirty = true;
+            return;
+        }
         var fromEnd = DistanceFromEnd();
         _items.Clear();
         _items.AddRange(items);
@@ -204,7 +229,13 @@ public sealed class VirtualListView : Behaviour
 
     public void RemoveAt(int index, bool keepEndEdge = false)
     {
-        if (!Prepare() || index < 0 || index >= _items.Count) return;
+        if (index < 0 || index >= _items.Count) return;
+        if (!Usable)
+        {
+            _items.RemoveAt(index);
+            _dirty = true;
+            return;
+        }
         var fromEnd = DistanceFromEnd();
         _items.RemoveAt(index);
         Invalidate();
