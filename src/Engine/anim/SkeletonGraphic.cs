@@ -156,7 +156,9 @@ public sealed class SkeletonGraphic : Graphic
 
     protected internal override void Update()
     {
-        if (_state is null || _skeleton is null) return;
+        // A skeleton given after the object woke is made here.
+        if ((_state is null || _skeleton is null) && !Initialize()) return;
+        if (_state is null) return;
         var time = Runtime.Time;
         _state.Update(UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
         Pose();

@@ -102,6 +102,25 @@ public sealed class SkeletonGraphicTests : IDisposable
     }
 
     [Fact]
+    public void A_skeleton_given_after_waking_plays_and_the_sample_layout_builds()
+    {
+        var go = new GameObject("late", _host.Canvas.Transform);
+        var figure = go.AddComponent<SkeletonGraphic>();
+        figure.SkeletonDataAsset = "Skeletons/miner";
+        figure.StartingAnimation = "敲击";
+        _host.Step(2);
+        Assert.True(figure.AnimationState!.GetCurrent(0)!.TrackTime > 0);
+
+        var sample = Engine.Res.Assets.LoadLayout("UIPanels/Samples/Motion", _host.Canvas.Transform)!;
+        _host.Step(2);
+        Assert.DoesNotContain(_host.LogSink.Lines, l => l.Level >= Engine.Platform.LogLevel.Warning);
+        Assert.All(sample.GetComponentsInChildren<SkeletonGraphic>(), f => Assert.True(f.IsValid));
+        var list = sample.FindDeep("sv_Items")!.GetComponent<Engine.Lists.LoopListView>()!;
+        Assert.Equal(10_000, list.ItemCount);
+        Assert.Equal("4242", list.GetCell(4242)!.FindDeep("txt_Value")!.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
     public void A_tween_of_the_time_scale_speeds_a_figure_up()
     {
         var figure = Figure("""{ "name": "Clock", "kind": "SkeletonGraphic", "props": { "skeletonDataAsset": "Skeletons/clock", "startingAnimation": "biaopan" } }""");
