@@ -10,5 +10,9 @@ internal static class FoundationStatics
     {
         EventCenter.Reset();
         TimerManager.ResetInstance();
+        TempDataManager.ResetInstance();
+        GameSettings.Reset();
+        LocalData.ResetAll();
+        Utils.Reset();
     }
 }
