@@ -11,6 +11,7 @@ internal static class FoundationStatics
         EventCenter.Reset();
         TimerManager.ResetInstance();
         TempDataManager.ResetInstance();
+        NetTimeManager.ResetStatics();
         GameSettings.Reset();
         LocalData.ResetAll();
         Utils.Reset();
