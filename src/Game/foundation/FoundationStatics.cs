@@ -12,6 +12,10 @@ internal static class FoundationStatics
         TimerManager.ResetInstance();
         TempDataManager.ResetInstance();
         NetTimeManager.ResetStatics();
+        PoolManager.ResetInstance();
+        ResManager.ResetStatics();
+        PoolM.ResetInstance();
+        ScreenManager.ResetStatics();
         GameSettings.Reset();
         LocalData.ResetAll();
         Utils.Reset();
