@@ -16,6 +16,8 @@ internal static class FoundationStatics
         ResManager.ResetStatics();
         PoolM.ResetInstance();
         ScreenManager.ResetStatics();
+        AudioManager.ResetStatics();
+        BgManager.ResetInstance();
         GameSettings.Reset();
         LocalData.ResetAll();
         Utils.Reset();
