@@ -43,6 +43,7 @@ internal sealed class DesktopWindow : Xna.Game
         var fonts = new FontStashMeasurer();
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
+        Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         Game.ClientApp.Start(_runtime);
     }
 
