@@ -1,0 +1,8 @@
+namespace Game.Protocol;
+
+/// <summary>Table lookups that storing a reply needs; implemented over the data tables by the session.</summary>
+public interface IReplyLookups
+{
+    /// <summary>The <c>vip等级要求</c> of the shop-package row keyed by <paramref name="packageId"/>, or null when there is no such row.</summary>
+    int? ShopVipRequirement(string packageId);
+}

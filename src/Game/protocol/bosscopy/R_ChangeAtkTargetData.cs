@@ -1,0 +1,7 @@
+namespace Game.Protocol.BossCopy;
+
+public class R_ChangeAtkTargetData
+{
+    /// <summary>the uid now attacked</summary>
+    public int target;
+}

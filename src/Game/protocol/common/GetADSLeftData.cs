@@ -1,0 +1,6 @@
+namespace Game.Protocol.Common;
+
+public class GetADSLeftData
+{
+    public List<AdsLeftData>? adv_times;
+}

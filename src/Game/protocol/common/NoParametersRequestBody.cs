@@ -1,0 +1,5 @@
+namespace Game.Protocol.Common;
+
+public class NoParametersRequestBody
+{
+}

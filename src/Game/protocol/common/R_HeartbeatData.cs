@@ -1,0 +1,6 @@
+namespace Game.Protocol.Common;
+
+/// <summary>Reply envelope.</summary>
+public class R_HeartbeatData : ReplyEnvelope<R_HeartbeatData_Data>
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Common;
+
+public class R_ObtainPlayerMsgData
+{
+    public R_SocketLoginGamer? gamer;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Common;
+
+public class R_OneKeyTowMessageData
+{
+    public List<R_OneKeyTowMessageItem>? items;
+}

@@ -1,0 +1,7 @@
+namespace Game.Protocol.Finance;
+
+public class BuyFundBody
+{
+    /// <summary>the fund's id</summary>
+    public string? fid;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Finance;
+
+/// <summary>Reply envelope.</summary>
+public class FindFundMinTime : ReplyEnvelope<FindFundMinTimeData>
+{
+}

@@ -1,0 +1,7 @@
+namespace Game.Protocol.Finance;
+
+public class FindFundMinTimeData
+{
+    public string? fid;
+    public int rest;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Finance;
+
+public class FundCardPromotionData
+{
+    public string? fid;
+}

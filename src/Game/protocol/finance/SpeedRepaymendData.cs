@@ -1,0 +1,6 @@
+namespace Game.Protocol.Finance;
+
+public class SpeedRepaymendData
+{
+    public SpeedRepaymendForce? force;
+}

@@ -1,0 +1,7 @@
+namespace Game.Protocol.GameWorld;
+
+public class SkillMallData
+{
+    /// <summary>the skill bought</summary>
+    public string? kid;
+}

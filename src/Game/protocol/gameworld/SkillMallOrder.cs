@@ -1,0 +1,6 @@
+namespace Game.Protocol.GameWorld;
+
+/// <summary>Reply envelope of 11274.</summary>
+public class SkillMallOrder : ReplyEnvelope<SkillMallData>
+{
+}

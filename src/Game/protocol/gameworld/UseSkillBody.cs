@@ -1,0 +1,7 @@
+namespace Game.Protocol.GameWorld;
+
+public class UseSkillBody
+{
+    public string? floor;
+    public int type;
+}

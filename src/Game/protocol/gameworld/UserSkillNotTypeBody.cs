@@ -1,0 +1,6 @@
+namespace Game.Protocol.GameWorld;
+
+public class UserSkillNotTypeBody
+{
+    public string? floor;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Gift;
+
+public class EveryDayTimingGiftBody
+{
+    public int gift_type;
+}

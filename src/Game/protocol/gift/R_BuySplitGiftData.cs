@@ -1,0 +1,8 @@
+namespace Game.Protocol.Gift;
+
+public class R_BuySplitGiftData
+{
+    public string? result;
+    public string? gid;
+    public string? id;
+}

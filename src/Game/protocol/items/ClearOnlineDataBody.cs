@@ -1,0 +1,7 @@
+namespace Game.Protocol.Items;
+
+public class ClearOnlineDataBody
+{
+    /// <summary>an ad placement id</summary>
+    public string? adv_id;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Items;
+
+public class FindEquipMallData
+{
+    public List<FindEquipMallShop> shop = new();
+}

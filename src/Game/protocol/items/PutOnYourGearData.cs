@@ -1,0 +1,6 @@
+namespace Game.Protocol.Items;
+
+public class PutOnYourGearData
+{
+    public PutOnYourGearEquip? equip;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Items;
+
+/// <summary>Reply envelope.</summary>
+public class UseItemAddCount : ReplyEnvelope<UseItemAddCountData>
+{
+}

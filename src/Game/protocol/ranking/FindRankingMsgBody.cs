@@ -1,0 +1,7 @@
+namespace Game.Protocol.Ranking;
+
+public class FindRankingMsgBody
+{
+    public int start;
+    public int size;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Ranking;
+
+public class FindTargetRankingMsgBody
+{
+    public int target;
+}

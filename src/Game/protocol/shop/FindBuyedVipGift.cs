@@ -1,0 +1,6 @@
+namespace Game.Protocol.Shop;
+
+/// <summary>Reply envelope.</summary>
+public class FindBuyedVipGift : ReplyEnvelope<FindBuyedVipGiftData>
+{
+}

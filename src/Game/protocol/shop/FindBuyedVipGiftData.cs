@@ -1,0 +1,6 @@
+namespace Game.Protocol.Shop;
+
+public class FindBuyedVipGiftData
+{
+    public List<int>? vips;
+}

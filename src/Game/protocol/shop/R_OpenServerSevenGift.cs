@@ -1,0 +1,6 @@
+namespace Game.Protocol.Shop;
+
+/// <summary>Reply envelope of 11174.</summary>
+public class R_OpenServerSevenGift : ReplyEnvelope<R_OpenServerSevenGiftData>
+{
+}

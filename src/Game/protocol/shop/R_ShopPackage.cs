@@ -1,0 +1,6 @@
+namespace Game.Protocol.Shop;
+
+/// <summary>Reply envelope of 11070 and 11076.</summary>
+public class R_ShopPackage : ReplyEnvelope<R_ShopPackageData>
+{
+}

@@ -1,0 +1,5 @@
+namespace Game.Protocol.Social;
+
+public class SingleChatSystemTo
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Stock;
+
+public class ExchangeCashBody
+{
+    public int addWood;
+}

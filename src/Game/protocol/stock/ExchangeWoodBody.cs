@@ -1,0 +1,6 @@
+namespace Game.Protocol.Stock;
+
+public class ExchangeWoodBody
+{
+    public int addCash;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Stock;
+
+public class R_BuyStockData
+{
+    public R_BuyStockDataStock? stock;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.Stock;
+
+public class R_SaleStockData
+{
+    public R_SaleStockDataStock? stock;
+}

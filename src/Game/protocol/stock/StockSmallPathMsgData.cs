@@ -1,0 +1,6 @@
+namespace Game.Protocol.Stock;
+
+public class StockSmallPathMsgData
+{
+    public List<StockSmallPathMessage>? messages;
+}

@@ -1,0 +1,5 @@
+namespace Game.Protocol.WorkWorld;
+
+public class KryptonLifeBody
+{
+}

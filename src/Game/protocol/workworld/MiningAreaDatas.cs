@@ -1,0 +1,9 @@
+namespace Game.Protocol.WorkWorld;
+
+public class MiningAreaDatas
+{
+    public int point;
+    public int used;
+    public int tech;
+    public int llv;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.WorkWorld;
+
+public class R_FindGemOrderData
+{
+    public List<R_GemOrder>? logs;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.WorkWorld;
+
+public class R_FindMiningOutStateData
+{
+    public R_MiningOutData? recd;
+}

@@ -1,0 +1,6 @@
+namespace Game.Protocol.WorkWorld;
+
+public class R_KryptonLifeData
+{
+    public R_KryptonLifeWork? job;
+}

@@ -1,0 +1,8 @@
+using Game.Protocol.Items;
+
+namespace Game.Protocol.WorkWorld;
+
+public class UsePropsBody
+{
+    public List<R_OpenKnapsackVaria>? commit;
+}
