@@ -1,3 +1,6 @@
+using Game.Protocol.Gift;
+using Game.Protocol.Ranking;
+
 namespace Game.Foundation;
 
 /// <summary>
@@ -88,6 +91,9 @@ public static class LocalData
     public static int copyScale = 5;
     public static UerSkillType UseSkillName = UerSkillType.增幅10;
     public static string? OnwerGmaerName;
+
+    /// <summary>The arena opponent chosen last.</summary>
+    public static R_MatchingChallengeGamerMsg? pvpTargetEnemy;
     public static int resChallengeCount;
     public static int buyChallengeCount;
     public static int refreshCount;
@@ -97,6 +103,10 @@ public static class LocalData
 
     public static int shopType;
     public static int splitGiftType;
+
+    /// <summary>The limited gifts grouped by kind for the gift screen.</summary>
+    public static List<List<L_R_SplitGiftDataList>>? allSplitGifts;
+    public static List<List<L_R_SplitGiftDataList>>? allSplitGiftDatas;
     public static int equipPosSelect;
     public static KnapsackType knapsackType = KnapsackType.Equip;
     public static int useProp;
@@ -192,10 +202,13 @@ public static class LocalData
         _isGamerKilled = false;
         UseSkillName = UerSkillType.增幅10;
         OnwerGmaerName = null;
+        pvpTargetEnemy = null;
         resChallengeCount = buyChallengeCount = refreshCount = 0;
         ChallengerCe = 0;
 
         splitGiftType = 0;
+        allSplitGifts = null;
+        allSplitGiftDatas = null;
         equipPosSelect = 0;
         knapsackType = KnapsackType.Equip;
         useProp = 0;

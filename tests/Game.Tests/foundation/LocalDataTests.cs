@@ -1,4 +1,6 @@
 using Game.Foundation;
+using Game.Protocol.Gift;
+using Game.Protocol.Ranking;
 
 namespace Game.Tests.Foundation;
 
@@ -49,6 +51,8 @@ public sealed class LocalDataTests : FoundationTestBase
         LocalData.增加的矿石 = 2;
         LocalData._currentBossId = "3";
         LocalData.resChallengeCount = 5;
+        LocalData.pvpTargetEnemy = new R_MatchingChallengeGamerMsg { nickname = "rival", ce = 99 };
+        LocalData.allSplitGiftDatas = [[new L_R_SplitGiftDataList { key = "g1" }]];
         LocalData.reformMat = new ReformMat { bleGemNum = 2 };
         LocalData.adsLifeDic[3108] = new AdsData { date_times = 3, life_times = 9 };
         LocalData.adsID = 3108;
@@ -79,6 +83,8 @@ public sealed class LocalDataTests : FoundationTestBase
         Assert.Equal(0, LocalData.增加的矿石);
         Assert.Null(LocalData._currentBossId);
         Assert.Equal(0, LocalData.resChallengeCount);
+        Assert.Null(LocalData.pvpTargetEnemy);
+        Assert.Null(LocalData.allSplitGiftDatas);
         Assert.Null(LocalData.reformMat);
         Assert.Empty(LocalData.adsLifeDic);
         Assert.Equal(0, LocalData.adsID);
