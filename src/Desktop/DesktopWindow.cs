@@ -18,6 +18,7 @@ internal sealed class DesktopWindow : Xna.Game
     private readonly DrawList _drawList = new();
     private EngineRuntime? _runtime;
     private MonoGameRenderer? _renderer;
+    private DesktopPlatform? _platform;
     private int _drawnFrames;
 
     public DesktopWindow(DesktopOptions options)
@@ -43,6 +44,7 @@ internal sealed class DesktopWindow : Xna.Game
         var fonts = new FontStashMeasurer();
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
+        _platform = DesktopPlatform.Attach(this, _runtime);
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         Game.ClientApp.Start(_runtime);
     }
@@ -50,6 +52,7 @@ internal sealed class DesktopWindow : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         _runtime?.Tick();
+        _platform?.Update();
         base.Update(gameTime);
     }
 
@@ -69,6 +72,7 @@ internal sealed class DesktopWindow : Xna.Game
 
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
+        _platform?.Dispose();
         _runtime?.Dispose();
         _renderer?.Dispose();
         base.OnExiting(sender, args);

@@ -1,6 +1,6 @@
 namespace Engine.Platform;
 
-/// <summary>Writes log lines to standard error, prefixed with their level.</summary>
+/// <summary>Writes log lines to standard error, prefixed with their level, without colour tags.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private static readonly object Gate = new();
@@ -11,6 +11,7 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (level < MinimumLevel) return;
         var tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
-        lock (Gate) Console.Error.WriteLine($"[{tag}] {message}");
+        var plain = LogText.StripTags(message);
+        lock (Gate) Console.Error.WriteLine($"[{tag}] {plain}");
     }
 }

@@ -2,7 +2,9 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The engine's log: info, warning and error lines. Every line goes to the registered sinks and to
-/// <see cref="MessageLogged"/>. Callable from any thread; sinks must be thread-safe.
+/// <see cref="MessageLogged"/>. Callable from any thread; sinks must be thread-safe. Lines keep
+/// their colour tags (for in-game views); the console and file sinks strip them. Lines never
+/// carry credentials: records are logged through <see cref="LogRedaction"/>.
 /// </summary>
 public static class Log
 {
@@ -35,6 +37,13 @@ public static class Log
         }
         MessageLogged?.Invoke(level, message);
     }
+
+    /// <summary>
+    /// The JSON text with the values of credential fields (password, token, cookie, SMS code and
+    /// the like) masked; use it, or <see cref="LogRedaction.Record"/>, for any record or reply
+    /// that goes into a log line.
+    /// </summary>
+    public static string Redact(string json) => LogRedaction.Json(json);
 
     /// <summary>Adds a sink; returns a handle that removes it again.</summary>
     public static IDisposable AddSink(ILogSink sink)

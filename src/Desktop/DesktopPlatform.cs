@@ -1,0 +1,72 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Platform;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Desktop;
+
+/// <summary>
+/// Connects the window to the engine's platform services: the log file of the run, application
+/// services, the clipboard, sound, and the focus and pause notifications (posted to the loop, so
+/// they run at the start of the next frame). The window calls <see cref="Update"/> every frame
+/// and <see cref="Dispose"/> as it exits.
+/// </summary>
+internal sealed class DesktopPlatform : IDisposable
+{
+    private readonly Xna.Game _game;
+    private readonly EngineRuntime _runtime;
+    private readonly FileLogSink? _fileLog;
+    private readonly IDisposable? _fileLogHandle;
+    private readonly IAudioBackend _audio;
+    private bool _disposed;
+
+    private DesktopPlatform(Xna.Game game, EngineRuntime runtime)
+    {
+        _game = game;
+        _runtime = runtime;
+        _fileLog = FileLogSink.OpenForRun();
+        if (_fileLog is not null) _fileLogHandle = Log.AddSink(_fileLog);
+        AppServices.Version = Game.ClientApp.Version;
+        AppServices.Host = new DesktopAppHost(game, SdlNative.TryLoad());
+        _audio = DesktopAudioBackend.Create();
+        AudioEngine.Backend = _audio;
+        game.Activated += OnActivated;
+        game.Deactivated += OnDeactivated;
+        Log.Info($"version {AppServices.Version} on {AppServices.OperatingSystem}; log file {_fileLog?.FilePath ?? "(none)"}");
+    }
+
+    /// <summary>Installs the desktop services; call once the runtime exists, before the game starts.</summary>
+    public static DesktopPlatform Attach(Xna.Game game, EngineRuntime runtime) => new(game, runtime);
+
+    /// <summary>Once per frame, on the loop.</summary>
+    public void Update() => _audio.Update();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _game.Activated -= OnActivated;
+        _game.Deactivated -= OnDeactivated;
+        AppServices.NotifyQuitting();
+        Preferences.Current.SaveIfDirty();
+        _audio.Dispose();
+        AudioEngine.Reset();
+        _fileLogHandle?.Dispose();
+        _fileLog?.Dispose();
+    }
+
+    // The window gaining focus is also the app coming back: focus first, so that a listener of
+    // the resume already sees the focus.
+    private void OnActivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(() =>
+    {
+        AppServices.NotifyFocus(true);
+        AppServices.NotifyPause(false);
+    });
+
+    private void OnDeactivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(() =>
+    {
+        AppServices.NotifyFocus(false);
+        AppServices.NotifyPause(true);
+        Preferences.Current.SaveIfDirty();
+    });
+}

@@ -1,0 +1,44 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The backend of headless runs and of machines without a sound device: plays nothing, records
+/// every sound in order (<see cref="Played"/>) with its settings, and keeps time on the engine's
+/// unscaled clock so that "is playing" ends when the clip would have.
+/// </summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    private readonly List<PlayedSound> _played = new();
+    private readonly Func<double> _now;
+
+    /// <param name="now">The clock in seconds; by default the current runtime's unscaled time.</param>
+    public HeadlessAudioBackend(Func<double>? now = null)
+    {
+        _now = now ?? (static () => EngineRuntime.Current?.Time.UnscaledTime ?? 0);
+    }
+
+    /// <summary>Every sound started, in order.</summary>
+    public IReadOnlyList<PlayedSound> Played => _played;
+
+    /// <summary>The sounds playing now.</summary>
+    public IEnumerable<PlayedSound> Playing => _played.Where(p => p.IsPlaying);
+
+    public IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot = false)
+    {
+        var sound = new PlayedSound(clip, settings, sourceName, oneShot, _now);
+        _played.Add(sound);
+        return sound;
+    }
+
+    public void Update()
+    {
+    }
+
+    public void Clear() => _played.Clear();
+
+    public void Dispose()
+    {
+        foreach (var p in _played) p.Stop();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips: the desktop backend through the sound device, the headless one by recording.
+/// A backend without a device plays nothing and reports nothing as an error. Main loop only.
+/// </summary>
+public interface IAudioBackend : IDisposable
+{
+    /// <summary>Starts the clip from its beginning.</summary>
+    IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot = false);
+
+    /// <summary>Called once per frame by the host (streamed sounds refill their buffers here).</summary>
+    void Update();
+}

@@ -1,0 +1,134 @@
+using System.Text.RegularExpressions;
+using Engine.Net;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Masks credentials before a record, a JSON text, a URL or a header reaches the log.
+/// A field is a credential when its name, lower-cased and without '_', '-', '.' and spaces,
+/// contains "password", "passwd", "token", "cookie" (also the "cooike" spelling), "smscode",
+/// "secret", "authorization" or "idcard", or is "pwd". A bare "code" is the reply's result code
+/// and stays readable; the SMS code travels as "sms_code" / "smsCode" and is masked.
+/// </summary>
+public static partial class LogRedaction
+{
+    public const string Mask = "***";
+
+    private static readonly string[] Fragments = ["password", "passwd", "token", "cookie", "cooike", "smscode", "secret", "authorization", "idcard"];
+
+    private static readonly JsonLoadSettings LoadSettings = new() { CommentHandling = CommentHandling.Ignore, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
+
+    /// <summary>True when a field or header of this name carries a credential.</summary>
+    public static bool IsSensitiveName(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        Span<char> buffer = name.Length <= 128 ? stackalloc char[name.Length] : new char[name.Length];
+        var n = 0;
+        foreach (var c in name)
+        {
+            if (c is '_' or '-' or '.' or ' ') continue;
+            buffer[n++] = char.ToLowerInvariant(c);
+        }
+        var normal = buffer[..n];
+        if (normal.SequenceEqual("pwd")) return true;
+        foreach (var f in Fragments)
+            if (normal.IndexOf(f, StringComparison.Ordinal) >= 0) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The record as compact JSON (the shared mapping) with every credential field masked, at
+    /// any depth. Never throws: a record that cannot be written gives a short note instead.
+    /// </summary>
+    public static string Record(object? record)
+    {
+        switch (record)
+        {
+            case null:
+                return "null";
+            case string text:
+                return Json(text);
+        }
+        try
+        {
+            var token = JToken.FromObject(record, JsonMapping.Serializer);
+            MaskToken(token);
+            return token.ToString(Formatting.None);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            return $"({record.GetType().Name} could not be written: {e.Message})";
+        }
+    }
+
+    /// <summary>
+    /// The JSON text with credential fields masked; text that is not JSON is masked by
+    /// <see cref="Text"/> instead.
+    /// </summary>
+    public static string Json(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return json ?? "";
+        var trimmed = json.AsSpan().TrimStart();
+        if (trimmed.Length == 0 || (trimmed[0] != '{' && trimmed[0] != '[')) return Text(json);
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
+            var token = JToken.ReadFrom(reader, LoadSettings);
+            MaskToken(token);
+            return token.ToString(Formatting.None);
+        }
+        catch (JsonException)
+        {
+            return Text(json);
+        }
+    }
+
+    /// <summary>Masks "name=value", "name: value" and "\"name\":\"value\"" pairs of credential names in free text.</summary>
+    public static string Text(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return text ?? "";
+        return PairPattern().Replace(text, m => IsSensitiveName(m.Groups["name"].Value)
+            ? m.Groups["lead"].Value + (m.Groups["value"].Value.StartsWith('"') ? "\"" + Mask + "\"" : Mask)
+            : m.Value);
+    }
+
+    /// <summary>The URL without user information and query (which may carry credentials or personal data).</summary>
+    public static string Url(string? url)
+    {
+        if (string.IsNullOrEmpty(url)) return url ?? "";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return Text(url.Split('?', 2)[0]);
+        var shown = uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+        return string.IsNullOrEmpty(uri.Query) ? shown : shown + "?" + Mask;
+    }
+
+    /// <summary>A header's value as it may be logged.</summary>
+    public static string Header(string name, string? value) => IsSensitiveName(name) ? Mask : value ?? "";
+
+    private static void MaskToken(JToken token)
+    {
+        switch (token)
+        {
+            case JObject obj:
+                foreach (var property in obj.Properties())
+                {
+                    if (IsSensitiveName(property.Name))
+                    {
+                        if (property.Value.Type is not (JTokenType.Null or JTokenType.Undefined)) property.Value = Mask;
+                    }
+                    else
+                    {
+                        MaskToken(property.Value);
+                    }
+                }
+                break;
+            case JArray array:
+                foreach (var item in array) MaskToken(item);
+                break;
+        }
+    }
+
+    [GeneratedRegex("""(?<lead>"?(?<name>[A-Za-z][\w.\-]*)"?\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^\s&,;}\]"]+)""", RegexOptions.CultureInvariant)]
+    private static partial Regex PairPattern();
+}
