@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Platform;
 using Engine.Scene;
 
@@ -10,7 +11,7 @@ namespace Game.Foundation;
 /// volumes, kept in the stored preferences. Music tracks are keyed by their full path; effects by
 /// "Audios/" + name, with at most <see cref="effectsNum"/> sources playing one effect at once.
 /// Clips load asynchronously on first use and are cached in <see cref="PoolManager"/> under the
-/// same key. Every new instance becomes <see cref="instance"/>. Main loop only.
+/// same key. The settings live in <see cref="Preferences.Current"/>. Every new instance becomes <see cref="instance"/>. Main loop only.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -21,12 +22,6 @@ public sealed class AudioManager : Behaviour
     public const int effectsNum = 10;
 
     public static AudioManager instance { get; private set; } = null!;
-
-    /// <summary>Makes the sound sources; set once at start-up, before the manager is created.</summary>
-    public static IAudioPlayer? Player;
-
-    /// <summary>Where the four settings are stored; set once at start-up, before the manager is created.</summary>
-    public static IPreferenceStore Preferences = new MemoryPreferenceStore();
 
     /// <summary>The object under which every source object is made; the manager's own unless set before it wakes.</summary>
     public GameObject? sound_play_object;
@@ -40,16 +35,15 @@ public sealed class AudioManager : Behaviour
     public float music_Ratio = 0.5f;
     public float effect_Ratio = 0.5f;
 
-    public readonly Dictionary<string, ISoundSource> musics = new();
-    public readonly Dictionary<string, List<ISoundSource>> effects = new();
+    public readonly Dictionary<string, AudioSource> musics = new();
+    public readonly Dictionary<string, List<AudioSource>> effects = new();
     public readonly Dictionary<string, GameObject> auObjs = new();
 
-    private readonly Dictionary<string, ISoundSource> _musicSources = new();
+    private readonly Dictionary<string, AudioSource> _musicSources = new();
 
     // Clips on their way, by key; a stop in the meantime cancels the play that was waiting for it.
     private readonly Dictionary<string, PendingPlay> _pending = new();
-    private readonly List<(GameObject Owner, ISoundSource Source)> _oneShots = new();
-    private bool _warnedNoPlayer;
+    private readonly List<(GameObject Owner, AudioSource Source)> _oneShots = new();
 
     private sealed class PendingPlay
     {
@@ -60,7 +54,7 @@ public sealed class AudioManager : Behaviour
     {
         instance = this;
         sound_play_object ??= GameObject;
-        var prefs = Preferences;
+        var prefs = Preferences.Current;
         if (!prefs.HasKey(MusicOnKey)) prefs.SetInt(MusicOnKey, 1);
         if (!prefs.HasKey(MusicVolumeKey)) prefs.SetFloat(MusicVolumeKey, 0.5f);
         if (!prefs.HasKey(EffectOnKey)) prefs.SetInt(EffectOnKey, 1);
@@ -80,13 +74,8 @@ public sealed class AudioManager : Behaviour
         if (instance == this) instance = null!;
     }
 
-    /// <summary>Forgets the instance, the player and the preferences. Tests only.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null!;
-        Player = null;
-        Preferences = new MemoryPreferenceStore();
-    }
+    /// <summary>Forgets the instance. Tests only.</summary>
+    internal static void ResetInstance() => instance = null!;
 
     // ---- music ---------------------------------------------------------------------------------
 
@@ -96,9 +85,7 @@ public sealed class AudioManager : Behaviour
         if (_musicSources.TryGetValue(name, out var source) && source.IsPlaying) return;
         if (_pending.ContainsKey(name)) return;
         source ??= CreateMusicSource(name);
-        if (source is null) return;
-        var cached = PoolManager.instance?.PeekInPool(name);
-        if (cached is not null)
+        if (PoolManager.instance?.PeekInPool(name) is AudioClip cached)
         {
             PlayMusic(name, source, cached, Pitch, volume, is_loop);
             return;
@@ -155,8 +142,7 @@ public sealed class AudioManager : Behaviour
             }
             if (queue.Count < effectsNum)
             {
-                var added = Player?.AddSource(auObjs[key]);
-                if (added is null) return;
+                var added = auObjs[key].AddComponent<AudioSource>();
                 queue.Add(added);
                 PlayEffect(added, queue[0].Clip, cPitch, volume, is_loop);
                 return;
@@ -166,10 +152,8 @@ public sealed class AudioManager : Behaviour
         }
 
         var source = CreateSource(key);
-        if (source is null) return;
         effects[key] = [source];
-        var cached = PoolManager.instance?.PeekInPool(key);
-        if (cached is not null)
+        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
         {
             PlayEffect(source, cached, cPitch, volume, is_loop);
             return;
@@ -211,15 +195,13 @@ public sealed class AudioManager : Behaviour
     /// <summary>Plays an effect once at a world position with full 3D blending.</summary>
     public void Play_effect3D(string name, Vector2 position, bool is_loop)
     {
-        if (RequirePlayer() is not { } player) return;
         var key = "Audios/" + name;
         var owner = new GameObject(key, sound_play_object!.Transform);
         owner.Transform.Position = position;
-        var source = player.AddSource(owner);
+        var source = owner.AddComponent<AudioSource>();
         source.SpatialBlend = 1;
         _oneShots.Add((owner, source));
-        var cached = PoolManager.instance?.PeekInPool(key);
-        if (cached is not null) PlayEffect(source, cached, 1, 1, is_loop, spatial: true);
+        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached) PlayEffect(source, cached, 1, 1, is_loop, spatial: true);
         else LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, 1, 1, is_loop, spatial: true), trackPending: false);
     }
 
@@ -228,16 +210,16 @@ public sealed class AudioManager : Behaviour
     public void SetBgVolumeRatio(float num)
     {
         music_Ratio = num;
-        Preferences.SetFloat(MusicVolumeKey, num);
-        Preferences.Save();
+        Preferences.Current.SetFloat(MusicVolumeKey, num);
+        Preferences.Current.Save();
         foreach (var source in _musicSources.Values) source.Volume = num;
     }
 
     public void SetEffectVolumeRatio(float num)
     {
         effect_Ratio = num;
-        Preferences.SetFloat(EffectVolumeKey, num);
-        Preferences.Save();
+        Preferences.Current.SetFloat(EffectVolumeKey, num);
+        Preferences.Current.Save();
         foreach (var queue in effects.Values)
             foreach (var source in queue) source.Volume = num;
     }
@@ -245,16 +227,16 @@ public sealed class AudioManager : Behaviour
     public void Switch_music(bool tog)
     {
         is_music_mute = tog;
-        Preferences.SetInt(MusicOnKey, tog ? 1 : 0);
-        Preferences.Save();
+        Preferences.Current.SetInt(MusicOnKey, tog ? 1 : 0);
+        Preferences.Current.Save();
         foreach (var source in _musicSources.Values) source.Mute = !tog;
     }
 
     public void Switch_effect(bool tog)
     {
         is_effect_mute = tog;
-        Preferences.SetInt(EffectOnKey, tog ? 1 : 0);
-        Preferences.Save();
+        Preferences.Current.SetInt(EffectOnKey, tog ? 1 : 0);
+        Preferences.Current.Save();
         foreach (var queue in effects.Values)
             foreach (var source in queue) source.Mute = !tog;
     }
@@ -291,42 +273,25 @@ public sealed class AudioManager : Behaviour
 
     // ---- inside --------------------------------------------------------------------------------
 
-    private ISoundSource? CreateMusicSource(string name)
+    private AudioSource CreateMusicSource(string name)
     {
         var source = CreateSource(name);
-        if (source is not null) _musicSources[name] = source;
+        _musicSources[name] = source;
         return source;
     }
 
-    private ISoundSource? CreateSource(string key)
+    private AudioSource CreateSource(string key)
     {
-        if (RequirePlayer() is not { } player) return null;
         var owner = new GameObject(key, sound_play_object!.Transform);
         auObjs[key] = owner;
-        return player.AddSource(owner);
+        return owner.AddComponent<AudioSource>();
     }
 
-    private IAudioPlayer? RequirePlayer()
+    private void LoadClip(string key, string missingText, string prefix, Action<AudioClip> play, bool trackPending = true)
     {
-        if (Player is null && !_warnedNoPlayer)
-        {
-            _warnedNoPlayer = true;
-            Log.Error("no audio player is set; music and effects stay silent");
-        }
-        return Player;
-    }
-
-    private void LoadClip(string key, string missingText, string prefix, Action<object> play, bool trackPending = true)
-    {
-        var res = ResManager.instance;
-        if (res is null)
-        {
-            Log.Error(prefix + missingText);
-            return;
-        }
         var pending = new PendingPlay();
         if (trackPending) _pending[key] = pending;
-        res.AsycLoad(key, clip =>
+        AudioClips.LoadAsync(key, clip =>
         {
             if (trackPending && _pending.TryGetValue(key, out var current) && current == pending) _pending.Remove(key);
             if (IsDestroyed) return;
@@ -338,7 +303,7 @@ public sealed class AudioManager : Behaviour
             var cache = PoolManager.instance;
             cache?.JoinPool(key, new pool(clip, 1, cache.Now));
             if (!pending.Cancelled) play(clip);
-        });
+        }, Runtime);
     }
 
     private void CancelPending(string key)
@@ -346,7 +311,7 @@ public sealed class AudioManager : Behaviour
         if (_pending.Remove(key, out var pending)) pending.Cancelled = true;
     }
 
-    private void PlayMusic(string name, ISoundSource source, object? clip, float pitch, float volume, bool loop)
+    private void PlayMusic(string name, AudioSource source, AudioClip? clip, float pitch, float volume, bool loop)
     {
         if (clip is not null)
         {
@@ -360,14 +325,14 @@ public sealed class AudioManager : Behaviour
         Start(source, pitch, music_Ratio * volume, loop, !is_music_mute, 0);
     }
 
-    private void PlayEffect(ISoundSource source, object? clip, float pitch, float volume, bool loop, bool spatial = false)
+    private void PlayEffect(AudioSource source, AudioClip? clip, float pitch, float volume, bool loop, bool spatial = false)
     {
         if (clip is null) return;
         source.Clip = clip;
         Start(source, pitch, effect_Ratio * volume, loop, !is_effect_mute, spatial ? 1 : 0);
     }
 
-    private static void Start(ISoundSource source, float pitch, float volume, bool loop, bool mute, float spatialBlend)
+    private static void Start(AudioSource source, float pitch, float volume, bool loop, bool mute, float spatialBlend)
     {
         source.Loop = loop;
         source.Pitch = pitch;
@@ -375,8 +340,10 @@ public sealed class AudioManager : Behaviour
         source.PlayOnAwake = true;
         source.SpatialBlend = spatialBlend;
         source.Mute = mute;
+        // Enabling a source that starts when enabled already plays it from the beginning.
+        var wasEnabled = source.Enabled;
         source.Enabled = true;
-        source.Play();
+        if (wasEnabled || !source.IsPlaying) source.Play();
     }
 
     private IEnumerator StopLater(string name, float time)

@@ -1,3 +1,4 @@
+using Engine.Net;
 using Engine.Scene;
 
 namespace Game.Foundation;
@@ -5,9 +6,9 @@ namespace Game.Foundation;
 /// <summary>
 /// Makes the foundation's single-instance services on one object kept across scene changes, each
 /// on a child of its own: timers, resources and caches, the object pool, music and effects, the
-/// network clock and the do-not-remind store. Set <see cref="ResManager.DefaultLoader"/>,
-/// <see cref="AudioManager.Player"/>, <see cref="AudioManager.Preferences"/> and
-/// <see cref="NetTimeManager.DefaultHeaderSource"/> first. The screen root
+/// network clock and the do-not-remind store. Set <see cref="ResManager.DefaultLoader"/> first;
+/// the network clock reads its headers through the engine's HTTP client unless
+/// <see cref="NetTimeManager.DefaultHeaderSource"/> is set. The screen root
 /// (<see cref="ScreenManager"/>) belongs on the canvas and is not made here. Main loop only.
 /// </summary>
 public static class FoundationServices
@@ -23,6 +24,7 @@ public static class FoundationServices
             while (top.Parent is not null) top = top.Parent;
             return top.GameObject;
         }
+        NetTimeManager.DefaultHeaderSource ??= new HttpHeaderSource(new HttpService());
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         new GameObject("TimerManager", root.Transform).AddComponent<TimerManager>();

@@ -1,11 +1,19 @@
+using Engine.Audio;
+using Engine.Platform;
+
 namespace Game.Foundation;
 
 /// <summary>
-/// Puts every static of the foundation back to its state at process start. Tests only: the game
-/// itself never clears these while it runs.
+/// Puts every static of the foundation back to its state at process start, for tests: the game
+/// itself never clears these while it runs. Also points the engine's preferences at an in-memory
+/// store, the audio at the headless recorder, and the network clock at a closed loopback port, so
+/// that no test writes the user's files or reaches outside the machine.
 /// </summary>
 internal static class FoundationStatics
 {
+    /// <summary>The clock page tests use unless they set their own: a port nothing listens on.</summary>
+    public const string TestClockUrl = "http://127.0.0.1:9/";
+
     public static void ResetAll()
     {
         EventCenter.Reset();
@@ -15,10 +23,15 @@ internal static class FoundationStatics
         PoolManager.ResetInstance();
         ResManager.ResetStatics();
         PoolM.ResetInstance();
-        ScreenManager.ResetStatics();
-        AudioManager.ResetStatics();
+        ScreenManager.ResetInstance();
+        AudioManager.ResetInstance();
         BgManager.ResetInstance();
-        GameSettings.Reset();
+        Preferences.Current = Preferences.InMemory();
+        AudioEngine.Reset();
+        AudioClips.Reset();
+        var settings = new GameSettings();
+        settings.Set(GameSettings.NetTimeUrlKey, TestClockUrl);
+        GameSettings.Current = settings;
         LocalData.ResetAll();
         Utils.Reset();
     }

@@ -21,7 +21,7 @@ public sealed class NetTimeManager : Behaviour
     /// <summary>The network time in local time; <see cref="DateTime.MinValue"/> until the first answer.</summary>
     public static DateTime netTime = DateTime.MinValue;
 
-    /// <summary>The source new managers use when none is set on them; set once at start-up.</summary>
+    /// <summary>The source new managers use when none is set on them; <see cref="FoundationServices"/> sets the engine's HTTP client.</summary>
     public static IHeaderSource? DefaultHeaderSource;
 
     private IHeaderSource? _source;

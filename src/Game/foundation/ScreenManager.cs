@@ -14,9 +14,6 @@ public sealed class ScreenManager : Behaviour
 
     public static ScreenManager ins { get; private set; } = null!;
 
-    /// <summary>The device screen's size in pixels, for the start-up log line; the host sets it.</summary>
-    public static Func<Vector2> ScreenSize = () => DesignSize;
-
     /// <summary>The screen root's rectangle.</summary>
     public Transform screen => Transform;
 
@@ -24,8 +21,7 @@ public sealed class ScreenManager : Behaviour
 
     protected override void Start()
     {
-        var size = ScreenSize();
-        Log.Info(" W [ " + size.X + " ] H [ " + size.Y + " ] ");
+        Log.Info(" W [ " + AppServices.ScreenWidth + " ] H [ " + AppServices.ScreenHeight + " ] ");
         Transform.SizeDelta = DesignSize;
     }
 
@@ -34,10 +30,6 @@ public sealed class ScreenManager : Behaviour
         if (ins == this) ins = null!;
     }
 
-    /// <summary>Forgets the instance and the screen size source. Tests only.</summary>
-    internal static void ResetStatics()
-    {
-        ins = null!;
-        ScreenSize = () => DesignSize;
-    }
+    /// <summary>Forgets the instance. Tests only.</summary>
+    internal static void ResetInstance() => ins = null!;
 }

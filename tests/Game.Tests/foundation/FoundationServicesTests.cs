@@ -8,8 +8,6 @@ public sealed class FoundationServicesTests : FoundationTestBase
     [Fact]
     public void The_services_exist_once_and_outlive_a_scene_change()
     {
-        var player = new FakeAudioPlayer();
-        AudioManager.Player = player;
         var root = FoundationServices.Create();
         Assert.Same(root, FoundationServices.Create());
         Host.Scenes.Register("LoginScence", _ => new GameObject("LoginRoot"));

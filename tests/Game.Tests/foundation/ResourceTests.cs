@@ -277,12 +277,11 @@ public sealed class ResourceTests : FoundationTestBase
     [Fact]
     public void The_screen_root_takes_the_design_canvas()
     {
-        ScreenManager.ScreenSize = () => new Vector2(540, 960);
         var root = new GameObject("Canvas").AddComponent<ScreenManager>();
         Host.Step();
 
         Assert.Same(root, ScreenManager.ins);
         Assert.Equal(new Vector2(1080, 1920), root.screen.SizeDelta);
-        Assert.True(Logs.Contains(" W [ 540 ] H [ 960 ] "));
+        Assert.True(Logs.Contains($" W [ {Engine.Platform.AppServices.ScreenWidth} ] H [ {Engine.Platform.AppServices.ScreenHeight} ] "));
     }
 }
