@@ -139,3 +139,27 @@ public sealed class NetTimeManagerTests : FoundationTestBase
         Assert.Single(_source.Requests);
     }
 }
+
+/// <summary>The network clock against a loopback page, through the engine's HTTP client.</summary>
+public sealed class NetTimeManagerLoopbackTests : FoundationTestBase
+{
+    [Fact]
+    public void Reads_the_date_header_of_a_loopback_page_and_falls_back_when_it_is_gone()
+    {
+        var server = LoopbackServers.LoginServer.Start();
+        server.DateHeader = DateTimeOffset.Parse("2024-03-05T01:02:03Z", System.Globalization.CultureInfo.InvariantCulture);
+        server.OnPath("/clock", _ => LoopbackServers.HttpReply.Text("ok"));
+        GameSettings.Current.Set(GameSettings.NetTimeUrlKey, server.Url + "clock");
+        using var http = new Engine.Net.HttpService(Host.Runtime);
+        NetTimeManager.DefaultHeaderSource = new HttpHeaderSource(http);
+        new GameObject("NetTime").AddComponent<NetTimeManager>();
+
+        var expected = new DateTime(2024, 3, 5, 1, 2, 3, DateTimeKind.Utc).ToLocalTime();
+        Host.RunUntil(() => NetTimeManager.GetNetDateTime() == expected, 200, "the page's date");
+        Assert.All(server.Requests, r => Assert.Equal("/clock", r.Path));
+
+        server.Dispose();
+        Host.RunUntil(() => NetTimeManager.GetNetDateTime() > expected.AddYears(1), 400, "the device clock after the page went away");
+        Assert.InRange(NetTimeManager.GetNetDateTime(), DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
+}
