@@ -58,14 +58,25 @@ public class HeadlessHost : IDisposable
     /// background sources are registered, each frame first waits up to <see cref="IdleWait"/>
     /// for their posts, so real I/O gets the chance to arrive without the wait being timed.
     /// </summary>
-    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) =>
+        Run(condition, maxFrames, what, alwaysWait: false);
+
+    /// <summary>
+    /// Like <see cref="RunUntil"/>, for a condition that another thread makes true without posting
+    /// to the loop (a test server seeing a request or a link end): every frame waits up to
+    /// <see cref="IdleWait"/> first, whether or not a source is registered.
+    /// </summary>
+    public int RunUntilExternal(Func<bool> condition, int maxFrames = 600, string? what = null) =>
+        Run(condition, maxFrames, what, alwaysWait: true);
+
+    private int Run(Func<bool> condition, int maxFrames, string? what, bool alwaysWait)
     {
         var dispatcher = Runtime.Dispatcher;
         for (var i = 0; i <= maxFrames; i++)
         {
             if (condition()) return i;
             if (i == maxFrames) break;
-            if (dispatcher.HasSources) dispatcher.WaitForPost(IdleWait);
+            if (alwaysWait || dispatcher.HasSources) dispatcher.WaitForPost(IdleWait);
             Step();
         }
         throw new TimeoutException($"{what ?? "the condition"} did not hold within {maxFrames} frames");

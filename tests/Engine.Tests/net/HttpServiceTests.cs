@@ -238,7 +238,7 @@ public sealed class HttpServiceTests : IDisposable
         var gate = _server.Hold("9");
         _server.On("9", new { code = 0 });
         _http.PostJson(_server.Url, new { cmd = 9 }, Collect);
-        _host.RunUntil(() => _server.RequestCount == 1, 500, "the request to arrive");
+        _host.RunUntilExternal(() => _server.RequestCount == 1, 500, "the request to arrive");
 
         _http.Dispose();
         gate.Release();

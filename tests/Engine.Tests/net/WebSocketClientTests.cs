@@ -48,11 +48,14 @@ public sealed class WebSocketClientTests : IDisposable
 
     private void Until(Func<bool> condition, string what) => _host.RunUntil(condition, 500, what);
 
+    // For state that only the server's threads change.
+    private void UntilServer(Func<bool> condition, string what) => _host.RunUntilExternal(condition, 500, what);
+
     private void Open()
     {
         _client.Connect();
         Until(() => _client.State == SocketState.Open, "the socket to open");
-        Until(() => _server.OpenConnections.Count == 1, "the server to see the connection");
+        UntilServer(() => _server.OpenConnections.Count == 1, "the server to see the connection");
     }
 
     [Fact]
@@ -84,7 +87,7 @@ public sealed class WebSocketClientTests : IDisposable
         Assert.Equal(SocketState.Closing, _client.State);
         Until(() => _client.State == SocketState.Closed, "the close");
         Assert.Equal(["open", "message", "message", "close 1000 bye"], _events);
-        Until(() => connection.Ended, "the server to end the connection");
+        UntilServer(() => connection.Ended, "the server to end the connection");
         Assert.Equal(1000, connection.ClientCloseStatus);
         Assert.Equal("bye", connection.ClientCloseReason);
     }
@@ -173,7 +176,7 @@ public sealed class WebSocketClientTests : IDisposable
         Until(() => _client.State == SocketState.Closed, "the close");
         _client.Connect();
         Until(() => _client.State == SocketState.Open, "the second open");
-        Until(() => _server.OpenConnections.Count == 1, "the second connection on the server");
+        UntilServer(() => _server.OpenConnections.Count == 1, "the second connection on the server");
         Assert.Equal(2, _server.Connections.Count);
         Assert.Equal(["open", "close 1000", "open"], _events);
     }
@@ -188,7 +191,7 @@ public sealed class WebSocketClientTests : IDisposable
         _host.Step(20);
         Assert.Equal(["open"], _events);
         Assert.Equal(SocketState.Closed, _client.State);
-        Until(() => connection.Ended, "the server to see the link end");
+        UntilServer(() => connection.Ended, "the server to see the link end");
         Assert.False(_client.Send("{}"));
     }
 
@@ -231,7 +234,7 @@ public sealed class WebSocketClientTests : IDisposable
         using var plain = new WebSocketClient(_server.Url, _host.Runtime, new WebSocketClientOptions { Deflate = false });
         plain.Connect();
         Until(() => plain.IsOpen, "the plain socket to open");
-        Until(() => _server.Connections.Count == 1, "the server connection");
+        UntilServer(() => _server.Connections.Count == 1, "the server connection");
         Assert.Null(_server.Connections[0].OfferedExtensions);
         Assert.False(_server.Connections[0].Compressed);
     }

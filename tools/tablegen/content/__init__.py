@@ -1,0 +1,1 @@
+"""Authored sample rows of the workbook, one module per group of sheets."""
