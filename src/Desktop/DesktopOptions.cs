@@ -10,6 +10,12 @@ internal sealed class DesktopOptions
     /// <summary>The frame to capture (counted from 1) before exiting.</summary>
     public int ScreenshotFrame { get; private set; } = 30;
 
+    /// <summary>A layout file to show alone ("UIPanels/Samples/Gallery") instead of starting the game.</summary>
+    public string? LayoutPath { get; private set; }
+
+    /// <summary>Frames to measure for the window benchmark (0: no benchmark).</summary>
+    public int BenchmarkFrames { get; private set; }
+
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
@@ -30,6 +36,13 @@ internal sealed class DesktopOptions
                     break;
                 case "--frames":
                     o.ScreenshotFrame = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                    break;
+                case "--layout":
+                    o.LayoutPath = Next();
+                    break;
+                case "--bench":
+                    o.BenchmarkFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                    o.LayoutPath ??= "UIPanels/Samples/Bench500";
                     break;
                 case "--size":
                     var parts = Next().Split('x');

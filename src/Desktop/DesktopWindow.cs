@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Platform;
 using Engine.Render;
+using Fonts;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -19,6 +20,8 @@ internal sealed class DesktopWindow : Xna.Game
     private EngineRuntime? _runtime;
     private MonoGameRenderer? _renderer;
     private DesktopPlatform? _platform;
+    private DesktopInput? _input;
+    private WindowBenchmark? _benchmark;
     private int _drawnFrames;
 
     public DesktopWindow(DesktopOptions options)
@@ -28,7 +31,7 @@ internal sealed class DesktopWindow : Xna.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = options.BenchmarkFrames == 0,
         };
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -41,16 +44,22 @@ internal sealed class DesktopWindow : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
-        var fonts = new FontStashMeasurer();
+        var fonts = FontStashMeasurer.Shared;
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
         _platform = DesktopPlatform.Attach(this, _runtime);
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
-        Game.ClientApp.Start(_runtime);
+        _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
+        _input.Attach(Engine.Input.EventSystem.Of(_runtime));
+        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
+        if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
+        else Game.ClientApp.Start(_runtime);
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        _renderer?.Layout(Game.ClientApp.DesignSize);
+        _input?.Poll(IsActive);
         _runtime?.Tick();
         _platform?.Update();
         base.Update(gameTime);
@@ -63,6 +72,7 @@ internal sealed class DesktopWindow : Xna.Game
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
         base.Draw(gameTime);
         _drawnFrames++;
+        if (_benchmark?.FrameDrawn() == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);

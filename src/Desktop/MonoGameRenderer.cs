@@ -1,51 +1,69 @@
 using System.Numerics;
 using Engine.Render;
+using Fonts;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws a frame's draw list with one sprite batch: the design canvas (1080 x 1920, y up) is
-/// scaled to fit the window, centred, with letterbox bars.
+/// Draws a frame's draw list: the design canvas (y up) is scaled to fit the window, centred, with
+/// letterbox bars. Rectangles (rounded and framed), sprites (stretched regions and slices), free
+/// quads (radial fills) and text (FontStashSharp at the on-screen size, so glyphs stay crisp)
+/// all go through one quad batch in list order; clips become scissor rectangles. Allocates
+/// nothing per frame once textures and glyphs are cached.
 /// </summary>
 internal sealed class MonoGameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly SpriteBatch _batch;
+    private readonly QuadBatch _batch;
     private readonly Texture2D _pixel;
     private readonly FontStashMeasurer _fonts;
+    private readonly TextureCache _textures;
+    private readonly RoundedRects _rounded;
     private readonly Stack<Xna.Rectangle> _clips = new();
-    private readonly RasterizerState _scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private Vector2 _design;
     private float _scale;
     private Vector2 _offset;
-    private bool _open;
 
     public MonoGameRenderer(GraphicsDevice device, FontStashMeasurer fonts)
     {
         _device = device;
         _fonts = fonts;
-        _batch = new SpriteBatch(device);
+        _batch = new QuadBatch(device);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Xna.Color.White]);
+        _textures = new TextureCache(device);
+        _rounded = new RoundedRects(device);
     }
 
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
     public Xna.Rectangle CanvasArea { get; private set; }
 
-    public void Draw(DrawList list, Vector2 designSize)
+    /// <summary>Window pixels per design unit.</summary>
+    public float Scale => _scale;
+
+    /// <summary>The design-canvas point (y up) under a window pixel.</summary>
+    public Vector2 ToCanvas(Vector2 window) => new((window.X - _offset.X) / _scale, _design.Y - (window.Y - _offset.Y) / _scale);
+
+    /// <summary>Places the canvas in the window; called before drawing and before input is mapped.</summary>
+    public void Layout(Vector2 designSize)
     {
         _design = designSize;
         var vp = _device.Viewport;
         _scale = Math.Min(vp.Width / designSize.X, vp.Height / designSize.Y);
         _offset = new Vector2((vp.Width - designSize.X * _scale) / 2, (vp.Height - designSize.Y * _scale) / 2);
-        CanvasArea = new Xna.Rectangle((int)_offset.X, (int)_offset.Y, (int)(designSize.X * _scale), (int)(designSize.Y * _scale));
+        CanvasArea = new Xna.Rectangle((int)MathF.Round(_offset.X), (int)MathF.Round(_offset.Y), (int)MathF.Round(designSize.X * _scale), (int)MathF.Round(designSize.Y * _scale));
+    }
 
+    public void Draw(DrawList list, Vector2 designSize)
+    {
+        Layout(designSize);
         _device.Clear(new Xna.Color(16, 16, 20));
         _clips.Clear();
         _clips.Push(CanvasArea);
-        Begin();
+        _batch.Begin();
+        _device.ScissorRectangle = CanvasArea;
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -54,7 +72,10 @@ internal sealed class MonoGameRenderer : IDisposable
                     DrawRect(c);
                     break;
                 case DrawKind.Sprite:
-                    DrawRect(c); // sprites come with the sprite loader; a tinted box keeps the layout visible
+                    DrawSprite(c);
+                    break;
+                case DrawKind.Quad:
+                    DrawQuad(c);
                     break;
                 case DrawKind.Text:
                     DrawText(c);
@@ -62,80 +83,147 @@ internal sealed class MonoGameRenderer : IDisposable
                 case DrawKind.PushClip:
                     var clip = Xna.Rectangle.Intersect(_clips.Peek(), ToScreen(c.Clip));
                     _clips.Push(clip);
-                    Restart();
+                    _batch.SetScissor(clip);
                     break;
                 case DrawKind.PopClip:
                     if (_clips.Count > 1) _clips.Pop();
-                    Restart();
+                    _batch.SetScissor(_clips.Peek());
                     break;
             }
         }
-        End();
+        _batch.Flush();
     }
 
-    private void Begin()
+    private Xna.Vector2 ToScreen(in Matrix3x2 m, Vector2 local)
     {
-        _device.ScissorRectangle = _clips.Peek();
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, null, _scissorOn);
-        _open = true;
+        var w = Vector2.Transform(local, m);
+        return new Xna.Vector2(_offset.X + w.X * _scale, _offset.Y + (_design.Y - w.Y) * _scale);
     }
-
-    private void End()
-    {
-        if (_open) _batch.End();
-        _open = false;
-    }
-
-    private void Restart()
-    {
-        End();
-        Begin();
-    }
-
-    private Vector2 ToScreen(Vector2 world) => new(_offset.X + world.X * _scale, _offset.Y + (_design.Y - world.Y) * _scale);
 
     private Xna.Rectangle ToScreen(Engine.Core.Rect world)
     {
-        var a = ToScreen(new Vector2(world.XMin, world.YMax));
-        var b = ToScreen(new Vector2(world.XMax, world.YMin));
-        return new Xna.Rectangle((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y));
+        var x0 = _offset.X + world.XMin * _scale;
+        var y0 = _offset.Y + (_design.Y - world.YMax) * _scale;
+        var x1 = _offset.X + world.XMax * _scale;
+        var y1 = _offset.Y + (_design.Y - world.YMin) * _scale;
+        var l = (int)MathF.Floor(x0);
+        var t = (int)MathF.Floor(y0);
+        return new Xna.Rectangle(l, t, Math.Max(0, (int)MathF.Ceiling(x1) - l), Math.Max(0, (int)MathF.Ceiling(y1) - t));
     }
 
-    private static Xna.Color ToXna(Engine.Core.Color c) => new(c.R, c.G, c.B, c.A);
-
-    /// <summary>The screen rotation (clockwise, y down) and scale of a local-to-world matrix.</summary>
-    private (float Rotation, Vector2 Scale) Decompose(in Matrix3x2 m)
+    /// <summary>Premultiplied colour for the batch.</summary>
+    private static Xna.Color Premultiplied(Engine.Core.Color c)
     {
-        var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        var rotation = -MathF.Atan2(m.M12, m.M11);
-        return (rotation, new Vector2(sx, sy) * _scale);
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Xna.Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <summary>Window pixels per local unit along x and y of a command's matrix.</summary>
+    private Vector2 PixelScale(in Matrix3x2 m) =>
+        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * _scale, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * _scale);
+
+    private void AddLocalQuad(Texture2D texture, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Xna.Color color)
+    {
+        // Local y grows upwards: (x0, y1) is the top-left corner, which takes (u0, v0).
+        _batch.Add(texture,
+            ToScreen(m, new Vector2(x0, y1)), ToScreen(m, new Vector2(x1, y1)), ToScreen(m, new Vector2(x1, y0)), ToScreen(m, new Vector2(x0, y0)),
+            new Xna.Vector2(u0, v0), new Xna.Vector2(u1, v0), new Xna.Vector2(u1, v1), new Xna.Vector2(u0, v1), color);
     }
 
     private void DrawRect(in DrawCommand c)
     {
-        var topLeft = ToScreen(Vector2.Transform(new Vector2(c.Local.XMin, c.Local.YMax), c.LocalToWorld));
-        var (rotation, scale) = Decompose(c.LocalToWorld);
-        var size = new Xna.Vector2(c.Local.Width * scale.X, c.Local.Height * scale.Y);
-        _batch.Draw(_pixel, new Xna.Vector2(topLeft.X, topLeft.Y), null, ToXna(c.Color), rotation, Xna.Vector2.Zero, size, SpriteEffects.None, 0);
+        var color = Premultiplied(c.Color);
+        if (color.A == 0) return;
+        var r = c.Local;
+        var px = PixelScale(c.LocalToWorld);
+        var pixelsPerUnit = Math.Min(px.X, px.Y);
+        var radius = Math.Min(c.CornerRadius, Math.Min(r.Width, r.Height) / 2);
+        var outline = c.Outline;
+        if (radius * pixelsPerUnit < 0.75f && outline <= 0)
+        {
+            AddLocalQuad(_pixel, c.LocalToWorld, r.XMin, r.YMin, r.XMax, r.YMax, 0, 0, 1, 1, color);
+            return;
+        }
+        // Nine slices of a rounded texture whose corner radius is the on-screen radius.
+        var radiusPx = Math.Max(1, (int)MathF.Round(Math.Max(radius, outline) * pixelsPerUnit));
+        var outlinePx = outline <= 0 ? 0 : Math.Max(1, (int)MathF.Round(outline * pixelsPerUnit));
+        var texture = _rounded.Get(radiusPx, outlinePx);
+        var corner = radiusPx / pixelsPerUnit;
+        corner = Math.Min(corner, Math.Min(r.Width, r.Height) / 2);
+        var size = (float)texture.Width;
+        Span<float> xs = [r.XMin, r.XMin + corner, r.XMax - corner, r.XMax];
+        Span<float> ys = [r.YMax, r.YMax - corner, r.YMin + corner, r.YMin]; // top to bottom
+        Span<float> us = [0, radiusPx / size, (radiusPx + 2) / size, 1];
+        for (var iy = 0; iy < 3; iy++)
+        {
+            for (var ix = 0; ix < 3; ix++)
+            {
+                if (xs[ix + 1] - xs[ix] <= 0.0001f || ys[iy] - ys[iy + 1] <= 0.0001f) continue;
+                AddLocalQuad(texture, c.LocalToWorld, xs[ix], ys[iy + 1], xs[ix + 1], ys[iy], us[ix], us[iy], us[ix + 1], us[iy + 1], color);
+            }
+        }
+    }
+
+    private void DrawSprite(in DrawCommand c)
+    {
+        var color = Premultiplied(c.Color);
+        if (color.A == 0 || c.Sprite is null) return;
+        var texture = c.Sprite.IsPlaceholder ? null : _textures.Get(c.Sprite.TexturePath);
+        if (texture is null)
+        {
+            AddLocalQuad(_pixel, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, 0, 0, 1, 1, color);
+            return;
+        }
+        var region = c.Sprite.Region;
+        float tw = texture.Width, th = texture.Height;
+        var u0 = (region.X + c.Uv.X * region.Width) / tw;
+        var u1 = (region.X + c.Uv.XMax * region.Width) / tw;
+        var v0 = (region.Y + c.Uv.Y * region.Height) / th;
+        var v1 = (region.Y + c.Uv.YMax * region.Height) / th;
+        AddLocalQuad(texture, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, u0, v0, u1, v1, color);
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var color = Premultiplied(c.Color);
+        if (color.A == 0) return;
+        var sprite = c.Sprite;
+        var texture = sprite is { IsPlaceholder: false } ? _textures.Get(sprite.TexturePath) : null;
+        var region = sprite?.Region ?? default;
+        Xna.Vector2 Uv(Vector2 t) => texture is null
+            ? new Xna.Vector2(0.5f, 0.5f)
+            : new Xna.Vector2((region.X + t.X * region.Width) / texture.Width, (region.Y + t.Y * region.Height) / texture.Height);
+        _batch.Add(texture ?? _pixel,
+            ToScreen(c.LocalToWorld, c.P0), ToScreen(c.LocalToWorld, c.P1), ToScreen(c.LocalToWorld, c.P2), ToScreen(c.LocalToWorld, c.P3),
+            Uv(c.T0), Uv(c.T1), Uv(c.T2), Uv(c.T3), color);
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        var topLeft = ToScreen(Vector2.Transform(new Vector2(c.Local.XMin, c.Local.YMax), c.LocalToWorld));
-        var (rotation, scale) = Decompose(c.LocalToWorld);
-        // Render at the on-screen size for crisp glyphs rather than scaling a design-size bitmap.
-        var pixelSize = c.FontSize * scale.Y;
+        var color = Premultiplied(c.Color);
+        if (color.A == 0) return;
+        var m = c.LocalToWorld;
+        var topLeft = ToScreen(m, new Vector2(c.Local.XMin, c.Local.YMax));
+        var px = PixelScale(m);
+        var pixelSize = c.FontSize * px.Y;
         if (pixelSize < 1) return;
         var font = _fonts.Font(pixelSize, c.Bold);
-        font.DrawText(_batch, c.Text, new Xna.Vector2(topLeft.X, topLeft.Y), ToXna(c.Color), rotation);
+        // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
+        var expected = c.Local.Width * px.X;
+        var actual = font.MeasureString(c.Text).X;
+        var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
+        var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
+        sy = Math.Clamp(sy, 0.85f, 1.15f);
+        var rotation = -MathF.Atan2(m.M12, m.M11);
+        font.DrawText(_batch, c.Text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
     }
 
     public void Dispose()
     {
         _batch.Dispose();
         _pixel.Dispose();
-        _scissorOn.Dispose();
+        _textures.Dispose();
+        _rounded.Dispose();
     }
 }

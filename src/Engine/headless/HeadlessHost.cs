@@ -7,7 +7,7 @@ namespace Engine.Headless;
 /// Runs a main loop on a fake clock, one frame per step, for tests and for tools that render
 /// without a window. Every wait is bounded by frames, never by wall time.
 /// </summary>
-public class HeadlessHost : IDisposable
+public partial class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 

@@ -14,6 +14,13 @@ public enum DrawKind : byte
     /// <summary>One line of text whose top-left corner is the local rectangle's top-left.</summary>
     Text,
 
+    /// <summary>
+    /// A quadrilateral with free corners <see cref="DrawCommand.P0"/>..P3 (local space) and their
+    /// texture coordinates T0..T3 (fractions of the sprite's region, y down); radial fills use it.
+    /// Without a sprite it is filled with the colour.
+    /// </summary>
+    Quad,
+
     /// <summary>Restricts later commands to the world rectangle <see cref="DrawCommand.Clip"/>, until the matching pop.</summary>
     PushClip,
 
@@ -44,4 +51,10 @@ public struct DrawCommand
 
     /// <summary>An outline width for rectangles (0: filled).</summary>
     public float Outline;
+
+    /// <summary>Quad corners in local space, in order around the shape.</summary>
+    public Vector2 P0, P1, P2, P3;
+
+    /// <summary>Quad texture coordinates matching P0..P3.</summary>
+    public Vector2 T0, T1, T2, T3;
 }

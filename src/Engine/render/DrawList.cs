@@ -62,6 +62,15 @@ public sealed class DrawList
         c.Bold = bold;
     }
 
+    public ref DrawCommand AddQuad(in Matrix3x2 localToWorld, Sprite? sprite, Color color)
+    {
+        ref var c = ref Add(DrawKind.Quad);
+        c.LocalToWorld = localToWorld;
+        c.Sprite = sprite;
+        c.Color = color;
+        return ref c;
+    }
+
     public void PushClip(Rect world)
     {
         ref var c = ref Add(DrawKind.PushClip);

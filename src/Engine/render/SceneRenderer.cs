@@ -5,29 +5,58 @@ using Engine.UI;
 namespace Engine.Render;
 
 /// <summary>
-/// Turns the scenes of a runtime into a draw list: the active scene's roots, then the kept roots,
-/// each object before its children, children in order, inactive objects skipped. Main loop only.
+/// Turns the scenes of a runtime into a draw list: roots in draw order (see <see cref="DrawOrder"/>),
+/// each object before its children, children in order, inactive objects skipped. Canvas groups
+/// multiply the opacity of their subtree; rect masks clip their children (and graphics wholly
+/// outside the clip are skipped). Main loop only; an unchanged scene allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
+    private static readonly Rect Unbounded = new(-1e7f, -1e7f, 2e7f, 2e7f);
+
     public void Build(EngineRuntime runtime, DrawList list)
     {
         list.Clear();
-        var active = runtime.Scenes.ActiveScene.Roots;
-        for (var i = 0; i < active.Count; i++) Visit(active[i], list, 1f);
-        var kept = runtime.Scenes.KeptScene.Roots;
-        for (var i = 0; i < kept.Count; i++) Visit(kept[i], list, 1f);
+        var roots = DrawOrder.Roots(runtime);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], list, 1f, Unbounded);
     }
 
-    private void Visit(GameObject go, DrawList list, float alpha)
+    private static void Visit(GameObject go, DrawList list, float alpha, Rect clip)
     {
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled) g.Populate(list, alpha);
+            switch (components[i])
+            {
+                case CanvasGroup g when g.Enabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case RectMask2D m when m.Enabled:
+                    masked = true;
+                    break;
+            }
+        }
+        if (alpha <= 0) return;
+        var bounds = go.Transform.WorldRect;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                // Text may overflow its box, so only boxed graphics are culled.
+                if (clip != Unbounded && g is not Text && !bounds.Overlaps(clip)) continue;
+                g.Populate(list, alpha);
+            }
         }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, list, alpha);
+        if (children.Count == 0) return;
+        if (masked)
+        {
+            clip = clip.Intersect(bounds);
+            list.PushClip(clip);
+        }
+        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, list, alpha, clip);
+        if (masked) list.PopClip();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Render;
@@ -29,6 +30,14 @@ public sealed class Sprite
     public float Width => Region.Width;
 
     public float Height => Region.Height;
+
+    /// <summary>
+    /// Borders in pixels (X left, Y bottom, Z right, W top) kept unstretched when the sprite is
+    /// drawn sliced; zero for none.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
+    public bool HasBorder => Border != Vector4.Zero;
 
     /// <summary>A sprite drawn in place of a missing one; the renderer shows a neat placeholder.</summary>
     public bool IsPlaceholder { get; init; }

@@ -73,6 +73,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
         RefreshActivation();
+        // Layouts of the parent depend on which children are shown.
+        Transform.Parent?.RaiseChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

@@ -263,6 +263,9 @@ public sealed class Transform : Component
         Changed?.Invoke(this);
     }
 
+    /// <summary>Raises <see cref="Changed"/> without a placement change (a child was shown or hidden).</summary>
+    internal void RaiseChanged() => Changed?.Invoke(this);
+
     private void MarkDirtyFromParent()
     {
         if (_dirty) return;

@@ -4,14 +4,36 @@ using Engine.Render;
 
 namespace Engine.UI;
 
-/// <summary>Text in a rectangle: content, size, colour, alignment and word wrapping.</summary>
-public class Text : Graphic
+/// <summary>
+/// Text in a rectangle: content with rich-text tags (see <see cref="RichText"/>), size, colour,
+/// alignment, wrapping and overflow, line spacing, best fit, shadow and outline. Lines are laid
+/// out once per change of content, size or width and kept, so drawing an unchanged text
+/// allocates nothing. Main loop only.
+/// </summary>
+public class Text : Graphic, ILayoutElement
 {
-    private readonly List<(int Start, int Length, float Width)> _lines = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly List<TextLine> _spareLines = new();
+    private readonly List<char> _chars = new();
+    private readonly List<Engine.UI.RichText.Style> _styles = new();
     private string _text = "";
-    private string? _laidOutText;
-    private float _laidOutWidth = -1;
-    private float _laidOutSize = -1;
+    private float _fontSize = 36;
+    private bool _bold;
+    private bool _richText = true;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private float _lineSpacing = 1f;
+    private bool _bestFit;
+    private int _minSize = 10;
+    private int _maxSize = 40;
+
+    // What the cached lines were laid out for.
+    private bool _valid;
+    private float _laidWidth = float.NaN;
+    private float _laidHeight = float.NaN;
+    private ITextMeasurer? _laidMeasurer;
+    private float _usedSize;
+    private float _preferredWidth = -1;
 
     public Text()
     {
@@ -19,94 +41,310 @@ public class Text : Graphic
         RaycastTarget = false;
     }
 
+    /// <summary>The text, rich-text tags included.</summary>
     public string Content
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            Invalidate();
+        }
     }
 
-    public float FontSize { get; set; } = 36;
+    public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
 
-    public bool Bold { get; set; }
+    public bool Bold { get => _bold; set => SetLayoutValue(ref _bold, value); }
+
+    /// <summary>Whether tags are read (true) or shown as written.</summary>
+    public bool RichText { get => _richText; set => SetLayoutValue(ref _richText, value); }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
-    /// <summary>Break lines at the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => SetLayoutValue(ref _horizontalOverflow, value); }
 
-    public float LineSpacing { get; set; } = 1f;
+    public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set => SetLayoutValue(ref _verticalOverflow, value); }
 
-    /// <summary>The lines as laid out for the current content and width.</summary>
-    public IReadOnlyList<string> Lines
+    /// <summary>Break lines at the rectangle's width (the same as <see cref="HorizontalOverflow"/> = Wrap).</summary>
+    public bool Wrap
+    {
+        get => _horizontalOverflow == HorizontalWrapMode.Wrap;
+        set => HorizontalOverflow = value ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
+    }
+
+    /// <summary>A factor of the natural line height.</summary>
+    public float LineSpacing { get => _lineSpacing; set => SetLayoutValue(ref _lineSpacing, value); }
+
+    /// <summary>Shrinks (or grows) the size between <see cref="MinSize"/> and <see cref="MaxSize"/> so the text fits its rectangle.</summary>
+    public bool BestFit { get => _bestFit; set => SetLayoutValue(ref _bestFit, value); }
+
+    public int MinSize { get => _minSize; set => SetLayoutValue(ref _minSize, value); }
+
+    public int MaxSize { get => _maxSize; set => SetLayoutValue(ref _maxSize, value); }
+
+    /// <summary>A drop shadow under the glyphs (null: none).</summary>
+    public Color? ShadowColor { get; set; }
+
+    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+
+    /// <summary>An outline around the glyphs (null: none).</summary>
+    public Color? OutlineColor { get; set; }
+
+    public float OutlineWidth { get; set; } = 2f;
+
+    /// <summary>The size the lines were laid out at (differs from <see cref="FontSize"/> with best fit).</summary>
+    public float UsedFontSize
     {
         get
         {
-            Layout(Runtime.TextMeasurer);
-            return _lines.Select(l => _text.Substring(l.Start, l.Length)).ToArray();
+            EnsureLayout();
+            return _usedSize;
         }
     }
 
-    private void Layout(ITextMeasurer measurer)
+    /// <summary>The lines as laid out for the current content, size and rectangle.</summary>
+    public IReadOnlyList<TextLine> Lines
     {
-        var width = Transform.Size.X;
-        if (ReferenceEquals(_laidOutText, _text) && _laidOutWidth == width && _laidOutSize == FontSize) return;
-        _laidOutText = _text;
-        _laidOutWidth = width;
-        _laidOutSize = FontSize;
+        get
+        {
+            EnsureLayout();
+            return _lines;
+        }
+    }
+
+    /// <summary>The shown characters with tags removed.</summary>
+    public string PlainText => Engine.UI.RichText.Strip(_text);
+
+    /// <summary>The height of all laid-out lines.</summary>
+    public float TextHeight
+    {
+        get
+        {
+            EnsureLayout();
+            return TotalHeight(_lines);
+        }
+    }
+
+    protected internal override void OnInstantiated(Engine.Scene.Component source, Engine.Scene.CloneContext context)
+    {
+        // The copied line lists still hold the template's line objects, which are reused on relayout.
         _lines.Clear();
-        var span = _text.AsSpan();
-        var lineStart = 0;
-        while (lineStart <= span.Length)
+        _spareLines.Clear();
+        _valid = false;
+    }
+
+    private void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        _valid = false;
+        _preferredWidth = -1;
+        if (GameObjectOrNull() is not null) SetLayoutDirty();
+    }
+
+    private Engine.Scene.GameObject? GameObjectOrNull()
+    {
+        try
         {
-            var newline = span[lineStart..].IndexOf('\n');
-            var paragraphEnd = newline < 0 ? span.Length : lineStart + newline;
-            BreakParagraph(measurer, lineStart, paragraphEnd, width);
-            if (newline < 0) break;
-            lineStart = paragraphEnd + 1;
+            return GameObject;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
-    private void BreakParagraph(ITextMeasurer measurer, int start, int end, float width)
+    private ITextMeasurer Measurer => Runtime.TextMeasurer;
+
+    private void EnsureLayout()
     {
-        var span = _text.AsSpan();
-        if (!Wrap || width <= 0)
+        var size = Transform.Size;
+        var measurer = Measurer;
+        if (_valid && _laidWidth == size.X && _laidHeight == size.Y && ReferenceEquals(_laidMeasurer, measurer)) return;
+        _laidWidth = size.X;
+        _laidHeight = size.Y;
+        _laidMeasurer = measurer;
+        _valid = true;
+        Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+
+        if (!_bestFit)
         {
-            _lines.Add((start, end - start, measurer.Measure(span[start..end], FontSize, Bold).X));
+            _usedSize = _fontSize;
+            LayOut(measurer, _fontSize, size);
             return;
         }
-        var lineStart = start;
-        while (lineStart < end || lineStart == start)
+        // Binary search for the largest whole size that fits.
+        int lo = Math.Max(1, Math.Min(_minSize, _maxSize)), hi = Math.Max(_minSize, _maxSize), best = lo;
+        while (lo <= hi)
         {
-            var fit = lineStart;
-            var lastBreak = -1;
-            while (fit < end)
+            var mid = (lo + hi) / 2;
+            LayOut(measurer, mid, size);
+            if (Fits(size)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        _usedSize = best;
+        LayOut(measurer, best, size);
+    }
+
+    private bool Fits(Vector2 size)
+    {
+        if (TotalHeight(_lines) > size.Y + 0.01f) return false;
+        foreach (var line in _lines)
+            if (line.Width > size.X + 0.01f) return false;
+        return true;
+    }
+
+    private static float TotalHeight(List<TextLine> lines)
+    {
+        var total = 0f;
+        for (var i = 0; i < lines.Count; i++) total += i == lines.Count - 1 ? lines[i].GlyphHeight : lines[i].Height;
+        return total;
+    }
+
+    private float Advance(ITextMeasurer m, int i, float size) =>
+        GlyphAdvances.Of(m, _chars[i], CharSize(i, size), _bold || _styles[i].Bold);
+
+    private float CharSize(int i, float size) => Engine.UI.RichText.ResolveSize(_styles[i].Size, size, _fontSize);
+
+    private void LayOut(ITextMeasurer m, float size, Vector2 rect)
+    {
+        _spareLines.AddRange(_lines);
+        _lines.Clear();
+        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap && rect.X > 0;
+        var n = _chars.Count;
+        var paragraph = 0;
+        while (paragraph <= n)
+        {
+            var end = paragraph;
+            while (end < n && _chars[end] != '\n') end++;
+            BreakParagraph(m, size, paragraph, end, wrap ? rect.X : float.PositiveInfinity);
+            paragraph = end + 1;
+            if (end >= n) break;
+        }
+        if (_verticalOverflow == VerticalWrapMode.Truncate)
+        {
+            // Keep the lines that fit, and always the first so a too-small box still shows something.
+            var total = 0f;
+            for (var i = 0; i < _lines.Count; i++)
             {
-                var w = measurer.Measure(span[lineStart..(fit + 1)], FontSize, Bold).X;
-                if (w > width && fit > lineStart) break;
-                if (span[fit] == ' ') lastBreak = fit;
-                fit++;
+                total += _lines[i].GlyphHeight;
+                if (i > 0 && total > rect.Y + 0.01f)
+                {
+                    for (var j = _lines.Count - 1; j >= i; j--)
+                    {
+                        _spareLines.Add(_lines[j]);
+                        _lines.RemoveAt(j);
+                    }
+                    break;
+                }
+                total += _lines[i].Height - _lines[i].GlyphHeight;
             }
-            var lineEnd = fit;
-            if (fit < end && lastBreak > lineStart && !IsWide(span[fit])) lineEnd = lastBreak + 1;
-            var text = span[lineStart..lineEnd].TrimEnd(' ');
-            _lines.Add((lineStart, text.Length, measurer.Measure(text, FontSize, Bold).X));
-            if (lineEnd == lineStart) break;
-            lineStart = lineEnd;
-            if (lineStart >= end) break;
         }
     }
 
-    private static bool IsWide(char ch) => ch >= 0x2E80;
+    private void BreakParagraph(ITextMeasurer m, float size, int start, int end, float width)
+    {
+        var lineStart = start;
+        while (true)
+        {
+            var x = 0f;
+            var lastBreak = -1;
+            var i = lineStart;
+            var breakAt = end;
+            for (; i < end; i++)
+            {
+                var adv = Advance(m, i, size);
+                var ch = _chars[i];
+                if (x + adv > width + 0.01f && i > lineStart && ch != ' ')
+                {
+                    breakAt = IsWide(ch) ? i : lastBreak > lineStart ? lastBreak : i;
+                    // Closing punctuation hangs at the line's end rather than starting the next one.
+                    while (breakAt < end && IsNoLineStart(_chars[breakAt])) breakAt++;
+                    break;
+                }
+                x += adv;
+                if (ch == ' ' || IsWide(ch)) lastBreak = i + 1;
+            }
+            var lineEnd = breakAt;
+            var trimmed = lineEnd;
+            if (breakAt < end)
+                while (trimmed > lineStart && _chars[trimmed - 1] == ' ') trimmed--;
+            AddLine(m, size, lineStart, trimmed);
+            if (breakAt >= end) return;
+            lineStart = breakAt;
+            while (lineStart < end && _chars[lineStart] == ' ') lineStart++;
+            if (lineStart >= end) return;
+        }
+    }
+
+    private void AddLine(ITextMeasurer m, float size, int start, int end)
+    {
+        TextLine line;
+        if (_spareLines.Count > 0)
+        {
+            line = _spareLines[^1];
+            _spareLines.RemoveAt(_spareLines.Count - 1);
+            line.RunList.Clear();
+        }
+        else
+        {
+            line = new TextLine();
+        }
+        var glyphHeight = m.LineHeight(size);
+        var x = 0f;
+        var runStart = start;
+        for (var i = start; i <= end; i++)
+        {
+            if (i < end && i > runStart && _styles[i] == _styles[runStart]) continue;
+            if (i > runStart)
+            {
+                var st = _styles[runStart];
+                var runSize = CharSize(runStart, size);
+                var bold = _bold || st.Bold;
+                var w = 0f;
+                for (var k = runStart; k < i; k++) w += GlyphAdvances.Of(m, _chars[k], runSize, bold);
+                var runHeight = m.LineHeight(runSize);
+                glyphHeight = runStart == start ? runHeight : Math.Max(glyphHeight, runHeight);
+                line.RunList.Add(new TextRun(MakeString(runStart, i), x, w, st.Color, runSize, bold) { GlyphHeight = runHeight });
+                x += w;
+            }
+            runStart = i;
+        }
+        line.Text = MakeString(start, end);
+        line.Width = x;
+        line.GlyphHeight = glyphHeight;
+        line.Height = glyphHeight * _lineSpacing;
+        _lines.Add(line);
+    }
+
+    private string MakeString(int start, int end)
+    {
+        if (end <= start) return "";
+        Span<char> buffer = end - start <= 256 ? stackalloc char[end - start] : new char[end - start];
+        for (var i = start; i < end; i++) buffer[i - start] = _chars[i];
+        return new string(buffer);
+    }
+
+    internal static bool IsWide(char ch) =>
+        (ch >= 0x2E80 && ch <= 0x9FFF) || (ch >= 0xAC00 && ch <= 0xD7AF) || (ch >= 0xF900 && ch <= 0xFAFF) || (ch >= 0xFF00 && ch <= 0xFFEF);
+
+    private static bool IsNoLineStart(char ch) => "，。、；：？！）」』】》〉,.;:?!)]}%".Contains(ch);
 
     public override void Populate(DrawList list, float alpha)
     {
-        var color = Color.WithAlpha(Color.A * alpha);
-        if (color.A <= 0 || _text.Length == 0) return;
-        var measurer = Runtime.TextMeasurer;
-        Layout(measurer);
+        var baseColor = DrawColor;
+        if (baseColor.A * alpha <= 0 || _text.Length == 0) return;
+        EnsureLayout();
+        if (_lines.Count == 0) return;
         var rect = Transform.LocalRect;
-        var lineHeight = measurer.LineHeight(FontSize) * LineSpacing;
-        var total = lineHeight * _lines.Count;
+        var total = TotalHeight(_lines);
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
         // y grows upwards: the first line's top is the highest point.
@@ -117,18 +355,91 @@ public class Text : Graphic
             _ => rect.YMin + total,
         };
         var m = Transform.LocalToWorld;
+        var tint = Tint;
         for (var i = 0; i < _lines.Count; i++)
         {
-            var (start, length, width) = _lines[i];
-            if (length == 0) continue;
-            var x = column switch
+            var line = _lines[i];
+            var x0 = column switch
             {
                 0 => rect.XMin,
-                1 => rect.Center.X - width / 2,
-                _ => rect.XMax - width,
+                1 => rect.Center.X - line.Width / 2,
+                _ => rect.XMax - line.Width,
             };
-            var y = top - lineHeight * (i + 1);
-            list.AddText(m, new Rect(x, y, width, lineHeight), _text.Substring(start, length), FontSize, color, Bold);
+            var runs = line.RunList;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
+                if (run.Text.Length == 0) continue;
+                var color = run.Color is { } tagged ? tagged * tint : baseColor;
+                var a = color.A * alpha;
+                if (a <= 0) continue;
+                // Runs share the line's bottom, so a larger run in the line does not lift the smaller ones.
+                var runTop = top - (line.GlyphHeight - run.GlyphHeight);
+                var box = new Rect(x0 + run.X, runTop - run.GlyphHeight, run.Width, run.GlyphHeight);
+                if (OutlineColor is { } oc)
+                {
+                    var ow = OutlineWidth;
+                    var outline = oc.WithAlpha(oc.A * a);
+                    AddRun(list, m, box, -ow, ow, run, outline);
+                    AddRun(list, m, box, ow, ow, run, outline);
+                    AddRun(list, m, box, -ow, -ow, run, outline);
+                    AddRun(list, m, box, ow, -ow, run, outline);
+                }
+                if (ShadowColor is { } sc) AddRun(list, m, box, ShadowOffset.X, ShadowOffset.Y, run, sc.WithAlpha(sc.A * a));
+                AddRun(list, m, box, 0, 0, run, color.WithAlpha(a));
+            }
+            top -= line.Height;
         }
     }
+
+    private static void AddRun(DrawList list, in Matrix3x2 m, Rect box, float dx, float dy, in TextRun run, Color color) =>
+        list.AddText(m, new Rect(box.X + dx, box.Y + dy, box.Width, box.Height), run.Text, run.FontSize, color, run.Bold);
+
+    // ---- layout element -------------------------------------------------------------------
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    public float MinWidth => 0;
+
+    /// <summary>The widest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_preferredWidth >= 0) return _preferredWidth;
+            var m = Measurer;
+            Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+            float widest = 0, x = 0;
+            for (var i = 0; i < _chars.Count; i++)
+            {
+                if (_chars[i] == '\n')
+                {
+                    widest = Math.Max(widest, x);
+                    x = 0;
+                    continue;
+                }
+                x += Advance(m, i, _fontSize);
+            }
+            _preferredWidth = MathF.Ceiling(Math.Max(widest, x));
+            _valid = false; // the character buffers were reused
+            return _preferredWidth;
+        }
+    }
+
+    public float FlexibleWidth => -1;
+
+    public float MinHeight => 0;
+
+    /// <summary>The height of the lines wrapped at the current width.</summary>
+    public float PreferredHeight => MathF.Ceiling(TextHeight);
+
+    public float FlexibleHeight => -1;
+
+    public int LayoutPriority => 0;
 }

@@ -1,0 +1,7 @@
+namespace Engine.Input;
+
+/// <summary>Receives each move of a drag.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

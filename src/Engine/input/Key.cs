@@ -1,0 +1,22 @@
+namespace Engine.Input;
+
+/// <summary>The keys the UI reacts to; text itself arrives as text input.</summary>
+public enum Key
+{
+    None,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Enter,
+    Escape,
+    Tab,
+    A,
+    C,
+    V,
+    X,
+}

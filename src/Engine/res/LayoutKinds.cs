@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Engine.Res;
+
+/// <summary>
+/// The kinds a layout node may name. A widget kind ("Button", "Toggle", "Slider", "Scrollbar",
+/// "ScrollView", "InputField", "Dropdown", "Panel", "Image", "Text", "Node") builds the widget with
+/// its parts in the default theme; a component kind ("CanvasGroup", "VerticalLayoutGroup", ...)
+/// is an empty object with that component, and may also be listed under "add". The game registers
+/// its own subclasses (a button with a click gate) with <see cref="RegisterWidget{T}"/>. Main loop only.
+/// </summary>
+public static class LayoutKinds
+{
+    /// <summary>Builds a widget of a kind: its object (under <paramref name="parent"/>) and parts, with the widget type given or the kind's own.</summary>
+    public delegate GameObject Builder(string name, Transform? parent, Vector2 size, Type? widgetType);
+
+    private static readonly Dictionary<string, (Builder Build, Type? WidgetType)> Kinds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
+
+    static LayoutKinds()
+    {
+        RegisterKind("Node", static (n, p, s, _) => DefaultControls.Node(n, p, s));
+        RegisterKind("Panel", static (n, p, s, _) => DefaultControls.CreatePanel(n, p, s));
+        RegisterKind("Image", static (n, p, s, t) => Widget(DefaultControls.Node(n, p, s), t ?? typeof(Image)));
+        RegisterKind("Text", static (n, p, s, t) =>
+        {
+            var go = DefaultControls.Node(n, p, s);
+            var text = (Text)go.AddComponent(t ?? typeof(Text));
+            text.Color = Theme.Text;
+            return go;
+        });
+        RegisterKind("Button", static (n, p, s, t) => DefaultControls.CreateButton(n, p, s, "", t));
+        RegisterKind("Toggle", static (n, p, s, t) => DefaultControls.CreateToggle(n, p, s, "", t));
+        RegisterKind("Slider", static (n, p, s, t) => DefaultControls.CreateSlider(n, p, s, t));
+        RegisterKind("Scrollbar", static (n, p, s, t) => DefaultControls.CreateScrollbar(n, p, s, SlideDirection.BottomToTop, t));
+        RegisterKind("ScrollView", static (n, p, s, t) => DefaultControls.CreateScrollView(n, p, s, false, true, t));
+        RegisterKind("InputField", static (n, p, s, t) => DefaultControls.CreateInputField(n, p, s, "", t));
+        RegisterKind("Dropdown", static (n, p, s, t) => DefaultControls.CreateDropdown(n, p, s, null, t));
+
+        foreach (var type in new[]
+                 {
+                     typeof(Image), typeof(Text), typeof(Button), typeof(Toggle), typeof(ToggleGroup), typeof(Slider),
+                     typeof(Scrollbar), typeof(ScrollRect), typeof(InputField), typeof(Dropdown), typeof(Canvas),
+                     typeof(CanvasGroup), typeof(RectMask2D), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup),
+                     typeof(GridLayoutGroup), typeof(ContentSizeFitter), typeof(LayoutElement), typeof(BoxCollider2D),
+                     typeof(CircleCollider2D),
+                 })
+            RegisterComponent(type.Name, type);
+        RegisterComponent("Mask", typeof(RectMask2D));
+    }
+
+    private static GameObject Widget(GameObject go, Type type)
+    {
+        go.AddComponent(type);
+        return go;
+    }
+
+    public static void RegisterKind(string kind, Builder builder) => Kinds[kind] = (builder, null);
+
+    /// <summary>A kind built like <paramref name="baseKind"/> with <typeparamref name="T"/> (a subclass of the base widget) in place of the base widget.</summary>
+    public static void RegisterWidget<T>(string kind, string baseKind) where T : Component
+    {
+        if (!Kinds.TryGetValue(baseKind, out var b)) throw new ArgumentException($"unknown base kind '{baseKind}'", nameof(baseKind));
+        Kinds[kind] = (b.Build, typeof(T));
+        RegisterComponent(kind, typeof(T));
+    }
+
+    /// <summary>A component that nodes may list under "add" (or name as their kind).</summary>
+    public static void RegisterComponent(string name, Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
+        Components[name] = type;
+    }
+
+    public static bool IsKnownKind(string kind) => Kinds.ContainsKey(kind) || Components.ContainsKey(kind);
+
+    public static IEnumerable<string> KnownKinds => Kinds.Keys.Concat(Components.Keys).Distinct().Order();
+
+    internal static GameObject? Build(string kind, string name, Transform parent, Vector2 size)
+    {
+        if (Kinds.TryGetValue(kind, out var k)) return k.Build(name, parent, size, k.WidgetType);
+        if (Components.TryGetValue(kind, out var type))
+        {
+            var go = DefaultControls.Node(name, parent, size);
+            go.AddComponent(type);
+            return go;
+        }
+        return null;
+    }
+
+    internal static Type? ComponentType(string name) => Components.GetValueOrDefault(name);
+}

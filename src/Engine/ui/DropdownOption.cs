@@ -1,0 +1,23 @@
+using Engine.Render;
+
+namespace Engine.UI;
+
+/// <summary>One choice of a <see cref="Dropdown"/>: a text and an optional picture.</summary>
+public sealed class DropdownOption
+{
+    public DropdownOption()
+    {
+    }
+
+    public DropdownOption(string text, Sprite? image = null)
+    {
+        Text = text;
+        Image = image;
+    }
+
+    public string Text { get; set; } = "";
+
+    public Sprite? Image { get; set; }
+
+    public override string ToString() => Text;
+}

@@ -1,0 +1,22 @@
+namespace Engine.UI;
+
+/// <summary>One laid-out line of a <see cref="Text"/>: its plain characters (tags removed) and styled runs.</summary>
+public sealed class TextLine
+{
+    internal readonly List<TextRun> RunList = new();
+
+    /// <summary>The line's characters without rich-text tags.</summary>
+    public string Text { get; internal set; } = "";
+
+    public IReadOnlyList<TextRun> Runs => RunList;
+
+    public float Width { get; internal set; }
+
+    /// <summary>The height of the line's tallest glyph box, without line spacing.</summary>
+    public float GlyphHeight { get; internal set; }
+
+    /// <summary>The line's height including line spacing.</summary>
+    public float Height { get; internal set; }
+
+    public override string ToString() => Text;
+}

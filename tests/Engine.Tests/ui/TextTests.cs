@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Render;
+using Engine.Scene;
+using Engine.UI;
+using Fonts;
+
+namespace Engine.Tests.UI;
+
+public sealed class TextTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private Text Make(string content, float width, float height = 600, float size = 36)
+    {
+        var go = new GameObject("txt", _host.Canvas.Transform);
+        go.Transform.SizeDelta = new Vector2(width, height);
+        var text = go.AddComponent<Text>();
+        text.FontSize = size;
+        text.Content = content;
+        return text;
+    }
+
+    [Fact]
+    public void RichTextTagsBecomeStyledRunsAndAreNotShown()
+    {
+        var text = Make("<color=#FF0000>红色</color>普通<color=#00FF0080>半</color><size=50>大</size><b>粗</b><color=yellow>黄</color>", 2000);
+        var line = Assert.Single(text.Lines);
+        Assert.Equal("红色普通半大粗黄", line.Text);
+        var runs = line.Runs.Select(r => (r.Text, r.Color, r.FontSize, r.Bold)).ToArray();
+        Assert.Equal(
+        [
+            ("红色", (Color?)new Color(1, 0, 0), 36f, false),
+            ("普通", null, 36f, false),
+            ("半", Color.FromBytes(0, 255, 0, 128), 36f, false),
+            ("大", null, 50f, false),
+            ("粗", null, 36f, true),
+            ("黄", Color.FromBytes(255, 255, 0), 36f, false),
+        ], runs);
+        // Runs follow one another along the line.
+        for (var i = 1; i < line.Runs.Count; i++)
+            Assert.Equal(line.Runs[i - 1].X + line.Runs[i - 1].Width, line.Runs[i].X, 3);
+    }
+
+    [Theory]
+    [InlineData("<color=nonsense>x</color>", "<color=nonsense>x</color>")] // an unknown colour, then a stray end tag
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("</b>x", "</b>x")]
+    [InlineData("<i>斜</i>", "斜")]
+    public void TagsThatAreNotUnderstoodAreShownAsWritten(string content, string shown)
+    {
+        var text = Make(content, 2000);
+        Assert.Equal(shown, string.Concat(text.Lines.Select(l => l.Text)));
+    }
+
+    [Fact]
+    public void RichTextCanBeTurnedOff()
+    {
+        var text = Make("<b>x</b>", 2000);
+        text.RichText = false;
+        Assert.Equal("<b>x</b>", text.Lines[0].Text);
+    }
+
+    [Fact]
+    public void ChineseWrapsAtAnyCharacterAndKeepsClosingPunctuationOnTheLine()
+    {
+        var measurer = FontStashMeasurer.Shared;
+        var w = measurer.Measure("中", 36).X;
+        var text = Make("一二三四五，六七", w * 5 + 1);
+        Assert.Equal(["一二三四五，", "六七"], text.Lines.Select(l => l.Text));
+        Assert.All(text.Lines, l => Assert.True(l.Width <= w * 6 + 0.5f));
+    }
+
+    [Fact]
+    public void LatinWrapsBetweenWordsAndMeasuresAsTheWindowDoes()
+    {
+        var measurer = FontStashMeasurer.Shared;
+        var width = measurer.Measure("hello world", 36).X + 2;
+        var text = Make("hello world again and again", width);
+        Assert.Equal(["hello world", "again and", "again"], text.Lines.Select(l => l.Text));
+        foreach (var line in text.Lines)
+            Assert.Equal(measurer.Measure(line.Text, 36).X, line.Width, 1);
+    }
+
+    [Fact]
+    public void NewlinesBreakAndLineSpacingSetsTheHeight()
+    {
+        var text = Make("甲\n\n乙", 500);
+        Assert.Equal(["甲", "", "乙"], text.Lines.Select(l => l.Text));
+        var lh = FontStashMeasurer.Shared.LineHeight(36);
+        Assert.Equal(lh * 3, text.TextHeight, 2);
+        text.LineSpacing = 1.5f;
+        Assert.Equal(lh * 1.5f * 2 + lh, text.TextHeight, 2);
+    }
+
+    [Fact]
+    public void OverflowAndTruncateDecideWhatIsKept()
+    {
+        var lh = FontStashMeasurer.Shared.LineHeight(36);
+        var text = Make("一二三四五六七八九十", FontStashMeasurer.Shared.Measure("一二", 36).X + 1, lh * 2.5f);
+        Assert.Equal(5, text.Lines.Count);
+        text.VerticalOverflow = VerticalWrapMode.Truncate;
+        Assert.Equal(2, text.Lines.Count);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Single(text.Lines);
+    }
+
+    [Fact]
+    public void BestFitShrinksToTheLargestSizeThatFits()
+    {
+        var text = Make("这是一段需要缩小才能放下的文字", 300, 100);
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = 60;
+        var used = text.UsedFontSize;
+        Assert.InRange(used, 10, 59);
+        Assert.True(text.TextHeight <= 100.01f);
+        // One size larger would not fit.
+        var check = Make(text.Content, 300, 100, used + 1);
+        Assert.True(check.TextHeight > 100 || check.Lines.Any(l => l.Width > 300));
+    }
+
+    [Fact]
+    public void ShadowAndOutlineDrawUnderTheText()
+    {
+        var text = Make("<color=#112233>阴影</color>", 500);
+        text.ShadowColor = Color.Black;
+        text.OutlineColor = Color.White;
+        var list = new DrawList();
+        text.Populate(list, 1f);
+        var colors = list.Commands.ToArray().Select(c => c.Color).ToArray();
+        Assert.Equal(6, colors.Length); // four outline copies, a shadow, the text
+        Assert.All(colors[..4], c => Assert.Equal(Color.White, c));
+        Assert.Equal(Color.Black, colors[4]);
+        Assert.Equal(Color.FromBytes(0x11, 0x22, 0x33), colors[5]);
+    }
+
+    [Fact]
+    public void ACopiedTextLaysOutOnItsOwn()
+    {
+        var template = Make("模板的字", 500);
+        Assert.Equal("模板的字", template.Lines[0].Text);
+        var copy = EngineObject.Instantiate(template.GameObject, _host.Canvas.Transform).GetComponent<Text>()!;
+        copy.Content = "副本";
+        Assert.Equal("副本", copy.Lines[0].Text);
+        Assert.Equal("模板的字", template.Lines[0].Text);
+    }
+
+    [Fact]
+    public void PreferredSizesFollowTheContent()
+    {
+        var text = Make("宽度 Width", 100);
+        Assert.Equal(MathF.Ceiling(FontStashMeasurer.Shared.Measure("宽度 Width", 36).X), text.PreferredWidth);
+        Assert.True(text.PreferredHeight > FontStashMeasurer.Shared.LineHeight(36)); // wrapped at 100
+    }
+}
