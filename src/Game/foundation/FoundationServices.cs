@@ -6,9 +6,10 @@ namespace Game.Foundation;
 /// <summary>
 /// Makes the foundation's single-instance services on one object kept across scene changes, each
 /// on a child of its own: timers, resources and caches, the object pool, music and effects, the
-/// network clock and the do-not-remind store. Set <see cref="ResManager.DefaultLoader"/> first;
-/// the network clock reads its headers through the engine's HTTP client unless
-/// <see cref="NetTimeManager.DefaultHeaderSource"/> is set. The screen root
+/// network clock and the do-not-remind store. Assets come through the engine's loaders unless
+/// <see cref="ResManager.DefaultLoader"/> is replaced; the network clock reads its headers
+/// through the engine's HTTP client unless <see cref="NetTimeManager.DefaultHeaderSource"/> is
+/// set. The screen root
 /// (<see cref="ScreenManager"/>) belongs on the canvas and is not made here. Main loop only.
 /// </summary>
 public static class FoundationServices

@@ -14,8 +14,8 @@ public sealed class ResManager : Behaviour
 {
     public static ResManager instance { get; private set; } = null!;
 
-    /// <summary>The loader new managers use when none is set on them; set once at start-up.</summary>
-    public static IAssetLoader? DefaultLoader;
+    /// <summary>The loader managers use when none is set on them: the engine's, unless replaced.</summary>
+    public static IAssetLoader DefaultLoader = EngineAssetLoader.Shared;
 
     /// <summary>Raised before a scene starts loading asynchronously; the screen manager empties its screen pool on it.</summary>
     public static event Action? SceneLoadStarting;
@@ -23,7 +23,7 @@ public sealed class ResManager : Behaviour
     private IAssetLoader? _loader;
 
     /// <summary>Where assets come from; <see cref="DefaultLoader"/> unless set.</summary>
-    public IAssetLoader? Loader
+    public IAssetLoader Loader
     {
         get => _loader ?? DefaultLoader;
         set => _loader = value;
@@ -40,16 +40,13 @@ public sealed class ResManager : Behaviour
     internal static void ResetStatics()
     {
         instance = null!;
-        DefaultLoader = null;
+        EngineAssetLoader.Shared.Reset();
+        DefaultLoader = EngineAssetLoader.Shared;
         SceneLoadStarting = null;
     }
 
-    /// <summary>The object template at the path, or null.</summary>
-    public GameObject? LoadObj(string path)
-    {
-        var loader = RequireLoader(path);
-        return loader?.LoadTemplate(path);
-    }
+    /// <summary>The object template at the path (copy it to use it), or null.</summary>
+    public GameObject? LoadObj(string path) => Loader.LoadTemplate(path);
 
     /// <summary>
     /// The sprite cached under <paramref name="spriteName"/>, else the sprite at
@@ -60,7 +57,7 @@ public sealed class ResManager : Behaviour
         if (spriteName is null) return null;
         var cache = PoolManager.instance;
         if (cache is not null && cache.ISInPool(spriteName)) return cache.PeekInPool(spriteName) as Sprite;
-        var sprite = RequireLoader(path)?.LoadSprite(path);
+        var sprite = Loader.LoadSprite(path);
         if (sprite is null || sprite.IsPlaceholder)
         {
             Log.Error("can't load sprite, sprite name : " + spriteName + " path : " + path);
@@ -71,16 +68,7 @@ public sealed class ResManager : Behaviour
     }
 
     /// <summary>Starts loading the asset at the path; <paramref name="action"/> gets it, or null when absent.</summary>
-    public void AsycLoad(string path, Action<object?> action)
-    {
-        var loader = RequireLoader(path);
-        if (loader is null)
-        {
-            action(null);
-            return;
-        }
-        loader.LoadAsync(path, action);
-    }
+    public void AsycLoad(string path, Action<object?> action) => Loader.LoadAsync(path, action);
 
     /// <summary>Empties the screen pool, then loads the scene asynchronously and calls <paramref name="actionDone"/> once it is active.</summary>
     public void AsyncLoadScene(string sceneName, Action? actionDone)
@@ -131,12 +119,5 @@ public sealed class ResManager : Behaviour
             yield break;
         }
         actionDone?.Invoke();
-    }
-
-    private IAssetLoader? RequireLoader(string path)
-    {
-        var loader = Loader;
-        if (loader is null) Log.Error($"no asset loader is set; cannot load '{path}'");
-        return loader;
     }
 }

@@ -285,3 +285,60 @@ public sealed class ResourceTests : FoundationTestBase
         Assert.True(Logs.Contains($" W [ {Engine.Platform.AppServices.ScreenWidth} ] H [ {Engine.Platform.AppServices.ScreenHeight} ] "));
     }
 }
+
+/// <summary>The engine-backed loader on the sample assets under assets/.</summary>
+public sealed class EngineAssetLoaderTests : FoundationTestBase
+{
+    private readonly ResManager _res;
+
+    public EngineAssetLoaderTests()
+    {
+        var services = new GameObject("Services");
+        _res = services.AddComponent<ResManager>();
+        services.AddComponent<PoolManager>();
+        services.AddComponent<PoolM>();
+        Host.Step();
+    }
+
+    [Fact]
+    public void Sprites_load_and_missing_ones_are_null()
+    {
+        var coin = _res.LoadSprite("Coin", "Sprites/Theme/Coin");
+        Assert.NotNull(coin);
+        Assert.False(coin!.IsPlaceholder);
+        Assert.Null(_res.LoadSprite("Nope", "Sprites/Theme/Nope"));
+        Assert.Contains("can't load sprite, sprite name : Nope path : Sprites/Theme/Nope", Logs.Errors);
+    }
+
+    [Fact]
+    public void A_template_is_built_once_asleep_and_copies_of_it_wake_in_the_scene()
+    {
+        var template = _res.LoadObj("UITemplates/Samples/ListCell");
+        Assert.NotNull(template);
+        Assert.Same(template, _res.LoadObj("UITemplates/Samples/ListCell"));
+        Assert.False(template!.ActiveInHierarchy);
+        Assert.Null(_res.LoadObj("UITemplates/Samples/Missing"));
+
+        var hud = new GameObject("HUD");
+        var cell = PoolM.Ins.OutPool("UITemplates/Samples/", "ListCell", hud.Transform, Vector2.Zero, 0);
+        Assert.NotNull(cell);
+        Assert.NotSame(template, cell);
+        Assert.True(cell!.ActiveInHierarchy);
+        Assert.Same(hud.Transform, cell.Transform.Parent);
+    }
+
+    [Fact]
+    public void Asynchronous_loads_give_sounds_sprites_and_templates()
+    {
+        var got = new Dictionary<string, object?>();
+        foreach (var path in new[] { "Audios/Sfx/Fight/hit_1", "Sprites/Theme/Star", "UITemplates/Samples/ListCell", "Sprites/Theme/None" })
+            _res.AsycLoad(path, asset => got[path] = asset);
+
+        Host.RunUntil(() => got.Count == 4, 120, "all four loads");
+
+        Assert.IsType<Engine.Audio.AudioClip>(got["Audios/Sfx/Fight/hit_1"]);
+        Assert.IsType<Sprite>(got["Sprites/Theme/Star"]);
+        Assert.IsType<GameObject>(got["UITemplates/Samples/ListCell"]);
+        Assert.Null(got["Sprites/Theme/None"]);
+    }
+}
