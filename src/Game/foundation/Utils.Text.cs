@@ -90,12 +90,20 @@ public static partial class Utils
             value /= 1000;
             count++;
         }
+        var rounded = Round(value, digit);
+        // 999,999 must read "1M", not "1000K": rounding can carry into the next unit.
+        if (rounded >= 1000 && count > 0)
+        {
+            value /= 1000;
+            count++;
+            rounded = Round(value, digit);
+        }
         if (count >= unitList.Count)
         {
             Log.Error("超出单位表中的最大单位");
             return num.ToString("0.#########", Invariant);
         }
-        return string.Format(Invariant, "{0}{1}", Round(value, digit), unitList[count]);
+        return string.Format(Invariant, "{0}{1}", rounded, unitList[count]);
     }
 
     /// <summary>floor(value × 10^digits + 0.5) ÷ 10^digits.</summary>
