@@ -92,7 +92,7 @@ public static partial class Utils
         }
         var rounded = Round(value, digit);
         // 999,999 must read "1M", not "1000K": rounding can carry into the next unit.
-        if (rounded >= 1000 && count > 0)
+        if (rounded >= 1000 && count > 0 && count + 1 < unitList.Count)
         {
             value /= 1000;
             count++;

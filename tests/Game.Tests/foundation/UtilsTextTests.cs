@@ -87,7 +87,8 @@ public sealed class UtilsTextTests : FoundationTestBase
     [InlineData(1550, 1, "1.6K")]
     [InlineData(999_999, 1, "1M")] // rounding carries into the next unit
     [InlineData(999_949, 1, "999.9K")]
-    [InlineData(999_999e9, 0, "1T")]
+    [InlineData(999_999e6, 0, "1T")]
+    [InlineData(999_999e9, 0, "1000T")] // no unit above T to carry into
     [InlineData(1_000_000, 0, "1M")]
     [InlineData(2_345_000_000, 2, "2.35B")]
     [InlineData(1e12, 0, "1T")]
