@@ -24,7 +24,7 @@ public abstract class SessionTestBase : IDisposable
     protected SessionTestBase()
     {
         ResetStatics();
-        Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(2) };
+        Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(1) };
         Logs = new MemoryLogSink();
         _logHandle = Log.AddSink(Logs);
         Screens = new RecordingScreens();
