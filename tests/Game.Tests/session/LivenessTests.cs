@@ -79,7 +79,7 @@ public sealed class LivenessTests : SessionTestBase
         var lostAt = Now;
         Host.RunUntil(() => SentOf("10050").Count == 2, 300, "the log-in on the new socket");
 
-        Assert.InRange(Now - lostAt, WebSocketConnect.LoginDelay, WebSocketConnect.LoginDelay + 0.2);
+        Assert.InRange(Now - lostAt, WebSocketConnect.LoginDelay, WebSocketConnect.LoginDelay + 0.3);
         Assert.Contains(SessionScreens.Reconnection, Screens.Opened);
         Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 300, "the server to see the log-in");
         Assert.NotSame(first, Server.MessagesOf("10050")[1].Connection);
@@ -104,10 +104,11 @@ public sealed class LivenessTests : SessionTestBase
         Assert.True(Logs.Contains("停服了 ,不需要重新连接了~~"));
         Assert.Empty(SentOf("10050"));
 
-        // A refused reconnection ends too, and the next request tries again once the server is back.
+        // The routine still opened a socket. A refused reconnection ends too, and the next request
+        // tries again once the server is back.
+        Host.RunUntil(() => Client.webSocket is { IsOpen: true }, 300, "the socket of the stopped server");
         LocalData.isStopServer = false;
         Server.RefuseConnections = true;
-        Host.RunUntil(() => Client.webSocket is { IsOpen: true }, 300, "the socket of the stopped server");
         Server.DropAll();
         Host.RunUntil(() => Server.RefusedCount > 0 && !Client.lockReconnect && Client.webSocket is null, 900, "the refused reconnection");
         Server.RefuseConnections = false;

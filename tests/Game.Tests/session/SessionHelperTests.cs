@@ -112,4 +112,24 @@ public sealed class SessionHelperTests : SessionTestBase
 
         Assert.Equal(new[] { (911001, 5), (911002, 3) }, raised);
     }
+
+    [Theory]
+    [InlineData(true, false, "11280")]
+    [InlineData(false, false, "11283")]
+    [InlineData(true, true, null)]
+    public void The_stock_poll_asks_every_2_s_while_the_open_market_shows_and_no_portfolio_covers_it(bool marketView, bool portfolioOpen, string? expected)
+    {
+        StartClient();
+        Connect();
+        SessionServices.StockMarketViewShown = () => marketView;
+        Session.WSDM._stockMarket.isOpen = true;
+        Screens.Open(SessionScreens.Investment);
+        if (portfolioOpen) Screens.Open(SessionScreens.PopAsset);
+
+        Host.RunFor(1.9);
+        Assert.Empty(Sent);
+        Host.RunFor(2.2); // 4.1 s in all: asked at 2 s and 4 s
+        var cmds = Sent.Select(s => (string)JObject.Parse(s.Text)["cmd"]!.ToString()).ToList();
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected, expected }, cmds);
+    }
 }
