@@ -156,7 +156,6 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
     {
         if (_disposed) return;
         var dt = _runtime.Time.UnscaledDeltaTime;
-        RunQueued();
         foreach (var (id, placement) in _placements)
         {
             if (placement.Status != PlacementStatus.Loading) continue;
@@ -183,6 +182,7 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
                 End(playback, rewarded: true);
             }
         }
+        RunQueued();
     }
 
     private void End(RewardedVideoPlayback playback, bool rewarded)

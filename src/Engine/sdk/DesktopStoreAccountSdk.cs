@@ -85,7 +85,18 @@ public sealed class DesktopStoreAccountSdk : IStoreAccountSdk
         {
             asked = Task.FromException<string?>(e);
         }
-        asked.ContinueWith(t => _dispatcher.Post(() => FinishLogin(t, done)), TaskScheduler.Default);
+        if (asked.IsCompleted)
+        {
+            _dispatcher.Post(() => FinishLogin(asked, done));
+            return done.Task;
+        }
+        // Declared as background work, so that a headless run waits for the dialog's answer.
+        var source = _dispatcher.RegisterSource();
+        asked.ContinueWith(t =>
+        {
+            _dispatcher.Post(() => FinishLogin(t, done));
+            source.Dispose();
+        }, TaskScheduler.Default);
         return done.Task;
     }
 
