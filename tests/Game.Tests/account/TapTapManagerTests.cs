@@ -111,8 +111,9 @@ public sealed class TapTapManagerTests : AccountTestBase
         Host.Step(3);
         gate.Release();
         Host.RunUntil(() => Ui.WaitClosed == 1, 300, "the kit's answer");
+        UntilRequests(2, "the server list");
         EventCenter.Broadcast(EventType.UidTokenLoginRequest);
-        UntilRequests(3, "the server list and the later cookie log-in");
+        UntilRequests(3, "the later cookie log-in");
 
         Assert.Equal(["11015", "11120", "11010"], Login.Requests.Select(r => r.Cmd!));
         Assert.Equal("open-77", (string?)Login.Requests[0].Json!["body"]!["account"]);
