@@ -26,6 +26,12 @@ public static class AccountPrefs
 
     public static string StoredCookies => SecureStore.Current.GetString(Cookies);
 
+    /// <summary>
+    /// Whether the saved cookie can log in by itself: a stored password and cookie, both not
+    /// empty, and a uid other than 0 (the account name may be empty).
+    /// </summary>
+    public static bool HasAutoLogin => StoredPassword.Length > 0 && StoredCookies.Length > 0 && StoredUid != 0;
+
     /// <summary>True when the player has agreed to the privacy agreement ("同意协议NTog" is 1).</summary>
     public static bool HasConsent => Preferences.Current.GetInt(同意协议NTog) == 1;
 

@@ -79,6 +79,7 @@ public sealed class LoginServerClientTests : AccountTestBase
         Assert.Equal(("acc_4242", 4242), (Preferences.Current.GetString("account"), Preferences.Current.GetInt("uid")));
         Assert.Equal(("srv-pass-1", "cookie-4242"), (SecureStore.Current.GetString("password"), SecureStore.Current.GetString("cookies")));
         Assert.False(Preferences.Current.HasKey("password") || Preferences.Current.HasKey("cookies"));
+        Assert.True(AccountPrefs.HasAutoLogin);
         Assert.Equal((1, 1), (Ui.WaitOpened, Ui.WaitClosed));
         Assert.Equal((false, "4242"), DesktopKit.LastStartUp);
         Assert.Equal(["11010", "11120"], Login.Requests.Select(r => r.Cmd));
@@ -293,6 +294,7 @@ public sealed class LoginServerClientTests : AccountTestBase
 
     private void AssertNothingStored()
     {
+        Assert.False(AccountPrefs.HasAutoLogin);
         Assert.Equal((0, 0), (LocalData.httpUid, Cache.userUID));
         Assert.Null(Data.HttpCooikes);
         Assert.False(Preferences.Current.HasKey("account"));
