@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Core;
+using Game.Account;
 using Game.Foundation;
 using Game.Session;
 
@@ -19,13 +20,14 @@ public static class ClientApp
         typeof(ClientApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     /// <summary>
-    /// Makes the foundation services, registers the scenes and loads the log-in scene, whose
-    /// bootstrap makes the session owner (tables, WebSocket client, log-in screen).
+    /// Makes the foundation and account services, registers the scenes and loads the log-in
+    /// scene, whose bootstrap makes the session owner (tables, WebSocket client, log-in screen).
     /// </summary>
     public static void Start(EngineRuntime runtime)
     {
         runtime.MakeCurrent();
         FoundationServices.Create();
+        AccountServices.Create(new SessionRequests());
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }

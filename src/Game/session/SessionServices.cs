@@ -1,20 +1,19 @@
 using Engine.Platform;
+using Game.Account;
 
 namespace Game.Session;
 
 /// <summary>
-/// The session core's links to subsystems built beside it: the screens, the login server's data,
-/// and the few calls into the ads, guide, notch and tower code that start-up and the pipeline make.
+/// The session core's links to subsystems built beside it: the screens, and the few calls into the
+/// ads, guide, notch, tower and stock code that start-up, the pipeline and the stock poll make.
 /// The composition root sets what exists; the defaults log and go on. Main loop only.
 /// </summary>
 public static class SessionServices
 {
     public static ISessionScreens Screens { get; set; } = new FallbackSessionScreens();
 
-    public static IGameServerDirectory Servers { get; set; } = new GameServerDirectory();
-
     /// <summary>Starts the ads service on the way into the game world.</summary>
-    public static Action InitAds { get; set; } = static () => Log.Info("广告服务未接入");
+    public static Action InitAds { get; set; } = DefaultInitAds;
 
     /// <summary>Whether the new-player guide runs instead of entering the main scene.</summary>
     public static Func<bool> GuideEnabled { get; set; } = static () => false;
@@ -35,12 +34,17 @@ public static class SessionServices
     internal static void Reset()
     {
         Screens = new FallbackSessionScreens();
-        Servers = new GameServerDirectory();
-        InitAds = static () => Log.Info("广告服务未接入");
+        InitAds = DefaultInitAds;
         GuideEnabled = static () => false;
         RunGuide = static () => Log.Info("新手引导未接入");
         SetNotchAdaptation = static _ => { };
         RefreshTowerFloor = static () => { };
         StockMarketViewShown = static () => false;
+    }
+
+    private static void DefaultInitAds()
+    {
+        if (TopOnManager.ins is { } ads) ads.InitAds();
+        else Log.Warning("广告服务还没有创建");
     }
 }

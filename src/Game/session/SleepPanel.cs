@@ -2,6 +2,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
+using Game.Tables;
 
 namespace Game.Session;
 
@@ -57,8 +58,8 @@ public sealed class SleepPanel : Behaviour
         爆红概率Text = TextOf("爆红概率");
         几服几区Text = TextOf("几服几区");
         延迟均值Text = TextOf("延迟均值");
-        var entry = SessionServices.Servers.Chosen();
-        if (几服几区Text is not null) 几服几区Text.Content = entry is null ? "未选择服务器" : $"{entry.Part}区, {entry.No}服";
+        var entry = GameDataManager.HasInstance ? GameDataManager.ins.httpServerDataManager.SelectedServer : null;
+        if (几服几区Text is not null) 几服几区Text.Content = entry is null ? "未选择服务器" : $"{entry.part}区, {entry.no}服";
         if (爆红次数Text is not null) 爆红次数Text.Content = "爆红次数: 0";
         if (爆红概率Text is not null) 爆红概率Text.Content = "爆红概率: 0.000%";
         if (爆红均值Text is not null) 爆红均值Text.Content = "爆红均值: 0.000";

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.Foundation;
 using Game.Protocol;
+using Game.Session;
 
 namespace Game.Tests.Session;
 
@@ -34,6 +35,20 @@ public sealed class BuilderWiringTests : SessionTestBase
         Raise(command, arg, arg1, arg2);
         Host.RunUntil(() => Sent.Count == 1, 100, "the send");
         Assert.Equal(expected, Sent[0].Text);
+    }
+
+    [Fact]
+    public void Untyped_arguments_of_the_account_services_reach_the_builder_with_their_own_types()
+    {
+        StartClient();
+        Connect();
+        var requests = new SessionRequests();
+        requests.WebSocketRequest(EventType.WSStartLookAdvert, 3105);
+        requests.WebSocketRequest(EventType.WSEndLookAdvert, 20240305, 9_000_000_001L, "3105");
+        Host.RunUntil(() => Sent.Count == 2, 100, "both sends");
+
+        Assert.Equal("{\"cmd\":11531,\"body\":{\"adv_id\":\"3105\"}}", Sent[0].Text);
+        Assert.Equal("{\"cmd\":11532,\"body\":{\"date\":20240305,\"ord_no\":9000000001,\"finish\":1,\"adv_id\":\"3105\",\"skip\":0}}", Sent[1].Text);
     }
 
     // The pipeline is generic in its arguments' types, as the screens call it.

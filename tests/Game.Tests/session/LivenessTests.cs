@@ -155,8 +155,8 @@ public sealed class LivenessTests : SessionTestBase
         using var other = GameServer.Start();
         other.On("10050", _ => LoginReply(30));
         other.On("11050", Reply(11050, new { gamer = new { uid = Uid, nickname = "打工人", vip = 3, point = 5 } }));
-        Servers.Parts[0].Add(new GameServerEntry(other.Url, 8, Part: 2));
         LogIn();
+        AddServer(other.Url, 8);
         var firstSocket = Client.webSocket;
         Host.RunUntil(() => Session.requestQe.Count == 0, 300, "the first server's requests");
 

@@ -34,7 +34,9 @@ public sealed class SessionLoginTests : SessionTestBase
         Assert.Equal(new List<int> { 101, 102 }, LocalData.ownSkills);
         Assert.Equal(5000, LocalData.gamerCurrency.cash);
         Assert.Equal(2, LocalData.gamerVIP);
-        Assert.Equal(new[] { (2, 7) }, Servers.Entered);
+        Host.RunUntilExternal(() => Login.RequestsOf("11125").Count > 0, 300, "the login server to hear of it");
+        var entered = Assert.Single(Login.RequestsOf("11125"));
+        Assert.Equal((2, 7), ((int)entered.Json!["body"]!["part"]!, (int)entered.Json["body"]!["app_id"]!));
     }
 
     [Theory]

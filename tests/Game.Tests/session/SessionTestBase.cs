@@ -1,5 +1,7 @@
 using Engine.Headless;
 using Engine.Platform;
+using Game.Account;
+using Game.Account.Records;
 using Game.Foundation;
 using Game.Protocol.WS;
 using Game.Session;
@@ -10,8 +12,9 @@ namespace Game.Tests.Session;
 
 /// <summary>
 /// The real client on a headless loop whose frames are one fixed step (0.02 s) each, against a
-/// loopback game server; statics reset around each test, the log captured. The server answers
-/// the log-in; tests add their own rules.
+/// loopback game server (the chosen entry of the server list) and a loopback login server;
+/// statics reset around each test, the log captured. The game server answers the log-in; tests
+/// add their own rules.
 /// </summary>
 public abstract class SessionTestBase : IDisposable
 {
@@ -31,11 +34,9 @@ public abstract class SessionTestBase : IDisposable
         SessionServices.Screens = Screens;
         Server = GameServer.Start();
         Server.On("10050", m => LoginReply(OpenedDaysAgo));
-        Servers = GameServerDirectory.Of(new GameServerEntry(Server.Url, 7, Part: 2));
-        Servers.Token = Token;
-        SessionServices.Servers = Servers;
-        LocalData.httpUid = Uid;
-        LocalData.gamerMessage = new R_HttpLoginDataUser { uid = Uid, nickname = "打工人", headPic = "3" };
+        Login = LoginServer.Start();
+        Login.Fallback = _ => HttpReply.Json(new { code = 0, data = new { }, msg = "" });
+        GameSettings.Current.Set(AccountSettings.LoginServerUrlKey, Login.Url);
     }
 
     protected HeadlessHost Host { get; }
@@ -46,7 +47,7 @@ public abstract class SessionTestBase : IDisposable
 
     protected GameServer Server { get; }
 
-    protected GameServerDirectory Servers { get; }
+    protected LoginServer Login { get; }
 
     /// <summary>How many days before now the server of the log-in reply opened.</summary>
     protected double OpenedDaysAgo { get; set; } = 30;
@@ -65,6 +66,7 @@ public abstract class SessionTestBase : IDisposable
         _logHandle.Dispose();
         Host.Dispose();
         Server.Dispose();
+        Login.Dispose();
         ResetStatics();
         GC.SuppressFinalize(this);
     }
@@ -76,7 +78,20 @@ public abstract class SessionTestBase : IDisposable
         Host.Step(2);
         Assert.NotNull(GameManager.ins);
         Client.Sent += text => Sent.Add((Now, Host.Runtime.Time.FrameCount, text));
+        // What the HTTP log-in leaves behind.
+        LocalData.httpUid = Uid;
+        LocalData.gamerMessage = new R_HttpLoginDataUser { uid = Uid, nickname = "打工人", headPic = "3" };
         GameDataManager.ins.webSocketDataManager.userUID = Uid;
+        AddServer(Server.Url, 7);
+        GameDataManager.ins.httpServerDataManager.HttpCooikes = Token;
+    }
+
+    /// <summary>Adds a game server to the login server's list (one area, number 2).</summary>
+    protected static void AddServer(string url, int no)
+    {
+        var parts = GameDataManager.ins.httpServerDataManager.serverPartList;
+        if (parts.Count == 0) parts.Add(new ServerListData { part = 2 });
+        parts[0].serviceData.Add(new R_RollServiceMsg { url = url, no = no, part = 2, name = "测试" + no + "服" });
     }
 
     /// <summary>Opens the socket for the chosen entry and runs until it is open.</summary>
@@ -116,6 +131,8 @@ public abstract class SessionTestBase : IDisposable
     private static void ResetStatics()
     {
         FoundationStatics.ResetAll();
+        AccountStatics.ResetAll();
+        SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();
         GameManager.ResetInstance();
         WebSocketConnect.ResetInstance();

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Game.Account;
 using Game.Foundation;
 using Game.Session;
 
@@ -59,15 +60,15 @@ public sealed partial class WebSocketConnect
     {
         try
         {
-            var entry = SessionServices.Servers.Chosen();
+            var entry = ChosenServer;
             if (entry is null)
             {
                 Log.Error("连接失败 : 没有选中的服务器");
                 BuildFailures++;
                 return;
             }
-            Log.Info(entry.No.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (entry.State == -3)
+            Log.Info(entry.no.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (entry.state == -3)
             {
                 GameManager.ins?.GetPopupPanel("提 示", "该服务器即将开放");
                 BuildFailures++;
@@ -117,10 +118,9 @@ public sealed partial class WebSocketConnect
     {
         public SocketLoginValues LoginValues()
         {
-            var servers = SessionServices.Servers;
-            var entry = servers.Chosen() ?? throw new InvalidOperationException("no server entry is chosen");
+            var entry = ChosenServer ?? throw new InvalidOperationException("no server entry is chosen");
             var gamer = LocalData.gamerMessage;
-            return new SocketLoginValues(LocalData.httpUid, servers.Token, entry.No, AppServices.Version, gamer?.nickname, gamer?.headPic);
+            return new SocketLoginValues(LocalData.httpUid, Accounts.HttpCooikes, entry.no, AppServices.Version, gamer?.nickname, gamer?.headPic);
         }
 
         public int EndLookAdvertFinish => LocalData.endLookAdvertFinish;

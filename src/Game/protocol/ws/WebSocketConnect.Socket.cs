@@ -29,15 +29,15 @@ public sealed partial class WebSocketConnect
     public void Init_SocketLogin(Action? action)
     {
         Log.Warning("Init_SocketLogin 初始化登录");
-        var entry = SessionServices.Servers.Chosen();
-        if (entry is null)
+        var entry = ChosenServer;
+        if (entry is null || string.IsNullOrEmpty(entry.url))
         {
             Log.Error("没有选中的服务器, 不能连接");
             return;
         }
         try
         {
-            url = entry.Url;
+            url = entry.url;
             Log.Info("url : " + LogRedaction.Url(url));
             if (webSocket is not null && webSocket.Url != url)
             {

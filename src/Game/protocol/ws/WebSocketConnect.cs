@@ -1,6 +1,8 @@
 using Engine.Net;
 using Engine.Platform;
 using Engine.Scene;
+using Game.Account;
+using Game.Account.Records;
 using Game.Foundation;
 using Game.Protocol.Gift;
 using Game.Session;
@@ -44,6 +46,12 @@ public sealed partial class WebSocketConnect : Behaviour
     public WebSocketDataManager webSocketDataManager => GameDataManager.ins.webSocketDataManager;
 
     private static WebSocketCMDData Codes => GameDataManager.ins.webSocketCMDData;
+
+    /// <summary>The login server's data: the server list, the chosen entry and the log-in cookie.</summary>
+    private static HttpServerDataManager Accounts => GameDataManager.ins.httpServerDataManager;
+
+    /// <summary>The chosen server entry, or null when the choice addresses none (or no tables are loaded).</summary>
+    private static R_RollServiceMsg? ChosenServer => GameDataManager.HasInstance ? Accounts.SelectedServer : null;
 
     private static ISessionScreens Screens => SessionServices.Screens;
 
