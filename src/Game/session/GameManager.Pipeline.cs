@@ -127,7 +127,8 @@ public sealed partial class GameManager
 
     private void Send(WebSocketRequestTypeList entry, EventType eventType, Action broadcast)
     {
-        StartReplyTimer(entry, eventType);
+        // A request a push has completed while it waited in the queue still goes out, but waits for nothing.
+        if (WSDM.webSocketRequestType.list.Contains(entry) && !_answered.Contains(entry)) StartReplyTimer(entry, eventType);
         var client = WebSocketConnect.Instance;
         var failures = client?.BuildFailures ?? 0;
         try

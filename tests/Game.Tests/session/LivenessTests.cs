@@ -193,4 +193,22 @@ public sealed class LivenessTests : SessionTestBase
 
         Assert.True(Client.lockReconnect);
     }
+
+    [Fact]
+    public void Opening_while_the_old_socket_still_closes_makes_a_fresh_one_and_runs_the_action()
+    {
+        StartClient();
+        Connect();
+        var old = Client.webSocket;
+        var opened = 0;
+        Client.Close();
+        Client.Init_SocketLogin(() => opened++);
+        Host.RunUntil(() => opened == 1, 300, "the fresh socket to open");
+        Host.Step(30);
+
+        Assert.NotSame(old, Client.webSocket);
+        Assert.True(Client.webSocket!.IsOpen);
+        Assert.False(Client.lockReconnect); // the old socket's close started nothing
+        Assert.Equal(2, Server.Connections.Count);
+    }
 }

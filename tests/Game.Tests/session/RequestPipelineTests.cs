@@ -89,6 +89,7 @@ public sealed class RequestPipelineTests : SessionTestBase
         Connect();
         Session.WebSocketRequest(EventType.WSFindShop, "not a shop id"); // the shop builder takes an int
         Session.WebSocketRequest(EventType.WSSplitGift, 0, 5, 9);          // refused by its builder
+        Session.WebSocketRequest(EventType.WSRushBuy, 5, 12);              // its builder throws: 12 is no command code
         Session.塔信息();
 
         Host.RunUntil(() => Sent.Count == 1, 100, "the next request");
@@ -96,6 +97,7 @@ public sealed class RequestPipelineTests : SessionTestBase
         Assert.Single(SentOf("11271"));
         Assert.True(Logs.Contains("请求 WSFindShop 发送失败"));
         Assert.True(Logs.Contains("输入数据错误"));
+        Assert.True(Logs.Contains("请求 WSRushBuy 构建失败"));
         Assert.Equal(new[] { (int)EventType.WSTower }, Session.WSDM.webSocketRequestType.list.Select(e => e.requestEventType));
         Assert.False(LocalData.requestDic!.ContainsKey(nameof(EventType.WSFindShop)));
         Host.RunFor(4);
@@ -204,5 +206,20 @@ public sealed class RequestPipelineTests : SessionTestBase
         Assert.Empty(Sent);
         Assert.True(Logs.Contains("没有收到请求报文,请求事件码：WSBuyStock"));
         Assert.Equal(1, Session.restRequestCount);
+    }
+
+    [Fact]
+    public void A_queued_request_completed_before_its_send_goes_out_and_waits_for_no_reply()
+    {
+        StartClient();
+        Connect();
+        Session.塔信息();
+        EventCenter.Broadcast(EventType.WSRespose, EventType.WSTower); // a push completes it in the queue
+        Host.RunFor(4);
+
+        Assert.Single(SentOf("11271"));
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.StartsWith("没有收到请求报文", StringComparison.Ordinal));
+        Assert.Equal(0, Session.restRequestCount);
+        Assert.Empty(Session.WSDM.webSocketRequestType.list);
     }
 }

@@ -66,8 +66,8 @@ public sealed partial class WebSocketConnect
     }
 
     /// <summary>
-    /// The reconnection routine: a fresh socket for the chosen entry (a socket still closing is let
-    /// go), then, unless the server is stopped or the player logged out, the log-in 1.5 s later,
+    /// The reconnection routine: the socket for the chosen entry (a fresh one when the old one is
+    /// closing), then, unless the server is stopped or the player logged out, the log-in 1.5 s later,
     /// once the socket is open. Reconnecting is allowed again however the routine ends.
     /// </summary>
     private IEnumerator SetReConnect()
@@ -96,8 +96,6 @@ public sealed partial class WebSocketConnect
     {
         try
         {
-            // A socket on its way out cannot be opened again: make a fresh one.
-            if (webSocket is { State: SocketState.Closing or SocketState.Closed }) Retire(webSocket);
             Init_SocketLogin(null);
             return true;
         }

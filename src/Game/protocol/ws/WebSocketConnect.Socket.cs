@@ -22,7 +22,8 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// Prepares and opens the socket for the chosen server entry. A socket made for another
-    /// address (another server was chosen) is closed and replaced. On an open socket for this
+    /// address (another server was chosen), or one on its way out (closing), is let go and
+    /// replaced. On an open socket for this
     /// address it only connects (the caller sends the log-in itself) and <paramref name="action"/>
     /// does not run; otherwise <paramref name="action"/>, when given, runs once the socket opens.
     /// </summary>
@@ -44,6 +45,8 @@ public sealed partial class WebSocketConnect
                 Log.Info("换了服务器, 重新建立连接");
                 Retire(webSocket);
             }
+            // A socket that is closing cannot be opened again.
+            if (webSocket is { State: SocketState.Closing or SocketState.Closed }) Retire(webSocket);
             if (webSocket is null)
             {
                 webSocket = NewSocket(url);
