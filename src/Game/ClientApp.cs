@@ -23,9 +23,20 @@ public static class ClientApp
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start(EngineRuntime runtime)
     {
+        Game.UI.UiKinds.RegisterAll();
         runtime.Scenes.Register(BootScene, BuildBoot);
         runtime.Scenes.LoadScene(BootScene);
     }
+
+    /// <summary>Shows a developer demo of the UI framework instead of the game (see <see cref="Game.UI.Demo.UiDemos"/>).</summary>
+    public static bool StartDemo(EngineRuntime runtime, string name)
+    {
+        Game.UI.UiKinds.RegisterAll();
+        return Game.UI.Demo.UiDemos.Start(runtime, name);
+    }
+
+    /// <summary>Makes the game's widgets and screens known to layout files (the layout preview needs them too).</summary>
+    public static void RegisterLayoutKinds() => Game.UI.UiKinds.RegisterAll();
 
     private static void BuildBoot(GameScene scene)
     {

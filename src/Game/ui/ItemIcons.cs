@@ -35,6 +35,13 @@ public static class ItemIcons
     public static Sprite? Load(string spriteName, string path)
     {
         if (Missing.Contains(path)) return null;
+        // Item art is optional: a picture that is not shipped is noted once, not reported as a fault.
+        if (ResManager.instance is { Loader: EngineAssetLoader } && !Engine.Res.Assets.SpriteExists(path))
+        {
+            Missing.Add(path);
+            Engine.Platform.Log.Info("道具图片未提供, 用占位框: " + path);
+            return null;
+        }
         var sprite = ResManager.instance?.LoadSprite(spriteName, path);
         if (sprite is null) Missing.Add(path);
         return sprite;

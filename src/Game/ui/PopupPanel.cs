@@ -24,6 +24,12 @@ public sealed class PopupPanel : UiPanel
     public static readonly Color WorkShadow = Color.FromBytes(0xFF, 0xC8, 0x58);
     public static readonly Color WorkOutline = Color.FromBytes(0xFA, 0xEA, 0xC9);
 
+    // Button labels that read on each skin's button sprites: (text, outline) of OK and of No.
+    private static readonly (Color Text, Color Outline) GameOkLabel = (Color.FromBytes(0x6A, 0x3A, 0x00), Color.FromBytes(0xFF, 0xF3, 0xB8));
+    private static readonly (Color Text, Color Outline) GameNoLabel = (Color.White, Color.FromBytes(0x5A, 0x1A, 0x12));
+    private static readonly (Color Text, Color Outline) WorkOkLabel = (Color.White, Color.FromBytes(0x8A, 0x46, 0x04));
+    private static readonly (Color Text, Color Outline) WorkNoLabel = (Color.FromBytes(0x8A, 0x5A, 0x18), Color.FromBytes(0xFF, 0xF8, 0xE8));
+
     // Set while a remembered do-not-remind request runs its open action without showing the popup.
     private static bool _runningChosen;
     private static bool _chosenHandled;
@@ -150,8 +156,8 @@ public sealed class PopupPanel : UiPanel
         SetSprite(Background, work ? _workBg : _gameBg);
         SetSprite(btn_OK?.GetComponent<Image>(), work ? _workOk : _gameOk);
         SetSprite(btn_NO?.GetComponent<Image>(), work ? _workNo : _gameNo);
-        SetLabel(btn_OK, d.okName);
-        SetLabel(btn_NO, d.noName);
+        SetLabel(btn_OK, d.okName, work ? WorkOkLabel : GameOkLabel);
+        SetLabel(btn_NO, d.noName, work ? WorkNoLabel : GameNoLabel);
 
         var text = work ? WorkText : GameText;
         var shadow = work ? WorkShadow : GameShadow;
@@ -237,10 +243,13 @@ public sealed class PopupPanel : UiPanel
         if (shown) button.OnClick.AddListener(onClick);
     }
 
-    private static void SetLabel(ButtonEx? button, string label)
+    private static void SetLabel(ButtonEx? button, string label, (Color Text, Color Outline) look)
     {
         if (button is null || button.Transform.ChildCount == 0) return;
-        if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } text) text.Content = label;
+        if (button.Transform.GetChild(0).GameObject.GetComponent<Text>() is not { } text) return;
+        text.Content = label;
+        text.Color = look.Text;
+        text.OutlineColor = look.Outline;
     }
 
     private static void ShowText(Text? text, string content, Color color, Color shadow, Color outline)

@@ -155,7 +155,9 @@ public sealed class TransitionManager : Behaviour
         mar.SetFloat(TransitionMaterial.Lerp, value);
         mar.SetFloat(TransitionMaterial.Float5, value);
         if (_label is null) return;
-        _label.Content = TargetWorld == UiWorld.work ? "现实世界" : "游戏世界";
-        _label.Color = _label.Color.WithAlpha(Math.Clamp((value - 0.55f) / 0.45f, 0f, 1f));
+        var work = TargetWorld == UiWorld.work;
+        _label.Content = work ? "现实世界" : "游戏世界";
+        _label.Color = (work ? TransitionCover.WorkEdge : TransitionCover.GameEdge).WithAlpha(Math.Clamp((value - 0.55f) / 0.45f, 0f, 1f));
+        _label.OutlineColor = work ? TransitionCover.WorkBand : TransitionCover.GameBand;
     }
 }
