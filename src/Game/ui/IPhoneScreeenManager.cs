@@ -15,6 +15,9 @@ public sealed class IPhoneScreeenManager : Behaviour
 
     public static IPhoneScreeenManager? ins { get; private set; }
 
+    /// <summary>Where the device model is read; tests replace it.</summary>
+    internal static Func<string> DeviceModel = static () => AppServices.DeviceModel;
+
     public bool isHaveLiuhai;
     public int liuhaiDistance = 100;
     public bool adaptaTog;
@@ -35,7 +38,7 @@ public sealed class IPhoneScreeenManager : Behaviour
     public void SetAdapta(bool tog)
     {
         adaptaTog = tog;
-        var model = AppServices.DeviceModel ?? "";
+        var model = DeviceModel() ?? "";
         if (model.Contains("iPhone10,3", StringComparison.Ordinal) || model.Contains("iPhone10,6", StringComparison.Ordinal))
         {
             isHaveLiuhai = true;

@@ -25,5 +25,6 @@ internal static class UiStatics
         HudTips.HUDNode = null;
         ButtonEx.Delay = 0.1f;
         ButtonEx.FillFeatureCard = null;
+        IPhoneScreeenManager.DeviceModel = static () => Engine.Platform.AppServices.DeviceModel;
     }
 }

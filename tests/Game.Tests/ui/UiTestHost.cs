@@ -27,15 +27,18 @@ public sealed class UiTestHost : IDisposable
 
     private readonly IDisposable _logHandle;
 
-    public UiTestHost(float frameSeconds = Frame, bool tables = true)
+    public UiTestHost(float frameSeconds = Frame, bool tables = true, ISheetLoader? sheets = null)
     {
         UiStatics.ResetAll();
+        ProbePanel.Calls.Clear();
         Host = new HeadlessHost(frameSeconds);
         Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
         Logs = new MemoryLogSink();
         _logHandle = Log.AddSink(Logs);
         Foundation = FoundationServices.Create();
-        if (tables) Tables = GameDataManager.CreateDetached();
+        Screens = new ScreenStubs(ResManager.instance.Loader);
+        ResManager.instance.Loader = Screens;
+        if (tables) Tables = GameDataManager.CreateDetached(sheets);
         Root = UiRoot.Create();
         Host.Step();
     }
@@ -49,6 +52,12 @@ public sealed class UiTestHost : IDisposable
     public GameObject Root { get; }
 
     public GameDataManager? Tables { get; }
+
+    /// <summary>Stand-in screens for ids without a layout; every other path loads as in the game.</summary>
+    internal ScreenStubs Screens { get; }
+
+    /// <summary>The sound effects played so far, by name under "Audios/".</summary>
+    public IEnumerable<string> Sounds => Engine.Audio.AudioEngine.Recorder?.Played.Select(p => p.SourceName ?? p.ClipName) ?? [];
 
     public UIManager UI => UIManager.Instance;
 
