@@ -74,8 +74,16 @@ public sealed class UiTestHost : IDisposable
         return (T)UI.GetShown(ui)!;
     }
 
-    /// <summary>Opens the generic popup with a record and returns it.</summary>
-    public PopupPanel Popup(PopupData data) => Open<PopupPanel>(EnumUIType.PopupPanel, p => p.UpdatePanel(data));
+    /// <summary>Opens the generic popup with a record and returns it once its entrance has played.</summary>
+    public PopupPanel Popup(PopupData data)
+    {
+        var popup = Open<PopupPanel>(EnumUIType.PopupPanel, p => p.UpdatePanel(data));
+        Settle();
+        return popup;
+    }
+
+    /// <summary>Runs frames for the entrance animations to play out (0.5 s), as a player waits before tapping.</summary>
+    public void Settle(double seconds = 0.5) => Host.RunFor(seconds);
 
     /// <summary>Taps the named object and returns what took the press.</summary>
     public GameObject? Click(string name) => Host.Click(name);
