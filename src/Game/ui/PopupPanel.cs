@@ -24,6 +24,10 @@ public sealed class PopupPanel : UiPanel
     public static readonly Color WorkShadow = Color.FromBytes(0xFF, 0xC8, 0x58);
     public static readonly Color WorkOutline = Color.FromBytes(0xFA, 0xEA, 0xC9);
 
+    // The well the reward cells sit in: a darker blue on the game board, a light brown on the work paper.
+    private static readonly Color GameWell = Color.FromBytes(0x0A, 0x14, 0x3A, 0x70);
+    private static readonly Color WorkWell = Color.FromBytes(0xB9, 0x65, 0x03, 0x30);
+
     // Button labels that read on each skin's button sprites: (text, outline) of OK and of No.
     private static readonly (Color Text, Color Outline) GameOkLabel = (Color.FromBytes(0x6A, 0x3A, 0x00), Color.FromBytes(0xFF, 0xF3, 0xB8));
     private static readonly (Color Text, Color Outline) GameNoLabel = (Color.White, Color.FromBytes(0x5A, 0x1A, 0x12));
@@ -52,6 +56,8 @@ public sealed class PopupPanel : UiPanel
     public GameObject? SampleNode;
     public Image? RewardIcon;
     public Text? RewardName;
+    private Text? _sampleGlyph;
+    private Image? _itemBox;
 
     private Sprite? _gameBg, _gameOk, _gameNo, _workBg, _workOk, _workNo;
 
@@ -82,6 +88,8 @@ public sealed class PopupPanel : UiPanel
         SampleNode = Transform.FindDeep("SampleNode")?.GameObject;
         RewardIcon = Find<Image>("RewardIcon");
         RewardName = Find<Text>("RewardName");
+        _sampleGlyph = Find<Text>("txt_SampleGlyph");
+        _itemBox = ItemPanel?.GetComponent<Image>();
 
         _gameBg = Shop(SpriteShopResPath.Panel, "蓝底板");
         _gameOk = Shop(SpriteShopResPath.Button, "btn_Y_76");
@@ -165,6 +173,7 @@ public sealed class PopupPanel : UiPanel
         ShowText(txt_Title, d.title, text, shadow, outline);
         ShowText(txt_Content, d.Content, text, shadow, outline);
 
+        if (_itemBox is not null) _itemBox.Color = work ? WorkWell : GameWell;
         if (ItemPanel is not null)
         {
             ItemPanel.GameObject.SetActive(d.items.Count > 0);
@@ -224,8 +233,14 @@ public sealed class PopupPanel : UiPanel
         SampleNode?.SetActive(d.ishasSample);
         if (d.ishasSample)
         {
-            if (ItemIcons.Describe(d.sampleID) is { } item && RewardIcon is not null && ItemIcons.Load(item.SpriteName, item.Path) is { } sprite)
+            // An id without a row leaves the icon as it was.
+            if (ItemIcons.Describe(d.sampleID) is { } item && RewardIcon is not null)
+            {
+                var sprite = ItemIcons.Load(item.SpriteName, item.Path);
                 RewardIcon.Sprite = sprite;
+                RewardIcon.Color = sprite is null ? ItemIcons.RarityColor(item.Rarity) : Color.White;
+                if (_sampleGlyph is not null) _sampleGlyph.Content = sprite is null && item.Name.Length > 0 ? item.Name[..1] : "";
+            }
             if (RewardName is not null) RewardName.Content = d.sampleStr;
         }
     }
