@@ -9,8 +9,10 @@ namespace Game.UI;
 /// <summary>
 /// Builds the UI root, kept across scenes: the 1080 x 1920 canvas with the screen root
 /// (<see cref="ScreenManager"/>), the notch-adapted rectangle holding the screen manager's node and
-/// its pool, the HUD node "HUDManager" for floating tips, the black overlay, the world-transition
-/// cover and the letterbox bars, drawn in that order. Main loop only.
+/// its pool, the black overlay, the world-transition cover, the HUD node "HUDManager" for floating
+/// tips and the letterbox bars, drawn in that order. Given a parent (the session owner's object, so
+/// that it finds "HUDManager" under itself), the root draws where that parent's canvas puts it.
+/// Main loop only.
 /// </summary>
 public static class UiRoot
 {
@@ -58,7 +60,6 @@ public static class UiRoot
         var pool = Stretch(new GameObject(UIManager.PoolNodeName, screens).Transform);
         pool.GameObject.SetActive(false);
         Stretch(new GameObject("UIManager", screens).Transform).GameObject.AddComponent<UIManager>();
-        Stretch(new GameObject(HudNodeName, screenRoot.Transform).Transform);
 
         var black = Stretch(new GameObject("BlackPanelManager", rt).Transform).GameObject;
         black.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
@@ -74,6 +75,9 @@ public static class UiRoot
         label.OutlineWidth = 4;
         label.RaycastTarget = false;
         cover.AddComponent<TransitionManager>();
+
+        // Tips draw above the cover: the refusal "正在跳转" comes while it is on.
+        Stretch(new GameObject(HudNodeName, rt).Transform);
 
         var mask = Stretch(new GameObject("BlackMask", rt).Transform).GameObject;
         Bar(mask.Transform, "up", top: true);

@@ -121,6 +121,22 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void The_refusal_tip_draws_above_the_cover()
+    {
+        T.跳世界(null, UiWorld.work);
+        _ui.RunFor(0.5);
+        T.跳世界(null, UiWorld.game);
+        _ui.Step();
+
+        var list = new Engine.Render.DrawList();
+        new Engine.Render.SceneRenderer().Build(_ui.Host.Runtime, list);
+        var commands = list.Commands.ToArray();
+        var lastQuad = Array.FindLastIndex(commands, c => c.Kind == Engine.Render.DrawKind.Quad);
+        var tip = Array.FindIndex(commands, c => c.Kind == Engine.Render.DrawKind.Text && c.Text == TransitionManager.TimerKey);
+        Assert.True(lastQuad >= 0 && tip > lastQuad, $"cover quad {lastQuad}, tip {tip}");
+    }
+
+    [Fact]
     public void The_refusal_lasts_the_two_seconds_of_the_timer()
     {
         T.跳世界(null, UiWorld.work);
