@@ -21,14 +21,26 @@ public static class ClientApp
 
     /// <summary>
     /// Makes the foundation and account services, registers the scenes and loads the log-in
-    /// scene, whose bootstrap makes the session owner (tables, WebSocket client, log-in screen).
+    /// scene, whose bootstrap makes the session owner (UI root, tables, WebSocket client, log-in
+    /// screen).
     /// </summary>
     public static void Start(EngineRuntime runtime)
     {
         runtime.MakeCurrent();
+        Game.UI.UiKinds.RegisterAll();
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
+
+    /// <summary>Shows a developer demo of the UI framework instead of the game (see <see cref="Game.UI.Demo.UiDemos"/>).</summary>
+    public static bool StartDemo(EngineRuntime runtime, string name)
+    {
+        Game.UI.UiKinds.RegisterAll();
+        return Game.UI.Demo.UiDemos.Start(runtime, name);
+    }
+
+    /// <summary>Makes the game's widgets and screens known to layout files (the layout preview needs them too).</summary>
+    public static void RegisterLayoutKinds() => Game.UI.UiKinds.RegisterAll();
 }
