@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
+using Game.UI;
 
 namespace Game.Session;
 
@@ -36,7 +37,7 @@ public sealed partial class GameManager
         restRequestCount = 0;
         LocalData.requestDic?.Remove(eventType.ToString());
         LocalData.isReconnect = false;
-        if (Screens.IsOpen(SessionScreens.Reconnection)) Screens.Close(SessionScreens.Reconnection);
+        if (Screens.IsOpen(EnumUIType.ReconnectionPanel)) Screens.Close(EnumUIType.ReconnectionPanel);
         if (!wasPending) return;
         if (_replyCases.TryGetValue(eventType, out var handler)) handler();
     }

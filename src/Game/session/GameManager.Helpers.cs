@@ -7,13 +7,14 @@ using Game.Protocol.Items;
 using Game.Protocol.Shop;
 using Game.Protocol.WorkWorld;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Session;
 
 public sealed partial class GameManager
 {
     /// <summary>The generic popup with a title and a text and its default buttons.</summary>
-    public void GetPopupPanel(string title, string content) => Screens.ShowPopup(new SessionPopup(title, content));
+    public void GetPopupPanel(string title, string content) => Screens.ShowPopup(new PopupData { title = title, Content = content });
 
     /// <summary>Opens the operator's chat-group page in the browser.</summary>
     public void OneKeyGetIntoQQ() => GoingUrl(GetIntoQQUrl);

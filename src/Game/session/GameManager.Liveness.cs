@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.WS;
+using Game.UI;
 
 namespace Game.Session;
 
@@ -41,10 +42,12 @@ public sealed partial class GameManager
             LocalData.isReconnect = false;
             if (_failureShown) return;
             _failureShown = true;
-            Screens.ShowPopup(new SessionPopup("网络故障", "重新连接失败.请重启游戏!")
+            Screens.ShowPopup(new PopupData
             {
-                HasOk = true,
-                OkAction = AppServices.Quit,
+                title = "网络故障",
+                Content = "重新连接失败.请重启游戏!",
+                ishasOkButton = true,
+                okAction = AppServices.Quit,
             });
             return;
         }

@@ -1,6 +1,7 @@
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Gift;
+using Game.UI;
 
 namespace Game.Session;
 
@@ -52,7 +53,7 @@ public sealed partial class GameManager
     {
         LocalData.equipPosSelect = 0;
         WebSocketRequest(EventType.WSOpenKnapsack, Codes.cmd_OpenKnapsack);
-        Screens.Open(SessionScreens.MiningKnapsack);
+        Screens.Open(EnumUIType.MiningknapsackPanel);
     }
 
     /// <summary>Raises the battle-pass root and task red dots from the cached counts.</summary>
@@ -81,7 +82,7 @@ public sealed partial class GameManager
     }
 
     public void 打开商店(int type)
-        => Screens.OpenCloseOthers(type == 6 ? SessionScreens.MiningShop : SessionScreens.Shop, () => Requuest_查询商店(type));
+        => Screens.OpenCloseOthers(type == 6 ? EnumUIType.MiningShopPanel : EnumUIType.ShopPanel, () => Requuest_查询商店(type));
 
     /// <summary>Asks for a split-gift period (1 year ... 5 day), emptying its cached lists first.</summary>
     public void InitGiftRequest(int type)

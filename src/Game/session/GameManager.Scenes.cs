@@ -1,13 +1,22 @@
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.WS;
+using Game.UI;
 
 namespace Game.Session;
 
 public sealed partial class GameManager
 {
-    /// <summary>Opens the log-in screen (a missing layout is logged; start-up goes on).</summary>
-    public void InitStart() => Screens.Open(SessionScreens.Login);
+    /// <summary>Opens the log-in screen; without its layout, start-up logs it and goes on.</summary>
+    public void InitStart()
+    {
+        if (!Screens.HasLayout(EnumUIType.LoginPanel))
+        {
+            Log.Warning("登录界面还没有布局文件, 不打开");
+            return;
+        }
+        Screens.Open(EnumUIType.LoginPanel);
+    }
 
     /// <summary>
     /// The way into the game world after the log-in: starts the ads, asks for the tower floor,
@@ -31,9 +40,9 @@ public sealed partial class GameManager
     public void 游戏开启(Action? action)
     {
         if (Screens.InWorkWorld) GetAdsNum();
-        Screens.Open(SessionScreens.Tower, () =>
+        Screens.Open(EnumUIType.TowerPanel, () =>
         {
-            Screens.Close(SessionScreens.LineUp);
+            Screens.Close(EnumUIType.LineUpPanel);
             EventCenter.Broadcast(EventType.LimitCondition);
             action?.Invoke();
         }, weight: 0, curtain: true);
@@ -43,7 +52,7 @@ public sealed partial class GameManager
     public void GameStateFuc()
     {
         Log.Info("游戏流程开启");
-        Screens.Close(SessionScreens.Login);
+        Screens.Close(EnumUIType.LoginPanel);
         游戏开启(获得新手引导);
     }
 
@@ -78,7 +87,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Opens the simulated login queue; it calls <see cref="ToMain"/> when it closes.</summary>
-    public void InitGame() => Screens.Open(SessionScreens.LineUp);
+    public void InitGame() => Screens.Open(EnumUIType.LineUpPanel);
 
     private void MainSceneLoaded()
     {

@@ -6,6 +6,7 @@ using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Items;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Session;
 
@@ -117,6 +118,7 @@ public sealed partial class GameManager : Behaviour
         EventCenter.AddListener(EventType.WSRespose, _onReply);
         EventCenter.AddListener(EventType.GamerCurrency, _onCurrency);
         EventCenter.AddListener(EventType.GamerCurrency, _onSpendSound);
+        UiHooks.ClearData = ClearData;
         LocalData.requestDic = new Dictionary<string, Action>();
         LocalData.shopType = 2;
         if (txt_BBH is not null) txt_BBH.Content = VersionPrefix + AppServices.Version;

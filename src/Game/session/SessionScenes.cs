@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Game.Protocol.WS;
+using Game.UI;
 
 namespace Game.Session;
 
@@ -22,24 +23,22 @@ public static class SessionScenes
     }
 
     /// <summary>
-    /// Builds the session object in the current scene: the session owner with its version label
-    /// and HUD node, the app-state watcher, and the WebSocket client on a child. The owner keeps
-    /// the object across scene changes once it starts.
+    /// Builds the session object in the current scene: the session owner with the UI root (screens,
+    /// the HUD node "HUDManager", overlays) and the version label over it, the app-state watcher,
+    /// and the WebSocket client on a child. The owner keeps the object across scene changes once
+    /// it starts.
     /// </summary>
     public static GameObject CreateSession()
     {
         var root = new GameObject("GameManager");
         Fill(root);
+        UiRoot.Create(root.Transform);
         var version = DefaultControls.CreateText("txt_Version", root.Transform, new Vector2(1000, 52));
         version.Transform.AnchoredPosition = new Vector2(0, -860);
         var label = version.GetComponent<Text>()!;
         label.FontSize = 32;
         label.Color = new Color(0.45f, 0.45f, 0.48f);
         label.RaycastTarget = false;
-        var hud = new GameObject("HUDManager", root.Transform);
-        hud.Transform.AnchorMin = Vector2.Zero;
-        hud.Transform.AnchorMax = Vector2.One;
-        hud.Transform.SizeDelta = Vector2.Zero;
         var session = root.AddComponent<GameManager>();
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();

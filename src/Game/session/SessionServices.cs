@@ -10,7 +10,7 @@ namespace Game.Session;
 /// </summary>
 public static class SessionServices
 {
-    public static ISessionScreens Screens { get; set; } = new FallbackSessionScreens();
+    public static ISessionScreens Screens { get; set; } = new UiSessionScreens();
 
     /// <summary>Starts the ads service on the way into the game world.</summary>
     public static Action InitAds { get; set; } = DefaultInitAds;
@@ -33,7 +33,7 @@ public static class SessionServices
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
-        Screens = new FallbackSessionScreens();
+        Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;
         RunGuide = static () => Log.Info("新手引导未接入");

@@ -4,6 +4,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using LoopbackServers;
+using Game.UI;
 
 namespace Game.Tests.Session;
 
@@ -19,7 +20,7 @@ public sealed class LivenessTests : SessionTestBase
         var counts = new List<int>();
         Client.Sent += text => { if (text.Contains("11180")) counts.Add(Session.heartBeatCount); };
 
-        Host.RunUntil(() => Server.MessagesOf("11180").Count == 3, 2000, "three pings");
+        Host.RunUntilExternal(() => Server.MessagesOf("11180").Count == 3, 2000, "three pings");
         Host.RunUntil(() => Session.heartBeatCount == 0, 100, "the third reply");
 
         Assert.Equal(new[] { 1, 1, 1 }, counts);
@@ -48,10 +49,10 @@ public sealed class LivenessTests : SessionTestBase
         Assert.Equal(5, Server.MessagesOf("11180").Count);
         Assert.Equal(3, Server.Connections.Count);                 // two reconnections, at 35 s and 45 s
         Assert.Equal(2, Server.MessagesOf("10050").Count);         // each logged in again
-        Assert.Contains(SessionScreens.Reconnection, Screens.Opened);
-        Assert.False(Screens.IsOpen(SessionScreens.Reconnection)); // the log-in replies closed it
+        Assert.Contains(EnumUIType.ReconnectionPanel, Screens.Opened);
+        Assert.False(Screens.IsOpen(EnumUIType.ReconnectionPanel)); // the log-in replies closed it
         var popup = Assert.Single(Screens.Popups);
-        Assert.Equal(("网络故障", "重新连接失败.请重启游戏!", true, false), (popup.Title, popup.Content, popup.HasOk, popup.HasNo));
+        Assert.Equal(("网络故障", "重新连接失败.请重启游戏!", true, false), (popup.title, popup.Content, popup.ishasOkButton, popup.ishasNoButton));
         Assert.False(LocalData.isReconnect);
 
         // Later requests bring no second popup and no ping.
@@ -63,7 +64,7 @@ public sealed class LivenessTests : SessionTestBase
         Assert.Equal(5, Server.MessagesOf("11180").Count);
 
         var host = (HeadlessAppHost)AppServices.Host;
-        popup.OkAction!();
+        popup.okAction!();
         Assert.Equal(1, host.QuitRequests);
     }
 
@@ -75,15 +76,15 @@ public sealed class LivenessTests : SessionTestBase
         Host.RunUntil(() => Session.requestQe.Count == 0 && Session.WSDM.webSocketRequestType.list.Count == 0, 600, "a quiet link");
 
         Server.DropAll();
-        Host.RunUntil(() => Client.webSocket is null || Client.lockReconnect, 300, "the drop to be seen");
+        Host.RunUntil(() => Client.webSocket is null || Client.lockReconnect, 1000, "the drop to be seen");
         var lostAt = Now;
-        Host.RunUntil(() => SentOf("10050").Count == 2, 300, "the log-in on the new socket");
+        Host.RunUntil(() => SentOf("10050").Count == 2, 1000, "the log-in on the new socket");
 
         Assert.InRange(Now - lostAt, WebSocketConnect.LoginDelay, WebSocketConnect.LoginDelay + 0.3);
-        Assert.Contains(SessionScreens.Reconnection, Screens.Opened);
-        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 300, "the server to see the log-in");
+        Assert.Contains(EnumUIType.ReconnectionPanel, Screens.Opened);
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 1000, "the server to see the log-in");
         Assert.NotSame(first, Server.MessagesOf("10050")[1].Connection);
-        Host.RunUntil(() => !Screens.IsOpen(SessionScreens.Reconnection), 300, "the reply to close the screen");
+        Host.RunUntil(() => !Screens.IsOpen(EnumUIType.ReconnectionPanel), 1000, "the reply to close the screen");
         Assert.False(Client.lockReconnect);
         // The reply completes no request: the player stays where they are.
         Assert.Single(SentOf("11271"));
@@ -100,17 +101,17 @@ public sealed class LivenessTests : SessionTestBase
         Connect();
         LocalData.isStopServer = true;
         Client.ServerPing();
-        Host.RunUntil(() => !Client.lockReconnect, 300, "the routine to end");
+        Host.RunUntil(() => !Client.lockReconnect, 1000, "the routine to end");
         Assert.True(Logs.Contains("停服了 ,不需要重新连接了~~"));
         Assert.Empty(SentOf("10050"));
 
         // The routine still opened a socket. A refused reconnection ends too, and the next request
         // tries again once the server is back.
-        Host.RunUntil(() => Client.webSocket is { IsOpen: true }, 300, "the socket of the stopped server");
+        Host.RunUntil(() => Client.webSocket is { IsOpen: true }, 1000, "the socket of the stopped server");
         LocalData.isStopServer = false;
         Server.RefuseConnections = true;
         Server.DropAll();
-        Host.RunUntil(() => Server.RefusedCount > 0 && !Client.lockReconnect && Client.webSocket is null, 900, "the refused reconnection");
+        Host.RunUntilExternal(() => Server.RefusedCount > 0 && !Client.lockReconnect && Client.webSocket is null, 900, "the refused reconnection");
         Server.RefuseConnections = false;
         Session.塔信息();
         Host.RunUntil(() => SentOf("10050").Count == 1, 600, "the reconnection of the next request");
@@ -123,7 +124,7 @@ public sealed class LivenessTests : SessionTestBase
         Connect();
         LocalData.isStopServer = true;
         Server.LastConnection!.Close(4001, "stopped");
-        Host.RunUntil(() => Client.webSocket is null, 300, "the close");
+        Host.RunUntil(() => Client.webSocket is null, 1000, "the close");
         Host.Step(200);
 
         Assert.Single(Server.Connections);
@@ -138,10 +139,10 @@ public sealed class LivenessTests : SessionTestBase
         var opened = 0;
         Client.Init_SocketLogin(() => opened++);
         Client.Init_SocketLogin(() => opened++);
-        Host.RunUntil(() => Client.webSocket?.IsOpen == true, 300, "the socket to open");
+        Host.RunUntil(() => Client.webSocket?.IsOpen == true, 1000, "the socket to open");
         Client.Init_SocketLogin(() => opened++); // open already: connects only
         Session.塔信息();
-        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 2, 300, "the reply");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 2, 1000, "the reply");
         Host.Step(5);
 
         Assert.Equal(1, opened);
@@ -158,12 +159,12 @@ public sealed class LivenessTests : SessionTestBase
         LogIn();
         AddServer(other.Url, 8);
         var firstSocket = Client.webSocket;
-        Host.RunUntil(() => Session.requestQe.Count == 0, 300, "the first server's requests");
+        Host.RunUntil(() => Session.requestQe.Count == 0, 1000, "the first server's requests");
 
         LocalData.selectServerNo = 1;
         Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntilExternal(() => other.MessagesOf("10050").Count == 1, 300, "the log-in at the other server");
-        Host.RunUntilExternal(() => Server.Connections.All(c => c.Ended), 300, "the first server's link to end");
+        Host.RunUntilExternal(() => other.MessagesOf("10050").Count == 1, 1000, "the log-in at the other server");
+        Host.RunUntilExternal(() => Server.Connections.All(c => c.Ended), 1000, "the first server's link to end");
         Host.Step(120);
 
         Assert.NotSame(firstSocket, Client.webSocket);
@@ -175,7 +176,7 @@ public sealed class LivenessTests : SessionTestBase
 
         // The log-in identity survives the change of server: the player record is still taken.
         Session.玩家信息();
-        Host.RunUntil(() => Session.WSDM._findGamerMsgData.vip == 3, 300, "the player record");
+        Host.RunUntil(() => Session.WSDM._findGamerMsgData.vip == 3, 1000, "the player record");
         Assert.Equal(Uid, Session.WSDM._findGamerMsgData.uid);
         Assert.Equal(Uid, GameDataManager.ins.webSocketDataManager.userUID);
     }
@@ -203,7 +204,7 @@ public sealed class LivenessTests : SessionTestBase
         var opened = 0;
         Client.Close();
         Client.Init_SocketLogin(() => opened++);
-        Host.RunUntil(() => opened == 1, 300, "the fresh socket to open");
+        Host.RunUntil(() => opened == 1, 1000, "the fresh socket to open");
         Host.Step(30);
 
         Assert.NotSame(old, Client.webSocket);

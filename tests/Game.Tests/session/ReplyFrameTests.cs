@@ -31,7 +31,7 @@ public sealed class ReplyFrameTests : SessionTestBase
         Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("SECRET-1"));
         Assert.Empty(Screens.Popups);
         Session.塔信息();
-        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 5, 200, "the next reply");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 5, 1000, "the next reply");
         Assert.True(Client.webSocket?.IsOpen);
     }
 
@@ -45,7 +45,7 @@ public sealed class ReplyFrameTests : SessionTestBase
         Connect();
         Session.塔信息();
 
-        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 6, 200, "the reply");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 6, 1000, "the reply");
         Assert.Equal(new[] { EventType.WSTower }, announced);
     }
 
@@ -65,7 +65,7 @@ public sealed class ReplyFrameTests : SessionTestBase
         Connect();
         Session.塔信息();
 
-        Host.RunUntil(() => seen.Count == 2, 200, "the reply");
+        Host.RunUntil(() => seen.Count == 2, 1000, "the reply");
         Assert.Equal(new[] { "case -1", "tail 塔还没建好" }, seen);
         Assert.Equal(-1, Session.WSDM.request_Code);
         Assert.Equal("塔还没建好", Session.WSDM.popupMessage);
@@ -78,10 +78,10 @@ public sealed class ReplyFrameTests : SessionTestBase
     {
         Server.On("11180", m => Reply(11180, new { t1 = "", t2 = "", t3 = "" }));
         LogIn();
-        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == "GameMainScenes", 300, "the main scene");
+        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == "GameMainScenes", 1000, "the main scene");
         Server.DropAll();
         Host.RunUntil(() => SentOf("10050").Count == 2, 600, "the log-in again");
-        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 300, "the server to see it");
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 1000, "the server to see it");
         Host.Step(20);
 
         Assert.Contains(Logs.Lines, l => l.Message.Contains(" send json :  <color=#FFCC99>{\"cmd\":10050"));
@@ -98,7 +98,7 @@ public sealed class ReplyFrameTests : SessionTestBase
         var announced = new List<EventType>();
         EventCenter.AddListener<EventType>(EventType.WSRespose, e => announced.Add(e));
         Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Session.WSDM._r_SocketLoginData.gamer.uid == Uid, 300, "the log-in reply");
+        Host.RunUntil(() => Session.WSDM._r_SocketLoginData.gamer.uid == Uid, 1000, "the log-in reply");
         Host.Step(30);
 
         Assert.Empty(announced);

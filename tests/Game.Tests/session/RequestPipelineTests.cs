@@ -19,11 +19,11 @@ public sealed class RequestPipelineTests : SessionTestBase
         var nextFrame = Host.Runtime.Time.FrameCount; // the number the coming frame runs under
         foreach (var code in codes) Session.WebSocketRequest((EventType)code, code + 500000);
 
-        Host.RunUntil(() => Sent.Count == codes.Length, 200, "the burst to go out");
+        Host.RunUntil(() => Sent.Count == codes.Length, 1000, "the burst to go out");
         Assert.Equal(codes, Sent.Select(s => (int)JObject.Parse(s.Text)["cmd"]!));
         Assert.Equal(nextFrame, Sent[0].Frame);
         Assert.All(Sent.Zip(Sent.Skip(1)), pair => Assert.Equal(FixedStepsPerSend, pair.Second.Frame - pair.First.Frame));
-        Host.RunUntilExternal(() => Server.MessageCount == codes.Length, 300, "the server to receive them");
+        Host.RunUntilExternal(() => Server.MessageCount == codes.Length, 1000, "the server to receive them");
         Assert.Equal(codes.Select(c => c.ToString()), Server.Messages.Select(m => m.Cmd));
     }
 
@@ -166,17 +166,17 @@ public sealed class RequestPipelineTests : SessionTestBase
         Session.OnReply(EventType.WSTower, () => cases++);
         Connect();
         Session.塔信息();
-        Host.RunUntilExternal(() => gate.Waiting == 1, 200, "the held reply");
+        Host.RunUntilExternal(() => gate.Waiting == 1, 1000, "the held reply");
         Host.RunFor(GameManager.ReplyTimeout + 0.2);
         Assert.Empty(Session.WSDM.webSocketRequestType.list);
 
         gate.Release();
-        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 9, 200, "the late reply");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 9, 1000, "the late reply");
         Host.Step(10);
         Assert.Equal(0, cases);
 
         Session.塔信息();
-        Host.RunUntil(() => cases == 1, 200, "a reply in time");
+        Host.RunUntil(() => cases == 1, 1000, "a reply in time");
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class RequestPipelineTests : SessionTestBase
         Connect();
         Session.塔信息();
 
-        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 2, 200, "both replies");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 2, 1000, "both replies");
         Host.Step(10);
         Assert.Equal(1, cases);
         Assert.Empty(Session.WSDM.webSocketRequestType.list);

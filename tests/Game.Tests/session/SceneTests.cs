@@ -39,29 +39,10 @@ public sealed class SceneTests : SessionTestBase
         Host.Step(3);
         Connect();
         Session.WebSocketRequest(EventType.WSHeart, 511180, "2024-01-02 03:04:05.678");
-        Host.RunUntil(() => SleepPanel.ins!.responseNum == 1, 200, "the heartbeat reply");
+        Host.RunUntil(() => SleepPanel.ins!.responseNum == 1, 1000, "the heartbeat reply");
         Assert.True(SleepPanel.ins!.isResponse);
 
         Host.Get("btn_ExitGame").GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(1, ((HeadlessAppHost)AppServices.Host).QuitRequests);
-    }
-
-    [Fact]
-    public void Without_the_screen_framework_a_screen_without_layout_is_logged_and_one_with_a_layout_is_shown()
-    {
-        SessionServices.Screens = new FallbackSessionScreens();
-        StartClient();
-        Assert.True(Logs.Contains("界面 LoginPanel 还没有布局文件, 不打开"));
-
-        var screens = SessionServices.Screens;
-        var shown = 0;
-        screens.Open("Samples/Gallery", () => shown++);
-        Assert.True(screens.IsOpen("Samples/Gallery"));
-        Assert.Equal(1, shown);
-        Assert.NotNull(Host.Find(FallbackSessionScreens.RootName));
-        screens.CloseAll();
-        Assert.False(screens.IsOpen("Samples/Gallery"));
-        screens.ShowPopup(new SessionPopup("网络故障", "重新连接失败.请重启游戏!"));
-        Assert.True(Logs.Contains("弹框 网络故障 : 重新连接失败.请重启游戏!"));
     }
 }

@@ -3,6 +3,7 @@ using Game.Protocol.Common;
 using Game.Protocol.Gift;
 using Game.Session;
 using Newtonsoft.Json.Linq;
+using Game.UI;
 
 namespace Game.Tests.Session;
 
@@ -123,8 +124,8 @@ public sealed class SessionHelperTests : SessionTestBase
         Connect();
         SessionServices.StockMarketViewShown = () => marketView;
         Session.WSDM._stockMarket.isOpen = true;
-        Screens.Open(SessionScreens.Investment);
-        if (portfolioOpen) Screens.Open(SessionScreens.PopAsset);
+        Screens.Open(EnumUIType.InvestmentPanel);
+        if (portfolioOpen) Screens.Open(EnumUIType.PopAssetPanel);
 
         Host.RunFor(1.9);
         Assert.Empty(Sent);

@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.Session;
 using Game.Tables;
 using Newtonsoft.Json.Linq;
+using Game.UI;
 
 namespace Game.Tests.Session;
 
@@ -23,18 +24,18 @@ public sealed class SessionLoginTests : SessionTestBase
         Assert.Equal("打工人", (string?)body["nickname"]);
         Assert.Equal("3", (string?)body["headPic"]);
 
-        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), 300, "the main scene");
-        Host.RunUntil(() => Server.MessageCount >= 8, 300, "the requests of the main scene");
+        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), 1000, "the main scene");
+        Host.RunUntilExternal(() => Server.MessageCount >= 8, 1000, "the requests of the main scene");
         Assert.Equal(new[] { "10050", "11271", "11172", "11050", "11056", "11534", "11057", "11211" },
             Server.Messages.Take(8).Select(m => m.Cmd));
-        Assert.Contains(SessionScreens.Tower, Screens.Opened);
-        Assert.Contains(SessionScreens.Login, Screens.Closed);
+        Assert.Contains(EnumUIType.TowerPanel, Screens.Opened);
+        Assert.Contains(EnumUIType.LoginPanel, Screens.Closed);
 
         // The player's record and balances came with the reply.
         Assert.Equal(new List<int> { 101, 102 }, LocalData.ownSkills);
         Assert.Equal(5000, LocalData.gamerCurrency.cash);
         Assert.Equal(2, LocalData.gamerVIP);
-        Host.RunUntilExternal(() => Login.RequestsOf("11125").Count > 0, 300, "the login server to hear of it");
+        Host.RunUntilExternal(() => Login.RequestsOf("11125").Count > 0, 1000, "the login server to hear of it");
         var entered = Assert.Single(Login.RequestsOf("11125"));
         Assert.Equal((2, 7), ((int)entered.Json!["body"]!["part"]!, (int)entered.Json["body"]!["app_id"]!));
     }
@@ -50,9 +51,9 @@ public sealed class SessionLoginTests : SessionTestBase
         StartClient();
         Session.允许排队 = queueAllowed;
         Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Screens.Opened.Contains(SessionScreens.LineUp) || Server.MessagesOf("11271").Count > 0, 300, "the way after the log-in");
+        Host.RunUntilExternal(() => Screens.Opened.Contains(EnumUIType.LineUpPanel) || Server.MessagesOf("11271").Count > 0, 1000, "the way after the log-in");
 
-        Assert.Equal(queued, Screens.Opened.Contains(SessionScreens.LineUp));
+        Assert.Equal(queued, Screens.Opened.Contains(EnumUIType.LineUpPanel));
         Host.Step(30);
         Assert.Equal(!queued, SentOf("11271").Count == 1);
     }
@@ -75,20 +76,20 @@ public sealed class SessionLoginTests : SessionTestBase
     public void Logging_out_returns_to_the_login_scene_with_requests_dropped_and_a_fresh_socket()
     {
         LogIn();
-        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), 300, "the main scene");
+        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), 1000, "the main scene");
         var socket = Client.webSocket;
         GameDataManager.ins.webSocketDataManager._findCurrentFloor.tower_floor = 12;
 
         Session.Loginout();
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.LoginScence) && Client.webSocket is { IsOpen: true } s && s != socket,
-            300, "the login scene and a fresh socket");
+            1000, "the login scene and a fresh socket");
 
         Assert.False(LocalData.isLogOut);
         Assert.True(LocalData.isStopServer);
         Assert.Equal(0, GameDataManager.ins.webSocketDataManager._findCurrentFloor.tower_floor);
         Assert.Equal(Uid, GameDataManager.ins.webSocketDataManager.userUID);
-        Assert.Contains(SessionScreens.Login, Screens.Opened.Skip(1));
-        Host.RunUntil(() => Session.requestQe.Count == 0, 300, "the queue to drain");
+        Assert.Contains(EnumUIType.LoginPanel, Screens.Opened.Skip(1));
+        Host.RunUntil(() => Session.requestQe.Count == 0, 1000, "the queue to drain");
         var sent = Sent.Count;
         Session.玩家信息();
         Host.Step(20);

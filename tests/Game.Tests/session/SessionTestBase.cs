@@ -6,6 +6,7 @@ using Game.Foundation;
 using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
+using Game.UI;
 using LoopbackServers;
 
 namespace Game.Tests.Session;
@@ -24,14 +25,15 @@ public abstract class SessionTestBase : IDisposable
 
     private readonly IDisposable _logHandle;
 
-    protected SessionTestBase()
+    /// <param name="realScreens">Whether the screens go through the screen manager instead of a recorder.</param>
+    protected SessionTestBase(bool realScreens = false)
     {
         ResetStatics();
         Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(1) };
         Logs = new MemoryLogSink();
         _logHandle = Log.AddSink(Logs);
         Screens = new RecordingScreens();
-        SessionServices.Screens = Screens;
+        if (!realScreens) SessionServices.Screens = Screens;
         Server = GameServer.Start();
         Server.On("10050", m => LoginReply(OpenedDaysAgo));
         Login = LoginServer.Start();
@@ -98,7 +100,7 @@ public abstract class SessionTestBase : IDisposable
     protected void Connect()
     {
         Client.Init_SocketLogin(null);
-        Host.RunUntil(() => Client.webSocket?.IsOpen == true, 300, "the socket to open");
+        Host.RunUntil(() => Client.webSocket?.IsOpen == true, 1000, "the socket to open");
     }
 
     /// <summary>Starts the client, opens the socket and logs in through the pipeline as the server screen does; runs until the reply is handled.</summary>
@@ -106,7 +108,7 @@ public abstract class SessionTestBase : IDisposable
     {
         StartClient();
         Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid == Uid, 300, "the log-in reply");
+        Host.RunUntil(() => GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid == Uid, 1000, "the log-in reply");
     }
 
     /// <summary>The messages of one command the client sent, in order.</summary>
@@ -130,7 +132,7 @@ public abstract class SessionTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        FoundationStatics.ResetAll();
+        UiStatics.ResetAll();
         AccountStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();

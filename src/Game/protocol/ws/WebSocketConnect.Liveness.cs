@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
 using Game.Session;
+using Game.UI;
 
 namespace Game.Protocol.WS;
 
@@ -45,7 +46,7 @@ public sealed partial class WebSocketConnect
     public void ServerPing()
     {
         Log.Info("---断开连接了---");
-        Screens.Open(SessionScreens.Reconnection);
+        Screens.Open(EnumUIType.ReconnectionPanel);
         try
         {
             if (webSocket is not null) Close();

@@ -3,6 +3,7 @@ using Engine.Net;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Session;
+using Game.UI;
 
 namespace Game.Protocol.WS;
 
@@ -202,7 +203,7 @@ public sealed partial class WebSocketConnect
         if (IsStale(ws, ended: ws.State == SocketState.Closed)) return;
         webSocket = null;
         Log.Info(" --- OnError Reason : " + LogRedaction.Text(reason));
-        if (!LocalData.isStopServer) Screens.Open(SessionScreens.Reconnection);
+        if (!LocalData.isStopServer) Screens.Open(EnumUIType.ReconnectionPanel);
         if (ws.State == SocketState.Closed) Release(ws);
     }
 

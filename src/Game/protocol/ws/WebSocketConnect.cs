@@ -7,6 +7,7 @@ using Game.Foundation;
 using Game.Protocol.Gift;
 using Game.Session;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Protocol.WS;
 
@@ -101,9 +102,9 @@ public sealed partial class WebSocketConnect : Behaviour
             times = 0;
             return;
         }
-        var stockOpen = Screens.IsOpen(SessionScreens.Investment);
+        var stockOpen = Screens.IsOpen(EnumUIType.InvestmentPanel);
         if (stockOpen) times += Runtime.Time.DeltaTime;
-        if (times < 2f || !stockOpen || Screens.IsOpen(SessionScreens.PopAsset) || !webSocketDataManager._stockMarket.isOpen) return;
+        if (times < 2f || !stockOpen || Screens.IsOpen(EnumUIType.PopAssetPanel) || !webSocketDataManager._stockMarket.isOpen) return;
         var session = GameManager.ins;
         if (session is null) return;
         if (SessionServices.StockMarketViewShown()) session.WebSocketRequest(EventType.WSStock, Codes.cmd_SimulatedStockMarket);
