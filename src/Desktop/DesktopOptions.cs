@@ -13,6 +13,9 @@ internal sealed class DesktopOptions
     /// <summary>A layout file to show alone ("UIPanels/Samples/Gallery") instead of starting the game.</summary>
     public string? LayoutPath { get; private set; }
 
+    /// <summary>A developer demo of the UI framework to show instead of starting the game ("popup-rewards").</summary>
+    public string? DemoName { get; private set; }
+
     /// <summary>Frames to measure for the window benchmark (0: no benchmark).</summary>
     public int BenchmarkFrames { get; private set; }
 
@@ -39,6 +42,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--layout":
                     o.LayoutPath = Next();
+                    break;
+                case "--demo":
+                    o.DemoName = Next();
                     break;
                 case "--bench":
                     o.BenchmarkFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));

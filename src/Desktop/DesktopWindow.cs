@@ -48,10 +48,13 @@ internal sealed class DesktopWindow : Xna.Game
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
         _platform = DesktopPlatform.Attach(this, _runtime);
+        Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
         if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
+        Game.ClientApp.RegisterLayoutKinds();
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
+        else if (_options.DemoName is { } demo) Game.ClientApp.StartDemo(_runtime, demo);
         else Game.ClientApp.Start(_runtime);
     }
 

@@ -15,7 +15,7 @@ internal static class Program
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Desktop [--layout UIPanels/NAME] [--bench FRAMES] [--screenshot PATH] [--frames N] [--size WxH]");
+            Console.Error.WriteLine("usage: Desktop [--layout UIPanels/NAME] [--demo NAME] [--bench FRAMES] [--screenshot PATH] [--frames N] [--size WxH]");
             return 2;
         }
         using var window = new DesktopWindow(options);

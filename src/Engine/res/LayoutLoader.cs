@@ -193,9 +193,13 @@ public static class LayoutLoader
 
     // ---- properties ------------------------------------------------------------------------
 
+    // A value is checked against its range or its options, so it is set after every other property.
+    private static bool IsValueProperty(JProperty p) =>
+        p.Name.Equals("value", StringComparison.OrdinalIgnoreCase) || p.Name.EndsWith(".value", StringComparison.OrdinalIgnoreCase);
+
     private static void ApplyProps(LayoutNode node, GameObject go, JObject props, BuildContext ctx)
     {
-        foreach (var p in props.Properties())
+        foreach (var p in props.Properties().OrderBy(IsValueProperty))
         {
             if (p.Name == "label")
             {

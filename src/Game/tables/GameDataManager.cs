@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.Account;
 using Game.Protocol;
 
 namespace Game.Tables;
@@ -28,6 +29,9 @@ public sealed partial class GameDataManager : Behaviour
 
     /// <summary>The reply cache of the game server, for the whole run.</summary>
     public WebSocketDataManager webSocketDataManager { get; } = new();
+
+    /// <summary>The login server's replies (server list, log-in cookie, store web API), for the whole run.</summary>
+    public HttpServerDataManager httpServerDataManager { get; } = new();
 
     /// <summary>The command table, for the whole run.</summary>
     public WebSocketCMDData webSocketCMDData { get; } = new();

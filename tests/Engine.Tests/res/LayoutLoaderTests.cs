@@ -47,6 +47,15 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Single(buy.Transform.Children); // the "Text" node configured the button's own label
     }
 
+    [Fact]
+    public void AValueIsSetAfterTheRangeItMustFitWhateverTheOrderInTheFile()
+    {
+        _host.BuildLayout("""
+        { "name": "S", "kind": "Slider", "props": { "value": 80, "maxValue": 100 } }
+        """);
+        Assert.Equal(80f, _host.Get<Slider>("S").Value);
+    }
+
     public static TheoryData<string, int, string> Broken => new()
     {
         { "{ \"name\": \"A\", \"children\": [ { \"name\": \"B\" ", 1, "end" },

@@ -1,0 +1,7 @@
+namespace Game.Account.Records;
+
+/// <summary>Data of <see cref="CheckUpSuccess"/>.</summary>
+public class CheckUpSuccessData
+{
+    public bool result;
+}

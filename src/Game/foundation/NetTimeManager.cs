@@ -1,0 +1,154 @@
+using Engine.Platform;
+using Engine.Scene;
+
+namespace Game.Foundation;
+
+/// <summary>
+/// A clock that does not trust the device's setting: twice a second it fetches a page (the
+/// setting <see cref="GameSettings.NetTimeUrlKey"/>) and takes the time from its Date header.
+/// One request at a time, with a time-out of a few seconds; an answer older than the newest one
+/// is ignored; a failed request falls back to the device's clock. The first instance is
+/// <see cref="ins"/>; later ones remove themselves. Main loop only.
+/// </summary>
+public sealed class NetTimeManager : Behaviour
+{
+    public const float Interval = 0.5f;
+
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
+
+    public static NetTimeManager ins { get; private set; } = null!;
+
+    /// <summary>The network time in local time; <see cref="DateTime.MinValue"/> until the first answer.</summary>
+    public static DateTime netTime = DateTime.MinValue;
+
+    /// <summary>The source new managers use when none is set on them; <see cref="FoundationServices"/> sets the engine's HTTP client.</summary>
+    public static IHeaderSource? DefaultHeaderSource;
+
+    private IHeaderSource? _source;
+    private bool _duplicate;
+    private bool _started;
+    private double _nextPoll;
+    private bool _inFlight;
+    private double _sentAt;
+    private int _requestId;
+    private DateTime _newest = DateTime.MinValue;
+    private bool _warnedNoSource;
+
+    public static DateTime GetNetDateTime() => netTime;
+
+    /// <summary>Where the headers come from; <see cref="DefaultHeaderSource"/> unless set.</summary>
+    public IHeaderSource? HeaderSource
+    {
+        get => _source ?? DefaultHeaderSource;
+        set => _source = value;
+    }
+
+    /// <summary>True while a request is waiting for its answer.</summary>
+    public bool RequestInFlight => _inFlight;
+
+    public static string Url => GameSettings.Current.GetString(GameSettings.NetTimeUrlKey, GameSettings.DefaultNetTimeUrl);
+
+    /// <summary>Forgets the instance and the time. Tests only.</summary>
+    internal static void ResetStatics()
+    {
+        ins = null!;
+        netTime = DateTime.MinValue;
+        DefaultHeaderSource = null;
+    }
+
+    protected override void Awake()
+    {
+        if (ins is not null && ins != this && ins.IsAlive)
+        {
+            _duplicate = true;
+            Destroy(this);
+            return;
+        }
+        ins = this;
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        _nextPoll = Runtime.Time.UnscaledTime + Interval;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null!;
+        _requestId++; // an answer still on its way is ignored
+    }
+
+    protected override void Update()
+    {
+        if (_duplicate || !_started) return;
+        var now = Runtime.Time.UnscaledTime;
+        if (now < _nextPoll) return;
+        _nextPoll = now + Interval;
+        if (_inFlight)
+        {
+            // The source promised an answer within the time-out; give up on one that never came.
+            if (now - _sentAt < Timeout.TotalSeconds + 1) return;
+            Log.Warning("网络时间请求超时, 改用本机时间");
+            _requestId++;
+            _inFlight = false;
+            netTime = DateTime.Now;
+        }
+        Poll(now);
+    }
+
+    private void Poll(double now)
+    {
+        var source = HeaderSource;
+        if (source is null)
+        {
+            if (!_warnedNoSource) Log.Warning("网络时间没有可用的请求方式, 使用本机时间");
+            _warnedNoSource = true;
+            netTime = DateTime.Now;
+            return;
+        }
+        var id = ++_requestId;
+        _inFlight = true;
+        _sentAt = now;
+        try
+        {
+            source.GetHeaders(Url, Timeout, headers => OnAnswer(id, headers));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"网络时间请求 {Url} 失败: {e.Message}");
+            if (id == _requestId) OnAnswer(id, null);
+        }
+    }
+
+    private void OnAnswer(int id, IReadOnlyDictionary<string, string>? headers)
+    {
+        if (id != _requestId || IsDestroyed) return;
+        _inFlight = false;
+        if (headers is null)
+        {
+            netTime = DateTime.Now;
+            return;
+        }
+        string? date = null;
+        foreach (var (name, value) in headers)
+        {
+            // Header names are case-insensitive; HTTP/2 servers send "date".
+            if (string.Equals(name, "Date", StringComparison.OrdinalIgnoreCase))
+            {
+                date = value;
+                break;
+            }
+        }
+        if (date is null) return;
+        var time = Utils.GMT2Local(date);
+        if (time == DateTime.MinValue)
+        {
+            Log.Warning($"网络时间无法解析: {date}");
+            return;
+        }
+        if (time < _newest) return;
+        _newest = time;
+        netTime = time;
+    }
+}

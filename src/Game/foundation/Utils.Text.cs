@@ -1,0 +1,141 @@
+using System.Globalization;
+using Engine.Platform;
+
+namespace Game.Foundation;
+
+public static partial class Utils
+{
+    /// <summary>The units of <see cref="FormatCurrency"/>: none, then thousands, millions, billions, trillions.</summary>
+    public static readonly IReadOnlyList<string> unitList = ["", "K", "M", "B", "T"];
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    /// <summary>
+    /// Countdown text: "0" for 0 s or less; otherwise " N天 " when at least a day is left, then
+    /// "hh : mm : ss". With <paramref name="isOnlyShowSecond"/> only the two-digit seconds of the last minute.
+    /// </summary>
+    public static string 正常倒计时(double seconds, bool isOnlyShowSecond)
+    {
+        if (seconds <= 0) return "0";
+        Split(seconds, out var days, out var hours, out var minutes, out var secs);
+        if (isOnlyShowSecond) return Two(secs);
+        return DayPart(days) + Two(hours) + " : " + Two(minutes) + " : " + Two(secs);
+    }
+
+    /// <summary>
+    /// Countdown text of the open-server offer: like the other form but without the "0" case;
+    /// with <paramref name="isHaoMiao"/> the hours are left out when 0 and the milliseconds end
+    /// the text ("mm : ss : fff"). The int is not used.
+    /// </summary>
+    public static string 正常倒计时(double seconds, bool isHaoMiao, int unused)
+    {
+        _ = unused;
+        // A countdown that ran past its end reads as finished, not as negative parts.
+        if (seconds < 0 || double.IsNaN(seconds)) seconds = 0;
+        Split(seconds, out var days, out var hours, out var minutes, out var secs);
+        var text = DayPart(days);
+        if (!(isHaoMiao && hours == 0)) text += Two(hours) + " : ";
+        text += Two(minutes) + " : ";
+        if (!isHaoMiao) return text + Two(secs);
+        var wholeMs = (((long)days * 24 + hours) * 60 + minutes) * 60_000L + secs * 1000L;
+        var ms = (long)(seconds * 1000 - wholeMs);
+        return text + Two(secs) + " : " + Math.Max(0, ms).ToString("D3", Invariant);
+    }
+
+    /// <summary>The countdown of <paramref name="seconds"/> × <paramref name="factor"/>.</summary>
+    public static string 加速倒计时(double seconds, float factor) => 正常倒计时(seconds * factor, false);
+
+    /// <summary>The number with a leading "0" below 10.</summary>
+    public static string 秒数倒计时(int seconds) => seconds < 10 ? "0" + seconds.ToString(Invariant) : seconds.ToString(Invariant);
+
+    /// <summary>
+    /// Short number text with Chinese units and one or two decimals, truncated: up to 100,000 (and
+    /// every negative value) in plain digits; then 万, 百万, 千万, 亿 and 兆; above 10^17 plain digits.
+    /// </summary>
+    public static string 将数字转化kmb进(long value)
+    {
+        var v = (float)value;
+        if (value <= 100_000) return value.ToString(Invariant);
+        if (value <= 1_000_000) return Short(MathF.Truncate(v / 1_000f) / 10f) + "万";
+        if (value <= 10_000_000) return Short(MathF.Truncate(v / 100_000f) / 10f) + "百万";
+        if (value <= 100_000_000) return Short(MathF.Truncate(v / 1_000_000f) / 10f) + "千万";
+        if (value <= 1_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000f) / 10f) + "亿";
+        if (value <= 100_000_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000_000f) / 100f) + "兆";
+        return value.ToString(Invariant);
+    }
+
+    /// <summary>The tiers of <see cref="将数字转化kmb进"/> with whole units (integer division).</summary>
+    public static string 将数字转化kmb进Int(long value)
+    {
+        if (value <= 100_000) return value.ToString(Invariant);
+        if (value <= 1_000_000) return (value / 10_000).ToString(Invariant) + "万";
+        if (value <= 10_000_000) return (value / 1_000_000).ToString(Invariant) + "百万";
+        if (value <= 100_000_000) return (value / 10_000_000).ToString(Invariant) + "千万";
+        if (value <= 1_000_000_000_000) return (value / 100_000_000).ToString(Invariant) + "亿";
+        if (value <= 100_000_000_000_000_000) return (value / 1_000_000_000_000).ToString(Invariant) + "兆";
+        return value.ToString(Invariant);
+    }
+
+    /// <summary>
+    /// The number by thousands with "K", "M", "B" or "T", rounded to <paramref name="digit"/>
+    /// decimals (999 stays "999", 1500 with one decimal is "1.5K"). Values below 1000, negative
+    /// ones included, have no unit; past "T" the plain number is returned and an error logged.
+    /// </summary>
+    public static string FormatCurrency(double num, int digit)
+    {
+        var value = num;
+        var count = 0;
+        while (value >= 1000)
+        {
+            value /= 1000;
+            count++;
+        }
+        var rounded = Round(value, digit);
+        // 999,999 must read "1M", not "1000K": rounding can carry into the next unit.
+        if (rounded >= 1000 && count > 0 && count + 1 < unitList.Count)
+        {
+            value /= 1000;
+            count++;
+            rounded = Round(value, digit);
+        }
+        if (count >= unitList.Count)
+        {
+            Log.Error("超出单位表中的最大单位");
+            return num.ToString("0.#########", Invariant);
+        }
+        return string.Format(Invariant, "{0}{1}", rounded, unitList[count]);
+    }
+
+    /// <summary>floor(value × 10^digits + 0.5) ÷ 10^digits.</summary>
+    public static double Round(double value, int digits)
+    {
+        var scale = Math.Pow(10, digits);
+        return Math.Floor(value * scale + 0.5) / scale;
+    }
+
+    /// <summary>0 for an empty text, else the text as an int (a malformed text throws).</summary>
+    public static int Str2Int(string? text) => string.IsNullOrEmpty(text) ? 0 : int.Parse(text, NumberStyles.Integer, Invariant);
+
+    /// <summary>0 for an empty text, else the text as a double.</summary>
+    public static double Str2Dob(string? text) => string.IsNullOrEmpty(text) ? 0 : double.Parse(text, NumberStyles.Float, Invariant);
+
+    /// <summary>0 for an empty text, else the text as a float.</summary>
+    public static float Str2Float(string? text) => string.IsNullOrEmpty(text) ? 0 : float.Parse(text, NumberStyles.Float, Invariant);
+
+    private static void Split(double seconds, out int days, out int hours, out int minutes, out int secs)
+    {
+        days = (int)(seconds / 86400);
+        var rest = seconds - days * 86400d;
+        hours = (int)(rest / 3600);
+        rest -= hours * 3600d;
+        minutes = (int)(rest / 60);
+        rest -= minutes * 60d;
+        secs = (int)rest;
+    }
+
+    private static string DayPart(int days) => days > 0 ? " " + days.ToString(Invariant) + "天 " : "";
+
+    private static string Two(int n) => n.ToString("D2", Invariant);
+
+    private static string Short(float value) => value.ToString(Invariant);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.Tables;
+using Game.UI.Motion;
+
+namespace Game.UI;
+
+/// <summary>
+/// Reward icons that burst from one place and fly to another. Made on first use on an object
+/// kept across scenes. The flights run on unscaled time. Main loop only.
+/// </summary>
+public sealed class EffectManager : Behaviour
+{
+    public const string RewardTemplate = "RewardSample";
+    public const string TargetTemplate = "EffGet";
+
+    private static EffectManager? _instance;
+
+    /// <summary>The target marker of the last flight without a target, or null.</summary>
+    public static GameObject? getobj;
+
+    /// <summary>The single instance, made on first use.</summary>
+    public static EffectManager Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false } live) return live;
+            var go = new GameObject("EffectManager");
+            DontDestroyOnLoad(go);
+            _instance = go.AddComponent<EffectManager>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Forgets the instance. Tests only.</summary>
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        getobj = null;
+    }
+
+    /// <summary>
+    /// <paramref name="num"/> copies of the item's icon burst around <paramref name="startPos"/>
+    /// within <paramref name="范围"/> and fly to <paramref name="targetPos"/>; then
+    /// <paramref name="onFinish"/> runs. Equipment (ids above 10000) flies nothing and finishes at once.
+    /// </summary>
+    public void ShowAwardEffect(Vector2 startPos, Vector2 targetPos, Transform parent, int itemID, int num, int 范围, int siblingIndex, Action? onFinish)
+    {
+        if (itemID > 10000)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
+            ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(itemID) : null;
+        if (row is null)
+        {
+            Log.Warning("游戏道具表没有道具 " + itemID + ", 不飞图标");
+            onFinish?.Invoke();
+            return;
+        }
+        var path = GameDataManager.ins.excel_游戏道具_DataManager.GetIconPath(row) + "/" + row.道具配图;
+        FromToTarget(startPos, targetPos, parent, row.道具配图, path, new Vector2(0.4f, 0.4f), num, 范围, siblingIndex, onFinish);
+    }
+
+    /// <summary>
+    /// As the first form, towards a marker: the template "EffGet" with the item's recycle picture
+    /// at (440, 860) under <paramref name="parent"/>, removed when the icons arrive.
+    /// </summary>
+    public void ShowAwardEffect(Vector2 startPos, Transform parent, int itemID, int num, Action? onFinish)
+    {
+        if (itemID > 10000)
+        {
+            onFinish?.Invoke();
+            return;
+        }
+        var template = ResManager.instance?.LoadObj(ResPathManager.GetPerfabPath(PerfabPath.UI, TargetTemplate));
+        if (template is null)
+        {
+            Log.Error("没有模板 " + TargetTemplate);
+            onFinish?.Invoke();
+            return;
+        }
+        getobj = Instantiate(template, parent, false);
+        if (GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
+            && GameDataManager.ins.excel_游戏道具_DataManager.GetData(itemID) is { } row
+            && getobj.GetComponent<Image>() is { } image)
+        {
+            var path = GameDataManager.ins.excel_游戏道具_DataManager.Get道具回收Path(row) + "/" + row.道具名称;
+            if (ResManager.instance?.LoadSprite(row.道具名称, path) is { } sprite) image.Sprite = sprite;
+        }
+        getobj.Transform.LocalScale = Vector2.One;
+        getobj.Transform.LocalPosition = new Vector2(440, 860);
+        ShowAwardEffect(startPos, getobj.Transform.Position, parent, itemID, num, 1, -1, onFinish);
+    }
+
+    /// <summary>
+    /// <paramref name="num"/> copies of the template "RewardSample" with the sprite at
+    /// <paramref name="itemPath"/> burst around <paramref name="startPos"/> within
+    /// <paramref name="范围"/> (0.4 to 0.6 s each) and fly to <paramref name="targetPos"/> (0.6 to
+    /// 1.2 s, in-out sine); each copy is destroyed on arrival, with the target marker. Then
+    /// <paramref name="onFinish"/> runs, also when nothing could fly.
+    /// </summary>
+    public void FromToTarget(Vector2 startPos, Vector2 targetPos, Transform parent, string itemName, string itemPath, Vector2 perfab比例, int num, int 范围, int siblingIndex, Action? onFinish)
+    {
+        var template = ResManager.instance?.LoadObj(ResPathManager.GetPerfabPath(PerfabPath.UI, RewardTemplate));
+        if (template is null || num <= 0)
+        {
+            if (template is null) Log.Error("没有模板 " + RewardTemplate);
+            onFinish?.Invoke();
+            return;
+        }
+        var sprite = ResManager.instance?.LoadSprite(itemName, itemPath);
+        var left = num;
+        void Arrived(GameObject copy)
+        {
+            if (!copy.IsDestroyed) Destroy(copy);
+            if (getobj is { IsDestroyed: false } marker) Destroy(marker);
+            getobj = null;
+            if (--left == 0) onFinish?.Invoke();
+        }
+        for (var i = 0; i < num; i++)
+        {
+            var copy = Instantiate(template, parent, false);
+            if (sprite is not null && copy.GetComponent<Image>() is { } image) image.Sprite = sprite;
+            copy.Transform.LocalScale = perfab比例;
+            if (siblingIndex != -1) copy.Transform.SetSiblingIndex(siblingIndex);
+            var burst = Random.Shared.NextSingle() * 0.2f + 0.4f;
+            var flight = Random.Shared.NextSingle() * 0.6f + 0.6f;
+            var angle = Random.Shared.NextSingle() * MathF.Tau;
+            var scatter = startPos + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (MathF.Sqrt(Random.Shared.NextSingle()) * 范围);
+            copy.Transform.Position = startPos;
+            UiMotion.Play(copy, burst, t => copy.Transform.Position = Vector2.Lerp(startPos, scatter, t), Ease.OutSine, unscaled: true);
+            UiMotion.Play(copy, flight, t => copy.Transform.Position = Vector2.Lerp(scatter, targetPos, t), Ease.InOutSine, burst, unscaled: true)
+                .OnComplete(() => Arrived(copy));
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Render;
+using Game.Foundation;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>
+/// Item pictures for reward cells: the sprite the item's row names, looked up once per path (a
+/// missing picture is reported once), and the rarity colours of the frame drawn when there is none.
+/// Main loop only.
+/// </summary>
+public static class ItemIcons
+{
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
+
+    /// <summary>An item id of six digits or more (100000 and above) is equipment.</summary>
+    public static bool IsEquipment(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture).Length > 5;
+
+    /// <summary>The name, picture path and rarity of an item or equipment id; null when its table has no row.</summary>
+    public static (string Name, string SpriteName, string Path, int Rarity)? Describe(int id)
+    {
+        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return null;
+        var hub = GameDataManager.ins;
+        if (IsEquipment(id))
+        {
+            if (hub.excel_武器装备_DataManager.GetData(id) is not { } gear) return null;
+            return (gear.装备基础词, gear.装备配图, hub.excel_武器装备_DataManager.GetPath(gear) + "/" + gear.装备配图, 4);
+        }
+        if (hub.excel_游戏道具_DataManager.GetData(id) is not { } item) return null;
+        return (item.道具名称, item.道具配图, hub.excel_游戏道具_DataManager.GetIconPath(item) + "/" + item.道具配图, item.稀有度);
+    }
+
+    /// <summary>The sprite, or null when it does not exist (asked of the loader once per path).</summary>
+    public static Sprite? Load(string spriteName, string path)
+    {
+        if (Missing.Contains(path)) return null;
+        // Item art is optional: a picture that is not shipped is noted once, not reported as a fault.
+        if (ResManager.instance is { Loader: EngineAssetLoader } && !Engine.Res.Assets.SpriteExists(path))
+        {
+            Missing.Add(path);
+            Engine.Platform.Log.Info("道具图片未提供, 用占位框: " + path);
+            return null;
+        }
+        var sprite = ResManager.instance?.LoadSprite(spriteName, path);
+        if (sprite is null) Missing.Add(path);
+        return sprite;
+    }
+
+    /// <summary>The frame colour of a rarity: 2 green, 3 blue, 4 purple, 5 yellow, 6 red, otherwise brown.</summary>
+    public static Color RarityColor(int rarity) => rarity switch
+    {
+        2 => Color.FromBytes(0x4C, 0xAF, 0x6E),
+        3 => Color.FromBytes(0x3F, 0x7C, 0xD8),
+        4 => Color.FromBytes(0x9B, 0x59, 0xD0),
+        5 => Color.FromBytes(0xE8, 0xB4, 0x30),
+        6 => Color.FromBytes(0xE0, 0x5A, 0x47),
+        _ => Color.FromBytes(0x9A, 0x6B, 0x3F),
+    };
+
+    /// <summary>Forgets the missing pictures. Tests only.</summary>
+    internal static void Reset() => Missing.Clear();
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine.UI;
+using Game.UI.Motion;
+
+namespace Game.UI;
+
+/// <summary>
+/// The game's text: it holds the number it shows and can roll to a new one, or type a string out.
+/// Whole balances go through the <see cref="long"/> forms, which stay exact over the whole 64-bit
+/// range. Main loop only.
+/// </summary>
+public class TextEx : Text
+{
+    private const string RollId = "TextEx.roll";
+    private const string TypeId = "TextEx.type";
+
+    /// <summary>The number last shown (as a float).</summary>
+    public float localNum;
+
+    /// <summary>The whole number last shown, exactly.</summary>
+    public long LocalValue { get; private set; }
+
+    /// <summary>The number last shown.</summary>
+    public float GetNum() => localNum;
+
+    /// <summary>Shows the number rounded down, as a plain whole number; stops a roll under way.</summary>
+    public void SetNum(float num)
+    {
+        StopRoll();
+        ShowFloat(num);
+    }
+
+    /// <summary>Shows the whole number exactly; stops a roll under way.</summary>
+    public void SetNum(long num)
+    {
+        StopRoll();
+        ShowLong(num);
+    }
+
+    /// <summary>
+    /// Rolls the shown number from <paramref name="startValue"/> to <paramref name="endValue"/> over
+    /// <paramref name="durationTime"/> seconds (out-cubic). A duration below 0 is chosen from the
+    /// difference: a hundredth of it per second below 100, a thousandth above, at most 2 s; a
+    /// falling number then ends at once.
+    /// </summary>
+    public void SetNum(float startValue, float endValue, float durationTime)
+    {
+        StopRoll();
+        var duration = durationTime < 0 ? AutoDuration(endValue - (double)startValue) : durationTime;
+        UiMotion.Play(GameObject, duration, t => ShowFloat((float)(startValue + (endValue - (double)startValue) * t)), Ease.OutCubic, id: RollId)
+            .OnComplete(() => ShowFloat(endValue));
+    }
+
+    /// <summary>As the float form, with whole numbers kept exact: the roll ends on <paramref name="endValue"/> itself.</summary>
+    public void SetNum(long startValue, long endValue, float durationTime)
+    {
+        StopRoll();
+        var difference = (double)endValue - startValue;
+        var duration = durationTime < 0 ? AutoDuration(difference) : durationTime;
+        UiMotion.Play(GameObject, duration, t =>
+        {
+            if (t >= 1) ShowLong(endValue);
+            else ShowLong(startValue + (long)Math.Floor(difference * t));
+        }, Ease.OutCubic, id: RollId);
+    }
+
+    /// <summary>Types <paramref name="str"/> out character by character over <paramref name="durTime"/> seconds (rich-text tags stay whole).</summary>
+    public void SetText(string str, float durTime)
+    {
+        UiMotion.Kill(GameObject, TypeId);
+        RichText = true;
+        if (durTime <= 0 || string.IsNullOrEmpty(str))
+        {
+            Content = str ?? "";
+            return;
+        }
+        var visible = VisibleLength(str);
+        UiMotion.Play(GameObject, durTime, t => Content = Prefix(str, (int)Math.Floor(visible * t)), id: TypeId)
+            .OnComplete(() => Content = str);
+    }
+
+    /// <summary>Whether a roll is running.</summary>
+    public bool IsRolling => UiMotion.IsTweening(GameObject, RollId);
+
+    internal static float AutoDuration(double difference)
+    {
+        var duration = difference < 100 ? difference * 0.01 : difference * 0.001;
+        return duration >= 2 ? 2f : (float)duration;
+    }
+
+    private void StopRoll() => UiMotion.Kill(GameObject, RollId);
+
+    private void ShowFloat(float num)
+    {
+        localNum = num;
+        if (float.IsNaN(num) || float.IsInfinity(num))
+        {
+            Content = "0";
+            LocalValue = 0;
+            return;
+        }
+        var floor = Math.Floor((double)num);
+        LocalValue = floor >= long.MaxValue ? long.MaxValue : floor <= long.MinValue ? long.MinValue : (long)floor;
+        // The exact decimal digits of the value, never the float's rounded scientific form.
+        Content = new BigInteger(floor).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLong(long num)
+    {
+        LocalValue = num;
+        localNum = num;
+        Content = num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static int VisibleLength(string text)
+    {
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (TagEnd(text, i) is { } end)
+            {
+                i = end;
+                continue;
+            }
+            count++;
+        }
+        return count;
+    }
+
+    private static string Prefix(string text, int visible)
+    {
+        var sb = new StringBuilder(text.Length);
+        var shown = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (TagEnd(text, i) is { } end)
+            {
+                sb.Append(text, i, end - i + 1);
+                i = end;
+                continue;
+            }
+            if (shown >= visible) break;
+            sb.Append(text[i]);
+            shown++;
+        }
+        return sb.ToString();
+    }
+
+    // The index of the '>' closing a tag that starts at i, or null.
+    private static int? TagEnd(string text, int i)
+    {
+        if (text[i] != '<') return null;
+        var end = text.IndexOf('>', i + 1);
+        if (end < 0) return null;
+        var tag = text.AsSpan(i + 1, end - i - 1);
+        if (tag.StartsWith("/")) tag = tag[1..];
+        return tag.StartsWith("color") || tag.StartsWith("size") || tag is "b" or "i" ? end : null;
+    }
+}

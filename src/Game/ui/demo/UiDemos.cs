@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Tables;
+
+namespace Game.UI.Demo;
+
+/// <summary>
+/// Developer demos of the UI framework, for looking at screens in the window without a server
+/// (<c>--demo NAME</c>): each builds the foundation, the tables and the UI root over a plain
+/// backdrop and shows one state; motions are frozen at a telling moment so a screenshot catches
+/// it. Not reachable from the game itself. Main loop only.
+/// </summary>
+public static class UiDemos
+{
+    public const string SceneName = "UiDemo";
+
+    private static readonly Dictionary<string, Action<DemoRunner>> Demos = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["popup-rewards"] = r => r.Popup(UiWorld.game, new PopupData
+        {
+            title = "恭喜获得",
+            Content = "爬塔第 <color=#FFD24A>57</color> 层通关奖励，已放入背包。",
+            ishasOkButton = true,
+            okBtnStr = "领取",
+            items =
+            [
+                new PopupSampleItem { item = 2005, num = 5000 },
+                new PopupSampleItem { item = 2001, num = 120 },
+                new PopupSampleItem { item = 2004, num = 1.5f, rewardType = CopyRewardType.基础 },
+                new PopupSampleItem { item = 2021, num = 1, rewardType = CopyRewardType.专属 },
+                new PopupSampleItem { item = 2002, num = 0 },
+            ],
+        }),
+        ["popup-confirm"] = r => r.Popup(UiWorld.game, new PopupData
+        {
+            title = "提示",
+            Content = "刷新次数已用完\n是否花费钻石刷新?",
+            ishasOkButton = true,
+            ishasNoButton = true,
+        }, remind: true),
+        ["popup-ok"] = r => r.Popup(UiWorld.game, new PopupData
+        {
+            title = "网络故障",
+            Content = "重新连接失败.请重启游戏!",
+            ishasOkButton = true,
+        }),
+        ["popup-notice"] = r => r.Popup(UiWorld.game, new PopupData
+        {
+            title = "公告",
+            Content = "服务器将于今晚 <color=#FFD24A>02:00</color> 停机维护，预计持续两小时。\n点击任意处关闭。",
+        }),
+        ["popup-shortage"] = r => r.Popup(UiWorld.game, new PopupData
+        {
+            title = "提示",
+            ishasSample = true,
+            sampleID = 2005,
+            sampleStr = "游戏币不足",
+            isHasGoBtn = true,
+            goworld = EnumUIType.ShopPanel,
+        }),
+        ["popup-work"] = r => r.Popup(UiWorld.work, new PopupData
+        {
+            title = "贷款确认",
+            Content = "借款 <color=#D0021B>50,000</color> 元，日息 0.5%。\n确定要借吗？",
+            ishasOkButton = true,
+            ishasNoButton = true,
+            okBtnStr = "借了",
+            noBtnStr = "再想想",
+        }),
+        ["popup-work-rewards"] = r => r.Popup(UiWorld.work, new PopupData
+        {
+            title = "发工资啦",
+            Content = "本月工资已到账。",
+            ishasOkButton = true,
+            items =
+            [
+                new PopupSampleItem { item = 2002, num = 8800 },
+                new PopupSampleItem { item = 2003, num = 10 },
+                new PopupSampleItem { item = 2007, num = 3 },
+            ],
+        }),
+        ["transition-work"] = r => r.Transition(UiWorld.work),
+        ["transition-game"] = r => r.Transition(UiWorld.game),
+        ["hud-tips"] = r => r.Tips(),
+        ["black-panel"] = r => r.Black(),
+    };
+
+    /// <summary>The demo names.</summary>
+    public static IEnumerable<string> Names => Demos.Keys.Order();
+
+    /// <summary>Loads the demo scene; false (with the list in the log) for an unknown name.</summary>
+    public static bool Start(EngineRuntime runtime, string name)
+    {
+        if (!Demos.TryGetValue(name, out var demo))
+        {
+            Log.Error("没有这个演示: " + name + " (可用: " + string.Join(", ", Names) + ")");
+            return false;
+        }
+        runtime.Scenes.Register(SceneName, _ =>
+        {
+            FoundationServices.Create();
+            if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
+            UiRoot.Create();
+            var backdrop = Backdrop();
+            backdrop.AddComponent<DemoRunner>().Demo = demo;
+        });
+        runtime.Scenes.LoadScene(SceneName);
+        return true;
+    }
+
+    // A stand-in for the screen under the popup: a plain page with a header.
+    private static GameObject Backdrop()
+    {
+        var root = new GameObject("DemoBackdrop");
+        root.Transform.SizeDelta = ScreenManager.DesignSize;
+        root.Transform.Position = ScreenManager.DesignSize / 2;
+        root.AddComponent<Image>().Color = Color.FromBytes(0x27, 0x3B, 0x6E);
+        var header = DefaultControls.CreatePanel("Header", root.Transform, new Vector2(0, 170));
+        header.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        header.Transform.Pivot = new Vector2(0.5f, 1);
+        header.Transform.SizeDelta = new Vector2(0, 170);
+        header.GetComponent<Image>()!.Color = Color.FromBytes(0x1A, 0x26, 0x4C);
+        header.GetComponent<Image>()!.CornerRadius = 0;
+        var title = DefaultControls.CreateText("txt_Header", header.Transform, new Vector2(1000, 120), "魔塔 · 第 57 层").GetComponent<Text>()!;
+        title.FontSize = 60;
+        title.Bold = true;
+        title.Color = Color.FromBytes(0xFD, 0xF5, 0xBE);
+        for (var i = 0; i < 6; i++)
+        {
+            var floor = DefaultControls.CreatePanel("Floor" + i, root.Transform, new Vector2(760, 170));
+            floor.Transform.AnchoredPosition = new Vector2(0, 560 - i * 230);
+            floor.GetComponent<Image>()!.Color = Color.FromBytes(0x3A, 0x55, 0x96);
+            var label = DefaultControls.CreateText("txt_Floor", floor.Transform, new Vector2(700, 120), "第 " + (62 - i) + " 层").GetComponent<Text>()!;
+            label.FontSize = 48;
+            label.Color = Color.FromBytes(0xE8, 0xEC, 0xF8);
+        }
+        return root;
+    }
+
+    /// <summary>Runs one demo once the UI root is up.</summary>
+    public sealed class DemoRunner : Behaviour
+    {
+        internal Action<DemoRunner>? Demo;
+
+        protected override void Start() => Demo?.Invoke(this);
+
+        internal void Popup(UiWorld world, PopupData data, bool remind = false)
+        {
+            UIManager.Instance.worldCur = world;
+            data.world = world;
+            UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data), -1, remind, "演示", false);
+        }
+
+        internal void Transition(UiWorld world)
+        {
+            UIManager.Instance.worldCur = world == UiWorld.game ? UiWorld.work : UiWorld.game;
+            TransitionManager.ins?.跳世界(null, world);
+            StartCoroutine(Freeze(() => TransitionManager.ins is { IsCovering: true, abc: >= 0.6f }));
+        }
+
+        internal void Tips()
+        {
+            HudTips.HudShow("体力不足，去看个广告吧", HudTips.Yellow);
+            var root = UiRoot.HudNode!;
+            HudTips.VqBobbleTipsPopup(root, "点这里领取每日工资！", new Vector2(480, 170), new Vector2(300, 430), 0, 0, 38, null);
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.55));
+        }
+
+        internal void Black()
+        {
+            UIManager.Instance.OpenUI(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(
+                "欢迎来到无新手引导的游戏 , 在这里你将与bug共存,与bug斗智斗勇.游戏分为2个世界,一个是重氪游戏: 不氪金绝不可能玩下去!一个是模拟现实: 苦逼的现实打工借款理财炒股的仿真世界两个世界相辅相成, 现实赚钱, 去游戏氪金所以, 这个游戏是 ·免·费·的·", ""));
+        }
+
+        private static IEnumerator Freeze(Func<bool> moment)
+        {
+            while (!moment()) yield return null;
+            Engine.Core.Time.TimeScale = 0;
+        }
+    }
+}

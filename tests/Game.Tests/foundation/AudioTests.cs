@@ -1,0 +1,287 @@
+using Engine.Audio;
+using Engine.Platform;
+using Engine.Scene;
+using Game.Foundation;
+
+namespace Game.Tests.Foundation;
+
+/// <summary>Music and effects on the engine's headless recorder, with the authored clips under assets/Audios.</summary>
+public sealed class AudioTests : FoundationTestBase
+{
+    private readonly GameObject _services;
+
+    public AudioTests()
+    {
+        _services = new GameObject("Services");
+        _services.AddComponent<PoolManager>();
+    }
+
+    private static HeadlessAudioBackend Recorder => AudioEngine.Recorder!;
+
+    private static Preferences Prefs => Preferences.Current;
+
+    private AudioManager Audio => AudioManager.instance;
+
+    private void StartServices()
+    {
+        new GameObject("AudioManager", _services.Transform).AddComponent<AudioManager>();
+        _services.AddComponent<BgManager>();
+        Host.Step();
+    }
+
+    private AudioSource Track(string name) => Sources(name).Single();
+
+    private AudioSource[] Sources(string name) =>
+        Audio.auObjs.TryGetValue("Audios/" + name, out var owner) ? owner.GetComponents<AudioSource>() : [];
+
+    private void UntilPlaying(string name) =>
+        Host.RunUntil(() => Sources(name).Any(s => s.IsPlaying), 120, name + " playing");
+
+    private IEnumerable<PlayedSound> PlaysOf(string name) => Recorder.Played.Where(p => p.SourceName == "Audios/" + name);
+
+    [Fact]
+    public void First_start_writes_the_defaults_and_plays_at_half_volume()
+    {
+        StartServices();
+
+        Assert.Equal(1, Prefs.GetInt("is_music_mute", -1));
+        Assert.Equal(0.5f, Prefs.GetFloat("music_Ratio", -1));
+        Assert.Equal(1, Prefs.GetInt("is_effect_mute", -1));
+        Assert.Equal(0.5f, Prefs.GetFloat("effect_Ratio", -1));
+
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower" });
+        Audio.play_effect("Music/fight", 1, 1, false);
+        UntilPlaying("Music/tower");
+        UntilPlaying("Music/fight");
+
+        var music = PlaysOf("Music/tower").Single();
+        Assert.Equal((0.5f, false, true), (music.Volume, music.Mute, music.Loop));
+        Assert.Equal(0f, Track("Music/tower").SpatialBlend);
+        var effect = PlaysOf("Music/fight").Single();
+        Assert.Equal((0.5f, false, false), (effect.Volume, effect.Mute, effect.Loop));
+    }
+
+    [Fact]
+    public void Saved_settings_apply_from_the_start()
+    {
+        Prefs.SetInt("is_music_mute", 0);
+        Prefs.SetFloat("music_Ratio", 0.3f);
+        Prefs.SetInt("is_effect_mute", 1);
+        Prefs.SetFloat("effect_Ratio", 0.8f);
+        StartServices();
+
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower" });
+        Audio.play_effect("Music/fight", 1, 0.5f, false);
+        UntilPlaying("Music/tower");
+        UntilPlaying("Music/fight");
+
+        Assert.Equal((0.3f, true), (PlaysOf("Music/tower").Single().Volume, PlaysOf("Music/tower").Single().Mute));
+        Assert.Equal((0.4f, false), (PlaysOf("Music/fight").Single().Volume, PlaysOf("Music/fight").Single().Mute));
+    }
+
+    [Fact]
+    public void Switching_the_music_off_mutes_it_at_once_and_later_tracks_start_muted()
+    {
+        StartServices();
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower" });
+        UntilPlaying("Music/tower");
+
+        Audio.Switch_music(false);
+
+        Assert.True(PlaysOf("Music/tower").Single().Mute);
+        Assert.Equal(0, Prefs.GetInt("is_music_mute", -1));
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/work_delivery" });
+        UntilPlaying("Music/work_delivery");
+        Assert.True(PlaysOf("Music/work_delivery").Single().Mute);
+
+        Audio.Switch_effect(false);
+        Audio.play_effect("Music/fight", 1, 1, false);
+        UntilPlaying("Music/fight");
+        Assert.True(PlaysOf("Music/fight").Single().Mute);
+        Assert.Equal(0, Prefs.GetInt("is_effect_mute", -1));
+    }
+
+    [Fact]
+    public void Volume_setters_apply_to_every_source_and_are_stored()
+    {
+        StartServices();
+        Audio.Play_NewMusic("Audios/Music/tower", 1, 1, true);
+        Audio.Play_NewMusic("Audios/Music/work_delivery", 1, 0.25f, true);
+        Audio.play_effect("Music/fight", 1, 1, true);
+        UntilPlaying("Music/tower");
+        UntilPlaying("Music/work_delivery");
+        UntilPlaying("Music/fight");
+        Assert.Equal(0.125f, PlaysOf("Music/work_delivery").Single().Volume);
+
+        Audio.SetBgVolumeRatio(0.2f);
+        Audio.SetEffectVolumeRatio(0.7f);
+
+        Assert.Equal(0.2f, PlaysOf("Music/tower").Single().Volume);
+        Assert.Equal(0.2f, PlaysOf("Music/work_delivery").Single().Volume);
+        Assert.Equal(0.7f, PlaysOf("Music/fight").Single().Volume);
+        Assert.Equal(0.2f, Prefs.GetFloat("music_Ratio", -1));
+        Assert.Equal(0.7f, Prefs.GetFloat("effect_Ratio", -1));
+    }
+
+    [Fact]
+    public void Eleven_plays_of_one_long_effect_use_ten_sources_and_restart_the_first()
+    {
+        StartServices();
+        Audio.play_effect("Music/login", 1, 1, false); // a clip of several seconds, used as a long effect
+        UntilPlaying("Music/login");
+        for (var i = 0; i < 10; i++) Audio.play_effect("Music/login", 1, 1, false);
+
+        var sources = Sources("Music/login");
+        Assert.Equal(10, sources.Length);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+        Assert.Equal(11, PlaysOf("Music/login").Count());
+        Assert.Equal(10, PlaysOf("Music/login").Count(p => p.IsPlaying));
+
+        sources[3].Stop();
+        Audio.play_effect("Music/login", 1, 1, false);
+        Assert.Equal(10, Sources("Music/login").Length);
+        Assert.True(sources[3].IsPlaying);
+
+        Audio.Stop_effect("Music/login");
+        Assert.All(sources, s => Assert.False(s.IsPlaying));
+    }
+
+    [Fact]
+    public void A_timed_effect_stops_after_its_time()
+    {
+        StartServices();
+        Audio.Play_effect_hastime("Music/fight", 1, 1, 1, true);
+        UntilPlaying("Music/fight");
+
+        Host.RunFor(0.5);
+        Assert.True(Track("Music/fight").IsPlaying);
+        Host.RunFor(1);
+        Assert.False(Track("Music/fight").IsPlaying);
+    }
+
+    [Fact]
+    public void Music_follows_the_music_event()
+    {
+        StartServices();
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower", "Music/login" });
+        UntilPlaying("Music/tower");
+        UntilPlaying("Music/login");
+        Assert.Equal(["Music/tower", "Music/login"], BgManager.ins.musicsNow);
+
+        // Both already play: nothing audible changes.
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/login", "Music/tower" });
+        Assert.Equal((1, 1), (PlaysOf("Music/tower").Count(), PlaysOf("Music/login").Count()));
+
+        // One new track: all music stops, and the listed ones start again from the beginning.
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower", "Music/work_delivery" });
+        UntilPlaying("Music/work_delivery");
+        Assert.False(Track("Music/login").IsPlaying);
+        Assert.Equal(2, PlaysOf("Music/tower").Count());
+        Assert.True(Track("Music/tower").IsPlaying);
+
+        // "null" leaves the music alone; an empty list is ignored.
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "null" });
+        EventCenter.Broadcast(EventType.BgAudioChange, Array.Empty<string>());
+        EventCenter.Broadcast(EventType.BgAudioRandomChange, Array.Empty<string>());
+        Assert.True(Track("Music/tower").IsPlaying);
+        Assert.Equal(["Music/tower", "Music/work_delivery"], BgManager.ins.musicsNow);
+        Assert.Empty(Logs.Errors);
+
+        // A blank first name stops the music.
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "" });
+        Assert.Empty(Audio.GetPlayMusic());
+    }
+
+    [Fact]
+    public void Random_music_plays_one_listed_track_from_its_start()
+    {
+        StartServices();
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/login" });
+        UntilPlaying("Music/login");
+
+        EventCenter.Broadcast(EventType.BgAudioRandomChange, new[] { "Music/tower", "Music/work_delivery" });
+        Host.RunUntil(() => Audio.GetPlayMusic().Count == 1 && !Track("Music/login").IsPlaying, 120);
+
+        var playing = Assert.Single(Audio.GetPlayMusic());
+        Assert.Contains(playing, new[] { "Audios/Music/tower", "Audios/Music/work_delivery" });
+        Assert.Equal(playing["Audios/".Length..], Assert.Single(BgManager.ins.musicsNow));
+    }
+
+    [Fact]
+    public void Clips_load_once_and_are_served_from_the_cache_under_their_key()
+    {
+        StartServices();
+        Audio.Play_NewMusic("Audios/Music/tower", 1, 1, true);
+        UntilPlaying("Music/tower");
+        var clip = Track("Music/tower").Clip;
+        Audio.Stop_music("Audios/Music/tower");
+        Audio.Play_NewMusic("Audios/Music/tower", 1, 1, true);
+
+        Assert.True(Audio.IsMusicPlaying("Audios/Music/tower"));
+        Assert.Same(clip, PoolManager.instance.poolsDic["Audios/Music/tower"].实例);
+        Assert.Equal(2, PoolManager.instance.poolsDic["Audios/Music/tower"].次数);
+        Assert.True(Logs.Contains("Stop_music name Audios/Music/tower isPlaying True"));
+    }
+
+    [Fact]
+    public void Music_stopped_while_its_clip_loads_does_not_start_when_the_clip_arrives()
+    {
+        StartServices();
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/tower" });
+        EventCenter.Broadcast(EventType.BgAudioChange, new[] { "Music/work_delivery" });
+
+        UntilPlaying("Music/work_delivery");
+        Host.RunUntil(() => PoolManager.instance.ISInPool("Audios/Music/tower"), 120, "the first clip loaded");
+        Host.Step(2);
+
+        Assert.Equal(["Audios/Music/work_delivery"], Audio.GetPlayMusic());
+        Assert.Empty(PlaysOf("Music/tower"));
+    }
+
+    [Fact]
+    public void A_missing_clip_logs_and_stays_silent()
+    {
+        StartServices();
+        Audio.Play_NewMusic("Audios/none", 1, 1, true);
+        Audio.play_effect("gone", 1, 1, false);
+
+        Host.RunUntil(() => Logs.Errors.Count(e => e.Contains("音效空了", StringComparison.Ordinal)) == 2, 120, "both errors");
+
+        Assert.Contains("name : Audios/none 音效空了 !!!", Logs.Errors);
+        Assert.Contains("Audios/gone 音效空了 !!!", Logs.Errors);
+        Assert.False(Audio.IsMusicPlaying("Audios/none"));
+        Assert.True(Audio.IsMusicContains("Audios/none"));
+        Assert.Empty(Recorder.Played);
+    }
+
+    [Fact]
+    public void Idle_sources_are_switched_off_every_second_and_on_again_when_played()
+    {
+        StartServices();
+        Audio.play_effect("Sfx/Fight/hit_1", 1, 1, false);
+        Audio.Play_NewMusic("Audios/Music/tower", 1, 1, true);
+        UntilPlaying("Music/tower");
+        Host.RunUntil(() => !Track("Sfx/Fight/hit_1").IsPlaying && PlaysOf("Sfx/Fight/hit_1").Any(), 120);
+
+        Host.RunFor(1.25);
+
+        Assert.False(Track("Sfx/Fight/hit_1").Enabled);
+        Assert.True(Track("Music/tower").Enabled);
+        Audio.play_effect("Sfx/Fight/hit_1", 1, 1, false);
+        Assert.True(Track("Sfx/Fight/hit_1").Enabled);
+        Assert.True(Track("Sfx/Fight/hit_1").IsPlaying);
+        Assert.Equal(2, PlaysOf("Sfx/Fight/hit_1").Count());
+    }
+
+    [Fact]
+    public void Old_children_of_the_sound_object_are_cleared_when_the_manager_wakes()
+    {
+        var audioObject = new GameObject("AudioManager", _services.Transform);
+        var leftover = new GameObject("old source", audioObject.Transform);
+
+        audioObject.AddComponent<AudioManager>();
+
+        Assert.True(leftover.IsDestroyed);
+        Assert.False(audioObject.IsDestroyed);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+public sealed class HudTipTests : IDisposable
+{
+    private readonly UiTestHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private Transform Hud => UiRoot.HudNode!;
+
+    [Fact]
+    public void A_hud_tip_pulses_rises_fades_and_is_pooled_on_game_time()
+    {
+        var tip = HudTips.HudShow("体力不足", HudTips.Yellow)!;
+        var text = tip.ValueText!;
+        Assert.Same(Hud, tip.Transform.Parent);
+        Assert.Equal("体力不足", text.Content);
+        Assert.Equal(Hud.Position, tip.Transform.Position);
+        var start = text.Transform.Position;
+
+        _ui.Step();
+        Assert.True(tip.Transform.LocalScale.X > 1.2f);
+        _ui.Step();
+        Assert.Equal(2f, tip.Transform.LocalScale.X, 2);
+        _ui.RunFor(0.125);
+        Assert.Equal(1f, tip.Transform.LocalScale.X, 3);
+        Assert.Equal(start, text.Transform.Position);
+        Assert.Equal(1f, text.Color.A);
+
+        _ui.RunFor(0.25);
+        Assert.True(text.Transform.Position.Y > start.Y);
+        Assert.Equal(1f, text.Color.A);
+        _ui.RunFor(0.75);
+        Assert.InRange(text.Color.A, 0.1f, 0.9f);
+        Assert.True(tip.GameObject.ActiveSelf);
+
+        _ui.RunFor(0.2);
+        Assert.False(tip.GameObject.ActiveSelf);
+        Assert.Same(PoolM.Ins.Transform, tip.Transform.Parent);
+        // The next tip reuses it, fresh.
+        var next = HudTips.HudShow("又一个", Color.Red)!;
+        Assert.Same(tip, next);
+        Assert.Equal((1f, Color.Red.R), (next.ValueText!.Color.A, next.ValueText.Color.R));
+    }
+
+    [Fact]
+    public void A_floating_text_that_does_not_rise_only_pulses_and_still_goes_back_to_the_pool()
+    {
+        var obj = PoolM.Ins.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Hud, Hud.Position, 0)!;
+        var text = obj.GetComponent<FloatingText2D>()!;
+        text.Set("+100", new Color(0, 1, 0, 0.2f), Hud.Position + new Vector2(0, 200), 1.5f, false, 0.3f, 0.5f, true);
+        Assert.Equal(1f, text.ValueText!.Color.A);
+        var start = text.ValueText.Transform.Position;
+
+        _ui.RunFor(0.75);
+        Assert.Equal(start, text.ValueText.Transform.Position);
+        Assert.Equal(1f, text.ValueText.Color.A);
+        Assert.Equal(1.5f, obj.Transform.LocalScale.X, 3);
+        Assert.True(obj.ActiveSelf);
+        _ui.RunFor(0.1);
+        Assert.False(obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tips_do_not_take_taps_from_the_buttons_under_them()
+    {
+        var go = DefaultControls.CreateButton("btn_Under", Hud, new Vector2(600, 200), "按钮", typeof(ButtonEx));
+        var taps = 0;
+        go.GetComponent<ButtonEx>()!.OnClick.AddListener(() => taps++);
+        HudTips.HudShow("提示盖在按钮上", Color.White);
+
+        _ui.Click("btn_Under");
+
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void A_bubble_tip_shows_its_text_runs_its_action_and_returns_after_its_life()
+    {
+        var taps = 0;
+        var bubble = HudTips.VqBobbleTipsPopup(Hud, "点这里领工资", new Vector2(420, 160), Hud.Position, 2, 0, 36, () => taps++)!;
+        var popup = bubble.GetComponent<BubbleTipsPopup>()!;
+        Assert.Equal("点这里领工资", popup.txt_Content!.Content);
+        Assert.Equal(36, popup.txt_Content.FontSize);
+        Assert.Equal(new Vector2(420, 160), popup.btn_Go!.Transform.SizeDelta);
+        Assert.Equal("白气泡", popup.img_BgFrame!.Sprite!.Name);
+
+        _ui.RunFor(1.5);
+        Assert.Equal(Vector2.One, popup.btn_Go.Transform.LocalScale);
+        _ui.Click("Bubble");
+        Assert.Equal(1, taps);
+
+        _ui.RunFor(0.5);
+        Assert.False(bubble.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(HudIconType.健康值, 20, 1f, 0f, 0f)]
+    [InlineData(HudIconType.健康值, 21, 1f, 0.8f, 0.2f)]
+    [InlineData(HudIconType.健康值, 80, 1f, 1f, 0.6f)]
+    [InlineData(HudIconType.健康值, 81, 0f, 1f, 0f)]
+    [InlineData(HudIconType.战力值, 0, 0f, 1f, 0f)]
+    public void Health_colours_by_its_bands(HudIconType type, int value, float r, float g, float b)
+    {
+        LocalData.gamerCurrency.safe = value;
+        Assert.Equal(new Color(r, g, b), HudTips.GetValueLvEff(type));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 100, 1f, 0.6f, 0f)]
+    [InlineData(2, 1, 110, 1f, 0.6f, 0f)]
+    [InlineData(0, 1, 0, 1f, 0f, 0f)]
+    [InlineData(0, 1, 50, 0f, 1f, 0f)]
+    [InlineData(0, 310, 0, 0f, 1f, 0f)]
+    public void Stamina_is_orange_at_the_cap_red_below_the_next_floor_and_green_above_the_top(int vip, int floor, int stamina, float r, float g, float b)
+    {
+        var cache = _ui.Tables!.webSocketDataManager;
+        cache.BaseNewVIP = vip;
+        cache._findCurrentFloor.tower_floor = floor;
+        LocalData.gamerCurrency.coin = stamina;
+
+        Assert.Equal(new Color(r, g, b), HudTips.GetValueLvEff(HudIconType.体力值));
+    }
+
+    [Fact]
+    public void The_boss_banner_reopens_its_screen_and_tells_it_the_text()
+    {
+        _ui.Screens.Add<ProbePanel>(EnumUIType.OnwerKillHUD);
+        var told = new List<(string, Color)>();
+        EventCenter.AddListener<string, Color>(EventType.TipHUDUpdate, (t, c) => told.Add((t, c)));
+        _ui.Open<ProbePanel>(EnumUIType.OnwerKillHUD);
+        ProbePanel.Calls.Clear();
+
+        _ui.Foundation.GetComponentInChildren<TimerManager>()!.StartCoroutine(HudTips.BossTipHUD("击杀了世界Boss", Color.Red));
+        _ui.RunFor(0.2);
+
+        Assert.Equal(["OnwerKillHUD:Close", "OnwerKillHUD:Tog:False", "OnwerKillHUD:Open"], ProbePanel.Calls);
+        Assert.Equal([("击杀了世界Boss", Color.Red)], told);
+    }
+
+    [Fact]
+    public void Reward_icons_fly_and_finish_and_equipment_finishes_without_flying()
+    {
+        var finished = new List<string>();
+        var fx = EffectManager.Instance;
+
+        fx.ShowAwardEffect(Vector2.Zero, new Vector2(500, 500), Hud, 111001, 3, 50, -1, () => finished.Add("equipment"));
+        Assert.Equal(["equipment"], finished);
+        Assert.Empty(Hud.GetComponentsInChildren<Image>());
+
+        fx.ShowAwardEffect(new Vector2(540, 300), new Vector2(900, 1800), Hud, 2005, 3, 80, -1, () => finished.Add("coins"));
+        Assert.Equal(3, Hud.GameObject.GetComponentsInChildren<Image>().Length);
+        _ui.RunFor(1.0);
+        Assert.Single(finished);
+        _ui.RunFor(1.0);
+        Assert.Equal(["equipment", "coins"], finished);
+        Assert.Empty(Hud.GameObject.GetComponentsInChildren<Image>());
+
+        fx.ShowAwardEffect(new Vector2(540, 300), Hud, 2005, 2, () => finished.Add("to marker"));
+        Assert.NotNull(EffectManager.getobj);
+        _ui.RunFor(2.0);
+        Assert.Equal("to marker", finished[^1]);
+        Assert.True(EffectManager.getobj is null);
+    }
+}

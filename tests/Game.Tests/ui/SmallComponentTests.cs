@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+public sealed class SmallComponentTests : IDisposable
+{
+    private readonly UiTestHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(1999.9f, false)]
+    [InlineData(2000f, true)]
+    public void A_cloud_drifts_right_and_starts_again_from_the_left_at_2000(float x, bool wraps)
+    {
+        var cloud = new GameObject("cloud", UiRoot.HudNode);
+        cloud.Transform.Position = new Vector2(x, 700);
+        var drift = cloud.AddComponent<CloudAnimation>();
+        _ui.Step();
+
+        if (wraps)
+        {
+            Assert.Equal(new Vector2(-500, 700), cloud.Transform.Position);
+            Assert.Equal(drift.scale, cloud.Transform.LocalScale.X);
+        }
+        else
+        {
+            Assert.True(cloud.Transform.Position.X > x);
+        }
+        Assert.InRange(drift.speed, 10f, 20f);
+    }
+
+    [Fact]
+    public void The_drawer_slides_down_then_up_on_each_tap_of_its_shop_button()
+    {
+        var bar = new GameObject("asset_bar", UiRoot.HudNode);
+        var frame = new GameObject("img_SelectFrame", bar.Transform);
+        frame.AddComponent<Image>();
+        var shop = DefaultControls.CreateButton("btn_Shop", bar.Transform, new Vector2(160, 100), "商店", typeof(ButtonEx));
+        shop.Transform.AnchoredPosition = new Vector2(0, -600);
+        var drawer = bar.AddComponent<AddButtonTween>();
+        _ui.Step();
+        Assert.Equal(new Vector2(0, 160), frame.Transform.LocalPosition);
+
+        _ui.Click("btn_Shop");
+        _ui.RunFor(0.6);
+        Assert.Equal(new Vector2(0, -225), frame.Transform.LocalPosition);
+        Assert.True(drawer.isOn);
+
+        _ui.Click("btn_Shop");
+        _ui.RunFor(0.6);
+        Assert.Equal(new Vector2(0, 255), frame.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_speech_bubble_types_its_text_and_clears_at_once()
+    {
+        var bubble = new GameObject("bubble", UiRoot.HudNode);
+        var text = new GameObject("msgTxt", bubble.Transform).AddComponent<TextEx>();
+        var msg = bubble.AddComponent<RolerMsgSample>();
+
+        msg.SetMsg("看招", 0.5f);
+        _ui.RunFor(0.25);
+        Assert.Equal("看", text.Content);
+        _ui.RunFor(0.3);
+        Assert.Equal("看招", text.Content);
+        msg.SetMsg("", 0);
+        Assert.Equal("", text.Content);
+    }
+}

@@ -1,0 +1,88 @@
+#!/usr/bin/env python3
+"""Draws the generic popup's two skins (game and work world: body, OK and No buttons) and the
+white speech bubble as sliced PNG sprites with their .sprite.json borders."""
+import json, math, os, struct, zlib
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "assets", "Sprites")
+
+def png(path, w, h, pixel):
+    rows = b"".join(b"\0" + b"".join(struct.pack("BBBB", *pixel(x, y)) for x in range(w)) for y in range(h))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
+    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "wb") as f:
+        f.write(data)
+
+def sliced(path, w, h, border, pixel):
+    png(path + ".png", w, h, pixel)
+    with open(path + ".sprite.json", "w", encoding="utf-8") as f:
+        json.dump({"border": border}, f)
+        f.write("\n")
+
+def cover(d):
+    return max(0.0, min(1.0, 0.5 - d))
+
+def rbox(px, py, x0, y0, x1, y1, r):
+    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
+    hx, hy = (x1 - x0) / 2 - r, (y1 - y0) / 2 - r
+    qx, qy = abs(px - cx) - hx, abs(py - cy) - hy
+    return math.hypot(max(qx, 0), max(qy, 0)) + min(max(qx, qy), 0) - r
+
+def mix(a, b, t):
+    return tuple(a[i] + (b[i] - a[i]) * t for i in range(3))
+
+def hexc(s):
+    return tuple(int(s[i:i + 2], 16) for i in (1, 3, 5))
+
+def board(w, h, r, edge, top, bottom, edge_w, shine=None):
+    """A rounded board: an outer edge colour, then a vertical gradient body, an optional top shine line."""
+    def pixel(x, y):
+        px, py = x + 0.5, y + 0.5
+        outer = cover(rbox(px, py, 0, 0, w, h, r))
+        if outer <= 0:
+            return (0, 0, 0, 0)
+        inner = cover(rbox(px, py, edge_w, edge_w, w - edge_w, h - edge_w, max(1, r - edge_w)))
+        body = mix(top, bottom, y / max(1, h - 1))
+        if shine is not None:
+            line = cover(abs(rbox(px, py, edge_w + 4, edge_w + 4, w - edge_w - 4, h - edge_w - 4, max(1, r - edge_w - 4))) - 1.0)
+            body = mix(body, shine, line * 0.55)
+        c = mix(edge, body, inner)
+        return (int(c[0]), int(c[1]), int(c[2]), int(255 * outer))
+    return pixel
+
+def bubble(w, h, r, tail):
+    edge, fill = hexc("#D5CFC2"), (255, 255, 255)
+    body_h = h - tail
+    def pixel(x, y):
+        px, py = x + 0.5, y + 0.5
+        d = rbox(px, py, 0, 0, w, body_h, r)
+        # the tail: a triangle below the body near the left corner
+        tx0, tx1, ty = 12, 40, body_h - 2
+        if py >= ty and py <= h:
+            t = (py - ty) / (h - ty)
+            left, right = tx0 + (tx1 - tx0) * 0.1 * t, tx1 - (tx1 - tx0) * 0.75 * t
+            dt = max(left - px, px - right, -(h - py) if py < h else 0)
+            d = min(d, dt)
+        a = cover(d)
+        if a <= 0:
+            return (0, 0, 0, 0)
+        inner = cover(d + 3)
+        c = mix(edge, fill, inner)
+        return (int(c[0]), int(c[1]), int(c[2]), int(255 * a))
+    return pixel
+
+shop, thf = os.path.join(ROOT, "Shop"), os.path.join(ROOT, "THF", "投资")
+sliced(os.path.join(shop, "Panel", "蓝底板"), 128, 128, [48, 48, 48, 48],
+       board(128, 128, 40, hexc("#E9B949"), hexc("#2F4F9E"), hexc("#1A2A63"), 7, hexc("#6F8FD8")))
+sliced(os.path.join(shop, "Button", "btn_Y_76"), 160, 76, [36, 36, 36, 36],
+       board(160, 76, 34, hexc("#9A5E08"), hexc("#FFDD66"), hexc("#F0A21C"), 4, hexc("#FFF3B8")))
+sliced(os.path.join(shop, "Button", "btn_R_76"), 160, 76, [36, 36, 36, 36],
+       board(160, 76, 34, hexc("#7A1C14"), hexc("#F47A62"), hexc("#C8372B"), 4, hexc("#FFB8A8")))
+sliced(os.path.join(thf, "消息"), 128, 128, [44, 44, 44, 44],
+       board(128, 128, 34, hexc("#D9892B"), hexc("#FFF8E8"), hexc("#F6E2BC"), 6, hexc("#FFFFFF")))
+sliced(os.path.join(thf, "确定框"), 160, 76, [36, 36, 36, 36],
+       board(160, 76, 30, hexc("#9A5208"), hexc("#F7A842"), hexc("#D97912"), 4, hexc("#FFD9A0")))
+sliced(os.path.join(thf, "取消框"), 160, 76, [36, 36, 36, 36],
+       board(160, 76, 30, hexc("#B98B4E"), hexc("#FFF6E4"), hexc("#EBD8B4"), 4, hexc("#FFFFFF")))
+sliced(os.path.join(shop, "Icon", "白气泡"), 128, 120, [44, 56, 40, 40], bubble(128, 120, 30, 22))
