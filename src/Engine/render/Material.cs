@@ -12,7 +12,7 @@ namespace Engine.Render;
 /// channels the scene renderer draws from them (tint, brightness, glow, wipe, pulse, sway; see
 /// <see cref="MaterialChannel"/>). Each channel reads a property whose name can be bound, so a
 /// transition material can say its wipe is "_Lerp" and its direction "_CloseKey" and the code
-/// that drives it writes the names it knows. Put one on a graphic with <c>graphic.Material</c>.
+/// that drives it writes the names it knows. Put one on a graphic with <c>graphic.RenderMaterial</c>.
 /// Loaded materials are shared (changing one changes every graphic using it); copy with
 /// <see cref="Material(Material)"/> for a graphic of its own. Main loop only.
 /// </summary>

@@ -49,7 +49,7 @@ public sealed class SceneRenderer
             {
                 // Text may overflow its box, so only boxed graphics are culled.
                 if (clip != Unbounded && g is not Text && !bounds.Overlaps(clip)) continue;
-                if (g.Material is { } material) MaterialEffects.Populate(g, material, list, alpha, clip, bounds, _time);
+                if (g.RenderMaterial is { } material) MaterialEffects.Populate(g, material, list, alpha, clip, bounds, _time);
                 else g.Populate(list, alpha);
             }
         }

@@ -43,21 +43,21 @@ public sealed class MaterialTests : IDisposable
     public void Tint_brightness_and_glow_change_what_is_drawn()
     {
         var image = Box();
-        image.Material = new Material();
-        image.Material.SetColor("_Color", new Color(1, 0, 0, 1));
+        image.RenderMaterial = new Material();
+        image.RenderMaterial.SetColor("_Color", new Color(1, 0, 0, 1));
         var c = BoxCommand(Draw());
         Assert.Equal(new Color(0.5f, 0, 0, 1), c.Color);
         Assert.Equal(Color.Clear, c.Add);
 
-        image.Material = new Material();
-        image.Material.SetFloat("_Brightness", 0.5f);
+        image.RenderMaterial = new Material();
+        image.RenderMaterial.SetFloat("_Brightness", 0.5f);
         Assert.Equal(new Color(0.25f, 0.25f, 0.25f, 1), BoxCommand(Draw()).Color);
-        image.Material.SetFloat("_Brightness", 1.5f);
+        image.RenderMaterial.SetFloat("_Brightness", 1.5f);
         Assert.Equal(0.25f, BoxCommand(Draw()).Add.R, 4);
 
-        image.Material = new Material().Bind(MaterialChannel.Glow, "_Float0");
-        image.Material.SetFloat("_Float0", 0.5f);
-        image.Material.SetColor("_GlowColor", new Color(1, 0.8f, 0, 1));
+        image.RenderMaterial = new Material().Bind(MaterialChannel.Glow, "_Float0");
+        image.RenderMaterial.SetFloat("_Float0", 0.5f);
+        image.RenderMaterial.SetColor("_GlowColor", new Color(1, 0.8f, 0, 1));
         var glow = BoxCommand(Draw());
         Assert.Equal(new Color(0.5f, 0.4f, 0, 1), glow.Add);
     }
@@ -70,10 +70,10 @@ public sealed class MaterialTests : IDisposable
     public void A_wipe_clips_the_graphic_to_the_share_shown(int direction, float share, float x0, float x1, float y0, float y1)
     {
         var image = Box();
-        image.Material = Material.Parse("""{ "floats": { "_Lerp": 0 }, "bind": { "Wipe": "_Lerp", "WipeDirection": "_CloseKey" } }""");
+        image.RenderMaterial = Material.Parse("""{ "floats": { "_Lerp": 0 }, "bind": { "Wipe": "_Lerp", "WipeDirection": "_CloseKey" } }""");
         Assert.DoesNotContain(Draw(), c => c.Kind == DrawKind.Rect && c.Color.R < 0.6f && c.Color.R > 0.4f);
-        image.Material.SetFloat("_Lerp", share);
-        image.Material.SetFloat("_CloseKey", direction);
+        image.RenderMaterial.SetFloat("_Lerp", share);
+        image.RenderMaterial.SetFloat("_CloseKey", direction);
         var commands = Draw();
         var push = commands.Single(c => c.Kind == DrawKind.PushClip);
         Assert.Equal(x0, push.Clip.XMin, 1);
@@ -81,7 +81,7 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal(y0, push.Clip.YMin, 1);
         Assert.Equal(y1, push.Clip.YMax, 1);
         Assert.Contains(commands, c => c.Kind == DrawKind.PopClip);
-        image.Material.SetFloat("_Lerp", 1);
+        image.RenderMaterial.SetFloat("_Lerp", 1);
         Assert.DoesNotContain(Draw(), c => c.Kind == DrawKind.PushClip);
     }
 
@@ -89,7 +89,7 @@ public sealed class MaterialTests : IDisposable
     public void Sway_rocks_the_graphic_about_its_pivot_and_pulse_breathes()
     {
         var image = Box();
-        image.Material = Material.Parse("""{ "floats": { "_Sway": 10, "_Speed": 0.25, "_Pulse": 1 } }""");
+        image.RenderMaterial = Material.Parse("""{ "floats": { "_Sway": 10, "_Speed": 0.25, "_Pulse": 1 } }""");
         _host.Step(10); // one second: a quarter wave, the full sway
         var c = BoxCommand(Draw());
         var angle = MathF.Atan2(c.LocalToWorld.M12, c.LocalToWorld.M11) * 180 / MathF.PI;
@@ -111,8 +111,8 @@ public sealed class MaterialTests : IDisposable
         Assert.True(own.IsKeywordEnabled("_CLOSEKEY_ON"));
         Assert.False(transition.IsKeywordEnabled("_CLOSEKEY_ON"));
 
-        var root = _host.BuildLayout("""{ "name": "img_Transition", "kind": "Image", "rect": { "anchor": "stretch" }, "props": { "material": "Materials/Transition" } }""");
-        Assert.Same(transition, root.GetComponent<Image>()!.Material);
+        var root = _host.BuildLayout("""{ "name": "img_Transition", "kind": "Image", "rect": { "anchor": "stretch" }, "props": { "renderMaterial": "Materials/Transition" } }""");
+        Assert.Same(transition, root.GetComponent<Image>()!.RenderMaterial);
         Assert.Throws<FormatException>(() => Material.Parse("""{ "bind": { "Sparkle": "_X" } }"""));
         var missing = Material.Load("Materials/none");
         Assert.Equal("Materials/none", missing.Name);
@@ -123,7 +123,7 @@ public sealed class MaterialTests : IDisposable
     {
         var image = Box();
         var m = new Material(Material.Load("Materials/Transition"));
-        image.Material = m;
+        image.RenderMaterial = m;
         m.TweenFloat("_Lerp", 1f, 1f).SetEase(Ease.Linear);
         _host.Step(5);
         Assert.Equal(0.5f, m.GetFloat("_Lerp"), 3);
