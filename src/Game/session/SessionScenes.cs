@@ -42,7 +42,8 @@ public static class SessionScenes
         var session = root.AddComponent<GameManager>();
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();
-        new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        var connect = new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        Game.WorkWorld.WorkReplies.Register(session, connect);
         return root;
     }
 

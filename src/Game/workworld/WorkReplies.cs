@@ -1,0 +1,240 @@
+using System.Globalization;
+using Engine.Platform;
+using Game.Foundation;
+using Game.Protocol;
+using Game.Protocol.Common;
+using Game.Protocol.WorkWorld;
+using Game.Protocol.WS;
+using Game.Session;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.WorkWorld;
+
+/// <summary>
+/// The work world's replies: how the parser reads the job, salary, overtime and hospital replies
+/// and what the dispatcher then does with each (the job choice and its cool-down, the job record
+/// copied into the session, the salary refresh, the salary-received and overtime screens, the
+/// hospital goods), and the paid skip of the login queue. Registered once on the session's
+/// parser and dispatcher. Main loop only.
+/// </summary>
+public static class WorkReplies
+{
+    /// <summary>The job-change cool-down timer.</summary>
+    public const string ChangeCooldownTimer = "changeOccupationCD";
+
+    /// <summary>Seconds a job change waits after the last job-choice reply.</summary>
+    public const float ChangeCooldownSeconds = 30f;
+
+    /// <summary>The server's code for a job query of a player who has not chosen a job yet.</summary>
+    public const int NoJobYetCode = -1030;
+
+    /// <summary>The hospital's root red dot.</summary>
+    public const int HospitalRedDot = 912001;
+
+    /// <summary>The sound row played when the hospital's goods arrive with its screen closed.</summary>
+    public const int HospitalGoodsSound = 42;
+
+    public const string FirstJobNotice = "现实总是那么枯燥,乏味.且无趣,故:我们做了一个加快了现实世界的速度的外挂  外挂效果: 游戏1日 = 现实1月希望你喜欢";
+    public const string FirstJobSound = "Soundeffect/Universal/时间流速加快";
+
+    private static ISessionScreens Screens => SessionServices.Screens;
+
+    private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
+
+    /// <summary>Adds the parser cases to <paramref name="connect"/> and the dispatcher cases to <paramref name="session"/>.</summary>
+    public static void Register(GameManager session, WebSocketConnect connect)
+    {
+        connect.RegisterReply("11250", SelectReply);
+        connect.RegisterReply("11254", KillMeReply);
+        connect.RegisterReply("11076", HospitalReply);
+
+        session.OnReply(EventType.WSSelectOccupation, Selected);
+        session.OnReply(EventType.WSFindOccupation, OccupationFound);
+        session.OnReply(EventType.WSFindReceivedSalary, SalaryFound);
+        session.OnReply(EventType.WSReceiveSalary, SalaryReceived);
+        session.OnReply(EventType.WSKillMe, OvertimeDone);
+        session.OnReply(EventType.WSHospitalRedPot, HospitalRedDotFound);
+        session.OnReply(EventType.WSHospital, HospitalGoodsFound);
+        session.OnReply(EventType.WSRepaymentLineUp, LineUpSkipped);
+    }
+
+    // ---- parser cases ------------------------------------------------------------------------
+
+    private static void SelectReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_GamerOccupation)entry.Read(frame.Text);
+        var stored = entry.Store(frame.Cache, reply);
+        if (frame.Code >= 0 && !stored)
+        {
+            Log.Warning("回复 11250 没有可用的数据");
+            return;
+        }
+        if (stored)
+        {
+            var job = frame.Cache._selectOccupation;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "选择职业 : {0} 是否第一次选择 : {1}", job.job_name, job.isFirst));
+        }
+        frame.Announce(EventType.WSSelectOccupation);
+    }
+
+    private static void KillMeReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_KryptonLife)entry.Read(frame.Text);
+        if (reply.code >= 0 && reply.data is null)
+        {
+            Log.Error("氪命数据获取失败!!");
+            return;
+        }
+        entry.Store(frame.Cache, reply);
+        frame.Announce(EventType.WSKillMe);
+    }
+
+    // The hospital's goods share the shop list's record and answer a pending shop query as well.
+    private static void HospitalReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = entry.Read(frame.Text);
+        var stored = entry.Store(frame.Cache, reply, new ShopTableLookups());
+        if (frame.Code >= 0 && !stored)
+        {
+            Log.Warning("商城套餐列表数据获取失败");
+            return;
+        }
+        frame.Announce(EventType.WSFindShop);
+        frame.Announce(EventType.WSHospital);
+    }
+
+    // ---- dispatcher cases --------------------------------------------------------------------
+
+    private static void Selected()
+    {
+        Log.Info("WS-------选择职业");
+        // The cool-down follows every answer, a refused change included.
+        TimerManager.Instance?.AddTimer(ChangeCooldownTimer, ChangeCooldownSeconds, () =>
+        {
+            if (Screens.IsOpen(EnumUIType.WorkSelectPanel) && WorkSelectPanel.ins?.btn_SureSelect is { } sure) sure.Interactable = true;
+        });
+        if (Cache.request_Code < 0)
+        {
+            Screens.ShowPopup(new PopupData { title = "小秘提醒", Content = "职业切换需要等待30秒" });
+            return;
+        }
+        var chosen = Cache._selectOccupation;
+        Cache._findGamerMsgData.jid = chosen.jid;
+        Screens.Close(EnumUIType.WorkSelectPanel);
+        var first = chosen.isFirst;
+        WorkWorldEntry.工作界面(() =>
+        {
+            if (!first) return;
+            Screens.Open(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(FirstJobNotice, FirstJobSound));
+        });
+    }
+
+    private static void OccupationFound()
+    {
+        Log.Info("WS-------查看职业信息");
+        if (Cache.request_Code < 0)
+        {
+            // Only "no job yet" asks the player to choose; a job is never chosen on their behalf,
+            // and any other refusal leaves everything as it was.
+            if (Cache.request_Code != NoJobYetCode)
+            {
+                Log.Warning($"查询职业失败 ({Cache.request_Code}), 保持原状");
+                return;
+            }
+            Log.Info("玩家还没有职业, 打开职业选择");
+            Cache._findGamerMsgData.jid = 0;
+            Screens.Open(EnumUIType.WorkSelectPanel);
+            return;
+        }
+        Log.Info("玩家处于就业状态");
+        var job = Cache._findOccupationMsg;
+        if (Screens.IsOpen(EnumUIType.WorkPanel) && WorkPanel.ins is { IsDestroyed: false } work)
+        {
+            work.salaryTimes = 60f - Math.Max(0, job.next_pay_time);
+            if (JobLevels.Parse(job.job_name) is { } type) work.UpdateOccupationAnimaState(type);
+            else Log.Warning("未知的职业名称 : " + job.job_name);
+        }
+        LocalData.next_Pay_Time = job.next_pay_time;
+        LocalData.next_Raise_Time = job.next_raise_time;
+        LocalData.current_Salary = job.salary;
+        LocalData.next_Salary = job.next_salary;
+        LocalData.CurrentEquipSalary = job.equip_add;
+        SalaryChecks.SalaryChangePopPanel();
+        EventCenter.Broadcast(EventType.JobPositionUpdate);
+        if (Screens.IsOpen(EnumUIType.ProsonalMsgPanel) && ProsonalMsgPanel.ins is { IsDestroyed: false } sheet) sheet.RefreshSalary();
+        WorkRequests.FindReceivedSalary();
+    }
+
+    private static void SalaryFound()
+    {
+        Log.Info("WS-------查询当前可领取薪水");
+        if (Cache.request_Code < 0) return;
+        if (Screens.IsOpen(EnumUIType.WorkPanel) && WorkPanel.ins is { IsDestroyed: false } work)
+            work.UpdatePanelData(JobLevels.Parse(Cache._findOccupationMsg.job_name) ?? WorkType.待业);
+        LocalData.CurrentEquipSalary = Cache._findReceiveSalary.equip_add;
+        LocalData.current_Salary = Cache._findReceiveSalary.salary;
+        SalaryChecks.SalaryChangePopPanel();
+    }
+
+    private static void SalaryReceived()
+    {
+        Log.Info("WS-------领取薪水");
+        // A refused claim paid nothing: no salary screen (the error handling shows why).
+        if (Cache.request_Code < 0)
+        {
+            Log.Warning($"领取薪水失败 ({Cache.request_Code})");
+            return;
+        }
+        var amount = Cache._receiveSalary.get_salary;
+        Screens.Open(EnumUIType.GetPaidPanel, () => GetPaidPanel.ins?.UpdatePanelData(0, amount));
+    }
+
+    private static void OvertimeDone()
+    {
+        Log.Info("WS-------加班氪命");
+        if (LocalData.isSpeedRepayment) return;
+        // A refused overtime earned nothing: the refusal stands alone, without a reward screen
+        // built from an older currency notice.
+        if (Cache.request_Code < 0)
+        {
+            Log.Warning($"加班失败 ({Cache.request_Code})");
+            return;
+        }
+        var done = Cache._keMing;
+        LocalData.next_Pay_Time = done.next_pay_time;
+        LocalData.next_Raise_Time = done.next_raise_time;
+        LocalData.next_Salary = done.next_salary;
+        LocalData.current_Salary = done.salary;
+        var notice = Cache._currencyTypeData;
+        var rewards = new List<PopupSampleItem> { new() { item = 2002, num = notice.acct.addCash } };
+        foreach (var item in notice.pack.items) rewards.Add(new PopupSampleItem { item = item.item, num = item.num });
+        Screens.Open(EnumUIType.OverTimePanel, () => EventCenter.Broadcast(EventType.UpdateOverTimeData, rewards));
+        EventCenter.Broadcast(EventType.JobPositionUpdate);
+    }
+
+    private static void HospitalRedDotFound() =>
+        EventCenter.Broadcast(EventType.RedpotRootUpdate, HospitalRedDot, Cache._hospitalRedPotData?.root_red_dot == true ? 1 : 0);
+
+    private static void HospitalGoodsFound()
+    {
+        Log.Info("WS-------医院商品");
+        WorkWorldServices.FirstRewardPop(Cache._shopDatas.isFirst, LocalData.HospitalMsg, false);
+        if (Screens.IsOpen(EnumUIType.HospitalShopPanel) && HospitalShopPanel.ins is { IsDestroyed: false } hospital)
+        {
+            hospital.UpdatePanelData();
+            return;
+        }
+        if (Screens.IsOpen(EnumUIType.ShopPanel)) Screens.Close(EnumUIType.ShopPanel);
+        UiAudio.PlayRow(HospitalGoodsSound);
+    }
+
+    private static void LineUpSkipped()
+    {
+        EventCenter.Broadcast(EventType.CloseLineUpPanel);
+        WorkWorldServices.FirstRewardPop(Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
+    }
+}
