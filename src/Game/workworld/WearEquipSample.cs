@@ -43,15 +43,18 @@ public sealed class WearEquipSample : Behaviour
         var sprite = row is null ? null : ItemIcons.Load(row.装备配图, GameDataManager.ins.excel_武器装备_DataManager.GetPath(row) + "/" + row.装备配图);
         if (img_EquipIcon is not null)
         {
+            var shown = sprite is not null;
             if (sprite is not null) img_EquipIcon.Sprite = sprite;
-            else if (data is null || row is null) WorkSprites.Set(img_EquipIcon, SpriteTHFResPath.改, EmptySprite);
+            else if (data is null) shown = WorkSprites.Set(img_EquipIcon, SpriteTHFResPath.改, EmptySprite);
+            // A worn piece without its picture shows its glyph instead of a blank image.
+            img_EquipIcon.Enabled = shown;
             img_EquipIcon.Color = data is not null ? Color.White : EmptyColor;
         }
         if (glyph is not null)
         {
             // Without its picture a worn piece shows the first character of its name.
             glyph.GameObject.SetActive(data is not null && sprite is null);
-            glyph.Content = data?.equip_name is { Length: > 0 } name ? name[..1] : "?";
+            glyph.Content = Glyph(data?.equip_name);
         }
         if (txt_EquipName is not null) txt_EquipName.Content = data is null ? Empty : data.equip_name ?? "";
         var current = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findOccupationMsg.job_name : null;
@@ -65,6 +68,14 @@ public sealed class WearEquipSample : Behaviour
             LocalData.knapsackType = KnapsackType.Equip;
             WorkRequests.OpenKnapsack();
         }));
+    }
+
+    // The first letter of a name, past its book-title marks and other punctuation.
+    private static string Glyph(string? name)
+    {
+        foreach (var c in name ?? "")
+            if (char.IsLetterOrDigit(c)) return c.ToString();
+        return "?";
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
