@@ -18,17 +18,20 @@ public static class SalaryChecks
 
     private static ISessionScreens Screens => SessionServices.Screens;
 
+    /// <summary>The pair last shown in a popup (also kept on the session owner as <c>Salary</c> and <c>equSalary</c>).</summary>
+    public static (float Salary, float Equip) LastShown { get; private set; }
+
     public static void SalaryChangePopPanel()
     {
         EventCenter.Broadcast(EventType.LimitCondition);
         EventCenter.Broadcast(EventType.LimitOpenMsg, 开启条件Type.薪资);
         float salary = LocalData.current_Salary, equip = LocalData.CurrentEquipSalary;
-        var session = GameManager.ins;
         var changed = salary != LocalData.lastSalary || equip != LocalData.LastEquip;
-        var unseen = session is null || salary != session.Salary || equip != session.equSalary;
+        var unseen = salary != LastShown.Salary || equip != LastShown.Equip;
         if (Screens.InWorkWorld && LocalData.lastSalary > 0 && changed && unseen)
         {
-            if (session is not null)
+            LastShown = (salary, equip);
+            if (GameManager.ins is { } session)
             {
                 session.Salary = salary;
                 session.equSalary = equip;
@@ -49,6 +52,9 @@ public static class SalaryChecks
         }
         Record();
     }
+
+    /// <summary>Forgets the pair last shown. Tests only.</summary>
+    internal static void Reset() => LastShown = default;
 
     // The pair the next check compares with.
     private static void Record()

@@ -15,5 +15,6 @@ internal static class WorkWorldStatics
         DeliveryManInfoPanel.ResetInstance();
         WorkWorldServices.Reset();
         WorkSprites.Reset();
+        SalaryChecks.Reset();
     }
 }
