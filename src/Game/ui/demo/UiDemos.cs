@@ -89,6 +89,9 @@ public static class UiDemos
         ["transition-game"] = r => r.Transition(UiWorld.game),
         ["hud-tips"] = r => r.Tips(),
         ["black-panel"] = r => r.Black(),
+        ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
+        ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
+        ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
     };
 
     /// <summary>The demo names.</summary>
