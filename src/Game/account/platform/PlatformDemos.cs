@@ -46,6 +46,17 @@ public static class PlatformDemos
         UIManager.Instance.OpenUI(EnumUIType.AdsGetPanel, () => AdsGetPanel.ins?.UpdatePanel(AdsType.爬塔));
     }
 
+    /// <summary>The agreements screen on its privacy text.</summary>
+    public static void Agreements(UiDemos.DemoRunner runner) =>
+        UIManager.Instance.OpenUI(EnumUIType.YsxyPanel, () =>
+        {
+            if (UIManager.Instance.GetShown(EnumUIType.YsxyPanel) is YsxyPanel panel && panel.tog_隐私协议 is { } tab) tab.IsOn = true;
+        });
+
+    /// <summary>The account-removal screen with the word typed.</summary>
+    public static void RemoveAccount(UiDemos.DemoRunner runner) =>
+        UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel, () => RemoveIdPanel.ins?.input?.SetTextWithoutNotify(RemoveIdPanel.Word));
+
     private static IEnumerator PlayUntil(DesktopAdsSdk sdk, float seconds)
     {
         while (!sdk.HasVideoReady("demo")) yield return null;

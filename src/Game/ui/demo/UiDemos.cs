@@ -92,6 +92,8 @@ public static class UiDemos
         ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
         ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
         ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
+        ["agreements"] = Game.Account.Platform.PlatformDemos.Agreements,
+        ["remove-account"] = Game.Account.Platform.PlatformDemos.RemoveAccount,
     };
 
     /// <summary>The demo names.</summary>
