@@ -127,8 +127,6 @@ public sealed class SettingPanel : UiPanel
         code_inputfield?.SetTextWithoutNotify("");
     }
 
-    public override void ClosePanel() => base.ClosePanel();
-
     /// <summary>Shows the "on" handle of the music switch when on, the "off" one when off.</summary>
     public void MusicNode(bool on)
     {
