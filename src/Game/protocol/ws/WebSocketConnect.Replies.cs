@@ -1,0 +1,276 @@
+using System.Globalization;
+using Engine.Net;
+using Engine.Platform;
+using Game.Account;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Session;
+using Game.Tables;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Protocol.WS;
+
+public sealed partial class WebSocketConnect
+{
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    private readonly Dictionary<string, Action<ReplyFrame>> _replyCases = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unknownKeys = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The common handling after every message's case (the server's error prompts). Until it is
+    /// set, a refusal is only logged.
+    /// </summary>
+    public Action<ReplyFrame> ErrorTail { get; set; } = LogRefusal;
+
+    /// <summary>
+    /// Registers the case of a matching key (such as "11050" or "05630"), which replaces the
+    /// default handling: read the record, store it in the reply cache, announce the key's own
+    /// command. One case per key; a second registration throws.
+    /// </summary>
+    public void RegisterReply(string key, Action<ReplyFrame> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (key.Length != 5 || !key.All(char.IsAsciiDigit)) throw new ArgumentException($"'{key}' is no five-digit key", nameof(key));
+        if (!_replyCases.TryAdd(key, handler)) throw new InvalidOperationException($"回复 {key} 已经有处理了");
+    }
+
+    /// <summary>Whether a case is registered for the key.</summary>
+    public bool HasReplyCase(string key) => _replyCases.ContainsKey(key);
+
+    /// <summary>
+    /// The reply parser, the socket's message handler: reads the envelope, keeps its "msg" and
+    /// "code" in the reply cache, matches the key, runs its case (or the default handling) and then
+    /// the error handling. A message that is not an envelope, has a short "cmd" or fails its
+    /// typed reading is logged (redacted) and dropped; nothing is thrown out of it.
+    /// </summary>
+    public void OnMessageResponse(WebSocketClient ws, string message)
+    {
+        if (IsStale(ws, ended: false)) return;
+        HandleMessage(message);
+    }
+
+    /// <summary>The parser's work on one message text, whichever socket brought it.</summary>
+    internal void HandleMessage(string message)
+    {
+        if (!GameDataManager.HasInstance)
+        {
+            Log.Error("数据表还没有加载, 丢弃报文");
+            return;
+        }
+        if (!TryReadEnvelope(message, out var envelope, out var why))
+        {
+            Log.Warning($"丢弃无法解析的报文 ({why}) : {Log.Redact(message)}");
+            return;
+        }
+        var cache = webSocketDataManager;
+        cache.popupMessage = envelope.msg;
+        cache.request_Code = envelope.code;
+        if (!CmdManagr.TryObtainCMD(envelope.cmd, out var key))
+        {
+            Log.Warning($"丢弃命令码不足五位的报文 : {Log.Redact(message)}");
+            return;
+        }
+        if (key != "11021")
+        {
+            Log.Info("<color=#CCFFFF>" + Log.Redact(message) + " ---- 回复报文时间戳 : "
+                + DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture) + "</color>");
+        }
+        var frame = new ReplyFrame(key, message, envelope, cache);
+        try
+        {
+            if (_replyCases.TryGetValue(key, out var handler)) handler(frame);
+            else StoreAndAnnounce(frame);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"报文 {key} 读取失败, 已丢弃 : {e.Message} : {Log.Redact(message)}");
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"报文 {key} 处理出错 : {e}");
+            return;
+        }
+        if (frame.SkipErrorTail) return;
+        try
+        {
+            ErrorTail(frame);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"报文 {key} 的错误处理出错 : {e}");
+        }
+    }
+
+    /// <summary>
+    /// The default handling of a key: read its record, store it in the reply cache and announce
+    /// the key's own command when it is one: always for a refusal and for a reply the cache keeps
+    /// nothing of, otherwise only when the store took it (a success without its "data", or one
+    /// the store refuses, completes nothing). A key the reply table does not know is logged once.
+    /// </summary>
+    public void StoreAndAnnounce(ReplyFrame frame)
+    {
+        var entry = frame.Entry;
+        if (entry is null)
+        {
+            if (_unknownKeys.Add(frame.Key)) Log.Warning($"未知的回复命令 {frame.Key}, 忽略");
+            return;
+        }
+        var reply = entry.Read(frame.Text);
+        var stored = entry.Store(frame.Cache, reply, lookups: null);
+        if (frame.Code >= 0 && entry.Stores && !stored)
+        {
+            Log.Warning($"回复 {frame.Key} 没有可用的数据");
+            return;
+        }
+        if (OwnCommand(frame.Key) is { } eventType) frame.Announce(eventType);
+    }
+
+    private static EventType? OwnCommand(string key)
+    {
+        var code = int.Parse(key, NumberStyles.None, CultureInfo.InvariantCulture);
+        return Enum.IsDefined(typeof(EventType), code) ? (EventType)code : null;
+    }
+
+    private static void LogRefusal(ReplyFrame frame)
+    {
+        if (frame.Code < 0) Log.Warning($"服务器拒绝了 {frame.Key} : {frame.Code} {LogRedaction.Text(frame.Msg)}");
+    }
+
+    private static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why)
+    {
+        envelope = new R_HeartbeatData();
+        JToken root;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            root = JToken.ReadFrom(reader);
+        }
+        catch (JsonException e)
+        {
+            why = "不是JSON: " + e.Message;
+            return false;
+        }
+        if (root is not JObject obj)
+        {
+            why = "不是对象";
+            return false;
+        }
+        if (obj["cmd"] is not { Type: JTokenType.Integer } cmd || !TryInt(cmd, out var cmdValue))
+        {
+            why = "没有整数 cmd";
+            return false;
+        }
+        var codeValue = 0;
+        if (obj["code"] is { } code && code.Type != JTokenType.Null && (code.Type != JTokenType.Integer || !TryInt(code, out codeValue)))
+        {
+            why = "code 不是整数";
+            return false;
+        }
+        var msg = obj["msg"];
+        envelope.cmd = cmdValue;
+        envelope.code = codeValue;
+        envelope.msg = msg is { Type: JTokenType.String } ? msg.Value<string>() : msg is null or { Type: JTokenType.Null } ? null : msg.ToString(Formatting.None);
+        why = "";
+        return true;
+    }
+
+    private static bool TryInt(JToken token, out int value)
+    {
+        value = 0;
+        if (token is not JValue { Value: var raw }) return false;
+        try
+        {
+            var number = Convert.ToInt64(raw, CultureInfo.InvariantCulture);
+            if (number is < int.MinValue or > int.MaxValue) return false;
+            value = (int)number;
+            return true;
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+    }
+
+    private void RegisterSessionReplies()
+    {
+        RegisterReply("10050", LoginReply);
+        RegisterReply("10051", frame => frame.Announce(EventType.WSRemoveID));
+        RegisterReply("11180", HeartbeatReply);
+    }
+
+    /// <summary>
+    /// The log-in reply: keeps the player's record, identity, VIP, mining values and balances, tells
+    /// the login server which server the player entered, and announces the log-in, except on the
+    /// latency-scene road (<c>LocalData.isPing</c>), where it is stored and nothing else happens.
+    /// </summary>
+    private void LoginReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_SocketLogin)entry.Read(frame.Text);
+        if (reply.code < 0)
+        {
+            frame.Announce(EventType.WSLogin);
+            return;
+        }
+        if (reply.data is null)
+        {
+            Log.Error("websocket登录失败!!");
+            return;
+        }
+        var gamer = reply.data.gamer;
+        entry.Store(frame.Cache, reply);
+        var user = LocalData.gamerMessage ??= new R_HttpLoginDataUser();
+        user.uid = gamer.uid;
+        user.headPic = gamer.headPic ?? "";
+        user.vip = gamer.vip;
+        LocalData.gamerWarOrderExp = gamer.exp;
+        LocalData.gamerVIP = gamer.vip;
+        LocalData.isActive = gamer.active;
+        LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, gamer.safe, gamer.diam, gamer.wood);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow> 玩家选择的服区 : {0}区 {1}服</color>", gamer.part, gamer.app_id));
+        if (HttpServerConnect.instance is { } login) login.PlayerGetIntoGameIsTrue(gamer.part, gamer.app_id);
+        else Log.Warning("登录服务器客户端还没有创建, 不能报告进入的服务器");
+        if (LocalData.isPing)
+        {
+            frame.SkipErrorTail = true;
+            return;
+        }
+        frame.Announce(EventType.WSLogin);
+    }
+
+    /// <summary>The heartbeat reply: completes the ping, resets the missed count and logs the four times of the round trip.</summary>
+    private void HeartbeatReply(ReplyFrame frame)
+    {
+        var reply = frame.Read<R_HeartbeatData>();
+        frame.Announce(EventType.WSHeart);
+        if (GameManager.ins is { } session) session.heartBeatCount = 0;
+        var t4Text = DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        var t4 = ParseTime(t4Text) ?? DateTime.Now;
+        var data = reply.data;
+        DateTime t1 = ParseTime(data?.t1) ?? t4, t2 = ParseTime(data?.t2) ?? t4, t3 = ParseTime(data?.t3) ?? t4;
+        int a = Millis(t2 - t1), b = Millis(t3 - t2), c = Millis(t4 - t3), d = Millis(t4 - t1);
+        var fast = (t4 - t1).Seconds < 1;
+        var colour = fast ? "#66CC99" : "#FF6666";
+        Log.Info($"结果<color={colour}>t1: {data?.t1} -- t2: {data?.t2} -- t3: {data?.t3} -- t4: {t4Text}</color>");
+        var cText = fast && (c <= -600 || c >= -400)
+            ? string.Format(CultureInfo.InvariantCulture, "<color=#9933CC>{0}</color>", c)
+            : c.ToString(CultureInfo.InvariantCulture);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "结果<color={0}>t1-t2 --> {1} | t2-t3 --> {2} | t3-t4 --> {3} | t4-t1 --> {4}</color>",
+            fast ? "#FFCC99" : "#FF6666", a, b, cText, d));
+        if (SleepPanel.ins is { } sleep)
+        {
+            sleep.isResponse = true;
+            sleep.responseNum++;
+        }
+    }
+
+    private static int Millis(TimeSpan span) => span.Seconds * 1000 + span.Milliseconds;
+
+    private static DateTime? ParseTime(string? text)
+        => !string.IsNullOrEmpty(text) && DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : null;
+}
