@@ -53,6 +53,8 @@ public sealed class ItemSample : Behaviour
     private void ShowEffect(int rarity)
     {
         if (eff_node is null) return;
+        // The glow sits behind the frame.
+        eff_node.Transform.SetAsFirstSibling();
         foreach (var child in eff_node.Transform.Children.ToArray()) Destroy(child.GameObject);
         if (RewardDisplay.GameItemGetEff((稀有度)rarity) is not { } template) return;
         var eff = Instantiate(template, eff_node.Transform, false);

@@ -54,7 +54,7 @@ public static partial class RewardDisplay
     public static void 使用道具(int 堆id, int itemId, int num)
     {
         LocalData.useProp = itemId;
-        UiHooks.WebSocketRequest(EventType.WSUseProps, itemId, 堆id, num);
+        Hud.HudSession.Current.WebSocketRequest(EventType.WSUseProps, itemId, 堆id, num);
     }
 
     /// <summary>The frame sprite name of a rarity.</summary>
