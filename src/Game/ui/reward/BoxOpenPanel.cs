@@ -75,6 +75,8 @@ public sealed class BoxOpenPanel : UiPanel
         {
             sv_GoodsShow.OnItemRender = UpdateRewardData;
             sv_GoodsShow.ItemCount = 0;
+            // The list is over the box; it comes up with the rewards.
+            sv_GoodsShow.GameObject.SetActive(false);
         }
         txt_BoxTitle?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(true);
@@ -198,7 +200,11 @@ public sealed class BoxOpenPanel : UiPanel
         t_BoxGlowEff?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(false);
         t_OpenEffGlow?.SetActive(false);
-        if (sv_GoodsShow is not null) sv_GoodsShow.ItemCount = itemSampleDatas.Count;
+        if (sv_GoodsShow is not null)
+        {
+            sv_GoodsShow.GameObject.SetActive(true);
+            sv_GoodsShow.ItemCount = itemSampleDatas.Count;
+        }
         btn_Close?.GameObject.SetActive(true);
         img_Box?.GameObject.SetActive(false);
         StopShake();
