@@ -237,7 +237,19 @@ public sealed class GameBaseAsset : Behaviour
 
     private void OfferOvertime()
     {
-        // The first popup closes right after its OK; the offer opens once it is shown again.
+        // The first popup closes right after its OK runs: the offer opens on the next frame.
+        if (IsActiveAndEnabled) StartCoroutine(NextFrame(ShowOvertime));
+        else ShowOvertime();
+    }
+
+    private static System.Collections.IEnumerator NextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
+
+    private void ShowOvertime()
+    {
         UIManager.Instance?.OpenUI(EnumUIType.PopupPanel, () =>
         {
             if (LocalData.gamerCurrency.safe <= 20)
