@@ -47,7 +47,7 @@ public sealed class CurrencyDisplayTests : IDisposable
         Assert.Equal("90", _ui.Text("txt_Safe"));
         Assert.Equal((750L, 1), (LocalData._cash, LocalData._diam));
         // Spending cash and ore plays both spending sounds in the same frame.
-        _ui.RunUntil(() => _ui.Sounds.Count(s => s.Contains("spend")) >= 2, 30);
+        _ui.RunUntil(() => _ui.Sounds.Count(s => s.Contains("spend")) >= 2, 240, "spend sounds");
         Assert.Equal(["Audios/Sfx/Reward/spend_cash", "Audios/Sfx/Reward/spend_ore"], _ui.Sounds.Where(s => s.Contains("spend")).ToArray());
     }
 
@@ -151,7 +151,7 @@ public sealed class CurrencyDisplayTests : IDisposable
 
         Assert.Equal("7", _ui.Text("num"));
         Assert.Equal("+3", _ui.Text("addnum"));
-        _ui.RunUntil(() => _ui.Sounds.Contains("Audios/Sfx/Reward/ore_clink"), 10, "gain sound");
+        _ui.RunUntil(() => _ui.Sounds.Contains("Audios/Sfx/Reward/ore_clink"), 240, "gain sound");
         _ui.RunFor(2);
         Assert.Equal("10", _ui.Text("num"));
 

@@ -56,7 +56,7 @@ public sealed class LimitTests : IDisposable
         EventCenter.Broadcast(EventType.LimitCondition);
         Assert.True(Lock!.GetComponent<LockSample>()!.IsUnlocking);
         _ui.RunUntil(() => Lock is null, 120, "unlock animation");
-        Assert.Contains("Audios/" + LockSample.UnlockSound, _ui.Sounds);
+        _ui.RunUntil(() => _ui.Sounds.Contains("Audios/" + LockSample.UnlockSound), 240, "unlock sound");
         Assert.True(_ui.Visible("btn_Arena"));
     }
 

@@ -75,8 +75,6 @@ public sealed class BoxOpenPanel : UiPanel
         {
             sv_GoodsShow.OnItemRender = UpdateRewardData;
             sv_GoodsShow.ItemCount = 0;
-            // The list is over the box; it comes up with the rewards.
-            sv_GoodsShow.GameObject.SetActive(false);
         }
         txt_BoxTitle?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(true);
@@ -140,7 +138,8 @@ public sealed class BoxOpenPanel : UiPanel
             return;
         }
         if (index >= itemSampleDatas.Count) return;
-        sample.GameObject.SetActive(false);
+        // Hidden by its scale, so the list lays it out (and a long list scrolls) before it appears.
+        sample.LocalScale = Vector2.Zero;
         if (!items.Contains(sample.GameObject)) items.Add(sample.GameObject);
         sample.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(itemSampleDatas[index], EnumUIType.BoxOpenPanel);
         if (index == itemSampleDatas.Count - 1) StartReveal();
@@ -200,11 +199,7 @@ public sealed class BoxOpenPanel : UiPanel
         t_BoxGlowEff?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(false);
         t_OpenEffGlow?.SetActive(false);
-        if (sv_GoodsShow is not null)
-        {
-            sv_GoodsShow.GameObject.SetActive(true);
-            sv_GoodsShow.ItemCount = itemSampleDatas.Count;
-        }
+        if (sv_GoodsShow is not null) sv_GoodsShow.ItemCount = itemSampleDatas.Count;
         btn_Close?.GameObject.SetActive(true);
         img_Box?.GameObject.SetActive(false);
         StopShake();
@@ -230,7 +225,7 @@ public sealed class BoxOpenPanel : UiPanel
             else yield return new WaitForSeconds(itemSpeed);
             if (i < items.Count && items[i] is { IsDestroyed: false } cell)
             {
-                cell.SetActive(true);
+                PopAnima.PopTweenScaleAnima(cell.Transform, Vector2.One, Vector2.Zero, isAddSpeedReward ? 0.05f : 0.15f);
                 ScrollTo(i);
             }
             _shown = i + 1;
@@ -248,6 +243,7 @@ public sealed class BoxOpenPanel : UiPanel
     private void ScrollTo(int index)
     {
         if (sv_GoodsShow?.GetComponent<ScrollRect>() is not { } scroll || itemSampleDatas.Count <= 1) return;
+        if (scroll.Content is { } content && scroll.Viewport is { } viewport && content.Size.Y <= viewport.Size.Y) return;
         scroll.VerticalNormalizedPosition = 1 - (float)index / (itemSampleDatas.Count - 1);
     }
 
