@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
-using Game.UI.Motion;
+using Engine.Tween;
 
 namespace Game.UI.Hud;
 
@@ -125,7 +125,7 @@ public sealed class GameBaseAsset : Behaviour
 
         if (img_Frame is not null)
         {
-            UiMotion.Kill(img_Frame.GameObject);
+            img_Frame.Transform.KillTweens();
             img_Frame.Transform.LocalPosition = FrameInit;
         }
         PaintIcons();
@@ -288,9 +288,8 @@ public sealed class GameBaseAsset : Behaviour
     {
         if (img_Frame is null) return;
         var t = img_Frame.Transform;
-        UiMotion.Kill(t.GameObject);
-        var from = t.LocalPosition;
-        UiMotion.Play(t.GameObject, FrameSeconds, p => t.LocalPosition = Vector2.Lerp(from, to, p), Ease.OutQuad);
+        t.KillTweens();
+        t.TweenLocalMove(to, FrameSeconds);
     }
 
     private void ShowJobPicture(string jobName)

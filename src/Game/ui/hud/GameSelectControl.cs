@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
-using Game.UI.Motion;
+using Engine.Tween;
 
 namespace Game.UI.Hud;
 
@@ -102,9 +102,9 @@ public sealed class GameSelectControl : Behaviour
     public void OnAnimition(bool play)
     {
         if (btn_main is not { IsDestroyed: false } main) return;
-        UiMotion.Kill(main.GameObject);
+        main.Transform.KillTweens();
         main.Transform.LocalScale = System.Numerics.Vector2.One;
-        if (play) PopAnima.ShakeScale(main.Transform, 3, 0.15f, 2);
+        if (play) main.Transform.ShakeScale(3, 0.15f, 2, 20, true).SetLoops(2, LoopType.Yoyo);
     }
 
     protected override void OnDisable() => OnAnimition(false);

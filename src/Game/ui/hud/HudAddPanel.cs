@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
-using Game.UI.Motion;
+using Engine.Tween;
 
 namespace Game.UI.Hud;
 
@@ -33,6 +33,9 @@ public sealed class HudAddPanel : UiPanel
     public HudIconType type;
     public long orl, target;
     public Vector2 targetPos;
+
+    /// <summary>The tween running (paused when the HUD closes).</summary>
+    public Tween? tweener;
 
     private Coroutine? _sequence;
 
@@ -82,7 +85,7 @@ public sealed class HudAddPanel : UiPanel
         if (_sequence is not null) StopCoroutine(_sequence);
         if (main is not null)
         {
-            UiMotion.Kill(main.GameObject);
+            main.KillTweens();
             main.LocalPosition = Vector2.Zero;
             main.LocalScale = Vector2.Zero;
         }
@@ -92,7 +95,7 @@ public sealed class HudAddPanel : UiPanel
     /// <summary>Stops the HUD, clears the cached notice and closes.</summary>
     public void Close()
     {
-        if (main is not null) UiMotion.Kill(main.GameObject);
+        tweener?.Pause();
         if (_sequence is not null) StopCoroutine(_sequence);
         _sequence = null;
         CurrencyDisplay.ClearData(1);
@@ -102,16 +105,16 @@ public sealed class HudAddPanel : UiPanel
     private IEnumerator Sequence()
     {
         if (main is null) yield break;
-        UiMotion.ScaleTo(main, Vector2.One, 1, Ease.OutCubic);
+        tweener = main.TweenScale(Vector2.One, 1).SetEase(Ease.OutCubic);
         yield return new WaitForSeconds(1);
         num?.SetNum(orl, target, 0.5f);
         yield return new WaitForSeconds(2);
         if (targetPos != Vector2.Zero)
         {
-            UiMotion.MoveTo(main, targetPos, 1);
+            tweener = main.TweenMove(targetPos, 1);
             yield return new WaitForSeconds(1);
         }
-        UiMotion.ScaleTo(main, Vector2.Zero, 1, Ease.OutCubic);
+        tweener = main.TweenScale(Vector2.Zero, 1).SetEase(Ease.OutCubic);
         yield return new WaitForSeconds(1);
         _sequence = null;
         Close();

@@ -19,11 +19,18 @@ public static class HudScene
         var root = new GameObject(Name, parent);
         root.AddComponent<RedPotManager>();
         root.AddComponent<LimitManager>();
-        root.AddComponent<MaterialM>();
+        var materials = root.AddComponent<MaterialM>();
+        materials.流光特效 = Shared("Materials/IconGlow");
+        materials.VIP流光 = Shared("Materials/IconGlow");
+        materials.摇摆 = Shared("Materials/Sway");
+        materials.呼吸 = Shared("Materials/Breath");
         var messages = new GameObject("MessageManager", root.Transform);
         new GameObject("AutoScroll", messages.Transform);
         new GameObject("MessageBg", messages.Transform);
         messages.AddComponent<MessageManager>();
         return root;
     }
+
+    private static Engine.Render.Material? Shared(string path) =>
+        Engine.Res.Assets.Exists(path) ? Engine.Render.Material.Load(path) : null;
 }

@@ -1,3 +1,4 @@
+using Engine.Render;
 using Engine.Scene;
 
 namespace Game.UI.Hud;
@@ -10,7 +11,7 @@ public sealed class MaterialM : Behaviour
 {
     public static MaterialM? ins { get; private set; }
 
-    public object? 流光特效, VIP流光, 摇摆, 呼吸;
+    public Material? 流光特效, VIP流光, 摇摆, 呼吸;
 
     protected override void Awake() => ins = this;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
-using Game.UI.Motion;
+using Engine.Tween;
 
 namespace Game.UI.Hud;
 
@@ -38,15 +38,14 @@ public sealed class TipPopupHUD : UiPanel
     public void UpdateTipsMsg(string msg)
     {
         if (txt_Content is not null) txt_Content.Content = msg;
-        UiMotion.Kill(GameObject);
+        Transform.KillTweens();
         if (img_Bg is not null)
         {
+            img_Bg.KillTweens();
             img_Bg.Color = img_Bg.Color.WithAlpha(1);
-            UiMotion.Fade(img_Bg, 0, Duration, Ease.OutQuad);
+            img_Bg.TweenFade(0, Duration).SetEase(Ease.OutFlash);
         }
-        var start = Transform.AnchoredPosition;
-        var t = Transform;
-        UiMotion.Play(GameObject, Duration, p => t.AnchoredPosition = new Vector2(start.X, start.Y + (Rise - start.Y) * p))
+        Transform.TweenAnchorPosY(Rise, Duration).SetEase(Ease.Linear)
             .OnComplete(() => UIManager.Instance?.CloseUI(EnumUIType.TipPopupHUD));
     }
 

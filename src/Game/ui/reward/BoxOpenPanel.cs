@@ -8,7 +8,9 @@ using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI.Hud;
-using Game.UI.Motion;
+using Engine.Anim;
+using Engine.Render;
+using Engine.Tween;
 
 namespace Game.UI.Reward;
 
@@ -27,7 +29,13 @@ public sealed class BoxOpenPanel : UiPanel
     public GameObject? t_BgEff, t_OpenEffGlow;
     public Image? t_BoxGlowEff, img_Box;
     public ButtonEx? btn_Close, btn_OpenBox;
-    public FlashEffect? ps_BoxGlowEff;
+    public ParticleSystem? ps_BoxGlowEff;
+
+    /// <summary>The white flash behind the sparks (the child "flash" of the flash node).</summary>
+    public Image? img_Flash;
+
+    /// <summary>The material put on the box while it shakes; set on the layout.</summary>
+    public Material? shakeMat { get; set; }
 
     public List<ItemSampleData> itemSampleDatas = new();
     public List<GameObject> items = new();
@@ -41,10 +49,8 @@ public sealed class BoxOpenPanel : UiPanel
     private bool _revealing;
     private int _shown;
 
-    /// <summary>Whether the box shakes (the shaking look of the box while it opens).</summary>
-    public bool IsShaking => img_Box is not null && UiMotion.IsTweening(img_Box.GameObject, ShakeId);
-
-    private const string ShakeId = "box.shake";
+    /// <summary>Whether the box wears its shaking material.</summary>
+    public bool IsShaking => img_Box is { RenderMaterial: not null };
 
     /// <summary>The cells shown so far.</summary>
     public int ShownCount => _shown;
@@ -62,7 +68,8 @@ public sealed class BoxOpenPanel : UiPanel
         btn_Close = Find<ButtonEx>("btn_Close");
         btn_OpenBox = Find<ButtonEx>("宝箱");
         img_Box = Find<Image>("宝箱");
-        ps_BoxGlowEff = t_OpenEffGlow?.GetComponent<FlashEffect>();
+        ps_BoxGlowEff = t_OpenEffGlow?.GetComponent<ParticleSystem>();
+        img_Flash = t_OpenEffGlow?.Transform.FindDeep("flash")?.GameObject.GetComponent<Image>();
         btn_OpenBox?.OnClick.AddListener(TapBox);
         btn_Close?.OnClick.AddListener(TapClose);
         if (sv_GoodsShow is not null) sv_GoodsShow.OnItemRender = UpdateRewardData;
@@ -153,11 +160,11 @@ public sealed class BoxOpenPanel : UiPanel
         if (boxState == 1)
         {
             StartCoroutine(ShowOpenBoxEff());
-            if (ps_BoxGlowEff is not null) ps_BoxGlowEff.simulationSpeed = 1;
+            if (ps_BoxGlowEff is not null) ps_BoxGlowEff.SimulationSpeed = 1;
         }
         else if (boxState == 2 && ps_BoxGlowEff is not null)
         {
-            ps_BoxGlowEff.simulationSpeed = 3;
+            ps_BoxGlowEff.SimulationSpeed = 3;
         }
     }
 
@@ -189,8 +196,14 @@ public sealed class BoxOpenPanel : UiPanel
         PlayOpenSound();
         t_OpenEffGlow?.SetActive(true);
         ps_BoxGlowEff?.Play();
+        if (img_Flash is not null)
+        {
+            img_Flash.KillTweens();
+            img_Flash.Color = img_Flash.Color.WithAlpha(1);
+            img_Flash.TweenFade(0, 0.8f).SetEase(Ease.OutQuad);
+        }
         yield return new WaitForSeconds(0.2f);
-        while (ps_BoxGlowEff is { IsBurning: true }) yield return null;
+        while (ps_BoxGlowEff is { IsRunning: true }) yield return null;
 
         Log.Info("<color=#009999>接下来开始奖励</color>");
         if (btn_OpenBox is not null) btn_OpenBox.Interactable = false;
@@ -268,16 +281,12 @@ public sealed class BoxOpenPanel : UiPanel
 
     private void StartShake()
     {
-        if (img_Box is null) return;
-        var t = img_Box.Transform;
-        UiMotion.Play(img_Box.GameObject, 60, p => t.LocalRotation = 6 * MathF.Sin(p * 60 * 18), id: ShakeId);
+        if (img_Box is not null) img_Box.RenderMaterial = shakeMat;
     }
 
     private void StopShake()
     {
-        if (img_Box is null) return;
-        UiMotion.Kill(img_Box.GameObject, ShakeId);
-        img_Box.Transform.LocalRotation = 0;
+        if (img_Box is not null) img_Box.RenderMaterial = null;
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
