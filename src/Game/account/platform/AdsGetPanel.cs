@@ -3,9 +3,9 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
-using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Reward;
 
 namespace Game.Account.Platform;
 
@@ -127,7 +127,7 @@ public sealed class AdsGetPanel : UiPanel
     {
         if (index >= _rewards.Count) return;
         var reward = _rewards[index];
-        cell.GameObject.GetComponent<PopItemSample>()?.UpdataSample(index, new PopupSampleItem { item = reward.rewardType, num = reward.rewardNum });
+        cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = reward.rewardType, num = reward.rewardNum }, EnumUIType.AdsGetPanel);
     }
 
     private static List<GetSplitData> ReadRewards(广告奖励? row)

@@ -1,19 +1,14 @@
 using Engine.Platform;
-using Game.Session;
-using Game.UI;
 
 namespace Game.Account.Platform;
 
 /// <summary>
-/// What the ad replies ask of screens built elsewhere: the reward display, the online-rewards
-/// screen's watching mark and the ore-icon flight of the mining screens. Those screens set their
-/// part; the defaults show a plain popup or do nothing. Main loop only.
+/// What the ad replies ask of screens built elsewhere: the online-rewards screen's watching mark
+/// and the ore-icon flight of the mining screens. Those screens set their part; until then nothing
+/// happens (the flight logs that it is missing). Main loop only.
 /// </summary>
 public static class AdsHooks
 {
-    /// <summary>Shows a result (title, text) and runs the action when it closes.</summary>
-    public static Action<string, string, Action?> DisplayReward { get; set; } = DefaultDisplayReward;
-
     /// <summary>A watch for the online-rewards reset started (the online-rewards screen marks itself as watching).</summary>
     public static Action OnlineWatchStarted { get; set; } = static () => { };
 
@@ -26,12 +21,8 @@ public static class AdsHooks
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
-        DisplayReward = DefaultDisplayReward;
         OnlineWatchStarted = static () => { };
         OnlineWatchEnded = static () => { };
         OreFlight = static () => Log.Info("矿石飞行动画未接入");
     }
-
-    private static void DefaultDisplayReward(string title, string content, Action? onClose) =>
-        SessionServices.Screens.ShowPopup(new PopupData { title = title, Content = content, closeAction = onClose ?? PopupData.Nothing });
 }

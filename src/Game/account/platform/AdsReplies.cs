@@ -167,7 +167,7 @@ public static class AdsReplies
         }
         var type = LocalData.adsType;
         var text = SkipPrefix(LocalData.endLookAdvertSkip) + WatchedText + RewardText(type);
-        AdsHooks.DisplayReward(ResultTitle, text, FollowUp(session, type));
+        session.DisplayRewardNormal(ResultTitle, text, FollowUp(session, type));
     }
 
     private static void CountsArrived(GameManager session)
