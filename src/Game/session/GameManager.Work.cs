@@ -12,9 +12,6 @@ public sealed partial class GameManager
     /// <summary>The job level of a per-minute salary for the cached job (not capped; 0 for a job without a ladder).</summary>
     public int CurrentJobLv(float salary) => JobLevels.Level(WSDM._findOccupationMsg.jid, salary);
 
-    /// <summary>The 职业职位 row of a salary's level capped at 16, or null.</summary>
-    public 职业职位? CurrentJobPos(float salary) => JobLevels.PositionOf(WSDM._findOccupationMsg.jid, salary);
-
     /// <summary>The 职业职位 row of a level, or null.</summary>
     public 职业职位? CurrentJobPos(int level) => JobLevels.Position(level);
 

@@ -9,6 +9,7 @@ using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.WorkWorld;
 
@@ -86,7 +87,7 @@ public sealed class OverTimePanel : UiPanel
     {
         base.ClosePanel();
         CancelInvoke(nameof(SliderAnimation));
-        UiHooks.ClearData?.Invoke(itemCount);
+        CurrencyDisplay.ClearData(itemCount);
         WorkRequests.FindReceivedSalary();
     }
 
@@ -119,7 +120,7 @@ public sealed class OverTimePanel : UiPanel
         if (txt_NextValue is not null)
             Tweens.To(() => 0, v => txt_NextValue.Content = ProgressText(v), target, 1f).SetEase(Ease.Linear).SetLink(GameObject);
         if (txt_JobName is not null)
-            txt_JobName.Content = JobLevels.Title(GameManagerPosition(), LocalData.JobType is WorkType.外卖员 or WorkType.程序员 ? LocalData.JobType : WorkType.大学生);
+            txt_JobName.Content = JobLevels.Title(GameManagerPosition(), LocalData.JobType);
     }
 
     /// <summary>The progress text of <paramref name="value"/> seconds of the raise period.</summary>

@@ -112,6 +112,19 @@ public sealed partial class WorkPanel
         TimerManager.Instance?.AddTimer(GuideTimer, 10f, RemoveGuideFinger);
     }
 
+    /// <summary>Where the loan buttons are, in the guide node's space.</summary>
+    public Vector2 LoanPosition => GuideSpace(rt_Loan) ?? Vector2.Zero;
+
+    /// <summary>Where the claim button is, in the guide node's space.</summary>
+    public Vector2 SalaryPosition => GuideSpace(rt_Salary) ?? Vector2.Zero;
+
+    /// <summary>Where the current job's worker is, in the guide node's space; null without a job shown.</summary>
+    public Vector2? CurrentWorkerPosition => GuideSpace(GetWorkerSampleNow()?.Transform);
+
+    // The finger hangs under the guide node, so the places it points at are measured there.
+    private Vector2? GuideSpace(Transform? target) =>
+        target is null ? null : t_GudieNode is null ? target.LocalPosition : t_GudieNode.InverseTransformPoint(target.Position);
+
     private static bool Warn(TimerManager timers, string key, bool safe, float volume)
     {
         if (safe)

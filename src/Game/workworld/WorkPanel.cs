@@ -10,6 +10,7 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.WorkWorld;
 
@@ -22,7 +23,7 @@ namespace Game.WorkWorld;
 /// polls the salary on a timer that follows the server's next pay time and rolls the amount.
 /// Main loop only.
 /// </summary>
-public sealed partial class WorkPanel : UiPanel
+public sealed partial class WorkPanel : UiPanel, IWorkScreen
 {
     /// <summary>The pay-tick timer.</summary>
     public const string SalaryTimer = "salaryCD";

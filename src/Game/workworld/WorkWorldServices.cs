@@ -1,22 +1,24 @@
 using Engine.Platform;
 using Engine.Scene;
 using Game.UI;
+using Game.UI.Hud;
+using Game.UI.Reward;
 
 namespace Game.WorkWorld;
 
 /// <summary>
-/// The work world's links to features built beside it: the asset bar at the top of its screens,
-/// the mining world's entry, the new-player gift, the first-visit gift popup and the currency-gain
-/// HUD. The composition root (or the feature, once it exists) sets them; the defaults keep the
-/// screens working on their own and log what they leave out. Main loop only.
+/// The work world's links to features built beside it: the shared HUD's asset bar at the top of
+/// its screens, the mining world's entry, the new-player gift, the first-visit gift popup and the
+/// currency-gain HUD. The defaults go to the shared HUD, or keep the screens working on their own
+/// and log what they leave out; tests put recorders in. Main loop only.
 /// </summary>
 public static class WorkWorldServices
 {
     /// <summary>Sets up the asset bar under a screen (node "状态栏Panel") with the counters it shows: cash, health, ore, leek coin.</summary>
-    public static Action<Transform?, bool, bool, bool, bool> InitAssetBar { get; set; } = WorkAssetBar.Init;
+    public static Action<Transform?, bool, bool, bool, bool> InitAssetBar { get; set; } = DefaultInitAssetBar;
 
     /// <summary>Releases the asset bar of a closing screen.</summary>
-    public static Action<Transform?> RecycleAssetBar { get; set; } = WorkAssetBar.Recycle;
+    public static Action<Transform?> RecycleAssetBar { get; set; } = DefaultRecycleAssetBar;
 
     /// <summary>Takes the player to the mining world (<c>GameManager.GetIntoMiningRequest</c>).</summary>
     public static Action GetIntoMining { get; set; } = DefaultGetIntoMining;
@@ -25,27 +27,29 @@ public static class WorkWorldServices
     public static Action GetNewPlayerReward { get; set; } = static () => Log.Info("新手赠送未接入");
 
     /// <summary>The first-visit gift popup (<c>GameManager.FirstRewardPop</c>: first-time flag, giver's text, from a currency notice).</summary>
-    public static Action<bool, string, bool> FirstRewardPop { get; set; } = static (first, _, _) =>
-    {
-        if (first) Log.Info("首次奖励弹窗未接入");
-    };
+    public static Action<bool, string, bool> FirstRewardPop { get; set; } = RewardDisplay.FirstRewardPop;
 
     /// <summary>The HUD of the last currency gain (<c>GameManager.增加类型的动账通知Hud</c>), shown when the salary screen closes.</summary>
-    public static Action ShowCurrencyGain { get; set; } = static () => { };
+    public static Action ShowCurrencyGain { get; set; } = CurrencyDisplay.增加类型的动账通知Hud;
 
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
-        InitAssetBar = WorkAssetBar.Init;
-        RecycleAssetBar = WorkAssetBar.Recycle;
+        InitAssetBar = DefaultInitAssetBar;
+        RecycleAssetBar = DefaultRecycleAssetBar;
         GetIntoMining = DefaultGetIntoMining;
         GetNewPlayerReward = static () => Log.Info("新手赠送未接入");
-        FirstRewardPop = static (first, _, _) =>
-        {
-            if (first) Log.Info("首次奖励弹窗未接入");
-        };
-        ShowCurrencyGain = static () => { };
+        FirstRewardPop = RewardDisplay.FirstRewardPop;
+        ShowCurrencyGain = CurrencyDisplay.增加类型的动账通知Hud;
     }
+
+    private static void DefaultInitAssetBar(Transform? bar, bool cash, bool safe, bool stone, bool wood)
+    {
+        if (bar?.GameObject.GetComponent<GameBaseAsset>() is { } asset) asset.InitComponent(cash, safe, stone, wood);
+        else if (bar is not null) Log.Warning("状态栏没有 GameBaseAsset: " + bar.GameObject.Name);
+    }
+
+    private static void DefaultRecycleAssetBar(Transform? bar) => bar?.GameObject.GetComponent<GameBaseAsset>()?.Recycle();
 
     private static void DefaultGetIntoMining()
     {
