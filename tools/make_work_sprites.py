@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Draws the work world's sprites: the bottom bar's plain and highlighted tabs, the three job
-icons and the empty equipment slot (Sprites/THF/改), and the job pictures of the job
-information screen (Sprites/THF/改2). Pure Python: shapes as signed distances, antialiased."""
+icons (Sprites/THF/改, and as the asset bar's job pictures in Sprites/THF/头像), the empty
+equipment slot, and the job pictures of the job information screen (Sprites/THF/改2). Pure
+Python: shapes as signed distances, antialiased."""
 import json, math, os, struct, zlib
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "assets", "Sprites", "THF")
@@ -99,6 +100,7 @@ wmy.add(lambda x, y: seg(x, y, 176, 84, 200, 84, 7), WHITE)
 for cx in (84, 176):
     wmy.add(lambda x, y, cx=cx: abs(circle(x, y, cx, 174, 20)) - 7, WHITE)
 wmy.save(os.path.join(gai, "WMY.png"))
+wmy.save(os.path.join(ROOT, "头像", "外卖员.png"))
 
 # Programmer: a monitor with a line of code.
 cxy = badge(hexc("#6FA8FF"), hexc("#3461C9"), hexc("#1D3C86"))
@@ -109,6 +111,7 @@ cxy.add(lambda x, y: seg(x, y, 136, 88, 120, 136, 5), hexc("#FFE08A"))
 cxy.add(lambda x, y: rbox(x, y, 116, 164, 140, 186, 2), WHITE)
 cxy.add(lambda x, y: rbox(x, y, 88, 184, 168, 198, 7), WHITE)
 cxy.save(os.path.join(gai, "CXY.png"))
+cxy.save(os.path.join(ROOT, "头像", "程序员.png"))
 
 # Student: a graduation cap over an open book.
 def diamond(x, y):
@@ -121,6 +124,7 @@ xs.add(lambda x, y: circle(x, y, 190, 144, 8), hexc("#FFE08A"))
 xs.add(lambda x, y: min(seg(x, y, 70, 160, 126, 176, 9), seg(x, y, 130, 176, 186, 160, 9)), WHITE)
 xs.add(lambda x, y: min(seg(x, y, 70, 178, 126, 194, 6), seg(x, y, 130, 194, 186, 178, 6)), hexc("#FFD3EA"))
 xs.save(os.path.join(gai, "XS.png"))
+xs.save(os.path.join(ROOT, "头像", "大学生.png"))
 
 # The empty equipment slot: a plus in a dashed ring.
 plus = Canvas(S, S)

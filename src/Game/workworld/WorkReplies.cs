@@ -35,6 +35,9 @@ public static class WorkReplies
     /// <summary>The sound row played when the hospital's goods arrive with its screen closed.</summary>
     public const int HospitalGoodsSound = 42;
 
+    /// <summary>The server's refusal of a change during its wait, which the error handling does not show.</summary>
+    public const string ChangeWaitMessage = "职业切换需要等待30秒";
+
     public const string FirstJobNotice = "现实总是那么枯燥,乏味.且无趣,故:我们做了一个加快了现实世界的速度的外挂  外挂效果: 游戏1日 = 现实1月希望你喜欢";
     public const string FirstJobSound = "Soundeffect/Universal/时间流速加快";
 
@@ -42,21 +45,37 @@ public static class WorkReplies
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
 
-    /// <summary>Adds the parser cases to <paramref name="connect"/> and the dispatcher cases to <paramref name="session"/>.</summary>
+    /// <summary>
+    /// Adds the parser cases to <paramref name="connect"/> and the dispatcher cases to
+    /// <paramref name="session"/>; a key or command that already has its case (the session's own)
+    /// keeps it.
+    /// </summary>
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        connect.RegisterReply("11250", SelectReply);
-        connect.RegisterReply("11254", KillMeReply);
-        connect.RegisterReply("11076", HospitalReply);
+        Parser(connect, "11250", SelectReply);
+        Parser(connect, "11254", KillMeReply);
+        Parser(connect, "11076", HospitalReply);
 
-        session.OnReply(EventType.WSSelectOccupation, Selected);
-        session.OnReply(EventType.WSFindOccupation, OccupationFound);
-        session.OnReply(EventType.WSFindReceivedSalary, SalaryFound);
-        session.OnReply(EventType.WSReceiveSalary, SalaryReceived);
-        session.OnReply(EventType.WSKillMe, OvertimeDone);
-        session.OnReply(EventType.WSHospitalRedPot, HospitalRedDotFound);
-        session.OnReply(EventType.WSHospital, HospitalGoodsFound);
-        session.OnReply(EventType.WSRepaymentLineUp, LineUpSkipped);
+        Dispatcher(session, EventType.WSSelectOccupation, Selected);
+        Dispatcher(session, EventType.WSFindOccupation, OccupationFound);
+        Dispatcher(session, EventType.WSFindReceivedSalary, SalaryFound);
+        Dispatcher(session, EventType.WSReceiveSalary, SalaryReceived);
+        Dispatcher(session, EventType.WSKillMe, OvertimeDone);
+        Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
+        Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
+        Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
+    }
+
+    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
+    {
+        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已由会话处理");
+        else connect.RegisterReply(key, handler);
+    }
+
+    private static void Dispatcher(GameManager session, EventType command, Action handler)
+    {
+        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已由会话处理");
+        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------
@@ -119,7 +138,8 @@ public static class WorkReplies
         });
         if (Cache.request_Code < 0)
         {
-            Screens.ShowPopup(new PopupData { title = "小秘提醒", Content = "职业切换需要等待30秒" });
+            // The error handling keeps quiet about the wait (and shows any other refusal itself).
+            if (Cache.popupMessage == ChangeWaitMessage) Screens.ShowPopup(new PopupData { title = "小秘提醒", Content = ChangeWaitMessage });
             return;
         }
         var chosen = Cache._selectOccupation;

@@ -59,6 +59,8 @@ public static class WorkDemos
         manager.OpenUI(ui, () =>
         {
             if (manager.GetShown(ui) is T panel) fill?.Invoke(panel);
+            // As the job reply does: the asset bar's job line follows.
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     }
 
