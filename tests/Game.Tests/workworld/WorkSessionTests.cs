@@ -30,6 +30,9 @@ public sealed class WorkSessionTests : SessionTestBase
     private int _overtimeCode;
     private int _claimCode;
 
+    /// <summary>The refusals handed to the error handling (the server's prompts), in order.</summary>
+    private readonly List<(string Key, int Code, string? Msg)> _refusals = new();
+
     public WorkSessionTests() : base(realScreens: true)
     {
         WorkWorldStatics.ResetAll();
@@ -125,6 +128,10 @@ public sealed class WorkSessionTests : SessionTestBase
     {
         _jid = jid;
         StartClient();
+        Client.ErrorTail = frame =>
+        {
+            if (frame.Code < 0) _refusals.Add((frame.Key, frame.Code, frame.Msg));
+        };
         var stubs = new ScreenStubs(ResManager.instance.Loader);
         ResManager.instance.Loader = stubs;
         stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
@@ -268,7 +275,7 @@ public sealed class WorkSessionTests : SessionTestBase
     }
 
     [Fact]
-    public void A_refused_overtime_opens_no_result_and_leaves_the_salary_as_it_was()
+    public void A_refused_overtime_opens_no_result_over_the_refusal_and_leaves_the_salary_as_it_was()
     {
         _overtimeCode = -1;
         EnterGame(51001);
@@ -280,6 +287,7 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.Step(20);
         Assert.False(Ui.IsOpen(EnumUIType.OverTimePanel));
         Assert.Equal(4.65f, LocalData.current_Salary);
+        Assert.Contains(("11254", -1, "今天已经加过班了"), _refusals);
     }
 
     [Fact]
@@ -313,6 +321,7 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.RunUntil(() => Logs.Contains("领取薪水失败 (-1)"), 300, "the refusal");
         Host.Step(20);
         Assert.False(Ui.IsOpen(EnumUIType.GetPaidPanel));
+        Assert.Contains(("11252", -1, "工资已被领走"), _refusals);
     }
 
     [Fact]
