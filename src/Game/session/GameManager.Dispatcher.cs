@@ -45,7 +45,15 @@ public sealed partial class GameManager
     private void RegisterSessionCases()
     {
         OnReply(EventType.WSLogin, LoggedIn);
-        OnReply(EventType.WSRemoveID, () => ToLogin(AppServices.Quit));
+        OnReply(EventType.WSRemoveID, AccountRemoved);
+        RegisterPlayerCases();
+    }
+
+    /// <summary>The account removed: back to the log-in scene, then the application quits; a refusal is left to the error prompt.</summary>
+    private void AccountRemoved()
+    {
+        if (WSDM.request_Code < 0) return;
+        ToLogin(AppServices.Quit);
     }
 
     /// <summary>The log-in reply: the login queue for a server opened at most 3 days ago, else the game world.</summary>

@@ -30,9 +30,21 @@ public static class SessionServices
     /// <summary>Whether the stock screen shows its market view (else its holdings).</summary>
     public static Func<bool> StockMarketViewShown { get; set; } = static () => false;
 
+    /// <summary>Fills the tech-point screen, once it is shown, with the points just gained.</summary>
+    public static Action<int> ShowTechPointGain { get; set; } = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
+
+    /// <summary>Shows the player's new nickname on the game-world main screen.</summary>
+    public static Action<string> SetHomeNickname { get; set; } = static _ => { };
+
+    /// <summary>Shows the head picture of this sprite name on the game-world main screen.</summary>
+    public static Action<string> SetHomeHeadPic { get; set; } = static _ => { };
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
+        ShowTechPointGain = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
+        SetHomeNickname = static _ => { };
+        SetHomeHeadPic = static _ => { };
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;

@@ -34,5 +34,7 @@ public sealed class UiSessionScreens : ISessionScreens
 
     public void ShowPopup(PopupData popup) => Open(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(popup));
 
+    public void ShowPopup(Func<PopupData> fill) => Open(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(fill()));
+
     public void Tip(string text) => HudTips.HudShow(text, HudTips.Yellow);
 }
