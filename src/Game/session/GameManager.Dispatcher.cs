@@ -47,6 +47,7 @@ public sealed partial class GameManager
         OnReply(EventType.WSLogin, LoggedIn);
         OnReply(EventType.WSRemoveID, AccountRemoved);
         RegisterPlayerCases();
+        RegisterContinuations();
     }
 
     /// <summary>The account removed: back to the log-in scene, then the application quits; a refusal is left to the error prompt.</summary>

@@ -22,6 +22,9 @@ public interface ISessionScreens
 
     bool IsOpen(EnumUIType screen);
 
+    /// <summary>The screen shown for <paramref name="screen"/>, or null (screens a reply case calls into are found this way).</summary>
+    UiPanel? Shown(EnumUIType screen) => null;
+
     /// <summary>Whether the screen's layout exists (a screen of a later feature may not have one yet).</summary>
     bool HasLayout(EnumUIType screen);
 

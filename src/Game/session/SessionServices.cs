@@ -39,12 +39,16 @@ public static class SessionServices
     /// <summary>Shows the head picture of this sprite name on the game-world main screen.</summary>
     public static Action<string> SetHomeHeadPic { get; set; } = static _ => { };
 
+    /// <summary>Opens the work screen (the way into the work world); <c>onShown</c> runs once it is shown.</summary>
+    public static Action<Action?> OpenWorkScreen { get; set; } = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
         ShowTechPointGain = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
         SetHomeNickname = static _ => { };
         SetHomeHeadPic = static _ => { };
+        OpenWorkScreen = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;

@@ -30,6 +30,8 @@ public sealed class UiSessionScreens : ISessionScreens
 
     public bool IsOpen(EnumUIType screen) => UIManager.Instance?.IsOpen(screen) ?? false;
 
+    public UiPanel? Shown(EnumUIType screen) => UIManager.Instance?.GetShown(screen);
+
     public bool HasLayout(EnumUIType screen) => Assets.Exists("UIPanels/" + screen);
 
     public void ShowPopup(PopupData popup) => Open(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(popup));

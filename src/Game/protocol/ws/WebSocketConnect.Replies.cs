@@ -254,6 +254,7 @@ public sealed partial class WebSocketConnect
         RegisterReply("10051", frame => frame.Announce(EventType.WSRemoveID));
         RegisterReply("11180", HeartbeatReply);
         RegisterPlayerReplies();
+        RegisterPromptReplies();
     }
 
     /// <summary>
