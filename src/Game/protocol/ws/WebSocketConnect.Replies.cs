@@ -71,7 +71,11 @@ public sealed partial class WebSocketConnect
             // The socket callback must live on whatever a message does.
             Log.Error($"报文处理出错, 已丢弃 : {e}");
         }
+        MessageHandled?.Invoke(message);
     }
+
+    /// <summary>Raised after each message was handled or dropped, with its text. Tests only.</summary>
+    internal event Action<string>? MessageHandled;
 
     private void Parse(string message)
     {
