@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Account;
+using Game.Protocol.Common;
 
 namespace Game.Session;
 
@@ -42,6 +43,15 @@ public static class SessionServices
     /// <summary>Opens the work screen (the way into the work world); <c>onShown</c> runs once it is shown.</summary>
     public static Action<Action?> OpenWorkScreen { get; set; } = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
 
+    /// <summary>Shows an arena result's gains (combat power first, then the items) and whether it was won.</summary>
+    public static Action<List<PopupSampleItem>, bool> ArenaResult { get; set; } = static (_, won) => Log.Info($"竞技结果界面未接入 (胜利 {won})");
+
+    /// <summary>Fills the reward list, once it is shown, with the lines, its end action and its text.</summary>
+    public static Action<List<PopupSampleItem>, Action?, string> ShowRewardList { get; set; } = static (lines, _, _) => Log.Info($"奖励列表未接入 ({lines.Count} 行)");
+
+    /// <summary>Shows the first-recharge reward of the latest currency notice.</summary>
+    public static Action ShowFirstRechargeReward { get; set; } = static () => Log.Info("首充奖励展示未接入");
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
@@ -49,6 +59,9 @@ public static class SessionServices
         SetHomeNickname = static _ => { };
         SetHomeHeadPic = static _ => { };
         OpenWorkScreen = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+        ArenaResult = static (_, won) => Log.Info($"竞技结果界面未接入 (胜利 {won})");
+        ShowRewardList = static (lines, _, _) => Log.Info($"奖励列表未接入 ({lines.Count} 行)");
+        ShowFirstRechargeReward = static () => Log.Info("首充奖励展示未接入");
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;

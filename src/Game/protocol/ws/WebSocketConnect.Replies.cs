@@ -259,6 +259,7 @@ public sealed partial class WebSocketConnect
         RegisterReply("11180", HeartbeatReply);
         RegisterPlayerReplies();
         RegisterPromptReplies();
+        RegisterCurrencyReply();
     }
 
     /// <summary>
