@@ -148,7 +148,8 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// The default handling of a key: read its record, store it in the reply cache (and put its
-    /// cached lists in their order) and announce the key's own command when it is one: always for
+    /// cached lists in their order) and announce the requests it completes
+    /// (<see cref="ReplyCompletions"/>, as a rule the key's own command): always for
     /// a refusal and for a reply the cache keeps nothing of, otherwise only when the store took it
     /// (a success without its "data", or one the store refuses, completes nothing). Answers the
     /// record read, or null for a key the reply table does not know.
@@ -169,7 +170,7 @@ public sealed partial class WebSocketConnect
             Log.Warning($"回复 {frame.Key} 没有可用的数据");
             return reply;
         }
-        if (OwnCommand(frame.Key) is { } eventType) frame.Announce(eventType);
+        foreach (var member in ReplyCompletions.For(frame.Key)) frame.Announce(member);
         return reply;
     }
 
