@@ -4,6 +4,7 @@ using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Protocol.WS;
 using Game.UI;
+using Game.UI.Reward;
 
 namespace Game.Session;
 
@@ -41,6 +42,88 @@ public sealed partial class GameManager
         OnReply(EventType.WSReceiveCumulativeCe, CumulativeCeReceived);
         OnReply(EventType.WSMatchingChallenge, () => ArenaMatched(free: false));
         OnReply(EventType.WSFreeMatchingChallenge, () => ArenaMatched(free: true));
+        OnReply(EventType.WSBuyMonthCard, MonthCardBought);
+        OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
+        OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
+        OnReply(EventType.WSReceiveStockAddedReward, BonusSharesReceived);
+    }
+
+    /// <summary>
+    /// Bonus shares received: which stock gave how many, named by the stock table (a code that is
+    /// no number, or has no row, shows the code itself); closing it asks for the holdings again.
+    /// </summary>
+    private void BonusSharesReceived()
+    {
+        Log.Info("WS-------领取股票赠送");
+        if (WSDM.request_Code < 0) return;
+        var reward = WSDM._stockAddedRewardData;
+        Screens.ShowPopup(new PopupData
+        {
+            title = "获得奖励",
+            Content = string.Format(CultureInfo.InvariantCulture,
+                "感谢您的资金对我们的信任,我司决定给[<color=#FF6200>{0}</color>]<color=#FF6600>{1}</color>股赠送与您", StockName(reward.symbol), reward.addHand),
+            closeAction = () => WebSocketRequest(EventType.WSFindHaveStock, Codes.cmd_FindHaveStockWinOrLose),
+        });
+    }
+
+    private static string StockName(string? symbol)
+    {
+        if (int.TryParse(symbol, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code)
+            && Game.Tables.GameDataManager.ins.excel_模拟股市_DataManager.GetData(code) is { } row)
+        {
+            return row.股票名称;
+        }
+        Log.Warning($"股票代码没有对应的股票 : {symbol}");
+        return PlayerText.Plain(symbol);
+    }
+
+    /// <summary>
+    /// A month card bought: what it brought (the card, or the first extra item of the latest
+    /// currency notice) with the notice's rewards, then the cards are asked for again. A refusal
+    /// shows only the error prompt.
+    /// </summary>
+    private void MonthCardBought()
+    {
+        Log.Info("WS-------购买月卡套餐");
+        if (WSDM.request_Code < 0) return;
+        var items = WSDM._currencyTypeData.pack.items;
+        var content = items.Count == 0
+            ? "成功购买" + WSDM._buyMonthCard.card_name
+            : string.Format(CultureInfo.InvariantCulture, "获得额外奖励[{0}]{1}", items[0].num, GetItemName(items[0].item));
+        Screens.ShowPopup(new PopupData { title = "恭喜获得", Content = content, items = RewardDisplay.GetRewardSum(items) });
+        WebSocketRequest(EventType.WSFindMonthCard, Codes.cmd_MonthCard);
+    }
+
+    /// <summary>
+    /// A month card's day claimed: the gains, and when their list closes the bought cards are asked
+    /// for again. The cards are asked for after a refusal too, without a list of gains.
+    /// </summary>
+    private void MonthCardRewardReceived()
+    {
+        Log.Info("WS-------领取月卡奖励");
+        void Refresh() => WebSocketRequest(EventType.WSFindBuyedMonthCard, Codes.cmd_FindReceiveMonthCard);
+        if (WSDM.request_Code < 0)
+        {
+            Refresh();
+            return;
+        }
+        SessionServices.ShowCurrencyGains(Refresh, "");
+    }
+
+    /// <summary>
+    /// The mine sped up after an ad: the gains, and when their list closes the mine is asked for
+    /// again; after a refusal the mine is asked for at once, without a list of gains.
+    /// </summary>
+    private void MineSpedUp()
+    {
+        Log.Info("结束观看广告 -> 矿藏加速");
+        void Refresh() => WebSocketRequest(EventType.WSFindGoinMiningArea, Codes.cmd_FindGoinMiningArea);
+        if (WSDM.request_Code < 0)
+        {
+            Refresh();
+            return;
+        }
+        SessionServices.ShowCurrencyGains(Refresh, "");
     }
 
     /// <summary>One mail of the delete run deleted; the last one asks for the mail list again and says how many went.</summary>

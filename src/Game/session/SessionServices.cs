@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Account;
 using Game.Protocol.Common;
+using Game.UI.Reward;
 
 namespace Game.Session;
 
@@ -43,14 +44,17 @@ public static class SessionServices
     /// <summary>Opens the work screen (the way into the work world); <c>onShown</c> runs once it is shown.</summary>
     public static Action<Action?> OpenWorkScreen { get; set; } = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
 
-    /// <summary>Shows an arena result's gains (combat power first, then the items) and whether it was won.</summary>
-    public static Action<List<PopupSampleItem>, bool> ArenaResult { get; set; } = static (_, won) => Log.Info($"竞技结果界面未接入 (胜利 {won})");
+    /// <summary>Shows an arena result's gains (combat power first, then the items) and whether it was won (the arena's <c>ResultBattleValue</c>).</summary>
+    public static Action<List<ItemSampleData>, bool> ArenaResult { get; set; } = DefaultArenaResult;
 
-    /// <summary>Fills the reward list, once it is shown, with the lines, its end action and its text.</summary>
-    public static Action<List<PopupSampleItem>, Action?, string> ShowRewardList { get; set; } = static (lines, _, _) => Log.Info($"奖励列表未接入 ({lines.Count} 行)");
+    /// <summary>Opens the reward list with the lines, its end action and its text.</summary>
+    public static Action<List<PopupSampleItem>, Action?, string> ShowRewardList { get; set; } = RewardDisplay.ShowList;
 
     /// <summary>Shows the first-recharge reward of the latest currency notice.</summary>
-    public static Action ShowFirstRechargeReward { get; set; } = static () => Log.Info("首充奖励展示未接入");
+    public static Action ShowFirstRechargeReward { get; set; } = RewardDisplay.GetReward;
+
+    /// <summary>Shows every gain of the latest currency notice in the reward list; the action runs when it closes.</summary>
+    public static Action<Action?, string> ShowCurrencyGains { get; set; } = RewardDisplay.GetItems动账;
 
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
@@ -59,9 +63,10 @@ public static class SessionServices
         SetHomeNickname = static _ => { };
         SetHomeHeadPic = static _ => { };
         OpenWorkScreen = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
-        ArenaResult = static (_, won) => Log.Info($"竞技结果界面未接入 (胜利 {won})");
-        ShowRewardList = static (lines, _, _) => Log.Info($"奖励列表未接入 ({lines.Count} 行)");
-        ShowFirstRechargeReward = static () => Log.Info("首充奖励展示未接入");
+        ArenaResult = DefaultArenaResult;
+        ShowRewardList = RewardDisplay.ShowList;
+        ShowFirstRechargeReward = RewardDisplay.GetReward;
+        ShowCurrencyGains = RewardDisplay.GetItems动账;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;
@@ -70,6 +75,8 @@ public static class SessionServices
         RefreshTowerFloor = static () => { };
         StockMarketViewShown = static () => false;
     }
+
+    private static void DefaultArenaResult(List<ItemSampleData> lines, bool won) => Log.Info($"竞技结果界面未接入 (胜利 {won}, {lines.Count} 行)");
 
     private static void DefaultInitAds()
     {

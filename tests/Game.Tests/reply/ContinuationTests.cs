@@ -251,6 +251,84 @@ public sealed class ContinuationTests : ReplyTestBase
         Assert.Equal(new[] { EventType.WSSubmitMine }, Announced);
     }
 
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(-2, "钻石不足")]
+    public void A_month_card_purchase_congratulates_only_when_it_succeeded(int code, string msg)
+    {
+        Server.On("11245", new { cmd = 11245, code, msg, data = code < 0 ? null : new { comb = new { card_name = "三日卡", id = "c3", price = 6 } } });
+        Server.On("11244", _ => null);
+        Open();
+        Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
+        RunUntilAnswered(EventType.WSBuyMonthCard);
+        Host.Step(20);
+
+        var popup = Assert.Single(Ui.Popups);
+        if (code < 0)
+        {
+            Assert.Equal(("提  示", "钻石不足"), (popup.title, popup.Content));
+            Assert.Empty(Server.MessagesOf("11244"));
+            return;
+        }
+        Assert.Equal(("恭喜获得", "成功购买三日卡"), (popup.title, popup.Content));
+        Host.RunUntilExternal(() => Server.MessagesOf("11244").Count == 1, 600, "the cards asked for");
+    }
+
+    [Theory]
+    [InlineData("11247", "11246", 0)]
+    [InlineData("11247", "11246", -1)]
+    [InlineData("11605", "11482", 0)]
+    [InlineData("11605", "11482", -1)]
+    public void A_claim_shows_its_gains_only_on_success_and_refreshes_either_way(string cmd, string refresh, int code)
+    {
+        var gains = new List<Action?>();
+        SessionServices.ShowCurrencyGains = (end, _) => gains.Add(end);
+        Server.On(cmd, _ => null);
+        Server.On(refresh, _ => null);
+        Open();
+        var member = cmd == "11247" ? EventType.WSReceiveMonthCardReward : EventType.WSAddMiningGemGetSpeed;
+        Request(member, cmd, () =>
+        {
+            if (member == EventType.WSReceiveMonthCardReward) Session.WebSocketRequest(member, "c3");
+            else Session.WebSocketRequest(member, 1);
+        });
+        Push(new { cmd = 11220, code, msg = code < 0 ? "领取失败" : "", data = code < 0 ? null : new { cause = "增加-领取", pack = new { items = Array.Empty<object>() }, acct = new { addDiam = 3, gamer_diam = 9 } } });
+
+        if (code >= 0)
+        {
+            Assert.Empty(Ui.Popups);
+            var end = Assert.Single(gains);
+            Host.Step(20);
+            Assert.Empty(Server.MessagesOf(refresh));
+            end!();
+        }
+        else
+        {
+            Assert.Empty(gains);
+            Assert.Single(Ui.Popups);
+        }
+        Host.RunUntilExternal(() => Server.MessagesOf(refresh).Count == 1, 600, "the refresh");
+    }
+
+    [Theory]
+    [InlineData("300101", "咸鱼游戏")]
+    [InlineData("ABC", "ABC")]
+    [InlineData("999", "999")]
+    public void Bonus_shares_name_their_stock_and_a_code_without_a_row_shows_as_it_is(string symbol, string name)
+    {
+        Server.On("11286", new { cmd = 11286, code = 0, msg = "", data = new { symbol, addHand = 4 } });
+        Server.On("11283", _ => null);
+        Open();
+        Session.WebSocketRequest(EventType.WSReceiveStockAddedReward, symbol);
+        RunUntilAnswered(EventType.WSReceiveStockAddedReward);
+
+        var popup = Assert.Single(Ui.Popups);
+        Assert.Equal("获得奖励", popup.title);
+        Assert.Contains("[<color=#FF6200>" + name + "</color>]<color=#FF6600>4</color>股", popup.Content);
+        popup.closeAction!();
+        Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 1, 600, "the holdings asked for");
+    }
+
     private static object Match(int cmd, int count) => new
     {
         cmd, code = 0, msg = "",

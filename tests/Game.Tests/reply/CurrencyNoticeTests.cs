@@ -76,6 +76,7 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
         Open();
         LocalData.workLuckySec = 1;
         LocalData.gameLuckSec = 0;
+        LocalData.gamerCurrency.coin = 30;
         var told = new List<R_InfinteAddGoldData>();
         CallBack<R_InfinteAddGoldData> record = told.Add;
         EventCenter.AddListener(EventType.GamerCurrency, record);
@@ -89,7 +90,8 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
         }
 
         Assert.Equal((3, 3), (LocalData.workLuckySec, LocalData.gameLuckSec));
-        Assert.Equal((5100L, 12, 88), (LocalData.gamerCurrency.cash, LocalData.gamerCurrency.coin, LocalData.gamerCurrency.safe));
+        // A currency the notice changes takes its total; one it leaves alone keeps the local total.
+        Assert.Equal((5100L, 30), (LocalData.gamerCurrency.cash, LocalData.gamerCurrency.coin));
         Assert.Same(Cache._currencyTypeData, Assert.Single(told));
         Assert.Equal("增加-转盘", Cache._currencyTypeData.cause);
         Assert.Equal(3, Cache._currencyTypeData.pack.items.Count);
@@ -100,7 +102,7 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
     [InlineData("增加-竞技-失败", false)]
     public void An_arena_result_shows_the_power_gained_first_then_the_items(string cause, bool won)
     {
-        var shown = new List<(List<PopupSampleItem> Lines, bool Won)>();
+        var shown = new List<(List<Game.UI.Reward.ItemSampleData> Lines, bool Won)>();
         SessionServices.ArenaResult = (lines, w) => shown.Add((lines, w));
         Open();
         var opened = new List<开启条件Type>();
@@ -117,7 +119,7 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
 
         var result = Assert.Single(shown);
         Assert.Equal(won, result.Won);
-        Assert.Equal(new[] { (2004, 30f), (2101, 2f) }, result.Lines.Select(l => (l.item, l.num)));
+        Assert.Equal(new[] { (2004, 30L), (2101, 2L) }, result.Lines.Select(l => (l.itemID, l.num)));
         Assert.Equal(new[] { 开启条件Type.战力 }, opened);
     }
 
@@ -132,7 +134,6 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
         Push(Notice("增加-挖矿-搬迁新矿", addDiam: 9));
         Push(Notice("增加-首充-领取奖励"));
 
-        Assert.Contains(EnumUIType.MessageGetListPanel, Ui.Opened);
         Assert.Equal((2006, 9f), (Assert.Single(Assert.Single(lists)).item, lists[0][0].num));
         Assert.Equal(1, firstRecharge);
     }

@@ -3,7 +3,8 @@ using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Session;
 using Game.Tables;
-using Game.UI;
+using Game.UI.Hud;
+using Game.UI.Reward;
 
 namespace Game.Protocol.WS;
 
@@ -80,32 +81,24 @@ public sealed partial class WebSocketConnect
         }
     }
 
-    /// <summary>Fills the cached notice, replaces the balances and announces the change.</summary>
+    /// <summary>Fills the cached notice, replaces the balances and announces the change (the currency display's rules).</summary>
     private static void ApplyCurrencyNotice(WebSocketDataManager cache, R_InfinteAddGold notice)
-    {
-        var data = notice.data!;
-        RecordCopy.CopyInto(data, cache._currencyTypeData);
-        var acct = cache._currencyTypeData.acct;
-        LocalData.UpdateGamerCurrencyData(acct.gamer_cash, acct.gamer_ce, acct.gamer_gold, acct.gamer_coin, acct.gamer_safe, acct.gamer_diam, acct.gamer_wood);
-        EventCenter.Broadcast(EventType.GamerCurrency, cache._currencyTypeData);
-    }
+        => CurrencyDisplay.GameCurrencyNotice(ref cache._currencyTypeData, notice);
 
     /// <summary>What the notice's cause shows: the arena result, the ore of a new mine, the first-recharge reward.</summary>
-    private void ShowByCause(R_InfinteAddGoldData data)
+    private static void ShowByCause(R_InfinteAddGoldData data)
     {
         var cause = data.cause;
         if (cause is not null && ArenaCauses.Contains(cause))
         {
-            var lines = new List<PopupSampleItem>();
-            if (data.acct.addCe > 0) lines.Add(new PopupSampleItem { item = 2004, num = (int)data.acct.addCe });
-            foreach (var item in data.pack?.items ?? new List<R_OneKeyTowMessageItem>()) lines.Add(new PopupSampleItem { item = item.item, num = item.num });
+            var lines = new List<ItemSampleData>();
+            if (data.acct.addCe > 0) lines.Add(new ItemSampleData { itemID = 2004, num = (long)data.acct.addCe });
+            foreach (var item in data.pack?.items ?? new List<R_OneKeyTowMessageItem>()) lines.Add(new ItemSampleData { itemID = item.item, num = item.num });
             SessionServices.ArenaResult(lines, cause.Contains("胜利", StringComparison.Ordinal));
         }
         else if (cause == "增加-挖矿-搬迁新矿")
         {
-            var ore = data.acct.addDiam;
-            Screens.Open(EnumUIType.MessageGetListPanel, () => SessionServices.ShowRewardList(
-                new List<PopupSampleItem> { new() { item = 2006, num = ore } }, null, ""));
+            SessionServices.ShowRewardList(new List<PopupSampleItem> { new() { item = 2006, num = data.acct.addDiam } }, null, "");
         }
         else if (cause == "增加-首充-领取奖励")
         {
