@@ -25,7 +25,7 @@ public static class SessionScenes
     /// <summary>
     /// Builds the session object in the current scene: the session owner with the UI root (screens,
     /// the HUD node "HUDManager", overlays) and the version label over it, the app-state watcher,
-    /// and the WebSocket client on a child. The owner keeps the object across scene changes once
+    /// and the WebSocket client on a child, with the feature areas' reply cases (<see cref="ReplyModules"/>). The owner keeps the object across scene changes once
     /// it starts.
     /// </summary>
     public static GameObject CreateSession()
@@ -42,7 +42,9 @@ public static class SessionScenes
         var session = root.AddComponent<GameManager>();
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();
-        new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        var client = new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        // The feature areas' reply cases join the session's own.
+        ReplyModules.RegisterAll(client, session);
         return root;
     }
 
