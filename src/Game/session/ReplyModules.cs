@@ -14,11 +14,14 @@ public static class ReplyModules
 {
     private static readonly List<Action<WebSocketConnect, GameManager>> Modules = new();
 
-    /// <summary>Adds an area's registration; disposing the handle takes it out again (tests).</summary>
+    /// <summary>
+    /// Adds an area's registration; the same registration added again (a second start-up in one
+    /// process) is kept once. Disposing the handle takes it out again (tests).
+    /// </summary>
     public static IDisposable Add(Action<WebSocketConnect, GameManager> register)
     {
         ArgumentNullException.ThrowIfNull(register);
-        Modules.Add(register);
+        if (!Modules.Contains(register)) Modules.Add(register);
         return new Removal(register);
     }
 
