@@ -329,6 +329,51 @@ public sealed class ContinuationTests : ReplyTestBase
         Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 1, 600, "the holdings asked for");
     }
 
+    [Theory]
+    [InlineData(2, 3, true)]
+    [InlineData(3, 3, false)]
+    public void The_vip_level_up_shows_only_a_level_the_player_does_not_have_yet(int held, int pushed, bool shown)
+    {
+        Open();
+        LocalData.gamerVIP = held;
+        var told = new List<int>();
+        CallBack<int> record = told.Add;
+        EventCenter.AddListener(EventType.UpdateVIPLvData, record);
+        try
+        {
+            Session.VipUpgradePopup(pushed);
+            Host.Step(10);
+            Assert.DoesNotContain(EnumUIType.VipUpgradePopPanel, Ui.Opened);
+            Host.RunFor(0.4);
+        }
+        finally
+        {
+            EventCenter.RemoveListener(EventType.UpdateVIPLvData, record);
+        }
+
+        Assert.Equal(shown, Ui.Opened.Contains(EnumUIType.VipUpgradePopPanel));
+        Assert.Equal(shown ? new[] { pushed } : Array.Empty<int>(), told);
+    }
+
+    [Fact]
+    public void A_new_player_gift_shows_once_on_its_own_worlds_screen()
+    {
+        var lists = new List<(int, float)>();
+        SessionServices.ShowRewardList = (lines, _, _) => lists.Add((lines[0].item, lines[0].num));
+        Open();
+        Session.towerNewPlayer = true;
+        Session.workNewPlayer = true;
+        Ui.MarkOpen(EnumUIType.TowerPanel);
+        Session.GetNewPlayerReward();
+        Host.RunFor(1.1);
+        Session.GetNewPlayerReward();
+        Host.RunFor(1.1);
+
+        Assert.Equal(new[] { (LocalData.towerGift, 1f) }, lists);
+        Assert.False(Session.towerNewPlayer);
+        Assert.True(Session.workNewPlayer);
+    }
+
     private static object Match(int cmd, int count) => new
     {
         cmd, code = 0, msg = "",
