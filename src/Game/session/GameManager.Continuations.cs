@@ -152,7 +152,11 @@ public sealed partial class GameManager
         });
         if (WSDM.request_Code < 0)
         {
-            if (WSDM.popupMessage == ChangeOccupationMsg) GetPopupPanel("小秘提醒", ChangeOccupationMsg);
+            if (WSDM.popupMessage == ChangeOccupationMsg)
+            {
+                GetPopupPanel("小秘提醒", ChangeOccupationMsg);
+                WebSocketConnect.Instance?.RefusalShown();
+            }
             return;
         }
         var job = WSDM._selectOccupation;
@@ -212,6 +216,7 @@ public sealed partial class GameManager
         if (free && WSDM.request_Code == -1040)
         {
             GetPopupPanel("提示", "战斗力低于300,无法进入竞技场!");
+            WebSocketConnect.Instance?.RefusalShown();
             return;
         }
         var opponents = WSDM._rankingManager.matchingChallengeGamerData.list;

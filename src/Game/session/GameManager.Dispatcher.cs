@@ -50,7 +50,7 @@ public sealed partial class GameManager
         RegisterContinuations();
     }
 
-    /// <summary>The account removed: back to the log-in scene, then the application quits; a refusal is left to the error prompt.</summary>
+    /// <summary>The account-removal reply: only a removal the server confirmed leaves for the log-in scene and quits.</summary>
     private void AccountRemoved()
     {
         if (WSDM.request_Code < 0) return;

@@ -56,6 +56,14 @@ public static class SessionServices
     /// <summary>Shows every gain of the latest currency notice in the reward list; the action runs when it closes.</summary>
     public static Action<Action?, string> ShowCurrencyGains { get; set; } = RewardDisplay.GetItems动账;
 
+    /// <summary>
+    /// Raised once the session object exists (the session owner and the WebSocket client): the
+    /// subsystems built beside the session register their reply cases here.
+    /// </summary>
+    public static event Action? SessionCreated;
+
+    internal static void RaiseSessionCreated() => SessionCreated?.Invoke();
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
@@ -67,6 +75,7 @@ public static class SessionServices
         ShowRewardList = RewardDisplay.ShowList;
         ShowFirstRechargeReward = RewardDisplay.GetReward;
         ShowCurrencyGains = RewardDisplay.GetItems动账;
+        SessionCreated = null;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;

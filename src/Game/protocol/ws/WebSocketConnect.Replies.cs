@@ -22,6 +22,18 @@ public sealed partial class WebSocketConnect
 
     private Action<ReplyFrame>? _errorTail;
 
+    // The message whose case (and the dispatcher cases it announces) is running.
+    private ReplyFrame? _handling;
+
+    /// <summary>
+    /// Called by a case, the dispatcher's included, that has shown its own prompt for the refusal
+    /// being handled: the error tail then shows none, so a refusal makes one popup.
+    /// </summary>
+    public void RefusalShown()
+    {
+        if (_handling is { Code: < 0 } frame) frame.SkipErrorTail = true;
+    }
+
     /// <summary>
     /// The common handling after every message's case (the server's error prompts,
     /// <see cref="DefaultErrorTail"/> unless replaced).
@@ -105,6 +117,7 @@ public sealed partial class WebSocketConnect
         var frame = new ReplyFrame(key, message, envelope, cache);
         try
         {
+            _handling = frame;
             if (_replyCases.TryGetValue(key, out var handler))
             {
                 handler(frame);
@@ -134,6 +147,10 @@ public sealed partial class WebSocketConnect
         {
             Log.Error($"报文 {key} 处理出错 : {e}");
             return;
+        }
+        finally
+        {
+            _handling = null;
         }
         if (frame.SkipErrorTail) return;
         try
