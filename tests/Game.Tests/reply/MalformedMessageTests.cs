@@ -38,6 +38,17 @@ public sealed class MalformedMessageTests : ReplyTestBase
     }
 
     [Fact]
+    public void A_dropped_message_leaves_the_last_code_and_message_as_they_were()
+    {
+        Open();
+        Push(new { cmd = 11271, code = 0, data = new { tower_floor = 2 }, msg = "上一条" });
+        PushText("{\"cmd\":99998,\"code\":-7,\"msg\":\"未知\"}");
+        PushText("{\"cmd\":1234,\"code\":-7,\"msg\":\"太短\"}");
+
+        Assert.Equal((0, "上一条"), (Cache.request_Code, Cache.popupMessage));
+    }
+
+    [Fact]
     public void A_command_without_a_case_is_stored_announced_and_logged_once()
     {
         Open();

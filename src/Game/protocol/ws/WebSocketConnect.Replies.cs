@@ -101,14 +101,22 @@ public sealed partial class WebSocketConnect
             Log.Warning($"丢弃无法解析的报文 ({why}) : {Log.Redact(message)}");
             return;
         }
-        var cache = webSocketDataManager;
-        cache.popupMessage = envelope.msg;
-        cache.request_Code = envelope.code;
         if (!CmdManagr.TryObtainCMD(envelope.cmd, out var key))
         {
             Log.Warning($"丢弃命令码不足五位的报文 : {Log.Redact(message)}");
             return;
         }
+        var hasCase = _replyCases.TryGetValue(key, out var handler);
+        var hasEntry = ReplyTable.TryGet(key, out _);
+        if (!hasCase && !hasEntry && OwnCommand(key) is null)
+        {
+            // A message the client knows nothing of leaves no trace, not even its code and text.
+            LogOnce(key, $"丢弃未知命令的报文 {key} : {Log.Redact(message)}", warning: true);
+            return;
+        }
+        var cache = webSocketDataManager;
+        cache.popupMessage = envelope.msg;
+        cache.request_Code = envelope.code;
         if (key != "11021")
         {
             Log.Info("<color=#CCFFFF>" + Log.Redact(message) + " ---- 回复报文时间戳 : "
@@ -118,24 +126,19 @@ public sealed partial class WebSocketConnect
         try
         {
             _handling = frame;
-            if (_replyCases.TryGetValue(key, out var handler))
+            if (hasCase)
             {
-                handler(frame);
+                handler!(frame);
             }
-            else if (frame.Entry is not null)
+            else if (hasEntry)
             {
                 LogOnce(key, $"回复 {key} 没有专门的处理, 按默认处理 (读取, 存储, 完成请求)");
                 StoreAndAnnounce(frame);
             }
-            else if (OwnCommand(key) is not null)
+            else
             {
                 // A command of ours without a record: its requests end by pushes or by their time-out.
                 LogOnce(key, $"回复 {key} 没有处理, 忽略");
-            }
-            else
-            {
-                LogOnce(key, $"丢弃未知命令的报文 {key} : {Log.Redact(message)}", warning: true);
-                return;
             }
         }
         catch (JsonException e)
