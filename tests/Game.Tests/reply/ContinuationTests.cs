@@ -48,7 +48,9 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.GetAdsNum();
         Session.Loginout();
         Host.RunUntilExternal(() => Server.Connections.Count == 2 && Client.webSocket?.IsOpen == true, 600, "the next socket");
-        Host.RunFor(4);
+        // Frames that wait for the server's news, long enough for every queued send and time-out.
+        var until = Now + 4;
+        Host.RunUntilExternal(() => Now >= until, 400, "four seconds");
 
         Assert.Empty(Server.MessagesOf("11050"));
         Assert.Empty(Server.MessagesOf("11271"));

@@ -100,6 +100,10 @@ public sealed partial class WebSocketConnect
         if (Screens.IsOpen(EnumUIType.LoginPanel))
         {
             Log.Info("在登录界面发现停服");
+            // As on the way back to the log-in scene: the closed socket is not reopened to log in
+            // again (which would be refused again, prompt again and close again) until a new server
+            // list says the server is back.
+            LocalData.isStopServer = true;
             ShowStopPopup(msg);
             return;
         }
