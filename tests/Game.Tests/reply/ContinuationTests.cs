@@ -48,9 +48,8 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.GetAdsNum();
         Session.Loginout();
         Host.RunUntilExternal(() => Server.Connections.Count == 2 && Client.webSocket?.IsOpen == true, 600, "the next socket");
-        // Frames that wait for the server's news, long enough for every queued send and time-out.
-        var until = Now + 4;
-        Host.RunUntilExternal(() => Now >= until, 400, "four seconds");
+        // Long enough for every queued send and time-out.
+        RunWaiting(4);
 
         Assert.Empty(Server.MessagesOf("11050"));
         Assert.Empty(Server.MessagesOf("11271"));
@@ -263,7 +262,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Open();
         Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
         RunUntilAnswered(EventType.WSBuyMonthCard);
-        Host.Step(20);
+        RunWaiting(0.5);
 
         var popup = Assert.Single(Ui.Popups);
         if (code < 0)
@@ -300,7 +299,7 @@ public sealed class ContinuationTests : ReplyTestBase
         {
             Assert.Empty(Ui.Popups);
             var end = Assert.Single(gains);
-            Host.Step(20);
+            RunWaiting(0.5);
             Assert.Empty(Server.MessagesOf(refresh));
             end!();
         }

@@ -111,9 +111,8 @@ public sealed class ErrorTailTests : ReplyTestBase
         Push(new { cmd = 11271, code = -9003, msg = "维护" });
 
         Host.RunUntilExternal(() => Server.Connections[0].Ended, 600, "the socket to close");
-        // Not reopened to log in again while the server is stopped (the frames wait for the socket's news).
-        var until = Now + 3;
-        Host.RunUntilExternal(() => Now >= until, 400, "three seconds");
+        // Not reopened to log in again while the server is stopped.
+        RunWaiting(3);
         Assert.Single(Server.Connections);
         Assert.Empty(Server.MessagesOf("10050"));
         var popup = Assert.Single(Ui.Popups);

@@ -68,6 +68,13 @@ public abstract class ReplyTestBase : SessionTestBase
         Host.RunUntilExternal(() => Server.MessagesOf(cmd).Count > before, 500, "the request " + cmd);
     }
 
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time, each waiting for news from the server, so an absence is real.</summary>
+    protected void RunWaiting(double seconds)
+    {
+        var until = Now + seconds;
+        Host.RunUntilExternal(() => Now >= until, (int)(seconds / Frame) + 10, seconds + " seconds");
+    }
+
     /// <summary>Runs until the pending list holds no request of <paramref name="member"/>.</summary>
     protected void RunUntilAnswered(EventType member)
         => Host.RunUntil(() => !Session.IsPending(member), 500, "the request " + member + " to be answered");
