@@ -46,8 +46,8 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// Registers the case of a matching key (such as "11050" or "05630"), which replaces the
-    /// default handling: read the record, store it in the reply cache, announce the key's own
-    /// command. One case per key; a second registration throws.
+    /// default handling (<see cref="StoreAndAnnounce"/>); the error tail still follows it. One case
+    /// per key; a second registration throws.
     /// </summary>
     public void RegisterReply(string key, Action<ReplyFrame> handler)
     {
