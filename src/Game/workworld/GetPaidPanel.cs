@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Anim;
 using Engine.Scene;
+using Game.Session;
 using Game.UI;
 
 namespace Game.WorkWorld;
@@ -9,7 +10,7 @@ namespace Game.WorkWorld;
 /// The salary-received screen (<see cref="EnumUIType.GetPaidPanel"/>): after a claim the figure
 /// counts the money and, 2 s later, the amount rolls up. Main loop only.
 /// </summary>
-public sealed class GetPaidPanel : UiPanel
+public sealed class GetPaidPanel : UiPanel, IPaidScreen
 {
     /// <summary>The coins' sound row, played as the amount starts rolling.</summary>
     public const int RollSound = 29;
@@ -64,14 +65,17 @@ public sealed class GetPaidPanel : UiPanel
     }
 
     /// <summary>Starts the count-up from <paramref name="orl"/> to <paramref name="target"/>.</summary>
-    public void UpdatePanelData(float orl, float target)
+    public void UpdatePanelData(float orl, float target) => SetNum(orl, target);
+
+    /// <summary>Starts the count-up from <paramref name="orl"/> to <paramref name="target"/> (a count under way starts over).</summary>
+    public void SetNum(float orl, float target)
     {
         StopAllCoroutines();
-        StartCoroutine(SetNum(orl, target));
+        StartCoroutine(CountUp(orl, target));
     }
 
     /// <summary>The count-up: the amount is empty for 2 s, then rolls with the coins' sound.</summary>
-    public IEnumerator SetNum(float orl, float target)
+    public IEnumerator CountUp(float orl, float target)
     {
         if (numTxt is not null) numTxt.Content = "";
         yield return new WaitForSeconds(RollDelay);

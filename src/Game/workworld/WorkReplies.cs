@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol;
@@ -12,19 +11,18 @@ using Game.UI;
 namespace Game.WorkWorld;
 
 /// <summary>
-/// The work world's replies: how the parser reads the job, salary, overtime and hospital replies
-/// and what the dispatcher then does with each (the job choice and its cool-down, the job record
-/// copied into the session, the salary refresh, the salary-received and overtime screens, the
-/// hospital goods), and the paid skip of the login queue. Registered once on the session's
-/// parser and dispatcher. Main loop only.
+/// The work world's replies: how the parser reads the overtime reply and what the
+/// dispatcher does with the job query, the salary query, the overtime, the hospital's red dot and
+/// goods, and the paid skip of the login queue (the job choice and the salary claim are the
+/// session's own cases). Registered once on the session's parser and dispatcher. Main loop only.
 /// </summary>
 public static class WorkReplies
 {
-    /// <summary>The job-change cool-down timer.</summary>
-    public const string ChangeCooldownTimer = "changeOccupationCD";
+    /// <summary>The job-change cool-down timer, started by the session's job-choice case.</summary>
+    public const string ChangeCooldownTimer = GameManager.ChangeOccupationTimer;
 
     /// <summary>Seconds a job change waits after the last job-choice reply.</summary>
-    public const float ChangeCooldownSeconds = 30f;
+    public const float ChangeCooldownSeconds = GameManager.ChangeOccupationWait;
 
     /// <summary>The server's code for a job query of a player who has not chosen a job yet.</summary>
     public const int NoJobYetCode = -1030;
@@ -34,12 +32,6 @@ public static class WorkReplies
 
     /// <summary>The sound row played when the hospital's goods arrive with its screen closed.</summary>
     public const int HospitalGoodsSound = 42;
-
-    /// <summary>The server's refusal of a change during its wait, which the error handling does not show.</summary>
-    public const string ChangeWaitMessage = "职业切换需要等待30秒";
-
-    public const string FirstJobNotice = "现实总是那么枯燥,乏味.且无趣,故:我们做了一个加快了现实世界的速度的外挂  外挂效果: 游戏1日 = 现实1月希望你喜欢";
-    public const string FirstJobSound = "Soundeffect/Universal/时间流速加快";
 
     private static ISessionScreens Screens => SessionServices.Screens;
 
@@ -52,14 +44,10 @@ public static class WorkReplies
     /// </summary>
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        Parser(connect, "11250", SelectReply);
         Parser(connect, "11254", KillMeReply);
-        Parser(connect, "11076", HospitalReply);
 
-        Dispatcher(session, EventType.WSSelectOccupation, Selected);
         Dispatcher(session, EventType.WSFindOccupation, OccupationFound);
         Dispatcher(session, EventType.WSFindReceivedSalary, SalaryFound);
-        Dispatcher(session, EventType.WSReceiveSalary, SalaryReceived);
         Dispatcher(session, EventType.WSKillMe, OvertimeDone);
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
@@ -80,24 +68,6 @@ public static class WorkReplies
 
     // ---- parser cases ------------------------------------------------------------------------
 
-    private static void SelectReply(ReplyFrame frame)
-    {
-        var entry = frame.Entry!;
-        var reply = (R_GamerOccupation)entry.Read(frame.Text);
-        var stored = entry.Store(frame.Cache, reply);
-        if (frame.Code >= 0 && !stored)
-        {
-            Log.Warning("回复 11250 没有可用的数据");
-            return;
-        }
-        if (stored)
-        {
-            var job = frame.Cache._selectOccupation;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "选择职业 : {0} 是否第一次选择 : {1}", job.job_name, job.isFirst));
-        }
-        frame.Announce(EventType.WSSelectOccupation);
-    }
-
     private static void KillMeReply(ReplyFrame frame)
     {
         var entry = frame.Entry!;
@@ -111,47 +81,7 @@ public static class WorkReplies
         frame.Announce(EventType.WSKillMe);
     }
 
-    // The hospital's goods share the shop list's record and answer a pending shop query as well.
-    private static void HospitalReply(ReplyFrame frame)
-    {
-        var entry = frame.Entry!;
-        var reply = entry.Read(frame.Text);
-        var stored = entry.Store(frame.Cache, reply, new ShopTableLookups());
-        if (frame.Code >= 0 && !stored)
-        {
-            Log.Warning("商城套餐列表数据获取失败");
-            return;
-        }
-        frame.Announce(EventType.WSFindShop);
-        frame.Announce(EventType.WSHospital);
-    }
-
     // ---- dispatcher cases --------------------------------------------------------------------
-
-    private static void Selected()
-    {
-        Log.Info("WS-------选择职业");
-        // The cool-down follows every answer, a refused change included.
-        TimerManager.Instance?.AddTimer(ChangeCooldownTimer, ChangeCooldownSeconds, () =>
-        {
-            if (Screens.IsOpen(EnumUIType.WorkSelectPanel) && WorkSelectPanel.ins?.btn_SureSelect is { } sure) sure.Interactable = true;
-        });
-        if (Cache.request_Code < 0)
-        {
-            // The error handling keeps quiet about the wait (and shows any other refusal itself).
-            if (Cache.popupMessage == ChangeWaitMessage) Screens.ShowPopup(new PopupData { title = "小秘提醒", Content = ChangeWaitMessage });
-            return;
-        }
-        var chosen = Cache._selectOccupation;
-        Cache._findGamerMsgData.jid = chosen.jid;
-        Screens.Close(EnumUIType.WorkSelectPanel);
-        var first = chosen.isFirst;
-        WorkWorldEntry.工作界面(() =>
-        {
-            if (!first) return;
-            Screens.Open(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(FirstJobNotice, FirstJobSound));
-        });
-    }
 
     private static void OccupationFound()
     {
@@ -198,19 +128,6 @@ public static class WorkReplies
         LocalData.CurrentEquipSalary = Cache._findReceiveSalary.equip_add;
         LocalData.current_Salary = Cache._findReceiveSalary.salary;
         SalaryChecks.SalaryChangePopPanel();
-    }
-
-    private static void SalaryReceived()
-    {
-        Log.Info("WS-------领取薪水");
-        // A refused claim paid nothing: no salary screen (the error handling shows why).
-        if (Cache.request_Code < 0)
-        {
-            Log.Warning($"领取薪水失败 ({Cache.request_Code})");
-            return;
-        }
-        var amount = Cache._receiveSalary.get_salary;
-        Screens.Open(EnumUIType.GetPaidPanel, () => GetPaidPanel.ins?.UpdatePanelData(0, amount));
     }
 
     private static void OvertimeDone()

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
+using Game.Session;
 using Game.Tables;
 using Game.UI;
 
@@ -13,7 +14,7 @@ namespace Game.WorkWorld;
 /// list, arrows to either end, and the confirmation that changes the job. The client keeps a 30 s
 /// change cool-down of its own, started by every answer to a change. Main loop only.
 /// </summary>
-public sealed class WorkSelectPanel : UiPanel
+public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
 {
     public const string SameJob = "选择的还是";
     public const string CoolingDown = "换工作冷却时间没到！";
@@ -98,6 +99,12 @@ public sealed class WorkSelectPanel : UiPanel
         }
         SelectValue();
         workSelect?.GameObject.SetActive(cache is not null && cache._findGamerMsgData.jid != 0);
+    }
+
+    /// <summary>The change wait is over: the confirm button reacts again.</summary>
+    public void EnableConfirm()
+    {
+        if (btn_SureSelect is not null) btn_SureSelect.Interactable = true;
     }
 
     /// <summary>Records the card the player picked.</summary>

@@ -28,8 +28,11 @@ public static class WorkWorldEntry
             Screens.Open(EnumUIType.WorkSelectPanel, action);
             return;
         }
-        Screens.OpenCloseOthers(EnumUIType.WorkPanel, () =>
+        // The others close before the caller's action, so a screen it opens (the first job's
+        // notice) stays.
+        Screens.Open(EnumUIType.WorkPanel, () =>
         {
+            Screens.CloseAll(EnumUIType.WorkPanel);
             action?.Invoke();
             if (Cache._findGamerMsgData.jid == 0) return;
             WorkRequests.FindOccupation();

@@ -9,8 +9,8 @@ namespace Game.WorkWorld;
 /// <summary>
 /// The work world's links to features built beside it: the shared HUD's asset bar at the top of
 /// its screens, the mining world's entry, the new-player gift, the first-visit gift popup and the
-/// currency-gain HUD. The defaults go to the shared HUD, or keep the screens working on their own
-/// and log what they leave out; tests put recorders in. Main loop only.
+/// currency-gain HUD. The defaults go to the shared HUD and the session owner, or keep the screens
+/// working on their own and log what they leave out; tests put recorders in. Main loop only.
 /// </summary>
 public static class WorkWorldServices
 {
@@ -24,7 +24,7 @@ public static class WorkWorldServices
     public static Action GetIntoMining { get; set; } = DefaultGetIntoMining;
 
     /// <summary>Shows the new-player gift of the world just entered (<c>GameManager.GetNewPlayerReward</c>).</summary>
-    public static Action GetNewPlayerReward { get; set; } = static () => Log.Info("新手赠送未接入");
+    public static Action GetNewPlayerReward { get; set; } = DefaultNewPlayerReward;
 
     /// <summary>The first-visit gift popup (<c>GameManager.FirstRewardPop</c>: first-time flag, giver's text, from a currency notice).</summary>
     public static Action<bool, string, bool> FirstRewardPop { get; set; } = RewardDisplay.FirstRewardPop;
@@ -38,7 +38,7 @@ public static class WorkWorldServices
         InitAssetBar = DefaultInitAssetBar;
         RecycleAssetBar = DefaultRecycleAssetBar;
         GetIntoMining = DefaultGetIntoMining;
-        GetNewPlayerReward = static () => Log.Info("新手赠送未接入");
+        GetNewPlayerReward = DefaultNewPlayerReward;
         FirstRewardPop = RewardDisplay.FirstRewardPop;
         ShowCurrencyGain = CurrencyDisplay.增加类型的动账通知Hud;
     }
@@ -50,6 +50,12 @@ public static class WorkWorldServices
     }
 
     private static void DefaultRecycleAssetBar(Transform? bar) => bar?.GameObject.GetComponent<GameBaseAsset>()?.Recycle();
+
+    private static void DefaultNewPlayerReward()
+    {
+        if (Game.Session.GameManager.ins is { IsDestroyed: false } session) session.GetNewPlayerReward();
+        else Log.Info("没有会话, 不看新手赠送");
+    }
 
     private static void DefaultGetIntoMining()
     {

@@ -7,7 +7,8 @@ namespace Game.WorkWorld;
 
 /// <summary>
 /// Wires the work world into the client at start-up: its replies join the session once it exists,
-/// and the shared HUD's way to the work world is <see cref="WorkWorldEntry.工作界面"/>. Main loop only.
+/// and the shared HUD's and the session's way to the work world is <see cref="WorkWorldEntry.工作界面"/>.
+/// Main loop only.
 /// </summary>
 public static class WorkWorldSetup
 {
@@ -17,6 +18,7 @@ public static class WorkWorldSetup
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
         HudSession.WorkWorld = WorkWorldEntry.工作界面;
+        SessionServices.OpenWorkScreen = onShown => WorkWorldEntry.工作界面(onShown);
     }
 
     private static void SessionCreated()

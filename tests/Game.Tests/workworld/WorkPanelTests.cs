@@ -49,21 +49,21 @@ public sealed class WorkPanelTests : IDisposable
     public void At_25_health_each_call_sounds_one_deeper_warning_the_last_tints_the_hospital_red_and_recovery_clears_the_tint()
     {
         var work = OpenWork(25);
-        _host.Ui.Step();
+        // Each call waits for the sound of the one before (the first load of a clip takes frames).
+        _host.Ui.RunUntil(() => Heartbeats.Count() == 1, 60, "the first heartbeat");
         Assert.True(_host.TimerLeft(WorkPanel.Warn80) > 0);
         Assert.Equal(0, _host.TimerLeft(WorkPanel.Warn50));
         work.HospitalDisplay();
-        _host.Ui.Step();
+        _host.Ui.RunUntil(() => Heartbeats.Count() == 2, 60, "the second heartbeat");
         Assert.True(_host.TimerLeft(WorkPanel.Warn50) > 0);
         Assert.Equal(0, _host.TimerLeft(WorkPanel.Warn30));
         Assert.Equal(Color.White, work.HospitalMaterial!.GetColor(WorkPanel.TintProperty));
         work.HospitalDisplay();
-        _host.Ui.Step();
+        _host.Ui.RunUntil(() => Heartbeats.Count() == 3, 60, "the third heartbeat");
         Assert.True(_host.TimerLeft(WorkPanel.Warn30) > 0);
         Assert.Equal(WorkPanel.DangerTint, work.HospitalMaterial.GetColor(WorkPanel.TintProperty));
         Assert.Same(work.HospitalMaterial, work.btn_hospital!.GetComponent<Image>()!.RenderMaterial);
         work.HospitalDisplay();
-        _host.Ui.RunUntil(() => Heartbeats.Count() >= 3, 60, "three heartbeats");
         _host.Ui.RunFor(0.5);
         Assert.Equal(3, Heartbeats.Count());
 

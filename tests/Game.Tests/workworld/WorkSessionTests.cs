@@ -318,7 +318,7 @@ public sealed class WorkSessionTests : SessionTestBase
         var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
         Host.RunUntil(() => work.txt_Salary!.Content == "688", 500, "the salary to roll in");
         TapIn(work, "领工资Button");
-        Host.RunUntil(() => Logs.Contains("领取薪水失败 (-1)"), 300, "the refusal");
+        Host.RunUntil(() => _refusals.Count > 0, 300, "the refusal");
         Host.Step(20);
         Assert.False(Ui.IsOpen(EnumUIType.GetPaidPanel));
         Assert.Contains(("11252", -1, "工资已被领走"), _refusals);
