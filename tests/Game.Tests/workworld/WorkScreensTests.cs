@@ -105,6 +105,8 @@ public sealed class WorkScreensTests : IDisposable
         Assert.Equal(4, hospital.goodsNum);
         Assert.Equal(["一百甲", "一百乙", "两百", "三百"], Names(hospital));
         Assert.True(hospital.tog_Select[0].IsOn);
+        // One sorted list for the tab, which every cell reads.
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Same(hospital.goodsList, hospital.rect!.GetCell(i)!.GetComponent<HospitalShopSample>()!.goodsList));
 
         hospital.tog_Select[1].IsOn = true;
         _host.Ui.Step(2);

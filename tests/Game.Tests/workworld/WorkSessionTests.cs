@@ -128,9 +128,11 @@ public sealed class WorkSessionTests : SessionTestBase
     {
         _jid = jid;
         StartClient();
+        var prompts = Client.ErrorTail;
         Client.ErrorTail = frame =>
         {
             if (frame.Code < 0) _refusals.Add((frame.Key, frame.Code, frame.Msg));
+            prompts(frame);
         };
         var stubs = new ScreenStubs(ResManager.instance.Loader);
         ResManager.instance.Loader = stubs;
@@ -288,6 +290,8 @@ public sealed class WorkSessionTests : SessionTestBase
         Assert.False(Ui.IsOpen(EnumUIType.OverTimePanel));
         Assert.Equal(4.65f, LocalData.current_Salary);
         Assert.Contains(("11254", -1, "今天已经加过班了"), _refusals);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is not null, 100, "the refusal's prompt");
+        Assert.Equal("今天已经加过班了", PopupPanel.ins.txt_Content!.Content);
     }
 
     [Fact]
