@@ -30,6 +30,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
+        Game.Account.Platform.PlatformServices.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }

@@ -43,6 +43,7 @@ public static class SessionScenes
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();
         new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        SessionServices.RaiseSessionCreated();
         return root;
     }
 

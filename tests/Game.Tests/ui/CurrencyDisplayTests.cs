@@ -48,7 +48,8 @@ public sealed class CurrencyDisplayTests : IDisposable
         Assert.Equal((750L, 1), (LocalData._cash, LocalData._diam));
         // Spending cash and ore plays both spending sounds in the same frame.
         _ui.RunUntil(() => _ui.Sounds.Count(s => s.Contains("spend")) >= 2, 240, "spend sounds");
-        Assert.Equal(["Audios/Sfx/Reward/spend_cash", "Audios/Sfx/Reward/spend_ore"], _ui.Sounds.Where(s => s.Contains("spend")).ToArray());
+        // The clips load off the loop, so the two may start in either order.
+        Assert.Equal(["Audios/Sfx/Reward/spend_cash", "Audios/Sfx/Reward/spend_ore"], _ui.Sounds.Where(s => s.Contains("spend")).Order().ToArray());
     }
 
     [Fact]

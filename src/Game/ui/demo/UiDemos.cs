@@ -93,6 +93,11 @@ public static class UiDemos
         ["reward-list"] = r => r.RewardList(),
         ["box-open"] = r => r.BoxOpen(),
         ["asset-bar"] = r => r.AssetBar(),
+        ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
+        ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
+        ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
+        ["agreements"] = Game.Account.Platform.PlatformDemos.Agreements,
+        ["remove-account"] = Game.Account.Platform.PlatformDemos.RemoveAccount,
     };
 
     /// <summary>The demo names.</summary>
