@@ -363,9 +363,8 @@ public partial class EntityVq
         ShowMsg(msgs[FightDice.R(Rng, 0, msgs.Count)], 2);
     }
 
-    protected override Transform BubbleParent => Head_ ?? Transform;
-
-    protected override Vector2 BubbleOffset => new(10 / Math.Max(localScale, 0.01f) * 0.15f, 100);
+    // Above the head and its labels, in the fighter's own (unscaled) space.
+    protected override Vector2 BubbleOffset => new(16, (Head_?.LocalPosition.Y ?? 1080) * localScale + 62);
 
     // ---- floors -----------------------------------------------------------------------------------
 

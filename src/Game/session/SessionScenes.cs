@@ -42,7 +42,8 @@ public static class SessionScenes
         var session = root.AddComponent<GameManager>();
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();
-        new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        var client = new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        Game.GameWorld.TowerReplies.Register(session, client);
         return root;
     }
 

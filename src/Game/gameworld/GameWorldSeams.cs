@@ -1,0 +1,48 @@
+using Engine.Platform;
+using Engine.Res;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Session;
+using Game.UI;
+
+namespace Game.GameWorld;
+
+/// <summary>
+/// The tower's links to screens and services built beside it (the ads overlay, the work world, the
+/// reward list, the arena, the guide). Each default does what can be done without them and logs
+/// the rest; the features that own them replace these at start-up. Main loop only.
+/// </summary>
+public static class GameWorldSeams
+{
+    /// <summary>Offers the rewarded ad of a purpose once the ads screen is shown.</summary>
+    public static Action<AdsType> OfferAd { get; set; } = DefaultOfferAd;
+
+    /// <summary>The move to the work world (the work screen, through the world transition).</summary>
+    public static Action GoToWork { get; set; } = DefaultGoToWork;
+
+    /// <summary>Whether the new-player guide runs (its node shows and the screen's timeline plays).</summary>
+    public static Func<bool> GuideEnabled { get; set; } = static () => SessionServices.GuideEnabled();
+
+    /// <summary>The new-player reward routine started when the tower screen opens.</summary>
+    public static Action NewPlayerReward { get; set; } = static () => { };
+
+    /// <summary>Fills the reward-list screen once it is shown.</summary>
+    public static Action<List<PopupSampleItem>> FillRewardList { get; set; } = static items => Log.Info("奖励列表界面还没有接入, 奖励 " + items.Count + " 项");
+
+    /// <summary>Hands the cached matched challengers to the arena screen once it is shown.</summary>
+    public static Action<object> FillArena { get; set; } = static _ => Log.Info("竞技场界面还没有接入");
+
+    internal static void Reset()
+    {
+        OfferAd = DefaultOfferAd;
+        GoToWork = DefaultGoToWork;
+        GuideEnabled = static () => SessionServices.GuideEnabled();
+        NewPlayerReward = static () => { };
+        FillRewardList = static items => Log.Info("奖励列表界面还没有接入, 奖励 " + items.Count + " 项");
+        FillArena = static _ => Log.Info("竞技场界面还没有接入");
+    }
+
+    private static void DefaultOfferAd(AdsType type) => Log.Info("广告界面还没有接入: " + type);
+
+    private static void DefaultGoToWork() => TowerUi.Open(EnumUIType.WorkPanel);
+}
