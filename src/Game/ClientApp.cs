@@ -38,6 +38,7 @@ public static class ClientApp
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
         Game.UI.UiKinds.RegisterAll();
+        Game.GameWorld.Demo.TowerDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 

@@ -44,7 +44,16 @@ public partial class EntityVq
         }
         var (goal, face) = GoalAndFace(state);
         Update向目标靠近(goal, face, state);
+        LabelsAside(state);
         if (获得出手权力 && 动画_行走State == 0 && !出手中 && 剩余攻击次数 >= 1) IEnPlayAntAll = StartCoroutine(IEnPlayAnt());
+    }
+
+    // Two fighters close together: each one's labels move off to its own side so both can be read.
+    private void LabelsAside(int state)
+    {
+        if (Head_ is null) return;
+        var x = state is 3 or 4 && TargetEntt is { IsDestroyed: false } ? 根据位置返回正负号() * 46 / Math.Max(localScale, 0.01f) : 0;
+        if (Math.Abs(Head_.LocalPosition.X - x) > 0.5f) Head_.LocalPosition = new Vector2(x, Head_.LocalPosition.Y);
     }
 
     private (float goal, float face) GoalAndFace(int state)
@@ -243,8 +252,9 @@ public partial class EntityVq
 
     /// <summary>
     /// Being struck: kind 2 is a block; otherwise the damage (<c>攻击比例</c> x attack, truncated) is
-    /// taken, shown as a red number, and the fighter is hurt or falls. The side the server named the
-    /// winner never falls (it keeps 1 hit point); <paramref name="finishing"/> takes what is left.
+    /// taken, shown as a red number, and the fighter is hurt or falls. Until the last blow
+    /// (<paramref name="finishing"/>, which takes what is left) nobody falls: the show ends the way
+    /// the server decided, after every written turn.
     /// </summary>
     public void Play_被打(int kind, AnimationData? move, float attack, bool finishing = false)
     {
@@ -263,13 +273,20 @@ public partial class EntityVq
             return;
         }
         var damage = (int)((move.火柴人动作?.攻击比例 ?? 0) * attack);
-        if (floor is not null && floor.WinnerFormation == Formation && Hp - damage < 1) damage = Math.Max(0, Hp - 1);
-        if (finishing && damage < Hp) damage = Hp;
+        if (finishing)
+        {
+            if (damage < Hp) damage = Hp;
+        }
+        else if (floor is { WinnerFormation: > 0 } && Hp - damage < StandingFloor(floor))
+        {
+            damage = Math.Max(0, Hp - StandingFloor(floor));
+        }
         Hp -= damage;
         floor?.FightLog.Add("hit " + Tag + " " + move.acName + " -" + damage.ToString(CultureInfo.InvariantCulture) + " =" + Hp.ToString(CultureInfo.InvariantCulture));
         BattleTextVq?.Set战力(Hp);
         hpScr?.SetHp(Hp / (战力 + 0.001f));
-        ShowFloat("-" + damage.ToString(CultureInfo.InvariantCulture), new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        if (damage > 0) ShowFloat("-" + damage.ToString(CultureInfo.InvariantCulture), new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        else ShowFloat("硬抗", new Color(1f, 0.85f, 0.4f), PartPosition(part));
         AnimationData? request;
         if (Hp < 1)
         {
@@ -290,6 +307,13 @@ public partial class EntityVq
         };
         PlayAnt(request, 0.3f);
     }
+
+    /// <summary>
+    /// The hit points a fighter keeps until the fight's last blow: the side the server named the
+    /// winner never falls (1), the loser hangs on with a little (8 % of its power) so the written
+    /// turns are all played before it goes down.
+    /// </summary>
+    public int StandingFloor(层数专属 floor) => floor.WinnerFormation == Formation ? 1 : Math.Max(1, (int)Math.Ceiling(战力 * 0.08f));
 
     private IEnumerator BurstLater()
     {

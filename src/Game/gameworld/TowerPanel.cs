@@ -20,7 +20,7 @@ namespace Game.GameWorld;
 public sealed partial class TowerPanel : UiPanel
 {
     /// <summary>The scale of the tower's stick figures.</summary>
-    public const float FighterScale = 0.17f;
+    public const float FighterScale = 0.15f;
 
     private static TowerPanel? _ins;
 

@@ -91,6 +91,9 @@ public static class UiDemos
         ["black-panel"] = r => r.Black(),
     };
 
+    /// <summary>Adds a demo of another feature (its screens over the same backdrop); a name already taken is replaced.</summary>
+    public static void Add(string name, Action<DemoRunner> demo) => Demos[name] = demo;
+
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
