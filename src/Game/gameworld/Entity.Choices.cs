@@ -99,13 +99,20 @@ public partial class Entity
     /// <summary>The first candidate at which the running sum of weights reaches <paramref name="r"/>; null when none does.</summary>
     public static 火柴人动作? PickByWeight(IReadOnlyList<火柴人动作> candidates, float r)
     {
+        var index = IndexByWeight(candidates.Select(c => c.触发概率).ToList(), r);
+        return index < 0 ? null : candidates[index];
+    }
+
+    /// <summary>The index of the first weight at which the running sum reaches <paramref name="r"/>; -1 when none does.</summary>
+    public static int IndexByWeight(IReadOnlyList<float> weights, float r)
+    {
         var sum = 0f;
-        foreach (var candidate in candidates)
+        for (var i = 0; i < weights.Count; i++)
         {
-            sum += candidate.触发概率;
-            if (sum >= r) return candidate;
+            sum += weights[i];
+            if (sum >= r) return i;
         }
-        return null;
+        return -1;
     }
 
     public AnimationData? GetDieAcVq(string weapon) => FirstOrUniform(4, NoHurtRows, r => r.武器类型 == weapon);

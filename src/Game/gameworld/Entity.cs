@@ -377,7 +377,7 @@ public partial class Entity : Behaviour
         var paths = TowerTables.EffectPaths(isBoss ? 4 : 17);
         var from = isBoss ? 0 : 1;
         if (paths.Length <= from) return;
-        PlayAudioEffect(paths[Rng.Next(from, paths.Length)]);
+        PlayAudioEffect(paths[Random.Shared.Next(from, paths.Length)]);
     }
 
     /// <summary>Plays the effect only outside the work world and while the topmost screen holds this fighter.</summary>

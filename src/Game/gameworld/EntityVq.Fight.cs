@@ -383,8 +383,8 @@ public partial class EntityVq
     public void MaybeSpeak(float chance)
     {
         if (msgs.Count == 0) 默认获得Msg();
-        if (msgs.Count == 0 || FightDice.R(Rng, 0f, 1f) >= chance) return;
-        ShowMsg(msgs[FightDice.R(Rng, 0, msgs.Count)], 2);
+        if (msgs.Count == 0 || FightDice.R(Random.Shared, 0f, 1f) >= chance) return;
+        ShowMsg(msgs[Random.Shared.Next(msgs.Count)], 2);
     }
 
     // Above the head and its labels, in the fighter's own (unscaled) space.

@@ -220,7 +220,8 @@ public partial class EntityVq : Entity
         var path = actions.GetAudioPaths(row, kind);
         if (string.IsNullOrEmpty(path)) return;
         var volume = softer && Formation != 1 ? 0.3f : 1f;
-        PlayAudioEffect(path, FightDice.R(Rng, 0.9f, 1.1f), volume);
+        // Sounds and words are decoration: they draw from the shared source, so the written fight stays the seed's.
+        PlayAudioEffect(path, FightDice.R(Random.Shared, 0.9f, 1.1f), volume);
     }
 
     // ---- labels ----------------------------------------------------------------------------------
