@@ -30,6 +30,8 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
+        Game.Account.Platform.PlatformServices.Create();
+        Game.GameWorld.GameWorldServices.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }

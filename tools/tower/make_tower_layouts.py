@@ -156,22 +156,12 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               ]},
           ]}
 
-chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 178], "size": [-40, 62]}, "#0A0E22C0", [
+chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
     {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [24, 0, 24, 0]}, "children": [
         text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
 ], radius=24, border="#FFFFFF20")
 
-def nav(name, glyph, label, x, color):
-    return button(name, {"anchor": "bottom", "pos": [x, 14], "size": [186, 140]}, "#2B3666", [
-        text("txt_Glyph", glyph, 48, "#FFFFFF", {"anchor": "top", "pos": [0, -14], "size": [186, 70]}, bold=True, outline="#00000060"),
-        text("txt_Label", label, 26, "#FFF4D6", {"anchor": "bottom", "pos": [0, 16], "size": [186, 40]}, bold=True),
-    ], radius=26, border=color)
-
-navbar = {"name": "GameSelectControl", "kind": "Image", "rect": {"anchor": "stretchBottom", "size": [0, 170]},
-          "props": {"color": "#070A18F0"},
-          "children": [nav("ShopButton", "商", "商城", -420, "#FFD36B"), nav("GiftButton", "礼", "礼包", -210, "#FF8FB0"),
-                       nav("mainButton", "塔", "魔塔", 0, "#FFFFFF"), nav("BagButton", "包", "背包", 210, "#8FE3FF"),
-                       nav("WorkButton", "工", "去上班", 420, "#9BF07A")]}
+navbar = {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"}
 
 screen = {
     "name": "TowerPanel", "kind": "Image", "add": ["TowerPanel"],
@@ -189,7 +179,7 @@ screen = {
         header,
         chat,
         navbar,
-        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 176], "size": [0, 0]}},
+        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 200], "size": [0, 0]}},
         {"name": "BubbleRankNode", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [140, -420], "size": [0, 0]}},
         {"name": "NewPlayerDir", "kind": "Node", "rect": {"anchor": "stretch"}, "active": False},
     ],
@@ -229,7 +219,7 @@ box_popup = {
              text("txt_Hint", "通关可获得以下奖励", 30, "#CFE0FF", {"anchor": "top", "pos": [0, -140], "size": [700, 44]}, outline=None),
              {"name": "奖励Panel", "kind": "ScrollView", "add": ["CellList"], "rect": {"anchor": "center", "pos": [0, -40], "size": [780, 260]},
               "props": {"color": "#0A143A70", "cornerRadius": 24, "horizontal": False,
-                        "CellList.templatePath": "UITemplates/Popup/PopItemSample", "CellList.content": "Viewport/Content"},
+                        "CellList.templatePath": "UITemplates/Items/ItemSample", "CellList.content": "Viewport/Content"},
               "children": [
                   {"name": "Viewport", "children": [
                       {"name": "Content", "add": ["GridLayoutGroup", "ContentSizeFitter"],

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Protocol.Common;
 using Game.UI;
+using Game.UI.Reward;
 
 namespace Game.GameWorld;
 
@@ -66,6 +67,6 @@ public sealed class BattleBoxPanel : UiPanel
     private void Render(int index, Transform cell)
     {
         if (index < 0 || index >= Rewards.Count) return;
-        cell.GameObject.GetComponent<PopItemSample>()?.UpdataSample(index, Rewards[index]);
+        cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = Rewards[index].item, num = (long)Rewards[index].num }, EnumUIType.BattleBoxPanel);
     }
 }

@@ -8,7 +8,7 @@ using Game.UI;
 namespace Game.GameWorld;
 
 /// <summary>
-/// The tower's links to screens and services built beside it (the ads overlay, the work world, the
+/// The tower's links to screens and services built beside it (the ads offer, the work world, the
 /// reward list, the arena, the guide). Each default does what can be done without them and logs
 /// the rest; the features that own them replace these at start-up. Main loop only.
 /// </summary>
@@ -27,7 +27,7 @@ public static class GameWorldSeams
     public static Action NewPlayerReward { get; set; } = static () => { };
 
     /// <summary>Fills the reward-list screen once it is shown.</summary>
-    public static Action<List<PopupSampleItem>> FillRewardList { get; set; } = static items => Log.Info("奖励列表界面还没有接入, 奖励 " + items.Count + " 项");
+    public static Action<List<PopupSampleItem>> FillRewardList { get; set; } = DefaultFillRewardList;
 
     /// <summary>Hands the cached matched challengers to the arena screen once it is shown.</summary>
     public static Action<object> FillArena { get; set; } = static _ => Log.Info("竞技场界面还没有接入");
@@ -38,11 +38,26 @@ public static class GameWorldSeams
         GoToWork = DefaultGoToWork;
         GuideEnabled = static () => SessionServices.GuideEnabled();
         NewPlayerReward = static () => { };
-        FillRewardList = static items => Log.Info("奖励列表界面还没有接入, 奖励 " + items.Count + " 项");
+        FillRewardList = DefaultFillRewardList;
         FillArena = static _ => Log.Info("竞技场界面还没有接入");
     }
 
-    private static void DefaultOfferAd(AdsType type) => Log.Info("广告界面还没有接入: " + type);
+    private static void DefaultOfferAd(AdsType type)
+    {
+        if (Game.Account.Platform.AdsGetPanel.ins is { } ads) ads.UpdatePanel(type);
+        else Log.Warning("广告界面没有打开, 不能看广告: " + type);
+    }
 
-    private static void DefaultGoToWork() => TowerUi.Open(EnumUIType.WorkPanel);
+    private static void DefaultFillRewardList(List<PopupSampleItem> items)
+    {
+        if (Game.UI.Reward.MessageGetListPanel.ins is { } list) list.UpdatePanel(items, null, "");
+        else Log.Warning("奖励列表界面没有打开, 奖励 " + items.Count + " 项");
+    }
+
+    // The work world sets the way in; until it does, the work screen is asked for directly.
+    private static void DefaultGoToWork()
+    {
+        if (Game.UI.Hud.HudSession.WorkWorld is { } go) go(null, false, "", false);
+        else TowerUi.Open(EnumUIType.WorkPanel);
+    }
 }

@@ -7,6 +7,7 @@ using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.GameWorld;
 
@@ -17,7 +18,7 @@ namespace Game.GameWorld;
 /// button opens another screen and sends what that screen needs; the replies come back through the
 /// session core, which calls the refresh operations. Main loop only.
 /// </summary>
-public sealed partial class TowerPanel : UiPanel
+public sealed partial class TowerPanel : UiPanel, ILowCashScreen
 {
     /// <summary>The scale of the tower's stick figures.</summary>
     public const float FighterScale = 0.15f;
@@ -55,7 +56,7 @@ public sealed partial class TowerPanel : UiPanel
     public bool isOpenServer;
     public bool isPutAwary;
     public Vector2 leftPos, lastMovePos;
-    public Transform? gameSelectControl;
+    public GameSelectControl? gameSelectControl;
     public Transform? 按钮Btns;
     public Transform? newPlayerDir;
     public R_SocketLoginGamer? loginMsg;
@@ -71,7 +72,6 @@ public sealed partial class TowerPanel : UiPanel
     public EntityVq? playerEntity;
 
     private CallBack? _gamerMsgListener;
-    private TowerNavigation? _navigation;
 
     internal static void ResetStatics()
     {
@@ -153,7 +153,7 @@ public sealed partial class TowerPanel : UiPanel
         txt_OpenServer = Find<Text>("txt_OpenServer");
         txt_CD = Find<Text>("txt_CD");
         txt_VIP = Find<Text>("txt_VIP");
-        gameSelectControl = Find("GameSelectControl");
+        gameSelectControl = Find<GameSelectControl>("GameSelectControl");
         按钮Btns = Find("相关Node");
         newPlayerDir = Find("NewPlayerDir");
         // The chat line is the first child of the chat button's first child.
@@ -179,9 +179,15 @@ public sealed partial class TowerPanel : UiPanel
         base.OpenPanel();
         Log.Info("打开爬塔界面");
         BattleScene.Ensure();
-        _navigation ??= new TowerNavigation(gameSelectControl);
-        _navigation.InitComponent();
-        _navigation.SelectButtonEff("mainButton");
+        if (gameSelectControl is { } bar)
+        {
+            bar.InitComponent();
+            bar.SelectButtonEff("mainButton");
+        }
+        else
+        {
+            Log.Warning("爬塔界面没有导航栏 GameSelectControl");
+        }
         OpenServerCon();
         UpdateFirstRecharge();
         GameWorldSeams.NewPlayerReward();
@@ -198,7 +204,7 @@ public sealed partial class TowerPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
-        _navigation?.Recycle();
+        gameSelectControl?.Recycle();
         if (_gamerMsgListener is not null) EventCenter.RemoveListener(EventType.GamerMsgUpdate, _gamerMsgListener);
     }
 

@@ -297,7 +297,7 @@ public sealed class TowerPanelTests
         Assert.All(keys, k => Assert.False(timers.IsRunning(k), k + " after the screen went"));
         Assert.Null(TowerPanel.ins);
         tower.Ui.RunFor(60);
-        Assert.Empty(tower.Ui.Logs.Errors);
+        Assert.Empty(TowerHost.Errors(tower.Ui));
     }
 
     [Theory]
@@ -326,10 +326,9 @@ public sealed class TowerPanelTests
             tower.Ui.Step(3);
         }
         Assert.Contains(EnumUIType.MailPanel, TowerUi.Missing);
-        Assert.Contains(EnumUIType.WorkPanel, TowerUi.Missing);
         Assert.True(tower.Panel.isGoBoss);
         Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("MailPanel", StringComparison.Ordinal));
-        Assert.Empty(tower.Ui.Logs.Errors);
+        Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));
     }
 
