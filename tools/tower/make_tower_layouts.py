@@ -89,6 +89,7 @@ def pill(name, icon, num_name, x, color, plus=True, extra=()):
         image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
         {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, 44 if plus else 14, 0]},
          "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
+                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 18, "maxSize": 32,
                    "outlineColor": "#0A0C18", "outlineWidth": 2}},
         *([text("txt_Plus", "+", 40, "#9BF07A", {"anchor": "right", "pos": [-22, 2], "size": [40, 56]}, bold=True)] if plus else []),
         *extra,
@@ -107,7 +108,7 @@ left_buttons = [
     ("btn_设置", "设", "设置", "#34495E"),
 ]
 left = {"name": "Left", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [74, -300], "size": [0, 0]},
-        "children": [round_button(n, [0, -i * 132], g, l, c, "center") for i, (n, g, l, c) in enumerate(left_buttons)]}
+        "children": [round_button(n, [0, -i * 126], g, l, c, "center") for i, (n, g, l, c) in enumerate(left_buttons)]}
 
 def glow(name, color, size=150):
     return image(name, {"anchor": "center", "size": [size, size]}, color=color, cornerRadius=size / 2)
@@ -142,7 +143,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
                   image("img_HeadPic", {"anchor": "stretch", "inset": 6}, color="#3B4A7A", cornerRadius=56),
                   text("txt_HeadGlyph", "头", 52, "#F5D27A", bold=True),
               ], radius=62, border="#FFF1C0"),
-              {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [10, -128], "size": [148, 50]},
+              {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [4, -128], "size": [176, 50]},
                "props": {"color": "#B8860B", "cornerRadius": 18, "raycastTarget": False},
                "children": [text("txt_VIP", "VIP 0", 30, "#FFFFFF", bold=True, outline="#4A2A00", richText=True)]},
               text("txt_Nickname", "玩家", 40, "#FFFFFF", {"anchor": "topLeft", "pos": [164, -28], "size": [420, 56]}, bold=True, align="MiddleLeft"),
@@ -174,7 +175,7 @@ screen = {
         {"name": "塔Node", "kind": "Node", "rect": {"anchor": "center", "pos": [0, 40], "size": [800, 1340]}, "children": tower_cells},
         {"name": "EntityNode", "kind": "Node", "rect": {"anchor": "stretch"}},
         {"name": "相关Node", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [left, right, income]},
-        button("btn_收展", {"anchor": "topLeft", "pos": [24, -1636], "size": [96, 60]}, "#22305E", [
+        button("btn_收展", {"anchor": "topLeft", "pos": [26, -1566], "size": [96, 56]}, "#22305E", [
             image("icon", {"anchor": "center", "size": [48, 48]}, "Sprites/Shop/Icon/展")], radius=30),
         header,
         chat,

@@ -105,25 +105,26 @@ public partial class EntityVq
         if (retreating && !获得出手权力 && state == 3) Log.Warning("没有出手权却在后退 " + Tag);
         var speed = retreating ? 2f : 1f;
         var paceFactor = retreating ? 3f : 1.5f;
-        var (request, walkState) = GetMoveAc跑_走(Math.Abs(d), 持有的武器名, state > 0);
-        if (request is null)
+        // The walk or run request is made only when the gait changes: a wandering fighter asks every step.
+        var gait = Math.Abs(d) <= 60 ? 2 : 3;
+        if (gait != 动画_行走State)
         {
-            Log.Error("data 异常 " + Tag);
-            return;
+            var (request, walkState) = GetMoveAc跑_走(Math.Abs(d), 持有的武器名, state > 0);
+            if (request is null)
+            {
+                Log.Error("data 异常 " + Tag);
+                return;
+            }
+            设置_动画_行走State(walkState);
+            if (ani is not null) ani.TimeScale = speed;
+            request.isLoop = true;
+            request.eventAction = (_, _) => 播放音效(request, "Other", true);
+            PlayAnt(request, 0.1f);
         }
         var pace = Math.Clamp(Math.Abs(d), 30, 150);
         var step = pace * Runtime.Time.FixedDeltaTime * paceFactor * (localScale / BaseScale);
         step = Math.Min(step, Math.Abs(d));
         Transform.Position = Transform.Position with { X = x - Math.Sign(d) * step };
-        if (walkState != 动画_行走State)
-        {
-            设置_动画_行走State(walkState);
-            if (ani is not null) ani.TimeScale = speed;
-            request.isLoop = true;
-            var steps = request;
-            request.eventAction = (_, _) => 播放音效(steps, "Other", true);
-            PlayAnt(request, 0.1f);
-        }
     }
 
     // ---- turns ------------------------------------------------------------------------------------
@@ -352,8 +353,9 @@ public partial class EntityVq
             PoolM.Ins!.JoinPool(obj);
             return;
         }
-        // A short rise so the number reads as knocked off the figure.
-        floating.Set(text, color, at, localScale / BaseScale * 0.7f, true, 0.15f, 0.6f, true);
+        // A short rise so the number reads as knocked off the figure; the hits of one combo fan out a little.
+        var jitter = new Vector2(Random.Shared.Next(-14, 15), Random.Shared.Next(0, 28)) * (localScale / BaseScale);
+        floating.Set(text, color, at + jitter, localScale / BaseScale * 0.7f, true, 0.15f, 0.6f, true);
     }
 
     /// <summary>The fallen fighter's power bursts into icons that fly to the winner, who cheers.</summary>

@@ -203,7 +203,7 @@ public sealed class TowerSample : Behaviour
     public void UpdateVip()
     {
         var vip = GameDataManager.ins.webSocketDataManager.BaseNewVIP;
-        var shown = vip > 0 && layer > tower_floor;
+        var shown = vip > 0 && layer > tower_floor && Get爬塔战斗Data() is not null;
         VipNode?.GameObject.SetActive(shown);
         if (!shown || txt_VipPower is null) return;
         var rate = TowerTables.Vip(vip)?.爬塔胜率 ?? 0;
