@@ -214,6 +214,15 @@ public sealed class FightPlaybackTests
     }
 
     [Theory]
+    [InlineData(3f, 100f, 100f / 60)]
+    [InlineData(0f, 100f, 5f)]
+    [InlineData(-2f, 100f, 5f)]
+    public void A_walk_takes_distance_over_20_times_the_speed_and_a_speed_of_0_counts_as_1(float speed, float distance, float seconds)
+    {
+        Assert.Equal(seconds, Entity.WalkSeconds(distance, new AnimationData { speed = speed }), 4);
+    }
+
+    [Theory]
     [InlineData(900f, 1000f, 0.5f)]
     [InlineData(800f, 1000f, 0f)]
     [InlineData(1000f, 0f, 1f)]

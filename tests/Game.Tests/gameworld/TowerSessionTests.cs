@@ -111,6 +111,20 @@ public sealed class TowerSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void A_refused_claim_shows_no_reward_and_asks_for_the_income_again()
+    {
+        Server.On("11272", _ => Reply(11272, null, code: -3, msg: "领取失败"));
+        EnterTower();
+        Host.RunUntil(() => LocalData._towerCe == 2.5f, 1000, "the first income reply");
+        Session.WSDM._findTowerReceiveCe.ce_can_get = 5;
+        var asked = Server.MessagesOf("11273").Count;
+        Session.WebSocketRequest(EventType.WSReceiveCumulativeCe, GameDataManager.ins.webSocketCMDData.cmd_ReceiveCumulativeCe);
+        Host.RunUntilExternal(() => Server.MessagesOf("11273").Count > asked, 1000, "the income asked again");
+        Host.Step(20);
+        Assert.NotEqual("获得奖励", Popup?.title);
+    }
+
+    [Fact]
     public void The_idle_income_is_shown_claimed_and_the_popup_shows_what_the_notice_granted()
     {
         Server.On("11272", _ => new[]
