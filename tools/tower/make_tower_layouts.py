@@ -85,7 +85,7 @@ write("UITemplates/Tower/TowerSample.json", cell)
 # ---- the home screen -------------------------------------------------------------------------
 
 def pill(name, icon, num_name, x, color, plus=True, extra=()):
-    return button(name, {"anchor": "topLeft", "pos": [x, -160], "size": [230, 62]}, "#0C1128D0", [
+    return button(name, {"anchor": "topLeft", "pos": [x, -168], "size": [230, 62]}, "#0C1128D0", [
         image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
         {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, 44 if plus else 14, 0]},
          "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
@@ -143,7 +143,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
                   image("img_HeadPic", {"anchor": "stretch", "inset": 6}, color="#3B4A7A", cornerRadius=56),
                   text("txt_HeadGlyph", "头", 52, "#F5D27A", bold=True),
               ], radius=62, border="#FFF1C0"),
-              {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [4, -128], "size": [176, 50]},
+              {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [4, -112], "size": [176, 48]},
                "props": {"color": "#B8860B", "cornerRadius": 18, "raycastTarget": False},
                "children": [text("txt_VIP", "VIP 0", 30, "#FFFFFF", bold=True, outline="#4A2A00", richText=True)]},
               text("txt_Nickname", "玩家", 40, "#FFFFFF", {"anchor": "topLeft", "pos": [164, -28], "size": [420, 56]}, bold=True, align="MiddleLeft"),

@@ -93,7 +93,7 @@ public partial class EntityVq
             if (state == 0)
             {
                 PosTarget = 随机给一个新目标位置();
-                MaybeSpeak(0.2f);
+                MaybeSpeak(0.08f);
             }
             else
             {

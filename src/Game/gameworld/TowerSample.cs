@@ -87,6 +87,7 @@ public sealed class TowerSample : Behaviour
         BattleActive(next);
         正在战斗 = false;
         爬塔战斗Data = TowerTables.Floor(layer);
+        if (bg is not null) bg.Color = Tint(layer, tower_floor);
         if (layer_text is not null) layer_text.Content = FloorName(layer, tower_floor);
         var above = tower_floor < layer && 爬塔战斗Data is not null;
         警示(above && 爬塔战斗Data!.是否是Boss == 10);
@@ -113,6 +114,14 @@ public sealed class TowerSample : Behaviour
         if (floor == current) return "挂机层" + Text(floor);
         return floor < current ? "战胜层" + Text(floor) : "战斗塔" + Text(floor);
     }
+
+    /// <summary>The room's colour: the player's floor warm, the next one red, cleared floors dim, the base floors darker.</summary>
+    public static Engine.Core.Color Tint(int floor, int current) =>
+        floor < 1 ? Engine.Core.Color.FromBytes(0x15, 0x19, 0x2A, 0xD8)
+        : floor == current ? Engine.Core.Color.FromBytes(0x2A, 0x46, 0x3C, 0xD8)
+        : floor == current + 1 ? Engine.Core.Color.FromBytes(0x4E, 0x26, 0x34, 0xD8)
+        : floor < current ? Engine.Core.Color.FromBytes(0x1A, 0x20, 0x36, 0xD8)
+        : Engine.Core.Color.FromBytes(0x1E, 0x27, 0x48, 0xD8);
 
     public 爬塔战斗? Get爬塔战斗Data() => 爬塔战斗Data ??= TowerTables.Floor(layer);
 
