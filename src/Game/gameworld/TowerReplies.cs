@@ -13,8 +13,9 @@ namespace Game.GameWorld;
 
 /// <summary>
 /// The tower's replies: what the reply parser reads and stores for the challenge (11270), the
-/// floor (11271), the idle income (11272, 11273 and the push 11310) and a bought move (11274), and
-/// what the dispatcher then does on the screens. Registered once per session object. Main loop only.
+/// floor (11271), the idle income (a refused 11272, 11273 and the push 11310) and a bought move
+/// (11274), and what the dispatcher then does on the screens (the claim's answer is the session
+/// owner's continuation). Registered once per session object. Main loop only.
 /// </summary>
 public static class TowerReplies
 {
@@ -36,7 +37,6 @@ public static class TowerReplies
         client.RegisterReply("11310", IncomePush);
         session.OnReply(EventType.WSChallengeTower, ChallengeAnswered);
         session.OnReply(EventType.WSTower, FloorAnswered);
-        session.OnReply(EventType.WSReceiveCumulativeCe, () => Received(session));
         session.OnReply(EventType.WSFindCumulativeCe, () => IncomeAnswered(session));
         session.OnReply(EventType.WSBuySkill, SkillBought);
         SessionServices.RefreshTowerFloor = RefreshIfOpen;
@@ -183,35 +183,6 @@ public static class TowerReplies
         if (Screens.IsOpen(EnumUIType.TowerPanel)) TowerPanel.ins?.UpdateFloorData();
         EventCenter.Broadcast(EventType.LimitCondition);
         EventCenter.Broadcast(EventType.LimitOpenMsg, 开启条件Type.层数);
-    }
-
-    /// <summary>
-    /// The claim's answer: refused, nothing is shown but the server's message and the income is
-    /// asked again; granted, the popup shows the power the notice granted (the cached receivable
-    /// power when the notice named none), then the income is asked again.
-    /// </summary>
-    private static void Received(GameManager session)
-    {
-        Log.Info("WS-------领取魔塔累计战力");
-        var codes = GameDataManager.ins.webSocketCMDData;
-        if (Cache.request_Code < 0)
-        {
-            session.WebSocketRequest(EventType.WSFindCumulativeCe, codes.cmd_FindTowerCumulativeIncome);
-            return;
-        }
-        var granted = Cache._currencyTypeData.acct.addCe;
-        var amount = granted > 0 ? granted : Cache._findTowerReceiveCe.ce_can_get;
-        Screens.Open(EnumUIType.PopupPanel, () =>
-        {
-            PopupPanel.ins?.UpdatePanel(new PopupData
-            {
-                title = "获得奖励",
-                Content = "领取累计战力 : ",
-                items = [new PopupSampleItem { item = 2004, num = amount }],
-                closeAction = () => UIManager.Instance?.CloseUI(EnumUIType.CumulativeCePopupPanel, UiWorld.game),
-            });
-            session.WebSocketRequest(EventType.WSFindCumulativeCe, codes.cmd_FindTowerCumulativeIncome);
-        });
     }
 
     private static void IncomeAnswered(GameManager session)

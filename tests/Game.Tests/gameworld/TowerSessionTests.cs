@@ -18,8 +18,8 @@ public sealed class TowerSessionTests : SessionTestBase
         GameWorldStatics.ResetAll();
         EntityMVq.NewSeed = () => 77;
         Server.On("11271", _ => Reply(11271, new { ce_max = 2000.0, cost = 1, tower_floor = _floor, base_rate = 0.3f, art_rate = 0.1f, vip_rate = 0.05f, last_rate = _rate }));
-        // Everything else the main scene asks is refused at once, so no request waits for its time-out.
-        Server.Fallback = m => Reply(int.Parse(m.Cmd!, System.Globalization.CultureInfo.InvariantCulture), null, code: -1, msg: "测试服不处理");
+        // Everything else the main scene asks is refused at once (silently), so no request waits for its time-out.
+        Server.Fallback = m => Reply(int.Parse(m.Cmd!, System.Globalization.CultureInfo.InvariantCulture), null, code: -1038, msg: "");
         Server.On("11273", _ => new[] { Reply(11310, new { start_time = "", minutes = 15, ce_can_get = 37.5f, ce_per_min = 2.5f }), Reply(11273, null) });
     }
 
@@ -72,7 +72,7 @@ public sealed class TowerSessionTests : SessionTestBase
         Tower.targetPos!.battle_btn!.Click();
         Host.RunUntil(() => Popup?.title == "挑 战", 600, "the confirmation");
         Host.Step(10);
-        Host.Click("btn_OK");
+        PopupPanel.ins.btn_OK!.Click();
         Host.RunUntilExternal(() => Server.MessagesOf("11270").Count == 1, 1000, "the challenge");
         Assert.Equal("{}", Server.MessagesOf("11270")[0].Body!.ToString(Newtonsoft.Json.Formatting.None));
 
