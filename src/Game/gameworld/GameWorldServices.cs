@@ -4,7 +4,11 @@ using Game.Session;
 
 namespace Game.GameWorld;
 
-/// <summary>Wires the game world into the client at start-up: the tower's replies join each session object once it exists. Main loop only.</summary>
+/// <summary>
+/// Wires the game world into the client at start-up: the tower's replies join each session object
+/// once it exists, its chat messages reach the home's chat line, and a new nickname or head picture
+/// reaches the home's header. Main loop only.
+/// </summary>
 public static class GameWorldServices
 {
     /// <summary>Called by the composition root; calling it again changes nothing.</summary>
@@ -12,11 +16,24 @@ public static class GameWorldServices
     {
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
+        SessionServices.SetHomeNickname = static name =>
+        {
+            if (TowerPanel.ins?.txt_Nickname is { } text) text.Content = name;
+        };
+        SessionServices.SetHomeHeadPic = static pic => TowerPanel.ins?.ShowHeadPic(pic);
     }
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) TowerReplies.Register(session, parser);
-        else Log.Error("会话对象不完整, 魔塔回包没有注册");
+        if (WebSocketConnect.Instance is not { } parser || GameManager.ins is not { } session)
+        {
+            Log.Error("会话对象不完整, 魔塔回包没有注册");
+            return;
+        }
+        TowerReplies.Register(session, parser);
+        session.ChatReceived += static line =>
+        {
+            if (TowerPanel.ins is { } home) home.StartCoroutine(home.ReceiveChatMsg(line.Nickname, line.Content));
+        };
     }
 }

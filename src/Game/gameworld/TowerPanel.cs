@@ -161,7 +161,8 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
         txt_Chat = chat is { ChildCount: > 0 } && chat.GetChild(0) is { ChildCount: > 0 } first ? first.GetChild(0).GameObject.GetComponent<Text>() : null;
     }
 
-    private void ShowHeadPic(string? headPic)
+    /// <summary>Shows the head picture of a picture number (the sprite of <c>GetHeadPicName(headPic, 6)</c>).</summary>
+    public void ShowHeadPic(string? headPic)
     {
         if (img_HeadPic is null) return;
         var name = Game.Session.GameManager.GetHeadPicName(headPic, 6);

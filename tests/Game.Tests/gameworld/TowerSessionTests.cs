@@ -51,6 +51,8 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.Equal(new[] { 14, 13, 12, 11, 10 }, Tower.towerSamples.Select(c => c.layer));
         Assert.Equal("挂机层12", Tower.startPos!.layer_text!.Content);
         Assert.Equal("打工人", Tower.txt_Nickname!.Content);
+        Server.Push(new { cmd = 11021, code = 0, data = new { speaker = new { uid = 99, nickname = "隔壁老王" }, id = 1L, content = "充值使你强大" }, msg = "" });
+        Host.RunUntil(() => Tower.txt_Chat!.Content == "隔壁老王 : 充值使你强大", 600, "the chat line");
         Assert.DoesNotContain(Logs.Errors, e => !e.Contains("底座", StringComparison.Ordinal));
     }
 
