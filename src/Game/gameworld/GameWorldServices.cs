@@ -16,12 +16,30 @@ public static class GameWorldServices
     {
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
-        SessionServices.SetHomeNickname = static name =>
+        // The hooks may already carry someone's handler: the home's comes after it, once.
+        if (!ReferenceEquals(SessionServices.SetHomeNickname, _nickname))
         {
-            if (TowerPanel.ins?.txt_Nickname is { } text) text.Content = name;
-        };
-        SessionServices.SetHomeHeadPic = static pic => TowerPanel.ins?.ShowHeadPic(pic);
+            var before = SessionServices.SetHomeNickname;
+            _nickname = name =>
+            {
+                before(name);
+                if (TowerPanel.ins?.txt_Nickname is { } text) text.Content = name;
+            };
+            SessionServices.SetHomeNickname = _nickname;
+        }
+        if (!ReferenceEquals(SessionServices.SetHomeHeadPic, _headPic))
+        {
+            var before = SessionServices.SetHomeHeadPic;
+            _headPic = sprite =>
+            {
+                before(sprite);
+                TowerPanel.ins?.ShowHeadSprite(sprite);
+            };
+            SessionServices.SetHomeHeadPic = _headPic;
+        }
     }
+
+    private static Action<string>? _nickname, _headPic;
 
     private static void SessionCreated()
     {

@@ -162,10 +162,12 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
     }
 
     /// <summary>Shows the head picture of a picture number (the sprite of <c>GetHeadPicName(headPic, 6)</c>).</summary>
-    public void ShowHeadPic(string? headPic)
+    public void ShowHeadPic(string? headPic) => ShowHeadSprite(Game.Session.GameManager.GetHeadPicName(headPic, 6));
+
+    /// <summary>Shows the head-picture sprite of that name (a picture not shipped leaves the frame as it is).</summary>
+    public void ShowHeadSprite(string name)
     {
         if (img_HeadPic is null) return;
-        var name = Game.Session.GameManager.GetHeadPicName(headPic, 6);
         var path = ResPathManager.GetHeadPicSpritePath(name);
         if (!Engine.Res.Assets.SpriteExists(path))
         {
