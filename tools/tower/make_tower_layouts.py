@@ -218,14 +218,12 @@ box_popup = {
          "children": [
              text("倍数", "第1层", 54, "#FDF5BE", {"anchor": "top", "pos": [0, -70], "size": [700, 80]}, bold=True, outline="#220C00"),
              text("txt_Hint", "通关可获得以下奖励", 30, "#CFE0FF", {"anchor": "top", "pos": [0, -140], "size": [700, 44]}, outline=None),
-             {"name": "奖励Panel", "kind": "ScrollView", "add": ["CellList"], "rect": {"anchor": "center", "pos": [0, -40], "size": [780, 260]},
-              "props": {"color": "#0A143A70", "cornerRadius": 24, "horizontal": False,
-                        "CellList.templatePath": "UITemplates/Items/ItemSample", "CellList.content": "Viewport/Content"},
+             {"name": "奖励Panel", "kind": "ScrollView", "add": ["LoopListView", "ListGrid"], "rect": {"anchor": "center", "pos": [0, -40], "size": [780, 260]},
+              "props": {"color": "#0A143A70", "cornerRadius": 24, "horizontal": False, "LoopListView.padding": [0, 0, 20, 20],
+                        "ListGrid.itemTemplatePath": "UITemplates/Items/ItemSample", "ListGrid.columns": 4,
+                        "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [20, 20]},
               "children": [
-                  {"name": "Viewport", "children": [
-                      {"name": "Content", "add": ["GridLayoutGroup", "ContentSizeFitter"],
-                       "props": {"cellSize": [170, 220], "spacing": [20, 20], "padding": [10, 10, 20, 10], "constraint": "FixedColumnCount",
-                                 "constraintCount": 4, "childAlignment": "UpperCenter", "verticalFit": "PreferredSize"}}]},
+                  {"name": "Viewport", "children": [{"name": "Content"}]},
                   {"name": "Scrollbar Vertical", "active": False}]},
              button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [80, 80]}, "#C0392B",
                     [text("Text", "×", 52, "#FFFFFF", bold=True)], radius=40),

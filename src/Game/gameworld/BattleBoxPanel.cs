@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
+using Engine.Lists;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
@@ -18,7 +19,9 @@ public sealed class BattleBoxPanel : UiPanel
 
     public ButtonEx? close_btn;
     public Text? title_txt;
-    public CellList? rect;
+    public LoopListView? rect;
+
+    private ListGrid? _grid;
 
     /// <summary>The rewards shown, in the order of the floor's reward text.</summary>
     public readonly List<PopupSampleItem> Rewards = new();
@@ -37,7 +40,8 @@ public sealed class BattleBoxPanel : UiPanel
         base.InitPanel();
         close_btn = Transform.FindDeep("关闭Button")?.GameObject.GetComponent<ButtonEx>();
         title_txt = Transform.FindDeep("倍数")?.GameObject.GetComponent<Text>();
-        rect = Transform.FindDeep("奖励Panel")?.GameObject.GetComponent<CellList>();
+        rect = Transform.FindDeep("奖励Panel")?.GameObject.GetComponent<LoopListView>();
+        _grid = rect?.GetComponent<ListGrid>();
         if (close_btn is not null)
         {
             close_btn.OnClick.RemoveAllListeners();
@@ -59,14 +63,15 @@ public sealed class BattleBoxPanel : UiPanel
         {
             Log.Warning("通关奖励格式错误 第" + floor + "层: " + e.Message);
         }
-        if (rect is null) return;
-        rect.OnItemRender = Render;
-        rect.ItemCount = Rewards.Count;
+        if (_grid is null) return;
+        _grid.OnItemRender = Render;
+        _grid.ItemCount = Rewards.Count;
+        rect?.ScrollToNormalized(1);
     }
 
-    private void Render(int index, Transform cell)
+    private void Render(int index, GameObject cell)
     {
         if (index < 0 || index >= Rewards.Count) return;
-        cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = Rewards[index].item, num = (long)Rewards[index].num }, EnumUIType.BattleBoxPanel);
+        cell.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = Rewards[index].item, num = (long)Rewards[index].num }, EnumUIType.BattleBoxPanel);
     }
 }
