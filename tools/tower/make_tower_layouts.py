@@ -36,12 +36,20 @@ def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", **prop
     p.update(props)
     return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
 
+# The red-dot notices of the home's buttons (table 红点).
+RED_DOTS = {"btn_mail": 910101, "btn_Card": 910201, "签到奖励Button": 910301, "七日登录Button": 910401, "btn_sc": 910501,
+            "btn_RushShop": 910601, "btn_OnlineGift": 910701, "btn_WarOrder": 911001, "btn_PVP": 911101}
+
 def round_button(name, pos, glyph, label, color, anchor, extra=()):
-    return button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, color, [
+    node = button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, color, [
         text("txt_Glyph", glyph, 44, bold=True, outline="#00000060"),
         text("txt_Label", label, 22, "#FFF4D6", {"anchor": "bottom", "pos": [0, -22], "size": [150, 34]}, bold=True, outline="#1A1020"),
         *extra,
     ], radius=52, border="#FFFFFF70")
+    if name in RED_DOTS:
+        node["add"] = node["add"] + ["RedPotComponent"]
+        node["props"]["RedPotComponent.红点ID"] = RED_DOTS[name]
+    return node
 
 # ---- the floor cell --------------------------------------------------------------------------
 

@@ -238,8 +238,11 @@ public sealed class TowerPanelTests
         tower.Ui.Step();
         Assert.Equal([(910701, 0)], dots);
         Assert.InRange(TimerManager.Instance.GetTimerLeft(TowerPanel.OnlineRedTimer), 179, 180);
+        var dot = tower.Panel.btn_GetOnlineGift!.GetComponent<RedPotComponent>()!;
+        Assert.False(dot.红点状态);
         tower.Ui.RunFor(181);
         Assert.Equal([(910701, 0), (910701, 1)], dots);
+        Assert.True(dot.红点状态);
 
         tower.Cache._currentOnlineData.signed.AddRange([4, 5, 6, 7]);
         tower.Panel.OnlineRewardRed();
