@@ -31,6 +31,7 @@ public static class ClientApp
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
         Game.Account.Platform.PlatformServices.Create();
+        Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
@@ -40,6 +41,7 @@ public static class ClientApp
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
         Game.UI.UiKinds.RegisterAll();
+        Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
