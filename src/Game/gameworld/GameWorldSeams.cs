@@ -24,7 +24,7 @@ public static class GameWorldSeams
     public static Func<bool> GuideEnabled { get; set; } = static () => SessionServices.GuideEnabled();
 
     /// <summary>The new-player reward routine started when the tower screen opens.</summary>
-    public static Action NewPlayerReward { get; set; } = static () => { };
+    public static Action NewPlayerReward { get; set; } = DefaultNewPlayerReward;
 
     /// <summary>Fills the reward-list screen once it is shown.</summary>
     public static Action<List<PopupSampleItem>> FillRewardList { get; set; } = DefaultFillRewardList;
@@ -37,9 +37,14 @@ public static class GameWorldSeams
         OfferAd = DefaultOfferAd;
         GoToWork = DefaultGoToWork;
         GuideEnabled = static () => SessionServices.GuideEnabled();
-        NewPlayerReward = static () => { };
+        NewPlayerReward = DefaultNewPlayerReward;
         FillRewardList = DefaultFillRewardList;
         FillArena = static _ => Log.Info("竞技场界面还没有接入");
+    }
+
+    private static void DefaultNewPlayerReward()
+    {
+        if (Game.Session.GameManager.ins is { IsDestroyed: false } session) session.GetNewPlayerReward();
     }
 
     private static void DefaultOfferAd(AdsType type)
