@@ -83,7 +83,7 @@ def _stamina_and_health():
     for k, n in enumerate([10, 30, 60]):
         item(2130 + k, f"健康大礼包·{n}", "Gift", 2 + k, SINGLE, WORK_BAG, f"打开恢复{n}点健康值。", SCREEN["HospitalShopPanel"],
              ok="健康大礼包/n健康值+*")
-    medicine = ["板蓝根", "维生素", "枸杞保温杯", "红牛", "速效救心丸", "护肝片", "颈椎贴", "防脱洗发水", "生发液", "人参"]
+    medicine = ["板蓝根", "维生素", "枸杞保温杯", "提神饮料", "续命丸", "护肝片", "颈椎贴", "防脱洗发水", "生发液", "人参"]
     for k, name in enumerate(medicine):
         heal = [5, 8, 10, 15, 20, 25, 30, 40, 50, 80][k]
         item(2351 + k, name, "Medicine", min(6, 1 + k // 2), BATCH, WORK_BAG, f"恢复{heal}点健康值。打工人的续命神器。",
