@@ -20,7 +20,7 @@ public static class ClientApp
         typeof(ClientApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     /// <summary>
-    /// Makes the foundation and account services, registers the scenes and loads the log-in
+    /// Makes the foundation and account services and the log-in screens, registers the scenes and loads the log-in
     /// scene, whose bootstrap makes the session owner (UI root, tables, WebSocket client, log-in
     /// screen).
     /// </summary>
@@ -30,6 +30,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
+        Game.Account.Screens.AccountScreens.Install();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -38,7 +39,7 @@ public static class ClientApp
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
         Game.UI.UiKinds.RegisterAll();
-        return Game.UI.Demo.UiDemos.Start(runtime, name);
+        return Game.Account.Screens.LoginDemos.Start(runtime, name) || Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 
     /// <summary>Makes the game's widgets and screens known to layout files (the layout preview needs them too).</summary>

@@ -11,5 +11,6 @@ internal static class AccountStatics
         AdsManager.ResetStatics();
         AndroidPermissionMgr.ResetStatics();
         AccountUi.Reset();
+        Screens.AccountScreens.ResetStatics();
     }
 }
