@@ -52,8 +52,8 @@ public sealed class LoginFlowTests : LoginTestBase
         Host.RunFor(1.1);
         Tap(EnumUIType.NetSurePanel, "服务器Button");
         WaitShown(EnumUIType.NetSelectPanel);
-        Host.RunUntilExternal(() => Login.RequestsOf("11120").Count == 2, 1000, "the list asked again");
-        Host.Step(20);
+        Host.RunUntilExternal(() => Logs.Lines.Count(l => l.Message == "--> 刷新服务器列表") == 2, 1000, "the list asked again");
+        Host.Step(5);
         Assert.Equal(3, NetSelectPanel.ins!.netTipRect!.ItemCount);
         Tap(EnumUIType.NetSelectPanel, "NetTipSample 2");
         Assert.Equal((2, 0), (LocalData.selectServerIndex, LocalData.selectServerNo));

@@ -28,6 +28,9 @@ public abstract class LoginTestBase : IDisposable
     protected const string Cookie = "cookie-SECRET-0c7e";
     protected const string StoreNickname = "测试玩家";
 
+    // Frames after a tap for the buttons' shared click gate (0.1 s) to let the next one through.
+    private const int GateFrames = 8;
+
     private readonly IDisposable _logHandle;
 
     protected LoginTestBase()
@@ -156,7 +159,7 @@ public abstract class LoginTestBase : IDisposable
     protected GameObject? Tap(EnumUIType ui, string name)
     {
         var taken = Host.Tap(Host.VisibleCentre(Child(ui, name)));
-        Host.Step(6);
+        Host.Step(GateFrames);
         return taken;
     }
 
@@ -181,9 +184,9 @@ public abstract class LoginTestBase : IDisposable
     /// <summary>Closes the generic popup by tapping beside its board.</summary>
     protected void ClosePopup()
     {
-        Host.Tap(new Vector2(30, 1890));
-        Host.Step(6);
-        Host.RunUntil(() => !IsShown(EnumUIType.PopupPanel), 100, "the popup to close");
+        var taken = Host.Tap(new Vector2(30, 1890));
+        Host.Step(GateFrames);
+        Host.RunUntil(() => !IsShown(EnumUIType.PopupPanel), 100, $"the popup to close (tap taken by {taken?.Path}, popup {Popup})");
     }
 
     // ---- server scripts ---------------------------------------------------------------------
