@@ -139,6 +139,13 @@ public abstract class LoginTestBase : IDisposable
         Host.RunUntilExternal(() => Game.MessagesOf("10050").Count > 0, 1000, "the socket log-in");
     }
 
+    /// <summary>Runs frames, each giving the servers' threads a moment, so that what the client sent has arrived.</summary>
+    protected void Settle(int frames = 60)
+    {
+        var n = 0;
+        Host.RunUntilExternal(() => ++n > frames, frames + 1);
+    }
+
     protected void WaitMainScene(int maxFrames = 1000) =>
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), maxFrames, "the main scene");
 

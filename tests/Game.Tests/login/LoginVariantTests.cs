@@ -127,7 +127,7 @@ public sealed class LoginVariantTests : LoginTestBase
         LogInWithStore();
         StartGame();
         Host.RunUntilExternal(() => Game.MessagesOf("11271").Count > 0, 1000, "the tower floor");
-        Host.RunFor(1);
+        Settle();
 
         Assert.Equal(1, guide);
         Assert.Equal(new[] { "10050", "11271" }, GameCommands.Where(c => c != "11180"));
@@ -148,7 +148,7 @@ public sealed class LoginVariantTests : LoginTestBase
         Host.RunFor(0.5);
         Tap(EnumUIType.PopupPanel, "btn_OK");
         Assert.Single(((HeadlessAppHost)AppServices.Host).OpenedUrls);
-        Host.Step(10);
+        Settle();
         Assert.Empty(Game.Connections);
         Assert.Empty(Game.Messages);
     }

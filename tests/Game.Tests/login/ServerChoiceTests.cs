@@ -86,7 +86,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         WaitShown(EnumUIType.PopupPanel);
         Assert.Equal(NetSurePanel.StoppedTitle, Popup!.Value.Title);
         ClosePopup();
-        Host.Step(10);
+        Settle();
         Assert.Empty(Game.Connections);
 
         // Back to a running one: the log-in goes to it.
