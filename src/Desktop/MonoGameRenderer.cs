@@ -69,16 +69,11 @@ internal sealed class MonoGameRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Rect:
-                    DrawRect(c);
-                    break;
                 case DrawKind.Sprite:
-                    DrawSprite(c);
-                    break;
                 case DrawKind.Quad:
-                    DrawQuad(c);
-                    break;
                 case DrawKind.Text:
-                    DrawText(c);
+                    DrawShape(c);
+                    if (c.Add.R > 0 || c.Add.G > 0 || c.Add.B > 0) DrawGlow(c);
                     break;
                 case DrawKind.PushClip:
                     var clip = Xna.Rectangle.Intersect(_clips.Peek(), ToScreen(c.Clip));
@@ -92,6 +87,35 @@ internal sealed class MonoGameRenderer : IDisposable
             }
         }
         _batch.Flush();
+    }
+
+    private void DrawShape(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                DrawRect(c);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(c);
+                break;
+            case DrawKind.Quad:
+                DrawQuad(c);
+                break;
+            case DrawKind.Text:
+                DrawText(c);
+                break;
+        }
+    }
+
+    /// <summary>Draws the command's shape again, adding its material's glow colour.</summary>
+    private void DrawGlow(in DrawCommand c)
+    {
+        var glow = c;
+        glow.Color = new Engine.Core.Color(Math.Min(1f, c.Add.R), Math.Min(1f, c.Add.G), Math.Min(1f, c.Add.B), c.Color.A);
+        _batch.SetBlend(QuadBatch.Glow);
+        DrawShape(glow);
+        _batch.SetBlend(BlendState.AlphaBlend);
     }
 
     private Xna.Vector2 ToScreen(in Matrix3x2 m, Vector2 local)

@@ -18,7 +18,18 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly RasterizerState _rasterizer = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private Texture2D? _texture;
+    private BlendState _blend = BlendState.AlphaBlend;
     private int _quads;
+
+    /// <summary>Adds premultiplied colour to what is below (a material's glow), keeping the target's alpha.</summary>
+    public static readonly BlendState Glow = new()
+    {
+        Name = "Glow",
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
+    };
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -46,6 +57,15 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.World = Xna.Matrix.Identity;
         _quads = 0;
         _texture = null;
+        _blend = BlendState.AlphaBlend;
+    }
+
+    /// <summary>Switches between normal drawing and additive glow; a change flushes.</summary>
+    public void SetBlend(BlendState blend)
+    {
+        if (ReferenceEquals(_blend, blend)) return;
+        Flush();
+        _blend = blend;
     }
 
     public void SetScissor(Xna.Rectangle rect)
@@ -91,7 +111,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Flush()
     {
         if (_quads == 0 || _texture is null) return;
-        _device.BlendState = BlendState.AlphaBlend;
+        _device.BlendState = _blend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _rasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;

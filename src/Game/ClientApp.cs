@@ -31,6 +31,7 @@ public static class ClientApp
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
         Game.Account.Screens.AccountScreens.Install();
+        Game.Account.Platform.PlatformServices.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Benchmarks;
+using Benchmarks.Motion;
 
 // "--quick": a plain loop printing frames per second and bytes per frame; otherwise BenchmarkDotNet.
 if (args.Contains("--quick"))
 {
-    using var screen = new UiScreen();
+    var screen = new UiScreen();
     Console.WriteLine($"screen: {screen.WidgetCount} widgets, {screen.List.Count} draw commands");
     Measure("idle frame (loop + draw list)", screen.Frame);
     Measure("layout rebuild + 64 hit tests + frame", () =>
@@ -13,6 +14,12 @@ if (args.Contains("--quick"))
         screen.LayoutAndHitTest();
         screen.Frame();
     });
+    screen.Dispose();
+    using var motion = new MotionScene();
+    Console.WriteLine($"motion: {motion.TweenCount} tweens running, {motion.Figures} stick figures, a list of {motion.List.ItemCount} items with {motion.List.CellCount} cells");
+    Measure("tweens + figures frame (list still)", () => motion.Frame(scroll: false));
+    Measure("tweens + figures + list scrolled every frame", () => motion.Frame());
+    Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

@@ -7,7 +7,7 @@ namespace Engine.Core;
 /// One main loop: its clock, dispatcher, scenes and the behaviours that live in them. The host
 /// (the desktop window or the headless driver) calls <see cref="Tick"/> once per frame on the
 /// loop's thread. A frame runs, in order: posted work, scene activations, pending starts, the
-/// fixed steps, frame callbacks, delayed calls, routines, late callbacks, end-of-frame routines,
+/// fixed steps, frame callbacks, frame systems (tweens), delayed calls, routines, late callbacks, end-of-frame routines,
 /// then the destruction of what was destroyed during the frame.
 /// </summary>
 public sealed partial class EngineRuntime : IDisposable
@@ -90,6 +90,7 @@ public sealed partial class EngineRuntime : IDisposable
                 if (b is not null && b.Started) Call(b, static x => x.Update(), "Update");
             }
             _updates.Compact();
+            RunSystems();
 
             PhaseStamp++;
             RunInvokes();

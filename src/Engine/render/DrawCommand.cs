@@ -52,6 +52,12 @@ public struct DrawCommand
     /// <summary>An outline width for rectangles (0: filled).</summary>
     public float Outline;
 
+    /// <summary>
+    /// A colour added over the command's shape (a material's glow or brightness); its RGB is added,
+    /// scaled by the command's alpha. Clear (the default) adds nothing.
+    /// </summary>
+    public Color Add;
+
     /// <summary>Quad corners in local space, in order around the shape.</summary>
     public Vector2 P0, P1, P2, P3;
 

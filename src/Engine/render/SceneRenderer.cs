@@ -8,20 +8,23 @@ namespace Engine.Render;
 /// Turns the scenes of a runtime into a draw list: roots in draw order (see <see cref="DrawOrder"/>),
 /// each object before its children, children in order, inactive objects skipped. Canvas groups
 /// multiply the opacity of their subtree; rect masks clip their children (and graphics wholly
-/// outside the clip are skipped). Main loop only; an unchanged scene allocates nothing.
+/// outside the clip are skipped); a graphic's material is applied to the commands it adds. Main loop only; an unchanged scene allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
     private static readonly Rect Unbounded = new(-1e7f, -1e7f, 2e7f, 2e7f);
 
+    private double _time;
+
     public void Build(EngineRuntime runtime, DrawList list)
     {
         list.Clear();
+        _time = runtime.Time.Time;
         var roots = DrawOrder.Roots(runtime);
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], list, 1f, Unbounded);
     }
 
-    private static void Visit(GameObject go, DrawList list, float alpha, Rect clip)
+    private void Visit(GameObject go, DrawList list, float alpha, Rect clip)
     {
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
@@ -46,7 +49,8 @@ public sealed class SceneRenderer
             {
                 // Text may overflow its box, so only boxed graphics are culled.
                 if (clip != Unbounded && g is not Text && !bounds.Overlaps(clip)) continue;
-                g.Populate(list, alpha);
+                if (g.RenderMaterial is { } material) MaterialEffects.Populate(g, material, list, alpha, clip, bounds, _time);
+                else g.Populate(list, alpha);
             }
         }
         var children = go.Transform.Children;

@@ -46,7 +46,9 @@ public static class LayoutKinds
                      typeof(Scrollbar), typeof(ScrollRect), typeof(InputField), typeof(Dropdown), typeof(Canvas),
                      typeof(CanvasGroup), typeof(RectMask2D), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup),
                      typeof(GridLayoutGroup), typeof(ContentSizeFitter), typeof(LayoutElement), typeof(BoxCollider2D),
-                     typeof(CircleCollider2D),
+                     typeof(CircleCollider2D), typeof(Engine.Anim.SkeletonGraphic), typeof(Engine.Anim.Animator),
+                     typeof(Engine.Anim.ParticleSystem), typeof(Engine.Anim.TimelinePlayer), typeof(Engine.Lists.LoopListView),
+                     typeof(Engine.Lists.VirtualListView),
                  })
             RegisterComponent(type.Name, type);
         RegisterComponent("Mask", typeof(RectMask2D));

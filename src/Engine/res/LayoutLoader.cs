@@ -317,6 +317,7 @@ public static class LayoutLoader
             if (type == typeof(Vector2)) return ReadVector(node, token)!.Value;
             if (type == typeof(Vector4)) return ReadVector4(node, token);
             if (type == typeof(Sprite)) return token.Type == JTokenType.Null ? null : Assets.LoadSprite(ReadString(node, token));
+            if (type == typeof(Material)) return token.Type == JTokenType.Null ? null : Material.Load(ReadString(node, token));
             if (type == typeof(RectOffset))
             {
                 var v = token.Type is JTokenType.Integer ? new Vector4((int)token) : ReadVector4(node, token);

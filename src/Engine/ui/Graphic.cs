@@ -17,6 +17,12 @@ public abstract class Graphic : Behaviour
     /// <summary>A multiplier set by widget state transitions (pressed, disabled) on top of <see cref="Color"/>.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// The material the renderer applies to this graphic: its tint, brightness, glow, wipe, pulse
+    /// and sway (null: none). Put one on ("the material of the image") or take it off at any time.
+    /// </summary>
+    public Material? RenderMaterial { get; set; }
+
     /// <summary>Whether pointer hit tests stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -12,5 +12,6 @@ internal static class AccountStatics
         AndroidPermissionMgr.ResetStatics();
         AccountUi.Reset();
         Screens.AccountScreens.ResetStatics();
+        Platform.PlatformStatics.ResetAll();
     }
 }

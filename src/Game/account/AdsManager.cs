@@ -85,6 +85,16 @@ public sealed class AdsManager : Behaviour
         ForgetOrder(started, clearAd: false);
     }
 
+    /// <summary>
+    /// The watch ends without a video (the server refused it or no views are left today): no
+    /// order to report, nothing counted.
+    /// </summary>
+    public void AbandonWatch()
+    {
+        IsWatching = false;
+        if (GameDataManager.HasInstance) ForgetOrder(GameDataManager.ins.webSocketDataManager._startLookAdvertData, clearAd: false);
+    }
+
     private static void ForgetOrder(StartLookAdvertData data, bool clearAd)
     {
         data.order.date = 0;

@@ -45,7 +45,14 @@ public sealed partial class GameManager
     private void RegisterSessionCases()
     {
         OnReply(EventType.WSLogin, LoggedIn);
-        OnReply(EventType.WSRemoveID, () => ToLogin(AppServices.Quit));
+        OnReply(EventType.WSRemoveID, AccountRemoved);
+    }
+
+    /// <summary>The account-removal reply: only a removal the server confirmed leaves for the log-in scene and quits.</summary>
+    private void AccountRemoved()
+    {
+        if (WSDM.request_Code < 0) return;
+        ToLogin(AppServices.Quit);
     }
 
     /// <summary>The log-in reply: the login queue for a server opened at most 3 days ago, else the game world.</summary>

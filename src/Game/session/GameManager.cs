@@ -6,6 +6,7 @@ using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Items;
 using Game.Tables;
+using Game.UI.Hud;
 using Game.UI;
 
 namespace Game.Session;
@@ -31,7 +32,11 @@ public sealed partial class GameManager : Behaviour
     public bool 允许排队 = true;
 
     /// <summary>Whether the horn item may be used.</summary>
-    public bool 允许用喇叭 = true;
+    public bool 允许用喇叭
+    {
+        get => Game.UI.Reward.RewardDisplay.允许用喇叭;
+        set => Game.UI.Reward.RewardDisplay.允许用喇叭 = value;
+    }
 
     /// <summary>The last request type handled by the pipeline or the removal after a reply (scratch).</summary>
     public WebSocketRequestTypeList? webSocketRequestTypeList;
@@ -43,7 +48,11 @@ public sealed partial class GameManager : Behaviour
     public int cumulativeCeCount;
 
     /// <summary>The last currency change kept by the currency display.</summary>
-    public R_InfinteAddGoldData? addInfinte;
+    public R_InfinteAddGoldData? addInfinte
+    {
+        get => CurrencyDisplay.addInfinte;
+        set => CurrencyDisplay.addInfinte = value;
+    }
 
     public List<R_OpenKnapsackEquip>? waredEquipTypeList;
     public List<R_OpenKnapsackEquip>? equipStarDataList;
@@ -63,8 +72,17 @@ public sealed partial class GameManager : Behaviour
     public List<PopupSampleItem>? itemDatas;
 
     /// <summary>A new-player gift arrived for the game world or the work world.</summary>
-    public bool towerNewPlayer;
-    public bool workNewPlayer;
+    public bool towerNewPlayer
+    {
+        get => CurrencyDisplay.towerNewPlayer;
+        set => CurrencyDisplay.towerNewPlayer = value;
+    }
+
+    public bool workNewPlayer
+    {
+        get => CurrencyDisplay.workNewPlayer;
+        set => CurrencyDisplay.workNewPlayer = value;
+    }
 
     /// <summary>The operator's chat-group page (a setting).</summary>
     public string GetIntoQQUrl = "";
@@ -148,15 +166,11 @@ public sealed partial class GameManager : Behaviour
         send();
     }
 
-    // The two listeners of the currency notice; their displays come with the shared HUD, which
-    // fills these bodies. Registering them here fixes the event's argument type and their order.
-    public void UpdateShowGamerCurrency(R_InfinteAddGoldData data)
-    {
-    }
+    // The two listeners of the currency notice, shown by the shared HUD. Registering them here
+    // fixes the event's argument type and their order.
+    public void UpdateShowGamerCurrency(R_InfinteAddGoldData data) => CurrencyDisplay.UpdateShowGamerCurrency(data);
 
-    public void 消费Audio(R_InfinteAddGoldData data)
-    {
-    }
+    public void 消费Audio(R_InfinteAddGoldData data) => CurrencyDisplay.消费Audio(data);
 
     private void LoadTables()
     {

@@ -43,6 +43,7 @@ public static class SessionScenes
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();
         new GameObject("WebSocketConnect", root.Transform).AddComponent<WebSocketConnect>();
+        SessionServices.RaiseSessionCreated();
         return root;
     }
 
@@ -54,6 +55,8 @@ public static class SessionScenes
 
     private static void BuildMain(GameScene scene)
     {
+        // First in the scene: the red-dot table listens before any dot does.
+        Game.UI.Hud.HudScene.Create();
         Background("MainCanvas", new Color(0.93f, 0.94f, 0.97f));
         Bootstrap();
     }

@@ -30,9 +30,18 @@ public static class SessionServices
     /// <summary>Whether the stock screen shows its market view (else its holdings).</summary>
     public static Func<bool> StockMarketViewShown { get; set; } = static () => false;
 
+    /// <summary>
+    /// Raised once the session object exists (the session owner and the WebSocket client): the
+    /// subsystems built beside the session register their reply cases here.
+    /// </summary>
+    public static event Action? SessionCreated;
+
+    internal static void RaiseSessionCreated() => SessionCreated?.Invoke();
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
+        SessionCreated = null;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = static () => false;

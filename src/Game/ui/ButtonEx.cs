@@ -20,8 +20,8 @@ public class ButtonEx : Button
     public static float Delay = 0.1f;
 
     /// <summary>
-    /// Fills the feature card once it is shown; set by the feature card screen. Without it the card
-    /// opens unfilled.
+    /// Fills the feature card once it is shown, in place of the card's own
+    /// <see cref="Limit.LimitShowPanel.UpdatePanel"/>.
     /// </summary>
     public static Action<功能限制>? FillFeatureCard;
 
@@ -60,6 +60,10 @@ public class ButtonEx : Button
             return;
         }
         var row = 功能限制Data;
-        UIManager.Instance?.OpenUI(EnumUIType.LimitShowPanel, () => FillFeatureCard?.Invoke(row));
+        UIManager.Instance?.OpenUI(EnumUIType.LimitShowPanel, () =>
+        {
+            if (FillFeatureCard is { } fill) fill(row);
+            else Limit.LimitShowPanel.ins?.UpdatePanel(row);
+        });
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Render;
+using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
 
@@ -57,6 +58,57 @@ public static class ItemIcons
         6 => Color.FromBytes(0xE0, 0x5A, 0x47),
         _ => Color.FromBytes(0x9A, 0x6B, 0x3F),
     };
+
+    /// <summary>The first character of a name (a surrogate pair kept whole), "?" for an empty one.</summary>
+    public static string FirstChar(string? name) =>
+        string.IsNullOrEmpty(name) ? "?" : char.IsSurrogate(name[0]) && name.Length > 1 ? name[..2] : name[..1];
+
+    /// <summary>
+    /// Paints an item into a cell's parts: the frame in the item's rarity colour, the picture when it
+    /// is shipped, otherwise the first character of the item's name ("?" for an id without a row).
+    /// Returns the item's description, or null for an unknown id.
+    /// </summary>
+    public static (string Name, string SpriteName, string Path, int Rarity)? Paint(int id, Image? frame, Image? icon, Text? glyph)
+    {
+        var item = Describe(id);
+        var sprite = item is { } found ? Load(found.SpriteName, found.Path) : null;
+        if (icon is not null)
+        {
+            icon.GameObject.SetActive(sprite is not null);
+            if (sprite is not null) icon.Sprite = sprite;
+        }
+        if (frame is not null) frame.Color = item is { } r ? RarityColor(r.Rarity) : Unknown;
+        if (glyph is not null)
+        {
+            glyph.GameObject.SetActive(sprite is null);
+            glyph.Content = item is { } named ? FirstChar(named.Name) : "?";
+        }
+        return item;
+    }
+
+    /// <summary>
+    /// Paints an item into one image: its picture when shipped, otherwise a tile in the rarity
+    /// colour with the first character of the name in <paramref name="glyph"/>.
+    /// </summary>
+    public static (string Name, string SpriteName, string Path, int Rarity)? PaintIcon(int id, Image? image, Text? glyph)
+    {
+        var item = Describe(id);
+        var sprite = item is { } found ? Load(found.SpriteName, found.Path) : null;
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+            image.Color = sprite is not null ? Color.White : item is { } r ? RarityColor(r.Rarity) : Unknown;
+        }
+        if (glyph is not null)
+        {
+            glyph.GameObject.SetActive(sprite is null);
+            glyph.Content = item is { } named ? FirstChar(named.Name) : "?";
+        }
+        return item;
+    }
+
+    /// <summary>The frame colour of an id without a row.</summary>
+    public static readonly Color Unknown = Color.FromBytes(0x8A, 0x8D, 0x94);
 
     /// <summary>Forgets the missing pictures. Tests only.</summary>
     internal static void Reset() => Missing.Clear();

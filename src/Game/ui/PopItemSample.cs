@@ -30,20 +30,8 @@ public sealed class PopItemSample : Behaviour
         img_Frame ??= Find<Image>("img_Frame");
         txt_Glyph ??= Find<Text>("txt_Glyph");
 
-        var item = ItemIcons.Describe(data.item);
+        var item = ItemIcons.Paint(data.item, img_Frame, img_Icon, txt_Glyph);
         if (item is null) Log.Warning("奖励道具 " + data.item + " 在表里没有, 显示占位格");
-        var sprite = item is { } found ? ItemIcons.Load(found.SpriteName, found.Path) : null;
-        if (img_Icon is not null)
-        {
-            img_Icon.GameObject.SetActive(sprite is not null);
-            if (sprite is not null) img_Icon.Sprite = sprite;
-        }
-        if (img_Frame is not null) img_Frame.Color = item is { } r ? ItemIcons.RarityColor(r.Rarity) : Color.FromBytes(0x8A, 0x8D, 0x94);
-        if (txt_Glyph is not null)
-        {
-            txt_Glyph.GameObject.SetActive(sprite is null);
-            txt_Glyph.Content = item is { Name.Length: > 0 } named ? char.IsSurrogate(named.Name[0]) ? named.Name[..2] : named.Name[..1] : "?";
-        }
         if (txt_Number is not null) txt_Number.Content = FormatNum(data.num);
         if (txt_RewardType is not null)
         {

@@ -151,8 +151,8 @@ public sealed class PopupPanel : UiPanel
     {
         var lines = data?.items.Count ?? 0;
         var hadCurrency = data?.items.Any(i => i.item is >= 2001 and <= 2005) == true;
-        if (hadCurrency) UiHooks.增加类型的动账通知Hud?.Invoke();
-        UiHooks.ClearData?.Invoke(lines);
+        if (hadCurrency) Hud.CurrencyDisplay.增加类型的动账通知Hud();
+        Hud.CurrencyDisplay.ClearData(lines);
         UIManager.Instance?.CloseUI(EnumUIType.PopupPanel);
     }
 

@@ -36,6 +36,7 @@ public static class UiRoot
     {
         if (Current is { } existing) return existing;
         UiKinds.RegisterAll();
+        Limit.LimitProgress.Install();
         var root = new GameObject(RootName, parent);
         var rt = root.Transform;
         rt.SizeDelta = ScreenManager.DesignSize;

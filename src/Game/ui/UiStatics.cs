@@ -21,6 +21,14 @@ internal static class UiStatics
         EffectManager.ResetInstance();
         UiRoot.ResetInstance();
         UiHooks.Reset();
+        Hud.HudSession.Reset();
+        Hud.CurrencyDisplay.Reset();
+        Hud.GameBaseAsset.ResetInstance();
+        Hud.MessageManager.ResetInstance();
+        Hud.MaterialM.ResetInstance();
+        RedDot.RedPotManager.ResetInstance();
+        Limit.LimitManager.ResetInstance();
+        Reward.RewardDisplay.允许用喇叭 = true;
         ItemIcons.Reset();
         HudTips.HUDNode = null;
         ButtonEx.Delay = 0.1f;

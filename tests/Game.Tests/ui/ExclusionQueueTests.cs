@@ -87,7 +87,8 @@ public sealed class ExclusionQueueTests : IDisposable
     [Fact]
     public void A_queued_screen_that_cannot_open_gives_way_to_the_next()
     {
-        // 118 has no layout yet.
+        // A layout without a screen on its root cannot open.
+        _ui.Screens.AddWithoutPanel(EnumUIType.LimitMessagPanel);
         M.OpenUI(EnumUIType.LimitMessagPanel, Note("limit"));
         M.OpenUI(EnumUIType.TechPointAddPanel, Note("tech"));
         _ui.RunUntil(() => _ui.IsShown(EnumUIType.TechPointAddPanel));

@@ -199,17 +199,21 @@ public sealed class PopupPanelTests : IDisposable
     public void Closing_hands_the_reward_count_to_the_session_and_asks_for_the_currency_notice()
     {
         var cleared = new List<int>();
-        var notices = 0;
         UiHooks.ClearData = cleared.Add;
-        UiHooks.增加类型的动账通知Hud = () => notices++;
+        var acct = Game.Tables.GameDataManager.ins.webSocketDataManager._currencyTypeData.acct;
+        acct.addCash = 50;
+        acct.gamer_cash = 150;
 
         _ui.Popup(new PopupData { ishasOkButton = true, items = [new() { item = 2002, num = 50 }, new() { item = 2101, num = 1 }] });
         _ui.Click("btn_OK");
+        _ui.RunUntil(() => _ui.IsShown(EnumUIType.HudAddPanel), 60, "currency HUD");
+        _ui.UI.CloseUI(EnumUIType.HudAddPanel);
         _ui.Popup(new PopupData { ishasOkButton = true, items = [new() { item = 2101, num = 1 }] });
         _ui.Click("btn_OK");
+        _ui.Step(4);
 
         Assert.Equal([2, 1], cleared);
-        Assert.Equal(1, notices);
+        Assert.False(_ui.UI.IsOpen(EnumUIType.HudAddPanel));
     }
 
     [Fact]

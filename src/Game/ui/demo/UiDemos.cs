@@ -89,6 +89,15 @@ public static class UiDemos
         ["transition-game"] = r => r.Transition(UiWorld.game),
         ["hud-tips"] = r => r.Tips(),
         ["black-panel"] = r => r.Black(),
+        ["item-detail"] = r => r.ItemDetail(),
+        ["reward-list"] = r => r.RewardList(),
+        ["box-open"] = r => r.BoxOpen(),
+        ["asset-bar"] = r => r.AssetBar(),
+        ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
+        ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
+        ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
+        ["agreements"] = Game.Account.Platform.PlatformDemos.Agreements,
+        ["remove-account"] = Game.Account.Platform.PlatformDemos.RemoveAccount,
     };
 
     /// <summary>The demo names.</summary>
@@ -107,6 +116,7 @@ public static class UiDemos
             FoundationServices.Create();
             if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
             UiRoot.Create();
+            Hud.HudScene.Create();
             var backdrop = Backdrop();
             backdrop.AddComponent<DemoRunner>().Demo = demo;
         });
@@ -177,6 +187,61 @@ public static class UiDemos
         {
             UIManager.Instance.OpenUI(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(
                 "欢迎来到无新手引导的游戏 , 在这里你将与bug共存,与bug斗智斗勇.游戏分为2个世界,一个是重氪游戏: 不氪金绝不可能玩下去!一个是模拟现实: 苦逼的现实打工借款理财炒股的仿真世界两个世界相辅相成, 现实赚钱, 去游戏氪金所以, 这个游戏是 ·免·费·的·", ""));
+        }
+
+        internal void ItemDetail()
+        {
+            var cell = new GameObject("DemoCell", Transform);
+            cell.Transform.Position = new Vector2(760, 1180);
+            UIManager.Instance.OpenUI(EnumUIType.PopupItemDetailPanel,
+                () => Reward.PopupItemDetailPanel.ins?.UpdatePanelSample(cell.Transform, 12, 2105, 12, EnumUIType.KnapsackPanel, 95));
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
+        }
+
+        internal void RewardList()
+        {
+            var notice = GameDataManager.ins.webSocketDataManager._currencyTypeData;
+            var a = notice.acct;
+            (a.addCash, a.addCe, a.addCoin, a.addGold) = (8800, 1200, 30, 520);
+            notice.pack.items.Clear();
+            foreach (var (item, num) in new[] { (2101, 3), (2021, 1), (2305, 2), (2352, 5), (2701, 1), (2057, 1) })
+                notice.pack.items.Add(new R_OneKeyTowMessageItem { item = item, num = num });
+            Reward.RewardDisplay.GetItems动账(null, "爬塔第 <color=#FFD24A>57</color> 层奖励已到账");
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
+        }
+
+        internal void BoxOpen()
+        {
+            LocalData.useProp = 2307;
+            var rewards = new List<PopupSampleItem>();
+            foreach (var (item, num) in new[] { (2005, 300), (2101, 2), (2004, 1500), (2352, 3), (2021, 1), (2002, 5000), (2306, 1), (2030, 2) })
+                rewards.Add(new PopupSampleItem { item = item, num = num });
+            UIManager.Instance.OpenUI(EnumUIType.BoxOpenPanel, () =>
+            {
+                EventCenter.Broadcast<List<PopupSampleItem>, Action?>(EventType.UpdateBoxOpenData, rewards, null);
+                var box = UIManager.Instance.GetShown(EnumUIType.BoxOpenPanel) as Reward.BoxOpenPanel;
+                box?.TapBox();
+                StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
+            });
+        }
+
+        internal void AssetBar()
+        {
+            UIManager.Instance.worldCur = UiWorld.work;
+            LocalData.UpdateGamerCurrencyData(128_450, 3200, 880, 96, 86, 37, 2_560);
+            LocalData.current_Salary = 4.9f;
+            var job = GameDataManager.ins.webSocketDataManager._findOccupationMsg;
+            (job.jid, job.job_name) = (51001, "外卖员");
+            var page = Engine.Res.Assets.LoadLayout(Hud.GameBaseAsset.TemplatePath, Transform)!;
+            var bar = page.GetComponent<Hud.GameBaseAsset>()!;
+            bar.InitComponent(true, true, true, true);
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
+            var shop = page.Transform.FindDeep("btn_Shop")?.GameObject.GetComponent<ButtonEx>();
+            shop?.OnClick.Invoke();
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
 
         private static IEnumerator Freeze(Func<bool> moment)

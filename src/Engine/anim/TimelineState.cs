@@ -1,0 +1,8 @@
+namespace Engine.Anim;
+
+public enum TimelineState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

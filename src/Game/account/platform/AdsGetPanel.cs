@@ -1,0 +1,154 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.Tables;
+using Game.UI;
+using Game.UI.Reward;
+
+namespace Game.Account.Platform;
+
+/// <summary>
+/// The rewarded-ad offer screen (<see cref="EnumUIType.AdsGetPanel"/>, world auto): what an ad of
+/// one <see cref="AdsType"/> gives (its <c>广告奖励</c> row), the views left today and the time to
+/// the daily reset; its OK button starts the watch. Callers open the screen and call
+/// <see cref="UpdatePanel"/> once it is shown. Main loop only.
+/// </summary>
+public sealed class AdsGetPanel : UiPanel
+{
+    public const string ResetPrefix = "广告次数重置: ";
+
+    /// <summary>A count above this is the server's "unlimited": no tip and no count text.</summary>
+    public const int UnlimitedViews = 100;
+
+    public static AdsGetPanel? ins { get; private set; }
+
+    public ButtonEx? okBtn, cancelBtn;
+    public Text? title_txt, content_txt, txt_LookActive, txt_ActiveUpdateTime, tipNumText, get_txt;
+    public CellList? rect;
+    public GameObject? tipNode;
+
+    /// <summary>The name of the daily-reset timer shown (the row's name).</summary>
+    public string timeName = "";
+
+    private readonly List<GetSplitData> _rewards = new();
+    private AdsType _type;
+
+    /// <summary>The rewards listed, in table order.</summary>
+    public IReadOnlyList<GetSplitData> Rewards => _rewards;
+
+    /// <summary>Forgets the instance. Tests only.</summary>
+    internal static void ResetInstance() => ins = null;
+
+    protected override void Awake() => ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    public override void InitPanel()
+    {
+        base.InitPanel();
+        okBtn = Find<ButtonEx>("SureButton");
+        cancelBtn = Find<ButtonEx>("btn_Close");
+        title_txt = Find<Text>("txt_PopName");
+        content_txt = Find<Text>("txt_Msg");
+        txt_LookActive = Find<Text>("txt_LookActive");
+        txt_ActiveUpdateTime = Find<Text>("txt_ActiveUpdateTime");
+        rect = Find<CellList>("Rect");
+        tipNode = Transform.FindDeep("Tip")?.GameObject;
+        tipNumText = Find<Text>("TipText");
+        get_txt = Find<Text>("getText");
+        cancelBtn?.OnClick.AddListener(Close);
+        okBtn?.OnClick.AddListener(() =>
+        {
+            if (AdsManager.ins is { } ads) ads.看广告((int)_type);
+            else Log.Error("没有 AdsManager, 不能看广告");
+            Close();
+        });
+    }
+
+    /// <summary>Fills the screen for an ad type: its row, rewards, views left and the daily-reset countdown.</summary>
+    public void UpdatePanel(AdsType type)
+    {
+        _type = type;
+        LocalData.adsType = type;
+        var id = (int)type;
+        var row = GameDataManager.HasInstance ? GameDataManager.ins.excel_广告奖励_DataManager.GetData(id) : null;
+        if (row is null) Log.Warning($"广告奖励表没有 {id}");
+        var hasCounts = LocalData.adsLifeDic.TryGetValue(id, out var counts);
+        var untilMidnight = SecondsToMidnight();
+
+        tipNode?.SetActive(hasCounts && row is not null && type != AdsType.开新矿 && row.每日次数 > 1 && counts!.date_times < UnlimitedViews);
+        timeName = row?.名字 ?? "";
+        if (title_txt is not null) title_txt.Content = row?.名字 ?? "";
+        if (content_txt is not null) content_txt.Content = row?.介绍 ?? "";
+
+        _rewards.Clear();
+        _rewards.AddRange(ReadRewards(row));
+        get_txt?.GameObject.SetActive(_rewards.Count > 0);
+        if (rect is not null)
+        {
+            rect.OnItemRender = RenderReward;
+            rect.ItemCount = _rewards.Count;
+        }
+
+        if (tipNumText is not null)
+        {
+            tipNumText.GameObject.SetActive(hasCounts);
+            tipNumText.Content = hasCounts && counts!.date_times <= UnlimitedViews
+                ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", counts.date_times, row?.每日次数 ?? 0)
+                : "";
+        }
+        if (timeName.Length > 0 && TimerManager.Instance is { } timers && !timers.IsRunning(timeName) && !timers.IsPending(timeName))
+            timers.Internal_AddTimer(timeName, TimerManager.TIMER_MODE.NORMAL, (float)untilMidnight, (TimerManagerHandler?)null);
+        ShowResetTime();
+    }
+
+    protected override void Update() => ShowResetTime();
+
+    /// <summary>Seconds from the network clock's now to its next midnight (the local clock until the network time is known).</summary>
+    public static double SecondsToMidnight()
+    {
+        var now = NetTimeManager.GetNetDateTime();
+        if (now == DateTime.MinValue) now = DateTime.Now;
+        return (now.Date.AddDays(1) - now).TotalSeconds;
+    }
+
+    private void ShowResetTime()
+    {
+        if (txt_ActiveUpdateTime is null || timeName.Length == 0 || TimerManager.Instance is not { } timers || !timers.IsRunning(timeName)) return;
+        txt_ActiveUpdateTime.Content = ResetPrefix + Utils.正常倒计时(timers.GetTimerLeft(timeName), false);
+    }
+
+    private void RenderReward(int index, Transform cell)
+    {
+        if (index >= _rewards.Count) return;
+        var reward = _rewards[index];
+        cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = reward.rewardType, num = reward.rewardNum }, EnumUIType.AdsGetPanel);
+    }
+
+    private static List<GetSplitData> ReadRewards(广告奖励? row)
+    {
+        if (row is null) return [];
+        List<GetSplitData> list;
+        try
+        {
+            list = Utils.GetSplitStrToList(row.奖励合集, '|', '_');
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"广告奖励 {row.广告界面ID} 的奖励合集写错了: {e.Message}");
+            return [];
+        }
+        // One entry of nothing is how the table says "no rewards".
+        if (list is [{ rewardNum: 0 }]) list.Clear();
+        return list;
+    }
+
+    private static void Close() => UIManager.Instance.CloseUI(EnumUIType.AdsGetPanel);
+
+    private T? Find<T>(string name) where T : Component => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
+}

@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Tables;
+using Game.UI.Hud;
+using Engine.Anim;
+using Engine.Render;
+using Engine.Tween;
+
+namespace Game.UI.Reward;
+
+/// <summary>
+/// The box-opening screen (<see cref="EnumUIType.BoxOpenPanel"/>): the player taps the box, a
+/// flash and a sound play, then the rewards appear one cell at a time; tapping close during the
+/// reveal speeds it up, tapping it after leaves. Filled by <see cref="EventType.UpdateBoxOpenData"/>
+/// once shown; its look follows the box used (<c>LocalData.useProp</c>). Main loop only.
+/// </summary>
+public sealed class BoxOpenPanel : UiPanel
+{
+    public const int OpenSoundRow = 53;
+
+    public CellList? sv_GoodsShow;
+    public Text? txt_BoxTitle, txt_OpenBoxTips, txt_BoxGlyph;
+    public GameObject? t_BgEff, t_OpenEffGlow;
+    public Image? t_BoxGlowEff, img_Box;
+    public ButtonEx? btn_Close, btn_OpenBox;
+    public ParticleSystem? ps_BoxGlowEff;
+
+    /// <summary>The white flash behind the sparks (the child "flash" of the flash node).</summary>
+    public Image? img_Flash;
+
+    /// <summary>The material put on the box while it shakes; set on the layout.</summary>
+    public Material? shakeMat { get; set; }
+
+    public List<ItemSampleData> itemSampleDatas = new();
+    public List<GameObject> items = new();
+    public string boxTitle = "";
+    public int boxState;
+    public float itemSpeed = 0.5f;
+    public bool isAddSpeedReward;
+    public Action? endaction;
+
+    private CallBack<List<PopupSampleItem>, Action?>? _listener;
+    private bool _revealing;
+    private int _shown;
+
+    /// <summary>Whether the box wears its shaking material.</summary>
+    public bool IsShaking => img_Box is { RenderMaterial: not null };
+
+    /// <summary>The cells shown so far.</summary>
+    public int ShownCount => _shown;
+
+    public override void InitPanel()
+    {
+        base.InitPanel();
+        sv_GoodsShow = Find<CellList>("物品组");
+        txt_BoxTitle = Find<Text>("说明Text");
+        txt_OpenBoxTips = Find<Text>("txt_OpenBoxTips");
+        txt_BoxGlyph = Find<Text>("txt_BoxGlyph");
+        t_BgEff = Transform.FindDeep("背景特效")?.GameObject;
+        t_OpenEffGlow = Transform.FindDeep("eff_开启白光(重做)")?.GameObject;
+        t_BoxGlowEff = Find<Image>("宝箱光");
+        btn_Close = Find<ButtonEx>("btn_Close");
+        btn_OpenBox = Find<ButtonEx>("宝箱");
+        img_Box = Find<Image>("宝箱");
+        ps_BoxGlowEff = t_OpenEffGlow?.GetComponent<ParticleSystem>();
+        img_Flash = t_OpenEffGlow?.Transform.FindDeep("flash")?.GameObject.GetComponent<Image>();
+        btn_OpenBox?.OnClick.AddListener(TapBox);
+        btn_Close?.OnClick.AddListener(TapClose);
+        if (sv_GoodsShow is not null) sv_GoodsShow.OnItemRender = UpdateRewardData;
+    }
+
+    public override void OpenPanel()
+    {
+        base.OpenPanel();
+        if (sv_GoodsShow is not null)
+        {
+            sv_GoodsShow.OnItemRender = UpdateRewardData;
+            sv_GoodsShow.ItemCount = 0;
+        }
+        txt_BoxTitle?.GameObject.SetActive(false);
+        txt_OpenBoxTips?.GameObject.SetActive(true);
+        t_BgEff?.SetActive(false);
+        t_OpenEffGlow?.SetActive(false);
+        t_BoxGlowEff?.GameObject.SetActive(true);
+        btn_Close?.GameObject.SetActive(false);
+        if (btn_OpenBox is not null) btn_OpenBox.Interactable = true;
+        StopShake();
+        img_Box?.GameObject.SetActive(true);
+        isAddSpeedReward = false;
+        itemSampleDatas = new List<ItemSampleData>();
+        items = new List<GameObject>();
+        _revealing = false;
+        _shown = 0;
+        boxState = 0;
+        _listener ??= UpdateBoxOpenData;
+        EventCenter.AddListener(EventType.UpdateBoxOpenData, _listener);
+    }
+
+    public override void ClosePanel()
+    {
+        base.ClosePanel();
+        if (_listener is not null) EventCenter.RemoveListener(EventType.UpdateBoxOpenData, _listener);
+        StopAllCoroutines();
+        StopShake();
+    }
+
+    /// <summary>Listener of <see cref="EventType.UpdateBoxOpenData"/>: the rewards (counts truncated toward zero), the end action, the box's look.</summary>
+    public void UpdateBoxOpenData(List<PopupSampleItem> itemDatas, Action? end)
+    {
+        itemSampleDatas.Clear();
+        endaction = end;
+        foreach (var line in itemDatas ?? [])
+            itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType });
+
+        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
+            ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(LocalData.useProp) : null;
+        PaintBox(row);
+        var (glow, title) = BoxKind(row?.道具配图);
+        if (t_BoxGlowEff is not null && ItemIcons.Load(glow[(glow.LastIndexOf('/') + 1)..], glow) is { } glowSprite) t_BoxGlowEff.Sprite = glowSprite;
+        boxTitle = title;
+    }
+
+    /// <summary>The glow picture and title of a box by its picture name.</summary>
+    public static (string Glow, string Title) BoxKind(string? spriteName) => spriteName switch
+    {
+        "quanneng" => ("Sprites/Shop/Texture/全能宝箱光", "全能宝箱: 值得拥有"),
+        "manghe" => ("Sprites/Shop/Texture/随机宝箱光", "随机宝箱: 似欧似酋"),
+        "jueze" => ("Sprites/Shop/Texture/抉择宝箱光", "抉择宝箱：择一而定"),
+        _ => ("Sprites/Shop/Texture/随机宝箱光", "现实宝箱: 地狱天堂"),
+    };
+
+    /// <summary>The list's cell-fill callback: hides the cell, keeps it in fill order and fills it; the last one starts the reveal.</summary>
+    public void UpdateRewardData(int index, Transform sample)
+    {
+        Log.Info("<color=#009999>开始 == 展示奖励</color>");
+        if (itemSampleDatas.Count == 0)
+        {
+            Log.Info("<color=#009999>没有物品展示 ,没有回包</color>");
+            return;
+        }
+        if (index >= itemSampleDatas.Count) return;
+        // Hidden by its scale, so the list lays it out (and a long list scrolls) before it appears.
+        sample.LocalScale = Vector2.Zero;
+        if (!items.Contains(sample.GameObject)) items.Add(sample.GameObject);
+        sample.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(itemSampleDatas[index], EnumUIType.BoxOpenPanel);
+        if (index == itemSampleDatas.Count - 1) StartReveal();
+    }
+
+    /// <summary>A tap on the box: the first opens it, a second during the flash speeds the flash up.</summary>
+    public void TapBox()
+    {
+        if (boxState is 0 or 1) boxState++;
+        Log.Info(string.Format(" 点击宝箱 : {0}", boxState));
+        if (boxState == 1)
+        {
+            StartCoroutine(ShowOpenBoxEff());
+            if (ps_BoxGlowEff is not null) ps_BoxGlowEff.SimulationSpeed = 1;
+        }
+        else if (boxState == 2 && ps_BoxGlowEff is not null)
+        {
+            ps_BoxGlowEff.SimulationSpeed = 3;
+        }
+    }
+
+    /// <summary>A tap on close: during the reveal it speeds it up; once every reward is shown it leaves.</summary>
+    public void TapClose()
+    {
+        if (boxState is 1 or 2 or 3) boxState++;
+        Log.Info(string.Format(" 点击关闭 : {0}", boxState));
+        if (boxState == 4)
+        {
+            var end = endaction;
+            endaction = null;
+            end?.Invoke();
+            UIManager.Instance?.CloseUI(EnumUIType.BoxOpenPanel, UiWorld.auto);
+            CurrencyDisplay.ClearData(itemSampleDatas.Count);
+            boxState = 0;
+        }
+        else if (boxState == 3)
+        {
+            isAddSpeedReward = true;
+            btn_Close?.GameObject.SetActive(false);
+        }
+    }
+
+    private IEnumerator ShowOpenBoxEff()
+    {
+        Log.Info("<color=#009999>开始播放特效</color>");
+        StartShake();
+        PlayOpenSound();
+        t_OpenEffGlow?.SetActive(true);
+        ps_BoxGlowEff?.Play();
+        if (img_Flash is not null)
+        {
+            img_Flash.KillTweens();
+            img_Flash.Color = img_Flash.Color.WithAlpha(1);
+            img_Flash.TweenFade(0, 0.8f).SetEase(Ease.OutQuad);
+        }
+        yield return new WaitForSeconds(0.2f);
+        while (ps_BoxGlowEff is { IsRunning: true }) yield return null;
+
+        Log.Info("<color=#009999>接下来开始奖励</color>");
+        if (btn_OpenBox is not null) btn_OpenBox.Interactable = false;
+        t_BgEff?.SetActive(true);
+        txt_BoxTitle?.GameObject.SetActive(true);
+        t_BoxGlowEff?.GameObject.SetActive(false);
+        txt_OpenBoxTips?.GameObject.SetActive(false);
+        t_OpenEffGlow?.SetActive(false);
+        if (sv_GoodsShow is not null) sv_GoodsShow.ItemCount = itemSampleDatas.Count;
+        btn_Close?.GameObject.SetActive(true);
+        img_Box?.GameObject.SetActive(false);
+        StopShake();
+        if (txt_BoxTitle is not null) txt_BoxTitle.Content = boxTitle;
+        boxState = 2;
+        // With nothing inside, or cells the list did not fill, the reveal still runs to its end, so close always leads out.
+        if (itemSampleDatas.Count == 0) FinishReveal();
+        else StartReveal();
+    }
+
+    private void StartReveal()
+    {
+        if (_revealing) return;
+        _revealing = true;
+        StartCoroutine(GetItemDisplay());
+    }
+
+    private IEnumerator GetItemDisplay()
+    {
+        for (var i = 0; i < itemSampleDatas.Count; i++)
+        {
+            if (isAddSpeedReward) yield return null;
+            else yield return new WaitForSeconds(itemSpeed);
+            if (i < items.Count && items[i] is { IsDestroyed: false } cell)
+            {
+                PopAnima.PopTweenScaleAnima(cell.Transform, Vector2.One, Vector2.Zero, isAddSpeedReward ? 0.05f : 0.15f);
+                ScrollTo(i);
+            }
+            _shown = i + 1;
+        }
+        FinishReveal();
+    }
+
+    private void FinishReveal()
+    {
+        btn_Close?.GameObject.SetActive(true);
+        boxState = 3;
+    }
+
+    // A long list scrolls along with the reveal, so the newest cell is in view.
+    private void ScrollTo(int index)
+    {
+        if (sv_GoodsShow?.GetComponent<ScrollRect>() is not { } scroll || itemSampleDatas.Count <= 1) return;
+        if (scroll.Content is { } content && scroll.Viewport is { } viewport && content.Size.Y <= viewport.Size.Y) return;
+        scroll.VerticalNormalizedPosition = 1 - (float)index / (itemSampleDatas.Count - 1);
+    }
+
+    private void PlayOpenSound()
+    {
+        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return;
+        var paths = GameDataManager.ins.excel_音效_DataManager.GetAudioPaths(OpenSoundRow);
+        if (paths.Length == 0) return;
+        UiAudio.PlayEffect(paths[Utils.GetR(0, paths.Length)]);
+    }
+
+    private void PaintBox(游戏道具? row)
+    {
+        if (img_Box is null) return;
+        var sprite = row is null ? null : ItemIcons.Load(row.道具配图, "Sprites/" + row.道具配图路径 + "/" + row.道具配图);
+        img_Box.Sprite = sprite;
+        img_Box.Color = sprite is not null ? Color.White : ItemIcons.RarityColor(row?.稀有度 ?? 0);
+        if (txt_BoxGlyph is null) return;
+        txt_BoxGlyph.GameObject.SetActive(sprite is null);
+        txt_BoxGlyph.Content = ItemIcons.FirstChar(row?.道具名称 ?? "宝");
+    }
+
+    private void StartShake()
+    {
+        if (img_Box is not null) img_Box.RenderMaterial = shakeMat;
+    }
+
+    private void StopShake()
+    {
+        if (img_Box is not null) img_Box.RenderMaterial = null;
+    }
+
+    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
+}
