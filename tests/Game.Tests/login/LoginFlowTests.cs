@@ -37,7 +37,8 @@ public sealed class LoginFlowTests : LoginTestBase
         var kit = ((DesktopStoreAccountSdk)TapTapManager.ins!.Sdk).Kit;
         Assert.Equal(1, kit.StartUpCount);
         Assert.True(kit.LastStartUp!.Value.UseStoreLogin);
-        Assert.False(IsShown(EnumUIType.WaitPanel));
+        Settle(10);
+        Assert.False(UI.IsOpen(EnumUIType.WaitPanel));
         Assert.Equal("落霞-017服", TextOf(EnumUIType.NetSurePanel, "区"));
         Assert.Equal("通畅", TextOf(EnumUIType.NetSurePanel, "服务器状态"));
         Assert.Equal("老玩家", TextOf(EnumUIType.NetSurePanel, "txt_Nickname"));
@@ -85,5 +86,21 @@ public sealed class LoginFlowTests : LoginTestBase
         Assert.False(IsShown(EnumUIType.NetSurePanel));
         Host.RunUntilExternal(() => Login.RequestsOf("11125").Count > 0, 1000, "the login server to hear of it");
         Assert.True(InOrder(LoginCommands, "11015", "11120", "11083", "11120", "11125"), string.Join(",", LoginCommands));
+        Assert.DoesNotContain(Cookie, AllLogs);
+    }
+
+    [Fact]
+    public void The_latency_test_button_logs_in_for_the_latency_scene_only()
+    {
+        LogInWithStore();
+        Tap(EnumUIType.NetSurePanel, "btn_Exit");
+        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.SleepScene), 1000, "the latency scene");
+        Host.RunUntilExternal(() => Game.MessagesOf("10050").Count == 1, 1000, "the socket log-in");
+        Settle();
+
+        Assert.True(LocalData.isPing);
+        Assert.False(UI.IsOpen(EnumUIType.NetSurePanel));
+        Assert.False(UI.IsOpen(EnumUIType.LoginPanel));
+        Assert.Empty(Game.MessagesOf("11271"));
     }
 }
