@@ -7,7 +7,8 @@ namespace Game.Protocol;
 /// The one JSON mapping of the game-server protocol. Writing emits every public field of a record,
 /// in declaration order, nulls included (the server expects whole requests). Reading matches keys to
 /// fields by exact name, skips keys the record does not declare, and leaves fields whose key is
-/// missing or null at the value the record's constructor gave them. Date-like texts stay texts.
+/// missing or null at the value the record's constructor gave them. Integer fields also take a
+/// fractional number (truncated, see <see cref="LenientIntegerConverter"/>). Date-like texts stay texts.
 /// Thread: any; the settings are immutable.
 /// </summary>
 public static class ProtocolJson
@@ -32,6 +33,7 @@ public static class ProtocolJson
         DateParseHandling = DateParseHandling.None,
         FloatParseHandling = FloatParseHandling.Double,
         Culture = CultureInfo.InvariantCulture,
+        Converters = { LenientIntegerConverter.Instance },
     };
 
     /// <summary>The record as one line of JSON, keys in declaration order.</summary>

@@ -428,6 +428,13 @@ public static partial class ReplyTable
         {
             return price;
         }
+        // A fractional price keeps its whole part, as the integer price field can hold no more.
+        if (decimal.TryParse(entry.real_price, NumberStyles.Float, CultureInfo.InvariantCulture, out var fractional)
+            && fractional is >= int.MinValue and <= int.MaxValue)
+        {
+            Warn($"商品价格不是整数 : {entry.id} {entry.real_price}, 取整");
+            return (int)decimal.Truncate(fractional);
+        }
         Warn($"商品价格不是整数 : {entry.id} {entry.real_price}");
         return 0;
     }

@@ -46,6 +46,8 @@ public sealed partial class GameManager
     {
         OnReply(EventType.WSLogin, LoggedIn);
         OnReply(EventType.WSRemoveID, AccountRemoved);
+        RegisterPlayerCases();
+        RegisterContinuations();
     }
 
     /// <summary>The account-removal reply: only a removal the server confirmed leaves for the log-in scene and quits.</summary>

@@ -122,6 +122,22 @@ public sealed partial class GameManager
     public bool IsPending(EventType eventType)
         => WSDM.webSocketRequestType.list.Exists(e => e.requestEventType == (int)eventType && !_answered.Contains(e));
 
+    /// <summary>
+    /// Forgets every request of the account that leaves: the queued sends, the pending entries and
+    /// their reply timers, so none of them goes out on, or waits for, the next account's socket.
+    /// The connection flags and the rate limits keep their own rules.
+    /// </summary>
+    public void ClearRequests()
+    {
+        var dropped = requestQe.Count;
+        requestQe.Clear();
+        foreach (var entry in WSDM.webSocketRequestType.list.ToList()) Forget(entry);
+        WSDM.webSocketRequestType.list.Clear();
+        _answered.Clear();
+        LocalData.requestDic?.Clear();
+        if (dropped > 0) Log.Info(string.Format(CultureInfo.InvariantCulture, "离开账号, 丢弃 {0} 个还没发送的请求", dropped));
+    }
+
     /// <summary>The one-line HUD tip of a refused request or a warning.</summary>
     public void VqTipsHUDPopup(string text) => Screens.Tip(text);
 

@@ -60,11 +60,13 @@ public sealed partial class GameManager
     /// The way back to the log-in scene: the server counts as stopped (every request is dropped)
     /// until a new server list arrives, every screen closes, the account's cached data is forgotten,
     /// and once the scene has loaded the log-in screen opens and <paramref name="action"/> runs.
-    /// The socket stays as it is.
+    /// The account's queued and pending requests are dropped. The socket stays as it is.
     /// </summary>
     public void ToLogin(Action? action)
     {
         LocalData.isStopServer = true;
+        // Requests of this account still queued or pending must not reach the next one's socket.
+        ClearRequests();
         Screens.CloseAll();
         // The next account must not see this one's replies or balances.
         WSDM.ResetAccountData();

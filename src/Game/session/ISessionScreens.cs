@@ -22,6 +22,9 @@ public interface ISessionScreens
 
     bool IsOpen(EnumUIType screen);
 
+    /// <summary>The screen shown for <paramref name="screen"/>, or null (screens a reply case calls into are found this way).</summary>
+    UiPanel? Shown(EnumUIType screen) => null;
+
     /// <summary>Whether the screen's layout exists (a screen of a later feature may not have one yet).</summary>
     bool HasLayout(EnumUIType screen);
 
@@ -30,6 +33,12 @@ public interface ISessionScreens
 
     /// <summary>Opens the generic popup and fills it with <paramref name="popup"/> once it is shown.</summary>
     void ShowPopup(PopupData popup);
+
+    /// <summary>
+    /// Opens the generic popup and fills it with what <paramref name="fill"/> makes once it is shown,
+    /// so a popup that waits in the queue shows the values of that moment.
+    /// </summary>
+    void ShowPopup(Func<PopupData> fill) => ShowPopup(fill());
 
     /// <summary>A yellow floating tip at the HUD node (a refused request's text, a warning).</summary>
     void Tip(string text);

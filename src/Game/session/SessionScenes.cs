@@ -25,8 +25,9 @@ public static class SessionScenes
     /// <summary>
     /// Builds the session object in the current scene: the session owner with the UI root (screens,
     /// the HUD node "HUDManager", overlays) and the version label over it, the app-state watcher,
-    /// and the WebSocket client on a child. The owner keeps the object across scene changes once
-    /// it starts.
+    /// and the WebSocket client on a child; then <see cref="SessionServices.SessionCreated"/> lets the
+    /// feature areas register their reply cases. The owner keeps the object across scene changes
+    /// once it starts.
     /// </summary>
     public static GameObject CreateSession()
     {

@@ -1,5 +1,7 @@
 using Engine.Platform;
 using Game.Account;
+using Game.Protocol.Common;
+using Game.UI.Reward;
 
 namespace Game.Session;
 
@@ -30,6 +32,30 @@ public static class SessionServices
     /// <summary>Whether the stock screen shows its market view (else its holdings).</summary>
     public static Func<bool> StockMarketViewShown { get; set; } = static () => false;
 
+    /// <summary>Fills the tech-point screen, once it is shown, with the points just gained.</summary>
+    public static Action<int> ShowTechPointGain { get; set; } = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
+
+    /// <summary>Shows the player's new nickname on the game-world main screen.</summary>
+    public static Action<string> SetHomeNickname { get; set; } = static _ => { };
+
+    /// <summary>Shows the head picture of this sprite name on the game-world main screen.</summary>
+    public static Action<string> SetHomeHeadPic { get; set; } = static _ => { };
+
+    /// <summary>Opens the work screen (the way into the work world); <c>onShown</c> runs once it is shown.</summary>
+    public static Action<Action?> OpenWorkScreen { get; set; } = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+
+    /// <summary>Shows an arena result's gains (combat power first, then the items) and whether it was won (the arena's <c>ResultBattleValue</c>).</summary>
+    public static Action<List<ItemSampleData>, bool> ArenaResult { get; set; } = DefaultArenaResult;
+
+    /// <summary>Opens the reward list with the lines, its end action and its text.</summary>
+    public static Action<List<PopupSampleItem>, Action?, string> ShowRewardList { get; set; } = RewardDisplay.ShowList;
+
+    /// <summary>Shows the first-recharge reward of the latest currency notice.</summary>
+    public static Action ShowFirstRechargeReward { get; set; } = RewardDisplay.GetReward;
+
+    /// <summary>Shows every gain of the latest currency notice in the reward list; the action runs when it closes.</summary>
+    public static Action<Action?, string> ShowCurrencyGains { get; set; } = RewardDisplay.GetItems动账;
+
     /// <summary>
     /// Raised once the session object exists (the session owner and the WebSocket client): the
     /// subsystems built beside the session register their reply cases here.
@@ -41,6 +67,14 @@ public static class SessionServices
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
+        ShowTechPointGain = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
+        SetHomeNickname = static _ => { };
+        SetHomeHeadPic = static _ => { };
+        OpenWorkScreen = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+        ArenaResult = DefaultArenaResult;
+        ShowRewardList = RewardDisplay.ShowList;
+        ShowFirstRechargeReward = RewardDisplay.GetReward;
+        ShowCurrencyGains = RewardDisplay.GetItems动账;
         SessionCreated = null;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
@@ -50,6 +84,8 @@ public static class SessionServices
         RefreshTowerFloor = static () => { };
         StockMarketViewShown = static () => false;
     }
+
+    private static void DefaultArenaResult(List<ItemSampleData> lines, bool won) => Log.Info($"竞技结果界面未接入 (胜利 {won}, {lines.Count} 行)");
 
     private static void DefaultInitAds()
     {

@@ -30,9 +30,13 @@ public sealed class UiSessionScreens : ISessionScreens
 
     public bool IsOpen(EnumUIType screen) => UIManager.Instance?.IsOpen(screen) ?? false;
 
+    public UiPanel? Shown(EnumUIType screen) => UIManager.Instance?.GetShown(screen);
+
     public bool HasLayout(EnumUIType screen) => Assets.Exists("UIPanels/" + screen);
 
     public void ShowPopup(PopupData popup) => Open(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(popup));
+
+    public void ShowPopup(Func<PopupData> fill) => Open(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(fill()));
 
     public void Tip(string text) => HudTips.HudShow(text, HudTips.Yellow);
 }

@@ -109,7 +109,6 @@ public sealed class ReplyRecordTests
 
     [Theory]
     [InlineData("""{"jid":"abc"}""")]
-    [InlineData("""{"jid":1.5}""")]
     [InlineData("""{"jid":5000000000}""")]
     [InlineData("""{"kong":{"a":1}}""")]
     public void A_value_that_does_not_fit_its_field_fails_the_read(string text)

@@ -156,6 +156,7 @@ public static class AdsReplies
         if (session.WSDM.request_Code < 0)
         {
             Screens.ShowPopup(new PopupData { title = ResultTitle, Content = UsedUpText });
+            WebSocketConnect.Instance?.RefusalShown();
             return;
         }
         Screens.Close(EnumUIType.AdsGetPanel);

@@ -16,18 +16,38 @@ public sealed partial class WebSocketConnect
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
     private readonly Dictionary<string, Action<ReplyFrame>> _replyCases = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _unknownKeys = new(StringComparer.Ordinal);
+
+    // Keys already logged as handled without a case of their own, or as unknown; each is logged once.
+    private readonly HashSet<string> _loggedKeys = new(StringComparer.Ordinal);
+
+    private Action<ReplyFrame>? _errorTail;
+
+    // The message whose case (and the dispatcher cases it announces) is running.
+    private ReplyFrame? _handling;
 
     /// <summary>
-    /// The common handling after every message's case (the server's error prompts). Until it is
-    /// set, a refusal is only logged.
+    /// Called by a case, the dispatcher's included, that has shown its own prompt for the refusal
+    /// being handled: the error tail then shows none, so a refusal makes one popup.
     /// </summary>
-    public Action<ReplyFrame> ErrorTail { get; set; } = LogRefusal;
+    public void RefusalShown()
+    {
+        if (_handling is { Code: < 0 } frame) frame.SkipErrorTail = true;
+    }
+
+    /// <summary>
+    /// The common handling after every message's case (the server's error prompts,
+    /// <see cref="DefaultErrorTail"/> unless replaced).
+    /// </summary>
+    public Action<ReplyFrame> ErrorTail
+    {
+        get => _errorTail ?? DefaultErrorTail;
+        set => _errorTail = value;
+    }
 
     /// <summary>
     /// Registers the case of a matching key (such as "11050" or "05630"), which replaces the
-    /// default handling: read the record, store it in the reply cache, announce the key's own
-    /// command. One case per key; a second registration throws.
+    /// default handling (<see cref="StoreAndAnnounce"/>); the error tail still follows it. One case
+    /// per key; a second registration throws.
     /// </summary>
     public void RegisterReply(string key, Action<ReplyFrame> handler)
     {
@@ -42,8 +62,8 @@ public sealed partial class WebSocketConnect
     /// <summary>
     /// The reply parser, the socket's message handler: reads the envelope, keeps its "msg" and
     /// "code" in the reply cache, matches the key, runs its case (or the default handling) and then
-    /// the error handling. A message that is not an envelope, has a short "cmd" or fails its
-    /// typed reading is logged (redacted) and dropped; nothing is thrown out of it.
+    /// the error handling. A message that is not an envelope, has a short or unknown "cmd" or fails
+    /// its typed reading is logged (redacted) and dropped; nothing is thrown out of it.
     /// </summary>
     public void OnMessageResponse(WebSocketClient ws, string message)
     {
@@ -53,6 +73,23 @@ public sealed partial class WebSocketConnect
 
     /// <summary>The parser's work on one message text, whichever socket brought it.</summary>
     internal void HandleMessage(string message)
+    {
+        try
+        {
+            Parse(message);
+        }
+        catch (Exception e)
+        {
+            // The socket callback must live on whatever a message does.
+            Log.Error($"报文处理出错, 已丢弃 : {e}");
+        }
+        MessageHandled?.Invoke(message);
+    }
+
+    /// <summary>Raised after each message was handled or dropped, with its text. Tests only.</summary>
+    internal event Action<string>? MessageHandled;
+
+    private void Parse(string message)
     {
         if (!GameDataManager.HasInstance)
         {
@@ -64,14 +101,22 @@ public sealed partial class WebSocketConnect
             Log.Warning($"丢弃无法解析的报文 ({why}) : {Log.Redact(message)}");
             return;
         }
-        var cache = webSocketDataManager;
-        cache.popupMessage = envelope.msg;
-        cache.request_Code = envelope.code;
         if (!CmdManagr.TryObtainCMD(envelope.cmd, out var key))
         {
             Log.Warning($"丢弃命令码不足五位的报文 : {Log.Redact(message)}");
             return;
         }
+        var hasCase = _replyCases.TryGetValue(key, out var handler);
+        var hasEntry = ReplyTable.TryGet(key, out _);
+        if (!hasCase && !hasEntry && OwnCommand(key) is null)
+        {
+            // A message the client knows nothing of leaves no trace, not even its code and text.
+            LogOnce(key, $"丢弃未知命令的报文 {key} : {Log.Redact(message)}", warning: true);
+            return;
+        }
+        var cache = webSocketDataManager;
+        cache.popupMessage = envelope.msg;
+        cache.request_Code = envelope.code;
         if (key != "11021")
         {
             Log.Info("<color=#CCFFFF>" + Log.Redact(message) + " ---- 回复报文时间戳 : "
@@ -80,18 +125,35 @@ public sealed partial class WebSocketConnect
         var frame = new ReplyFrame(key, message, envelope, cache);
         try
         {
-            if (_replyCases.TryGetValue(key, out var handler)) handler(frame);
-            else StoreAndAnnounce(frame);
+            _handling = frame;
+            if (hasCase)
+            {
+                handler!(frame);
+            }
+            else if (hasEntry)
+            {
+                LogOnce(key, $"回复 {key} 没有专门的处理, 按默认处理 (读取, 存储, 完成请求)");
+                StoreAndAnnounce(frame);
+            }
+            else
+            {
+                // A command of ours without a record: its requests end by pushes or by their time-out.
+                LogOnce(key, $"回复 {key} 没有处理, 忽略");
+            }
         }
         catch (JsonException e)
         {
-            Log.Warning($"报文 {key} 读取失败, 已丢弃 : {e.Message} : {Log.Redact(message)}");
+            Log.Warning($"报文 {key} 读取失败, 已丢弃 ({ReadFailure(e)}) : {Log.Redact(message)}");
             return;
         }
         catch (Exception e)
         {
             Log.Error($"报文 {key} 处理出错 : {e}");
             return;
+        }
+        finally
+        {
+            _handling = null;
         }
         if (frame.SkipErrorTail) return;
         try
@@ -105,38 +167,55 @@ public sealed partial class WebSocketConnect
     }
 
     /// <summary>
-    /// The default handling of a key: read its record, store it in the reply cache and announce
-    /// the key's own command when it is one: always for a refusal and for a reply the cache keeps
-    /// nothing of, otherwise only when the store took it (a success without its "data", or one
-    /// the store refuses, completes nothing). A key the reply table does not know is logged once.
+    /// The default handling of a key: read its record, store it in the reply cache (and put its
+    /// cached lists in their order) and announce the requests it completes
+    /// (<see cref="ReplyCompletions"/>, as a rule the key's own command): always for
+    /// a refusal and for a reply the cache keeps nothing of, otherwise only when the store took it
+    /// (a success without its "data", or one the store refuses, completes nothing). Answers the
+    /// record read, or null for a key the reply table does not know.
     /// </summary>
-    public void StoreAndAnnounce(ReplyFrame frame)
+    public IReplyEnvelope? StoreAndAnnounce(ReplyFrame frame)
     {
         var entry = frame.Entry;
         if (entry is null)
         {
-            if (_unknownKeys.Add(frame.Key)) Log.Warning($"未知的回复命令 {frame.Key}, 忽略");
-            return;
+            LogOnce(frame.Key, $"回复 {frame.Key} 没有记录, 忽略");
+            return null;
         }
         var reply = entry.Read(frame.Text);
-        var stored = entry.Store(frame.Cache, reply, lookups: null);
+        var stored = entry.Store(frame.Cache, reply, Lookups);
+        if (stored) ReplyListOrders.Apply(frame.Key, frame.Cache, Lookups);
         if (frame.Code >= 0 && entry.Stores && !stored)
         {
             Log.Warning($"回复 {frame.Key} 没有可用的数据");
-            return;
+            return reply;
         }
-        if (OwnCommand(frame.Key) is { } eventType) frame.Announce(eventType);
+        foreach (var member in ReplyCompletions.For(frame.Key)) frame.Announce(member);
+        return reply;
     }
+
+    /// <summary>The table lookups the reply store and the list orders use.</summary>
+    internal static TableReplyLookups Lookups { get; } = new();
+
+    private void LogOnce(string key, string text, bool warning = false)
+    {
+        if (!_loggedKeys.Add(key)) return;
+        if (warning) Log.Warning(text);
+        else Log.Info(text);
+    }
+
+    /// <summary>Where a typed reading failed, without the value read (it may be anything the server sent).</summary>
+    private static string ReadFailure(JsonException e) => e switch
+    {
+        JsonSerializationException s => $"{s.GetType().Name} {s.Path}",
+        JsonReaderException r => $"{r.GetType().Name} {r.Path}",
+        _ => e.GetType().Name,
+    };
 
     private static EventType? OwnCommand(string key)
     {
         var code = int.Parse(key, NumberStyles.None, CultureInfo.InvariantCulture);
-        return Enum.IsDefined(typeof(EventType), code) ? (EventType)code : null;
-    }
-
-    private static void LogRefusal(ReplyFrame frame)
-    {
-        if (frame.Code < 0) Log.Warning($"服务器拒绝了 {frame.Key} : {frame.Code} {LogRedaction.Text(frame.Msg)}");
+        return code >= 10000 && Enum.IsDefined(typeof(EventType), code) ? (EventType)code : null;
     }
 
     private static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why)
@@ -199,6 +278,9 @@ public sealed partial class WebSocketConnect
         RegisterReply("10050", LoginReply);
         RegisterReply("10051", frame => frame.Announce(EventType.WSRemoveID));
         RegisterReply("11180", HeartbeatReply);
+        RegisterPlayerReplies();
+        RegisterPromptReplies();
+        RegisterCurrencyReply();
     }
 
     /// <summary>

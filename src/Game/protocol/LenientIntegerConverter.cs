@@ -1,0 +1,74 @@
+using System.Globalization;
+using Engine.Platform;
+using Newtonsoft.Json;
+
+namespace Game.Protocol;
+
+/// <summary>
+/// Reads the integer fields of the protocol's records (int and long, nullable or not) also from a
+/// fractional JSON number, which the server writes for some amounts and prices: the value is
+/// truncated toward zero, as a cast would, and the field and number are logged. Integers and
+/// numeric texts read as they always did; a text that is no number, or a number out of range,
+/// still fails the reading. Reading only.
+/// </summary>
+public sealed class LenientIntegerConverter : JsonConverter
+{
+    public static readonly LenientIntegerConverter Instance = new();
+
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType)
+        => objectType == typeof(int) || objectType == typeof(long) || objectType == typeof(int?) || objectType == typeof(long?);
+
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        var nullable = Nullable.GetUnderlyingType(objectType) is not null;
+        var target = Nullable.GetUnderlyingType(objectType) ?? objectType;
+        switch (reader.TokenType)
+        {
+            case JsonToken.Null:
+                if (nullable) return null;
+                throw new JsonSerializationException($"null is no {target.Name} at {reader.Path}");
+            case JsonToken.Integer:
+                return Fit(ToDecimal(reader.Value, reader.Path), target, reader.Path);
+            case JsonToken.Float:
+                var number = ToDecimal(reader.Value, reader.Path);
+                var whole = decimal.Truncate(number);
+                if (whole != number) Log.Warning($"整数字段 {reader.Path} 收到小数 {number.ToString(CultureInfo.InvariantCulture)}, 取整为 {whole.ToString(CultureInfo.InvariantCulture)}");
+                return Fit(whole, target, reader.Path);
+            case JsonToken.String:
+                var text = (string?)reader.Value;
+                if (string.IsNullOrWhiteSpace(text) && nullable) return null;
+                if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return Fit(parsed, target, reader.Path);
+                throw new JsonSerializationException($"text is no {target.Name} at {reader.Path}");
+            default:
+                throw new JsonSerializationException($"{reader.TokenType} is no {target.Name} at {reader.Path}");
+        }
+    }
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+        => throw new NotSupportedException("reading only");
+
+    private static decimal ToDecimal(object? value, string path)
+    {
+        try
+        {
+            return Convert.ToDecimal(value, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is OverflowException or InvalidCastException or FormatException)
+        {
+            throw new JsonSerializationException($"number out of range at {path}", e);
+        }
+    }
+
+    private static object Fit(decimal value, Type target, string path)
+    {
+        if (target == typeof(int))
+        {
+            if (value is < int.MinValue or > int.MaxValue) throw new JsonSerializationException($"number out of range at {path}");
+            return (int)value;
+        }
+        if (value is < long.MinValue or > long.MaxValue) throw new JsonSerializationException($"number out of range at {path}");
+        return (long)value;
+    }
+}

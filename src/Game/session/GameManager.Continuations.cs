@@ -1,0 +1,237 @@
+using System.Globalization;
+using Engine.Platform;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Protocol.WS;
+using Game.UI;
+using Game.UI.Reward;
+
+namespace Game.Session;
+
+public sealed partial class GameManager
+{
+    /// <summary>The timer after a job choice; when it ends the job-choice screen may confirm again.</summary>
+    public const string ChangeOccupationTimer = "changeOccupationCD";
+
+    public const float ChangeOccupationWait = 30f;
+
+    public const string ChangeOccupationMsg = "职业切换需要等待30秒";
+
+    public const string WorldSpeedText = "现实总是那么枯燥,乏味.且无趣,故:我们做了一个加快了现实世界的速度的外挂  外挂效果: 游戏1日 = 现实1月希望你喜欢";
+
+    public const string WorldSpeedSound = "Soundeffect/Universal/时间流速加快";
+
+    /// <summary>The number of mails the mail screen's current delete run deletes (0: no run).</summary>
+    public int deleteMailNum;
+
+    /// <summary>
+    /// Starts a delete run of <paramref name="count"/> mails: the deletion replies are counted from 0,
+    /// and the run's summary shows when the count reaches <paramref name="count"/>.
+    /// </summary>
+    public void StartMailDeletion(int count)
+    {
+        deleteMailNum = count;
+        deleteCount = 0;
+    }
+
+    private void RegisterContinuations()
+    {
+        OnReply(EventType.WSDeleteOneMail, MailDeleted);
+        OnReply(EventType.WSSelectOccupation, JobChosen);
+        OnReply(EventType.WSReceiveSalary, SalaryReceived);
+        OnReply(EventType.WSReceiveCumulativeCe, CumulativeCeReceived);
+        OnReply(EventType.WSMatchingChallenge, () => ArenaMatched(free: false));
+        OnReply(EventType.WSFreeMatchingChallenge, () => ArenaMatched(free: true));
+        OnReply(EventType.WSBuyMonthCard, MonthCardBought);
+        OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
+        OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
+        OnReply(EventType.WSReceiveStockAddedReward, BonusSharesReceived);
+    }
+
+    /// <summary>
+    /// Bonus shares received: which stock gave how many, named by the stock table (a code that is
+    /// no number, or has no row, shows the code itself); closing it asks for the holdings again.
+    /// </summary>
+    private void BonusSharesReceived()
+    {
+        Log.Info("WS-------领取股票赠送");
+        if (WSDM.request_Code < 0) return;
+        var reward = WSDM._stockAddedRewardData;
+        Screens.ShowPopup(new PopupData
+        {
+            title = "获得奖励",
+            Content = string.Format(CultureInfo.InvariantCulture,
+                "感谢您的资金对我们的信任,我司决定给[<color=#FF6200>{0}</color>]<color=#FF6600>{1}</color>股赠送与您", StockName(reward.symbol), reward.addHand),
+            closeAction = () => WebSocketRequest(EventType.WSFindHaveStock, Codes.cmd_FindHaveStockWinOrLose),
+        });
+    }
+
+    private static string StockName(string? symbol)
+    {
+        if (int.TryParse(symbol, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code)
+            && Game.Tables.GameDataManager.ins.excel_模拟股市_DataManager.GetData(code) is { } row)
+        {
+            return row.股票名称;
+        }
+        Log.Warning($"股票代码没有对应的股票 : {symbol}");
+        return PlayerText.Plain(symbol);
+    }
+
+    /// <summary>
+    /// A month card bought: what it brought (the card, or the first extra item of the latest
+    /// currency notice) with the notice's rewards, then the cards are asked for again. A refusal
+    /// shows only the error prompt.
+    /// </summary>
+    private void MonthCardBought()
+    {
+        Log.Info("WS-------购买月卡套餐");
+        if (WSDM.request_Code < 0) return;
+        var items = WSDM._currencyTypeData.pack.items;
+        var content = items.Count == 0
+            ? "成功购买" + WSDM._buyMonthCard.card_name
+            : string.Format(CultureInfo.InvariantCulture, "获得额外奖励[{0}]{1}", items[0].num, GetItemName(items[0].item));
+        Screens.ShowPopup(new PopupData { title = "恭喜获得", Content = content, items = RewardDisplay.GetRewardSum(items) });
+        WebSocketRequest(EventType.WSFindMonthCard, Codes.cmd_MonthCard);
+    }
+
+    /// <summary>
+    /// A month card's day claimed: the gains, and when their list closes the bought cards are asked
+    /// for again. The cards are asked for after a refusal too, without a list of gains.
+    /// </summary>
+    private void MonthCardRewardReceived()
+    {
+        Log.Info("WS-------领取月卡奖励");
+        void Refresh() => WebSocketRequest(EventType.WSFindBuyedMonthCard, Codes.cmd_FindReceiveMonthCard);
+        if (WSDM.request_Code < 0)
+        {
+            Refresh();
+            return;
+        }
+        SessionServices.ShowCurrencyGains(Refresh, "");
+    }
+
+    /// <summary>
+    /// The mine sped up after an ad: the gains, and when their list closes the mine is asked for
+    /// again; after a refusal the mine is asked for at once, without a list of gains.
+    /// </summary>
+    private void MineSpedUp()
+    {
+        Log.Info("结束观看广告 -> 矿藏加速");
+        void Refresh() => WebSocketRequest(EventType.WSFindGoinMiningArea, Codes.cmd_FindGoinMiningArea);
+        if (WSDM.request_Code < 0)
+        {
+            Refresh();
+            return;
+        }
+        SessionServices.ShowCurrencyGains(Refresh, "");
+    }
+
+    /// <summary>One mail of the delete run deleted; the last one asks for the mail list again and says how many went.</summary>
+    private void MailDeleted()
+    {
+        deleteCount++;
+        if (deleteMailNum <= 0 || deleteCount != deleteMailNum) return;
+        var count = deleteCount;
+        // The run is over: a later run counts from 0 again.
+        StartMailDeletion(0);
+        WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);
+        GetPopupPanel("提 示", "删除" + count.ToString(CultureInfo.InvariantCulture) + "封邮件");
+    }
+
+    /// <summary>
+    /// A job chosen: the change wait starts whatever the answer; an accepted choice becomes the
+    /// player's job and the work screen opens (with the world-speed notice for a first job); the
+    /// refusal for changing too soon says so (the error prompt keeps that text silent).
+    /// </summary>
+    private void JobChosen()
+    {
+        Log.Info("WS-------选择职业");
+        TimerManager.Instance.AddTimer(ChangeOccupationTimer, ChangeOccupationWait, () =>
+        {
+            if (Screens.IsOpen(EnumUIType.WorkSelectPanel) && Screens.Shown(EnumUIType.WorkSelectPanel) is IJobChoiceScreen choice) choice.EnableConfirm();
+        });
+        if (WSDM.request_Code < 0)
+        {
+            if (WSDM.popupMessage == ChangeOccupationMsg)
+            {
+                GetPopupPanel("小秘提醒", ChangeOccupationMsg);
+                WebSocketConnect.Instance?.RefusalShown();
+            }
+            return;
+        }
+        var job = WSDM._selectOccupation;
+        WSDM._findGamerMsgData.jid = job.jid;
+        Screens.Close(EnumUIType.WorkSelectPanel);
+        SessionServices.OpenWorkScreen(() =>
+        {
+            if (!job.isFirst) return;
+            Screens.Open(EnumUIType.BlackPanel, () =>
+            {
+                if (BlackPanel.ins is { } panel) panel.UpdatePanel(WorldSpeedText, WorldSpeedSound);
+                else Log.Warning("黑幕界面没有打开, 不能显示世界速度说明");
+            });
+        });
+    }
+
+    /// <summary>The salary claimed: the pay screen counts up to the amount the reply granted; a refusal shows only the error prompt.</summary>
+    private void SalaryReceived()
+    {
+        Log.Info("WS-------领取薪水");
+        if (WSDM.request_Code < 0) return;
+        var amount = WSDM._receiveSalary.get_salary;
+        Screens.Open(EnumUIType.GetPaidPanel, () =>
+        {
+            if (Screens.Shown(EnumUIType.GetPaidPanel) is IPaidScreen paid) paid.SetNum(0, amount);
+            else Log.Warning("领薪界面不能计数");
+        });
+    }
+
+    /// <summary>
+    /// The tower's idle power collected: the power received (as cached before the receive), whose
+    /// popup closes the income popup; the income is asked for again either way.
+    /// </summary>
+    private void CumulativeCeReceived()
+    {
+        Log.Info("WS-------领取魔塔累计战力");
+        if (WSDM.request_Code >= 0)
+        {
+            Screens.ShowPopup(new PopupData
+            {
+                title = "获得奖励",
+                Content = "领取累计战力 : ",
+                items = { new PopupSampleItem { item = 2004, num = WSDM._findTowerReceiveCe.ce_can_get } },
+                closeAction = () => Screens.Close(EnumUIType.CumulativeCePopupPanel),
+            });
+        }
+        WebSocketRequest(EventType.WSFindCumulativeCe, Codes.cmd_FindTowerCumulativeIncome);
+    }
+
+    /// <summary>
+    /// An arena match answered: five opponents are shown by rank; a free match refused for too little
+    /// power says so; otherwise a wrong number of opponents is reported once (by the reply, or here).
+    /// </summary>
+    private void ArenaMatched(bool free)
+    {
+        Log.Info(free ? "WS-------免费匹配5位挑战者" : "WS-------匹配5位挑战者");
+        if (free && WSDM.request_Code == -1040)
+        {
+            GetPopupPanel("提示", "战斗力低于300,无法进入竞技场!");
+            WebSocketConnect.Instance?.RefusalShown();
+            return;
+        }
+        var opponents = WSDM._rankingManager.matchingChallengeGamerData.list;
+        if (opponents.Count == WebSocketConnect.ArenaOpponents)
+        {
+            if (!free)
+            {
+                var sorted = opponents.OrderBy(o => o.rank).ToList();
+                opponents.Clear();
+                opponents.AddRange(sorted);
+            }
+            if ((!free || Screens.IsOpen(EnumUIType.PvpPanel)) && Screens.Shown(EnumUIType.PvpPanel) is IArenaScreen arena) arena.UpdatePanelData(opponents, true);
+            return;
+        }
+        if (WebSocketConnect.Instance?.ArenaMismatchShown == true) return;
+        GetPopupPanel("提示", "匹配人数缺少");
+    }
+}
