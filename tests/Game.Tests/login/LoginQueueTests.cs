@@ -91,15 +91,19 @@ public sealed class LoginQueueTests : LoginTestBase
     }
 
     [Fact]
-    public void The_paid_skip_asks_first_then_pays_10_cash_and_the_reply_lets_the_player_in()
+    public void The_paid_skip_asks_first_then_pays_10_cash_and_the_server_s_notice_lets_the_player_in()
     {
+        // The server takes the cash and answers with its currency notice.
+        Game.On("11210", _ => new
+        {
+            cmd = 11220, code = 0, msg = "",
+            data = new { cause = "花费钞票跳过排队", pack = new { items = Array.Empty<object>() }, acct = new { addCash = -10f, gamer_cash = 4990L } },
+        });
         EnterQueue();
         ConfirmPaidSkip();
         Host.RunUntilExternal(() => Game.MessagesOf("11210").Count == 1, 1000, "the paid skip");
         Assert.Equal(10, (int)Game.MessagesOf("11210")[0].Body!["addCash"]!);
-        Assert.True(IsShown(EnumUIType.LineUpPanel));
 
-        EventCenter.Broadcast(EventType.CloseLineUpPanel);
         WaitMainScene();
         Host.RunUntilExternal(() => Game.MessagesOf("11273").Count == 1, 1000, "the main scene's requests");
         Assert.Single(Game.MessagesOf("11271"));
