@@ -65,6 +65,8 @@ public sealed class LoginVariantTests : LoginTestBase
         Assert.Equal((60001, "cookie-60001"), ((int)login["uid"]!, (string?)login["token"]));
         WaitMainScene();
         Assert.DoesNotContain("gen-SECRET-pw", AllLogs);
+        // Closed with the rest, the pooled screen keeps no password.
+        Assert.Equal("", RegisterPanel.ins!.key_ipd!.Text);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using Engine.UI;
 using Game.Account;
 using Game.Account.Screens;
 using Game.Foundation;
+using Game.Protocol.WS;
+using Game.Session;
 using Game.UI;
 
 namespace Game.Tests.Login;
@@ -97,6 +99,34 @@ public sealed class ServerChoiceTests : LoginTestBase
         Assert.Equal("星河-018服", TextOf(EnumUIType.NetSurePanel, "区"));
         StartGame();
         Assert.Equal(118, (int)Game.MessagesOf("10050")[0].Body!["rid"]!);
+    }
+
+    [Fact]
+    public void After_a_log_out_the_start_button_joins_the_server_chosen_not_the_one_still_connected()
+    {
+        using var other = LoopbackServers.GameServer.Start();
+        other.On("10050", _ => LoginReply(30, 2, 5000));
+        Servers = [Server(117, "落霞", 22, 0), Server(118, "星河", 22, 0, url: other.Url)];
+        LogInWithStore();
+        StartGame();
+        WaitMainScene();
+
+        // Back at the login screen the socket is open again, to the server left.
+        GameManager.ins.Loginout();
+        Host.RunUntil(() => IsShown(EnumUIType.LoginPanel) && WebSocketConnect.Instance!.webSocket is { IsOpen: true }, 1000, "the login screen");
+        Tap(EnumUIType.LoginPanel, "TapTap登录Button");
+        WaitShown(EnumUIType.NetSurePanel);
+        CloseNotices();
+        OpenChoice();
+        Tap(EnumUIType.NetSelectPanel, "NetTipSample 1");
+        Tap(EnumUIType.NetSelectPanel, "sureButton");
+        Assert.Equal("星河-018服", TextOf(EnumUIType.NetSurePanel, "区"));
+
+        Tap(EnumUIType.NetSurePanel, "开始Button");
+        Host.RunUntilExternal(() => other.MessagesOf("10050").Count == 1, 1000, "the log-in at the server chosen");
+        Settle();
+        Assert.Single(Game.MessagesOf("10050"));
+        Assert.Equal(118, (int)other.MessagesOf("10050")[0].Body!["rid"]!);
     }
 
     [Fact]
