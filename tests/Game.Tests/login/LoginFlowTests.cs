@@ -18,6 +18,9 @@ public sealed class LoginFlowTests : LoginTestBase
         OpenedDaysAgo = 1;
         Notices = [new { title = "维护公告", content = "今晚维护", start = "2024-03-05 10:00:00", on_off = 1, aid = 1, order = 1 }];
         StartClient();
+        Tap(EnumUIType.LoginPanel, "Labelbtn");
+        WaitShown(EnumUIType.YsxyPanel);
+        UI.CloseUI(EnumUIType.YsxyPanel);
 
         // Without consent the store button only asks for it.
         Tap(EnumUIType.LoginPanel, "TapTap登录Button");
