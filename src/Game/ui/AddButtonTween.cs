@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -40,10 +40,9 @@ public sealed class AddButtonTween : Behaviour
 
     private void Toggle()
     {
-        var from = movingValue;
         var to = isOn ? new Vector2(0, 255) : new Vector2(0, -225);
-        UiMotion.Kill(GameObject);
-        UiMotion.Play(GameObject, 0.5f, t => movingValue = Vector2.Lerp(from, to, t), Ease.OutQuad);
+        Tweens.Kill(this);
+        Tweens.To(() => movingValue, v => movingValue = v, to, 0.5f).SetEase(Ease.OutQuad).SetTarget(this);
         isOn = !isOn;
     }
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -53,7 +53,7 @@ public sealed class BlackPanel : UiPanel
     {
         StopSequence();
         if (text is not null) text.Content = "";
-        if (bg is not null) UiMotion.Fade(bg, 0, 0.5f);
+        bg?.TweenFade(0, 0.5f).SetEase(Ease.Linear);
         UIManager.Instance?.CloseUI(EnumUIType.BlackPanel, UiWorld.auto);
     }
 
@@ -65,7 +65,7 @@ public sealed class BlackPanel : UiPanel
             text.Color = text.Color.WithAlpha(0);
         }
         if (bg is not null) bg.Color = bg.Color.WithAlpha(1);
-        if (text is not null) UiMotion.Fade(text, 1, 2f);
+        text?.TweenFade(1, 2f).SetEase(Ease.Linear);
         yield return new WaitForSeconds(3f);
         closeBtn?.GameObject.SetActive(true);
     }
@@ -74,7 +74,7 @@ public sealed class BlackPanel : UiPanel
     {
         if (_sequence is not null) StopCoroutine(_sequence);
         _sequence = null;
-        if (text is not null) UiMotion.Kill(text.GameObject);
-        if (bg is not null) UiMotion.Kill(bg.GameObject);
+        text?.KillTweens();
+        bg?.KillTweens();
     }
 }

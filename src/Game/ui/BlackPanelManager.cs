@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -55,9 +55,9 @@ public sealed class BlackPanelManager : Behaviour
     {
         if (bg is null) return;
         // Nothing to fade: skip the motion (every screen shown asks for a fade to clear).
-        if (Math.Abs(bg.Color.A - alpha) < 0.0001f && !UiMotion.IsTweening(GameObject)) return;
+        if (Math.Abs(bg.Color.A - alpha) < 0.0001f && !Tweens.IsTweening(bg)) return;
         if (alpha > 0) bg.RaycastTarget = true;
-        UiMotion.Fade(bg, alpha, time).OnComplete(() => bg.RaycastTarget = bg.Color.A > 0);
+        bg.TweenFade(alpha, time).SetEase(Ease.Linear).OnComplete(() => bg.RaycastTarget = bg.Color.A > 0);
     }
 
     private void SetAlpha(float alpha)

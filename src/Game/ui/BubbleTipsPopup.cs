@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
 using Game.Foundation;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -61,7 +61,7 @@ public sealed class BubbleTipsPopup : Behaviour
         if (_shake is not null) StopCoroutine(_shake);
         if (bubble is not null)
         {
-            UiMotion.Kill(bubble.GameObject);
+            bubble.KillTweens();
             _shake = StartCoroutine(Shake(bubble));
         }
     }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Platform;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -133,8 +133,11 @@ public sealed class EffectManager : Behaviour
             var angle = Random.Shared.NextSingle() * MathF.Tau;
             var scatter = startPos + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (MathF.Sqrt(Random.Shared.NextSingle()) * 范围);
             copy.Transform.Position = startPos;
-            UiMotion.Play(copy, burst, t => copy.Transform.Position = Vector2.Lerp(startPos, scatter, t), Ease.OutSine, unscaled: true);
-            UiMotion.Play(copy, flight, t => copy.Transform.Position = Vector2.Lerp(scatter, targetPos, t), Ease.InOutSine, burst, unscaled: true)
+            var moving = copy.Transform;
+            Tweens.Sequence()
+                .Append(moving.TweenMove(scatter, burst).From(startPos, false).SetEase(Ease.OutSine))
+                .Append(moving.TweenMove(targetPos, flight).From(scatter, false).SetEase(Ease.InOutSine))
+                .SetUpdate(true).SetTarget(moving).SetLink(copy)
                 .OnComplete(() => Arrived(copy));
         }
     }

@@ -1,6 +1,6 @@
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -10,7 +10,7 @@ public sealed class FadeComponent : Behaviour
     /// <summary>Fades to alpha <paramref name="程度"/> (0 or 1) over <paramref name="time"/> seconds.</summary>
     public void DoFade(int 程度, float time)
     {
-        if (GetComponent<Image>() is { } image) UiMotion.Fade(image, 程度, time);
-        if (GetComponent<Text>() is { } text) UiMotion.Fade(text, 程度, time);
+        GetComponent<Image>()?.TweenFade(程度, time).SetEase(Ease.Linear);
+        GetComponent<Text>()?.TweenFade(程度, time).SetEase(Ease.Linear);
     }
 }

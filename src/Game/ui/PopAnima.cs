@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
 /// <summary>
 /// The entrance and attention animations shared by the popups (the session owner's
 /// <c>PopTweenScaleAnima</c>, <c>ScaleAlphaAnima</c> and <c>BattledShakeAnima</c> come here).
-/// Each runs on the object it animates and stops with it. Main loop only.
+/// Each is an engine tween on game time, aimed at the transform it animates (its canvas group for
+/// fades), so it stops with it. Main loop only.
 /// </summary>
 public static class PopAnima
 {
@@ -24,12 +25,14 @@ public static class PopAnima
     public static void ScaleAnima(Transform tran, Vector2 scale, Vector2 initVec, float speed)
     {
         if (tran.IsDestroyed) return;
-        var go = tran.GameObject;
-        UiMotion.Kill(go);
+        Stop(tran);
         tran.LocalScale = initVec;
         var over = scale + new Vector2(0.05f, 0.05f);
-        UiMotion.Play(go, speed, t => tran.LocalScale = Vector2.Lerp(initVec, over, t), Ease.InOutCubic, delay: 0.08f);
-        UiMotion.Play(go, speed, t => tran.LocalScale = Vector2.Lerp(over, scale, t), Ease.OutCubic, delay: 0.08f + speed);
+        Tweens.Sequence()
+            .AppendInterval(0.08f)
+            .Append(tran.TweenScale(over, speed).From(initVec, false).SetEase(Ease.InOutCubic))
+            .Append(tran.TweenScale(scale, speed).From(over, false).SetEase(Ease.OutCubic))
+            .SetTarget(tran);
     }
 
     /// <summary>
@@ -45,21 +48,21 @@ public static class PopAnima
         var group = tran.GameObject.GetOrAddComponent<CanvasGroup>();
         UiAudio.PlayRow(UiAudio.Popup);
         UiAudio.PlayRow(UiAudio.Popup);
-        UiMotion.Kill(tran.GameObject);
+        Stop(tran);
         tran.LocalScale = Vector2.Zero;
         group.Alpha = 0;
         yield return new WaitForSeconds(0.1f);
-        UiMotion.Fade(group, 1, speed);
-        UiMotion.ScaleTo(tran, scale, speed);
+        group.TweenFade(1, speed).SetEase(Ease.Linear);
+        tran.TweenScale(scale, speed).SetEase(Ease.Linear);
         yield return new WaitForSeconds(speed + 1f);
-        UiMotion.Fade(group, 0, 2f);
+        group.TweenFade(0, 2f).SetEase(Ease.Linear);
         yield return new WaitForSeconds(2f);
         if (!tran.IsDestroyed) tran.GameObject.SetActive(false);
     }
 
     /// <summary>
     /// Shakes the target's scale for <paramref name="duration"/> seconds, fading out, then kills
-    /// every motion on it and sets its scale to one. <paramref name="randomness"/> and
+    /// every tween on it and sets its scale to one. <paramref name="randomness"/> and
     /// <paramref name="fadeout"/> are accepted; the shake always fades out.
     /// </summary>
     public static void BattledShakeAnima(Transform target, float duration, float strength, int vibrato, float randomness, bool fadeout)
@@ -67,21 +70,27 @@ public static class PopAnima
         ShakeScale(target, duration, strength, vibrato).OnComplete(() =>
         {
             if (target.IsDestroyed) return;
-            UiMotion.Kill(target.GameObject);
+            Stop(target);
             target.LocalScale = Vector2.One;
         });
     }
 
     /// <summary>A damped scale shake around the current scale: <paramref name="vibrato"/> swings, the first of <paramref name="strength"/>.</summary>
-    public static UiTween ShakeScale(Transform target, float duration, float strength, int vibrato)
+    public static Tweener<float> ShakeScale(Transform target, float duration, float strength, int vibrato)
     {
-        Vector2? rest = null;
-        return UiMotion.Play(target.GameObject, duration, t =>
+        var rest = target.LocalScale;
+        return Tweens.Float(0, 1, duration, t =>
         {
-            rest ??= target.LocalScale;
             var swing = strength * (1 - t) * MathF.Sin(t * vibrato * MathF.PI);
             // The two axes swing against each other, as a squash and stretch.
-            target.LocalScale = rest.Value + new Vector2(swing, -swing * 0.6f);
-        });
+            target.LocalScale = rest + new Vector2(swing, -swing * 0.6f);
+        }).SetEase(Ease.Linear).SetTarget(target);
+    }
+
+    /// <summary>Kills the tweens running on the transform and on its canvas group.</summary>
+    private static void Stop(Transform target)
+    {
+        target.KillTweens();
+        target.GameObject.GetComponent<CanvasGroup>()?.KillTweens();
     }
 }

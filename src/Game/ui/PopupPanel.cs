@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Lists;
 using Engine.Platform;
 using Engine.Render;
 using Engine.Scene;
@@ -52,12 +53,14 @@ public sealed class PopupPanel : UiPanel
     public ButtonEx? btn_OK, btn_NO, 前往Button, closeButton;
     public GameObject? btnPanel;
     public ToggleEx? Toggle;
-    public CellList? ItemPanel;
+    /// <summary>The recycling list of the reward cells ("ItemPanel"), four to a row through its <see cref="ListGrid"/>.</summary>
+    public LoopListView? ItemPanel;
     public GameObject? SampleNode;
     public Image? RewardIcon;
     public Text? RewardName;
     private Text? _sampleGlyph;
     private Image? _itemBox;
+    private ListGrid? _itemGrid;
 
     private Sprite? _gameBg, _gameOk, _gameNo, _workBg, _workOk, _workNo;
 
@@ -84,7 +87,8 @@ public sealed class PopupPanel : UiPanel
         btnPanel = Transform.FindDeep("btnPanel")?.GameObject;
         closeButton = GetComponent<ButtonEx>();
         Toggle = Find<ToggleEx>("Toggle");
-        ItemPanel = Find<CellList>("ItemPanel");
+        ItemPanel = Find<LoopListView>("ItemPanel");
+        _itemGrid = ItemPanel?.GetComponent<ListGrid>();
         SampleNode = Transform.FindDeep("SampleNode")?.GameObject;
         RewardIcon = Find<Image>("RewardIcon");
         RewardName = Find<Text>("RewardName");
@@ -180,8 +184,11 @@ public sealed class PopupPanel : UiPanel
             奖励List.Clear();
             foreach (var line in d.items)
                 if (line.num > 0) 奖励List.Add(line);
-            ItemPanel.OnItemRender = RenderCell;
-            ItemPanel.ItemCount = 奖励List.Count;
+            if (_itemGrid is not null)
+            {
+                _itemGrid.OnItemRender = RenderCell;
+                _itemGrid.ItemCount = 奖励List.Count;
+            }
         }
 
         Bind(btn_OK, d.ishasOkButton, () =>
@@ -245,9 +252,9 @@ public sealed class PopupPanel : UiPanel
         }
     }
 
-    private void RenderCell(int index, Transform cell)
+    private void RenderCell(int index, GameObject cell)
     {
-        if (index < 奖励List.Count) cell.GameObject.GetComponent<PopItemSample>()?.UpdataSample(index, 奖励List[index]);
+        if (index < 奖励List.Count) cell.GetComponent<PopItemSample>()?.UpdataSample(index, 奖励List[index]);
     }
 
     private static void Bind(ButtonEx? button, bool shown, Action onClick)

@@ -1,20 +1,18 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
 /// <summary>
 /// The game's text: it holds the number it shows and can roll to a new one, or type a string out.
 /// Whole balances go through the <see cref="long"/> forms, which stay exact over the whole 64-bit
-/// range. Main loop only.
+/// range. Rolls and typing are engine tweens on game time that end with the text. Main loop only.
 /// </summary>
 public class TextEx : Text
 {
-    private const string RollId = "TextEx.roll";
-    private const string TypeId = "TextEx.type";
 
     /// <summary>The number last shown (as a float).</summary>
     public float localNum;
@@ -49,8 +47,14 @@ public class TextEx : Text
     {
         StopRoll();
         var duration = durationTime < 0 ? AutoDuration(endValue - (double)startValue) : durationTime;
-        UiMotion.Play(GameObject, duration, t => ShowFloat((float)(startValue + (endValue - (double)startValue) * t)), Ease.OutCubic, id: RollId)
-            .OnComplete(() => ShowFloat(endValue));
+        if (duration <= 0)
+        {
+            ShowFloat(endValue);
+            return;
+        }
+        ShowFloat(startValue);
+        Progress(duration, t => ShowFloat((float)(startValue + (endValue - (double)startValue) * t)), RollKey)
+            .SetEase(Ease.OutCubic).OnComplete(() => ShowFloat(endValue));
     }
 
     /// <summary>As the float form, with whole numbers kept exact: the roll ends on <paramref name="endValue"/> itself.</summary>
@@ -59,17 +63,23 @@ public class TextEx : Text
         StopRoll();
         var difference = (double)endValue - startValue;
         var duration = durationTime < 0 ? AutoDuration(difference) : durationTime;
-        UiMotion.Play(GameObject, duration, t =>
+        if (duration <= 0)
+        {
+            ShowLong(endValue);
+            return;
+        }
+        ShowLong(startValue);
+        Progress(duration, t =>
         {
             if (t >= 1) ShowLong(endValue);
             else ShowLong(startValue + (long)Math.Floor(difference * t));
-        }, Ease.OutCubic, id: RollId);
+        }, RollKey).SetEase(Ease.OutCubic);
     }
 
     /// <summary>Types <paramref name="str"/> out character by character over <paramref name="durTime"/> seconds (rich-text tags stay whole).</summary>
     public void SetText(string str, float durTime)
     {
-        UiMotion.Kill(GameObject, TypeId);
+        Tweens.Kill(TypeKey);
         RichText = true;
         if (durTime <= 0 || string.IsNullOrEmpty(str))
         {
@@ -77,12 +87,22 @@ public class TextEx : Text
             return;
         }
         var visible = VisibleLength(str);
-        UiMotion.Play(GameObject, durTime, t => Content = Prefix(str, (int)Math.Floor(visible * t)), id: TypeId)
-            .OnComplete(() => Content = str);
+        Content = Prefix(str, 0);
+        Progress(durTime, t => Content = Prefix(str, (int)Math.Floor(visible * t)), TypeKey)
+            .SetEase(Ease.Linear).OnComplete(() => Content = str);
     }
 
     /// <summary>Whether a roll is running.</summary>
-    public bool IsRolling => UiMotion.IsTweening(GameObject, RollId);
+    public bool IsRolling => Tweens.IsTweening(RollKey);
+
+    // Ids of this text's roll and typing, so each can be stopped alone (value keys: a copied text gets its own).
+    private (TextEx, string) RollKey => (this, "roll");
+
+    private (TextEx, string) TypeKey => (this, "type");
+
+    // A progress 0..1 over the duration, handed to the step; it ends with this text.
+    private Tweener<float> Progress(float duration, Action<float> step, object key) =>
+        Tweens.Float(0, 1, duration, step).SetTarget(this).SetId(key);
 
     internal static float AutoDuration(double difference)
     {
@@ -90,7 +110,7 @@ public class TextEx : Text
         return duration >= 2 ? 2f : (float)duration;
     }
 
-    private void StopRoll() => UiMotion.Kill(GameObject, RollId);
+    private void StopRoll() => Tweens.Kill(RollKey);
 
     private void ShowFloat(float num)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Render;
+using Engine.Tween;
 using Engine.UI;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -28,7 +28,26 @@ public sealed class TransitionCover : Graphic
     // The streaks running ahead of the front: (gap ahead of it, width).
     private static readonly (float Gap, float Width)[] Streaks = [(36, 30), (96, 16), (160, 8)];
 
-    public TransitionMaterial Material { get; } = new();
+    /// <summary>The effect's progress, 0 clear to 1 covered.</summary>
+    public const string Lerp = "_Lerp";
+
+    /// <summary>A copy of the progress some looks read.</summary>
+    public const string Float5 = "_Float5";
+
+    /// <summary>The side the cover sweeps from: 0 the left, 1 the right (mirrored).</summary>
+    public const string CloseKey = "_CloseKey";
+
+    /// <summary>The keyword that goes with <see cref="CloseKey"/> 0.</summary>
+    public const string CloseKeyOn = "_CLOSEKEY_ON";
+
+    /// <summary>The shared transition material file the cover's own copy starts from.</summary>
+    public const string MaterialPath = "Materials/Transition";
+
+    /// <summary>
+    /// The effect's parameters: a copy of the transition material, written by the transition and
+    /// read here. Not put on the graphic as its render material: the cover draws the sweep itself.
+    /// </summary>
+    public Material Material { get; } = new(Material.Load(MaterialPath));
 
     /// <summary>The world the transition leads to, which picks the colours.</summary>
     public UiWorld World { get; set; } = UiWorld.game;
@@ -37,10 +56,10 @@ public sealed class TransitionCover : Graphic
 
     public override void Populate(DrawList list, float alpha)
     {
-        var progress = Math.Clamp(Material.GetFloat(TransitionMaterial.Lerp), 0f, 1f);
+        var progress = Math.Clamp(Material.GetFloat(Lerp), 0f, 1f);
         if (progress <= 0) return;
         var game = World != UiWorld.work;
-        var mirrored = Material.GetFloat(TransitionMaterial.CloseKey) >= 0.5f;
+        var mirrored = Material.GetFloat(CloseKey) >= 0.5f;
         var band = Tinted(game ? GameBand : WorkBand, alpha);
         var grain = Tinted(game ? GameGrain : WorkGrain, alpha);
         var edge = Tinted(game ? GameEdge : WorkEdge, alpha);
@@ -50,7 +69,7 @@ public sealed class TransitionCover : Graphic
         // The front's bottom end runs from left of the slanted top corner to past the right edge.
         var from = rect.X - Slant - Streaks[^1].Gap - 20;
         var to = rect.X + rect.Width + 20;
-        var front = from + (to - from) * Easing.Apply(Ease.InOutSine, progress);
+        var front = from + (to - from) * EaseFunctions.Evaluate(Ease.InOutSine, progress);
         var back = rect.X - Slant - 20;
         if (front > back) Band(list, m, rect, mirrored, back, front, band);
         for (var x = back + Texture * 0.5f; x + 40 < front; x += Texture)

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.Render;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
 using Game.Foundation;
-using Game.UI.Motion;
 
 namespace Game.UI;
 
@@ -24,8 +25,8 @@ public sealed class TransitionManager : Behaviour
     /// <summary>The cover image.</summary>
     public TransitionCover? img;
 
-    /// <summary>The effect's parameters.</summary>
-    public TransitionMaterial mar = new();
+    /// <summary>The effect's parameters (the cover's material once awake).</summary>
+    public Material mar = new(Material.Load(TransitionCover.MaterialPath));
 
     public bool 过渡开关;
 
@@ -85,9 +86,8 @@ public sealed class TransitionManager : Behaviour
         IsRunning = true;
         IsCovering = true;
         SetKeys(targetWorld == UiWorld.game ? 0 : 1);
-        UiMotion.Kill(GameObject);
-        var from = abc;
-        UiMotion.Value(GameObject, from, 1, HalfSeconds, Write).OnComplete(() => Covered(action, targetWorld));
+        Tweens.Kill(this);
+        Sweep(abc, 1).OnComplete(() => Covered(action, targetWorld));
     }
 
     /// <summary>The same operation as <see cref="跳世界"/>.</summary>
@@ -119,7 +119,7 @@ public sealed class TransitionManager : Behaviour
         }
         Log.Info("结束过渡 -> 开始");
         SetKeys(targetWorld == UiWorld.game ? 1 : 0);
-        UiMotion.Value(GameObject, abc, 0, HalfSeconds, Write).OnComplete(Uncovered);
+        Sweep(abc, 0).OnComplete(Uncovered);
     }
 
     private void Uncovered()
@@ -142,18 +142,25 @@ public sealed class TransitionManager : Behaviour
         Finished?.Invoke();
     }
 
+    // One half of the transition on game time, linear; it ends with the cover.
+    private Tweener<float> Sweep(float from, float to)
+    {
+        Write(from);
+        return Tweens.Float(from, to, HalfSeconds, Write).SetEase(Ease.Linear).SetTarget(this);
+    }
+
     private void SetKeys(int closeKey)
     {
-        mar.SetFloat(TransitionMaterial.CloseKey, closeKey);
-        if (closeKey == 0) mar.EnableKeyword(TransitionMaterial.CloseKeyOn);
-        else mar.DisableKeyword(TransitionMaterial.CloseKeyOn);
+        mar.SetFloat(TransitionCover.CloseKey, closeKey);
+        if (closeKey == 0) mar.EnableKeyword(TransitionCover.CloseKeyOn);
+        else mar.DisableKeyword(TransitionCover.CloseKeyOn);
     }
 
     private void Write(float value)
     {
         abc = value;
-        mar.SetFloat(TransitionMaterial.Lerp, value);
-        mar.SetFloat(TransitionMaterial.Float5, value);
+        mar.SetFloat(TransitionCover.Lerp, value);
+        mar.SetFloat(TransitionCover.Float5, value);
         if (_label is null) return;
         var work = TargetWorld == UiWorld.work;
         _label.Content = work ? "现实世界" : "游戏世界";

@@ -77,7 +77,7 @@ public sealed class PlatformScreenTests : IDisposable
         Assert.Equal(AdsType.爬塔, LocalData.adsType);
         Assert.Equal(("爬塔体力", "看广告恢复体力。"), (_ui.Text("txt_PopName"), _ui.Text("txt_Msg")));
         Assert.Equal([(2001, 20), (2005, 5)], panel.Rewards.Select(r => (r.rewardType, r.rewardNum)));
-        Assert.Equal(2, panel.rect!.Cells.Count(c => c.ActiveSelf));
+        Assert.Equal(2, panel.RewardCells.Count(c => c.ActiveSelf));
         Assert.True(_ui.Visible("getText"));
         Assert.True(_ui.Visible("Tip"));
         Assert.Equal("2/5", _ui.Text("TipText"));
@@ -104,7 +104,7 @@ public sealed class PlatformScreenTests : IDisposable
         var panel = Offer(AdsType.商店商品4);
 
         Assert.Empty(panel.Rewards);
-        Assert.DoesNotContain(panel.rect!.Cells, c => c.ActiveSelf);
+        Assert.DoesNotContain(panel.RewardCells, c => c.ActiveSelf);
         Assert.False(_ui.Visible("getText"));
     }
 

@@ -82,7 +82,8 @@ public sealed class LimitTests : IDisposable
         _ui.RunUntil(() => _ui.IsShown(EnumUIType.LimitMessagPanel), 60);
 
         Assert.Equal("10003#12101", Preferences.Current.GetString(LimitManager.PrefKey + "_7001"));
-        var cells = LimitMessagPanel.ins!.已解锁功能Panel!.Cells.Where(c => c.ActiveSelf).ToList();
+        var opened = LimitMessagPanel.ins!.已解锁功能Panel!;
+        var cells = Enumerable.Range(0, opened.ItemCount).Select(i => opened.GetCell(i)!).ToList();
         Assert.Equal(["邮件", "挂机收益"], cells.Select(c => c.GetComponent<LimitMessagSample>()!.row!.功能名称));
         _ui.Settle();
         _ui.Click("close_btn");

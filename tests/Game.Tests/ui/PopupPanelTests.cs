@@ -229,8 +229,12 @@ public sealed class PopupPanelTests : IDisposable
         Assert.Equal(["new"], ran);
     }
 
-    private static List<Engine.Scene.GameObject> ShownCells(PopupPanel popup) =>
-        popup.ItemPanel!.Cells.Where(c => c.ActiveSelf).ToList();
+    // The cells the reward grid shows, in item order (all are in view: one row of four).
+    private static List<Engine.Scene.GameObject> ShownCells(PopupPanel popup)
+    {
+        var grid = popup.ItemPanel!.GetComponent<ListGrid>()!;
+        return Enumerable.Range(0, grid.ItemCount).Select(i => grid.GetItemCell(i) ?? throw new InvalidOperationException($"no cell for reward {i}")).ToList();
+    }
 
     private static string Cell(Engine.Scene.GameObject cell, string child) =>
         cell.Transform.FindDeep(child)!.GameObject.GetComponent<Text>()!.Content;

@@ -53,7 +53,8 @@ public sealed class RewardDisplayTests : IDisposable
         RewardDisplay.ShowList([new() { item = 2101, num = 2.9f }], null, "好");
         _ui.RunUntil(() => _ui.IsShown(EnumUIType.MessageGetListPanel), 60);
         Assert.False(_ui.Visible("content"));
-        Assert.Equal("2", _ui.Get<ItemSample>("ItemSample 0").GetComponent<PopItemSample>()!.txt_Number!.Content);
+        var first = MessageGetListPanel.ins!.rect!.GetComponent<ListGrid>()!.GetItemCell(0)!;
+        Assert.Equal("2", first.GetComponent<PopItemSample>()!.txt_Number!.Content);
 
         MessageGetListPanel.ins!.UpdatePanel([], null, "恭喜");
         _ui.Step();

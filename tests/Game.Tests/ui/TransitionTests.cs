@@ -57,15 +57,15 @@ public sealed class TransitionTests : IDisposable
     {
         T.跳世界(null, target);
         _ui.Step();
-        Assert.Equal(coverKey, T.mar.GetFloat(TransitionMaterial.CloseKey));
-        Assert.Equal(coverKeyword, T.mar.IsKeywordEnabled(TransitionMaterial.CloseKeyOn));
-        Assert.Equal(T.abc, T.mar.GetFloat(TransitionMaterial.Lerp));
-        Assert.Equal(T.abc, T.mar.GetFloat(TransitionMaterial.Float5));
+        Assert.Equal(coverKey, T.mar.GetFloat(TransitionCover.CloseKey));
+        Assert.Equal(coverKeyword, T.mar.IsKeywordEnabled(TransitionCover.CloseKeyOn));
+        Assert.Equal(T.abc, T.mar.GetFloat(TransitionCover.Lerp));
+        Assert.Equal(T.abc, T.mar.GetFloat(TransitionCover.Float5));
 
         _ui.RunUntil(() => !T.IsCovering, 40);
         _ui.Step();
-        Assert.Equal(uncoverKey, T.mar.GetFloat(TransitionMaterial.CloseKey));
-        Assert.Equal(uncoverKeyword, T.mar.IsKeywordEnabled(TransitionMaterial.CloseKeyOn));
+        Assert.Equal(uncoverKey, T.mar.GetFloat(TransitionCover.CloseKey));
+        Assert.Equal(uncoverKeyword, T.mar.IsKeywordEnabled(TransitionCover.CloseKeyOn));
     }
 
     [Fact]

@@ -22,21 +22,29 @@ public sealed class AdsGetPanel : UiPanel
     /// <summary>A count above this is the server's "unlimited": no tip and no count text.</summary>
     public const int UnlimitedViews = 100;
 
+    /// <summary>The reward cell's template.</summary>
+    public const string CellTemplate = "UITemplates/Items/ItemSample";
+
     public static AdsGetPanel? ins { get; private set; }
 
     public ButtonEx? okBtn, cancelBtn;
     public Text? title_txt, content_txt, txt_LookActive, txt_ActiveUpdateTime, tipNumText, get_txt;
-    public CellList? rect;
+    /// <summary>The row of reward cells ("Rect"): a centred layout row, no scrolling, as an ad gives a few rewards.</summary>
+    public Transform? rect;
     public GameObject? tipNode;
 
     /// <summary>The name of the daily-reset timer shown (the row's name).</summary>
     public string timeName = "";
 
     private readonly List<GetSplitData> _rewards = new();
+    private readonly List<GameObject> _cells = new();
     private AdsType _type;
 
     /// <summary>The rewards listed, in table order.</summary>
     public IReadOnlyList<GetSplitData> Rewards => _rewards;
+
+    /// <summary>The reward cells made under <see cref="rect"/> (kept and reused; the shown ones first).</summary>
+    public IReadOnlyList<GameObject> RewardCells => _cells;
 
     /// <summary>Forgets the instance. Tests only.</summary>
     internal static void ResetInstance() => ins = null;
@@ -57,7 +65,7 @@ public sealed class AdsGetPanel : UiPanel
         content_txt = Find<Text>("txt_Msg");
         txt_LookActive = Find<Text>("txt_LookActive");
         txt_ActiveUpdateTime = Find<Text>("txt_ActiveUpdateTime");
-        rect = Find<CellList>("Rect");
+        rect = Transform.FindDeep("Rect");
         tipNode = Transform.FindDeep("Tip")?.GameObject;
         tipNumText = Find<Text>("TipText");
         get_txt = Find<Text>("getText");
@@ -89,11 +97,7 @@ public sealed class AdsGetPanel : UiPanel
         _rewards.Clear();
         _rewards.AddRange(ReadRewards(row));
         get_txt?.GameObject.SetActive(_rewards.Count > 0);
-        if (rect is not null)
-        {
-            rect.OnItemRender = RenderReward;
-            rect.ItemCount = _rewards.Count;
-        }
+        ShowRewards();
 
         if (tipNumText is not null)
         {
@@ -123,11 +127,30 @@ public sealed class AdsGetPanel : UiPanel
         txt_ActiveUpdateTime.Content = ResetPrefix + Utils.正常倒计时(timers.GetTimerLeft(timeName), false);
     }
 
-    private void RenderReward(int index, Transform cell)
+    // One cell a reward in the row's layout group; cells left over from a longer list are hidden.
+    private void ShowRewards()
     {
-        if (index >= _rewards.Count) return;
-        var reward = _rewards[index];
-        cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = reward.rewardType, num = reward.rewardNum }, EnumUIType.AdsGetPanel);
+        if (rect is null) return;
+        while (_cells.Count < _rewards.Count)
+        {
+            var template = ResManager.instance?.LoadObj(CellTemplate) ?? ResManager.DefaultLoader.LoadTemplate(CellTemplate);
+            if (template is null)
+            {
+                Log.Error("奖励格子模板不存在: " + CellTemplate);
+                break;
+            }
+            var cell = Instantiate(template, rect, false);
+            cell.Name = template.Name + " " + _cells.Count;
+            _cells.Add(cell);
+        }
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            var shown = i < _rewards.Count;
+            _cells[i].SetActive(shown);
+            if (!shown) continue;
+            var reward = _rewards[i];
+            _cells[i].GetComponent<ItemSample>()?.UpdateItemSample(new ItemSampleData { itemID = reward.rewardType, num = reward.rewardNum }, EnumUIType.AdsGetPanel);
+        }
     }
 
     private static List<GetSplitData> ReadRewards(广告奖励? row)

@@ -1,3 +1,4 @@
+using Engine.Lists;
 using Engine.Scene;
 using Game.Tables;
 
@@ -11,7 +12,8 @@ public sealed class LimitMessagPanel : UiPanel
 {
     public static LimitMessagPanel? ins { get; private set; }
 
-    public CellList? 已解锁功能Panel, 即将解锁功能Panel;
+    /// <summary>The two recycling lists of feature cells, scrolling sideways.</summary>
+    public LoopListView? 已解锁功能Panel, 即将解锁功能Panel;
     public ButtonEx? close_btn;
 
     private readonly List<功能限制> _opened = new();
@@ -27,8 +29,8 @@ public sealed class LimitMessagPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        已解锁功能Panel = Transform.FindDeep("已解锁功能Panel")?.GameObject.GetComponent<CellList>();
-        即将解锁功能Panel = Transform.FindDeep("即将解锁功能Panel")?.GameObject.GetComponent<CellList>();
+        已解锁功能Panel = Transform.FindDeep("已解锁功能Panel")?.GameObject.GetComponent<LoopListView>();
+        即将解锁功能Panel = Transform.FindDeep("即将解锁功能Panel")?.GameObject.GetComponent<LoopListView>();
         close_btn = Transform.FindDeep("close_btn")?.GameObject.GetComponent<ButtonEx>();
         close_btn?.OnClick.AddListener(() => UIManager.Instance?.CloseUI(EnumUIType.LimitMessagPanel));
     }
@@ -46,15 +48,15 @@ public sealed class LimitMessagPanel : UiPanel
         Fill(即将解锁功能Panel, _coming, data.即将实现的新功能.Values);
     }
 
-    private static void Fill(CellList? list, List<功能限制> rows, IEnumerable<功能限制> source)
+    private static void Fill(LoopListView? list, List<功能限制> rows, IEnumerable<功能限制> source)
     {
         rows.Clear();
         rows.AddRange(source);
         if (list is null) return;
         list.OnItemRender = (i, cell) =>
         {
-            if (i < rows.Count) cell.GameObject.GetComponent<LimitMessagSample>()?.UpdateSample(rows[i]);
+            if (i < rows.Count) cell.GetComponent<LimitMessagSample>()?.UpdateSample(rows[i]);
         };
-        list.ItemCount = rows.Count;
+        list.ShowItems(rows.Count);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Lists;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -24,7 +25,8 @@ public sealed class BoxOpenPanel : UiPanel
 {
     public const int OpenSoundRow = 53;
 
-    public CellList? sv_GoodsShow;
+    /// <summary>The recycling list of the reward cells ("物品组"), four to a row through its <see cref="ListGrid"/>.</summary>
+    public LoopListView? sv_GoodsShow;
     public Text? txt_BoxTitle, txt_OpenBoxTips, txt_BoxGlyph;
     public GameObject? t_BgEff, t_OpenEffGlow;
     public Image? t_BoxGlowEff, img_Box;
@@ -38,6 +40,7 @@ public sealed class BoxOpenPanel : UiPanel
     public Material? shakeMat { get; set; }
 
     public List<ItemSampleData> itemSampleDatas = new();
+    /// <summary>The cells filled so far, each once, in the order they were first filled (the list reuses them as it scrolls).</summary>
     public List<GameObject> items = new();
     public string boxTitle = "";
     public int boxState;
@@ -46,6 +49,7 @@ public sealed class BoxOpenPanel : UiPanel
     public Action? endaction;
 
     private CallBack<List<PopupSampleItem>, Action?>? _listener;
+    private ListGrid? _grid;
     private bool _revealing;
     private int _shown;
 
@@ -58,7 +62,8 @@ public sealed class BoxOpenPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        sv_GoodsShow = Find<CellList>("物品组");
+        sv_GoodsShow = Find<LoopListView>("物品组");
+        _grid = sv_GoodsShow?.GetComponent<ListGrid>();
         txt_BoxTitle = Find<Text>("说明Text");
         txt_OpenBoxTips = Find<Text>("txt_OpenBoxTips");
         txt_BoxGlyph = Find<Text>("txt_BoxGlyph");
@@ -72,16 +77,16 @@ public sealed class BoxOpenPanel : UiPanel
         img_Flash = t_OpenEffGlow?.Transform.FindDeep("flash")?.GameObject.GetComponent<Image>();
         btn_OpenBox?.OnClick.AddListener(TapBox);
         btn_Close?.OnClick.AddListener(TapClose);
-        if (sv_GoodsShow is not null) sv_GoodsShow.OnItemRender = UpdateRewardData;
+        if (_grid is not null) _grid.OnItemRender = FillCell;
     }
 
     public override void OpenPanel()
     {
         base.OpenPanel();
-        if (sv_GoodsShow is not null)
+        if (_grid is not null)
         {
-            sv_GoodsShow.OnItemRender = UpdateRewardData;
-            sv_GoodsShow.ItemCount = 0;
+            _grid.OnItemRender = FillCell;
+            _grid.ItemCount = 0;
         }
         txt_BoxTitle?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(true);
@@ -135,7 +140,10 @@ public sealed class BoxOpenPanel : UiPanel
         _ => ("Sprites/Shop/Texture/随机宝箱光", "现实宝箱: 地狱天堂"),
     };
 
-    /// <summary>The list's cell-fill callback: hides the cell, keeps it in fill order and fills it; the last one starts the reveal.</summary>
+    /// <summary>
+    /// The list's cell-fill callback: hides the cell until its reward is revealed, keeps it in fill
+    /// order and fills it; the last one starts the reveal.
+    /// </summary>
     public void UpdateRewardData(int index, Transform sample)
     {
         Log.Info("<color=#009999>开始 == 展示奖励</color>");
@@ -145,8 +153,10 @@ public sealed class BoxOpenPanel : UiPanel
             return;
         }
         if (index >= itemSampleDatas.Count) return;
-        // Hidden by its scale, so the list lays it out (and a long list scrolls) before it appears.
-        sample.LocalScale = Vector2.Zero;
+        // Hidden by its scale, so the list lays it out (and a long list scrolls) before it appears; a
+        // cell the list reuses for a reward already revealed shows it at once.
+        sample.KillTweens();
+        sample.LocalScale = index < _shown ? Vector2.One : Vector2.Zero;
         if (!items.Contains(sample.GameObject)) items.Add(sample.GameObject);
         sample.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(itemSampleDatas[index], EnumUIType.BoxOpenPanel);
         if (index == itemSampleDatas.Count - 1) StartReveal();
@@ -212,7 +222,7 @@ public sealed class BoxOpenPanel : UiPanel
         t_BoxGlowEff?.GameObject.SetActive(false);
         txt_OpenBoxTips?.GameObject.SetActive(false);
         t_OpenEffGlow?.SetActive(false);
-        if (sv_GoodsShow is not null) sv_GoodsShow.ItemCount = itemSampleDatas.Count;
+        if (_grid is not null) _grid.ItemCount = itemSampleDatas.Count;
         btn_Close?.GameObject.SetActive(true);
         img_Box?.GameObject.SetActive(false);
         StopShake();
@@ -236,11 +246,10 @@ public sealed class BoxOpenPanel : UiPanel
         {
             if (isAddSpeedReward) yield return null;
             else yield return new WaitForSeconds(itemSpeed);
-            if (i < items.Count && items[i] is { IsDestroyed: false } cell)
-            {
+            // Scrolled first, so the list has the cell in view to pop.
+            ScrollTo(i);
+            if (_grid?.GetItemCell(i) is { IsDestroyed: false } cell)
                 PopAnima.PopTweenScaleAnima(cell.Transform, Vector2.One, Vector2.Zero, isAddSpeedReward ? 0.05f : 0.15f);
-                ScrollTo(i);
-            }
             _shown = i + 1;
         }
         FinishReveal();
@@ -252,13 +261,14 @@ public sealed class BoxOpenPanel : UiPanel
         boxState = 3;
     }
 
-    // A long list scrolls along with the reveal, so the newest cell is in view.
+    // A long list scrolls along with the reveal, so the newest cell is in view (a list that fits stays put).
     private void ScrollTo(int index)
     {
-        if (sv_GoodsShow?.GetComponent<ScrollRect>() is not { } scroll || itemSampleDatas.Count <= 1) return;
-        if (scroll.Content is { } content && scroll.Viewport is { } viewport && content.Size.Y <= viewport.Size.Y) return;
-        scroll.VerticalNormalizedPosition = 1 - (float)index / (itemSampleDatas.Count - 1);
+        if (sv_GoodsShow is null || itemSampleDatas.Count <= 1) return;
+        sv_GoodsShow.ScrollToNormalized(1 - (float)index / (itemSampleDatas.Count - 1));
     }
+
+    private void FillCell(int index, GameObject cell) => UpdateRewardData(index, cell.Transform);
 
     private void PlayOpenSound()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Lists;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -18,7 +19,8 @@ public sealed class MessageGetListPanel : UiPanel
     public static MessageGetListPanel? ins { get; private set; }
 
     public ButtonEx? close_btn;
-    public CellList? rect;
+    /// <summary>The recycling list of the reward cells ("Rect"), four to a row through its <see cref="ListGrid"/>.</summary>
+    public LoopListView? rect;
     public Transform? t_PopBg;
     public Text? txt_Content;
 
@@ -26,6 +28,7 @@ public sealed class MessageGetListPanel : UiPanel
     public List<PopupSampleItem> _items = new();
 
     private int? _usedNotice;
+    private ListGrid? _grid;
 
     protected override void Awake() => ins = this;
 
@@ -38,7 +41,8 @@ public sealed class MessageGetListPanel : UiPanel
     {
         base.InitPanel();
         close_btn = Transform.FindDeep("btn_close")?.GameObject.GetComponent<ButtonEx>();
-        rect = Transform.FindDeep("Rect")?.GameObject.GetComponent<CellList>();
+        rect = Transform.FindDeep("Rect")?.GameObject.GetComponent<LoopListView>();
+        _grid = rect?.GetComponent<ListGrid>();
         t_PopBg = Transform.FindDeep("Tip");
         txt_Content = Transform.FindDeep("content")?.GameObject.GetComponent<Text>();
     }
@@ -60,19 +64,19 @@ public sealed class MessageGetListPanel : UiPanel
             txt_Content.GameObject.SetActive(shown);
             if (shown) txt_Content.Content = content!;
         }
-        if (rect is not null)
+        if (rect is not null && _grid is not null)
         {
             var lines = _items;
-            rect.OnItemRender = (i, cell) =>
+            _grid.OnItemRender = (i, cell) =>
             {
                 if (i >= lines.Count) return;
                 var line = lines[i];
-                cell.GameObject.GetComponent<ItemSample>()?.UpdateItemSample(
+                cell.GetComponent<ItemSample>()?.UpdateItemSample(
                     new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType },
                     EnumUIType.MessageGetListPanel);
             };
-            rect.ItemCount = lines.Count;
-            if (rect.GetComponent<ScrollRect>() is { } scroll) scroll.VerticalNormalizedPosition = 1;
+            _grid.ItemCount = lines.Count;
+            rect.ScrollToNormalized(1);
         }
         if (close_btn is null) return;
         close_btn.OnClick.RemoveAllListeners();
