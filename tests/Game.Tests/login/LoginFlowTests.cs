@@ -59,7 +59,7 @@ public sealed class LoginFlowTests : LoginTestBase
         Host.RunUntilExternal(() => Logs.Lines.Count(l => l.Message == "--> 刷新服务器列表") == 2, 1000, "the list asked again");
         Host.Step(5);
         Assert.Equal(3, NetSelectPanel.ins!.netTipRect!.ItemCount);
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 2");
+        TapCell(NetSelectPanel.ins!.netTipRect, 2);
         Assert.Equal((2, 0), (LocalData.selectServerIndex, LocalData.selectServerNo));
         Assert.Equal(2, NetSelectPanel.ins.netPlayerRect!.ItemCount);
         Tap(EnumUIType.NetSelectPanel, "sureButton");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Headless;
+using Engine.Lists;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -169,6 +170,19 @@ public abstract class LoginTestBase : IDisposable
         Host.Step(GateFrames);
         return taken;
     }
+
+    /// <summary>Taps the cell showing an item of a list, as a finger would.</summary>
+    protected GameObject? TapCell(LoopListView? list, int index)
+    {
+        var cell = list?.GetCell(index) ?? throw new InvalidOperationException($"no cell shows item {index}");
+        var taken = Host.Tap(Host.VisibleCentre(cell));
+        Host.Step(GateFrames);
+        return taken;
+    }
+
+    /// <summary>A text of each item's cell, in item order.</summary>
+    protected static List<string> CellTexts(LoopListView list, string text) =>
+        Enumerable.Range(0, list.ItemCount).Select(i => list.GetCell(i)!.Transform.FindDeep(text)!.GameObject.GetComponent<Text>()!.Content).ToList();
 
     protected void Type(EnumUIType ui, string name, string text)
     {

@@ -20,12 +20,12 @@ public sealed class NoticeBoardTests : LoginTestBase
 
         Assert.Equal(new[] { "最新", "上周", "旧闻", "无日期" }, board._data.Select(n => n.title));
         Assert.Equal(new[] { "最新公告", "公告1", "公告2", "公告3" },
-            board.sv_Title!.Cells.Take(4).Select(c => c.Transform.FindDeep("标题Text")!.GameObject.GetComponent<Engine.UI.Text>()!.Content));
+            CellTexts(board.sv_Title!, "标题Text"));
         Assert.Equal(("最新", "昨天的事", NoticePanel.Signature), (TextOf(EnumUIType.NoticePanel, "txt_TitleName"), TextOf(EnumUIType.NoticePanel, "文本Text"), TextOf(EnumUIType.NoticePanel, "txt_StartTime")));
         Assert.False(board.txt_NotNotice!.GameObject.ActiveInHierarchy);
         Assert.False(board.t_Content!.GameObject.ActiveSelf);
 
-        Tap(EnumUIType.NoticePanel, "NoticeTItleSample 2");
+        TapCell(board.sv_Title, 2);
         Assert.Equal(("旧闻", "去年的事"), (TextOf(EnumUIType.NoticePanel, "txt_TitleName"), TextOf(EnumUIType.NoticePanel, "文本Text")));
         Assert.Equal(board._data[2].start, TextOf(EnumUIType.NoticePanel, "txt_EndTime"));
     }

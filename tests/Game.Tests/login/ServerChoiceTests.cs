@@ -55,14 +55,14 @@ public sealed class ServerChoiceTests : LoginTestBase
         Assert.Equal(new[] { "落霞-017服   " }, Cells(NetSelectPanel.ins.netPlayerRect!, "txt_ServerName"));
         Assert.False(Cell(NetSelectPanel.ins.netPlayerRect!, 0, "txt_NewServer").ActiveSelf);
 
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 2");
+        TapCell(NetSelectPanel.ins!.netTipRect, 2);
         Assert.Equal(new[] { "远山-012服   ", "晨曦-011服   <color=#999999>合服[005]</color>" }, Cells(NetSelectPanel.ins.netPlayerRect!, "txt_ServerName"));
         Assert.True(Cell(NetSelectPanel.ins.netPlayerRect!, 0, "txt_NewServer").ActiveSelf);
         Assert.False(Cell(NetSelectPanel.ins.netPlayerRect!, 1, "txt_NewServer").ActiveSelf);
         Assert.True(Cell(NetSelectPanel.ins.netPlayerRect!, 0, "img_HeadPic").ActiveSelf);
         Assert.False(Cell(NetSelectPanel.ins.netPlayerRect!, 1, "img_HeadPic").ActiveSelf);
 
-        Tap(EnumUIType.NetSelectPanel, "ServerSample 1");
+        TapCell(NetSelectPanel.ins!.netPlayerRect, 1);
         Assert.Equal((2, 1), (LocalData.selectServerIndex, LocalData.selectServerNo));
         Tap(EnumUIType.NetSelectPanel, "sureButton");
         Assert.Equal("晨曦-011服", TextOf(EnumUIType.NetSurePanel, "区"));
@@ -80,8 +80,8 @@ public sealed class ServerChoiceTests : LoginTestBase
 
         // The stopped 111 chosen: the start screen shows it and refuses to connect.
         OpenChoice();
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 2");
-        Tap(EnumUIType.NetSelectPanel, "ServerSample 1");
+        TapCell(NetSelectPanel.ins!.netTipRect, 2);
+        TapCell(NetSelectPanel.ins!.netPlayerRect, 1);
         Tap(EnumUIType.NetSelectPanel, closeButton);
         Assert.Equal("晨曦-011服", TextOf(EnumUIType.NetSurePanel, "区"));
         Tap(EnumUIType.NetSurePanel, "开始Button");
@@ -93,8 +93,8 @@ public sealed class ServerChoiceTests : LoginTestBase
 
         // Back to a running one: the log-in goes to it.
         OpenChoice();
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 1");
-        Tap(EnumUIType.NetSelectPanel, "ServerSample 0");
+        TapCell(NetSelectPanel.ins!.netTipRect, 1);
+        TapCell(NetSelectPanel.ins!.netPlayerRect, 0);
         Tap(EnumUIType.NetSelectPanel, closeButton);
         Assert.Equal("星河-018服", TextOf(EnumUIType.NetSurePanel, "区"));
         StartGame();
@@ -118,7 +118,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         WaitShown(EnumUIType.NetSurePanel);
         CloseNotices();
         OpenChoice();
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 1");
+        TapCell(NetSelectPanel.ins!.netTipRect, 1);
         Tap(EnumUIType.NetSelectPanel, "sureButton");
         Assert.Equal("星河-018服", TextOf(EnumUIType.NetSurePanel, "区"));
 
@@ -134,8 +134,8 @@ public sealed class ServerChoiceTests : LoginTestBase
     {
         LogInWithStore();
         OpenChoice();
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 2");
-        Tap(EnumUIType.NetSelectPanel, "ServerSample 1");
+        TapCell(NetSelectPanel.ins!.netTipRect, 2);
+        TapCell(NetSelectPanel.ins!.netPlayerRect, 1);
         Tap(EnumUIType.NetSelectPanel, "sureButton");
         Assert.Equal((2, 1), (LocalData.selectServerIndex, LocalData.selectServerNo));
 
@@ -156,10 +156,10 @@ public sealed class ServerChoiceTests : LoginTestBase
         Servers = [Server(117, "落霞", 22, 0), Server(118, "星河", 22, 0), Server(112, "远山", 21, 0)];
         LogInWithStore();
         OpenChoice();
-        Tap(EnumUIType.NetSelectPanel, "NetTipSample 1");
-        Tap(EnumUIType.NetSelectPanel, "ServerSample 1");
+        TapCell(NetSelectPanel.ins!.netTipRect, 1);
+        TapCell(NetSelectPanel.ins!.netPlayerRect, 1);
         // Re-rendering the tabs while the second server of area 22 is chosen: area 21 has only one.
-        NetSelectPanel.ins!.netTipRect!.Refresh();
+        NetSelectPanel.ins!.netTipRect!.RefreshAll();
         Assert.Equal("1区[远山]", Cells(NetSelectPanel.ins.netTipRect, "txt_区号")[2]);
     }
 
@@ -175,8 +175,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         Host.Step(5);
     }
 
-    private static List<string> Cells(CellList list, string text) =>
-        list.Cells.Take(list.ItemCount).Select(c => c.Transform.FindDeep(text)!.GameObject.GetComponent<Text>()!.Content).ToList();
+    private static List<string> Cells(Engine.Lists.LoopListView list, string text) => CellTexts(list, text);
 
-    private static Engine.Scene.GameObject Cell(CellList list, int index, string child) => list.Cells[index].Transform.FindDeep(child)!.GameObject;
+    private static Engine.Scene.GameObject Cell(Engine.Lists.LoopListView list, int index, string child) => list.GetCell(index)!.Transform.FindDeep(child)!.GameObject;
 }

@@ -113,10 +113,8 @@ public static class LoginDemos
                 StartCoroutine(AfterShown(EnumUIType.NetSelectPanel, () =>
                 {
                     // The second area, its third server: what a player who looked around sees.
-                    var tabs = NetSelectPanel.ins?.netTipRect?.Cells;
-                    if (tabs is { Count: > 2 }) tabs[2].GetComponent<Toggle>()!.IsOn = true;
-                    var servers = NetSelectPanel.ins?.netPlayerRect?.Cells;
-                    if (servers is { Count: > 2 }) servers[2].GetComponent<Toggle>()!.IsOn = true;
+                    if (NetSelectPanel.ins?.netTipRect?.GetCell(2)?.GetComponent<Toggle>() is { } tab) tab.IsOn = true;
+                    if (NetSelectPanel.ins?.netPlayerRect?.GetCell(2)?.GetComponent<Toggle>() is { } server) server.IsOn = true;
                 }));
             }));
         }

@@ -1,3 +1,4 @@
+using Engine.Lists;
 using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
@@ -15,8 +16,8 @@ public sealed class NetSelectPanel : UiPanel
 {
     public ButtonEx? close_btn;
     public ButtonEx? ok_btn;
-    public CellList? netTipRect;
-    public CellList? netPlayerRect;
+    public LoopListView? netTipRect;
+    public LoopListView? netPlayerRect;
 
     private CallBack? _onListUpdate;
     private CallBack? _onPartUpdate;
@@ -38,8 +39,8 @@ public sealed class NetSelectPanel : UiPanel
         base.InitPanel();
         close_btn = this.Part<ButtonEx>("关闭Button");
         ok_btn = this.Part<ButtonEx>("sureButton");
-        netTipRect = this.Part<CellList>("NetTipRect");
-        netPlayerRect = this.Part<CellList>("NetPlayerRect");
+        netTipRect = this.Part<LoopListView>("NetTipRect");
+        netPlayerRect = this.Part<LoopListView>("NetPlayerRect");
         // Closing without confirming keeps the choice made here, so the start-game screen must show it too.
         ScreenParts.Bind(close_btn, CloseAndShowChoice);
         ScreenParts.Bind(ok_btn, CloseAndShowChoice);
@@ -68,7 +69,7 @@ public sealed class NetSelectPanel : UiPanel
     public void UpdateServerList()
     {
         Log.Info("--> 刷新服务器列表");
-        if (netTipRect is not null) netTipRect.ItemCount = Groups.Count;
+        netTipRect?.ShowItems(Groups.Count);
     }
 
     /// <summary>Another area was chosen: one cell per server of the chosen group.</summary>
@@ -77,12 +78,12 @@ public sealed class NetSelectPanel : UiPanel
         var groups = Groups;
         var index = LocalData.selectServerIndex;
         var count = index >= 0 && index < groups.Count ? groups[index].serviceData.Count : 0;
-        if (netPlayerRect is not null) netPlayerRect.ItemCount = count;
+        netPlayerRect?.ShowItems(count, resetPosition: true);
     }
 
-    public void SelectBigServerSample(int index, Transform cell) => cell.GameObject.GetComponent<NetTipSample>()?.UpdateSample(index);
+    public void SelectBigServerSample(int index, GameObject cell) => cell.GetComponent<NetTipSample>()?.UpdateSample(index);
 
-    public void SelectNoServerSample(int index, Transform cell) => cell.GameObject.GetComponent<ServerSample>()?.UpdateServerData(index);
+    public void SelectNoServerSample(int index, GameObject cell) => cell.GetComponent<ServerSample>()?.UpdateServerData(index);
 
     private static List<Records.ServerListData> Groups => GameDataManager.ins.httpServerDataManager.serverPartList;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Lists;
 using Engine.Scene;
 using Engine.UI;
 using Game.Account.Records;
@@ -18,7 +19,7 @@ public sealed class NoticePanel : UiPanel
 
     public ButtonEx? close_Btn;
     public ToggleGroup? togGroup;
-    public CellList? sv_Title;
+    public LoopListView? sv_Title;
     public Transform? t_TitleSV;
     public Transform? t_Content;
     public Transform? t_PopContent;
@@ -47,7 +48,7 @@ public sealed class NoticePanel : UiPanel
         base.InitPanel();
         close_Btn = this.Part<ButtonEx>("关闭Button");
         togGroup = this.Part<ToggleGroup>("公告List");
-        sv_Title = this.Part<CellList>("公告List");
+        sv_Title = this.Part<LoopListView>("公告List");
         t_TitleSV = this.Node("公告List");
         t_Content = this.Node("Content");
         t_PopContent = this.Node("ContentPanel");
@@ -65,7 +66,7 @@ public sealed class NoticePanel : UiPanel
     {
         base.OpenPanel();
         _data = new List<R_NoticeListContent>();
-        if (sv_Title is not null) sv_Title.ItemCount = 0;
+        sv_Title?.ShowItems(0, resetPosition: true);
         ShowEmpty(true);
         if (t_PopContent is not null) PopAnima.PopTweenScaleAnima(t_PopContent, Vector2.One, Vector2.Zero, 0.2f);
     }
@@ -77,7 +78,7 @@ public sealed class NoticePanel : UiPanel
         _data = list.Where(n => n is not null)
             .OrderBy(n => StartOf(n) is { } start ? Math.Abs((now - start).TotalSeconds) : double.MaxValue)
             .ToList();
-        if (sv_Title is not null) sv_Title.ItemCount = _data.Count;
+        sv_Title?.ShowItems(_data.Count, resetPosition: true);
         ShowEmpty(_data.Count == 0);
         if (_data.Count > 0) NoticeContent(_data[0]);
     }
@@ -93,14 +94,16 @@ public sealed class NoticePanel : UiPanel
         content_txt?.GameObject.SetActive(true);
     }
 
-    /// <summary>Fills a title cell: its toggle in the board's group, on for the first, showing its notice when turned on.</summary>
-    public void NoticeSampleData(int index, Transform cell)
+    /// <summary>
+    /// Fills a title cell: its toggle in the board's group, on for the first, showing its notice
+    /// when turned on. The list places its cells itself.
+    /// </summary>
+    public void NoticeSampleData(int index, GameObject cell)
     {
-        var toggle = cell.GameObject.GetComponent<ToggleEx>();
+        var toggle = cell.GetComponent<ToggleEx>();
         if (toggle is not null)
         {
             toggle.Group = togGroup;
-            cell.SetSiblingIndex(index);
             toggle.OnValueChanged.RemoveAllListeners();
             toggle.IsOn = index == 0;
             toggle.OnValueChanged.AddListener(on =>
@@ -108,7 +111,7 @@ public sealed class NoticePanel : UiPanel
                 if (on && index < _data.Count) NoticeContent(_data[index]);
             });
         }
-        cell.GameObject.GetComponent<NoticeTItleSample>()?.UpdateNoticeTitleData(index);
+        cell.GetComponent<NoticeTItleSample>()?.UpdateNoticeTitleData(index);
     }
 
     private void ShowEmpty(bool empty)
