@@ -32,6 +32,7 @@ public static class ClientApp
         AccountServices.Create(new SessionRequests());
         Game.Account.Screens.AccountScreens.Install();
         Game.Account.Platform.PlatformServices.Create();
+        Game.WorkWorld.WorkWorldSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -40,7 +41,9 @@ public static class ClientApp
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
         Game.UI.UiKinds.RegisterAll();
-        return Game.Account.Screens.LoginDemos.Start(runtime, name) || Game.UI.Demo.UiDemos.Start(runtime, name);
+        Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.Account.Screens.LoginDemos.Register();
+        return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 
     /// <summary>Makes the game's widgets and screens known to layout files (the layout preview needs them too).</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Engine.Core;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -8,51 +6,35 @@ using Game.Account.Records;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Demo;
 
 namespace Game.Account.Screens;
 
 /// <summary>
 /// Developer demos of the log-in screens, for looking at them in the window without a server
-/// (<c>--demo NAME</c>): each fills a made-up server list and shows one screen. Not reachable
-/// from the game itself. Main loop only.
+/// (<c>--demo NAME</c>, through <see cref="UiDemos"/>): each fills a made-up server list and shows
+/// one screen. Not reachable from the game itself. Main loop only.
 /// </summary>
 public static class LoginDemos
 {
-    public const string SceneName = "LoginDemo";
-
-    private static readonly Dictionary<string, Action<LoginDemoRunner>> Demos = new(StringComparer.OrdinalIgnoreCase)
+    /// <summary>Adds the log-in demos to the window's demo list.</summary>
+    public static void Register()
     {
-        ["login-screen"] = r => r.Open(EnumUIType.LoginPanel),
-        ["login-start"] = r => r.Start(withNotices: false),
-        ["login-notice"] = r => r.Start(withNotices: true),
-        ["login-servers"] = r => r.Servers(),
-        ["login-queue"] = r => r.Queue(),
-        ["login-signup"] = r => r.Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452)),
-        ["login-phone"] = r => r.Open(EnumUIType.MobileBindingPanel),
-        ["login-nickname"] = r => r.Nickname(),
-    };
-
-    public static IEnumerable<string> Names => Demos.Keys.Order();
-
-    /// <summary>Loads the demo scene for a log-in demo; false for a name that is not one.</summary>
-    public static bool Start(EngineRuntime runtime, string name)
-    {
-        if (!Demos.TryGetValue(name, out var demo)) return false;
-        runtime.Scenes.Register(SceneName, _ =>
-        {
-            FoundationServices.Create();
-            if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
-            UiRoot.Create();
-            var root = new GameObject("LoginDemoBackdrop");
-            root.Transform.SizeDelta = ScreenManager.DesignSize;
-            root.Transform.Position = ScreenManager.DesignSize / 2;
-            root.AddComponent<Image>().Color = Color.FromBytes(0x0B, 0x12, 0x36);
-            FillServers();
-            root.AddComponent<LoginDemoRunner>().Demo = demo;
-        });
-        runtime.Scenes.LoadScene(SceneName);
-        return true;
+        Add("login-screen", _ => Open(EnumUIType.LoginPanel));
+        Add("login-start", r => Start(r, withNotices: false));
+        Add("login-notice", r => Start(r, withNotices: true));
+        Add("login-servers", Servers);
+        Add("login-queue", Queue);
+        Add("login-signup", _ => Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452)));
+        Add("login-phone", _ => Open(EnumUIType.MobileBindingPanel));
+        Add("login-nickname", _ => StoreNicknameDialog.Ask());
     }
+
+    private static void Add(string name, Action<UiDemos.DemoRunner> demo) => UiDemos.Register(name, r =>
+    {
+        FillServers();
+        demo(r);
+    });
 
     // A made-up list: two areas, a merged server, a stopped one and the player's roles on two.
     private static void FillServers()
@@ -84,71 +66,61 @@ public static class LoginDemos
         gamer.cash = 5000;
     }
 
-    /// <summary>Runs one log-in demo once the UI root is up.</summary>
-    public sealed class LoginDemoRunner : Behaviour
+    private static void Open(EnumUIType ui, Action? fill = null) => UIManager.Instance.OpenUI(ui, fill);
+
+    private static void Start(Behaviour runner, bool withNotices)
     {
-        internal Action<LoginDemoRunner>? Demo;
-
-        protected override void Start() => Demo?.Invoke(this);
-
-        internal void Open(EnumUIType ui, Action? fill = null) => UIManager.Instance.OpenUI(ui, fill);
-
-        internal void Start(bool withNotices)
+        Open(EnumUIType.NetSurePanel, () => EventCenter.Broadcast(EventType.NetSelectChange));
+        runner.StartCoroutine(AfterShown(EnumUIType.NoticePanel, () =>
         {
-            Open(EnumUIType.NetSurePanel, () => EventCenter.Broadcast(EventType.NetSelectChange));
-            StartCoroutine(AfterShown(EnumUIType.NoticePanel, () =>
+            if (withNotices) NoticePanel.ins?.UpdatePanelData(Notices());
+            else UIManager.Instance.CloseUI(EnumUIType.NoticePanel);
+        }));
+    }
+
+    private static void Servers(Behaviour runner)
+    {
+        Open(EnumUIType.NetSurePanel, () => EventCenter.Broadcast(EventType.NetSelectChange));
+        runner.StartCoroutine(AfterShown(EnumUIType.NoticePanel, () =>
+        {
+            UIManager.Instance.CloseUI(EnumUIType.NoticePanel);
+            Open(EnumUIType.NetSelectPanel);
+            runner.StartCoroutine(AfterShown(EnumUIType.NetSelectPanel, () =>
             {
-                if (withNotices) NoticePanel.ins?.UpdatePanelData(Notices());
-                else UIManager.Instance.CloseUI(EnumUIType.NoticePanel);
+                // The second area, its third server: what a player who looked around sees.
+                if (NetSelectPanel.ins?.netTipRect?.GetCell(2)?.GetComponent<Toggle>() is { } tab) tab.IsOn = true;
+                if (NetSelectPanel.ins?.netPlayerRect?.GetCell(2)?.GetComponent<Toggle>() is { } server) server.IsOn = true;
             }));
-        }
+        }));
+    }
 
-        internal void Servers()
-        {
-            Open(EnumUIType.NetSurePanel, () => EventCenter.Broadcast(EventType.NetSelectChange));
-            StartCoroutine(AfterShown(EnumUIType.NoticePanel, () =>
-            {
-                UIManager.Instance.CloseUI(EnumUIType.NoticePanel);
-                Open(EnumUIType.NetSelectPanel);
-                StartCoroutine(AfterShown(EnumUIType.NetSelectPanel, () =>
-                {
-                    // The second area, its third server: what a player who looked around sees.
-                    if (NetSelectPanel.ins?.netTipRect?.GetCell(2)?.GetComponent<Toggle>() is { } tab) tab.IsOn = true;
-                    if (NetSelectPanel.ins?.netPlayerRect?.GetCell(2)?.GetComponent<Toggle>() is { } server) server.IsOn = true;
-                }));
-            }));
-        }
+    private static void Queue(Behaviour runner)
+    {
+        Open(EnumUIType.LineUpPanel, () => LineUpPanel.ins?.UpdatePanel());
+        var start = runner.Runtime.Time.Time;
+        runner.StartCoroutine(Freeze(() => runner.Runtime.Time.Time - start >= 6));
+    }
 
-        internal void Queue()
-        {
-            Open(EnumUIType.LineUpPanel, () => LineUpPanel.ins?.UpdatePanel());
-            var start = Runtime.Time.Time;
-            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 6));
-        }
+    private static List<R_NoticeListContent> Notices() =>
+    [
+        new() { title = "停机维护公告", start = DateTime.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
+                content = "亲爱的少侠:\n为了让魔塔更高、工资更低,服务器将于本周四凌晨 02:00 停机维护两小时。\n维护期间无法登录,维护结束后全服补偿体力 50 点。\n给您带来的不便,我们深表歉意(并不)。" },
+        new() { title = "新服「星河」开启", start = DateTime.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
+                content = "新服「星河」已开启,前三天登录需要排队,VIP4 以上可直接进入。" },
+        new() { title = "防沉迷提示", start = DateTime.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
+                content = "适度游戏益脑,沉迷游戏伤身。合理安排时间,享受健康生活。" },
+    ];
 
-        internal void Nickname() => _ = StoreNicknameDialog.Ask();
+    private static IEnumerator AfterShown(EnumUIType ui, Action then)
+    {
+        while (UIManager.Instance.GetShown(ui) is null) yield return null;
+        yield return null;
+        then();
+    }
 
-        private static List<R_NoticeListContent> Notices() =>
-        [
-            new() { title = "停机维护公告", start = DateTime.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
-                    content = "亲爱的少侠:\n为了让魔塔更高、工资更低,服务器将于本周四凌晨 02:00 停机维护两小时。\n维护期间无法登录,维护结束后全服补偿体力 50 点。\n给您带来的不便,我们深表歉意(并不)。" },
-            new() { title = "新服「星河」开启", start = DateTime.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
-                    content = "新服「星河」已开启,前三天登录需要排队,VIP4 以上可直接进入。" },
-            new() { title = "防沉迷提示", start = DateTime.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
-                    content = "适度游戏益脑,沉迷游戏伤身。合理安排时间,享受健康生活。" },
-        ];
-
-        private static IEnumerator AfterShown(EnumUIType ui, Action then)
-        {
-            while (UIManager.Instance.GetShown(ui) is null) yield return null;
-            yield return null;
-            then();
-        }
-
-        private static IEnumerator Freeze(Func<bool> moment)
-        {
-            while (!moment()) yield return null;
-            Engine.Core.Time.TimeScale = 0;
-        }
+    private static IEnumerator Freeze(Func<bool> moment)
+    {
+        while (!moment()) yield return null;
+        Engine.Core.Time.TimeScale = 0;
     }
 }

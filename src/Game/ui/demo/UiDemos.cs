@@ -103,6 +103,9 @@ public static class UiDemos
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
+    /// <summary>Adds a feature's demo under a name (a later one of the same name replaces it).</summary>
+    public static void Register(string name, Action<DemoRunner> demo) => Demos[name] = demo;
+
     /// <summary>Loads the demo scene; false (with the list in the log) for an unknown name.</summary>
     public static bool Start(EngineRuntime runtime, string name)
     {
