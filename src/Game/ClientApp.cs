@@ -32,6 +32,7 @@ public static class ClientApp
         AccountServices.Create(new SessionRequests());
         Game.Account.Screens.AccountScreens.Install();
         Game.Account.Platform.PlatformServices.Create();
+        Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
@@ -41,6 +42,7 @@ public static class ClientApp
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
         Game.UI.UiKinds.RegisterAll();
+        Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

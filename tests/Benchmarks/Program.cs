@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Benchmarks;
+using Benchmarks.GameWorld;
 using Benchmarks.Motion;
 
 // "--quick": a plain loop printing frames per second and bytes per frame; otherwise BenchmarkDotNet.
@@ -20,6 +21,11 @@ if (args.Contains("--quick"))
     Measure("tweens + figures frame (list still)", () => motion.Frame(scroll: false));
     Measure("tweens + figures + list scrolled every frame", () => motion.Frame());
     Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
+    motion.Dispose();
+    using var tower = new TowerScene();
+    Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
+    Measure("tower home with a floor fight playing", tower.Frame);
+    Console.WriteLine($"fights staged: {tower.Fights}");
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

@@ -187,19 +187,21 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The tower's idle power collected: the power received (as cached before the receive), whose
-    /// popup closes the income popup; the income is asked for again either way.
+    /// The tower's idle power collected: the power the currency notice granted (the receivable
+    /// power cached before the receive when the notice names none), whose popup closes the income
+    /// popup; a refusal shows nothing of its own; the income is asked for again either way.
     /// </summary>
     private void CumulativeCeReceived()
     {
         Log.Info("WS-------领取魔塔累计战力");
         if (WSDM.request_Code >= 0)
         {
+            var granted = WSDM._currencyTypeData.acct.addCe;
             Screens.ShowPopup(new PopupData
             {
                 title = "获得奖励",
                 Content = "领取累计战力 : ",
-                items = { new PopupSampleItem { item = 2004, num = WSDM._findTowerReceiveCe.ce_can_get } },
+                items = { new PopupSampleItem { item = 2004, num = granted > 0 ? granted : WSDM._findTowerReceiveCe.ce_can_get } },
                 closeAction = () => Screens.Close(EnumUIType.CumulativeCePopupPanel),
             });
         }

@@ -163,7 +163,8 @@ public sealed class RequestPipelineTests : SessionTestBase
         var gate = Server.Hold("11271");
         Server.On("11271", Reply(11271, new { tower_floor = 9 }));
         StartClient();
-        Session.OnReply(EventType.WSTower, () => cases++);
+        // The tower's own case of 11271 ends in the feature-lock broadcast: it counts the case's runs.
+        EventCenter.AddListener(EventType.LimitCondition, () => cases++);
         Connect();
         Session.塔信息();
         Host.RunUntilExternal(() => gate.Waiting == 1, 1000, "the held reply");
@@ -185,7 +186,8 @@ public sealed class RequestPipelineTests : SessionTestBase
         var cases = 0;
         Server.On("11271", m => new[] { Reply(11271, new { tower_floor = 1 }), Reply(11271, new { tower_floor = 2 }) });
         StartClient();
-        Session.OnReply(EventType.WSTower, () => cases++);
+        // The tower's own case of 11271 ends in the feature-lock broadcast: it counts the case's runs.
+        EventCenter.AddListener(EventType.LimitCondition, () => cases++);
         Connect();
         Session.塔信息();
 

@@ -100,6 +100,9 @@ public static class UiDemos
         ["remove-account"] = Game.Account.Platform.PlatformDemos.RemoveAccount,
     };
 
+    /// <summary>Adds a demo of another feature (its screens over the same backdrop); a name already taken is replaced.</summary>
+    public static void Add(string name, Action<DemoRunner> demo) => Demos[name] = demo;
+
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Tables;
+using Game.WorkWorld;
 
 namespace Game.UI.Hud;
 
@@ -16,25 +17,9 @@ public static class JobRanks
     /// <summary>What the job popup shows: the rank name, its description and the days to the next rank.</summary>
     public readonly record struct Details(string Rank, string Description, int Days, int Level);
 
-    /// <summary>
-    /// The 职业职位 row of a salary for the current job (level = (salary - base) / rise + 1.005,
-    /// truncated, at most 16); null for a job outside the three or a level without a row.
-    /// </summary>
-    public static 职业职位? CurrentJobPos(float salary)
-    {
-        var (a, b) = JobIndex() switch
-        {
-            0 => (0.19f, 3.89f),
-            1 => (0.53736f, 2.01f),
-            2 => (-0.060664f, 5.56f),
-            _ => (0f, 0f),
-        };
-        if (a == 0) return null;
-        var raw = (salary - b) / a + 1.005f;
-        if (float.IsNaN(raw)) return null;
-        var level = (int)Math.Clamp(MathF.Truncate(raw), int.MinValue / 2f, 16f);
-        return Row(level);
-    }
+    /// <summary>The 职业职位 row of a salary for the current job; null for a job outside the three or a level without a row.</summary>
+    public static 职业职位? CurrentJobPos(float salary) =>
+        GameDataManager.HasInstance ? JobLevels.PositionOf(GameDataManager.ins.webSocketDataManager._findOccupationMsg.jid, salary) : null;
 
     /// <summary>
     /// The job popup's rank, description and days to promotion for <paramref name="jid"/> and
@@ -80,9 +65,6 @@ public static class JobRanks
             if (ch is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' || char.IsControl(ch)) return false;
         return true;
     }
-
-    private static int JobIndex() =>
-        GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findOccupationMsg.jid - Rider : -1;
 
     private static 职业职位? Row(int level) =>
         GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_职业职位_DataManager.GetData(level) : null;

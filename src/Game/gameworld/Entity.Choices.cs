@@ -1,0 +1,164 @@
+using Engine.Platform;
+using Game.Foundation;
+using Game.Tables;
+
+namespace Game.GameWorld;
+
+public partial class Entity
+{
+    public const string NoIdleRows = "异常 需要谨慎处理 ls_待机List 没有数据";
+    public const string NoHurtRows = "异常 需要谨慎处理 ls_受伤List 没有数据";
+    public const string NoBlockRows = "异常 需要谨慎处理 ls_格挡List 没有数据";
+    public const string NoRows = "异常 需要谨慎处理 没有数据";
+
+    private static IReadOnlyList<火柴人动作> Rows(int type) => TowerTables.Actions?.Get相同动作类型List(type) ?? [];
+
+    /// <summary>A request for the row: its animation name, the row, and its speed.</summary>
+    public static AnimationData Request(火柴人动作 row, bool loop = false) => new()
+    {
+        acName = row.武器类型 + "/" + row.动作名称,
+        火柴人动作 = row,
+        speed = row.动作速度,
+        isLoop = loop,
+    };
+
+    private AnimationData? Uniform(int type, string? missing, bool loop = false)
+    {
+        var rows = Rows(type);
+        if (rows.Count == 0)
+        {
+            Log.Error(missing ?? ("火柴人动作 没有类型 " + type + " 的动作"));
+            return null;
+        }
+        return Request(rows[FightDice.R(Rng, 0, rows.Count)], loop);
+    }
+
+    public AnimationData? GetIdleAc()
+    {
+        var request = Uniform(3, NoIdleRows);
+        if (request is not null) request.speed = 0;
+        return request;
+    }
+
+    public AnimationData? GetMoveAc() => Uniform(2, null, loop: true);
+
+    public AnimationData? GetAtkAc() => Uniform(8, null);
+
+    public AnimationData? GetHurtAc() => Uniform(5, NoHurtRows);
+
+    public AnimationData? GetBlockAc() => Uniform(999, NoBlockRows);
+
+    public AnimationData? GetDieAc() => Uniform(4, null);
+
+    /// <summary>
+    /// A move drawn by weight among the allowed ones: the floor's <c>小人招式</c> for the enemy
+    /// side (floor max(level, 1), clamped into the table), the player's own skills otherwise. Null
+    /// when no allowed move has an attack row.
+    /// </summary>
+    public AnimationData? GetSkillAc(int level, int formation)
+    {
+        List<int> allowed;
+        if (formation == 2)
+        {
+            var row = TowerTables.FloorClamped(Math.Max(level, 1));
+            if (row is null)
+            {
+                Log.Error("爬塔战斗 没有层 " + level + " 的招式");
+                return null;
+            }
+            allowed = Utils.GetSplitStrToListInt(row.小人招式, '|');
+        }
+        else
+        {
+            allowed = TowerTables.GetSkillList();
+        }
+        var candidates = Rows(8).Where(r => allowed.Contains(r.动作ID)).ToList();
+        if (candidates.Count == 0)
+        {
+            // A player without a known skill still fights: with any attack of the table.
+            candidates = Rows(8).ToList();
+            if (candidates.Count == 0)
+            {
+                Log.Error("火柴人动作 没有攻击动作");
+                return null;
+            }
+            Log.Warning("没有可用的招式, 从全部攻击动作中选 : formation " + formation + " level " + level);
+        }
+        return Request(Weighted(candidates, Rng));
+    }
+
+    /// <summary>The weighted choice: a uniform preselection, replaced by the first candidate whose running weight reaches r.</summary>
+    public static 火柴人动作 Weighted(IReadOnlyList<火柴人动作> candidates, Random random)
+    {
+        var chosen = candidates[FightDice.R(random, 0, candidates.Count)];
+        var total = candidates.Sum(c => c.触发概率);
+        var r = FightDice.R(random, 0f, total);
+        return PickByWeight(candidates, r) ?? chosen;
+    }
+
+    /// <summary>The first candidate at which the running sum of weights reaches <paramref name="r"/>; null when none does.</summary>
+    public static 火柴人动作? PickByWeight(IReadOnlyList<火柴人动作> candidates, float r)
+    {
+        var index = IndexByWeight(candidates.Select(c => c.触发概率).ToList(), r);
+        return index < 0 ? null : candidates[index];
+    }
+
+    /// <summary>The index of the first weight at which the running sum reaches <paramref name="r"/>; -1 when none does.</summary>
+    public static int IndexByWeight(IReadOnlyList<float> weights, float r)
+    {
+        var sum = 0f;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            sum += weights[i];
+            if (sum >= r) return i;
+        }
+        return -1;
+    }
+
+    public AnimationData? GetDieAcVq(string weapon) => FirstOrUniform(4, NoHurtRows, r => r.武器类型 == weapon);
+
+    public AnimationData? Get拿武器AcVq(string weapon)
+    {
+        var rows = Rows(7).Where(r => r.武器类型 == weapon).ToList();
+        if (rows.Count == 0)
+        {
+            Log.Warning(NoRows + " : " + weapon);
+            return null;
+        }
+        return Request(rows[FightDice.R(Rng, 0, rows.Count)]);
+    }
+
+    public AnimationData? GetHurtAcVq(int 部位, string weapon) => FirstOrUniform(5, NoHurtRows, r => r.部位 == 部位 && r.武器类型 == weapon);
+
+    public AnimationData? GetBlockAcVq(int 部位, string weapon) => FirstOrUniform(6, NoHurtRows, r => r.部位 == 部位 && r.武器类型 == weapon);
+
+    private AnimationData? FirstOrUniform(int type, string missing, Func<火柴人动作, bool> match)
+    {
+        var rows = Rows(type);
+        if (rows.Count == 0)
+        {
+            Log.Error(missing);
+            return null;
+        }
+        var uniform = rows[FightDice.R(Rng, 0, rows.Count)];
+        return Request(rows.FirstOrDefault(match) ?? uniform);
+    }
+
+    /// <summary>Walking (type 1, walk state 2) up to 60 units, running (type 2, walk state 3) beyond.</summary>
+    public (AnimationData? request, int walkState) GetMoveAc跑_走(float distance, string weapon, bool inBattle)
+    {
+        var walking = distance <= 60;
+        var rows = Rows(walking ? 1 : 2);
+        if (rows.Count == 0)
+        {
+            Log.Error(NoHurtRows);
+            return (null, 0);
+        }
+        var chosen = rows[0];
+        foreach (var row in rows)
+            if (row.是否战斗 == inBattle && row.武器类型 == weapon) chosen = row;
+        var request = Request(chosen, loop: true);
+        request.speed = distance;
+        return (request, walking ? 2 : 3);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using Engine.Scene;
+using Game.Foundation;
+using Game.Tables;
+using Game.UI;
+using Game.UI.Demo;
+
+namespace Game.GameWorld.Demo;
+
+/// <summary>
+/// Developer demos of the tower home without a server (<c>--demo tower-home</c>, <c>tower-fight</c>,
+/// <c>tower-lose</c>, <c>tower-top</c>): the caches filled as a logged-in player on a floor would
+/// have them, the home screen opened, and for the fights a challenge staged with a fixed seed.
+/// Not reachable from the game itself. Main loop only.
+/// </summary>
+public static class TowerDemos
+{
+    public static void Register()
+    {
+        UiDemos.Add("tower-home", r => Home(r, 57, null));
+        UiDemos.Add("tower-fight", r => Home(r, 57, true));
+        UiDemos.Add("tower-lose", r => Home(r, 57, false));
+        UiDemos.Add("tower-top", r => Home(r, 309, null));
+    }
+
+    /// <summary>Fills the caches of a player on <paramref name="floor"/> with a strong enough power.</summary>
+    public static void FillPlayer(int floor)
+    {
+        var cache = GameDataManager.ins.webSocketDataManager;
+        var gamer = cache._r_SocketLoginData.gamer;
+        var row = TowerTables.Floor(floor);
+        var next = TowerTables.Floor(floor + 1);
+        var power = (long)((next?.最大战力 ?? row?.最大战力 ?? 1000) * 0.97f);
+        gamer.nickname = "氪金战神";
+        gamer.headPic = "3";
+        gamer.gold = 8888;
+        gamer.coin = 36;
+        gamer.ce = power;
+        gamer.cash = 50;
+        gamer.createTime = DateTime.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        cache.BaseNewVIP = 3;
+        LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, 90, 6, 10);
+        var f = cache._findCurrentFloor;
+        f.tower_floor = floor;
+        f.ce_max = next?.最大战力 ?? 0;
+        f.cost = next?.体力消耗 ?? 1;
+        f.base_rate = 0.3f;
+        f.art_rate = 0.08f;
+        f.vip_rate = 0.04f;
+        f.last_rate = 0.42f;
+        cache._findTowerReceiveCe.ce_per_min = row?.挂机收益_分钟 ?? 1;
+        cache._findTowerReceiveCe.ce_can_get = 1234.5f;
+        LocalData._towerCe = row?.挂机收益_分钟 ?? 1;
+    }
+
+    private static void Home(UiDemos.DemoRunner runner, int floor, bool? challenge)
+    {
+        EntityMVq.NewSeed = static () => 20240611;
+        FillPlayer(floor);
+        UIManager.Instance.worldCur = UiWorld.game;
+        UIManager.Instance.OpenUI(EnumUIType.TowerPanel, () =>
+        {
+            if (TowerPanel.ins is { } panel) panel.StartCoroutine(panel.ReceiveChatMsg("隔壁老王", "刚充了648, 一拳打穿三十层!"));
+        });
+        if (challenge is { } win) runner.StartCoroutine(Challenge(win));
+    }
+
+    private static IEnumerator Challenge(bool win)
+    {
+        // Let the home settle and the idle fight begin, then stage the challenge as the reply would.
+        yield return new WaitForSeconds(1.5f);
+        TowerPanel.ins?.挑战新层战斗(win, () => TowerReplies.结束弹框(win, new PopupData
+        {
+            title = win ? "挑战成功" : "提示",
+            Content = win ? TowerReplies.WonText(LocalData._towerCe, LocalData._towerCe + 12.5f, 58) : "挑战失败",
+            ishasOkButton = !win,
+            okBtnStr = win ? "" : "前往提升",
+        }, LocalData._towerCe + 12.5f));
+    }
+}

@@ -1,0 +1,241 @@
+#!/usr/bin/env python3
+"""Writes the tower home's layouts: the screen (UIPanels/TowerPanel.json) with its five floor cells
+(UITemplates/Tower/TowerSample.json), the idle-income popup and the floor chest popup. Edit here
+and run again rather than editing the JSON."""
+import json, os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+
+def write(rel, node):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(node, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+    print("wrote", rel)
+
+def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", **extra):
+    props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False}
+    if outline:
+        props.update({"outlineColor": outline, "outlineWidth": 2})
+    if align:
+        props["alignment"] = align
+    props.update(extra)
+    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+
+def image(name, rect, sprite=None, color="#FFFFFF", **props):
+    p = {"color": color, "raycastTarget": False}
+    if sprite:
+        p["sprite"] = sprite
+        p["preserveAspect"] = True
+    p.update(props)
+    return {"name": name, "kind": "Image", "rect": rect, "props": p}
+
+def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", **props):
+    p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
+    p.update(props)
+    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+
+# The red-dot notices of the home's buttons (table 红点).
+RED_DOTS = {"btn_mail": 910101, "btn_Card": 910201, "签到奖励Button": 910301, "七日登录Button": 910401, "btn_sc": 910501,
+            "btn_RushShop": 910601, "btn_OnlineGift": 910701, "btn_WarOrder": 911001, "btn_PVP": 911101}
+
+def round_button(name, pos, glyph, label, color, anchor, extra=()):
+    node = button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, color, [
+        text("txt_Glyph", glyph, 44, bold=True, outline="#00000060"),
+        text("txt_Label", label, 22, "#FFF4D6", {"anchor": "bottom", "pos": [0, -22], "size": [150, 34]}, bold=True, outline="#1A1020"),
+        *extra,
+    ], radius=52, border="#FFFFFF70")
+    if name in RED_DOTS:
+        node["add"] = node["add"] + ["RedPotComponent"]
+        node["props"]["RedPotComponent.红点ID"] = RED_DOTS[name]
+    return node
+
+# ---- the floor cell --------------------------------------------------------------------------
+
+cell = {
+    "name": "TowerSample", "kind": "Image", "add": ["TowerSample", "ButtonEx"],
+    "rect": {"size": [800, 262]},
+    "props": {"color": "#1E2748D8", "cornerRadius": 22, "borderColor": "#8FA2E040", "borderWidth": 3},
+    "children": [
+        image("Wall", {"anchor": "stretch", "inset": [10, 34, 10, 10]}, color="#FFFFFF08", cornerRadius=16),
+        image("light", {"anchor": "top", "pos": [-250, 0], "size": [200, 230]}, "Sprites/Tower/light"),
+        {"name": "Floor", "kind": "Image", "rect": {"anchor": "stretchBottom", "size": [0, 36]},
+         "props": {"sprite": "Sprites/Tower/floor", "type": "Sliced", "raycastTarget": False}},
+        {"name": "PlayerNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [-250, 32], "size": [0, 0]}},
+        {"name": "EnemyNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [170, 32], "size": [0, 0]}},
+        {"name": "NameTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [14, -10], "size": [220, 46]},
+         "props": {"color": "#0C1128C0", "cornerRadius": 14, "raycastTarget": False},
+         "children": [text("塔层Text", "战斗塔", 28, "#FFE9A8", bold=True)]},
+        {"name": "Boss警示", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -12], "size": [116, 42]},
+         "props": {"color": "#B8231BE8", "cornerRadius": 14, "raycastTarget": False},
+         "children": [image("ico", {"anchor": "left", "pos": [22, 0], "size": [34, 34]}, "Sprites/Tower/boss"),
+                      text("txt", "BOSS", 24, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
+        {"name": "精英icon", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -12], "size": [104, 42]},
+         "props": {"color": "#B07A10E8", "cornerRadius": 14, "raycastTarget": False},
+         "children": [image("ico", {"anchor": "left", "pos": [22, 0], "size": [34, 34]}, "Sprites/Tower/elite"),
+                      text("txt", "精英", 24, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
+        {"name": "VipPower", "kind": "Node", "rect": {"anchor": "bottomRight", "pos": [-24, 2], "size": [300, 32]},
+         "children": [text("txt_VipPower", "VIP特权: 胜率 +0.0%", 20, "#FFD86B", bold=True, align="MiddleRight", outline="#2A1A00")]},
+        {"name": "coastText", "kind": "Text", "rect": {"anchor": "topRight", "pos": [-16, -12], "size": [110, 42]},
+         "props": {"text": "-1", "fontSize": 28, "color": "#9BF07A", "bold": True, "alignment": "MiddleRight", "raycastTarget": False,
+                   "outlineColor": "#0A2410", "outlineWidth": 2},
+         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Tower/ico_stamina")]},
+        button("副本宝箱", {"anchor": "right", "pos": [-70, 34], "size": [76, 76]}, "#00000000",
+               [image("ico", {"anchor": "stretch"}, "Sprites/Tower/chest")], radius=0, border="#00000000"),
+        button("BattleBtn", {"anchor": "right", "pos": [-82, -44], "size": [140, 66]}, "#F08A1C",
+               [text("Text", "挑战", 32, "#FFFFFF", bold=True, outline="#6A2A00")], radius=30, border="#FFE0A0"),
+        text("Tip塔层Text", "", 18, "#B8C4F0", {"anchor": "center", "pos": [0, 10], "size": [420, 120]}, outline=None),
+    ],
+}
+write("UITemplates/Tower/TowerSample.json", cell)
+
+# ---- the home screen -------------------------------------------------------------------------
+
+def pill(name, icon, num_name, x, color, plus=True, extra=()):
+    return button(name, {"anchor": "topLeft", "pos": [x, -168], "size": [230, 62]}, "#0C1128D0", [
+        image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
+        {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, 44 if plus else 14, 0]},
+         "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
+                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 18, "maxSize": 32,
+                   "outlineColor": "#0A0C18", "outlineWidth": 2}},
+        *([text("txt_Plus", "+", 40, "#9BF07A", {"anchor": "right", "pos": [-22, 2], "size": [40, 56]}, bold=True)] if plus else []),
+        *extra,
+    ], radius=31, border="#FFFFFF30")
+
+left_buttons = [
+    ("btn_SkillsMall", "武", "武学", "#8E44AD"),
+    ("排行榜Button", "榜", "排行", "#D35400"),
+    ("btn_mail", "信", "邮件", "#2E86C1"),
+    ("签到奖励Button", "签", "签到", "#27AE60"),
+    ("btn_Card", "卡", "月卡", "#C0392B"),
+    ("btn_WarOrder", "令", "战令", "#B9770E"),
+    ("btn_LuckyDisk", "转", "转盘", "#AF3A8C"),
+    ("btn_PlayerResult", "绩", "战绩", "#16A085"),
+    ("btn_Bug", "虫", "反馈", "#5D6D7E"),
+    ("btn_设置", "设", "设置", "#34495E"),
+]
+left = {"name": "Left", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [74, -300], "size": [0, 0]},
+        "children": [round_button(n, [0, -i * 126], g, l, c, "center") for i, (n, g, l, c) in enumerate(left_buttons)]}
+
+def glow(name, color, size=150):
+    return image(name, {"anchor": "center", "size": [size, size]}, color=color, cornerRadius=size / 2)
+
+right_buttons = [
+    ("btn_sc", "充", "首充", "#E74C3C", [glow("sc_fx_Ray", "#FFD84A40", 140), glow("sc_fx_LStar", "#FFFFFF30", 120)]),
+    ("btn_OpenServerGood", "开", "开服礼", "#E67E22", [text("txt_OpenServer", "", 20, "#FFE27A", {"anchor": "bottom", "pos": [0, -58], "size": [170, 28]}, bold=True)]),
+    ("七日登录Button", "七", "七日", "#F1C40F", [glow("eff_7DaySignIn", "#FFF1A040", 140), glow("eff_7DaySignIn_LStar", "#FFFFFF30", 118)]),
+    ("btn_OnlineGift", "时", "在线", "#1ABC9C", []),
+    ("btn_RushShop", "抢", "抢购", "#C0392B", []),
+    ("btn_CopyBoss", "魔", "世界BOSS", "#7D3C98", [
+        text("txt_BossReviceCD", "即将刷新:", 19, "#FFD0D0", {"anchor": "bottom", "pos": [-16, -58], "size": [110, 28]}, bold=True, align="MiddleRight"),
+        text("txt_CD", "", 20, "#FF7B6B", {"anchor": "bottom", "pos": [56, -58], "size": [50, 28]}, bold=True, align="MiddleLeft")]),
+    ("btn_PVP", "斗", "竞技场", "#2471A3", []),
+]
+right = {"name": "Right", "kind": "Node", "rect": {"anchor": "topRight", "pos": [-74, -300], "size": [0, 0]},
+         "children": [round_button(n, [0, -i * 152], g, l, c, "center", e) for i, (n, g, l, c, e) in enumerate(right_buttons)]}
+
+income = button("btn_CumulativeCe", {"anchor": "bottomRight", "pos": [-86, 330], "size": [150, 150]}, "#6E2C00", [
+    glow("glow", "#FFB34730", 170),
+    image("ico", {"anchor": "center", "pos": [0, 14], "size": [84, 84]}, "Sprites/Tower/chest"),
+    text("txt_Label", "挂机收益", 24, "#FFE27A", {"anchor": "bottom", "pos": [0, 14], "size": [150, 34]}, bold=True, outline="#2A1000"),
+], radius=34, border="#FFD36B")
+
+tower_cells = [{"include": "UITemplates/Tower/TowerSample", "name": f"TowerSample{i}",
+                "rect": {"anchor": "center", "pos": [0, 530 - i * 268]}} for i in range(5)]
+
+header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size": [0, 236]},
+          "props": {"color": "#0A0E22E6", "raycastTarget": True},
+          "children": [
+              button("btn_HeadPortrait", {"anchor": "topLeft", "pos": [20, -16], "size": [124, 124]}, "#F5D27A", [
+                  image("img_HeadPic", {"anchor": "stretch", "inset": 6}, color="#3B4A7A", cornerRadius=56),
+                  text("txt_HeadGlyph", "头", 52, "#F5D27A", bold=True),
+              ], radius=62, border="#FFF1C0"),
+              {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [4, -112], "size": [176, 48]},
+               "props": {"color": "#B8860B", "cornerRadius": 18, "raycastTarget": False},
+               "children": [text("txt_VIP", "VIP 0", 30, "#FFFFFF", bold=True, outline="#4A2A00", richText=True)]},
+              text("txt_Nickname", "玩家", 40, "#FFFFFF", {"anchor": "topLeft", "pos": [164, -28], "size": [420, 56]}, bold=True, align="MiddleLeft"),
+              text("txt_Title", "魔塔 · 通天之路", 26, "#9FB3F0", {"anchor": "topLeft", "pos": [164, -86], "size": [420, 40]}, align="MiddleLeft", outline=None),
+              {"name": "Assets", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
+                  pill("Gold", "Sprites/Tower/ico_diamond", "txt_GoldNumber", 22, "#8FE3FF"),
+                  pill("Coin", "Sprites/Tower/ico_stamina", "txt_CoinNumber", 276, "#9BF07A"),
+                  pill("Ce", "Sprites/Tower/ico_power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
+                      glow("ce_eff", "#FF8A3C30", 90),
+                      text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
+              ]},
+          ]}
+
+chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
+    {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [24, 0, 24, 0]}, "children": [
+        text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
+], radius=24, border="#FFFFFF20")
+
+navbar = {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"}
+
+screen = {
+    "name": "TowerPanel", "kind": "Image", "add": ["TowerPanel"],
+    "rect": {"anchor": "stretch"},
+    "props": {"sprite": "Sprites/Tower/sky", "color": "#FFFFFF"},
+    "children": [
+        {"name": "Backdrop", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
+            image("TowerBody", {"anchor": "center", "pos": [0, -10], "size": [860, 1560]}, color="#10183AB0", cornerRadius=40),
+        ]},
+        {"name": "塔Node", "kind": "Node", "rect": {"anchor": "center", "pos": [0, 40], "size": [800, 1340]}, "children": tower_cells},
+        {"name": "EntityNode", "kind": "Node", "rect": {"anchor": "stretch"}},
+        {"name": "相关Node", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [left, right, income]},
+        button("btn_收展", {"anchor": "topLeft", "pos": [26, -1566], "size": [96, 56]}, "#22305E", [
+            image("icon", {"anchor": "center", "size": [48, 48]}, "Sprites/Shop/Icon/展")], radius=30),
+        header,
+        chat,
+        navbar,
+        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 200], "size": [0, 0]}},
+        {"name": "BubbleRankNode", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [140, -420], "size": [0, 0]}},
+        {"name": "NewPlayerDir", "kind": "Node", "rect": {"anchor": "stretch"}, "active": False},
+    ],
+}
+write("UIPanels/TowerPanel.json", screen)
+
+# ---- the idle-income popup -------------------------------------------------------------------
+
+income_popup = {
+    "name": "CumulativeCePopupPanel", "kind": "Image", "add": ["CumulativeCePopupPanel", "ButtonEx"],
+    "rect": {"anchor": "stretch"}, "props": {"color": "#0B0F1CB0"},
+    "children": [
+        {"name": "Background", "kind": "Image", "rect": {"anchor": "center", "size": [860, 640]},
+         "props": {"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"},
+         "children": [
+             text("txt_Title", "挂机收益", 56, "#FDF5BE", {"anchor": "top", "pos": [0, -70], "size": [700, 80]}, bold=True, outline="#220C00"),
+             text("txt_ProfitLabel", "每分钟产出战力", 32, "#CFE0FF", {"anchor": "top", "pos": [0, -170], "size": [700, 46]}, outline=None),
+             text("txt_TowerProfit", "0/<size=30>分钟</size>", 52, "#FFB347", {"anchor": "top", "pos": [0, -230], "size": [700, 70]}, bold=True, richText=True),
+             text("txt_CumulativeLabel", "已累计战力", 32, "#CFE0FF", {"anchor": "top", "pos": [0, -320], "size": [700, 46]}, outline=None),
+             text("txt_CumulativeCe", "0", 64, "#FFE27A", {"anchor": "top", "pos": [0, -390], "size": [700, 80]}, bold=True),
+             {"name": "btn_ReceiveCe", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "bottom", "pos": [0, 90], "size": [340, 110]},
+              "props": {"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"},
+              "children": [text("Text", "领取", 44, "#5A2A00", bold=True, outline=None)]},
+         ]},
+    ],
+}
+write("UIPanels/CumulativeCePopupPanel.json", income_popup)
+
+box_popup = {
+    "name": "BattleBoxPanel", "kind": "Image", "add": ["BattleBoxPanel"],
+    "rect": {"anchor": "stretch"}, "props": {"color": "#0B0F1CB0"},
+    "children": [
+        {"name": "Background", "kind": "Image", "rect": {"anchor": "center", "size": [900, 620]},
+         "props": {"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"},
+         "children": [
+             text("倍数", "第1层", 54, "#FDF5BE", {"anchor": "top", "pos": [0, -70], "size": [700, 80]}, bold=True, outline="#220C00"),
+             text("txt_Hint", "通关可获得以下奖励", 30, "#CFE0FF", {"anchor": "top", "pos": [0, -140], "size": [700, 44]}, outline=None),
+             {"name": "奖励Panel", "kind": "ScrollView", "add": ["LoopListView", "ListGrid"], "rect": {"anchor": "center", "pos": [0, -40], "size": [780, 260]},
+              "props": {"color": "#0A143A70", "cornerRadius": 24, "horizontal": False, "LoopListView.padding": [0, 0, 20, 20],
+                        "ListGrid.itemTemplatePath": "UITemplates/Items/ItemSample", "ListGrid.columns": 4,
+                        "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [20, 20]},
+              "children": [
+                  {"name": "Viewport", "children": [{"name": "Content"}]},
+                  {"name": "Scrollbar Vertical", "active": False}]},
+             button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [80, 80]}, "#C0392B",
+                    [text("Text", "×", 52, "#FFFFFF", bold=True)], radius=40),
+         ]},
+    ],
+}
+write("UIPanels/BattleBoxPanel.json", box_popup)
