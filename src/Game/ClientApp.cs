@@ -20,7 +20,7 @@ public static class ClientApp
         typeof(ClientApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
     /// <summary>
-    /// Makes the foundation and account services, registers the scenes and loads the log-in
+    /// Makes the foundation and account services and the log-in screens, registers the scenes and loads the log-in
     /// scene, whose bootstrap makes the session owner (UI root, tables, WebSocket client, log-in
     /// screen).
     /// </summary>
@@ -30,6 +30,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         FoundationServices.Create();
         AccountServices.Create(new SessionRequests());
+        Game.Account.Screens.AccountScreens.Install();
         Game.Account.Platform.PlatformServices.Create();
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
@@ -43,6 +44,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 

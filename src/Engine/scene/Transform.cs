@@ -216,11 +216,12 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>True when the world point lies inside the (possibly rotated) rectangle.</summary>
+    /// <summary>True when the world point lies inside the (possibly rotated) rectangle; a rectangle scaled flat contains none.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var local = InverseTransformPoint(world);
-        return LocalRect.Contains(local);
+        // A popup growing from scale 0 must not take a tap anywhere on the screen.
+        if (!Matrix3x2.Invert(LocalToWorld, out var inverse)) return false;
+        return LocalRect.Contains(Vector2.Transform(world, inverse));
     }
 
     private void Refresh()

@@ -11,6 +11,7 @@ internal static class AccountStatics
         AdsManager.ResetStatics();
         AndroidPermissionMgr.ResetStatics();
         AccountUi.Reset();
+        Screens.AccountScreens.ResetStatics();
         Platform.PlatformStatics.ResetAll();
     }
 }

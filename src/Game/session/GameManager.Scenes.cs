@@ -89,7 +89,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Opens the simulated login queue; it calls <see cref="ToMain"/> when it closes.</summary>
-    public void InitGame() => Screens.Open(EnumUIType.LineUpPanel);
+    public void InitGame() => Screens.Open(EnumUIType.LineUpPanel, () => Game.Account.Screens.LineUpPanel.ins?.UpdatePanel());
 
     private void MainSceneLoaded()
     {

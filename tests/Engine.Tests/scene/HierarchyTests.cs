@@ -122,6 +122,19 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void A_rectangle_scaled_to_nothing_contains_no_point()
+    {
+        var go = new GameObject("flat");
+        go.Transform.SizeDelta = new Vector2(100, 100);
+        go.Transform.AnchoredPosition = new Vector2(500, 500);
+        go.Transform.LocalScale = Vector2.Zero;
+        Assert.False(go.Transform.ContainsWorldPoint(new Vector2(500, 500)));
+        Assert.False(go.Transform.ContainsWorldPoint(new Vector2(10, 1900)));
+        go.Transform.LocalScale = Vector2.One;
+        Assert.True(go.Transform.ContainsWorldPoint(new Vector2(500, 500)));
+    }
+
+    [Fact]
     public void Rotation_and_scale_apply_about_the_pivot()
     {
         var go = new GameObject("r");

@@ -15,14 +15,14 @@ public sealed class UiSessionScreensTests : SessionTestBase
     }
 
     [Fact]
-    public void Start_up_without_the_login_layout_logs_it_and_goes_on_quietly()
+    public void Start_up_opens_the_login_screen_quietly()
     {
         StartClient();
-        Host.Step(5);
+        Host.RunUntil(() => UIManager.Instance.GetShown(EnumUIType.LoginPanel) is not null, 100, "the login screen");
 
         Assert.IsType<UiSessionScreens>(SessionServices.Screens);
-        Assert.True(Logs.Contains("登录界面还没有布局文件, 不打开"));
-        Assert.Empty(Logs.Errors);
+        // A first start has no saved log-in: that one line is all.
+        Assert.Equal(new[] { "本地没有账号数据,不能自动登录" }, Logs.Errors);
         Assert.NotNull(UIManager.Instance);
         Assert.Same(UiRoot.HudNode, Session.HUDNode);
         Assert.StartsWith(GameManager.VersionPrefix, Host.Get("txt_Version").GetComponent<Text>()!.Content);

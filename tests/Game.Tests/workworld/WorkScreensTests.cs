@@ -260,6 +260,8 @@ public sealed class WorkScreensTests : IDisposable
         Assert.False(popup.UpOrDown.GetChild(1).GameObject.ActiveSelf);
         Assert.Equal(3f, LocalData.lastSalary);
 
+        // A finger taps the button once the popup has grown in.
+        _host.Ui.Settle();
         _host.Tap(popup, "SureBtn");
         _host.Ui.Step(2);
         LocalData.lastSalary = 2.5f;

@@ -1,0 +1,40 @@
+using Engine.Platform;
+using Engine.Scene;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Account.Screens;
+
+/// <summary>Looking up a screen's children by name and binding its buttons, for the log-in screens.</summary>
+internal static class ScreenParts
+{
+    /// <summary>The component on the named child at any depth; null, after an error line naming the screen, when it is missing.</summary>
+    public static T? Part<T>(this Component owner, string name) where T : class
+    {
+        var found = owner.Transform.FindDeep(name)?.GameObject.GetComponent<T>();
+        if (found is null) Log.Error($"{owner.GameObject.Name} 缺少 {name} ({typeof(T).Name})");
+        return found;
+    }
+
+    /// <summary>The named child at any depth; null, after an error line, when it is missing.</summary>
+    public static Transform? Node(this Component owner, string name)
+    {
+        var found = owner.Transform.FindDeep(name);
+        if (found is null) Log.Error($"{owner.GameObject.Name} 缺少 {name}");
+        return found;
+    }
+
+    /// <summary>Clears the button's listeners and adds <paramref name="action"/>.</summary>
+    public static void Bind(ButtonEx? button, Action action)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+
+    /// <summary>Sets a text's content when the text exists.</summary>
+    public static void Show(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}
