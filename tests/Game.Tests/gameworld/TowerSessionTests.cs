@@ -31,6 +31,10 @@ public sealed class TowerSessionTests : SessionTestBase
 
     private TowerPanel Tower => TowerPanel.ins!;
 
+    /// <summary>The errors a first start logs by design: no saved log-in yet, and the nav bar's base sprites the assets lack.</summary>
+    private static bool Expected(string error) =>
+        error.Contains("底座", StringComparison.Ordinal) || error == "本地没有账号数据,不能自动登录";
+
     private bool Shown(EnumUIType ui) => UIManager.Instance?.GetShown(ui) is not null;
 
     private PopupData? Popup => Shown(EnumUIType.PopupPanel) ? PopupPanel.ins.data : null;
@@ -53,7 +57,7 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.Equal("打工人", Tower.txt_Nickname!.Content);
         Server.Push(new { cmd = 11021, code = 0, data = new { speaker = new { uid = 99, nickname = "隔壁老王" }, id = 1L, content = "充值使你强大" }, msg = "" });
         Host.RunUntil(() => Tower.txt_Chat!.Content == "隔壁老王 : 充值使你强大", 600, "the chat line");
-        Assert.DoesNotContain(Logs.Errors, e => !e.Contains("底座", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
     }
 
     [Theory]
@@ -92,7 +96,7 @@ public sealed class TowerSessionTests : SessionTestBase
         Host.RunUntilExternal(() => Server.MessagesOf("11271").Count > asked, 1000, "the floor asked again");
         Host.RunUntil(() => Tower.tower_floor == (win ? 13 : 12) && Tower.playerBuild, 1000, "the tower laid out again");
         Assert.Equal(win ? "挂机层13" : "挂机层12", Tower.startPos!.layer_text!.Content);
-        var errors = Logs.Errors.Where(e => !e.Contains("底座", StringComparison.Ordinal)).ToList();
+        var errors = Logs.Errors.Where(e => !Expected(e)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
