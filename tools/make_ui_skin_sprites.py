@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Draws the generic popup's two skins (game and work world: body, OK and No buttons) and the
-white speech bubble as sliced PNG sprites with their .sprite.json borders."""
+white speech bubble, and the game bar's two button bases, as sliced PNG sprites with their
+.sprite.json borders."""
 import json, math, os, struct, zlib
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "assets", "Sprites")
@@ -86,3 +87,8 @@ sliced(os.path.join(thf, "确定框"), 160, 76, [36, 36, 36, 36],
 sliced(os.path.join(thf, "取消框"), 160, 76, [36, 36, 36, 36],
        board(160, 76, 30, hexc("#B98B4E"), hexc("#FFF6E4"), hexc("#EBD8B4"), 4, hexc("#FFFFFF")))
 sliced(os.path.join(shop, "Icon", "白气泡"), 128, 120, [44, 56, 40, 40], bubble(128, 120, 30, 22))
+# the game world's bottom bar: the current screen's base (gold) and the others' (blue)
+sliced(os.path.join(shop, "Button", "当前界面底座"), 128, 128, [40, 40, 40, 40],
+       board(128, 128, 32, hexc("#9A5E08"), hexc("#FFDD66"), hexc("#F0A21C"), 4, hexc("#FFF3B8")))
+sliced(os.path.join(shop, "Button", "底座"), 128, 128, [40, 40, 40, 40],
+       board(128, 128, 32, hexc("#23386E"), hexc("#4A67AE"), hexc("#2F4A8A"), 4, hexc("#7F9BDD")))

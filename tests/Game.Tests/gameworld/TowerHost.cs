@@ -37,8 +37,8 @@ public sealed class TowerHost : IDisposable
     /// <summary>The popup shown last (its record).</summary>
     public PopupData? Popup => Ui.IsShown(EnumUIType.PopupPanel) ? PopupPanel.ins.data : null;
 
-    /// <summary>The error lines, less the navigation bar's base sprites that are not shipped yet.</summary>
-    public static IEnumerable<string> Errors(UiTestHost ui) => ui.Logs.Errors.Where(e => !e.Contains("底座", StringComparison.Ordinal));
+    /// <summary>The error lines logged so far.</summary>
+    public static IEnumerable<string> Errors(UiTestHost ui) => ui.Logs.Errors;
 
     public void Dispose()
     {

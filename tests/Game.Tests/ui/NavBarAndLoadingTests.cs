@@ -68,8 +68,12 @@ public sealed class NavBarAndLoadingTests : IDisposable
         var (ev, args) = Assert.Single(_session.Requests);
         Assert.Equal(EventType.WSOpenKnapsack, ev);
         Assert.Equal(511202, args[0]);
-        Assert.Equal(GameSelectControl.CurrentTint, bar.btn_main!.GetComponent<Engine.UI.Image>()!.Color);
-        Assert.Equal(GameSelectControl.NormalTint, bar.btn_shop!.GetComponent<Engine.UI.Image>()!.Color);
+        // The current screen's button stands on the gold base, the others on the plain one.
+        var main = bar.btn_main!.GetComponent<Engine.UI.Image>()!;
+        var shop = bar.btn_shop!.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal((GameSelectControl.Current, false), (main.Sprite?.Name, main.Sprite?.IsPlaceholder ?? true));
+        Assert.Equal((GameSelectControl.Normal, false), (shop.Sprite?.Name, shop.Sprite?.IsPlaceholder ?? true));
+        Assert.Empty(_ui.Logs.Errors);
     }
 
     [Fact]
