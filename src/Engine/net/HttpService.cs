@@ -25,6 +25,10 @@ public sealed class HttpService : IDisposable
     private int _inFlight;
     private volatile bool _disposed;
 
+    // The last failure logged per address: a page polled while the network is down fails the
+    // same way every time, and one warning says it; the next success (or another failure) logs again.
+    private readonly Dictionary<string, string> _lastFailure = new();
+
     /// <summary>Makes a service whose callbacks run on <paramref name="runtime"/>'s loop (by default the current runtime).</summary>
     public HttpService(EngineRuntime? runtime = null, HttpServiceOptions? options = null)
     {
@@ -228,7 +232,7 @@ public sealed class HttpService : IDisposable
         try
         {
             if (_disposed || result.Failure == HttpFailure.Cancelled) return;
-            if (!result.Ok) Log.Warning($"HTTP {LogRedaction.Url(result.Url)}: {result.Failure}, {result.Error}");
+            LogOutcome(result);
             _dispatcher.Post(() =>
             {
                 if (_disposed) return;
@@ -247,6 +251,26 @@ public sealed class HttpService : IDisposable
             Interlocked.Decrement(ref _inFlight);
             source.Dispose();
         }
+    }
+
+    private void LogOutcome(HttpResult result)
+    {
+        var url = LogRedaction.Url(result.Url);
+        if (result.Ok)
+        {
+            bool recovered;
+            lock (_lastFailure) recovered = _lastFailure.Remove(url);
+            if (recovered) Log.Info($"HTTP {url}: answering again");
+            return;
+        }
+        // Status failures carry a different reason each time only when the server says so.
+        var text = $"{result.Failure}, {result.Error}";
+        lock (_lastFailure)
+        {
+            if (_lastFailure.TryGetValue(url, out var last) && last == text) return;
+            _lastFailure[url] = text;
+        }
+        Log.Warning($"HTTP {url}: {text}");
     }
 
     private void Fail(string url, HttpFailure failure, string reason, Action<HttpResult> callback)

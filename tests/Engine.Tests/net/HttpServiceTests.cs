@@ -268,4 +268,29 @@ public sealed class HttpServiceTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.Message.Contains("123456") || l.Message.Contains("Someone"));
         Assert.Contains(_log.Lines, l => l.Message.Contains("/check"));
     }
+
+    [Fact]
+    public void A_page_that_keeps_failing_the_same_way_is_warned_about_once_until_it_answers_again()
+    {
+        var fail = true;
+        _server.OnPath("/poll", _ => fail ? HttpReply.Status(503) : HttpReply.Json(new { code = 0 }));
+        int Warnings() => _log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("/poll"));
+
+        for (var i = 1; i <= 3; i++)
+        {
+            _http.GetJson(_server.UrlOf("/poll"), Collect);
+            WaitForResult(i);
+        }
+        Assert.Equal(1, Warnings());
+
+        fail = false;
+        _http.GetJson(_server.UrlOf("/poll"), Collect);
+        Assert.True(WaitForResult(4).Ok);
+        Assert.Contains(_log.Lines, l => l.Message.Contains("/poll: answering again"));
+
+        fail = true;
+        _http.GetJson(_server.UrlOf("/poll"), Collect);
+        WaitForResult(5);
+        Assert.Equal(2, Warnings());
+    }
 }
