@@ -209,10 +209,22 @@ public sealed class TopOnManager : Behaviour, IRewardedVideoListener
 
     public void onAgainReward(string placementId, AdCallbackInfo info) => Log.Info("onAgainReward: " + info);
 
+    // A network may repeat an event or send a late one (a reward after the close, a play
+    // failure after the reward): only the first end of the open watch counts, or the view
+    // would be counted down again.
     private static void EndWatch(bool finish)
     {
-        if (AdsManager.ins is { } ads) ads.广告结束(finish, 0);
-        else Log.Error("没有 AdsManager, 广告结束不能上报");
+        if (AdsManager.ins is not { } ads)
+        {
+            Log.Error("没有 AdsManager, 广告结束不能上报");
+            return;
+        }
+        if (!ads.IsWatching)
+        {
+            Log.Warning($"没有正在观看的广告, 广告结束 ({finish}) 忽略");
+            return;
+        }
+        ads.广告结束(finish, 0);
     }
 
     void IRewardedVideoListener.OnAdLoaded(string placementId) => onAdLoad(placementId);

@@ -82,6 +82,42 @@ public sealed class RewardedAdsTests : AccountTestBase
         Assert.Single(_requests.Of(EventType.WSEndLookAdvert));
     }
 
+    public static TheoryData<string, string[], int, int> LateOrRepeatedEvents => new()
+    {
+        // name, the SDK's events in order, finish reported, views left today afterwards
+        { "reward twice", ["reward", "reward"], 1, 2 },
+        { "play failure after the reward", ["reward", "fail"], 1, 2 },
+        { "reward after a play failure", ["fail", "reward"], 0, 3 },
+        { "reward after an early close", ["close", "reward"], 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateOrRepeatedEvents))]
+    public void Only_the_first_end_of_a_watch_counts(string name, string[] events, int finish, int left)
+    {
+        LocalData.adsLifeDic[3105] = new AdsData { date_times = 3, life_times = 9 };
+        StartServices(_requests);
+        Ads.看广告(3105);
+        AnswerStart(3105);
+        var info = new AdCallbackInfo { PlacementId = "p" };
+
+        foreach (var e in events)
+        {
+            switch (e)
+            {
+                case "reward": TopOn.onReward("p", info); break;
+                case "fail": TopOn.onAdVideoPlayFail("p", new AdError { Code = "x", Message = "late" }, info); break;
+                case "close": TopOn.onAdVideoClosedEvent("p", info, false); break;
+            }
+        }
+
+        Assert.Single(_requests.Of(EventType.WSEndLookAdvert));
+        Assert.True(finish == LocalData.endLookAdvertFinish, name);
+        Assert.Equal(left, LocalData.adsLifeDic[3105].date_times);
+        Assert.Equal(1, Ui.AdOfferClosed);
+        Assert.False(Ads.IsWatching);
+    }
+
     [Fact]
     public void A_video_closed_early_gives_no_reward_and_ends_the_watch_as_not_watched()
     {
