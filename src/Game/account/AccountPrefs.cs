@@ -3,8 +3,9 @@ using Engine.Platform;
 namespace Game.Account;
 
 /// <summary>
-/// The stored log-in values. "account", "uid", the store profile and the consent flag are plain
-/// preferences; "password" and "cookies" are credentials and live in protected storage
+/// The stored log-in values. "account", "uid", the store profile's name and avatar and the consent
+/// flag are plain preferences; "password", "cookies" and the store open id are credentials (the
+/// login server takes the open id alone for a store log-in) and live in protected storage
 /// (<see cref="SecureStore"/>) under those keys, never in the preference file. Main loop only.
 /// </summary>
 public static class AccountPrefs
@@ -27,6 +28,34 @@ public static class AccountPrefs
     public static string StoredCookies => SecureStore.Current.GetString(Cookies);
 
     /// <summary>
+    /// The stored store open id; "" when none. A copy an older build left in the preference file
+    /// moves into protected storage on the first read.
+    /// </summary>
+    public static string StoredOpenId
+    {
+        get
+        {
+            var secure = SecureStore.Current;
+            var prefs = Preferences.Current;
+            if (prefs.HasKey(TapTapDataOpenID))
+            {
+                var plain = prefs.GetString(TapTapDataOpenID);
+                if (plain.Length > 0 && !secure.HasKey(TapTapDataOpenID)) secure.SetString(TapTapDataOpenID, plain);
+                prefs.DeleteKey(TapTapDataOpenID);
+                prefs.Save();
+            }
+            return secure.GetString(TapTapDataOpenID);
+        }
+    }
+
+    /// <summary>Keeps the store open id in protected storage.</summary>
+    public static void StoreOpenId(string openId)
+    {
+        SecureStore.Current.SetString(TapTapDataOpenID, openId);
+        Preferences.Current.DeleteKey(TapTapDataOpenID);
+    }
+
+    /// <summary>
     /// Whether the saved cookie can log in by itself: a stored password and cookie, both not
     /// empty, and a uid other than 0 (the account name may be empty).
     /// </summary>
@@ -43,8 +72,8 @@ public static class AccountPrefs
     }
 
     /// <summary>
-    /// Forgets what logs this device in: the password and cookie in protected storage and the
-    /// stored store profile. The device's own choices stay: the consent flag, the audio and
+    /// Forgets what logs this device in: the password, cookie and store open id in protected
+    /// storage and the stored store profile. The device's own choices stay: the consent flag, the audio and
     /// notch settings, the last account name and uid.
     /// </summary>
     public static void ForgetCredentials()
@@ -52,6 +81,7 @@ public static class AccountPrefs
         var secure = SecureStore.Current;
         secure.Delete(Password);
         secure.Delete(Cookies);
+        secure.Delete(TapTapDataOpenID);
         var prefs = Preferences.Current;
         prefs.DeleteKey(TapTapDataOpenID);
         prefs.DeleteKey(TapTapDataName);

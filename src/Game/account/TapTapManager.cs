@@ -87,7 +87,7 @@ public sealed class TapTapManager : Behaviour
     protected override void Start()
     {
         var prefs = Preferences.Current;
-        var openId = prefs.GetString(AccountPrefs.TapTapDataOpenID);
+        var openId = AccountPrefs.StoredOpenId;
         if (openId.Length > 0)
         {
             tapData = new TapTapData
@@ -144,7 +144,7 @@ public sealed class TapTapManager : Behaviour
                 avatar = user.Property(StoreUser.AvatarProperty),
             };
             var prefs = Preferences.Current;
-            prefs.SetString(AccountPrefs.TapTapDataOpenID, tapData.openid);
+            AccountPrefs.StoreOpenId(tapData.openid);
             prefs.SetString(AccountPrefs.TapTapDataName, tapData.name);
             prefs.SetString(AccountPrefs.TapTapDataAvatar, tapData.avatar);
             prefs.Save();

@@ -50,7 +50,9 @@ public sealed class CredentialStorageTests : AccountTestBase
         var prefsFile = File.ReadAllText(Path.Combine(_folder, Preferences.DefaultFileName));
         var secureFile = File.ReadAllText(Path.Combine(_folder, SecureStore.DefaultFileName));
         Assert.Contains("acc_11", prefsFile);
-        Assert.Contains("TapTapDataOpenID", prefsFile);
+        Assert.DoesNotContain("TapTapDataOpenID", prefsFile);
+        Assert.DoesNotContain(openId, prefsFile);
+        Assert.DoesNotContain(openId, secureFile);
         foreach (var secret in new[] { typed, serverPassword, cookie, storeCookie, phonePassword, smsCode })
         {
             Assert.DoesNotContain(secret, prefsFile);
@@ -62,5 +64,6 @@ public sealed class CredentialStorageTests : AccountTestBase
         // Protected storage keeps what the next start needs.
         var reopened = SecureStore.Open(_folder);
         Assert.Equal((serverPassword, cookie), (reopened.GetString("password"), reopened.GetString("cookies")));
+        Assert.Equal(openId, reopened.GetString("TapTapDataOpenID"));
     }
 }

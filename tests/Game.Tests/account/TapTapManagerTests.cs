@@ -61,7 +61,8 @@ public sealed class TapTapManagerTests : AccountTestBase
         var openId = (string)first["account"]!;
         Assert.Matches("^[0-9a-f]{32}$", openId);
         Assert.Equal(("小明", "TapTap"), ((string?)first["nickname"], (string?)first["vendor"]));
-        Assert.Equal((openId, "小明"), (Preferences.Current.GetString("TapTapDataOpenID"), Preferences.Current.GetString("TapTapDataName")));
+        Assert.Equal((openId, "小明"), (SecureStore.Current.GetString("TapTapDataOpenID"), Preferences.Current.GetString("TapTapDataName")));
+        Assert.False(Preferences.Current.HasKey("TapTapDataOpenID"));
         Assert.Equal(openId, Tap.tapData!.openid);
         Assert.Equal((true, openId), Store.Kit.LastStartUp);
 
@@ -99,6 +100,7 @@ public sealed class TapTapManagerTests : AccountTestBase
     [Fact]
     public void With_a_stored_profile_and_a_stored_cookie_the_start_sends_one_log_in_only()
     {
+        // An open id an older build left in the preference file still logs in, and moves to protected storage.
         Preferences.Current.SetString("TapTapDataOpenID", "open-77");
         Preferences.Current.SetString("TapTapDataName", "小明");
         SecureStore.Current.SetString("cookies", "ck-77");
@@ -118,6 +120,7 @@ public sealed class TapTapManagerTests : AccountTestBase
         Assert.Equal(["11015", "11120", "11010"], Login.Requests.Select(r => r.Cmd!));
         Assert.Equal("open-77", (string?)Login.Requests[0].Json!["body"]!["account"]);
         Assert.Equal(1, Store.Kit.StartUpCount);
+        Assert.Equal(("open-77", false), (SecureStore.Current.GetString("TapTapDataOpenID"), Preferences.Current.HasKey("TapTapDataOpenID")));
     }
 
     [Fact]
@@ -139,7 +142,7 @@ public sealed class TapTapManagerTests : AccountTestBase
         var logout = Tap.LoginOutAsync();
         Host.RunUntil(() => logout.IsCompleted, 10);
 
-        Assert.False(SecureStore.Current.HasKey("cookies") || SecureStore.Current.HasKey("password"));
+        Assert.False(SecureStore.Current.HasKey("cookies") || SecureStore.Current.HasKey("password") || SecureStore.Current.HasKey("TapTapDataOpenID"));
         Assert.DoesNotContain(prefs.Keys, k => k.StartsWith("TapTapData", StringComparison.Ordinal));
         Assert.Null(Tap.tapData);
         Assert.Null(Data.HttpCooikes);

@@ -160,7 +160,7 @@ public sealed class SettingPanelTests : PlatformSessionTestBase
         AccountPrefs.SetConsent(true);
         prefs.SetString(AccountPrefs.Account, "acc_4321");
         prefs.SetInt(AccountPrefs.Uid, Uid);
-        prefs.SetString(AccountPrefs.TapTapDataOpenID, "open-SECRET");
+        AccountPrefs.StoreOpenId("open-SECRET");
         prefs.SetString(AccountPrefs.TapTapDataName, "小明");
         prefs.SetFloat(IPhoneScreeenManager.RatioKey, 0.6f);
         prefs.SetInt(AudioManager.MusicOnKey, 0);
@@ -186,7 +186,7 @@ public sealed class SettingPanelTests : PlatformSessionTestBase
         Assert.Equal("", AccountPrefs.StoredCookies);
         Assert.False(AccountPrefs.HasAutoLogin);
         var saved = Saved;
-        Assert.False(saved.HasKey(AccountPrefs.TapTapDataOpenID));
+        Assert.False(saved.HasKey(AccountPrefs.TapTapDataOpenID) || SecureStore.Current.HasKey(AccountPrefs.TapTapDataOpenID));
         Assert.False(saved.HasKey(AccountPrefs.TapTapDataName));
         Assert.Equal(1, saved.GetInt(AccountPrefs.同意协议NTog));
         Assert.Equal("acc_4321", saved.GetString(AccountPrefs.Account));
