@@ -82,6 +82,20 @@ public sealed partial class WorkPanel
         UpdatePlayerState(PlayerState.健康工作中);
     }
 
+    // A closing screen never sees the finger lifted: the press ends here, so that no overtime goes
+    // out from a hidden screen and the next press is taken.
+    private void EndPress()
+    {
+        KillSpeedTweens();
+        StopSpeedSound();
+        LocalData.isTouchBegan = false;
+        speed = 1f;
+        GetWorkerSampleNow()?.修改速度(1f);
+        if (anima_clock is not null) anima_clock.TimeScale = 1f;
+        anima_clock?.AnimationState?.SetEmptyAnimation(1, 0);
+        UpdatePlayerState(PlayerState.健康工作中);
+    }
+
     private void SetSpeed(WorkSelectSample? worker, float x, string logFormat, bool sound = true)
     {
         speed = x;

@@ -202,6 +202,7 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
     public override void ClosePanel()
     {
         base.ClosePanel();
+        EndPress();
         if (_hospitalListener is not null) EventCenter.RemoveListener(EventType.HospitalDisplay, _hospitalListener);
         CancelInvoke(nameof(TipsAddTimeOverAnima));
         if (TimerManager.Instance is { } timers)

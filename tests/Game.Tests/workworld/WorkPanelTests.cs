@@ -252,6 +252,28 @@ public sealed class WorkPanelTests : IDisposable
         Assert.Equal("健康工作中", WorkUiHost.TextIn(work, "txt_PlayerState"));
     }
 
+    [Theory]
+    [InlineData(88)]
+    [InlineData(20)]
+    public void Closing_the_screen_during_a_press_ends_it_so_no_overtime_goes_out_and_the_next_press_is_taken(int health)
+    {
+        var work = OpenWork(health);
+        var touch = WorkUiHost.In(work.WorkSample_TakeOut!, "btn_Carractar");
+        var point = _host.Ui.Host.VisibleCentre(touch);
+        _host.Ui.Host.Events.PointerDown(0, point);
+        _host.Ui.RunFor(1);
+        Assert.True(LocalData.isTouchBegan);
+
+        // The release lands on a hidden screen and never reaches the worker.
+        _host.Ui.UI.CloseUI(EnumUIType.WorkPanel);
+        _host.Ui.Step();
+        _host.Ui.Host.Events.PointerUp(0, point);
+        _host.Ui.RunFor(4);
+        Assert.Equal(0, _host.Asked(EventType.WSKillMe));
+        Assert.False(LocalData.isTouchBegan);
+        Assert.Equal(1f, work.speed, 3);
+    }
+
     [Fact]
     public void Too_weak_to_work_a_press_warns_and_sends_nothing_and_the_release_hints()
     {

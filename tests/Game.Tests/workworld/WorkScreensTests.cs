@@ -271,6 +271,25 @@ public sealed class WorkScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_same_raise_reported_again_while_the_popup_is_still_opening_keeps_the_old_income_in_it()
+    {
+        _host.Job(WorkType.外卖员, 2.5f);
+        LocalData.lastSalary = 2.5f;
+        LocalData.current_Salary = 3f;
+        // The job reply and the salary reply that follows it, before the popup has been shown.
+        SalaryChecks.SalaryChangePopPanel();
+        Assert.False(_host.Ui.IsShown(EnumUIType.SalaryChangePopup));
+        SalaryChecks.SalaryChangePopPanel();
+        _host.Ui.RunUntil(() => _host.Ui.IsShown(EnumUIType.SalaryChangePopup), 60, "the popup");
+        var popup = SalaryChangePopup.ins!;
+        Assert.Equal("3600/月", WorkUiHost.TextIn(popup, "txt_LastSalary"));
+        Assert.Equal("4320/月", WorkUiHost.TextIn(popup, "txt_CurrentSalary"));
+        Assert.Equal("+720", WorkUiHost.TextIn(popup, "txt_SalaryIncrease"));
+        Assert.True(popup.UpOrDown!.GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(3f, LocalData.lastSalary);
+    }
+
+    [Fact]
     public void A_lost_equipment_bonus_shows_the_drop_and_a_change_in_the_game_world_is_only_recorded()
     {
         _host.Job(WorkType.外卖员, 2.5f, equip: 0.5f);
