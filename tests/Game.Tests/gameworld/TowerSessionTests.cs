@@ -100,6 +100,43 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_challenge_whose_show_cannot_play_because_the_home_closed_tells_its_outcome_once_on_the_next_open(bool closedBeforeReply)
+    {
+        Server.On("11270", _ =>
+        {
+            _floor = 13;
+            return Reply(11270, new { result = "success", tower_floor = 13, per_ce = 15f, items = Array.Empty<object>() });
+        });
+        EnterTower();
+        Host.RunUntil(() => LocalData._towerCe == 2.5f, 1000, "the first income reply");
+
+        Tower.targetPos!.请求战斗();
+        if (closedBeforeReply) UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Session.WSDM._challengeNextFloor.tower_floor == 13, 1000, "the challenge reply");
+        if (!closedBeforeReply)
+        {
+            Host.RunUntil(() => Tower.targetPos!.layer_text!.Content == "PK中", 1000, "the challenge fight");
+            UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        }
+        Host.RunFor(10);
+        Assert.Null(Popup);
+        var asked = Server.MessagesOf("11271").Count;
+
+        UIManager.Instance!.OpenUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Popup is not null, 600, "the outcome popup");
+        Assert.Equal("挑战成功", Popup!.title);
+        Assert.Equal(15f, LocalData._towerCe);
+        Host.RunUntilExternal(() => Server.MessagesOf("11271").Count > asked, 1000, "the floor asked again");
+        Host.RunUntil(() => Tower.tower_floor == 13 && Tower.playerBuild, 1000, "the home on the new floor");
+        var shown = Logs.Lines.Count(l => l.Message.Contains("展示公用弹窗界面", StringComparison.Ordinal));
+        Host.RunFor(10);
+        Assert.Equal(shown, Logs.Lines.Count(l => l.Message.Contains("展示公用弹窗界面", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
+    }
+
     [Fact]
     public void A_challenge_reply_without_its_data_ends_the_request_with_a_message()
     {
