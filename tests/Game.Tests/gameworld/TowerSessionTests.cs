@@ -60,6 +60,21 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
     }
 
+    [Fact]
+    public void A_chat_line_that_arrives_while_the_home_is_closed_is_the_one_it_shows_when_it_opens_again()
+    {
+        EnterTower();
+        UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        Host.Step(2);
+        Server.Push(new { cmd = 11021, code = 0, data = new { speaker = new { uid = 99, nickname = "隔壁老王" }, id = 1L, content = "充值使你强大" }, msg = "" });
+        Host.RunUntil(() => Session.WSDM._allServerChatData.Count > 0, 600, "the chat message");
+        Host.Step(10);
+        UIManager.Instance.OpenUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Shown(EnumUIType.TowerPanel), 600, "the home again");
+        Assert.Equal("隔壁老王 : 充值使你强大", Tower.txt_Chat!.Content);
+        Assert.False(Logs.Contains("was not started"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
