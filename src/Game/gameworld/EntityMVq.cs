@@ -158,6 +158,9 @@ public sealed class EntityMVq : Behaviour
             f.Rng = record.Random;
             var rival = fighters.First(o => o.Formation != f.Formation);
             f.InitData();
+            // A fighter of no power (0 or less) still plays its part: it stands on one hit point
+            // until the last blow, so the fight reaches its end instead of waiting on a fallen figure.
+            if (f.Hp < 1) f.Hp = 1;
             f.生产日志(rival.战力);
             if (f.Formation != winner) f.移除失败者一点日志();
         }

@@ -51,7 +51,10 @@ public static class GameWorldServices
         TowerReplies.Register(session, parser);
         session.ChatReceived += static line =>
         {
-            if (TowerPanel.ins is { } home) home.StartCoroutine(home.ReceiveChatMsg(line.Nickname, line.Content));
+            if (TowerPanel.ins is not { } home) return;
+            // A closed (pooled) home runs no routines: its line is set at once, so it shows the latest one when it opens again.
+            if (home.IsActiveAndEnabled) home.StartCoroutine(home.ReceiveChatMsg(line.Nickname, line.Content));
+            else if (home.txt_Chat is { } text) text.Content = line.Nickname + " : " + line.Content;
         };
     }
 }

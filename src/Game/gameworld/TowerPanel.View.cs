@@ -177,8 +177,11 @@ public sealed partial class TowerPanel
         battleEndAction = end;
         var start = startPos;
         var target = targetPos;
+        // A closed (pooled) screen plays nothing: the outcome waits for its next open.
+        if (!GameObject.ActiveInHierarchy) return;
         if (!BattleManager.支持战斗 || start is null || target is null || EntityMVq.ins is not { } playback)
         {
+            battleEndAction = null;
             end?.Invoke();
             start?.ChangeRolerData();
             target?.ChangeRolerData();

@@ -201,6 +201,13 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
         EventCenter.AddListener(EventType.GamerMsgUpdate, _gamerMsgListener);
         UpdataGamerMsg();
         TipsBubblePopup();
+        // A challenge whose show could not play (the screen closed before or during it) tells its
+        // outcome now, outside the screen manager's open; the layout below would drop it otherwise.
+        if (battleEndAction is { } pending)
+        {
+            battleEndAction = null;
+            Invoke("ChallengeOutcome", pending, 0f);
+        }
         UpdateFloorData();
     }
 

@@ -95,6 +95,23 @@ public sealed class FightPlaybackTests
     }
 
     [Theory]
+    [InlineData(0, 1000, true)]
+    [InlineData(0, 1000, false)]
+    [InlineData(-5, 1000, false)]
+    [InlineData(1000, 0, false)]
+    public void A_fighter_of_no_power_still_plays_and_the_fight_ends_with_the_servers_winner(int playerPower, int enemyPower, bool playerWins)
+    {
+        using var stage = new FightStage(playerPower, enemyPower);
+        stage.Start(playerWins);
+        stage.PlayToEnd();
+        Assert.Equal(1, stage.Ends);
+        var loser = playerWins ? stage.Enemy : stage.Player;
+        var winner = playerWins ? stage.Player : stage.Enemy;
+        Assert.Contains(stage.Record.FightLog, l => l.StartsWith("fall " + loser.Tag, StringComparison.Ordinal));
+        Assert.DoesNotContain(stage.Record.FightLog, l => l.StartsWith("fall " + winner.Tag, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("未填写", 0.4965f)]
     [InlineData("40", 0.36f)]
     [InlineData("300", 0.15f)]

@@ -60,6 +60,21 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
     }
 
+    [Fact]
+    public void A_chat_line_that_arrives_while_the_home_is_closed_is_the_one_it_shows_when_it_opens_again()
+    {
+        EnterTower();
+        UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        Host.Step(2);
+        Server.Push(new { cmd = 11021, code = 0, data = new { speaker = new { uid = 99, nickname = "隔壁老王" }, id = 1L, content = "充值使你强大" }, msg = "" });
+        Host.RunUntil(() => Session.WSDM._allServerChatData.Count > 0, 600, "the chat message");
+        Host.Step(10);
+        UIManager.Instance.OpenUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Shown(EnumUIType.TowerPanel), 600, "the home again");
+        Assert.Equal("隔壁老王 : 充值使你强大", Tower.txt_Chat!.Content);
+        Assert.False(Logs.Contains("was not started"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -98,6 +113,43 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.Equal(win ? "挂机层13" : "挂机层12", Tower.startPos!.layer_text!.Content);
         var errors = Logs.Errors.Where(e => !Expected(e)).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_challenge_whose_show_cannot_play_because_the_home_closed_tells_its_outcome_once_on_the_next_open(bool closedBeforeReply)
+    {
+        Server.On("11270", _ =>
+        {
+            _floor = 13;
+            return Reply(11270, new { result = "success", tower_floor = 13, per_ce = 15f, items = Array.Empty<object>() });
+        });
+        EnterTower();
+        Host.RunUntil(() => LocalData._towerCe == 2.5f, 1000, "the first income reply");
+
+        Tower.targetPos!.请求战斗();
+        if (closedBeforeReply) UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Session.WSDM._challengeNextFloor.tower_floor == 13, 1000, "the challenge reply");
+        if (!closedBeforeReply)
+        {
+            Host.RunUntil(() => Tower.targetPos!.layer_text!.Content == "PK中", 1000, "the challenge fight");
+            UIManager.Instance!.CloseUI(EnumUIType.TowerPanel);
+        }
+        Host.RunFor(10);
+        Assert.Null(Popup);
+        var asked = Server.MessagesOf("11271").Count;
+
+        UIManager.Instance!.OpenUI(EnumUIType.TowerPanel);
+        Host.RunUntil(() => Popup is not null, 600, "the outcome popup");
+        Assert.Equal("挑战成功", Popup!.title);
+        Assert.Equal(15f, LocalData._towerCe);
+        Host.RunUntilExternal(() => Server.MessagesOf("11271").Count > asked, 1000, "the floor asked again");
+        Host.RunUntil(() => Tower.tower_floor == 13 && Tower.playerBuild, 1000, "the home on the new floor");
+        var shown = Logs.Lines.Count(l => l.Message.Contains("展示公用弹窗界面", StringComparison.Ordinal));
+        Host.RunFor(10);
+        Assert.Equal(shown, Logs.Lines.Count(l => l.Message.Contains("展示公用弹窗界面", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
     }
 
     [Fact]
