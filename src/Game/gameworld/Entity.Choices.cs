@@ -50,6 +50,8 @@ public partial class Entity
 
     public AnimationData? GetDieAc() => Uniform(4, null);
 
+    private bool _warnedNoSkill;
+
     /// <summary>
     /// A move drawn by weight among the allowed ones: the floor's <c>小人招式</c> for the enemy
     /// side (floor max(level, 1), clamped into the table), the player's own skills otherwise. Null
@@ -82,7 +84,9 @@ public partial class Entity
                 Log.Error("火柴人动作 没有攻击动作");
                 return null;
             }
-            Log.Warning("没有可用的招式, 从全部攻击动作中选 : formation " + formation + " level " + level);
+            // Once per fighter: every move of its fight falls back the same way.
+            if (!_warnedNoSkill) Log.Warning("没有可用的招式, 从全部攻击动作中选 : formation " + formation + " level " + level);
+            _warnedNoSkill = true;
         }
         return Request(Weighted(candidates, Rng));
     }

@@ -230,6 +230,15 @@ public sealed class FightPlaybackTests
         Assert.Contains(stage.Enemy.GetSkillAc(0, 2)!.火柴人动作!.动作ID, first);
     }
 
+    [Fact]
+    public void A_player_without_a_known_move_fights_with_any_attack_and_says_so_once()
+    {
+        using var stage = new FightStage();
+        Game.Foundation.LocalData.ownSkills = new List<int>();
+        for (var i = 0; i < 20; i++) Assert.NotNull(stage.Player.GetSkillAc(10, 1));
+        Assert.Single(stage.Ui.Logs.Lines, l => l.Message.StartsWith("没有可用的招式", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(3f, 100f, 100f / 60)]
     [InlineData(0f, 100f, 5f)]
