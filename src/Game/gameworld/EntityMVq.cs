@@ -61,7 +61,7 @@ public sealed class EntityMVq : Behaviour
     }
 
     /// <summary>A fighter from the pool under <paramref name="parent"/>, set up from the record and added to its floor.</summary>
-    public EntityVq? 生产小兵(生产Ey信息 spec, Transform? parent)
+    public EntityVq? 生产小兵(生产Ey信息 info, Transform? parent)
     {
         var obj = PoolM.Ins is { } pool
             ? pool.OutPool(FighterFolder, FighterTemplate, parent, parent?.Position ?? Vector2.Zero, 0)
@@ -75,10 +75,10 @@ public sealed class EntityMVq : Behaviour
             return null;
         }
         fighter.EntityMVq = this;
-        var record = Ensure(spec.层数);
+        var record = Ensure(info.层数);
         record.Entts.Add(fighter);
-        fighter.Init(spec);
-        if (spec.Formation == 1) 主角entity = fighter;
+        fighter.Init(info);
+        if (info.Formation == 1) 主角entity = fighter;
         return fighter;
     }
 

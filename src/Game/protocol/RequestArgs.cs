@@ -1,6 +1,6 @@
 namespace Game.Protocol;
 
-/// <summary>The bound arguments of one request, typed as its <see cref="RequestSpec"/> declares.</summary>
+/// <summary>The bound arguments of one request, typed as its <see cref="RequestShape"/> declares.</summary>
 internal sealed class RequestArgs
 {
     private readonly object?[] _values;

@@ -22,7 +22,7 @@ public static partial class RequestCatalogue
     private static Type Bool => typeof(bool);
     private static Type Str => typeof(string);
 
-    private static IEnumerable<RequestSpec> Define() => new[]
+    private static IEnumerable<RequestShape> Define() => new[]
     {
         // Commands without arguments (body {}); the wire command always equals the event's own.
         NoArgs(10051, "WSRemoveID", Codes.cmd_RemoveID),

@@ -14,12 +14,12 @@ public static partial class RequestCatalogue
     // Declared before the table, which reads it while the class initialises.
     private static readonly WebSocketCMDData Codes = new();
 
-    private static readonly Dictionary<int, RequestSpec> Specs = Index();
+    private static readonly Dictionary<int, RequestShape> Shapes = Index();
 
     /// <summary>The 141 request commands.</summary>
-    public static IReadOnlyCollection<RequestSpec> All => Specs.Values;
+    public static IReadOnlyCollection<RequestShape> All => Shapes.Values;
 
-    public static bool TryGet(int cmdCode, out RequestSpec spec) => Specs.TryGetValue(cmdCode, out spec!);
+    public static bool TryGet(int cmdCode, out RequestShape shape) => Shapes.TryGetValue(cmdCode, out shape!);
 
     /// <summary>
     /// The request record for <paramref name="cmdCode"/> (an <c>EventType</c> command value) raised with
@@ -32,11 +32,11 @@ public static partial class RequestCatalogue
     public static IRequestRecord? Build(int cmdCode, object?[] args, IRequestContext? context = null)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (!Specs.TryGetValue(cmdCode, out var spec))
+        if (!Shapes.TryGetValue(cmdCode, out var shape))
         {
             throw new ArgumentException($"{cmdCode} is no request command", nameof(cmdCode));
         }
-        return spec.Build(new RequestArgs(Bind(spec, args), context));
+        return shape.Build(new RequestArgs(Bind(shape, args), context));
     }
 
     /// <summary>The record as the JSON text frame sent to the server.</summary>
@@ -45,7 +45,7 @@ public static partial class RequestCatalogue
     /// <summary>The wire command of a command-table value: its last five digits.</summary>
     private static int Wire(int tableValue) => CmdManagr.TransformactionCMD(tableValue);
 
-    private static object?[] Bind(RequestSpec spec, object?[] args)
+    private static object?[] Bind(RequestShape shape, object?[] args)
     {
         var count = args.Length;
         while (count > 0 && args[count - 1] == null)
@@ -56,28 +56,28 @@ public static partial class RequestCatalogue
         {
             if (args[i] == null)
             {
-                throw new ArgumentException($"{spec.Member}: argument {i + 1} is empty but a later one is given");
+                throw new ArgumentException($"{shape.Member}: argument {i + 1} is empty but a later one is given");
             }
         }
-        if (count > spec.Parameters.Count)
+        if (count > shape.Parameters.Count)
         {
-            throw new ArgumentException($"{spec.Member} takes {spec.Parameters.Count} arguments, got {count}");
+            throw new ArgumentException($"{shape.Member} takes {shape.Parameters.Count} arguments, got {count}");
         }
-        if (count < spec.Required)
+        if (count < shape.Required)
         {
-            throw new ArgumentException($"{spec.Member} needs {spec.Required} arguments, got {count}");
+            throw new ArgumentException($"{shape.Member} needs {shape.Required} arguments, got {count}");
         }
         var bound = new object?[count];
         for (var i = 0; i < count; i++)
         {
-            bound[i] = Convert(spec, i, args[i]!);
+            bound[i] = Convert(shape, i, args[i]!);
         }
         return bound;
     }
 
-    private static object Convert(RequestSpec spec, int index, object value)
+    private static object Convert(RequestShape shape, int index, object value)
     {
-        var type = spec.Parameters[index];
+        var type = shape.Parameters[index];
         if (type.IsInstanceOfType(value))
         {
             return value;
@@ -96,34 +96,34 @@ public static partial class RequestCatalogue
             }
         }
         throw new ArgumentException(
-            $"{spec.Member}: argument {index + 1} must be {type.Name}, got {value.GetType().Name} {value}");
+            $"{shape.Member}: argument {index + 1} must be {type.Name}, got {value.GetType().Name} {value}");
     }
 
-    private static Dictionary<int, RequestSpec> Index()
+    private static Dictionary<int, RequestShape> Index()
     {
-        var specs = new Dictionary<int, RequestSpec>();
-        foreach (var spec in Define())
+        var shapes = new Dictionary<int, RequestShape>();
+        foreach (var shape in Define())
         {
-            if (!specs.TryAdd(spec.Code, spec))
+            if (!shapes.TryAdd(shape.Code, shape))
             {
-                throw new InvalidOperationException($"request {spec.Code} is defined twice");
+                throw new InvalidOperationException($"request {shape.Code} is defined twice");
             }
         }
-        return specs;
+        return shapes;
     }
 
     /// <summary>
     /// A command without arguments: its listener takes the command-table value to send (the senders pass
     /// the row's own field); without one the row's own field is sent.
     /// </summary>
-    private static RequestSpec NoArgs(int code, string member, int tableValue)
+    private static RequestShape NoArgs(int code, string member, int tableValue)
         => new(code, member, new[] { typeof(int) }, 0,
             a => new Common.NoParametersRequest { cmd = Wire(a.Count > 0 ? a.Int(0) : tableValue) })
         {
             TakesNoArguments = true,
         };
 
-    private static RequestSpec With(int code, string member, Type[] parameters, Func<RequestArgs, IRequestRecord?> build)
+    private static RequestShape With(int code, string member, Type[] parameters, Func<RequestArgs, IRequestRecord?> build)
         => new(code, member, parameters, parameters.Length, build);
 
     private static Type[] P(params Type[] types) => types;

@@ -47,11 +47,11 @@ public sealed class RequestCatalogueTests : IDisposable
     {
         var c = Case(name);
         var code = (int)c["code"]!;
-        Assert.True(RequestCatalogue.TryGet(code, out var spec));
-        Assert.Equal((string)c["member"]!, spec.Member);
-        Assert.Equal(c["params"]!.Select(p => (string)p!).ToList(), spec.Parameters.Select(TypeName).ToList());
+        Assert.True(RequestCatalogue.TryGet(code, out var shape));
+        Assert.Equal((string)c["member"]!, shape.Member);
+        Assert.Equal(c["params"]!.Select(p => (string)p!).ToList(), shape.Parameters.Select(TypeName).ToList());
 
-        var args = c["args"]!.Select((a, i) => a.ToObject(spec.Parameters[i])).ToArray();
+        var args = c["args"]!.Select((a, i) => a.ToObject(shape.Parameters[i])).ToArray();
         var record = RequestCatalogue.Build(code, args, new FakeContext());
 
         Assert.NotNull(record);

@@ -11,16 +11,16 @@ public sealed class BuilderWiringTests : SessionTestBase
     public void Every_request_command_has_one_listener_while_the_client_lives_and_none_after()
     {
         StartClient();
-        var specs = RequestCatalogue.All.ToList();
-        Assert.Equal(141, specs.Count);
-        Assert.All(specs, spec => Assert.Equal(1, EventCenter.ListenerCount((EventType)spec.Code)));
+        var shapes = RequestCatalogue.All.ToList();
+        Assert.Equal(141, shapes.Count);
+        Assert.All(shapes, shape => Assert.Equal(1, EventCenter.ListenerCount((EventType)shape.Code)));
 
         Client.EventInit(); // a second call adds nothing
-        Assert.All(specs, spec => Assert.Equal(1, EventCenter.ListenerCount((EventType)spec.Code)));
+        Assert.All(shapes, shape => Assert.Equal(1, EventCenter.ListenerCount((EventType)shape.Code)));
 
         EngineObject.Destroy(Client.GameObject);
         Host.Step(1);
-        Assert.All(specs, spec => Assert.Equal(0, EventCenter.ListenerCount((EventType)spec.Code)));
+        Assert.All(shapes, shape => Assert.Equal(0, EventCenter.ListenerCount((EventType)shape.Code)));
     }
 
     [Theory]

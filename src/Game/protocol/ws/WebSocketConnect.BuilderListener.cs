@@ -10,16 +10,16 @@ public sealed partial class WebSocketConnect
     /// </summary>
     private abstract class BuilderListener
     {
-        protected BuilderListener(WebSocketConnect owner, RequestSpec spec)
+        protected BuilderListener(WebSocketConnect owner, RequestShape shape)
         {
             Owner = owner;
-            Spec = spec;
-            Event = (EventType)spec.Code;
+            Spec = shape;
+            Event = (EventType)shape.Code;
         }
 
         protected WebSocketConnect Owner { get; }
 
-        protected RequestSpec Spec { get; }
+        protected RequestShape Spec { get; }
 
         protected EventType Event { get; }
 
@@ -29,19 +29,19 @@ public sealed partial class WebSocketConnect
 
         protected void Build(params object?[] args) => Owner.BuildAndSend(Spec, args);
 
-        public static BuilderListener For(WebSocketConnect owner, RequestSpec spec)
+        public static BuilderListener For(WebSocketConnect owner, RequestShape shape)
         {
-            var types = spec.Parameters.ToArray();
+            var types = shape.Parameters.ToArray();
             var open = types.Length switch
             {
                 0 => null,
                 1 => typeof(Listener<>),
                 2 => typeof(Listener<,>),
                 3 => typeof(Listener<,,>),
-                _ => throw new InvalidOperationException($"{spec.Member} takes {types.Length} arguments"),
+                _ => throw new InvalidOperationException($"{shape.Member} takes {types.Length} arguments"),
             };
-            if (open is null) return new Listener(owner, spec);
-            return (BuilderListener)Activator.CreateInstance(open.MakeGenericType(types), owner, spec)!;
+            if (open is null) return new Listener(owner, shape);
+            return (BuilderListener)Activator.CreateInstance(open.MakeGenericType(types), owner, shape)!;
         }
     }
 
@@ -49,7 +49,7 @@ public sealed partial class WebSocketConnect
     {
         private readonly CallBack _callBack;
 
-        public Listener(WebSocketConnect owner, RequestSpec spec) : base(owner, spec) => _callBack = () => Build();
+        public Listener(WebSocketConnect owner, RequestShape shape) : base(owner, shape) => _callBack = () => Build();
 
         public override void Add() => EventCenter.AddListener(Event, _callBack);
 
@@ -60,7 +60,7 @@ public sealed partial class WebSocketConnect
     {
         private readonly CallBack<T> _callBack;
 
-        public Listener(WebSocketConnect owner, RequestSpec spec) : base(owner, spec) => _callBack = a => Build(a);
+        public Listener(WebSocketConnect owner, RequestShape shape) : base(owner, shape) => _callBack = a => Build(a);
 
         public override void Add() => EventCenter.AddListener(Event, _callBack);
 
@@ -71,7 +71,7 @@ public sealed partial class WebSocketConnect
     {
         private readonly CallBack<T, X> _callBack;
 
-        public Listener(WebSocketConnect owner, RequestSpec spec) : base(owner, spec) => _callBack = (a, b) => Build(a, b);
+        public Listener(WebSocketConnect owner, RequestShape shape) : base(owner, shape) => _callBack = (a, b) => Build(a, b);
 
         public override void Add() => EventCenter.AddListener(Event, _callBack);
 
@@ -82,7 +82,7 @@ public sealed partial class WebSocketConnect
     {
         private readonly CallBack<T, X, Y> _callBack;
 
-        public Listener(WebSocketConnect owner, RequestSpec spec) : base(owner, spec) => _callBack = (a, b, c) => Build(a, b, c);
+        public Listener(WebSocketConnect owner, RequestShape shape) : base(owner, shape) => _callBack = (a, b, c) => Build(a, b, c);
 
         public override void Add() => EventCenter.AddListener(Event, _callBack);
 

@@ -18,9 +18,9 @@ public sealed partial class WebSocketConnect
     {
         Log.Warning("EventInit 添加全部事件");
         if (_listeners.Count > 0) return;
-        foreach (var spec in RequestCatalogue.All)
+        foreach (var shape in RequestCatalogue.All)
         {
-            var listener = BuilderListener.For(this, spec);
+            var listener = BuilderListener.For(this, shape);
             try
             {
                 listener.Add();
@@ -87,9 +87,9 @@ public sealed partial class WebSocketConnect
     }
 
     /// <summary>Builds the command's record from the raised arguments and sends it; a refusal or failure is logged and counted.</summary>
-    private void BuildAndSend(RequestSpec spec, object?[] args)
+    private void BuildAndSend(RequestShape shape, object?[] args)
     {
-        if (spec.Code == (int)EventType.WSLogin)
+        if (shape.Code == (int)EventType.WSLogin)
         {
             CreateSocketLoginConnect();
             return;
@@ -97,11 +97,11 @@ public sealed partial class WebSocketConnect
         IRequestRecord? record;
         try
         {
-            record = RequestCatalogue.Build(spec.Code, args, _context);
+            record = RequestCatalogue.Build(shape.Code, args, _context);
         }
         catch (Exception e)
         {
-            Log.Error($"请求 {spec.Member} 构建失败 : {e.Message}");
+            Log.Error($"请求 {shape.Member} 构建失败 : {e.Message}");
             BuildFailures++;
             return;
         }

@@ -4,9 +4,9 @@ namespace Game.Protocol;
 /// One request command of the catalogue: the event code it is asked for under (the <c>EventType</c>
 /// member's value), the member's name, and the builder's parameter types in order.
 /// </summary>
-public sealed class RequestSpec
+public sealed class RequestShape
 {
-    internal RequestSpec(int code, string member, Type[] parameters, int required, Func<RequestArgs, IRequestRecord?> build)
+    internal RequestShape(int code, string member, Type[] parameters, int required, Func<RequestArgs, IRequestRecord?> build)
     {
         Code = code;
         Member = member;
