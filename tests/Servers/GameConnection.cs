@@ -10,6 +10,10 @@ public sealed class GameConnection
     private readonly WebSocket _socket;
     private readonly HttpContext _context;
     private readonly SemaphoreSlim _sendLock = new(1, 1);
+    // Guards the end of the request against a drop: a finished request's context is recycled,
+    // and aborting it then throws from inside the server.
+    private readonly object _endGate = new();
+    private bool _ended;
 
     internal GameConnection(int id, WebSocket socket, HttpContext context, string path, string? offeredExtensions, string? acceptedExtensions)
     {
@@ -39,7 +43,16 @@ public sealed class GameConnection
     public bool IsOpen => _socket.State == WebSocketState.Open;
 
     /// <summary>True once the connection has ended, however it ended.</summary>
-    public bool Ended { get; internal set; }
+    public bool Ended
+    {
+        get { lock (_endGate) return _ended; }
+    }
+
+    /// <summary>The server's request for this connection has returned.</summary>
+    internal void MarkEnded()
+    {
+        lock (_endGate) _ended = true;
+    }
 
     /// <summary>The status of the client's close frame, once one came.</summary>
     public int? ClientCloseStatus { get; internal set; }
@@ -76,15 +89,11 @@ public sealed class GameConnection
     /// <summary>Drops the link: the TCP connection is cut without a close frame.</summary>
     public void Drop()
     {
-        if (Ended) return;
-        Ended = true;
-        try
+        lock (_endGate)
         {
+            if (_ended) return;
+            _ended = true;
             _context.Abort();
-        }
-        catch (ObjectDisposedException)
-        {
-            // The request already finished: the link is gone anyway.
         }
     }
 

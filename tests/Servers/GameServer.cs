@@ -151,7 +151,7 @@ public sealed class GameServer : IDisposable
         }
         finally
         {
-            connection.Ended = true;
+            connection.MarkEnded();
         }
     }
 
