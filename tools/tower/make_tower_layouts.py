@@ -201,7 +201,7 @@ income_popup = {
     "name": "CumulativeCePopupPanel", "kind": "Image", "add": ["CumulativeCePopupPanel", "ButtonEx"],
     "rect": {"anchor": "stretch"}, "props": {"color": "#0B0F1CB0"},
     "children": [
-        {"name": "Background", "kind": "Image", "rect": {"anchor": "center", "size": [860, 640]},
+        {"name": "Background", "kind": "Image", "rect": {"anchor": "center", "size": [860, 700]},
          "props": {"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"},
          "children": [
              text("txt_Title", "挂机收益", 56, "#FDF5BE", {"anchor": "top", "pos": [0, -70], "size": [700, 80]}, bold=True, outline="#220C00"),
@@ -209,7 +209,7 @@ income_popup = {
              text("txt_TowerProfit", "0/<size=30>分钟</size>", 52, "#FFB347", {"anchor": "top", "pos": [0, -230], "size": [700, 70]}, bold=True, richText=True),
              text("txt_CumulativeLabel", "已累计战力", 32, "#CFE0FF", {"anchor": "top", "pos": [0, -320], "size": [700, 46]}, outline=None),
              text("txt_CumulativeCe", "0", 64, "#FFE27A", {"anchor": "top", "pos": [0, -390], "size": [700, 80]}, bold=True),
-             {"name": "btn_ReceiveCe", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "bottom", "pos": [0, 90], "size": [340, 110]},
+             {"name": "btn_ReceiveCe", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]},
               "props": {"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"},
               "children": [text("Text", "领取", 44, "#5A2A00", bold=True, outline=None)]},
          ]},
