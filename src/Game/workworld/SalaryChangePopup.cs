@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -50,12 +51,8 @@ public sealed class SalaryChangePopup : UiPanel
         btn_Sure = Find<ButtonEx>("SureBtn");
         UpOrDown = Transform.FindDeep("UpOrDown");
         t_Content = Transform.FindDeep("Content");
-        foreach (var button in new[] { btn_Close, btn_Sure })
-        {
-            if (button is null) continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(Close);
-        }
+        Bind(btn_Close, Close);
+        Bind(btn_Sure, Close);
     }
 
     public override void OpenPanel()
