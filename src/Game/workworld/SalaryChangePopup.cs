@@ -67,8 +67,8 @@ public sealed class SalaryChangePopup : UiPanel
     public void UpdateSalaryChangeData(float salary)
     {
         Log.Info("--------SalaryChangePopup---------");
-        var last = (LocalData.lastSalary + LocalData.LastEquip) * 1440f;
-        var now = (LocalData.current_Salary + LocalData.CurrentEquipSalary) * 1440f;
+        var last = (LocalData.lastSalary + LocalData.LastEquip) * JobLevels.MinutesPerMonth;
+        var now = (LocalData.current_Salary + LocalData.CurrentEquipSalary) * JobLevels.MinutesPerMonth;
         var d = now - last;
         var inv = CultureInfo.InvariantCulture;
         if (txt_LastSalary is not null) txt_LastSalary.Content = string.Format(inv, "{0:f0}/月", last);
