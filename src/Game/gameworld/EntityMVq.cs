@@ -200,7 +200,7 @@ public sealed class EntityMVq : Behaviour
         return result;
     }
 
-    /// <summary>Moves a fighter from one floor to another (Part of the challenge); false when the floor or the fighter is missing.</summary>
+    /// <summary>Moves a fighter from one floor to another (a step of the challenge); false when the floor or the fighter is missing.</summary>
     public bool 将某Ey放入某层(string name, string from, string to, int height, int power, Transform? parent)
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "将某Ey放入某层 cName = {0} c所在层数 = {1} c去的层 = {2} c高度 = {3} c战力 = {4}", name, from, to, height, power));
