@@ -5,7 +5,6 @@ using Engine.Render;
 using Engine.Res;
 using Engine.Scene;
 using Engine.UI;
-using Fonts;
 
 namespace Benchmarks;
 
@@ -17,12 +16,8 @@ public sealed class UiScreen : IDisposable
 
     public UiScreen()
     {
-        Host = new HeadlessHost();
-        Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
-        var canvas = new GameObject("Canvas");
-        canvas.Transform.SizeDelta = new Vector2(1080, 1920);
-        canvas.Transform.Position = new Vector2(540, 960);
-        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        Host = BenchHost.Create();
+        var canvas = BenchHost.Canvas();
         Root = Assets.LoadLayout("UIPanels/Samples/Bench500", canvas.Transform)
                ?? throw new InvalidOperationException("the benchmark layout UIPanels/Samples/Bench500 did not load");
         Host.Step(3);

@@ -20,14 +20,20 @@ public static partial class Utils
     public static Transform? FindDeepChild(Transform? node, string name) => node?.FindDeep(name);
 
     /// <summary>A random integer from the smaller bound (inclusive) to the larger (exclusive); equal bounds give that value.</summary>
-    public static int GetR(int min, int max)
+    public static int GetR(int min, int max) => GetR(Random.Shared, min, max);
+
+    /// <summary><see cref="GetR(int, int)"/> drawn from <paramref name="random"/> (a seeded source replays the same draws).</summary>
+    public static int GetR(Random random, int min, int max)
     {
         if (min > max) (min, max) = (max, min);
-        return min == max ? min : Random.Shared.Next(min, max);
+        return min == max ? min : random.Next(min, max);
     }
 
     /// <summary>A random value between the bounds (either order) in steps of 0.0001, the upper bound excluded.</summary>
-    public static float GetR(float min, float max) => GetR((int)(min * 10000), (int)(max * 10000)) / 10000f;
+    public static float GetR(float min, float max) => GetR(Random.Shared, min, max);
+
+    /// <summary><see cref="GetR(float, float)"/> drawn from <paramref name="random"/>.</summary>
+    public static float GetR(Random random, float min, float max) => GetR(random, (int)(min * 10000), (int)(max * 10000)) / 10000f;
 
     /// <summary>1 when x is above 0, otherwise -1 (0 gives -1).</summary>
     public static float 数字正负一化(float x) => x > 0 ? 1 : -1;
@@ -62,19 +68,22 @@ public static partial class Utils
     /// above 9 is replaced by a random value from 3 to 7. Tries up to 99 times for a last slot that
     /// is not 0. Null for 0 slots.
     /// </summary>
-    public static List<int>? Get一组数字By一个数字(int count, int slots)
+    public static List<int>? Get一组数字By一个数字(int count, int slots) => Get一组数字By一个数字(Random.Shared, count, slots);
+
+    /// <summary><see cref="Get一组数字By一个数字(int, int)"/> drawn from <paramref name="random"/>.</summary>
+    public static List<int>? Get一组数字By一个数字(Random random, int count, int slots)
     {
         if (slots <= 0) return null;
         List<int> result = new();
         for (var attempt = 0; attempt < 99; attempt++)
         {
             result = new List<int>(new int[slots]);
-            for (var i = 0; i < count; i++) result[Random.Shared.Next(slots)]++;
+            for (var i = 0; i < count; i++) result[random.Next(slots)]++;
             for (var i = 0; i < slots; i++)
             {
                 if (result[i] <= 9) continue;
                 Log.Warning("出现特别巨大单体,已经开始消弱 当前值=" + result[i]);
-                result[i] = Random.Shared.Next(3, 8);
+                result[i] = random.Next(3, 8);
             }
             if (result[slots - 1] != 0) break;
         }

@@ -30,7 +30,7 @@ public partial class Entity
             Log.Error(missing ?? ("火柴人动作 没有类型 " + type + " 的动作"));
             return null;
         }
-        return Request(rows[FightDice.R(Rng, 0, rows.Count)], loop);
+        return Request(rows[Utils.GetR(Rng, 0, rows.Count)], loop);
     }
 
     public AnimationData? GetIdleAc()
@@ -94,9 +94,9 @@ public partial class Entity
     /// <summary>The weighted choice: a uniform preselection, replaced by the first candidate whose running weight reaches r.</summary>
     public static 火柴人动作 Weighted(IReadOnlyList<火柴人动作> candidates, Random random)
     {
-        var chosen = candidates[FightDice.R(random, 0, candidates.Count)];
+        var chosen = candidates[Utils.GetR(random, 0, candidates.Count)];
         var total = candidates.Sum(c => c.触发概率);
-        var r = FightDice.R(random, 0f, total);
+        var r = Utils.GetR(random, 0f, total);
         return PickByWeight(candidates, r) ?? chosen;
     }
 
@@ -129,7 +129,7 @@ public partial class Entity
             Log.Warning(NoRows + " : " + weapon);
             return null;
         }
-        return Request(rows[FightDice.R(Rng, 0, rows.Count)]);
+        return Request(rows[Utils.GetR(Rng, 0, rows.Count)]);
     }
 
     public AnimationData? GetHurtAcVq(int 部位, string weapon) => FirstOrUniform(5, NoHurtRows, r => r.部位 == 部位 && r.武器类型 == weapon);
@@ -144,7 +144,7 @@ public partial class Entity
             Log.Error(missing);
             return null;
         }
-        var uniform = rows[FightDice.R(Rng, 0, rows.Count)];
+        var uniform = rows[Utils.GetR(Rng, 0, rows.Count)];
         return Request(rows.FirstOrDefault(match) ?? uniform);
     }
 

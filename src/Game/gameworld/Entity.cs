@@ -291,7 +291,7 @@ public partial class Entity : Behaviour
     {
         var move = GetMoveAc();
         var ground = Get巡逻数据();
-        var end = FightDice.R(Rng, ground.RoadMin, ground.RoadMax);
+        var end = Utils.GetR(Rng, ground.RoadMin, ground.RoadMax);
         var duration = WalkSeconds(Math.Abs(Transform.Position.X - end), move);
         MoveAnimationDo(move, end, duration, true);
         return duration;
@@ -317,7 +317,7 @@ public partial class Entity : Behaviour
                 for (var i = 0; i < 1000 && !finished; i++) yield return new WaitForSeconds(1);
             }
             if (!Patrolling) yield break;
-            if (FightDice.R(Rng, 0f, 1f) > 0.8f && msgs.Count > 0) ShowMsg(msgs[Rng.Next(msgs.Count)], 2);
+            if (Utils.GetR(Rng, 0f, 1f) > 0.8f && msgs.Count > 0) ShowMsg(msgs[Rng.Next(msgs.Count)], 2);
         }
     }
 

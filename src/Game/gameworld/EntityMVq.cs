@@ -170,7 +170,7 @@ public sealed class EntityMVq : Behaviour
         foreach (var f in fighters)
         {
             var turns = f.Formation != 1 && f.Formation != winner ? rounds - 1 : rounds;
-            var spread = FightDice.Spread(record.Random, f.AtkAntDataList.Count, turns);
+            var spread = Utils.Get一组数字By一个数字(record.Random, f.AtkAntDataList.Count, turns);
             f.剩余攻击次数_每轮 = spread ?? new List<int>();
             var label = f.Formation == 2 ? "敌人轮次=" : "角色轮次=";
             Log.Info(label + string.Concat(f.剩余攻击次数_每轮.Select(n => n.ToString(CultureInfo.InvariantCulture) + ",")));
@@ -192,15 +192,15 @@ public sealed class EntityMVq : Behaviour
         var result = q switch
         {
             >= 3 => 1,
-            2 => FightDice.R(random, 1, 3),
-            1 => FightDice.R(random, 2, 4),
-            _ => FightDice.R(random, 3, 6),
+            2 => Utils.GetR(random, 1, 3),
+            1 => Utils.GetR(random, 2, 4),
+            _ => Utils.GetR(random, 3, 6),
         };
         Log.Info("ls_交换次数 = " + result + "  获胜者  动画数=" + winner.AtkAntDataList.Count + "   失败者动画数=" + loser.AtkAntDataList.Count);
         return result;
     }
 
-    /// <summary>Moves a fighter from one floor to another (Part of the challenge); false when the floor or the fighter is missing.</summary>
+    /// <summary>Moves a fighter from one floor to another (a step of the challenge); false when the floor or the fighter is missing.</summary>
     public bool 将某Ey放入某层(string name, string from, string to, int height, int power, Transform? parent)
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "将某Ey放入某层 cName = {0} c所在层数 = {1} c去的层 = {2} c高度 = {3} c战力 = {4}", name, from, to, height, power));

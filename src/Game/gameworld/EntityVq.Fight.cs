@@ -385,7 +385,7 @@ public partial class EntityVq
     public void MaybeSpeak(float chance)
     {
         if (msgs.Count == 0) 默认获得Msg();
-        if (msgs.Count == 0 || FightDice.R(Random.Shared, 0f, 1f) >= chance) return;
+        if (msgs.Count == 0 || Utils.GetR(Random.Shared, 0f, 1f) >= chance) return;
         ShowMsg(msgs[Random.Shared.Next(msgs.Count)], 2);
     }
 
@@ -464,7 +464,7 @@ public partial class EntityVq
     public int LevelOf(Random random)
     {
         if (层数 == EntityMVq.未填写) return 1;
-        if (层数 == EntityMVq.PvpFloor) return FightDice.R(random, 1, 400);
+        if (层数 == EntityMVq.PvpFloor) return Utils.GetR(random, 1, 400);
         if (int.TryParse(层数, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) return level;
         Log.Warning("层数不是数字, 按第1层出招: " + 层数);
         return 1;
@@ -498,7 +498,7 @@ public partial class EntityVq
     {
         var n = AtkAntDataList.Count;
         if (n == 0) return;
-        var k = FightDice.R(Rng, 1, n);
+        var k = Utils.GetR(Rng, 1, n);
         AtkAntDataList.RemoveRange(n - k, k);
         Log.Info("我是失败者: " + Formation + " " + n + " " + k);
     }

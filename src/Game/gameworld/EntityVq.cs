@@ -221,7 +221,7 @@ public partial class EntityVq : Entity
         if (string.IsNullOrEmpty(path)) return;
         var volume = softer && Formation != 1 ? 0.3f : 1f;
         // Sounds and words are decoration: they draw from the shared source, so the written fight stays the seed's.
-        PlayAudioEffect(path, FightDice.R(Random.Shared, 0.9f, 1.1f), volume);
+        PlayAudioEffect(path, Utils.GetR(Random.Shared, 0.9f, 1.1f), volume);
     }
 
     // ---- labels ----------------------------------------------------------------------------------
@@ -299,7 +299,7 @@ public partial class EntityVq : Entity
     public float 随机给一个新目标位置()
     {
         var x = Transform.Position.X;
-        return FightDice.R(Rng, Math.Max(x - 400, _EnttData.xMin), Math.Min(x + 400, _EnttData.xMax));
+        return Utils.GetR(Rng, Math.Max(x - 400, _EnttData.xMin), Math.Min(x + 400, _EnttData.xMax));
     }
 
     public int 根据位置返回正负号()

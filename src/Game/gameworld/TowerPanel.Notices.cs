@@ -158,7 +158,7 @@ public sealed partial class TowerPanel
     }
 
     /// <summary>Today's key of the seven-day list: the date as yyyyMMdd, month and day zero-padded.</summary>
-    public static int SevenDayKey(DateTime day) => int.Parse(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    public static int SevenDayKey(DateTime day) => Utils.GetTimeToInt(day);
 
     /// <summary>True when every seven-day entry is signed (the button then hides); today's signed entry dims the glow.</summary>
     public bool UpdateWeekSignIn()

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -49,11 +50,7 @@ public sealed class DeliveryManInfoPanel : UiPanel
     {
         base.InitPanel();
         back_btn = Find<ButtonEx>("返回Button");
-        if (back_btn is not null)
-        {
-            back_btn.OnClick.RemoveAllListeners();
-            back_btn.OnClick.AddListener(() => UIManager.Instance?.CloseUI(EnumUIType.DeliveryManInfoPanel));
-        }
+        Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.DeliveryManInfoPanel));
         img_CurrentJob = Find<Image>("img_CurrentJob");
         img_JobBg = Find<Image>("img_JobBg");
         txt_JobName = Find<Text>("txt_JobName");

@@ -3,6 +3,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Game.Session;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -45,16 +46,12 @@ public sealed class GetPaidPanel : UiPanel, IPaidScreen
         numTxt = Transform.FindDeep("numText")?.GameObject.GetComponent<TextEx>();
         closeBtn = Transform.FindDeep("btn_Close")?.GameObject.GetComponent<ButtonEx>();
         anima = Transform.FindDeep("animation")?.GameObject.GetComponent<SkeletonGraphic>();
-        if (closeBtn is not null)
+        Bind(closeBtn, () =>
         {
-            closeBtn.OnClick.RemoveAllListeners();
-            closeBtn.OnClick.AddListener(() =>
-            {
-                StopAllCoroutines();
-                UIManager.Instance?.CloseUI(EnumUIType.GetPaidPanel);
-                WorkWorldServices.ShowCurrencyGain();
-            });
-        }
+            StopAllCoroutines();
+            UIManager.Instance?.CloseUI(EnumUIType.GetPaidPanel);
+            WorkWorldServices.ShowCurrencyGain();
+        });
         PlayAnim("shouqian");
     }
 

@@ -7,6 +7,7 @@ using Game.Foundation;
 using Game.Protocol.Shop;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -158,13 +159,6 @@ public sealed class HospitalShopPanel : UiPanel
         refreshCD = SecondsToMidnight(now);
         TimerManager.Instance?.AddTimer(RefreshTimer, refreshCD, static () => { });
         Log.Info(string.Format(CultureInfo.InvariantCulture, "刷新时间 : {0}", refreshCD));
-    }
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

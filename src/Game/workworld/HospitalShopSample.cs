@@ -65,11 +65,11 @@ public sealed class HospitalShopSample : Behaviour
 
         if (name_text is not null) name_text.Content = p.combo_name ?? "";
         if (爱心Num_text is not null) 爱心Num_text.Content = hearts.ToString(CultureInfo.InvariantCulture);
-        ItemIconView.Fill(img_Icon, Find<Image>("img_Frame"), Find<Text>("txt_Glyph"), itemId);
+        ItemIcons.Paint(itemId, Find<Image>("img_Frame"), img_Icon, Find<Text>("txt_Glyph"));
         if (img_SpendIcon is not null)
         {
             img_SpendIcon.GameObject.SetActive(price != 0);
-            ItemIconView.FillSingle(img_SpendIcon, Find<Text>("txt_SpendGlyph"), Utils.Str2Int(row.消耗道具ID));
+            ItemIcons.PaintIcon(Utils.Str2Int(row.消耗道具ID), img_SpendIcon, Find<Text>("txt_SpendGlyph"));
         }
         var balances = LocalData.gamerCurrency;
         if (coast_text is not null)

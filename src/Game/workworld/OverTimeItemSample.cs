@@ -15,8 +15,8 @@ public sealed class OverTimeItemSample : Behaviour
     {
         img_Item ??= Transform.FindDeep("img_Item")?.GameObject.GetComponent<Image>();
         txt_Salary ??= Transform.FindDeep("txt_Salary")?.GameObject.GetComponent<Text>();
-        ItemIconView.Fill(img_Item, Transform.FindDeep("img_Frame")?.GameObject.GetComponent<Image>(),
-            Transform.FindDeep("txt_Glyph")?.GameObject.GetComponent<Text>(), item.item);
+        ItemIcons.Paint(item.item, Transform.FindDeep("img_Frame")?.GameObject.GetComponent<Image>(), img_Item,
+            Transform.FindDeep("txt_Glyph")?.GameObject.GetComponent<Text>());
         if (txt_Salary is not null) txt_Salary.Content = PopItemSample.FormatNum(item.num);
     }
 }

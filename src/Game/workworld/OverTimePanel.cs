@@ -10,6 +10,7 @@ using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -137,13 +138,6 @@ public sealed class OverTimePanel : UiPanel
         JobLevels.PositionOf(GameDataManager.ins.webSocketDataManager._findOccupationMsg.jid, LocalData.current_Salary);
 
     private void Close() => UIManager.Instance?.CloseUI(EnumUIType.OverTimePanel);
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

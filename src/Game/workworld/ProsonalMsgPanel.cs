@@ -7,6 +7,7 @@ using Game.Foundation;
 using Game.Protocol.Items;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -185,13 +186,6 @@ public sealed class ProsonalMsgPanel : UiPanel
         if (txt_UpSalaryTime is null || TimerManager.Instance is not { } timers) return;
         var left = timers.GetTimerLeft(RaiseTimer);
         if (left > 0) txt_UpSalaryTime.Content = Utils.加速倒计时(left, 30);
-    }
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

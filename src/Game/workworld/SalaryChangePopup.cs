@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -50,12 +51,8 @@ public sealed class SalaryChangePopup : UiPanel
         btn_Sure = Find<ButtonEx>("SureBtn");
         UpOrDown = Transform.FindDeep("UpOrDown");
         t_Content = Transform.FindDeep("Content");
-        foreach (var button in new[] { btn_Close, btn_Sure })
-        {
-            if (button is null) continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(Close);
-        }
+        Bind(btn_Close, Close);
+        Bind(btn_Sure, Close);
     }
 
     public override void OpenPanel()
@@ -70,8 +67,8 @@ public sealed class SalaryChangePopup : UiPanel
     public void UpdateSalaryChangeData(float salary)
     {
         Log.Info("--------SalaryChangePopup---------");
-        var last = (LocalData.lastSalary + LocalData.LastEquip) * 1440f;
-        var now = (LocalData.current_Salary + LocalData.CurrentEquipSalary) * 1440f;
+        var last = (LocalData.lastSalary + LocalData.LastEquip) * JobLevels.MinutesPerMonth;
+        var now = (LocalData.current_Salary + LocalData.CurrentEquipSalary) * JobLevels.MinutesPerMonth;
         var d = now - last;
         var inv = CultureInfo.InvariantCulture;
         if (txt_LastSalary is not null) txt_LastSalary.Content = string.Format(inv, "{0:f0}/月", last);

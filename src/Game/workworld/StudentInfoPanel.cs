@@ -1,4 +1,5 @@
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -20,8 +21,6 @@ public sealed class StudentInfoPanel : UiPanel
     {
         base.InitPanel();
         back_btn = Transform.FindDeep("返回Button")?.GameObject.GetComponent<ButtonEx>();
-        if (back_btn is null) return;
-        back_btn.OnClick.RemoveAllListeners();
-        back_btn.OnClick.AddListener(() => UIManager.Instance?.CloseUI(EnumUIType.StudentInfoPanel, UiWorld.work));
+        Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.StudentInfoPanel, UiWorld.work));
     }
 }

@@ -11,6 +11,7 @@ using Game.Foundation;
 using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -343,13 +344,6 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
     }
 
     private static Material? LoadMaterial(string path) => string.IsNullOrEmpty(path) ? null : Material.Load(path);
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

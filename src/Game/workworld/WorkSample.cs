@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -42,9 +43,7 @@ public sealed class WorkSample : Behaviour
             });
             more_btn?.GameObject.SetActive(select.IsOn);
         }
-        if (more_btn is null) return;
-        more_btn.OnClick.RemoveAllListeners();
-        more_btn.OnClick.AddListener(() =>
+        Bind(more_btn, () =>
             UIManager.Instance?.OpenUI(EnumUIType.DeliveryManInfoPanel, () => DeliveryManInfoPanel.ins?.UpdateDeliveryManInfoData(job)));
     }
 

@@ -6,6 +6,7 @@ using Game.Foundation;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -172,13 +173,6 @@ public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
                 WorkRequests.FindOccupation();
             },
         });
-    }
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

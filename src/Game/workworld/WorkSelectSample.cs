@@ -5,6 +5,7 @@ using Game.Foundation;
 using Game.Protocol.Items;
 using Game.Tables;
 using Game.UI;
+using static Game.WorkWorld.WorkParts;
 
 namespace Game.WorkWorld;
 
@@ -37,17 +38,9 @@ public sealed class WorkSelectSample : Behaviour
     public void InitComponent()
     {
         btn_Carractar = Find<ButtonEx>("btn_Carractar");
-        if (btn_Carractar is not null)
-        {
-            btn_Carractar.OnClick.RemoveAllListeners();
-            btn_Carractar.OnClick.AddListener(static () => { });
-        }
+        Bind(btn_Carractar, static () => { });
         btn_KillMe = Find<ButtonEx>("btn_KillMe");
-        if (btn_KillMe is not null)
-        {
-            btn_KillMe.OnClick.RemoveAllListeners();
-            btn_KillMe.OnClick.AddListener(Overtime.Confirm);
-        }
+        Bind(btn_KillMe, Overtime.Confirm);
         anion = Find<SkeletonGraphic>("Animation");
         switch (type)
         {

@@ -1,6 +1,5 @@
 using Engine.Headless;
 using Engine.Render;
-using Fonts;
 using Game.Foundation;
 using Game.GameWorld;
 using Game.GameWorld.Demo;
@@ -20,8 +19,7 @@ public sealed class TowerScene : IDisposable
 
     public TowerScene()
     {
-        Host = new HeadlessHost();
-        Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
+        Host = BenchHost.Create();
         UiKinds.RegisterAll();
         FoundationServices.Create();
         if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();

@@ -8,7 +8,6 @@ using Engine.Res;
 using Engine.Scene;
 using Engine.Tween;
 using Engine.UI;
-using Fonts;
 
 namespace Benchmarks.Motion;
 
@@ -26,12 +25,8 @@ public sealed class MotionScene : IDisposable
 
     public MotionScene(int tweens = 1000, int items = 10_000)
     {
-        Host = new HeadlessHost();
-        Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
-        var canvas = new GameObject("Canvas");
-        canvas.Transform.SizeDelta = new Vector2(1080, 1920);
-        canvas.Transform.Position = new Vector2(540, 960);
-        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        Host = BenchHost.Create();
+        var canvas = BenchHost.Canvas();
 
         // Tweens: a third move objects, a third fade images, a third drive plain numbers.
         var holder = new GameObject("Tweened", canvas.Transform);

@@ -240,6 +240,16 @@ public sealed class WorkScreensTests : IDisposable
 
     // ---- salary popups ---------------------------------------------------------------------
 
+    /// <summary>The popup of a per-minute salary raised from 2.5 to 3: the two monthly incomes, the gain and the up arrow alone.</summary>
+    private static void AssertRaiseFrom2_5To3(SalaryChangePopup popup)
+    {
+        Assert.Equal("3600/月", WorkUiHost.TextIn(popup, "txt_LastSalary"));
+        Assert.Equal("4320/月", WorkUiHost.TextIn(popup, "txt_CurrentSalary"));
+        Assert.Equal("+720", WorkUiHost.TextIn(popup, "txt_SalaryIncrease"));
+        Assert.True(popup.UpOrDown!.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(popup.UpOrDown.GetChild(1).GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_first_check_only_records_and_a_raise_in_the_work_world_opens_the_popup_once()
     {
@@ -253,11 +263,7 @@ public sealed class WorkScreensTests : IDisposable
         SalaryChecks.SalaryChangePopPanel();
         _host.Ui.RunUntil(() => _host.Ui.IsShown(EnumUIType.SalaryChangePopup), 60, "the popup");
         var popup = SalaryChangePopup.ins!;
-        Assert.Equal("3600/月", WorkUiHost.TextIn(popup, "txt_LastSalary"));
-        Assert.Equal("4320/月", WorkUiHost.TextIn(popup, "txt_CurrentSalary"));
-        Assert.Equal("+720", WorkUiHost.TextIn(popup, "txt_SalaryIncrease"));
-        Assert.True(popup.UpOrDown!.GetChild(0).GameObject.ActiveSelf);
-        Assert.False(popup.UpOrDown.GetChild(1).GameObject.ActiveSelf);
+        AssertRaiseFrom2_5To3(popup);
         Assert.Equal(3f, LocalData.lastSalary);
 
         // A finger taps the button once the popup has grown in.
@@ -282,10 +288,7 @@ public sealed class WorkScreensTests : IDisposable
         SalaryChecks.SalaryChangePopPanel();
         _host.Ui.RunUntil(() => _host.Ui.IsShown(EnumUIType.SalaryChangePopup), 60, "the popup");
         var popup = SalaryChangePopup.ins!;
-        Assert.Equal("3600/月", WorkUiHost.TextIn(popup, "txt_LastSalary"));
-        Assert.Equal("4320/月", WorkUiHost.TextIn(popup, "txt_CurrentSalary"));
-        Assert.Equal("+720", WorkUiHost.TextIn(popup, "txt_SalaryIncrease"));
-        Assert.True(popup.UpOrDown!.GetChild(0).GameObject.ActiveSelf);
+        AssertRaiseFrom2_5To3(popup);
         Assert.Equal(3f, LocalData.lastSalary);
     }
 

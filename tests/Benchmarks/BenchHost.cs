@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Headless;
+using Engine.Scene;
+using Engine.UI;
+using Fonts;
+
+namespace Benchmarks;
+
+/// <summary>What every benchmark scene stands on: a headless loop that measures text with the window's fonts, and the design canvas.</summary>
+internal static class BenchHost
+{
+    public static HeadlessHost Create()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
+        return host;
+    }
+
+    /// <summary>A 1080 x 1920 canvas centred on the design area, drawn above the default order.</summary>
+    public static GameObject Canvas()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.Transform.SizeDelta = new Vector2(1080, 1920);
+        canvas.Transform.Position = new Vector2(540, 960);
+        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        return canvas;
+    }
+}
