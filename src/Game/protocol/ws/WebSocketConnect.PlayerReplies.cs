@@ -46,13 +46,7 @@ public sealed partial class WebSocketConnect
         var reply = (R_ObtainPlayerMsg)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            var gamer = reply.data?.gamer;
-            if (gamer is null)
-            {
-                Log.Error("玩家信息获取失败!!");
-                return;
-            }
-            if (!IsPlayer(gamer.uid)) return;
+            if (OwnGamer(reply) is not { } gamer) return;
             var gained = gamer.point - frame.Cache._miningAreaDatas.point;
             entry.Store(frame.Cache, reply, Lookups);
             if (gained >= 1)
@@ -75,25 +69,25 @@ public sealed partial class WebSocketConnect
         var reply = (R_ObtainPlayerMsg)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            var gamer = reply.data?.gamer;
-            if (gamer is null)
-            {
-                Log.Error("玩家信息获取失败!!");
-                return;
-            }
-            if (!IsPlayer(gamer.uid)) return;
+            if (OwnGamer(reply) is not { } gamer) return;
             entry.Store(frame.Cache, reply, Lookups);
             UpdateBalances(gamer);
         }
         frame.Announce(member);
     }
 
-    /// <summary>Whether a player record is the logged-in player's; another account's is logged and refused.</summary>
-    private bool IsPlayer(int uid)
+    /// <summary>The logged-in player's record of a player reply, or null: a missing record and another account's are logged and refused.</summary>
+    private R_SocketLoginGamer? OwnGamer(R_ObtainPlayerMsg reply)
     {
-        if (uid == PlayerUid) return true;
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "账户信息不匹配,数据错误 (回复 uid {0}, 玩家 uid {1})", uid, PlayerUid));
-        return false;
+        var gamer = reply.data?.gamer;
+        if (gamer is null)
+        {
+            Log.Error("玩家信息获取失败!!");
+            return null;
+        }
+        if (gamer.uid == PlayerUid) return gamer;
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "账户信息不匹配,数据错误 (回复 uid {0}, 玩家 uid {1})", gamer.uid, PlayerUid));
+        return null;
     }
 
     private static void UpdateBalances(R_SocketLoginGamer gamer)
