@@ -141,18 +141,10 @@ public sealed partial class WebSocketConnect
             frame.Announce(EventType.WSAllServerChat);
             return;
         }
-        if (reply.data is not { } data) return;
-        var speaker = data.speaker ?? new ChatSystemSpeaker();
-        var line = new R_AllServerChatSystemData
-        {
-            speaker = new ChatSystemSpeaker { headPic = speaker.headPic, uid = speaker.uid, level = speaker.level, nickname = speaker.nickname },
-            id = data.id,
-            time = data.time,
-            type = data.type,
-            content = data.content,
-        };
+        // The record was read from this frame alone, so it is already a fresh one (a null speaker stays the record's own).
+        if (reply.data is not { } line) return;
         allServerChatSystemData = line;
-        if (speaker.uid == PlayerUid) RecordCopy.CopyInto(line, frame.Cache._myChatData);
+        if (line.speaker.uid == PlayerUid) RecordCopy.CopyInto(line, frame.Cache._myChatData);
         var session = GameManager.ins;
         if (session is null)
         {
