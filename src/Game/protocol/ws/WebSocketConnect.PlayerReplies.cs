@@ -90,6 +90,7 @@ public sealed partial class WebSocketConnect
         return null;
     }
 
+    /// <summary>The balances of a player record (the log-in's included) into the player's currency data.</summary>
     private static void UpdateBalances(R_SocketLoginGamer gamer)
         => LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, gamer.safe, gamer.diam, gamer.wood);
 
