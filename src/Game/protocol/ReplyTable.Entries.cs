@@ -531,7 +531,8 @@ public static partial class ReplyTable
         Refill(kind.afterTime, ToCacheForm(data.afterTime));
     }
 
-    private static IEnumerable<L_R_SplitGiftDataList> ToCacheForm(Dictionary<string, R_SplitGiftDataList> gifts)
+    /// <summary>The cache's lines of a split-gift map, one per gift in the map's order, each with its key.</summary>
+    internal static IEnumerable<L_R_SplitGiftDataList> ToCacheForm(IReadOnlyDictionary<string, R_SplitGiftDataList> gifts)
         => gifts.Select(pair => new L_R_SplitGiftDataList
         {
             key = pair.Key,

@@ -8,6 +8,7 @@ using Game.Protocol.Shop;
 using Game.Protocol.WorkWorld;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.Session;
 
@@ -105,26 +106,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Resets the cached currency notice after it has been shown: its reward items when
-    /// <paramref name="dataNum"/> is above 0, then every amount and amount list, and the loan,
+    /// Resets the cached currency notice after it has been shown: the HUD's own reset (its reward
+    /// items when <paramref name="dataNum"/> is above 0, every amount and amount list), and the loan,
     /// battle-pass, VIP and fund changes that came with it.
     /// </summary>
     public void ClearData(int dataNum)
     {
         var cache = WSDM;
-        var notice = cache._currencyTypeData;
-        if (dataNum > 0) notice.pack.items.Clear();
         if (cache._repaymentVolumeData.addLoan != 0) cache._repaymentVolumeData = new RepaymentVolumeData();
         if (cache._warOrderExpData.addWarsExp != 0) cache._warOrderExpData = new WarOrderExpData();
         if (cache._vipExpChangedData.addVipExp != 0) cache._vipExpChangedData = new VIPExpChangedData();
         if (!string.IsNullOrEmpty(cache._fundCardPromotionFid)) cache._fundCardPromotionFid = "";
-        var acct = notice.acct;
-        acct.addCash = acct.addCe = acct.addGold = acct.addWood = 0;
-        acct.addCoin = acct.addDiam = acct.addSafe = 0;
-        acct.cashs.Clear();
-        acct.diams.Clear();
-        acct.golds.Clear();
-        acct.woods.Clear();
-        acct.ceces.Clear();
+        CurrencyDisplay.ClearNotice(dataNum);
     }
 }

@@ -18,31 +18,31 @@ public static class SessionServices
     public static Action InitAds { get; set; } = DefaultInitAds;
 
     /// <summary>Whether the new-player guide runs instead of entering the main scene.</summary>
-    public static Func<bool> GuideEnabled { get; set; } = static () => false;
+    public static Func<bool> GuideEnabled { get; set; } = NoGuide;
 
     /// <summary>Runs the new-player guide; the guide calls <c>GameManager.ToMain</c> again when it ends.</summary>
-    public static Action RunGuide { get; set; } = static () => Log.Info("新手引导未接入");
+    public static Action RunGuide { get; set; } = DefaultRunGuide;
 
     /// <summary>Switches the notch adaptation on (main scene) or off (login scene).</summary>
-    public static Action<bool> SetNotchAdaptation { get; set; } = static _ => { };
+    public static Action<bool> SetNotchAdaptation { get; set; } = NoNotch;
 
     /// <summary>Refreshes the tower view from the cached floor data after a tower challenge timed out.</summary>
-    public static Action RefreshTowerFloor { get; set; } = static () => { };
+    public static Action RefreshTowerFloor { get; set; } = NoTower;
 
     /// <summary>Whether the stock screen shows its market view (else its holdings).</summary>
-    public static Func<bool> StockMarketViewShown { get; set; } = static () => false;
+    public static Func<bool> StockMarketViewShown { get; set; } = NoMarketView;
 
     /// <summary>Fills the tech-point screen, once it is shown, with the points just gained.</summary>
-    public static Action<int> ShowTechPointGain { get; set; } = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
+    public static Action<int> ShowTechPointGain { get; set; } = DefaultTechPointGain;
 
     /// <summary>Shows the player's new nickname on the game-world main screen.</summary>
-    public static Action<string> SetHomeNickname { get; set; } = static _ => { };
+    public static Action<string> SetHomeNickname { get; set; } = NoHomeText;
 
     /// <summary>Shows the head picture of this sprite name on the game-world main screen.</summary>
-    public static Action<string> SetHomeHeadPic { get; set; } = static _ => { };
+    public static Action<string> SetHomeHeadPic { get; set; } = NoHomeText;
 
     /// <summary>Opens the work screen (the way into the work world); <c>onShown</c> runs once it is shown.</summary>
-    public static Action<Action?> OpenWorkScreen { get; set; } = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+    public static Action<Action?> OpenWorkScreen { get; set; } = DefaultOpenWorkScreen;
 
     /// <summary>Shows an arena result's gains (combat power first, then the items) and whether it was won (the arena's <c>ResultBattleValue</c>).</summary>
     public static Action<List<ItemSampleData>, bool> ArenaResult { get; set; } = DefaultArenaResult;
@@ -67,10 +67,10 @@ public static class SessionServices
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
-        ShowTechPointGain = static gained => Log.Info($"科技点界面未接入, 增加 {gained}");
-        SetHomeNickname = static _ => { };
-        SetHomeHeadPic = static _ => { };
-        OpenWorkScreen = static onShown => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
+        ShowTechPointGain = DefaultTechPointGain;
+        SetHomeNickname = NoHomeText;
+        SetHomeHeadPic = NoHomeText;
+        OpenWorkScreen = DefaultOpenWorkScreen;
         ArenaResult = DefaultArenaResult;
         ShowRewardList = RewardDisplay.ShowList;
         ShowFirstRechargeReward = RewardDisplay.GetReward;
@@ -78,12 +78,35 @@ public static class SessionServices
         SessionCreated = null;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
-        GuideEnabled = static () => false;
-        RunGuide = static () => Log.Info("新手引导未接入");
-        SetNotchAdaptation = static _ => { };
-        RefreshTowerFloor = static () => { };
-        StockMarketViewShown = static () => false;
+        GuideEnabled = NoGuide;
+        RunGuide = DefaultRunGuide;
+        SetNotchAdaptation = NoNotch;
+        RefreshTowerFloor = NoTower;
+        StockMarketViewShown = NoMarketView;
     }
+
+    // The defaults, each written once for the initialisers and Reset.
+    private static bool NoGuide() => false;
+
+    private static void DefaultRunGuide() => Log.Info("新手引导未接入");
+
+    private static void NoNotch(bool on)
+    {
+    }
+
+    private static void NoTower()
+    {
+    }
+
+    private static bool NoMarketView() => false;
+
+    private static void DefaultTechPointGain(int gained) => Log.Info($"科技点界面未接入, 增加 {gained}");
+
+    private static void NoHomeText(string text)
+    {
+    }
+
+    private static void DefaultOpenWorkScreen(Action? onShown) => Screens.Open(Game.UI.EnumUIType.WorkPanel, onShown);
 
     private static void DefaultArenaResult(List<ItemSampleData> lines, bool won) => Log.Info($"竞技结果界面未接入 (胜利 {won}, {lines.Count} 行)");
 

@@ -11,6 +11,7 @@ using Game.Foundation;
 using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
+using Game.Tests.Session;
 using Game.UI;
 using LoopbackServers;
 
@@ -36,7 +37,7 @@ public abstract class LoginTestBase : IDisposable
 
     protected LoginTestBase()
     {
-        ResetStatics();
+        ClientStatics.ResetAll();
         Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(1) };
         Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
         Logs = new MemoryLogSink();
@@ -96,7 +97,7 @@ public abstract class LoginTestBase : IDisposable
         Host.Dispose();
         Game.Dispose();
         Login.Dispose();
-        ResetStatics();
+        ClientStatics.ResetAll();
         GC.SuppressFinalize(this);
     }
 
@@ -262,17 +263,5 @@ public abstract class LoginTestBase : IDisposable
         foreach (var cmd in sent)
             if (next < expected.Length && cmd == expected[next]) next++;
         return next == expected.Length;
-    }
-
-    private static void ResetStatics()
-    {
-        UiStatics.ResetAll();
-        AccountStatics.ResetAll();
-        SecureStore.Current = SecureStore.InMemory();
-        GameDataManager.ResetInstance();
-        GameManager.ResetInstance();
-        WebSocketConnect.ResetInstance();
-        SessionServices.Reset();
-        AppServices.Reset();
     }
 }

@@ -35,7 +35,7 @@ public sealed class ContinuationTests : ReplyTestBase
     private T Panel<T>(EnumUIType ui) where T : UiPanel, new()
     {
         var panel = new GameObject(ui.ToString()).AddComponent<T>();
-        Ui.Panels[ui] = panel;
+        Screens.Panels[ui] = panel;
         return panel;
     }
 
@@ -81,7 +81,7 @@ public sealed class ContinuationTests : ReplyTestBase
     {
         Server.On("10051", new { cmd = 10051, code, msg = code < 0 ? "注销失败" : "" });
         Open();
-        Ui.Close(EnumUIType.LoginPanel);
+        Screens.Close(EnumUIType.LoginPanel);
         Session.WebSocketRequest(EventType.WSRemoveID, Codes.cmd_RemoveID);
         RunUntilAnswered(EventType.WSRemoveID);
         var host = (HeadlessAppHost)AppServices.Host;
@@ -90,7 +90,7 @@ public sealed class ContinuationTests : ReplyTestBase
 
         Assert.Equal(quits ? 1 : 0, host.QuitRequests);
         Assert.Equal(quits, LocalData.isStopServer);
-        Assert.Equal(quits ? 0 : 1, Ui.Popups.Count);
+        Assert.Equal(quits ? 0 : 1, Screens.Popups.Count);
     }
 
     [Theory]
@@ -104,10 +104,10 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(EventType.WSReceiveSalary, Codes.cmd_ReceiveWages);
         RunUntilAnswered(EventType.WSReceiveSalary);
 
-        Assert.Equal(shown, Ui.Opened.Contains(EnumUIType.GetPaidPanel));
+        Assert.Equal(shown, Screens.Opened.Contains(EnumUIType.GetPaidPanel));
         Assert.Equal(shown ? new[] { (0f, 88.5f) } : Array.Empty<(float, float)>(), paid.Counts);
-        Assert.Equal(shown ? 0 : 1, Ui.Popups.Count);
-        if (!shown) Assert.Equal("今天已经领过了", Ui.Popups[0].Content);
+        Assert.Equal(shown ? 0 : 1, Screens.Popups.Count);
+        if (!shown) Assert.Equal("今天已经领过了", Screens.Popups[0].Content);
     }
 
     [Theory]
@@ -123,13 +123,13 @@ public sealed class ContinuationTests : ReplyTestBase
         Push(new { cmd = 11220, code, msg, data = code < 0 ? null : new { cause = "增加-魔塔-累计战力", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 321f, gamer_ce = 1321L } } });
         Host.RunUntilExternal(() => Server.MessagesOf("11273").Count == 1, 600, "the income asked for");
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Contains(popupText, popup.title + popup.Content);
         if (code < 0) return;
         Assert.Equal((2004, 321f), (popup.items[0].item, popup.items[0].num));
-        Ui.MarkOpen(EnumUIType.CumulativeCePopupPanel);
+        Screens.MarkOpen(EnumUIType.CumulativeCePopupPanel);
         popup.closeAction!();
-        Assert.False(Ui.IsOpen(EnumUIType.CumulativeCePopupPanel));
+        Assert.False(Screens.IsOpen(EnumUIType.CumulativeCePopupPanel));
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Server.On("11250", new { cmd = 11250, code, msg, data = code < 0 ? null : new { job = new { jid = 51002, job_name = "快递员", isFirst = true } } });
         Open();
         var choice = Panel<JobChoiceScreen>(EnumUIType.WorkSelectPanel);
-        Ui.MarkOpen(EnumUIType.WorkSelectPanel);
+        Screens.MarkOpen(EnumUIType.WorkSelectPanel);
         Session.WebSocketRequest(EventType.WSSelectOccupation, 51002);
         RunUntilAnswered(EventType.WSSelectOccupation);
 
@@ -149,15 +149,15 @@ public sealed class ContinuationTests : ReplyTestBase
         if (code >= 0)
         {
             Assert.Equal(51002, Cache._findGamerMsgData.jid);
-            Assert.Contains(EnumUIType.WorkPanel, Ui.Opened);
-            Assert.Contains(EnumUIType.BlackPanel, Ui.Opened);
-            Assert.Empty(Ui.Popups);
+            Assert.Contains(EnumUIType.WorkPanel, Screens.Opened);
+            Assert.Contains(EnumUIType.BlackPanel, Screens.Opened);
+            Assert.Empty(Screens.Popups);
             return;
         }
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Equal(msg == GameManager.ChangeOccupationMsg ? "小秘提醒" : "提  示", popup.title);
-        Assert.DoesNotContain(EnumUIType.WorkPanel, Ui.Opened);
-        Ui.MarkOpen(EnumUIType.WorkSelectPanel);
+        Assert.DoesNotContain(EnumUIType.WorkPanel, Screens.Opened);
+        Screens.MarkOpen(EnumUIType.WorkSelectPanel);
         Host.RunFor(31);
         Assert.Equal(1, choice.Confirms);
     }
@@ -171,14 +171,14 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.StartMailDeletion(2);
         Session.WebSocketRequest(EventType.WSDeleteOneMail, 1L);
         Session.WebSocketRequest(EventType.WSDeleteOneMail, 2L);
-        Host.RunUntil(() => Ui.Popups.Count == 1, 600, "the first run's summary");
-        Assert.Equal(("提 示", "删除2封邮件"), (Ui.Popups[0].title, Ui.Popups[0].Content));
+        Host.RunUntil(() => Screens.Popups.Count == 1, 600, "the first run's summary");
+        Assert.Equal(("提 示", "删除2封邮件"), (Screens.Popups[0].title, Screens.Popups[0].Content));
         Host.RunUntilExternal(() => Server.MessagesOf("11060").Count == 1, 600, "the mail list asked for");
 
         Session.StartMailDeletion(1);
         Session.WebSocketRequest(EventType.WSDeleteOneMail, 3L);
-        Host.RunUntil(() => Ui.Popups.Count == 2, 600, "the second run's summary");
-        Assert.Equal("删除1封邮件", Ui.Popups[1].Content);
+        Host.RunUntil(() => Screens.Popups.Count == 2, 600, "the second run's summary");
+        Assert.Equal("删除1封邮件", Screens.Popups[1].Content);
     }
 
     [Theory]
@@ -192,7 +192,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(member, cmd == "11300" ? Codes.cmd_MatchingChallengeGamer : Codes.cmd_FreeMatchingChallenger);
         RunUntilAnswered(member);
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Equal(("提示", "匹配玩家数量不正确"), (popup.title, popup.Content));
         Assert.Empty(Cache._rankingManager.matchingChallengeGamerData.list);
     }
@@ -203,13 +203,13 @@ public sealed class ContinuationTests : ReplyTestBase
         Server.On("11300", Match(11300, 5));
         Open();
         var arena = Panel<ArenaScreen>(EnumUIType.PvpPanel);
-        Ui.MarkOpen(EnumUIType.PvpPanel);
+        Screens.MarkOpen(EnumUIType.PvpPanel);
         Session.WebSocketRequest(EventType.WSMatchingChallenge, Codes.cmd_MatchingChallengeGamer);
         RunUntilAnswered(EventType.WSMatchingChallenge);
 
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, Assert.Single(arena.Shown));
         Assert.Equal((7, 2, 1), (LocalData.resChallengeCount, LocalData.buyChallengeCount, LocalData.refreshCount));
-        Assert.Empty(Ui.Popups);
+        Assert.Empty(Screens.Popups);
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(EventType.WSFreeMatchingChallenge, Codes.cmd_FreeMatchingChallenger);
         RunUntilAnswered(EventType.WSFreeMatchingChallenge);
 
-        Assert.Equal("战斗力低于300,无法进入竞技场!", Assert.Single(Ui.Popups).Content);
+        Assert.Equal("战斗力低于300,无法进入竞技场!", Assert.Single(Screens.Popups).Content);
     }
 
     [Fact]
@@ -228,12 +228,12 @@ public sealed class ContinuationTests : ReplyTestBase
     {
         Open();
         LocalData.resChallengeCount = 2;
-        Ui.HoldPopups = true;
+        Screens.HoldPopups = true;
         Push(new { cmd = 11496, code = 0, data = new { result = "ok", rst_times = 5, rest = 0 }, msg = "" });
         Assert.Equal(5, LocalData.resChallengeCount);
-        Ui.ShowHeld();
+        Screens.ShowHeld();
 
-        Assert.Equal("成功增加挑战3次 , 当前一共5次", Assert.Single(Ui.Popups).Content);
+        Assert.Equal("成功增加挑战3次 , 当前一共5次", Assert.Single(Screens.Popups).Content);
         Assert.Equal(new[] { EventType.WSUseProps }, Announced);
     }
 
@@ -247,7 +247,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Cache._currencyTypeData.acct.addDiam = 12;
         Push(new { cmd = 11486, code = 0, data = new { mine = new { id = 3, pool = 9f } }, msg = "" });
 
-        Assert.Equal(text, Assert.Single(Ui.Popups).Content);
+        Assert.Equal(text, Assert.Single(Screens.Popups).Content);
         Assert.Equal(9f, Cache._findMiningAreaMine.pool);
         Assert.Equal(new[] { EventType.WSSubmitMine }, Announced);
     }
@@ -264,7 +264,7 @@ public sealed class ContinuationTests : ReplyTestBase
         RunUntilAnswered(EventType.WSBuyMonthCard);
         RunWaiting(0.5);
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         if (code < 0)
         {
             Assert.Equal(("提  示", "钻石不足"), (popup.title, popup.Content));
@@ -297,7 +297,7 @@ public sealed class ContinuationTests : ReplyTestBase
 
         if (code >= 0)
         {
-            Assert.Empty(Ui.Popups);
+            Assert.Empty(Screens.Popups);
             var end = Assert.Single(gains);
             RunWaiting(0.5);
             Assert.Empty(Server.MessagesOf(refresh));
@@ -306,7 +306,7 @@ public sealed class ContinuationTests : ReplyTestBase
         else
         {
             Assert.Empty(gains);
-            Assert.Single(Ui.Popups);
+            Assert.Single(Screens.Popups);
         }
         Host.RunUntilExternal(() => Server.MessagesOf(refresh).Count == 1, 600, "the refresh");
     }
@@ -323,7 +323,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(EventType.WSReceiveStockAddedReward, symbol);
         RunUntilAnswered(EventType.WSReceiveStockAddedReward);
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Equal("获得奖励", popup.title);
         Assert.Contains("[<color=#FF6200>" + name + "</color>]<color=#FF6600>4</color>股", popup.Content);
         popup.closeAction!();
@@ -344,7 +344,7 @@ public sealed class ContinuationTests : ReplyTestBase
         {
             Session.VipUpgradePopup(pushed);
             Host.Step(10);
-            Assert.DoesNotContain(EnumUIType.VipUpgradePopPanel, Ui.Opened);
+            Assert.DoesNotContain(EnumUIType.VipUpgradePopPanel, Screens.Opened);
             Host.RunFor(0.4);
         }
         finally
@@ -352,7 +352,7 @@ public sealed class ContinuationTests : ReplyTestBase
             EventCenter.RemoveListener(EventType.UpdateVIPLvData, record);
         }
 
-        Assert.Equal(shown, Ui.Opened.Contains(EnumUIType.VipUpgradePopPanel));
+        Assert.Equal(shown, Screens.Opened.Contains(EnumUIType.VipUpgradePopPanel));
         Assert.Equal(shown ? new[] { pushed } : Array.Empty<int>(), told);
     }
 
@@ -364,7 +364,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Open();
         Session.towerNewPlayer = true;
         Session.workNewPlayer = true;
-        Ui.MarkOpen(EnumUIType.TowerPanel);
+        Screens.MarkOpen(EnumUIType.TowerPanel);
         Session.GetNewPlayerReward();
         Host.RunFor(1.1);
         Session.GetNewPlayerReward();

@@ -47,7 +47,7 @@ public sealed class CurrencyNoticeTests : ReplyTestBase
 
         Assert.Equal(WebSocketConnect.CurrencyCompletes.Take(completed), Announced);
         Assert.Equal(code < 0 ? 0 : 1, limits);
-        Assert.Equal(code < 0 ? 1 : 0, Ui.Popups.Count);
+        Assert.Equal(code < 0 ? 1 : 0, Screens.Popups.Count);
     }
 
     [Fact]

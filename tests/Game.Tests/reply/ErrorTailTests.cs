@@ -44,15 +44,15 @@ public sealed class ErrorTailTests : ReplyTestBase
 
         if (title is null)
         {
-            Assert.True(Ui.Popups.Count == 0, kind);
+            Assert.True(Screens.Popups.Count == 0, kind);
             return;
         }
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Equal(title, popup.title);
         Assert.Equal(content, popup.Content);
         Assert.Equal(buttons, Buttons(popup));
         Assert.False(popup.ishasSample);
-        Assert.Empty(Ui.Tips);
+        Assert.Empty(Screens.Tips);
     }
 
     [Fact]
@@ -62,12 +62,12 @@ public sealed class ErrorTailTests : ReplyTestBase
         Push(new { cmd = 11071, code = -1024, msg = "钞票不足", item = 2002 });
         Push(new { cmd = 11071, code = -1024, msg = "没有这种东西", item = 777777 });
 
-        Assert.Equal(2, Ui.Popups.Count);
-        var cash = Ui.Popups[0];
+        Assert.Equal(2, Screens.Popups.Count);
+        var cash = Screens.Popups[0];
         Assert.Equal(("提  示", "钞票不足", "不足", 2002), (cash.title, cash.Content, cash.sampleStr, cash.sampleID));
         Assert.True(cash.ishasSample && cash.isHasGoBtn);
         Assert.Equal((EnumUIType)32, cash.goworld);
-        Assert.Equal(EnumUIType.TowerPanel, Ui.Popups[1].goworld);
+        Assert.Equal(EnumUIType.TowerPanel, Screens.Popups[1].goworld);
         Assert.Contains(Logs.Lines, l => l.Message.Contains("道具表没有 777777"));
     }
 
@@ -78,14 +78,14 @@ public sealed class ErrorTailTests : ReplyTestBase
         Push(new { cmd = 11271, code = -1017, msg = "" });
 
         Assert.True(LocalData.isLogOut);
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         var host = (HeadlessAppHost)AppServices.Host;
         popup.NoAction!();
         Assert.Equal(1, host.QuitRequests);
         popup.closeAction!();
         Assert.Equal(2, host.QuitRequests);
         popup.okAction!();
-        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == "LoginScence" && Ui.Opened.Contains(EnumUIType.LoginPanel), 600, "the log-in scene");
+        Host.RunUntil(() => Host.Scenes.ActiveScene.Name == "LoginScence" && Screens.Opened.Contains(EnumUIType.LoginPanel), 600, "the log-in scene");
         Assert.Equal(2, host.QuitRequests);
     }
 
@@ -95,7 +95,7 @@ public sealed class ErrorTailTests : ReplyTestBase
         Open();
         Push(new { cmd = 11271, code = -1106, msg = "" });
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         var host = (HeadlessAppHost)AppServices.Host;
         popup.okAction!();
         Assert.Equal(new Uri(LocalData.appUpdate), Assert.Single(host.OpenedUrls));
@@ -115,7 +115,7 @@ public sealed class ErrorTailTests : ReplyTestBase
         RunWaiting(3);
         Assert.Single(Server.Connections);
         Assert.Empty(Server.MessagesOf("10050"));
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         popup.closeAction!();
         Assert.Equal(0, ((HeadlessAppHost)AppServices.Host).QuitRequests);
         Assert.Contains(Logs.Lines, l => l.Message == "在登录界面发现停服");
@@ -126,15 +126,15 @@ public sealed class ErrorTailTests : ReplyTestBase
     public void A_stop_in_the_game_shows_the_message_at_once_and_the_stop_prompt_at_the_log_in_screen()
     {
         Open();
-        Ui.Close(EnumUIType.LoginPanel);
+        Screens.Close(EnumUIType.LoginPanel);
         Push(new { cmd = 11271, code = -9003, msg = "维护中" });
 
-        var message = Assert.Single(Ui.Popups);
+        var message = Assert.Single(Screens.Popups);
         Assert.Equal(("提  示", "维护中"), (message.title, message.Content));
         Assert.True(LocalData.isStopServer);
-        Host.RunUntil(() => Ui.Popups.Count == 2, 600, "the stop prompt");
+        Host.RunUntil(() => Screens.Popups.Count == 2, 600, "the stop prompt");
         Assert.Equal("LoginScence", Host.Scenes.ActiveScene.Name);
-        Assert.StartsWith("维护中\n进群了解最新动态", Ui.Popups[1].Content, StringComparison.Ordinal);
+        Assert.StartsWith("维护中\n进群了解最新动态", Screens.Popups[1].Content, StringComparison.Ordinal);
         Assert.Contains(Logs.Lines, l => l.Message == "游戏中发现停服");
     }
 
@@ -142,12 +142,12 @@ public sealed class ErrorTailTests : ReplyTestBase
     public void The_message_popup_shows_the_message_held_when_it_is_shown()
     {
         Open();
-        Ui.HoldPopups = true;
+        Screens.HoldPopups = true;
         Push(new { cmd = 11271, code = -1, msg = "the token is invalid !" });
         Push(new { cmd = 11271, code = 0, data = new { tower_floor = 3 }, msg = "后来的消息" });
-        Ui.ShowHeld();
+        Screens.ShowHeld();
 
-        Assert.Equal("后来的消息", Assert.Single(Ui.Popups).Content);
+        Assert.Equal("后来的消息", Assert.Single(Screens.Popups).Content);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class ErrorTailTests : ReplyTestBase
 
         Assert.Contains(EventType.WSReceiveOnlineReward, Announced);
         RunUntilAnswered(EventType.WSReceiveOnlineReward);
-        Assert.Single(Ui.Popups);
+        Assert.Single(Screens.Popups);
     }
 
     private static string Buttons(PopupData popup)

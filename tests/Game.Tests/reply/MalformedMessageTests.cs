@@ -25,12 +25,12 @@ public sealed class MalformedMessageTests : ReplyTestBase
     {
         Server.On("11271", new { cmd = 11271, code = 0, data = new { tower_floor = 8 }, msg = "" });
         Open();
-        var popupsBefore = Ui.Popups.Count;
+        var popupsBefore = Screens.Popups.Count;
         PushText(text);
 
         Assert.True(Logs.Lines.Any(l => l.Message.Contains(logged)), kind);
         Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("SECRET-9"));
-        Assert.Equal(popupsBefore, Ui.Popups.Count);
+        Assert.Equal(popupsBefore, Screens.Popups.Count);
         Assert.Empty(Announced);
         Session.塔信息();
         Host.RunUntil(() => Cache._findCurrentFloor.tower_floor == 8, 600, "the next reply");
@@ -68,7 +68,7 @@ public sealed class MalformedMessageTests : ReplyTestBase
         Push(new { cmd = 11210, code = -2, msg = "排队中" });
 
         Assert.Empty(Announced);
-        Assert.Equal("排队中", Assert.Single(Ui.Popups).Content);
+        Assert.Equal("排队中", Assert.Single(Screens.Popups).Content);
         Assert.Single(Logs.Lines, l => l.Message.Contains("回复 11210 没有处理"));
     }
 
@@ -96,7 +96,7 @@ public sealed class MalformedMessageTests : ReplyTestBase
             data = new { root_red_dot = 1, isFirst = false, list = new object[] { new { id = ShopPackage(), real_price = "6.5" } } },
         });
         Assert.Equal(6, Assert.Single(Cache._shopDatas.list).real_price);
-        Assert.Empty(Ui.Popups);
+        Assert.Empty(Screens.Popups);
     }
 
     /// <summary>A shop package the player's VIP level reaches.</summary>

@@ -30,7 +30,7 @@ public sealed class PlayerReplyTests : ReplyTestBase
         Assert.Equal(0, Cache._miningAreaDatas.point);
         Assert.Equal(0, LocalData.gamerCurrency.cash);
         Assert.Empty(Announced);
-        Assert.DoesNotContain(EnumUIType.TechPointAddPanel, Ui.Opened);
+        Assert.DoesNotContain(EnumUIType.TechPointAddPanel, Screens.Opened);
         Assert.Contains(Logs.Lines, l => l.Message.StartsWith("账户信息不匹配,数据错误", StringComparison.Ordinal) && l.Message.Contains("9999"));
     }
 
@@ -63,7 +63,7 @@ public sealed class PlayerReplyTests : ReplyTestBase
         Host.RunUntil(() => Announced.Count == 2, 600, "both answers");
         Host.Step(10);
 
-        var popup = Assert.Single(Ui.Popups);
+        var popup = Assert.Single(Screens.Popups);
         Assert.Equal(("提示", "昵称修改成功"), (popup.title, popup.Content));
         Assert.Equal(new[] { "新名字" }, names);
         Assert.Empty(Cache.webSocketRequestType.list);
@@ -167,7 +167,7 @@ public sealed class PlayerReplyTests : ReplyTestBase
         }
 
         Assert.Equal(ends ? 1 : 0, Server.MessagesOf("11058").Count);
-        Assert.Equal(ends, Ui.Opened.Contains(EnumUIType.BlackPanel));
+        Assert.Equal(ends, Screens.Opened.Contains(EnumUIType.BlackPanel));
         Assert.Equal(新手引导流程.结束引导, LocalData.新手引导流程节点);
         Assert.Equal(ends ? 2 : 1, limits);
     }

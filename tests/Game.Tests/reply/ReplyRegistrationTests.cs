@@ -56,6 +56,6 @@ public sealed class ReplyRegistrationTests : ReplyTestBase
         RunUntilAnswered(EventType.WSTower);
         Push(new { cmd = 11271, code = -5, msg = "没有请求时照常提示" });
 
-        Assert.Equal(new[] { "塔暂时关闭", "没有请求时照常提示" }, Ui.Popups.Select(p => p.Content));
+        Assert.Equal(new[] { "塔暂时关闭", "没有请求时照常提示" }, Screens.Popups.Select(p => p.Content));
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Reply;
 
 /// <summary>
 /// A client with an open socket to the loopback game server (not logged in unless a test does),
-/// whose screens are <see cref="ReplyScreens"/>; it counts the messages the parser handled and
+/// whose screens are the base's recorder; it counts the messages the parser handled and
 /// records every reply announcement.
 /// </summary>
 public abstract class ReplyTestBase : SessionTestBase
@@ -16,11 +16,8 @@ public abstract class ReplyTestBase : SessionTestBase
 
     protected ReplyTestBase()
     {
-        SessionServices.Screens = Ui;
         _onReply = e => Announced.Add(e);
     }
-
-    protected ReplyScreens Ui { get; } = new();
 
     /// <summary>Every member announced to the dispatcher, in order.</summary>
     protected List<EventType> Announced { get; } = new();

@@ -3,10 +3,15 @@ using Game.UI;
 
 namespace Game.Tests.Session;
 
-/// <summary>Screens that record what the session asks of them; an opened screen counts as shown at once.</summary>
+/// <summary>
+/// Screens that record what the session asks of them. An opened screen counts as shown at once
+/// (its fill runs then), unless <see cref="HoldPopups"/> keeps popups waiting as the screen
+/// manager's queue would; <see cref="Panels"/> gives the screen objects reply cases call into.
+/// </summary>
 public sealed class RecordingScreens : ISessionScreens
 {
     private readonly HashSet<EnumUIType> _open = new();
+    private readonly List<Func<PopupData>> _held = new();
 
     public List<EnumUIType> Opened { get; } = new();
 
@@ -15,6 +20,11 @@ public sealed class RecordingScreens : ISessionScreens
     public List<PopupData> Popups { get; } = new();
 
     public List<string> Tips { get; } = new();
+
+    public Dictionary<EnumUIType, UiPanel> Panels { get; } = new();
+
+    /// <summary>While set, popups wait until <see cref="ShowHeld"/>.</summary>
+    public bool HoldPopups { get; set; }
 
     public bool InWorkWorld { get; set; }
 
@@ -43,12 +53,28 @@ public sealed class RecordingScreens : ISessionScreens
 
     public bool IsOpen(EnumUIType screen) => _open.Contains(screen);
 
-    /// <summary>Screens counted as having no layout.</summary>
-    public HashSet<EnumUIType> WithoutLayout { get; } = new();
+    public UiPanel? Shown(EnumUIType screen) => _open.Contains(screen) ? Panels.GetValueOrDefault(screen) : null;
 
-    public bool HasLayout(EnumUIType screen) => !WithoutLayout.Contains(screen);
+    public bool HasLayout(EnumUIType screen) => true;
 
-    public void ShowPopup(PopupData popup) => Popups.Add(popup);
+    public void ShowPopup(PopupData popup) => ShowPopup(() => popup);
+
+    public void ShowPopup(Func<PopupData> fill)
+    {
+        if (HoldPopups) _held.Add(fill);
+        else Popups.Add(fill());
+    }
+
+    /// <summary>Shows the popups held so far, in order.</summary>
+    public void ShowHeld()
+    {
+        var held = _held.ToList();
+        _held.Clear();
+        foreach (var fill in held) Popups.Add(fill());
+    }
 
     public void Tip(string text) => Tips.Add(text);
+
+    /// <summary>Marks a screen open without running anything.</summary>
+    public void MarkOpen(EnumUIType screen) => _open.Add(screen);
 }

@@ -133,4 +133,27 @@ public sealed class SessionHelperTests : SessionTestBase
         var cmds = Sent.Select(s => (string)JObject.Parse(s.Text)["cmd"]!.ToString()).ToList();
         Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected, expected }, cmds);
     }
+
+    [Fact]
+    public void The_split_gift_lines_are_refilled_in_the_map_order_with_their_keys()
+    {
+        StartClient();
+        var lines = new List<L_R_SplitGiftDataList> { new() { key = "old" } };
+        var gifts = new Dictionary<string, R_SplitGiftDataList>
+        {
+            ["g2"] = new() { gid = "b", id = "2", ce = 90, period = 7, price = 30, times = 1, start = "s2", end = "e2" },
+            ["g1"] = new() { gid = "a", id = "1", ce = 10, period = 7, price = 6, times = 3, start = "s1", end = "e1" },
+        };
+
+        Client.GetSplitGift(lines, gifts);
+
+        Assert.Equal(
+            new (string?, string?, string?, long, float, float, string?, string?)[] { ("g2", "b", "2", 90L, 30f, 1f, "s2", "e2"), ("g1", "a", "1", 10L, 6f, 3f, "s1", "e1") },
+            lines.Select(l => (l.key, l.gid, l.id, l.ce, l.price, l.times, l.start, l.end)));
+        Assert.Same(lines[1], Client.l_SplitGiftDataList);
+
+        Client.GetSplitGift(lines, new Dictionary<string, R_SplitGiftDataList>());
+        Assert.Empty(lines);
+        Assert.Equal("g1", Client.l_SplitGiftDataList!.key);
+    }
 }

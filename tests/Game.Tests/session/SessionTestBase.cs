@@ -28,7 +28,7 @@ public abstract class SessionTestBase : IDisposable
     /// <param name="realScreens">Whether the screens go through the screen manager instead of a recorder.</param>
     protected SessionTestBase(bool realScreens = false)
     {
-        ResetStatics();
+        ClientStatics.ResetAll();
         Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(1) };
         Logs = new MemoryLogSink();
         _logHandle = Log.AddSink(Logs);
@@ -69,7 +69,7 @@ public abstract class SessionTestBase : IDisposable
         Host.Dispose();
         Server.Dispose();
         Login.Dispose();
-        ResetStatics();
+        ClientStatics.ResetAll();
         GC.SuppressFinalize(this);
     }
 
@@ -129,16 +129,4 @@ public abstract class SessionTestBase : IDisposable
         token = "server-token-SECRET-91",
         uid = Uid,
     });
-
-    private static void ResetStatics()
-    {
-        UiStatics.ResetAll();
-        AccountStatics.ResetAll();
-        SecureStore.Current = SecureStore.InMemory();
-        GameDataManager.ResetInstance();
-        GameManager.ResetInstance();
-        WebSocketConnect.ResetInstance();
-        SessionServices.Reset();
-        AppServices.Reset();
-    }
 }

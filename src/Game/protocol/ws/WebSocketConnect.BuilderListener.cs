@@ -13,13 +13,13 @@ public sealed partial class WebSocketConnect
         protected BuilderListener(WebSocketConnect owner, RequestShape shape)
         {
             Owner = owner;
-            Spec = shape;
+            Shape = shape;
             Event = (EventType)shape.Code;
         }
 
         protected WebSocketConnect Owner { get; }
 
-        protected RequestShape Spec { get; }
+        protected RequestShape Shape { get; }
 
         protected EventType Event { get; }
 
@@ -27,7 +27,7 @@ public sealed partial class WebSocketConnect
 
         public abstract void Remove();
 
-        protected void Build(params object?[] args) => Owner.BuildAndSend(Spec, args);
+        protected void Build(params object?[] args) => Owner.BuildAndSend(Shape, args);
 
         public static BuilderListener For(WebSocketConnect owner, RequestShape shape)
         {

@@ -46,13 +46,7 @@ public sealed partial class WebSocketConnect
         var reply = (R_ObtainPlayerMsg)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            var gamer = reply.data?.gamer;
-            if (gamer is null)
-            {
-                Log.Error("玩家信息获取失败!!");
-                return;
-            }
-            if (!IsPlayer(gamer.uid)) return;
+            if (OwnGamer(reply) is not { } gamer) return;
             var gained = gamer.point - frame.Cache._miningAreaDatas.point;
             entry.Store(frame.Cache, reply, Lookups);
             if (gained >= 1)
@@ -75,27 +69,28 @@ public sealed partial class WebSocketConnect
         var reply = (R_ObtainPlayerMsg)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            var gamer = reply.data?.gamer;
-            if (gamer is null)
-            {
-                Log.Error("玩家信息获取失败!!");
-                return;
-            }
-            if (!IsPlayer(gamer.uid)) return;
+            if (OwnGamer(reply) is not { } gamer) return;
             entry.Store(frame.Cache, reply, Lookups);
             UpdateBalances(gamer);
         }
         frame.Announce(member);
     }
 
-    /// <summary>Whether a player record is the logged-in player's; another account's is logged and refused.</summary>
-    private bool IsPlayer(int uid)
+    /// <summary>The logged-in player's record of a player reply, or null: a missing record and another account's are logged and refused.</summary>
+    private R_SocketLoginGamer? OwnGamer(R_ObtainPlayerMsg reply)
     {
-        if (uid == PlayerUid) return true;
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "账户信息不匹配,数据错误 (回复 uid {0}, 玩家 uid {1})", uid, PlayerUid));
-        return false;
+        var gamer = reply.data?.gamer;
+        if (gamer is null)
+        {
+            Log.Error("玩家信息获取失败!!");
+            return null;
+        }
+        if (gamer.uid == PlayerUid) return gamer;
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "账户信息不匹配,数据错误 (回复 uid {0}, 玩家 uid {1})", gamer.uid, PlayerUid));
+        return null;
     }
 
+    /// <summary>The balances of a player record (the log-in's included) into the player's currency data.</summary>
     private static void UpdateBalances(R_SocketLoginGamer gamer)
         => LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, gamer.safe, gamer.diam, gamer.wood);
 
@@ -147,18 +142,10 @@ public sealed partial class WebSocketConnect
             frame.Announce(EventType.WSAllServerChat);
             return;
         }
-        if (reply.data is not { } data) return;
-        var speaker = data.speaker ?? new ChatSystemSpeaker();
-        var line = new R_AllServerChatSystemData
-        {
-            speaker = new ChatSystemSpeaker { headPic = speaker.headPic, uid = speaker.uid, level = speaker.level, nickname = speaker.nickname },
-            id = data.id,
-            time = data.time,
-            type = data.type,
-            content = data.content,
-        };
+        // The record was read from this frame alone, so it is already a fresh one (a null speaker stays the record's own).
+        if (reply.data is not { } line) return;
         allServerChatSystemData = line;
-        if (speaker.uid == PlayerUid) RecordCopy.CopyInto(line, frame.Cache._myChatData);
+        if (line.speaker.uid == PlayerUid) RecordCopy.CopyInto(line, frame.Cache._myChatData);
         var session = GameManager.ins;
         if (session is null)
         {

@@ -311,7 +311,7 @@ public sealed partial class WebSocketConnect
         LocalData.gamerWarOrderExp = gamer.exp;
         LocalData.gamerVIP = gamer.vip;
         LocalData.isActive = gamer.active;
-        LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, gamer.safe, gamer.diam, gamer.wood);
+        UpdateBalances(gamer);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow> 玩家选择的服区 : {0}区 {1}服</color>", gamer.part, gamer.app_id));
         if (HttpServerConnect.instance is { } login) login.PlayerGetIntoGameIsTrue(gamer.part, gamer.app_id);
         else Log.Warning("登录服务器客户端还没有创建, 不能报告进入的服务器");

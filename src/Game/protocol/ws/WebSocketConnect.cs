@@ -116,23 +116,7 @@ public sealed partial class WebSocketConnect : Behaviour
     public void GetSplitGift(List<L_R_SplitGiftDataList> splitGiftDatas, IReadOnlyDictionary<string, R_SplitGiftDataList> serverDatas)
     {
         splitGiftDatas.Clear();
-        foreach (var (key, gift) in serverDatas)
-        {
-            var line = new L_R_SplitGiftDataList
-            {
-                key = key,
-                ce = gift.ce,
-                end = gift.end,
-                fresh = gift.fresh,
-                gid = gift.gid,
-                id = gift.id,
-                period = gift.period,
-                price = gift.price,
-                start = gift.start,
-                times = gift.times,
-            };
-            splitGiftDatas.Add(line);
-            l_SplitGiftDataList = line;
-        }
+        splitGiftDatas.AddRange(ReplyTable.ToCacheForm(serverDatas));
+        if (splitGiftDatas.Count > 0) l_SplitGiftDataList = splitGiftDatas[^1];
     }
 }

@@ -1,0 +1,25 @@
+using Engine.Platform;
+using Game.Account;
+using Game.Protocol.WS;
+using Game.Session;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Tests.Session;
+
+/// <summary>The statics a whole client run leaves behind, for the tests that start the real client.</summary>
+internal static class ClientStatics
+{
+    /// <summary>Forgets the screens, the account, the secure store, the tables, the session, the socket client and the application services.</summary>
+    public static void ResetAll()
+    {
+        UiStatics.ResetAll();
+        AccountStatics.ResetAll();
+        SecureStore.Current = SecureStore.InMemory();
+        GameDataManager.ResetInstance();
+        GameManager.ResetInstance();
+        WebSocketConnect.ResetInstance();
+        SessionServices.Reset();
+        AppServices.Reset();
+    }
+}
