@@ -8,6 +8,7 @@ using Game.Protocol.Shop;
 using Game.Protocol.WorkWorld;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.Session;
 
@@ -112,19 +113,10 @@ public sealed partial class GameManager
     public void ClearData(int dataNum)
     {
         var cache = WSDM;
-        var notice = cache._currencyTypeData;
-        if (dataNum > 0) notice.pack.items.Clear();
         if (cache._repaymentVolumeData.addLoan != 0) cache._repaymentVolumeData = new RepaymentVolumeData();
         if (cache._warOrderExpData.addWarsExp != 0) cache._warOrderExpData = new WarOrderExpData();
         if (cache._vipExpChangedData.addVipExp != 0) cache._vipExpChangedData = new VIPExpChangedData();
         if (!string.IsNullOrEmpty(cache._fundCardPromotionFid)) cache._fundCardPromotionFid = "";
-        var acct = notice.acct;
-        acct.addCash = acct.addCe = acct.addGold = acct.addWood = 0;
-        acct.addCoin = acct.addDiam = acct.addSafe = 0;
-        acct.cashs.Clear();
-        acct.diams.Clear();
-        acct.golds.Clear();
-        acct.woods.Clear();
-        acct.ceces.Clear();
+        CurrencyDisplay.ClearNotice(dataNum);
     }
 }
