@@ -67,5 +67,5 @@ public static class JobRanks
     }
 
     private static 职业职位? Row(int level) =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_职业职位_DataManager.GetData(level) : null;
+        GameDataManager.Loaded?.excel_职业职位_DataManager.GetData(level);
 }
