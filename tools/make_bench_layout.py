@@ -24,10 +24,10 @@ for r in range(50):
                  "props": {"spacing": 6, "childControlWidth": True, "childControlHeight": True,
                            "childForceExpandWidth": True, "childForceExpandHeight": True},
                  "children": [widget(r, c) for c in range(10)]})
-layout = {"name": "Bench500Panel", "kind": "Image", "rect": {"anchor": "stretch"}, "props": {"color": "#EEEBE4"},
-          "add": ["VerticalLayoutGroup"],
+layout = {"name": "Bench500Panel", "kind": "Image", "rect": {"anchor": "stretch"},
           "props": {"color": "#EEEBE4", "padding": [10, 10, 20, 20], "spacing": 2,
                     "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": True},
+          "add": ["VerticalLayoutGroup"],
           "children": rows}
 with open(OUT, "w", encoding="utf-8") as f:
     json.dump(layout, f, ensure_ascii=False, indent=1)

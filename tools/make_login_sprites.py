@@ -2,55 +2,14 @@
 """Draws the log-in road's sprites: the login backdrop (a night sky over the tower), the server
 state dots, the six head pictures and the blue button that sits beside the popup's yellow and red
 ones. Pure Python, deterministic (seeded), PNG with alpha."""
-import json, math, os, random, struct, zlib
+import math, os, random
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "assets", "Sprites")
-
-def png(path, w, h, pixel):
-    rows = b"".join(b"\0" + b"".join(struct.pack("BBBB", *pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(data)
-
-def sliced(path, w, h, border, pixel):
-    png(path + ".png", w, h, pixel)
-    with open(path + ".sprite.json", "w", encoding="utf-8") as f:
-        json.dump({"border": border}, f)
-        f.write("\n")
-
-def cover(d):
-    return max(0.0, min(1.0, 0.5 - d))
-
-def rbox(px, py, x0, y0, x1, y1, r):
-    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
-    hx, hy = (x1 - x0) / 2 - r, (y1 - y0) / 2 - r
-    qx, qy = abs(px - cx) - hx, abs(py - cy) - hy
-    return math.hypot(max(qx, 0), max(qy, 0)) + min(max(qx, qy), 0) - r
+from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, hexc, board
+from sprite_draw import mix as _mix
 
 def mix(a, b, t):
-    t = max(0.0, min(1.0, t))
-    return tuple(a[i] + (b[i] - a[i]) * t for i in range(3))
-
-def hexc(s):
-    return tuple(int(s[i:i + 2], 16) for i in (1, 3, 5))
-
-def board(w, h, r, edge, top, bottom, edge_w, shine=None):
-    def pixel(x, y):
-        px, py = x + 0.5, y + 0.5
-        outer = cover(rbox(px, py, 0, 0, w, h, r))
-        if outer <= 0:
-            return (0, 0, 0, 0)
-        inner = cover(rbox(px, py, edge_w, edge_w, w - edge_w, h - edge_w, max(1, r - edge_w)))
-        body = mix(top, bottom, y / max(1, h - 1))
-        if shine is not None:
-            line = cover(abs(rbox(px, py, edge_w + 4, edge_w + 4, w - edge_w - 4, h - edge_w - 4, max(1, r - edge_w - 4))) - 1.0)
-            body = mix(body, shine, line * 0.55)
-        c = mix(edge, body, inner)
-        return (int(c[0]), int(c[1]), int(c[2]), int(255 * outer))
-    return pixel
+    # clamped here: a position outside 0..1 holds the end colour
+    return _mix(a, b, max(0.0, min(1.0, t)))
 
 # ---- the login backdrop: a night sky, a moon, and the tower with lit windows ----
 

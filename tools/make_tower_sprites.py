@@ -2,41 +2,9 @@
 """Draws the tower home's sprites: the floor slab, the night-sky backdrop, the header icons, the
 floor markers (boss, elite, chest), the fight's warning sign, blood splat and power icon, the
 collapse arrows and the grey button. Plain PNG writing, no imaging library."""
-import json, math, os, struct, zlib
+import math, os
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "assets", "Sprites")
-
-def png(path, w, h, pixel):
-    rows = b"".join(b"\0" + b"".join(struct.pack("BBBB", *[max(0, min(255, int(v))) for v in pixel(x, y)]) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(data)
-
-def sliced(path, w, h, border, pixel):
-    png(path + ".png", w, h, pixel)
-    with open(path + ".sprite.json", "w", encoding="utf-8") as f:
-        json.dump({"border": border}, f)
-        f.write("\n")
-
-def cover(d):
-    return max(0.0, min(1.0, 0.5 - d))
-
-def rbox(px, py, x0, y0, x1, y1, r):
-    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
-    hx, hy = (x1 - x0) / 2 - r, (y1 - y0) / 2 - r
-    qx, qy = abs(px - cx) - hx, abs(py - cy) - hy
-    return math.hypot(max(qx, 0), max(qy, 0)) + min(max(qx, qy), 0) - r
-
-def circle(px, py, cx, cy, r):
-    return math.hypot(px - cx, py - cy) - r
-
-def seg(px, py, ax, ay, bx, by, r):
-    dx, dy = bx - ax, by - ay
-    t = max(0.0, min(1.0, ((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy)))
-    return math.hypot(px - ax - t * dx, py - ay - t * dy) - r
+from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, circle, seg, mix, hexc
 
 def poly(px, py, pts):
     # signed distance to a convex-or-not polygon (even-odd inside test)
@@ -49,12 +17,6 @@ def poly(px, py, pts):
             inside = not inside
         j = i
     return -d if inside else d
-
-def hexc(s):
-    return tuple(int(s[i:i + 2], 16) for i in (1, 3, 5))
-
-def mix(a, b, t):
-    return tuple(a[i] + (b[i] - a[i]) * t for i in range(len(a)))
 
 def layers(*items):
     """Paints (distance function, colour) layers bottom to top with coverage antialiasing."""

@@ -35,34 +35,27 @@ def att(*shapes):
     return {"shapes": list(shapes)}
 
 
-def keys(pairs, curve="InOutSine"):
+def frames(rows, fields, curve):
+    """Key frames from rows of (time, *values), named by `fields`; each with the curve when there is one."""
     out = []
-    for t, v in pairs:
-        k = {"time": t, "value": v}
+    for row in rows:
+        k = dict(zip(("time",) + fields, row))
         if curve:
             k["curve"] = curve
         out.append(k)
     return out
+
+
+def keys(pairs, curve="InOutSine"):
+    return frames(pairs, ("value",), curve)
 
 
 def moves(triples, curve="InOutSine"):
-    out = []
-    for t, x, y in triples:
-        k = {"time": t, "x": x, "y": y}
-        if curve:
-            k["curve"] = curve
-        out.append(k)
-    return out
+    return frames(triples, ("x", "y"), curve)
 
 
 def colors(pairs, curve=None):
-    out = []
-    for t, c in pairs:
-        k = {"time": t, "color": c}
-        if curve:
-            k["curve"] = curve
-        out.append(k)
-    return out
+    return frames(pairs, ("color",), curve)
 
 
 def figure_bones(prefix, parent, x, y):

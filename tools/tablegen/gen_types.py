@@ -91,7 +91,7 @@ def hub():
     makes = "\n".join(f"        excel_{s['name']}_DataManager = new {manager_class(s)}(tables);" for s in managed)
     return (HEADER + "namespace Game.Tables;\n\n"
             "public sealed partial class GameDataManager\n{\n" + props + "\n\n"
-            "    /// <summary>Makes the 34 managers in field order.</summary>\n"
+            f"    /// <summary>Makes the {len(managed)} managers in field order.</summary>\n"
             "    private void CreateManagers(TableDataManager tables)\n    {\n" + makes + "\n    }\n}\n")
 
 

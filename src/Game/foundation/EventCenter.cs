@@ -54,107 +54,24 @@ public static class EventCenter
 
     public static void RemoveListener<T, X, Y, Z, W, V>(EventType eventType, CallBack<T, X, Y, Z, W, V> callBack) => Remove(eventType, callBack, logMissing: false);
 
-    public static void Broadcast(EventType eventType)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack)d)();
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast(EventType eventType) =>
+        Raise<CallBack, byte>(eventType, 0, static (d, _) => d());
 
-    public static void Broadcast<T>(EventType eventType, T arg1)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack<T>));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack<T>)d)(arg1);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast<T>(EventType eventType, T arg1) =>
+        Raise<CallBack<T>, T>(eventType, arg1, static (d, a) => d(a));
 
-    public static void Broadcast<T, X>(EventType eventType, T arg1, X arg2)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack<T, X>));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack<T, X>)d)(arg1, arg2);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast<T, X>(EventType eventType, T arg1, X arg2) =>
+        Raise<CallBack<T, X>, (T, X)>(eventType, (arg1, arg2), static (d, a) => d(a.Item1, a.Item2));
 
-    public static void Broadcast<T, X, Y>(EventType eventType, T arg1, X arg2, Y arg3)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack<T, X, Y>));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack<T, X, Y>)d)(arg1, arg2, arg3);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast<T, X, Y>(EventType eventType, T arg1, X arg2, Y arg3) =>
+        Raise<CallBack<T, X, Y>, (T, X, Y)>(eventType, (arg1, arg2, arg3), static (d, a) => d(a.Item1, a.Item2, a.Item3));
 
-    public static void Broadcast<T, X, Y, Z>(EventType eventType, T arg1, X arg2, Y arg3, Z arg4)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack<T, X, Y, Z>));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack<T, X, Y, Z>)d)(arg1, arg2, arg3, arg4);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast<T, X, Y, Z>(EventType eventType, T arg1, X arg2, Y arg3, Z arg4) =>
+        Raise<CallBack<T, X, Y, Z>, (T, X, Y, Z)>(eventType, (arg1, arg2, arg3, arg4), static (d, a) => d(a.Item1, a.Item2, a.Item3, a.Item4));
 
-    public static void Broadcast<T, X, Y, Z, W>(EventType eventType, T arg1, X arg2, Y arg3, Z arg4, W arg5)
-    {
-        var listeners = ListenersFor(eventType, typeof(CallBack<T, X, Y, Z, W>));
-        if (listeners is null) return;
-        foreach (var d in listeners)
-        {
-            try
-            {
-                ((CallBack<T, X, Y, Z, W>)d)(arg1, arg2, arg3, arg4, arg5);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(eventType, d, e);
-            }
-        }
-    }
+    public static void Broadcast<T, X, Y, Z, W>(EventType eventType, T arg1, X arg2, Y arg3, Z arg4, W arg5) =>
+        Raise<CallBack<T, X, Y, Z, W>, (T, X, Y, Z, W)>(eventType, (arg1, arg2, arg3, arg4, arg5),
+            static (d, a) => d(a.Item1, a.Item2, a.Item3, a.Item4, a.Item5));
 
     /// <summary>Forgets every listener. Tests only: the bus is never cleared while the game runs.</summary>
     internal static void Reset() => m_EventTable.Clear();
@@ -208,6 +125,24 @@ public static class EventCenter
             entry.Listeners = kept;
         }
         if (entry.Listeners.Length == 0) m_EventTable.Remove(eventType);
+    }
+
+    /// <summary>Calls each listener present when the broadcast starts; one that throws is logged and the rest still run.</summary>
+    private static void Raise<TCallBack, TArgs>(EventType eventType, TArgs args, Action<TCallBack, TArgs> invoke) where TCallBack : Delegate
+    {
+        var listeners = ListenersFor(eventType, typeof(TCallBack));
+        if (listeners is null) return;
+        foreach (var d in listeners)
+        {
+            try
+            {
+                invoke((TCallBack)d, args);
+            }
+            catch (Exception e)
+            {
+                LogListenerFailure(eventType, d, e);
+            }
+        }
     }
 
     /// <summary>The listeners to call, or null (and a log line) when the event has none.</summary>

@@ -27,6 +27,9 @@ public sealed partial class GameDataManager : Behaviour
     /// <summary>Whether an instance exists.</summary>
     public static bool HasInstance => _ins is not null;
 
+    /// <summary>The instance once its tables are loaded, else null: the one check for code that may run before start-up or in tests without tables.</summary>
+    public static GameDataManager? Loaded => _ins is { DataManager: not null } hub ? hub : null;
+
     /// <summary>The reply cache of the game server, for the whole run.</summary>
     public WebSocketDataManager webSocketDataManager { get; } = new();
 

@@ -54,15 +54,14 @@ public sealed class EffectManager : Behaviour
             onFinish?.Invoke();
             return;
         }
-        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(itemID) : null;
-        if (row is null)
+        var items = GameDataManager.Loaded?.excel_游戏道具_DataManager;
+        if (items?.GetData(itemID) is not { } row)
         {
             Log.Warning("游戏道具表没有道具 " + itemID + ", 不飞图标");
             onFinish?.Invoke();
             return;
         }
-        var path = GameDataManager.ins.excel_游戏道具_DataManager.GetIconPath(row) + "/" + row.道具配图;
+        var path = items.GetIconPath(row) + "/" + row.道具配图;
         FromToTarget(startPos, targetPos, parent, row.道具配图, path, new Vector2(0.4f, 0.4f), num, 范围, siblingIndex, onFinish);
     }
 
@@ -85,11 +84,11 @@ public sealed class EffectManager : Behaviour
             return;
         }
         getobj = Instantiate(template, parent, false);
-        if (GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            && GameDataManager.ins.excel_游戏道具_DataManager.GetData(itemID) is { } row
+        if (GameDataManager.Loaded?.excel_游戏道具_DataManager is { } items
+            && items.GetData(itemID) is { } row
             && getobj.GetComponent<Image>() is { } image)
         {
-            var path = GameDataManager.ins.excel_游戏道具_DataManager.Get道具回收Path(row) + "/" + row.道具名称;
+            var path = items.Get道具回收Path(row) + "/" + row.道具名称;
             if (ResManager.instance?.LoadSprite(row.道具名称, path) is { } sprite) image.Sprite = sprite;
         }
         getobj.Transform.LocalScale = Vector2.One;

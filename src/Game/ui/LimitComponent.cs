@@ -34,8 +34,8 @@ public class LimitComponent : Behaviour
     /// <summary>The row of <see cref="功能限制ID"/>, or null (no id, no tables, or no such row); kept in <see cref="功能限制Data"/>.</summary>
     public 功能限制? Get功能限制Data()
     {
-        if (功能限制ID <= 0 || !GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return null;
-        功能限制Data = GameDataManager.ins.excel_功能限制_DataManager.GetData(功能限制ID);
+        if (功能限制ID <= 0 || GameDataManager.Loaded is not { } hub) return null;
+        功能限制Data = hub.excel_功能限制_DataManager.GetData(功能限制ID);
         return 功能限制Data;
     }
 

@@ -49,8 +49,7 @@ public sealed partial class UIManager : Behaviour
     public Transform uiPoolNode => _uiPoolNode;
 
     /// <summary>The table of screens.</summary>
-    public Excel_界面类型_DataManager? excel =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_界面类型_DataManager : null;
+    public Excel_界面类型_DataManager? excel => GameDataManager.Loaded?.excel_界面类型_DataManager;
 
     protected override void Awake()
     {

@@ -19,8 +19,8 @@ public static class UiAudio
     /// <summary>Plays the effect of the 音效 row once (volume 1, pitch 1); nothing without tables or audio.</summary>
     public static void PlayRow(int row)
     {
-        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return;
-        var path = GameDataManager.ins.excel_音效_DataManager.GetAudioPath(row);
+        if (GameDataManager.Loaded is not { } hub) return;
+        var path = hub.excel_音效_DataManager.GetAudioPath(row);
         PlayEffect(path);
     }
 

@@ -116,9 +116,9 @@ public sealed class GameSelectControl : Behaviour
     /// </summary>
     public static int GetLimitGift()
     {
-        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return 1;
-        var vip = GameDataManager.ins.webSocketDataManager.BaseNewVIP;
-        var table = GameDataManager.ins.excel_功能限制_DataManager;
+        if (GameDataManager.Loaded is not { } hub) return 1;
+        var vip = hub.webSocketDataManager.BaseNewVIP;
+        var table = hub.excel_功能限制_DataManager;
         for (var id = 10010; id >= 10006; id--)
             if (table.GetData(id) is { } row && vip >= row.vip展示条件) return row.vip开启条件;
         return 1;

@@ -39,19 +39,16 @@ public static class JobRanks
         if (a == 0 || jid is not (Rider or Programmer or Student)) return new Details(UnknownRank, UnknownDescription, 0, 0);
         var c = (salary - b) / (a * 8);
         var level = (int)Math.Clamp(MathF.Truncate(c + 1), 1, 15);
-        var row = Row(level);
-        if (row is null)
-        {
-            Log.Warning("职业职位表没有第 " + level + " 级");
-        }
-        var rank = row is null ? UnknownRank : jid switch { Rider => row.外卖员, Programmer => row.程序员, _ => row.大学生 };
+        var row = JobLevels.Position(level);
+        if (row is null) Log.Warning("职业职位表没有第 " + level + " 级");
+        var rank = row is null ? UnknownRank : RankName(row, jid);
         var description = row is null ? "" : jid switch { Rider => row.外卖员介绍, Programmer => row.程序员介绍, _ => row.大学生介绍 };
         var days = MathF.Abs((MathF.Truncate(c) + 1 - c) / (a * 8) * 30);
         return new Details(rank, description, float.IsFinite(days) ? (int)Math.Min(days, int.MaxValue) : 0, level);
     }
 
     /// <summary>The rank name of the row for a job: 外卖员 for 51001, 程序员 for 51002, 大学生 for any other.</summary>
-    public static string RankName(职业职位 row, int jid) => jid switch { Rider => row.外卖员, Programmer => row.程序员, _ => row.大学生 };
+    public static string RankName(职业职位 row, int jid) => JobLevels.Title(row, JobLevels.JobOf(jid));
 
     /// <summary>
     /// Whether a job name from the server can name a picture: a plain name, no folder separators,
@@ -65,7 +62,4 @@ public static class JobRanks
             if (ch is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' || char.IsControl(ch)) return false;
         return true;
     }
-
-    private static 职业职位? Row(int level) =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_职业职位_DataManager.GetData(level) : null;
 }

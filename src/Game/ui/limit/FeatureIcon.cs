@@ -18,8 +18,7 @@ public static class FeatureIcon
 
     public static void Paint(Image? icon, Text? glyph, 功能限制 row)
     {
-        var path = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            ? GameDataManager.ins.excel_功能限制_DataManager.GetIconPath(row) : "Sprites/" + row.图片;
+        var path = GameDataManager.Loaded?.excel_功能限制_DataManager.GetIconPath(row) ?? "Sprites/" + row.图片;
         var sprite = ItemIcons.Load(row.功能名称, path);
         if (icon is not null)
         {

@@ -86,8 +86,8 @@ public sealed class LimitManager : Behaviour
         Log.Info("-------------更新塔层信息-----------------");
         // The account can change under a living manager (log-out and in again): read its own list.
         if (_loadedKey != CurrentKey()) GetCode();
-        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return;
-        var data = GameDataManager.ins.excel_功能限制_DataManager.Get达到开启条件的功能(type, 已开放功能);
+        if (GameDataManager.Loaded is not { } hub) return;
+        var data = hub.excel_功能限制_DataManager.Get达到开启条件的功能(type, 已开放功能);
         if (data is null || data.当前实现的新功能.Count == 0) return;
         foreach (var id in data.当前实现的新功能.Keys)
             if (!已开放功能.Contains(id)) AddCode(id);

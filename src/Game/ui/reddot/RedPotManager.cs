@@ -115,8 +115,8 @@ public sealed class RedPotManager : Behaviour
     {
         if (_parents is not null) return _parents;
         _parents = new Dictionary<int, int>();
-        if (GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null)
-            foreach (var row in GameDataManager.ins.excel_红点_DataManager.GetDic().Values)
+        if (GameDataManager.Loaded is { } hub)
+            foreach (var row in hub.excel_红点_DataManager.GetDic().Values)
                 if (row.上级根 > 0) _parents[row.功能ID] = row.上级根;
         return _parents;
     }

@@ -123,8 +123,7 @@ public sealed class BoxOpenPanel : UiPanel
         foreach (var line in itemDatas ?? [])
             itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType });
 
-        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(LocalData.useProp) : null;
+        var row = GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(LocalData.useProp);
         PaintBox(row);
         var (glow, title) = BoxKind(row?.道具配图);
         if (t_BoxGlowEff is not null && ItemIcons.Load(glow[(glow.LastIndexOf('/') + 1)..], glow) is { } glowSprite) t_BoxGlowEff.Sprite = glowSprite;
@@ -272,8 +271,8 @@ public sealed class BoxOpenPanel : UiPanel
 
     private void PlayOpenSound()
     {
-        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return;
-        var paths = GameDataManager.ins.excel_音效_DataManager.GetAudioPaths(OpenSoundRow);
+        if (GameDataManager.Loaded is not { } hub) return;
+        var paths = hub.excel_音效_DataManager.GetAudioPaths(OpenSoundRow);
         if (paths.Length == 0) return;
         UiAudio.PlayEffect(paths[Utils.GetR(0, paths.Length)]);
     }

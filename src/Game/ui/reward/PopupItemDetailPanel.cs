@@ -113,8 +113,7 @@ public sealed class PopupItemDetailPanel : UiPanel
         _num = num;
         _from = ui;
         var equipment = itemID > 100000;
-        itemData = !equipment && GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(itemID) : null;
+        itemData = equipment ? null : GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(itemID);
         var fromBag = ui == EnumUIType.KnapsackPanel;
 
         SelectUseNum?.SetActive(fromBag && itemData is { 道具使用类型: 1 or 3, 是否可以批量使用: 1 });
@@ -125,8 +124,7 @@ public sealed class PopupItemDetailPanel : UiPanel
         int rarity;
         if (equipment)
         {
-            var gear = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-                ? GameDataManager.ins.excel_武器装备_DataManager.GetData(itemID) : null;
+            var gear = GameDataManager.Loaded?.excel_武器装备_DataManager.GetData(itemID);
             (name, description, rarity) = (gear?.装备基础词 ?? "", gear?.装备介绍 ?? "", 1);
         }
         else

@@ -100,9 +100,8 @@ public static partial class RewardDisplay
     private static string Color(string hex, string value) => "<color=#" + hex + ">" + value + "</color>";
 
     private static 游戏道具? ItemRow(int id) =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_游戏道具_DataManager.GetData(id) : null;
+        GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(id);
 
     private static string FundName(int id) =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null
-            ? GameDataManager.ins.excel_理财基金_DataManager.GetData(id)?.基金名称 ?? "" : "";
+        GameDataManager.Loaded?.excel_理财基金_DataManager.GetData(id)?.基金名称 ?? "";
 }
