@@ -8,6 +8,7 @@ using Game.Account.Screens;
 using Game.Foundation;
 using Game.Session;
 using Game.Tables;
+using Game.Tests.Account;
 using Game.Tests.Session;
 using Game.UI;
 using LoopbackServers;
@@ -178,12 +179,7 @@ public abstract class LoginTestBase : SessionTestBase
     // ---- server scripts ---------------------------------------------------------------------
 
     protected static HttpReply LoginOk(int uid = Uid, string account = "acc_4321", string password = "", string cookie = Cookie) =>
-        HttpReply.Json(new
-        {
-            code = 0,
-            data = new { user = new { level = 3, headPic = "2", gold = 10, uid, password, nickname = "小明", safe = 90, isBan = 0, power = 7, vip = 1, cash = 99, account, coin = 5 } },
-            msg = "",
-        }).WithCookie("c", cookie);
+        LoginReplies.LoginOk(uid, account, password, cookie, "小明");
 
     protected object ServerEntry(int no, string name, int part, int state = 0, string? url = null, string? headPic = null, string? merged = null) => new
     {
