@@ -176,46 +176,35 @@ public sealed class SettingPanel : UiPanel
             Log.Warning("没有 AudioManager, 声音设置不可用");
             return;
         }
-        if (music_tog is not null)
+        BindSwitch(music_tog, audio.is_music_mute, MusicNode, "背景音乐 ", (a, on) => a.Switch_music(on));
+        BindVolume(music_slider, audio.music_Ratio, "音乐音量 ", (a, value) => a.SetBgVolumeRatio(value));
+        BindSwitch(effSound_tog, audio.is_effect_mute, EffNode, "音效 ", (a, on) => a.Switch_effect(on));
+        BindVolume(audio_slider, audio.effect_Ratio, "音效音量 ", (a, value) => a.SetEffectVolumeRatio(value));
+    }
+
+    // The audio manager is looked up again on each change: the one the screen was set up with may be gone.
+    private static void BindSwitch(ToggleEx? toggle, bool isOn, Action<bool> showHandle, string logPrefix, Action<AudioManager, bool> apply)
+    {
+        if (toggle is null) return;
+        toggle.IsOn = isOn;
+        showHandle(toggle.IsOn);
+        toggle.OnValueChanged.AddListener(on =>
         {
-            music_tog.IsOn = audio.is_music_mute;
-            MusicNode(music_tog.IsOn);
-            music_tog.OnValueChanged.AddListener(on =>
-            {
-                Log.Info("背景音乐 " + on);
-                MusicNode(on);
-                AudioManager.instance?.Switch_music(on);
-            });
-        }
-        if (music_slider is not null)
+            Log.Info(logPrefix + on);
+            showHandle(on);
+            if (AudioManager.instance is { } audio) apply(audio, on);
+        });
+    }
+
+    private static void BindVolume(SliderEx? slider, float value, string logPrefix, Action<AudioManager, float> apply)
+    {
+        if (slider is null) return;
+        slider.Value = value;
+        slider.OnValueChanged.AddListener(changed =>
         {
-            music_slider.Value = audio.music_Ratio;
-            music_slider.OnValueChanged.AddListener(value =>
-            {
-                Log.Info("音乐音量 " + Percent(value) + " %");
-                AudioManager.instance?.SetBgVolumeRatio(value);
-            });
-        }
-        if (effSound_tog is not null)
-        {
-            effSound_tog.IsOn = audio.is_effect_mute;
-            EffNode(effSound_tog.IsOn);
-            effSound_tog.OnValueChanged.AddListener(on =>
-            {
-                Log.Info("音效 " + on);
-                EffNode(on);
-                AudioManager.instance?.Switch_effect(on);
-            });
-        }
-        if (audio_slider is not null)
-        {
-            audio_slider.Value = audio.effect_Ratio;
-            audio_slider.OnValueChanged.AddListener(value =>
-            {
-                Log.Info("音效音量 " + Percent(value) + " %");
-                AudioManager.instance?.SetEffectVolumeRatio(value);
-            });
-        }
+            Log.Info(logPrefix + Percent(changed) + " %");
+            if (AudioManager.instance is { } audio) apply(audio, changed);
+        });
     }
 
     private void ExchangeGiftCode()
