@@ -30,23 +30,18 @@ public sealed class TapTapManager : Behaviour
     /// <summary>The store profile of the logged-in store account, or null.</summary>
     public TapTapData? tapData;
 
-    private static IStoreAccountSdk? _defaultSdk;
     private IStoreAccountSdk? _sdk;
 
     /// <summary>The single instance.</summary>
     public static TapTapManager? ins { get; private set; }
 
     /// <summary>The SDK used by objects made from now on; null means a desktop stand-in built from the settings.</summary>
-    public static IStoreAccountSdk? DefaultSdk
-    {
-        get => _defaultSdk;
-        set => _defaultSdk = value;
-    }
+    public static IStoreAccountSdk? DefaultSdk { get; set; }
 
     /// <summary>The store SDK of this wrapper.</summary>
     public IStoreAccountSdk Sdk
     {
-        get => _sdk ??= _defaultSdk ?? CreateDesktopSdk();
+        get => _sdk ??= DefaultSdk ?? CreateDesktopSdk();
         set => _sdk = value;
     }
 
@@ -66,7 +61,7 @@ public sealed class TapTapManager : Behaviour
     internal static void ResetStatics()
     {
         ins = null;
-        _defaultSdk = null;
+        DefaultSdk = null;
     }
 
     protected override void Awake()
