@@ -191,18 +191,9 @@ public sealed partial class HttpServerConnect
             AccountUi.Current.ShowPopup(RequestFailedTitle, reply.msg ?? "");
             return;
         }
-        if (TakeCookie(result) is not { } cookie)
-        {
-            Log.Error("登录回复没有 cookie");
-            ShowFailure(NoCookieText);
-            return;
-        }
+        if (!TryTakeCookie(result, "登录", out var cookie)) return;
         var user = reply.data.user;
-        LocalData.httpUid = user.uid;
-        cookies = cookie;
-        Data.HttpCooikes = cookie;
-        GetGamerMessageData(user);
-        Cache.userUID = user.uid;
+        TakeUser(user, cookie);
         EasySaveUserAccount(user.account, user.password, user.uid);
         var tap = TapTapManager.ins?.tapData;
         StartKit(tap is not null, tap?.openid ?? user.uid.ToString(CultureInfo.InvariantCulture));
@@ -229,13 +220,8 @@ public sealed partial class HttpServerConnect
             return;
         }
         var user = reply.data.user;
-        var stored = AccountPrefs.StoredCookies;
-        cookies = stored;
-        Data.HttpCooikes = stored;
-        LocalData.httpUid = user.uid;
-        Cache.userUID = user.uid;
+        TakeUser(user, AccountPrefs.StoredCookies);
         Log.Info("登录成功");
-        GetGamerMessageData(user);
         StartKit(true, user.uid.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -259,18 +245,9 @@ public sealed partial class HttpServerConnect
             Log.Error("一键注册失败");
             return;
         }
-        if (TakeCookie(result) is not { } cookie)
-        {
-            Log.Error("一键注册回复没有 cookie");
-            ShowFailure(NoCookieText);
-            return;
-        }
+        if (!TryTakeCookie(result, "一键注册", out var cookie)) return;
         var user = reply.data.user;
-        cookies = cookie;
-        Data.HttpCooikes = cookie;
-        Cache.userUID = user.uid;
-        LocalData.httpUid = user.uid;
-        GetGamerMessageData(user);
+        TakeUser(user, cookie);
         EasySaveUserAccount(user.account, user.password, user.uid);
         AccountUi.Current.ShowSignUpResult(user.account ?? "", user.password ?? "", user.uid);
     }
@@ -296,19 +273,34 @@ public sealed partial class HttpServerConnect
             Log.Info("手机号注册登录不成功!");
             return;
         }
-        if (TakeCookie(result) is not { } cookie)
-        {
-            Log.Error("手机号登录回复没有 cookie");
-            ShowFailure(NoCookieText);
-            return;
-        }
+        if (!TryTakeCookie(result, "手机号登录", out var cookie)) return;
         var user = reply.data.user;
+        TakeUser(user, cookie);
+        StartKit(false, user.uid.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The log-in cookie of a successful reply; false, after an error line and the failure popup, when it has none.</summary>
+    private static bool TryTakeCookie(HttpResult result, string what, out string cookie)
+    {
+        if (TakeCookie(result) is { } taken)
+        {
+            cookie = taken;
+            return true;
+        }
+        cookie = "";
+        Log.Error(what + "回复没有 cookie");
+        ShowFailure(NoCookieText);
+        return false;
+    }
+
+    /// <summary>A log-in succeeded: the session keeps its cookie (the socket log-in's token), its uid and its user.</summary>
+    private void TakeUser(R_HttpLoginDataUser user, string cookie)
+    {
         cookies = cookie;
         Data.HttpCooikes = cookie;
-        GetGamerMessageData(user);
         LocalData.httpUid = user.uid;
         Cache.userUID = user.uid;
-        StartKit(false, user.uid.ToString(CultureInfo.InvariantCulture));
+        GetGamerMessageData(user);
     }
 
     /// <summary>The log-in request's road at the login server is over: the typed password is not kept.</summary>

@@ -30,23 +30,28 @@ public sealed class TapTapManager : Behaviour
     /// <summary>The store profile of the logged-in store account, or null.</summary>
     public TapTapData? tapData;
 
-    private static IStoreAccountSdk? _defaultSdk;
     private IStoreAccountSdk? _sdk;
+
+    // The kit's answers that stop the player on the login screen: the log line and the popup text.
+    private static readonly Dictionary<int, (string Log, string Popup)> KitStops = new()
+    {
+        [AntiAddictionResult.Exited] = ("退出账号", "退出账号"),
+        [AntiAddictionResult.SwitchAccount] = ("点击切换账号按钮", "点击切换账号按钮"),
+        [AntiAddictionResult.PeriodRestrict] = ("未成年玩家当前无法进行游戏", "未成年玩家当前无法进行游戏"),
+        [AntiAddictionResult.MinorAllowed] = ("未成年允许游戏弹窗", "未成年允许游戏"),
+        [AntiAddictionResult.RealNameStop] = ("实名过程中点击了关闭实名窗", "实名过程中点击了关闭实名窗"),
+    };
 
     /// <summary>The single instance.</summary>
     public static TapTapManager? ins { get; private set; }
 
     /// <summary>The SDK used by objects made from now on; null means a desktop stand-in built from the settings.</summary>
-    public static IStoreAccountSdk? DefaultSdk
-    {
-        get => _defaultSdk;
-        set => _defaultSdk = value;
-    }
+    public static IStoreAccountSdk? DefaultSdk { get; set; }
 
     /// <summary>The store SDK of this wrapper.</summary>
     public IStoreAccountSdk Sdk
     {
-        get => _sdk ??= _defaultSdk ?? CreateDesktopSdk();
+        get => _sdk ??= DefaultSdk ?? CreateDesktopSdk();
         set => _sdk = value;
     }
 
@@ -66,7 +71,7 @@ public sealed class TapTapManager : Behaviour
     internal static void ResetStatics()
     {
         ins = null;
-        _defaultSdk = null;
+        DefaultSdk = null;
     }
 
     protected override void Awake()
@@ -254,33 +259,17 @@ public sealed class TapTapManager : Behaviour
         IsWaitingForKit = false;
         var ui = AccountUi.Current;
         ui.CloseWait();
-        switch (code)
+        if (code == AntiAddictionResult.LoginSuccess)
         {
-            case AntiAddictionResult.LoginSuccess:
-                Log.Info("这是安卓平台 -> 玩家登录后判断当前玩家可以进行游戏");
-                if (HttpServerConnect.instance is { } http) http.RequestRollServerList();
-                else Log.Error("没有 HttpServerConnect, 不能获取服务器列表");
-                break;
-            case AntiAddictionResult.Exited:
-                Log.Info("退出账号");
-                ui.ShowPopup(TipTitle, "退出账号");
-                break;
-            case AntiAddictionResult.SwitchAccount:
-                Log.Info("点击切换账号按钮");
-                ui.ShowPopup(TipTitle, "点击切换账号按钮");
-                break;
-            case AntiAddictionResult.PeriodRestrict:
-                Log.Info("未成年玩家当前无法进行游戏");
-                ui.ShowPopup(TipTitle, "未成年玩家当前无法进行游戏");
-                break;
-            case AntiAddictionResult.MinorAllowed:
-                Log.Info("未成年允许游戏弹窗");
-                ui.ShowPopup(TipTitle, "未成年允许游戏");
-                break;
-            case AntiAddictionResult.RealNameStop:
-                Log.Info("实名过程中点击了关闭实名窗");
-                ui.ShowPopup(TipTitle, "实名过程中点击了关闭实名窗");
-                break;
+            Log.Info("这是安卓平台 -> 玩家登录后判断当前玩家可以进行游戏");
+            if (HttpServerConnect.instance is { } http) http.RequestRollServerList();
+            else Log.Error("没有 HttpServerConnect, 不能获取服务器列表");
+            return;
+        }
+        if (KitStops.TryGetValue(code, out var stop))
+        {
+            Log.Info(stop.Log);
+            ui.ShowPopup(TipTitle, stop.Popup);
         }
     }
 

@@ -32,7 +32,6 @@ public sealed class TopOnManager : Behaviour, IRewardedVideoListener
     /// <summary>The placement in use.</summary>
     public string mPlacementId_rewardvideo_all = "";
 
-    private static IAdsSdk? _defaultSdk;
     private IAdsSdk? _sdk;
     private bool _initialised;
     private bool _rewarded;
@@ -41,15 +40,11 @@ public sealed class TopOnManager : Behaviour, IRewardedVideoListener
     public static TopOnManager? ins { get; private set; }
 
     /// <summary>The SDK used by objects made from now on; null means a desktop stand-in built from the settings.</summary>
-    public static IAdsSdk? DefaultSdk
-    {
-        get => _defaultSdk;
-        set => _defaultSdk = value;
-    }
+    public static IAdsSdk? DefaultSdk { get; set; }
 
     public IAdsSdk Sdk
     {
-        get => _sdk ??= _defaultSdk ?? CreateDesktopSdk();
+        get => _sdk ??= DefaultSdk ?? CreateDesktopSdk();
         set => _sdk = value;
     }
 
@@ -66,7 +61,7 @@ public sealed class TopOnManager : Behaviour, IRewardedVideoListener
     internal static void ResetStatics()
     {
         ins = null;
-        _defaultSdk = null;
+        DefaultSdk = null;
     }
 
     protected override void Awake()

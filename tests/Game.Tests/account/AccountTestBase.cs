@@ -68,12 +68,7 @@ public abstract class AccountTestBase : IDisposable
 
     /// <summary>A successful log-in reply of the login server with a cookie.</summary>
     protected static HttpReply LoginOk(int uid = 4242, string account = "acc_4242", string password = "", string cookie = "cookie-4242", string nickname = "小明") =>
-        HttpReply.Json(new
-        {
-            code = 0,
-            data = new { user = new { level = 3, headPic = "2", gold = 10, uid, password, nickname, safe = 90, isBan = 0, power = 7, vip = 1, cash = 99, account, coin = 5 } },
-            msg = "",
-        }).WithCookie("c", cookie);
+        LoginReplies.LoginOk(uid, account, password, cookie, nickname);
 
     /// <summary>Every log line so far, as one text.</summary>
     protected string AllLogs => string.Join("\n", Logs.Lines.Select(l => l.Message));

@@ -17,7 +17,7 @@ public sealed class LoginFlowTests : LoginTestBase
     {
         OpenedDaysAgo = 1;
         Notices = [new { title = "维护公告", content = "今晚维护", start = "2024-03-05 10:00:00", on_off = 1, aid = 1, order = 1 }];
-        StartClient();
+        StartAtLogin();
         Tap(EnumUIType.LoginPanel, "Labelbtn");
         WaitShown(EnumUIType.YsxyPanel);
         UI.CloseUI(EnumUIType.YsxyPanel);
@@ -68,7 +68,7 @@ public sealed class LoginFlowTests : LoginTestBase
 
         // Start: the socket log-in to that server, then the queue (the server opened a day ago).
         StartGame();
-        var login = Assert.Single(Game.MessagesOf("10050"));
+        var login = Assert.Single(Server.MessagesOf("10050"));
         Assert.Equal(112, (int)login.Body!["rid"]!);
         Assert.Equal(Cookie, (string?)login.Body["token"]);
         WaitShown(EnumUIType.LineUpPanel);
@@ -76,14 +76,14 @@ public sealed class LoginFlowTests : LoginTestBase
         Assert.Equal("当前服务器:远山[112服]  ", TextOf(EnumUIType.LineUpPanel, "服务器Text"));
         Assert.Equal("花费10钞票插队", TextOf(EnumUIType.LineUpPanel, "cashText"));
         Assert.Equal("VIP4特权进入", TextOf(EnumUIType.LineUpPanel, "vipText"));
-        Assert.Empty(Game.MessagesOf("11271"));
+        Assert.Empty(Server.MessagesOf("11271"));
 
         // The queue ends by itself within two minutes and leads into the main scene.
         WaitMainScene(120 * 50 + 500);
-        Host.RunUntilExternal(() => Game.MessagesOf("11273").Count > 0, 1000, "the main scene's requests");
+        Host.RunUntilExternal(() => Server.MessagesOf("11273").Count > 0, 1000, "the main scene's requests");
         Host.Step(20);
         Assert.True(InOrder(GameCommands, "10050", "11271", "11172", "11050", "11056", "11534", "11211", "11273"), string.Join(",", GameCommands));
-        Assert.Single(Game.MessagesOf("11271"));
+        Assert.Single(Server.MessagesOf("11271"));
         Assert.False(IsShown(EnumUIType.LineUpPanel));
         Assert.False(IsShown(EnumUIType.LoginPanel));
         Assert.False(IsShown(EnumUIType.NetSurePanel));
@@ -98,12 +98,12 @@ public sealed class LoginFlowTests : LoginTestBase
         LogInWithStore();
         Tap(EnumUIType.NetSurePanel, "btn_Exit");
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.SleepScene), 1000, "the latency scene");
-        Host.RunUntilExternal(() => Game.MessagesOf("10050").Count == 1, 1000, "the socket log-in");
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 1, 1000, "the socket log-in");
         Settle();
 
         Assert.True(LocalData.isPing);
         Assert.False(UI.IsOpen(EnumUIType.NetSurePanel));
         Assert.False(UI.IsOpen(EnumUIType.LoginPanel));
-        Assert.Empty(Game.MessagesOf("11271"));
+        Assert.Empty(Server.MessagesOf("11271"));
     }
 }

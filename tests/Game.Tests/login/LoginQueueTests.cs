@@ -50,15 +50,15 @@ public sealed class LoginQueueTests : LoginTestBase
                 break;
         }
         WaitMainScene(end == "时间到" ? 120 * 50 : 1000);
-        Host.RunUntilExternal(() => Game.MessagesOf("11273").Count == 1, 1000, "the main scene's requests");
+        Host.RunUntilExternal(() => Server.MessagesOf("11273").Count == 1, 1000, "the main scene's requests");
 
         // Every other end arriving later changes nothing.
         EventCenter.Broadcast(EventType.CloseLineUpPanel);
         queue.CloseUi();
         Settle();
-        Assert.Single(Game.MessagesOf("11271"));
-        Assert.Single(Game.MessagesOf("11172"));
-        Assert.Empty(Game.MessagesOf("11210"));
+        Assert.Single(Server.MessagesOf("11271"));
+        Assert.Single(Server.MessagesOf("11172"));
+        Assert.Empty(Server.MessagesOf("11210"));
         Assert.False(IsShown(EnumUIType.LineUpPanel));
     }
 
@@ -87,26 +87,26 @@ public sealed class LoginQueueTests : LoginTestBase
         WaitShown(EnumUIType.PopupPanel);
         Assert.Equal(("提示", "你闹呢? 你VIP才2也想走这种土豪通道?"), Popup);
         Assert.True(IsShown(EnumUIType.LineUpPanel));
-        Assert.Empty(Game.MessagesOf("11271"));
+        Assert.Empty(Server.MessagesOf("11271"));
     }
 
     [Fact]
     public void The_paid_skip_asks_first_then_pays_10_cash_and_the_server_s_notice_lets_the_player_in()
     {
         // The server takes the cash and answers with its currency notice.
-        Game.On("11210", _ => new
+        Server.On("11210", _ => new
         {
             cmd = 11220, code = 0, msg = "",
             data = new { cause = "花费钞票跳过排队", pack = new { items = Array.Empty<object>() }, acct = new { addCash = -10f, gamer_cash = 4990L } },
         });
         EnterQueue();
         ConfirmPaidSkip();
-        Host.RunUntilExternal(() => Game.MessagesOf("11210").Count == 1, 1000, "the paid skip");
-        Assert.Equal(10, (int)Game.MessagesOf("11210")[0].Body!["addCash"]!);
+        Host.RunUntilExternal(() => Server.MessagesOf("11210").Count == 1, 1000, "the paid skip");
+        Assert.Equal(10, (int)Server.MessagesOf("11210")[0].Body!["addCash"]!);
 
         WaitMainScene();
-        Host.RunUntilExternal(() => Game.MessagesOf("11273").Count == 1, 1000, "the main scene's requests");
-        Assert.Single(Game.MessagesOf("11271"));
+        Host.RunUntilExternal(() => Server.MessagesOf("11273").Count == 1, 1000, "the main scene's requests");
+        Assert.Single(Server.MessagesOf("11271"));
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class LoginQueueTests : LoginTestBase
         Host.RunUntil(() => IsShown(EnumUIType.LoginPanel) && !UI.IsOpen(EnumUIType.LineUpPanel), 1000, "the login screen");
         Host.RunFor(120);
         Settle();
-        Assert.Empty(Game.MessagesOf("11271"));
+        Assert.Empty(Server.MessagesOf("11271"));
         Assert.True(LocalData.isStopServer);
         Assert.Equal(nameof(ScenceName.LoginScence), Host.Scenes.ActiveScene.Name);
     }

@@ -1,16 +1,14 @@
 using System.Numerics;
-using Engine.Headless;
 using Engine.Lists;
-using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
 using Fonts;
 using Game.Account;
 using Game.Account.Screens;
 using Game.Foundation;
-using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
+using Game.Tests.Account;
 using Game.Tests.Session;
 using Game.UI;
 using LoopbackServers;
@@ -18,61 +16,38 @@ using LoopbackServers;
 namespace Game.Tests.Login;
 
 /// <summary>
-/// The real client on a headless loop (frames of 0.02 s, one fixed step each) with the real
-/// screens and the shipped fonts, against a loopback login server and a loopback game server,
-/// both scripted for a whole log-in; statics reset around each test, the log captured. Screens
-/// are driven like a finger: taps on named children of the screen shown.
+/// The session fixture with the real screens and the shipped fonts, its loopback login and game
+/// servers scripted for a whole log-in. Screens are driven like a finger: taps on named children
+/// of the screen shown.
 /// </summary>
-public abstract class LoginTestBase : IDisposable
+public abstract class LoginTestBase : SessionTestBase
 {
-    protected const float Frame = 0.02f;
-    protected const int Uid = 52011;
     protected const string Cookie = "cookie-SECRET-0c7e";
     protected const string StoreNickname = "测试玩家";
 
     // Frames after a tap for the buttons' shared click gate (0.1 s) to let the next one through.
     private const int GateFrames = 8;
 
-    private readonly IDisposable _logHandle;
-
-    protected LoginTestBase()
+    protected LoginTestBase() : base(realScreens: true)
     {
-        ClientStatics.ResetAll();
-        Host = new HeadlessHost(Frame) { IdleWait = TimeSpan.FromMilliseconds(1) };
         Host.Runtime.TextMeasurer = FontStashMeasurer.Shared;
-        Logs = new MemoryLogSink();
-        _logHandle = Log.AddSink(Logs);
-        Game = GameServer.Start();
-        Game.On("10050", _ => LoginReply(OpenedDaysAgo, Vip, Cash));
-        Game.On("11180", Reply(11180, new { t1 = "", t2 = "", t3 = "" }));
-        Login = LoginServer.Start();
+        Server.On("10050", _ => LoginReply(OpenedDaysAgo, Vip, Cash));
+        Server.On("11180", Reply(11180, new { t1 = "", t2 = "", t3 = "" }));
         Login.On("11015", _ => LoginOk());
         Login.On("11010", _ => LoginOk());
         Login.On("11120", _ => HttpReply.Json(ServerList(Servers)));
         Login.On("11083", _ => HttpReply.Json(new { cmd = 11083, code = 0, data = new { list = Notices }, msg = "" }));
         Login.On("11125", new { code = 0, data = new { result = "ok" }, msg = "" });
-        Settings.Set(AccountSettings.LoginServerUrlKey, Login.Url);
         Settings.Set(AccountSettings.StoreNicknameKey, StoreNickname);
         LineUpPanel.Dice = new Random(7);
         Servers = DefaultServers();
     }
-
-    protected HeadlessHost Host { get; }
-
-    protected MemoryLogSink Logs { get; }
-
-    protected GameServer Game { get; }
-
-    protected LoginServer Login { get; }
 
     protected static GameSettings Settings => GameSettings.Current;
 
     protected static UIManager UI => UIManager.Instance;
 
     protected static HttpServerDataManager Data => GameDataManager.ins.httpServerDataManager;
-
-    /// <summary>How many days before now the game server of the log-in reply opened (30: no queue).</summary>
-    protected double OpenedDaysAgo { get; set; } = 30;
 
     /// <summary>The VIP level and cash of the socket log-in's reply.</summary>
     protected int Vip { get; set; } = 2;
@@ -84,27 +59,17 @@ public abstract class LoginTestBase : IDisposable
     protected object[] Notices { get; set; } = [];
 
     /// <summary>The game server's commands the client sent, in order.</summary>
-    protected List<string?> GameCommands => Game.Messages.Select(m => m.Cmd).ToList();
+    protected List<string?> GameCommands => Server.Messages.Select(m => m.Cmd).ToList();
 
     /// <summary>The login server's commands the client sent, in order.</summary>
     protected List<string?> LoginCommands => Login.Requests.Select(r => r.Cmd).ToList();
 
     protected string AllLogs => string.Join("\n", Logs.Lines.Select(l => l.Message));
 
-    public virtual void Dispose()
-    {
-        _logHandle.Dispose();
-        Host.Dispose();
-        Game.Dispose();
-        Login.Dispose();
-        ClientStatics.ResetAll();
-        GC.SuppressFinalize(this);
-    }
-
     // ---- the client -------------------------------------------------------------------------
 
     /// <summary>Starts the client as the window does and runs until the login screen is shown.</summary>
-    protected void StartClient()
+    protected void StartAtLogin()
     {
         ClientApp.Start(Host.Runtime);
         WaitShown(EnumUIType.LoginPanel);
@@ -116,7 +81,7 @@ public abstract class LoginTestBase : IDisposable
     /// <summary>From start-up to the start-game screen with the store log-in, the kit's 500 and the server list.</summary>
     protected void LogInWithStore()
     {
-        StartClient();
+        StartAtLogin();
         Agree();
         Tap(EnumUIType.LoginPanel, "TapTap登录Button");
         WaitShown(EnumUIType.NetSurePanel);
@@ -138,7 +103,7 @@ public abstract class LoginTestBase : IDisposable
     protected void StartGame()
     {
         Tap(EnumUIType.NetSurePanel, "开始Button");
-        Host.RunUntilExternal(() => Game.MessagesOf("10050").Count > 0, 1000, "the socket log-in");
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count > 0, 1000, "the socket log-in");
     }
 
     /// <summary>Runs frames, each giving the servers' threads a moment, so that what the client sent has arrived.</summary>
@@ -213,17 +178,12 @@ public abstract class LoginTestBase : IDisposable
 
     // ---- server scripts ---------------------------------------------------------------------
 
-    protected static HttpReply LoginOk(int uid = Uid, string account = "acc_52011", string password = "", string cookie = Cookie) =>
-        HttpReply.Json(new
-        {
-            code = 0,
-            data = new { user = new { level = 3, headPic = "2", gold = 10, uid, password, nickname = "小明", safe = 90, isBan = 0, power = 7, vip = 1, cash = 99, account, coin = 5 } },
-            msg = "",
-        }).WithCookie("c", cookie);
+    protected static HttpReply LoginOk(int uid = Uid, string account = "acc_4321", string password = "", string cookie = Cookie) =>
+        LoginReplies.LoginOk(uid, account, password, cookie, "小明");
 
-    protected object Server(int no, string name, int part, int state = 0, string? url = null, string? headPic = null, string? merged = null) => new
+    protected object ServerEntry(int no, string name, int part, int state = 0, string? url = null, string? headPic = null, string? merged = null) => new
     {
-        no, name, server = "s" + no, part, merged, online = 10, id = no, state, url = url ?? Game.Url, register = 1,
+        no, name, server = "s" + no, part, merged, online = 10, id = no, state, url = url ?? Server.Url, register = 1,
         role = new { nick = headPic is null ? null : "老玩家", ce = 1_234_567L, vip = 3, headPic },
     };
 
@@ -233,15 +193,13 @@ public abstract class LoginTestBase : IDisposable
     /// </summary>
     protected object[] DefaultServers() =>
     [
-        Server(117, "落霞", 22, 0, headPic: "3"),
-        Server(118, "星河", 22, 1),
-        Server(112, "远山", 21, 0),
-        Server(111, "晨曦", 21, -1, url: "ws://127.0.0.1:9/"),
+        ServerEntry(117, "落霞", 22, 0, headPic: "3"),
+        ServerEntry(118, "星河", 22, 1),
+        ServerEntry(112, "远山", 21, 0),
+        ServerEntry(111, "晨曦", 21, -1, url: "ws://127.0.0.1:9/"),
     ];
 
     protected static object ServerList(object[] servers) => new { code = 0, data = new { suggest = servers[0], list = servers }, msg = "" };
-
-    protected static object Reply(int cmd, object? data, int code = 0, string msg = "") => new { cmd, code, data, msg };
 
     protected static object LoginReply(double openedDaysAgo, int vip, long cash) => Reply(10050, new
     {

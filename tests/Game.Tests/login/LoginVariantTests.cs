@@ -15,24 +15,24 @@ public sealed class LoginVariantTests : LoginTestBase
     [Fact]
     public void A_saved_cookie_logs_in_by_itself_and_the_password_never_reaches_the_form()
     {
-        Preferences.Current.SetString(AccountPrefs.Account, "acc_52011");
+        Preferences.Current.SetString(AccountPrefs.Account, "acc_4321");
         Preferences.Current.SetInt(AccountPrefs.Uid, Uid);
         SecureStore.Current.SetString(AccountPrefs.Password, "pw-SECRET-saved");
         SecureStore.Current.SetString(AccountPrefs.Cookies, Cookie);
-        StartClient();
+        StartAtLogin();
         WaitShown(EnumUIType.NetSurePanel);
 
         var request = Assert.Single(Login.RequestsOf("11010"));
         Assert.Equal(Cookie, request.Cookies["c"]);
-        Assert.Equal("acc_52011", TextOf(EnumUIType.LoginPanel, "ID-InputField"));
+        Assert.Equal("acc_4321", TextOf(EnumUIType.LoginPanel, "ID-InputField"));
         Assert.Equal("", TextOf(EnumUIType.LoginPanel, "密码InputField"));
         Assert.DoesNotContain("pw-SECRET-saved", AllLogs);
 
         CloseNotices();
         StartGame();
-        Assert.Equal(Cookie, (string?)Game.MessagesOf("10050")[0].Body!["token"]);
+        Assert.Equal(Cookie, (string?)Server.MessagesOf("10050")[0].Body!["token"]);
         WaitMainScene();
-        Host.RunUntilExternal(() => Game.MessagesOf("11273").Count > 0, 1000, "the main scene's requests");
+        Host.RunUntilExternal(() => Server.MessagesOf("11273").Count > 0, 1000, "the main scene's requests");
         Assert.True(InOrder(GameCommands, "10050", "11271", "11172", "11050", "11056", "11534", "11211", "11273"), string.Join(",", GameCommands));
     }
 
@@ -40,7 +40,7 @@ public sealed class LoginVariantTests : LoginTestBase
     public void One_key_sign_up_asks_for_consent_shows_the_reply_s_account_and_password_and_logs_neither()
     {
         Login.On("11012", _ => LoginOk(uid: 60001, account: "u60001", password: "gen-SECRET-pw", cookie: "cookie-60001"));
-        StartClient();
+        StartAtLogin();
         Tap(EnumUIType.LoginPanel, "注册Button");
         WaitShown(EnumUIType.PopupPanel);
         Assert.Equal(LoginPanel.ConsentText, Popup!.Value.Content);
@@ -61,7 +61,7 @@ public sealed class LoginVariantTests : LoginTestBase
         Assert.Equal((false, "60001"), ((DesktopStoreAccountSdk)TapTapManager.ins!.Sdk).Kit.LastStartUp);
         CloseNotices();
         StartGame();
-        var login = Game.MessagesOf("10050")[0].Body!;
+        var login = Server.MessagesOf("10050")[0].Body!;
         Assert.Equal((60001, "cookie-60001"), ((int)login["uid"]!, (string?)login["token"]));
         WaitMainScene();
         Assert.DoesNotContain("gen-SECRET-pw", AllLogs);
@@ -74,7 +74,7 @@ public sealed class LoginVariantTests : LoginTestBase
     {
         Login.On("11020", new { code = 0, data = new { ok = "ok" }, msg = "" });
         Login.On("11011", _ => LoginOk(uid: 70001, cookie: "cookie-70001"));
-        StartClient();
+        StartAtLogin();
         Tap(EnumUIType.LoginPanel, "手机注册Button");
         WaitShown(EnumUIType.PopupPanel);
         Assert.False(UI.IsOpen(EnumUIType.MobileBindingPanel));
@@ -117,7 +117,7 @@ public sealed class LoginVariantTests : LoginTestBase
         Assert.DoesNotContain("pw-SECRET-phone", AllLogs);
         CloseNotices();
         StartGame();
-        Assert.Equal("cookie-70001", (string?)Game.MessagesOf("10050")[0].Body!["token"]);
+        Assert.Equal("cookie-70001", (string?)Server.MessagesOf("10050")[0].Body!["token"]);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class LoginVariantTests : LoginTestBase
         SessionServices.RunGuide = () => guide++;
         LogInWithStore();
         StartGame();
-        Host.RunUntilExternal(() => Game.MessagesOf("11271").Count > 0, 1000, "the tower floor");
+        Host.RunUntilExternal(() => Server.MessagesOf("11271").Count > 0, 1000, "the tower floor");
         Settle();
 
         Assert.Equal(1, guide);
@@ -139,7 +139,7 @@ public sealed class LoginVariantTests : LoginTestBase
     [Fact]
     public void A_stopped_server_shows_the_maintenance_popup_instead_of_connecting()
     {
-        Servers = [Server(113, "晨曦", 21, -1, url: "ws://127.0.0.1:9/"), Server(114, "白鹭", 21, 0)];
+        Servers = [ServerEntry(113, "晨曦", 21, -1, url: "ws://127.0.0.1:9/"), ServerEntry(114, "白鹭", 21, 0)];
         LogInWithStore();
         Assert.Equal("停服", TextOf(EnumUIType.NetSurePanel, "服务器状态"));
 
@@ -151,8 +151,8 @@ public sealed class LoginVariantTests : LoginTestBase
         Tap(EnumUIType.PopupPanel, "btn_OK");
         Assert.Single(((HeadlessAppHost)AppServices.Host).OpenedUrls);
         Settle();
-        Assert.Empty(Game.Connections);
-        Assert.Empty(Game.Messages);
+        Assert.Empty(Server.Connections);
+        Assert.Empty(Server.Messages);
     }
 
     [Theory]
@@ -162,7 +162,7 @@ public sealed class LoginVariantTests : LoginTestBase
     {
         if (trouble == "无法连接") Login.RefuseConnections = true;
         else Login.On("11015", _ => HttpReply.Text("<html>服务器维护中</html>", 200, "text/html"));
-        StartClient();
+        StartAtLogin();
         Agree();
         Tap(EnumUIType.LoginPanel, "TapTap登录Button");
         Host.RunUntil(() => IsShown(EnumUIType.PopupPanel), 1000, "the message");

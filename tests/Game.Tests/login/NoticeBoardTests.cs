@@ -45,7 +45,7 @@ public sealed class NoticeBoardTests : LoginTestBase
     {
         Notices = [new { title = "迟到", content = "晚了", start = "2024-01-01 00:00:00" }];
         var gate = Login.Hold("11083");
-        StartClient();
+        StartAtLogin();
         Agree();
         Tap(EnumUIType.LoginPanel, "TapTap登录Button");
         WaitShown(EnumUIType.NoticePanel);
@@ -59,7 +59,7 @@ public sealed class NoticeBoardTests : LoginTestBase
 
     private NoticePanel OpenBoard()
     {
-        StartClient();
+        StartAtLogin();
         Agree();
         Tap(EnumUIType.LoginPanel, "TapTap登录Button");
         WaitShown(EnumUIType.NoticePanel);

@@ -43,10 +43,10 @@ public sealed class ServerChoiceTests : LoginTestBase
     {
         Servers =
         [
-            Server(117, "落霞", 22, 0, headPic: suggestedHeadPic),
-            Server(118, "星河", 22, 1),
-            Server(112, "远山", 21, 0, headPic: "4"),
-            Server(111, "晨曦", 21, 3, merged: "105"),
+            ServerEntry(117, "落霞", 22, 0, headPic: suggestedHeadPic),
+            ServerEntry(118, "星河", 22, 1),
+            ServerEntry(112, "远山", 21, 0, headPic: "4"),
+            ServerEntry(111, "晨曦", 21, 3, merged: "105"),
         ];
         LogInWithStore();
         OpenChoice();
@@ -89,7 +89,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         Assert.Equal(NetSurePanel.StoppedTitle, Popup!.Value.Title);
         ClosePopup();
         Settle();
-        Assert.Empty(Game.Connections);
+        Assert.Empty(Server.Connections);
 
         // Back to a running one: the log-in goes to it.
         OpenChoice();
@@ -98,7 +98,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         Tap(EnumUIType.NetSelectPanel, closeButton);
         Assert.Equal("星河-018服", TextOf(EnumUIType.NetSurePanel, "区"));
         StartGame();
-        Assert.Equal(118, (int)Game.MessagesOf("10050")[0].Body!["rid"]!);
+        Assert.Equal(118, (int)Server.MessagesOf("10050")[0].Body!["rid"]!);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class ServerChoiceTests : LoginTestBase
     {
         using var other = LoopbackServers.GameServer.Start();
         other.On("10050", _ => LoginReply(30, 2, 5000));
-        Servers = [Server(117, "落霞", 22, 0), Server(118, "星河", 22, 0, url: other.Url)];
+        Servers = [ServerEntry(117, "落霞", 22, 0), ServerEntry(118, "星河", 22, 0, url: other.Url)];
         LogInWithStore();
         StartGame();
         WaitMainScene();
@@ -125,7 +125,7 @@ public sealed class ServerChoiceTests : LoginTestBase
         Tap(EnumUIType.NetSurePanel, "开始Button");
         Host.RunUntilExternal(() => other.MessagesOf("10050").Count == 1, 1000, "the log-in at the server chosen");
         Settle();
-        Assert.Single(Game.MessagesOf("10050"));
+        Assert.Single(Server.MessagesOf("10050"));
         Assert.Equal(118, (int)other.MessagesOf("10050")[0].Body!["rid"]!);
     }
 
@@ -140,20 +140,20 @@ public sealed class ServerChoiceTests : LoginTestBase
         Assert.Equal((2, 1), (LocalData.selectServerIndex, LocalData.selectServerNo));
 
         // The next list has one area only; it arrives while the start screen is up.
-        Servers = [Server(118, "星河", 22, 0)];
+        Servers = [ServerEntry(118, "星河", 22, 0)];
         Host.RunFor(1.1);
         HttpServerConnect.instance!.RequestRollServerList();
         Host.RunUntil(() => Data.serverPartList.Count == 2, 1000, "the shorter list");
         Assert.Equal((0, 0), (LocalData.selectServerIndex, LocalData.selectServerNo));
 
         StartGame();
-        Assert.Equal(118, (int)Game.MessagesOf("10050")[0].Body!["rid"]!);
+        Assert.Equal(118, (int)Server.MessagesOf("10050")[0].Body!["rid"]!);
     }
 
     [Fact]
     public void A_tab_whose_area_has_fewer_servers_than_the_position_chosen_names_its_first_server()
     {
-        Servers = [Server(117, "落霞", 22, 0), Server(118, "星河", 22, 0), Server(112, "远山", 21, 0)];
+        Servers = [ServerEntry(117, "落霞", 22, 0), ServerEntry(118, "星河", 22, 0), ServerEntry(112, "远山", 21, 0)];
         LogInWithStore();
         OpenChoice();
         TapCell(NetSelectPanel.ins!.netTipRect, 1);

@@ -46,7 +46,7 @@ public sealed class StoreNicknameDialogTests : LoginTestBase
     {
         if (!IsShown(EnumUIType.LoginPanel))
         {
-            StartClient();
+            StartAtLogin();
             AccountScreens.Install(askNickname: true);
             Agree();
         }

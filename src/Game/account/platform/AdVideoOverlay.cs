@@ -4,6 +4,7 @@ using Engine.Res;
 using Engine.Scene;
 using Engine.Sdk;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.UI;
 
 namespace Game.Account.Platform;
@@ -87,11 +88,11 @@ public sealed class AdVideoOverlay : Behaviour
     {
         if (_bound) return;
         _bound = true;
-        txt_Countdown = Find<Text>("txt_Countdown");
-        txt_CloseHint = Find<Text>("txt_CloseHint");
-        img_Progress = Find<Image>("img_Progress");
-        btn_CloseAd = Find<ButtonEx>("btn_CloseAd");
-        btn_Video = Find<ButtonEx>("btn_Video");
+        txt_Countdown = this.Part<Text>("txt_Countdown");
+        txt_CloseHint = this.Part<Text>("txt_CloseHint");
+        img_Progress = this.Part<Image>("img_Progress");
+        btn_CloseAd = this.Part<ButtonEx>("btn_CloseAd");
+        btn_Video = this.Part<ButtonEx>("btn_Video");
         btn_CloseAd?.OnClick.AddListener(() => Playback?.Close());
         btn_Video?.OnClick.AddListener(() => Playback?.Click());
     }
@@ -104,6 +105,4 @@ public sealed class AdVideoOverlay : Behaviour
         if (txt_Countdown is not null) txt_Countdown.Content = CountdownText(playback.SecondsLeft);
         if (img_Progress is not null) img_Progress.FillAmount = playback.Duration > 0 ? playback.Elapsed / playback.Duration : 1f;
     }
-
-    private T? Find<T>(string name) where T : Component => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
@@ -59,16 +60,16 @@ public sealed class AdsGetPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        okBtn = Find<ButtonEx>("SureButton");
-        cancelBtn = Find<ButtonEx>("btn_Close");
-        title_txt = Find<Text>("txt_PopName");
-        content_txt = Find<Text>("txt_Msg");
-        txt_LookActive = Find<Text>("txt_LookActive");
-        txt_ActiveUpdateTime = Find<Text>("txt_ActiveUpdateTime");
-        rect = Transform.FindDeep("Rect");
-        tipNode = Transform.FindDeep("Tip")?.GameObject;
-        tipNumText = Find<Text>("TipText");
-        get_txt = Find<Text>("getText");
+        okBtn = this.Part<ButtonEx>("SureButton");
+        cancelBtn = this.Part<ButtonEx>("btn_Close");
+        title_txt = this.Part<Text>("txt_PopName");
+        content_txt = this.Part<Text>("txt_Msg");
+        txt_LookActive = this.Part<Text>("txt_LookActive");
+        txt_ActiveUpdateTime = this.Part<Text>("txt_ActiveUpdateTime");
+        rect = this.Node("Rect");
+        tipNode = this.Node("Tip")?.GameObject;
+        tipNumText = this.Part<Text>("TipText");
+        get_txt = this.Part<Text>("getText");
         cancelBtn?.OnClick.AddListener(Close);
         okBtn?.OnClick.AddListener(() =>
         {
@@ -172,6 +173,4 @@ public sealed class AdsGetPanel : UiPanel
     }
 
     private static void Close() => UIManager.Instance.CloseUI(EnumUIType.AdsGetPanel);
-
-    private T? Find<T>(string name) where T : Component => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

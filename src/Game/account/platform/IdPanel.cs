@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.Foundation;
 using Game.UI;
 
@@ -22,9 +23,9 @@ public sealed class IdPanel : Behaviour
 
     protected override void Start()
     {
-        ok_btn = Transform.FindDeep("sureBtn")?.GameObject.GetComponent<ButtonEx>();
-        name_input = Transform.FindDeep("NamePanel")?.GameObject.GetComponent<InputField>();
-        id_input = Transform.FindDeep("IdPanel")?.GameObject.GetComponent<InputField>();
+        ok_btn = this.Part<ButtonEx>("sureBtn");
+        name_input = this.Part<InputField>("NamePanel");
+        id_input = this.Part<InputField>("IdPanel");
         ok_btn?.OnClick.AddListener(Send);
     }
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Account.Screens;
 using Game.UI;
 
 namespace Game.Account.Platform;
@@ -28,10 +29,10 @@ public sealed class RealNamePanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        closeBtn = Transform.FindDeep("关闭Button")?.GameObject.GetComponent<ButtonEx>();
-        name_input = Transform.FindDeep("姓名-InputField")?.GameObject.GetComponent<InputField>();
-        id_input = Transform.FindDeep("身份证InputField")?.GameObject.GetComponent<InputField>();
-        ok_btn = Transform.FindDeep("认证Button")?.GameObject.GetComponent<ButtonEx>();
+        closeBtn = this.Part<ButtonEx>("关闭Button");
+        name_input = this.Part<InputField>("姓名-InputField");
+        id_input = this.Part<InputField>("身份证InputField");
+        ok_btn = this.Part<ButtonEx>("认证Button");
         closeBtn?.OnClick.AddListener(Close);
         ok_btn?.OnClick.AddListener(Close);
     }

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.Foundation;
 using Game.Session;
 using Game.Tables;
@@ -37,10 +38,10 @@ public sealed class RemoveIdPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        cancelBtn = Transform.FindDeep("btn_Cancel")?.GameObject.GetComponent<ButtonEx>();
-        closeBtn = Transform.FindDeep("btn_Close")?.GameObject.GetComponent<ButtonEx>();
-        input = Transform.FindDeep("InputField")?.GameObject.GetComponent<InputField>();
-        sureBtn = Transform.FindDeep("btn_Send")?.GameObject.GetComponent<ButtonEx>();
+        cancelBtn = this.Part<ButtonEx>("btn_Cancel");
+        closeBtn = this.Part<ButtonEx>("btn_Close");
+        input = this.Part<InputField>("InputField");
+        sureBtn = this.Part<ButtonEx>("btn_Send");
         cancelBtn?.OnClick.AddListener(Close);
         closeBtn?.OnClick.AddListener(Close);
         sureBtn?.OnClick.AddListener(Send);
@@ -58,10 +59,10 @@ public sealed class RemoveIdPanel : UiPanel
     {
         if ((input?.Text ?? "").Trim() != Word)
         {
-            Popup(new PopupData { title = Title, Content = AskWordText });
+            ScreenParts.Popup(new PopupData { title = Title, Content = AskWordText });
             return;
         }
-        Popup(new PopupData
+        ScreenParts.Popup(new PopupData
         {
             title = Title,
             Content = ConfirmText,
@@ -75,7 +76,4 @@ public sealed class RemoveIdPanel : UiPanel
             },
         });
     }
-
-    private static void Popup(PopupData data) =>
-        UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data));
 }

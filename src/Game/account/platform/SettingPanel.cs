@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.Foundation;
 using Game.Session;
 using Game.UI;
@@ -58,30 +59,30 @@ public sealed class SettingPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        back_btn = Find<ButtonEx>("关闭Button");
-        music_tog = Find<ToggleEx>("音乐Toggle");
-        music_handle_true_node = Transform.FindDeep("音乐手柄开");
-        music_handle_false_node = Transform.FindDeep("音乐手柄关");
-        music_slider = Find<SliderEx>("音乐音量Slider");
-        effSound_tog = Find<ToggleEx>("音效Toggle");
-        effSound_handle_true_node = Transform.FindDeep("音效手柄开");
-        effSound_handle_false_node = Transform.FindDeep("音效手柄关");
-        audio_slider = Find<SliderEx>("音效音量Slider");
-        liuhai_slider = Find<SliderEx>("刘海大小Slider");
-        code_inputfield = Find<InputFieldEx>("验证码InputField");
-        change_btn = Find<ButtonEx>("兑换Button");
-        bing_btn = Find<ButtonEx>("绑定Button");
-        loginout_btn = Find<ButtonEx>("登出Button");
-        btn_GetIntoQQ = Find<ButtonEx>("一键加群Button");
-        btn_Exit = Find<ButtonEx>("退出Button");
-        RemoveID_btn = Find<ButtonEx>("注销Button");
-        tog_LocalIP = Find<Toggle>("tog_LocalIP");
-        if_LocalWS = Find<InputField>("if_LocalWS");
-        if_LocalHTTP = Find<InputField>("if_LocalHTTP");
-        qqText = Find<Text>("qqText");
+        back_btn = this.Part<ButtonEx>("关闭Button");
+        music_tog = this.Part<ToggleEx>("音乐Toggle");
+        music_handle_true_node = this.Node("音乐手柄开");
+        music_handle_false_node = this.Node("音乐手柄关");
+        music_slider = this.Part<SliderEx>("音乐音量Slider");
+        effSound_tog = this.Part<ToggleEx>("音效Toggle");
+        effSound_handle_true_node = this.Node("音效手柄开");
+        effSound_handle_false_node = this.Node("音效手柄关");
+        audio_slider = this.Part<SliderEx>("音效音量Slider");
+        liuhai_slider = this.Part<SliderEx>("刘海大小Slider");
+        code_inputfield = this.Part<InputFieldEx>("验证码InputField");
+        change_btn = this.Part<ButtonEx>("兑换Button");
+        bing_btn = this.Part<ButtonEx>("绑定Button");
+        loginout_btn = this.Part<ButtonEx>("登出Button");
+        btn_GetIntoQQ = this.Part<ButtonEx>("一键加群Button");
+        btn_Exit = this.Part<ButtonEx>("退出Button");
+        RemoveID_btn = this.Part<ButtonEx>("注销Button");
+        tog_LocalIP = this.Part<Toggle>("tog_LocalIP");
+        if_LocalWS = this.Part<InputField>("if_LocalWS");
+        if_LocalHTTP = this.Part<InputField>("if_LocalHTTP");
+        qqText = this.Part<Text>("qqText");
 
         DevelopmentServerControls();
-        Bind(back_btn, () => UIManager.Instance.CloseUI(EnumUIType.SettingPanel, UiWorld.game));
+        ScreenParts.Bind(back_btn, () => UIManager.Instance.CloseUI(EnumUIType.SettingPanel, UiWorld.game));
         AudioControls();
         if (liuhai_slider is not null)
         {
@@ -95,9 +96,9 @@ public sealed class SettingPanel : UiPanel
                 else Log.Warning("没有刘海适配, 刘海大小没有保存");
             });
         }
-        Bind(change_btn, ExchangeGiftCode);
-        Bind(bing_btn, () => Popup(new PopupData { title = BindTitle, Content = BindText }));
-        Bind(btn_Exit, () => Popup(new PopupData
+        ScreenParts.Bind(change_btn, ExchangeGiftCode);
+        ScreenParts.Bind(bing_btn, () => ScreenParts.Popup(new PopupData { title = BindTitle, Content = BindText }));
+        ScreenParts.Bind(btn_Exit, () => ScreenParts.Popup(new PopupData
         {
             title = ExitTitle,
             Content = ExitText,
@@ -107,17 +108,17 @@ public sealed class SettingPanel : UiPanel
             noBtnStr = ExitNo,
             okAction = AppServices.Quit,
         }));
-        Bind(loginout_btn, () =>
+        ScreenParts.Bind(loginout_btn, () =>
         {
             Log.Info("登出");
-            Popup(new PopupData { title = LogoutTitle, Content = LogoutText, ishasOkButton = true, ishasNoButton = true, okAction = LogOut });
+            ScreenParts.Popup(new PopupData { title = LogoutTitle, Content = LogoutText, ishasOkButton = true, ishasNoButton = true, okAction = LogOut });
         });
-        Bind(btn_GetIntoQQ, () =>
+        ScreenParts.Bind(btn_GetIntoQQ, () =>
         {
             if (GameManager.ins is { } session) session.OneKeyGetIntoQQ();
             else Log.Warning("游戏会话还没有开始, 不能加群");
         });
-        Bind(RemoveID_btn, () => UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel));
+        ScreenParts.Bind(RemoveID_btn, () => UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel));
         if (qqText is not null) qqText.Content = QQPrefix + LocalData.QQStr;
     }
 
@@ -175,46 +176,35 @@ public sealed class SettingPanel : UiPanel
             Log.Warning("没有 AudioManager, 声音设置不可用");
             return;
         }
-        if (music_tog is not null)
+        BindSwitch(music_tog, audio.is_music_mute, MusicNode, "背景音乐 ", (a, on) => a.Switch_music(on));
+        BindVolume(music_slider, audio.music_Ratio, "音乐音量 ", (a, value) => a.SetBgVolumeRatio(value));
+        BindSwitch(effSound_tog, audio.is_effect_mute, EffNode, "音效 ", (a, on) => a.Switch_effect(on));
+        BindVolume(audio_slider, audio.effect_Ratio, "音效音量 ", (a, value) => a.SetEffectVolumeRatio(value));
+    }
+
+    // The audio manager is looked up again on each change: the one the screen was set up with may be gone.
+    private static void BindSwitch(ToggleEx? toggle, bool isOn, Action<bool> showHandle, string logPrefix, Action<AudioManager, bool> apply)
+    {
+        if (toggle is null) return;
+        toggle.IsOn = isOn;
+        showHandle(toggle.IsOn);
+        toggle.OnValueChanged.AddListener(on =>
         {
-            music_tog.IsOn = audio.is_music_mute;
-            MusicNode(music_tog.IsOn);
-            music_tog.OnValueChanged.AddListener(on =>
-            {
-                Log.Info("背景音乐 " + on);
-                MusicNode(on);
-                AudioManager.instance?.Switch_music(on);
-            });
-        }
-        if (music_slider is not null)
+            Log.Info(logPrefix + on);
+            showHandle(on);
+            if (AudioManager.instance is { } audio) apply(audio, on);
+        });
+    }
+
+    private static void BindVolume(SliderEx? slider, float value, string logPrefix, Action<AudioManager, float> apply)
+    {
+        if (slider is null) return;
+        slider.Value = value;
+        slider.OnValueChanged.AddListener(changed =>
         {
-            music_slider.Value = audio.music_Ratio;
-            music_slider.OnValueChanged.AddListener(value =>
-            {
-                Log.Info("音乐音量 " + Percent(value) + " %");
-                AudioManager.instance?.SetBgVolumeRatio(value);
-            });
-        }
-        if (effSound_tog is not null)
-        {
-            effSound_tog.IsOn = audio.is_effect_mute;
-            EffNode(effSound_tog.IsOn);
-            effSound_tog.OnValueChanged.AddListener(on =>
-            {
-                Log.Info("音效 " + on);
-                EffNode(on);
-                AudioManager.instance?.Switch_effect(on);
-            });
-        }
-        if (audio_slider is not null)
-        {
-            audio_slider.Value = audio.effect_Ratio;
-            audio_slider.OnValueChanged.AddListener(value =>
-            {
-                Log.Info("音效音量 " + Percent(value) + " %");
-                AudioManager.instance?.SetEffectVolumeRatio(value);
-            });
-        }
+            Log.Info(logPrefix + Percent(changed) + " %");
+            if (AudioManager.instance is { } audio) apply(audio, changed);
+        });
     }
 
     private void ExchangeGiftCode()
@@ -223,7 +213,7 @@ public sealed class SettingPanel : UiPanel
         // A code of only spaces is as empty as no code: the server would only refuse it.
         if (code.Length == 0)
         {
-            Popup(new PopupData { title = EmptyCodeTitle, Content = EmptyCodeText });
+            ScreenParts.Popup(new PopupData { title = EmptyCodeTitle, Content = EmptyCodeText });
             return;
         }
         if (GameManager.ins is { } session) session.WebSocketRequest(EventType.WSExchangeGiftCode, code);
@@ -256,17 +246,5 @@ public sealed class SettingPanel : UiPanel
         }
     }
 
-    private static void Popup(PopupData data) =>
-        UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data));
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
-
     private static string Percent(float value) => (value * 100).ToString(CultureInfo.InvariantCulture);
-
-    private T? Find<T>(string name) where T : Component => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

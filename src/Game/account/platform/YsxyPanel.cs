@@ -2,6 +2,7 @@ using Engine.Platform;
 using Engine.Res;
 using Engine.Scene;
 using Engine.UI;
+using Game.Account.Screens;
 using Game.UI;
 
 namespace Game.Account.Platform;
@@ -38,18 +39,14 @@ public sealed class YsxyPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        backBtn = Transform.FindDeep("btnBack")?.GameObject.GetComponent<ButtonEx>();
-        node_清单 = Transform.FindDeep("Rect_清单")?.GameObject;
-        node_隐私协议 = Transform.FindDeep("Rect_隐私协议")?.GameObject;
-        node_儿童 = Transform.FindDeep("Rect_儿童")?.GameObject;
-        tog_清单 = Transform.FindDeep("Tip_清单")?.GameObject.GetComponent<Toggle>();
-        tog_隐私协议 = Transform.FindDeep("Tip _隐私协议")?.GameObject.GetComponent<Toggle>();
-        tog_儿童 = Transform.FindDeep("Tip _儿童")?.GameObject.GetComponent<Toggle>();
-        if (backBtn is not null)
-        {
-            backBtn.OnClick.RemoveAllListeners();
-            backBtn.OnClick.AddListener(() => UIManager.Instance.CloseUI(EnumUIType.YsxyPanel));
-        }
+        backBtn = this.Part<ButtonEx>("btnBack");
+        node_清单 = this.Node("Rect_清单")?.GameObject;
+        node_隐私协议 = this.Node("Rect_隐私协议")?.GameObject;
+        node_儿童 = this.Node("Rect_儿童")?.GameObject;
+        tog_清单 = this.Part<Toggle>("Tip_清单");
+        tog_隐私协议 = this.Part<Toggle>("Tip _隐私协议");
+        tog_儿童 = this.Part<Toggle>("Tip _儿童");
+        ScreenParts.Bind(backBtn, () => UIManager.Instance.CloseUI(EnumUIType.YsxyPanel));
         Listen(tog_清单, 协议Type.清单);
         Listen(tog_隐私协议, 协议Type.隐私协议);
         Listen(tog_儿童, 协议Type.儿童);

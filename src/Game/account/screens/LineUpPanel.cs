@@ -136,14 +136,14 @@ public sealed class LineUpPanel : UiPanel
         ScreenParts.Show(netTxt, string.Format(CultureInfo.InvariantCulture, "当前服务器:{0}[{1}服]  ", server?.name, server?.no));
         ScreenParts.Show(cashTxt, string.Format(CultureInfo.InvariantCulture, "花费{0}钞票插队", 花费的钞票));
         ScreenParts.Show(vipTxt, string.Format(CultureInfo.InvariantCulture, "VIP{0}特权进入", 需要的VIP));
-        ScreenParts.Bind(cashBtn, () => UIManager.Instance?.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(new PopupData
+        ScreenParts.Bind(cashBtn, () => ScreenParts.Popup(new PopupData
         {
             title = "提示",
             Content = string.Format(CultureInfo.InvariantCulture, "确认花费{0}钞票跳过排队?", 花费的钞票),
             ishasOkButton = true,
             ishasNoButton = true,
             okAction = PaidSkip,
-        })));
+        }));
         ScreenParts.Bind(vipBtn, () =>
         {
             var vip = Gamer.vip;

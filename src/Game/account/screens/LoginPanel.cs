@@ -147,7 +147,7 @@ public sealed class LoginPanel : UiPanel
         localCookies = AccountPrefs.StoredCookies;
         localPwd = AccountPrefs.StoredPassword;
         localUID = AccountPrefs.StoredUid;
-        return localPwd.Length > 0 && localCookies.Length > 0 && localUID != 0;
+        return AccountPrefs.HasAutoLogin;
     }
 
     private static HttpServerConnect? Http

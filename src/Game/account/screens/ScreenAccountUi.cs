@@ -78,5 +78,8 @@ public sealed class ScreenAccountUi : IAccountUi
 
     public void CloseAdOffer() => UIManager.Instance?.CloseUI(EnumUIType.AdsGetPanel, UiWorld.auto);
 
-    private static void Popup(PopupData data) => Manager?.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data));
+    private static void Popup(PopupData data)
+    {
+        if (Manager is not null) ScreenParts.Popup(data);
+    }
 }

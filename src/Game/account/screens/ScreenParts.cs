@@ -5,7 +5,7 @@ using Game.UI;
 
 namespace Game.Account.Screens;
 
-/// <summary>Looking up a screen's children by name and binding its buttons, for the log-in screens.</summary>
+/// <summary>Looking up a screen's children by name, binding its buttons and opening the generic popup, for the account screens.</summary>
 internal static class ScreenParts
 {
     /// <summary>The component on the named child at any depth; null, after an error line naming the screen, when it is missing.</summary>
@@ -31,6 +31,10 @@ internal static class ScreenParts
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(action);
     }
+
+    /// <summary>Opens the generic popup and fills it with <paramref name="data"/> once it is shown.</summary>
+    public static void Popup(PopupData data) =>
+        UIManager.Instance?.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data));
 
     /// <summary>Sets a text's content when the text exists.</summary>
     public static void Show(Text? text, string content)
