@@ -66,4 +66,12 @@ public class ButtonEx : Button
             else Limit.LimitShowPanel.ins?.UpdatePanel(row);
         });
     }
+
+    /// <summary>Makes <paramref name="action"/> the button's one listener; nothing for a missing button.</summary>
+    public static void Bind(ButtonEx? button, Action action)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
 }

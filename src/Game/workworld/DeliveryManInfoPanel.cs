@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -3,7 +3,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Game.Session;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -10,7 +10,7 @@ using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -11,7 +11,7 @@ using Game.Foundation;
 using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -6,7 +6,7 @@ using Game.Foundation;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -5,7 +5,7 @@ using Game.Foundation;
 using Game.Protocol.Items;
 using Game.Tables;
 using Game.UI;
-using static Game.WorkWorld.WorkParts;
+using static Game.UI.ButtonEx;
 
 namespace Game.WorkWorld;
 

@@ -82,7 +82,7 @@ public sealed class SettingPanel : UiPanel
         qqText = this.Part<Text>("qqText");
 
         DevelopmentServerControls();
-        ScreenParts.Bind(back_btn, () => UIManager.Instance.CloseUI(EnumUIType.SettingPanel, UiWorld.game));
+        ButtonEx.Bind(back_btn, () => UIManager.Instance.CloseUI(EnumUIType.SettingPanel, UiWorld.game));
         AudioControls();
         if (liuhai_slider is not null)
         {
@@ -96,9 +96,9 @@ public sealed class SettingPanel : UiPanel
                 else Log.Warning("没有刘海适配, 刘海大小没有保存");
             });
         }
-        ScreenParts.Bind(change_btn, ExchangeGiftCode);
-        ScreenParts.Bind(bing_btn, () => ScreenParts.Popup(new PopupData { title = BindTitle, Content = BindText }));
-        ScreenParts.Bind(btn_Exit, () => ScreenParts.Popup(new PopupData
+        ButtonEx.Bind(change_btn, ExchangeGiftCode);
+        ButtonEx.Bind(bing_btn, () => ScreenParts.Popup(new PopupData { title = BindTitle, Content = BindText }));
+        ButtonEx.Bind(btn_Exit, () => ScreenParts.Popup(new PopupData
         {
             title = ExitTitle,
             Content = ExitText,
@@ -108,17 +108,17 @@ public sealed class SettingPanel : UiPanel
             noBtnStr = ExitNo,
             okAction = AppServices.Quit,
         }));
-        ScreenParts.Bind(loginout_btn, () =>
+        ButtonEx.Bind(loginout_btn, () =>
         {
             Log.Info("登出");
             ScreenParts.Popup(new PopupData { title = LogoutTitle, Content = LogoutText, ishasOkButton = true, ishasNoButton = true, okAction = LogOut });
         });
-        ScreenParts.Bind(btn_GetIntoQQ, () =>
+        ButtonEx.Bind(btn_GetIntoQQ, () =>
         {
             if (GameManager.ins is { } session) session.OneKeyGetIntoQQ();
             else Log.Warning("游戏会话还没有开始, 不能加群");
         });
-        ScreenParts.Bind(RemoveID_btn, () => UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel));
+        ButtonEx.Bind(RemoveID_btn, () => UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel));
         if (qqText is not null) qqText.Content = QQPrefix + LocalData.QQStr;
     }
 

@@ -46,7 +46,7 @@ public sealed class YsxyPanel : UiPanel
         tog_清单 = this.Part<Toggle>("Tip_清单");
         tog_隐私协议 = this.Part<Toggle>("Tip _隐私协议");
         tog_儿童 = this.Part<Toggle>("Tip _儿童");
-        ScreenParts.Bind(backBtn, () => UIManager.Instance.CloseUI(EnumUIType.YsxyPanel));
+        ButtonEx.Bind(backBtn, () => UIManager.Instance.CloseUI(EnumUIType.YsxyPanel));
         Listen(tog_清单, 协议Type.清单);
         Listen(tog_隐私协议, 协议Type.隐私协议);
         Listen(tog_儿童, 协议Type.儿童);

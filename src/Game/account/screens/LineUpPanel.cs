@@ -86,7 +86,7 @@ public sealed class LineUpPanel : UiPanel
         netTxt = this.Part<Text>("服务器Text");
         needTimeTxt = this.Part<Text>("仍需Text");
         costTimeTxt = this.Part<Text>("已等Text");
-        ScreenParts.Bind(quitBtn, () =>
+        ButtonEx.Bind(quitBtn, () =>
         {
             if (GameManager.ins is { } session) session.Loginout();
             else Log.Error("没有 GameManager, 不能退出排队");
@@ -136,7 +136,7 @@ public sealed class LineUpPanel : UiPanel
         ScreenParts.Show(netTxt, string.Format(CultureInfo.InvariantCulture, "当前服务器:{0}[{1}服]  ", server?.name, server?.no));
         ScreenParts.Show(cashTxt, string.Format(CultureInfo.InvariantCulture, "花费{0}钞票插队", 花费的钞票));
         ScreenParts.Show(vipTxt, string.Format(CultureInfo.InvariantCulture, "VIP{0}特权进入", 需要的VIP));
-        ScreenParts.Bind(cashBtn, () => ScreenParts.Popup(new PopupData
+        ButtonEx.Bind(cashBtn, () => ScreenParts.Popup(new PopupData
         {
             title = "提示",
             Content = string.Format(CultureInfo.InvariantCulture, "确认花费{0}钞票跳过排队?", 花费的钞票),
@@ -144,7 +144,7 @@ public sealed class LineUpPanel : UiPanel
             ishasNoButton = true,
             okAction = PaidSkip,
         }));
-        ScreenParts.Bind(vipBtn, () =>
+        ButtonEx.Bind(vipBtn, () =>
         {
             var vip = Gamer.vip;
             if (vip < 需要的VIP)

@@ -2,6 +2,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
 using Game.UI;
+using static Game.UI.ButtonEx;
 
 namespace Game.Account.Screens;
 
@@ -185,8 +186,6 @@ public sealed class LoginPanel : UiPanel
         LocalData.isLocalIP = true;
         Log.Info("切换到开发服务器");
     }
-
-    private static void Bind(ButtonEx? button, Action action) => ScreenParts.Bind(button, action);
 
     private T? Find<T>(string name) where T : class => this.Part<T>(name);
 }

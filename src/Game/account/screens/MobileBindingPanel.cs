@@ -54,12 +54,12 @@ public sealed class MobileBindingPanel : UiPanel
         CodeTip_Text = getCode_btn?.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         key_ipd = this.Part<InputFieldEx>("密码InputField");
         login_btn = this.Part<ButtonEx>("登录Button");
-        ScreenParts.Bind(close_btn, () =>
+        ButtonEx.Bind(close_btn, () =>
         {
             Log.Info("关闭界面");
             UIManager.Instance?.CloseUI(EnumUIType.MobileBindingPanel, UiWorld.game);
         });
-        ScreenParts.Bind(getCode_btn, () =>
+        ButtonEx.Bind(getCode_btn, () =>
         {
             Log.Info("获取验证码");
             var phone = phone_ipd?.Text ?? "";
@@ -68,7 +68,7 @@ public sealed class MobileBindingPanel : UiPanel
             if (string.IsNullOrWhiteSpace(phone)) return;
             TimerManager.Instance?.Internal_AddTimer(CodeTimer, TimerManager.TIMER_MODE.NORMAL, 验证码倒计时, (TimerManagerHandler?)null);
         });
-        ScreenParts.Bind(login_btn, () =>
+        ButtonEx.Bind(login_btn, () =>
         {
             Log.Info("登录 按钮点击");
             PhoneCallRegisterRequest(phone_ipd?.Text ?? "", key_ipd?.Text ?? "", Nickname, code_ipd?.Text ?? "");

@@ -42,8 +42,8 @@ public sealed class NetSelectPanel : UiPanel
         netTipRect = this.Part<LoopListView>("NetTipRect");
         netPlayerRect = this.Part<LoopListView>("NetPlayerRect");
         // Closing without confirming keeps the choice made here, so the start-game screen must show it too.
-        ScreenParts.Bind(close_btn, CloseAndShowChoice);
-        ScreenParts.Bind(ok_btn, CloseAndShowChoice);
+        ButtonEx.Bind(close_btn, CloseAndShowChoice);
+        ButtonEx.Bind(ok_btn, CloseAndShowChoice);
         if (netTipRect is not null) netTipRect.OnItemRender = SelectBigServerSample;
         if (netPlayerRect is not null) netPlayerRect.OnItemRender = SelectNoServerSample;
         _onListUpdate = UpdateServerList;

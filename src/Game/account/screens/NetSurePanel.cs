@@ -72,10 +72,10 @@ public sealed class NetSurePanel : UiPanel
             : null;
         t_HeadPortrait = this.Node("ServerGamerMsg");
 
-        ScreenParts.Bind(sure_btn, StartGame);
-        ScreenParts.Bind(net_btn, () => UIManager.Instance?.OpenUI(EnumUIType.NetSelectPanel, () => HttpServerConnect.instance?.RequestRollServerList()));
-        ScreenParts.Bind(notice_btn, GetNoticeDisplayl);
-        ScreenParts.Bind(btn_Exit, ToLatencyTest);
+        ButtonEx.Bind(sure_btn, StartGame);
+        ButtonEx.Bind(net_btn, () => UIManager.Instance?.OpenUI(EnumUIType.NetSelectPanel, () => HttpServerConnect.instance?.RequestRollServerList()));
+        ButtonEx.Bind(notice_btn, GetNoticeDisplayl);
+        ButtonEx.Bind(btn_Exit, ToLatencyTest);
         _onSelectChange = NetSelect;
         EventCenter.AddListener(EventType.NetSelectChange, _onSelectChange);
     }

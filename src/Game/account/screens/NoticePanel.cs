@@ -57,7 +57,7 @@ public sealed class NoticePanel : UiPanel
         txt_EndTime = this.Part<Text>("txt_EndTime");
         txt_StartTime = this.Part<Text>("txt_StartTime");
         txt_NotNotice = this.Part<Text>("txt_NotNotice");
-        ScreenParts.Bind(close_Btn, () => UIManager.Instance?.CloseUI(EnumUIType.NoticePanel, UiWorld.auto));
+        ButtonEx.Bind(close_Btn, () => UIManager.Instance?.CloseUI(EnumUIType.NoticePanel, UiWorld.auto));
         if (sv_Title is not null) sv_Title.OnItemRender = NoticeSampleData;
     }
 

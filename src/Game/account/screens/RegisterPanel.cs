@@ -38,12 +38,12 @@ public sealed class RegisterPanel : UiPanel
         account_ipd = this.Part<InputFieldEx>("ID-InputField");
         key_ipd = this.Part<InputFieldEx>("密码InputField");
         login_btn = this.Part<ButtonEx>("登录Button");
-        ScreenParts.Bind(close_btn, () =>
+        ButtonEx.Bind(close_btn, () =>
         {
             Log.Info("关闭注册界面");
             UIManager.Instance?.CloseUI(EnumUIType.RegisterPanel, UiWorld.game);
         });
-        ScreenParts.Bind(login_btn, () =>
+        ButtonEx.Bind(login_btn, () =>
         {
             Log.Info("注册登录");
             if (TapTapManager.ins is { } tap) tap.LoginTap(false, _uid.ToString(CultureInfo.InvariantCulture));

@@ -24,14 +24,6 @@ internal static class ScreenParts
         return found;
     }
 
-    /// <summary>Clears the button's listeners and adds <paramref name="action"/>.</summary>
-    public static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
-    }
-
     /// <summary>Opens the generic popup and fills it with <paramref name="data"/> once it is shown.</summary>
     public static void Popup(PopupData data) =>
         UIManager.Instance?.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data));

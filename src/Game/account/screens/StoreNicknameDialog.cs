@@ -65,8 +65,8 @@ public sealed class StoreNicknameDialog : Behaviour
         ok_btn = this.Part<ButtonEx>("btn_OK");
         cancel_btn = this.Part<ButtonEx>("btn_Cancel");
         txt_Hint = this.Part<Text>("txt_Hint");
-        ScreenParts.Bind(ok_btn, Submit);
-        ScreenParts.Bind(cancel_btn, () => Finish(null));
+        ButtonEx.Bind(ok_btn, Submit);
+        ButtonEx.Bind(cancel_btn, () => Finish(null));
         nickname_ipf?.OnSubmit.AddListener(_ => Submit());
         nickname_ipf?.SetTextWithoutNotify(AccountSettings.StoreNickname);
     }

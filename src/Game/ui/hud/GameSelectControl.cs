@@ -39,13 +39,13 @@ public sealed class GameSelectControl : Behaviour
         gameButton = [btn_shop, btn_SplitGift, btn_main, btn_Knapsack, btn_work];
         _wsValue = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager.webSocketValue : null;
 
-        Bind(btn_shop, () =>
+        ButtonEx.Bind(btn_shop, () =>
         {
             Log.Info("打开游戏商店界面");
             if (LocalData.shopType > 5) LocalData.shopType = 5;
             HudSession.Current.打开商店(LocalData.shopType);
         });
-        Bind(btn_SplitGift, () =>
+        ButtonEx.Bind(btn_SplitGift, () =>
         {
             Log.Info("打开拆分礼包界面");
             UIManager.Instance?.OpenUICloseOthers(EnumUIType.GiftPanel, () =>
@@ -54,12 +54,12 @@ public sealed class GameSelectControl : Behaviour
                 for (var i = 1; i <= GetLimitGift(); i++) HudSession.Current.InitGiftRequest(i);
             });
         });
-        Bind(btn_main, () =>
+        ButtonEx.Bind(btn_main, () =>
         {
             HudSession.Current.塔信息();
             UIManager.Instance?.OpenUICloseOthers(EnumUIType.TowerPanel);
         });
-        Bind(btn_Knapsack, () =>
+        ButtonEx.Bind(btn_Knapsack, () =>
         {
             LocalData.equipPosSelect = 0;
             var cmd = GameDataManager.HasInstance ? GameDataManager.ins.webSocketCMDData.cmd_OpenKnapsack : 511202;
@@ -67,7 +67,7 @@ public sealed class GameSelectControl : Behaviour
             UIManager.Instance?.OpenUICloseOthers(EnumUIType.KnapsackPanel,
                 () => (UIManager.Instance?.GetShown(EnumUIType.KnapsackPanel) as IBagScreen)?.GetBagData());
         });
-        Bind(btn_work, () =>
+        ButtonEx.Bind(btn_work, () =>
         {
             Log.Info("回到现实世界");
             HudSession.Current.工作界面(null, false, "", false);
@@ -132,13 +132,6 @@ public sealed class GameSelectControl : Behaviour
         btn_Knapsack ??= Find("BagButton");
         btn_work ??= Find("WorkButton");
         gameButton = [btn_shop, btn_SplitGift, btn_main, btn_Knapsack, btn_work];
-    }
-
-    private static void Bind(ButtonEx? button, Action action)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(action);
     }
 
     private static Sprite? Sprite(string name) => ItemIcons.Load(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, name));
