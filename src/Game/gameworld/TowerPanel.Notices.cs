@@ -85,7 +85,7 @@ public sealed partial class TowerPanel
     public void ArmRankBubbles()
     {
         var floor = GameDataManager.ins.webSocketDataManager._findCurrentFloor.tower_floor;
-        var row = GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_功能限制_DataManager.GetData(12102) : null;
+        var row = GameDataManager.Loaded?.excel_功能限制_DataManager.GetData(12102);
         if (row is null || floor < row.层数开启条件) return;
         var now = Now();
         foreach (var hour in timeStage)

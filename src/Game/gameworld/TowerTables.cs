@@ -12,7 +12,7 @@ public static class TowerTables
     /// <summary>The top floor of the tower.</summary>
     public const int TopFloor = 310;
 
-    private static GameDataManager? Tables => GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins : null;
+    private static GameDataManager? Tables => GameDataManager.Loaded;
 
     public static Excel_火柴人动作_DataManager? Actions => Tables?.excel_火柴人动作_DataManager;
 

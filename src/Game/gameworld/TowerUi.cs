@@ -35,7 +35,7 @@ public static class TowerUi
     public static void NotYet(EnumUIType ui)
     {
         if (!Missing.Contains(ui)) Missing.Add(ui);
-        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_界面类型_DataManager.GetData((int)ui) : null;
+        var row = GameDataManager.Loaded?.excel_界面类型_DataManager.GetData((int)ui);
         var name = row is { 界面名称.Length: > 0 } ? row.界面名称 : ui.ToString();
         Log.Info("界面 " + ui + " 还没有做, 暂未开放");
         SessionServices.Screens.Tip("「" + name + "」暂未开放");

@@ -21,8 +21,7 @@ public static class ItemIcons
     /// <summary>The name, picture path and rarity of an item or equipment id; null when its table has no row.</summary>
     public static (string Name, string SpriteName, string Path, int Rarity)? Describe(int id)
     {
-        if (!GameDataManager.HasInstance || GameDataManager.ins.DataManager is null) return null;
-        var hub = GameDataManager.ins;
+        if (GameDataManager.Loaded is not { } hub) return null;
         if (IsEquipment(id))
         {
             if (hub.excel_武器装备_DataManager.GetData(id) is not { } gear) return null;

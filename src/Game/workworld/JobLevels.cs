@@ -59,7 +59,7 @@ public static class JobLevels
 
     /// <summary>The position row of a level, or null.</summary>
     public static 职业职位? Position(int level) =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_职业职位_DataManager.GetData(level) : null;
+        GameDataManager.Loaded?.excel_职业职位_DataManager.GetData(level);
 
     /// <summary>The position row of a salary's level capped at <see cref="TopLevel"/> (zero and negative levels stay, and find no row).</summary>
     public static 职业职位? PositionOf(int jid, float salary) => HasLadder(jid) ? Position(Math.Min(Level(jid, salary), TopLevel)) : null;

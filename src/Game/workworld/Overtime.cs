@@ -52,7 +52,7 @@ public static class Overtime
     internal static string GetKillMeContent(string? jobName, Random random)
     {
         var id = random.Next(FirstText, LastText + 1);
-        var row = GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_加班文字_DataManager.GetData(id) : null;
+        var row = GameDataManager.Loaded?.excel_加班文字_DataManager.GetData(id);
         string? question = jobName switch
         {
             "外卖员" => row?.外卖加班问句,

@@ -120,7 +120,7 @@ public sealed partial class WorkPanel
     }
 
     private static string? SpeedSoundPath() =>
-        GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_音效_DataManager.GetAudioPath(SpeedUpSound) : null;
+        GameDataManager.Loaded?.excel_音效_DataManager.GetAudioPath(SpeedUpSound);
 
     private void FloatHint()
     {

@@ -62,6 +62,6 @@ public sealed class WorkSample : Behaviour
             Log.Error(string.Format("work 异常 {0}", job));
             return "";
         }
-        return GameDataManager.HasInstance && GameDataManager.ins.DataManager is not null ? GameDataManager.ins.excel_音效_DataManager.GetAudioPath(row) : "";
+        return GameDataManager.Loaded?.excel_音效_DataManager.GetAudioPath(row) ?? "";
     }
 }
