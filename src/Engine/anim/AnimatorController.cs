@@ -1,7 +1,5 @@
-using Engine.Platform;
 using Engine.Res;
 using Engine.Tween;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Anim;
@@ -75,23 +73,8 @@ public sealed class AnimatorController
     /// <summary>The controller file at a path, cached; missing or malformed files are logged and give null.</summary>
     public static AnimatorController? Load(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        if (Loaded.TryGetValue(key, out var cached)) return cached;
-        AnimatorController? controller = null;
-        var json = Assets.LoadText(key);
-        if (json is not null)
-        {
-            try
-            {
-                controller = Parse(json, key);
-            }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
-            {
-                Log.Error($"animator '{key}' could not be read: {e.Message}");
-            }
-        }
-        Loaded[key] = controller;
+        var key = Assets.JsonKey(path);
+        if (!Loaded.TryGetValue(key, out var controller)) Loaded[key] = controller = Assets.LoadJson(key, "animator", Parse);
         return controller;
     }
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.Res;
 using Engine.Tween;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Anim;
@@ -78,23 +76,8 @@ public sealed class SkeletonData
     /// </summary>
     public static SkeletonData? Load(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        if (Loaded.TryGetValue(key, out var cached)) return cached;
-        SkeletonData? data = null;
-        var json = Assets.LoadText(key);
-        if (json is not null)
-        {
-            try
-            {
-                data = Parse(json, key);
-            }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
-            {
-                Log.Error($"skeleton '{key}' could not be read: {e.Message}");
-            }
-        }
-        Loaded[key] = data;
+        var key = Assets.JsonKey(path);
+        if (!Loaded.TryGetValue(key, out var data)) Loaded[key] = data = Assets.LoadJson(key, "skeleton", Parse);
         return data;
     }
 
