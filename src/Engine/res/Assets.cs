@@ -277,9 +277,14 @@ public static class Assets
         });
     }
 
-    private static void RunAsync<T>(Func<T> work, Action<T> done)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker and hands its result to <paramref name="done"/> on
+    /// the main loop of <paramref name="runtime"/> (by default the current one); a failure is logged
+    /// and delivers the default value. The load counts as background work until it is delivered.
+    /// </summary>
+    internal static void RunAsync<T>(Func<T> work, Action<T> done, EngineRuntime? runtime = null)
     {
-        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("asynchronous loads need a running engine runtime");
+        runtime ??= EngineRuntime.Current ?? throw new InvalidOperationException("asynchronous loads need a running engine runtime");
         var dispatcher = runtime.Dispatcher;
         var source = dispatcher.RegisterSource();
         Task.Run(() =>
