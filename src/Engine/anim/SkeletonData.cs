@@ -321,8 +321,7 @@ public sealed class SkeletonData
 
     private static Color ParseColor(JToken t, string where)
     {
-        if (t.Type == JTokenType.String && Color.TryParseHex((string)t!, out var c)) return c;
-        if (t is JArray { Count: 3 or 4 } a) return new Color((float)a[0], (float)a[1], (float)a[2], a.Count == 4 ? (float)a[3] : 1f);
+        if (JsonColor.TryRead(t, out var c)) return c;
         throw new FormatException($"{where}: '{t}' is not a colour (\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a])");
     }
 

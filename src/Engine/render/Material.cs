@@ -140,10 +140,8 @@ public sealed class Material
         {
             foreach (var p in colors.Properties())
             {
-                if (p.Value.Type == JTokenType.String && Color.TryParseHex((string)p.Value!, out var c)) m.SetColor(p.Name, c);
-                else if (p.Value is JArray { Count: 3 or 4 } a)
-                    m.SetColor(p.Name, new Color((float)a[0], (float)a[1], (float)a[2], a.Count == 4 ? (float)a[3] : 1f));
-                else throw new FormatException($"colour '{p.Name}' must be \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
+                if (!JsonColor.TryRead(p.Value, out var c)) throw new FormatException($"colour '{p.Name}' must be \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
+                m.SetColor(p.Name, c);
             }
         }
         if (o["keywords"] is JArray keywords)
