@@ -127,13 +127,8 @@ public sealed class AnimatorController
             values[i] = (float)k[1];
             if (i > 0 && times[i] < times[i - 1]) throw new FormatException($"state '{state}': keys must be in time order");
             // As in skeleton files, the ease named with a key shapes the way to the next key.
-            if (k.Count == 3)
-            {
-                var e = (string?)k[2];
-                if (e == "stepped") stepped[i] = true;
-                else if (Enum.TryParse<Ease>(e, true, out var ease)) eases[i] = ease;
-                else throw new FormatException($"state '{state}': unknown ease '{e}'");
-            }
+            if (k.Count == 3 && ((string?)k[2] is not { } e || !KeyTrack.TryParseCurve(e, out eases[i], out stepped[i])))
+                throw new FormatException($"state '{state}': unknown ease '{(string?)k[2]}'");
         }
         return new KeyTrack(times, values, 1, eases, stepped);
     }

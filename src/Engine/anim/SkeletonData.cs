@@ -288,10 +288,8 @@ public sealed class SkeletonData
             read(k, buffer);
             buffer.CopyTo(values, i * stride);
             var curve = (string?)k["curve"];
-            if (curve is null or "linear") continue;
-            if (curve == "stepped") stepped[i] = true;
-            else if (Enum.TryParse<Ease>(curve, true, out var ease)) eases[i] = ease;
-            else throw new FormatException($"{where}: unknown curve '{curve}' (linear, stepped or an ease name)");
+            if (!KeyTrack.TryParseCurve(curve, out eases[i], out stepped[i]))
+                throw new FormatException($"{where}: unknown curve '{curve}' (linear, stepped or an ease name)");
         }
         return new KeyTrack(times, values, stride, eases, stepped);
     }
