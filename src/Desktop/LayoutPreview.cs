@@ -13,8 +13,6 @@ namespace Desktop;
 /// </summary>
 internal static class LayoutPreview
 {
-    public static readonly Vector2 DesignSize = new(1080, 1920);
-
     public static void Start(EngineRuntime runtime, string layoutPath)
     {
         runtime.Scenes.Register("LayoutPreview", _ => Build(layoutPath));
@@ -24,11 +22,11 @@ internal static class LayoutPreview
     private static void Build(string layoutPath)
     {
         var root = new GameObject("Canvas");
-        root.Transform.SizeDelta = DesignSize;
-        root.Transform.Position = DesignSize / 2;
+        root.Transform.SizeDelta = Game.ClientApp.DesignSize;
+        root.Transform.Position = Game.ClientApp.DesignSize / 2;
         root.AddComponent<Canvas>().SortingOrder = 10;
         root.AddComponent<Image>().Color = Theme.Background;
-        var path = layoutPath.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? layoutPath[..^5] : layoutPath;
+        var path = Assets.JsonKey(layoutPath);
         string? problem = null;
         try
         {

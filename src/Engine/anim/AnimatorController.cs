@@ -1,7 +1,5 @@
-using Engine.Platform;
 using Engine.Res;
 using Engine.Tween;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Anim;
@@ -75,23 +73,8 @@ public sealed class AnimatorController
     /// <summary>The controller file at a path, cached; missing or malformed files are logged and give null.</summary>
     public static AnimatorController? Load(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        if (Loaded.TryGetValue(key, out var cached)) return cached;
-        AnimatorController? controller = null;
-        var json = Assets.LoadText(key);
-        if (json is not null)
-        {
-            try
-            {
-                controller = Parse(json, key);
-            }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
-            {
-                Log.Error($"animator '{key}' could not be read: {e.Message}");
-            }
-        }
-        Loaded[key] = controller;
+        var key = Assets.JsonKey(path);
+        if (!Loaded.TryGetValue(key, out var controller)) Loaded[key] = controller = Assets.LoadJson(key, "animator", Parse);
         return controller;
     }
 
@@ -144,13 +127,8 @@ public sealed class AnimatorController
             values[i] = (float)k[1];
             if (i > 0 && times[i] < times[i - 1]) throw new FormatException($"state '{state}': keys must be in time order");
             // As in skeleton files, the ease named with a key shapes the way to the next key.
-            if (k.Count == 3)
-            {
-                var e = (string?)k[2];
-                if (e == "stepped") stepped[i] = true;
-                else if (Enum.TryParse<Ease>(e, true, out var ease)) eases[i] = ease;
-                else throw new FormatException($"state '{state}': unknown ease '{e}'");
-            }
+            if (k.Count == 3 && ((string?)k[2] is not { } e || !KeyTrack.TryParseCurve(e, out eases[i], out stepped[i])))
+                throw new FormatException($"state '{state}': unknown ease '{(string?)k[2]}'");
         }
         return new KeyTrack(times, values, 1, eases, stepped);
     }

@@ -29,6 +29,14 @@ internal sealed class KeyTrack
 
     public float LastTime => Times.Length == 0 ? 0 : Times[^1];
 
+    /// <summary>How a key named in a file moves to the next: null or "linear", "stepped", or an ease name (any case); false for anything else.</summary>
+    public static bool TryParseCurve(string? name, out Ease ease, out bool stepped)
+    {
+        ease = Ease.Unset;
+        stepped = name == "stepped";
+        return name is null or "linear" || stepped || Enum.TryParse(name, true, out ease);
+    }
+
     /// <summary>Writes the values at <paramref name="time"/> (the first key before it, the last after it).</summary>
     public void Sample(float time, Span<float> result)
     {

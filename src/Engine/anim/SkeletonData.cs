@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Engine.Res;
 using Engine.Tween;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Anim;
@@ -78,23 +76,8 @@ public sealed class SkeletonData
     /// </summary>
     public static SkeletonData? Load(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        if (Loaded.TryGetValue(key, out var cached)) return cached;
-        SkeletonData? data = null;
-        var json = Assets.LoadText(key);
-        if (json is not null)
-        {
-            try
-            {
-                data = Parse(json, key);
-            }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
-            {
-                Log.Error($"skeleton '{key}' could not be read: {e.Message}");
-            }
-        }
-        Loaded[key] = data;
+        var key = Assets.JsonKey(path);
+        if (!Loaded.TryGetValue(key, out var data)) Loaded[key] = data = Assets.LoadJson(key, "skeleton", Parse);
         return data;
     }
 
@@ -305,10 +288,8 @@ public sealed class SkeletonData
             read(k, buffer);
             buffer.CopyTo(values, i * stride);
             var curve = (string?)k["curve"];
-            if (curve is null or "linear") continue;
-            if (curve == "stepped") stepped[i] = true;
-            else if (Enum.TryParse<Ease>(curve, true, out var ease)) eases[i] = ease;
-            else throw new FormatException($"{where}: unknown curve '{curve}' (linear, stepped or an ease name)");
+            if (!KeyTrack.TryParseCurve(curve, out eases[i], out stepped[i]))
+                throw new FormatException($"{where}: unknown curve '{curve}' (linear, stepped or an ease name)");
         }
         return new KeyTrack(times, values, stride, eases, stepped);
     }
@@ -338,8 +319,7 @@ public sealed class SkeletonData
 
     private static Color ParseColor(JToken t, string where)
     {
-        if (t.Type == JTokenType.String && Color.TryParseHex((string)t!, out var c)) return c;
-        if (t is JArray { Count: 3 or 4 } a) return new Color((float)a[0], (float)a[1], (float)a[2], a.Count == 4 ? (float)a[3] : 1f);
+        if (JsonColor.TryRead(t, out var c)) return c;
         throw new FormatException($"{where}: '{t}' is not a colour (\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a])");
     }
 

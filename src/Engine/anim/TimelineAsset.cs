@@ -1,6 +1,4 @@
-using Engine.Platform;
 using Engine.Res;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Anim;
@@ -53,22 +51,7 @@ public sealed class TimelineAsset
     }
 
     /// <summary>Reads a timeline file; missing or malformed files are logged and give null.</summary>
-    public static TimelineAsset? Load(string path)
-    {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        var json = Assets.LoadText(key);
-        if (json is null) return null;
-        try
-        {
-            return Parse(json, key);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
-        {
-            Log.Error($"timeline '{key}' could not be read: {e.Message}");
-            return null;
-        }
-    }
+    public static TimelineAsset? Load(string path) => Assets.LoadJson(path, "timeline", Parse);
 
     public static TimelineAsset Parse(string json, string name = "timeline")
     {

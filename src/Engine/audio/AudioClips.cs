@@ -64,21 +64,7 @@ public static class AudioClips
     public static void LoadAsync(string path, Action<AudioClip?> done, EngineRuntime? runtime = null)
     {
         ArgumentNullException.ThrowIfNull(done);
-        runtime ??= EngineRuntime.Current ?? throw new InvalidOperationException("loading in the background needs an engine runtime");
-        var dispatcher = runtime.Dispatcher;
-        var source = dispatcher.RegisterSource();
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                var clip = Load(path);
-                dispatcher.Post(() => done(clip));
-            }
-            finally
-            {
-                source.Dispose();
-            }
-        });
+        Assets.RunAsync(() => Load(path), done, runtime);
     }
 
     /// <summary>Forgets which paths were reported (tests).</summary>

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Engine.Scene;
 
@@ -142,7 +143,7 @@ public sealed class AudioSource : Behaviour
             if (!_warnedDisabled)
             {
                 _warnedDisabled = true;
-                Log.Warning($"a disabled sound source cannot play ('{SafePath()}')");
+                Log.Warning($"a disabled sound source cannot play ('{EngineRuntime.SafePath(this)}')");
             }
             return false;
         }
@@ -151,7 +152,7 @@ public sealed class AudioSource : Behaviour
             if (!_warnedNoClip)
             {
                 _warnedNoClip = true;
-                Log.Warning($"the sound source '{SafePath()}' has no clip to play");
+                Log.Warning($"the sound source '{EngineRuntime.SafePath(this)}' has no clip to play");
             }
             return false;
         }
@@ -164,17 +165,5 @@ public sealed class AudioSource : Behaviour
         _voice?.Apply(settings);
         foreach (var (voice, scale) in _oneShots)
             voice.Apply(settings with { Volume = Math.Clamp(_volume * scale, 0f, 1f), Loop = false });
-    }
-
-    private string SafePath()
-    {
-        try
-        {
-            return GameObject.Path;
-        }
-        catch (InvalidOperationException)
-        {
-            return "(detached)";
-        }
     }
 }

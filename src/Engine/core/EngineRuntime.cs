@@ -190,17 +190,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
     }
 
-    internal static string SafePath(Component c)
-    {
-        try
-        {
-            return c.GameObject.Path;
-        }
-        catch (InvalidOperationException)
-        {
-            return "(detached)";
-        }
-    }
+    internal static string SafePath(Component c) => c.GameObjectOrNull?.Path ?? "(detached)";
 
     // ---- lifecycle of behaviours -------------------------------------------------------------
 

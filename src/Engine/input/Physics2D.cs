@@ -14,7 +14,7 @@ public static class Physics2D
         var roots = DrawOrder.Roots(runtime);
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            var hit = Visit(roots[i], world);
+            var hit = Visit(roots[i], world, null);
             if (hit is not null) return hit;
         }
         return null;
@@ -25,31 +25,26 @@ public static class Physics2D
     {
         results.Clear();
         var roots = DrawOrder.Roots(runtime);
-        for (var i = roots.Count - 1; i >= 0; i--) VisitAll(roots[i], world, results);
+        for (var i = roots.Count - 1; i >= 0; i--) Visit(roots[i], world, results);
     }
 
-    private static Collider2D? Visit(GameObject go, Vector2 world)
+    // Children before their parent, last drawn first: the first hit is returned, or, given a list, every hit is added to it.
+    private static Collider2D? Visit(GameObject go, Vector2 world, List<Collider2D>? all)
     {
         if (!go.ActiveInHierarchy) return null;
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Visit(children[i].GameObject, world);
+            var hit = Visit(children[i].GameObject, world, all);
             if (hit is not null) return hit;
         }
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider2D c && c.IsActiveAndEnabled && c.OverlapPoint(world)) return c;
+        {
+            if (components[i] is not Collider2D c || !c.IsActiveAndEnabled || !c.OverlapPoint(world)) continue;
+            if (all is null) return c;
+            all.Add(c);
+        }
         return null;
-    }
-
-    private static void VisitAll(GameObject go, Vector2 world, List<Collider2D> results)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var children = go.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--) VisitAll(children[i].GameObject, world, results);
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider2D c && c.IsActiveAndEnabled && c.OverlapPoint(world)) results.Add(c);
     }
 }

@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Engine.Lists;
 
-/// <summary>What both list views share: finding the scroll rect, making the cell template and copying cells from it.</summary>
+/// <summary>What both list views share: making the cell template, copying cells from it and placing them in the content.</summary>
 internal static class ListCells
 {
     /// <summary>The template: the object given, else the layout file built (inactive) under <paramref name="owner"/>.</summary>
@@ -26,6 +26,14 @@ internal static class ListCells
         }
         built.SetActive(false);
         return built;
+    }
+
+    /// <summary>A new cell: a copy of the template in the content, under the template's name (so screens find it as designed).</summary>
+    public static GameObject Copy(GameObject template, Transform content)
+    {
+        var copy = EngineObject.Instantiate(template, content);
+        copy.Name = template.Name;
+        return copy;
     }
 
     /// <summary>Sets a cell's rectangle in the content: across the whole width (vertical) or height (horizontal) less the padding.</summary>

@@ -402,9 +402,7 @@ public sealed class LoopListView : Behaviour
             _itemCount = 0;
             return null;
         }
-        var copy = Instantiate(template, ScrollRect!.Content);
-        copy.Name = template.Name;
-        var cell = new Cell { Object = copy };
+        var cell = new Cell { Object = ListCells.Copy(template, ScrollRect!.Content!) };
         _cells.Add(cell);
         return cell;
     }

@@ -479,9 +479,7 @@ public sealed class VirtualListView : Behaviour
             Log.Error($"virtual list on '{EngineRuntime.SafePath(this)}' has no cell template");
             return null;
         }
-        var copy = Instantiate(template, ScrollRect!.Content);
-        copy.Name = template.Name;
-        var cell = new Cell { Object = copy, Key = key };
+        var cell = new Cell { Object = ListCells.Copy(template, ScrollRect!.Content!), Key = key };
         _cells.Add(cell);
         return cell;
     }

@@ -233,18 +233,7 @@ public sealed class HttpService : IDisposable
         {
             if (_disposed || result.Failure == HttpFailure.Cancelled) return;
             LogOutcome(result);
-            _dispatcher.Post(() =>
-            {
-                if (_disposed) return;
-                try
-                {
-                    callback(result);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"the HTTP callback for {LogRedaction.Url(result.Url)} failed: {e}");
-                }
-            });
+            DeliverOnLoop(result, callback);
         }
         finally
         {
@@ -276,21 +265,23 @@ public sealed class HttpService : IDisposable
     private void Fail(string url, HttpFailure failure, string reason, Action<HttpResult> callback)
     {
         Log.Warning($"HTTP {LogRedaction.Url(url)}: {reason}");
-        var result = new HttpResult { Url = url, Failure = failure, Error = reason };
         // Delivered like any other result: on a later drain, never inside the caller.
-        _dispatcher.Post(() =>
-        {
-            if (_disposed) return;
-            try
-            {
-                callback(result);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"the HTTP callback for {LogRedaction.Url(url)} failed: {e}");
-            }
-        });
+        DeliverOnLoop(new HttpResult { Url = url, Failure = failure, Error = reason }, callback);
     }
+
+    /// <summary>Hands a result to its callback on the loop, unless the service is disposed by then.</summary>
+    private void DeliverOnLoop(HttpResult result, Action<HttpResult> callback) => _dispatcher.Post(() =>
+    {
+        if (_disposed) return;
+        try
+        {
+            callback(result);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the HTTP callback for {LogRedaction.Url(result.Url)} failed: {e}");
+        }
+    });
 
     private static bool TryParseUrl(string url, out Uri uri, out string error)
     {

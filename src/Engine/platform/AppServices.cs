@@ -188,7 +188,7 @@ public static class AppServices
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
-        Raise(FocusChanged, focused, nameof(FocusChanged));
+        Listeners.Raise(FocusChanged, focused, $"a {nameof(FocusChanged)} listener failed");
     }
 
     /// <summary>Called by the host when the app is paused or resumed; repeats of the same state are ignored.</summary>
@@ -196,20 +196,9 @@ public static class AppServices
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Raise(PauseChanged, paused, nameof(PauseChanged));
-        var plain = paused ? Paused : Resumed;
-        if (plain is null) return;
-        foreach (var handler in plain.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"a {(paused ? nameof(Paused) : nameof(Resumed))} listener failed: {e}");
-            }
-        }
+        Listeners.Raise(PauseChanged, paused, $"a {nameof(PauseChanged)} listener failed");
+        if (paused) Listeners.Raise(Paused, $"a {nameof(Paused)} listener failed");
+        else Listeners.Raise(Resumed, $"a {nameof(Resumed)} listener failed");
     }
 
     /// <summary>Called by the host once, as the run ends.</summary>
@@ -217,18 +206,7 @@ public static class AppServices
     {
         if (_quittingRaised) return;
         _quittingRaised = true;
-        if (Quitting is null) return;
-        foreach (var handler in Quitting.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"a {nameof(Quitting)} listener failed: {e}");
-            }
-        }
+        Listeners.Raise(Quitting, $"a {nameof(Quitting)} listener failed");
     }
 
     /// <summary>Back to the start state with a fresh headless host (tests, and hosts that restart).</summary>
@@ -248,22 +226,6 @@ public static class AppServices
         Paused = null;
         Resumed = null;
         Quitting = null;
-    }
-
-    private static void Raise(Action<bool>? handlers, bool value, string name)
-    {
-        if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList().Cast<Action<bool>>())
-        {
-            try
-            {
-                handler(value);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"a {name} listener failed: {e}");
-            }
-        }
     }
 
     private static string ReadDeviceModel()

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine.Core;
-using Engine.Platform;
 using Engine.Res;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Render;
@@ -122,31 +120,13 @@ public sealed class Material
     /// </summary>
     public static Material Load(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
-        if (Loaded.TryGetValue(key, out var cached)) return cached;
-        var material = Read(key);
-        Loaded[key] = material;
+        var key = Assets.JsonKey(path);
+        if (!Loaded.TryGetValue(key, out var material)) Loaded[key] = material = Assets.LoadJson(key, "material", Parse) ?? new Material { Name = key };
         return material;
     }
 
     /// <summary>Forgets loaded materials (tests and reloads).</summary>
     public static void ClearCache() => Loaded.Clear();
-
-    private static Material Read(string key)
-    {
-        var json = Assets.LoadText(key);
-        if (json is null) return new Material { Name = key };
-        try
-        {
-            return Parse(json, key);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
-        {
-            Log.Error($"material '{key}' could not be read: {e.Message}");
-            return new Material { Name = key };
-        }
-    }
 
     /// <summary>Reads a material from its JSON text; throws on a malformed one.</summary>
     public static Material Parse(string json, string name = "material")
@@ -160,10 +140,8 @@ public sealed class Material
         {
             foreach (var p in colors.Properties())
             {
-                if (p.Value.Type == JTokenType.String && Color.TryParseHex((string)p.Value!, out var c)) m.SetColor(p.Name, c);
-                else if (p.Value is JArray { Count: 3 or 4 } a)
-                    m.SetColor(p.Name, new Color((float)a[0], (float)a[1], (float)a[2], a.Count == 4 ? (float)a[3] : 1f));
-                else throw new FormatException($"colour '{p.Name}' must be \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
+                if (!JsonColor.TryRead(p.Value, out var c)) throw new FormatException($"colour '{p.Name}' must be \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
+                m.SetColor(p.Name, c);
             }
         }
         if (o["keywords"] is JArray keywords)

@@ -84,6 +84,35 @@ public static class Assets
         }
     }
 
+    /// <summary>
+    /// The JSON asset at a path (".json" may be left out) read by <paramref name="parse"/> (the
+    /// text and the asset's key), or null: a missing file is logged by <see cref="LoadText"/>, one
+    /// that <paramref name="parse"/> rejects is logged with the <paramref name="kind"/>, the path and
+    /// what is wrong. Any thread.
+    /// </summary>
+    public static T? LoadJson<T>(string path, string kind, Func<string, string, T> parse) where T : class
+    {
+        var key = JsonKey(path);
+        var json = LoadText(key);
+        if (json is null) return null;
+        try
+        {
+            return parse(json, key);
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+        {
+            Log.Error($"{kind} '{key}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The key of a JSON asset path, as caches hold it: forward slashes, no leading slash, no ".json".</summary>
+    public static string JsonKey(string path)
+    {
+        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
+        return key.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? key[..^5] : key;
+    }
+
     /// <summary>Reads a text on a worker and hands it (or null) to <paramref name="done"/> on the main loop.</summary>
     public static void LoadTextAsync(string path, Action<string?> done) =>
         RunAsync(() => LoadText(path), done);
@@ -174,8 +203,7 @@ public static class Assets
     /// </summary>
     public static LayoutNode? LoadLayoutDefinition(string path)
     {
-        var key = (path ?? "").Replace('\\', '/').TrimStart('/');
-        if (key.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) key = key[..^5];
+        var key = JsonKey(path);
         lock (Gate)
             if (Layouts.TryGetValue(key, out var cached)) return cached;
         var file = Locate(key, ".json");
@@ -249,9 +277,14 @@ public static class Assets
         });
     }
 
-    private static void RunAsync<T>(Func<T> work, Action<T> done)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker and hands its result to <paramref name="done"/> on
+    /// the main loop of <paramref name="runtime"/> (by default the current one); a failure is logged
+    /// and delivers the default value. The load counts as background work until it is delivered.
+    /// </summary>
+    internal static void RunAsync<T>(Func<T> work, Action<T> done, EngineRuntime? runtime = null)
     {
-        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("asynchronous loads need a running engine runtime");
+        runtime ??= EngineRuntime.Current ?? throw new InvalidOperationException("asynchronous loads need a running engine runtime");
         var dispatcher = runtime.Dispatcher;
         var source = dispatcher.RegisterSource();
         Task.Run(() =>

@@ -10,6 +10,9 @@ public abstract class Component : EngineObject
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
+    /// <summary>The owning object, or null while the component is not attached (property setters that run before it is).</summary>
+    internal GameObject? GameObjectOrNull => _gameObject;
+
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The owning object's name.</summary>

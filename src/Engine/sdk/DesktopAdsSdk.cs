@@ -125,7 +125,7 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
         CurrentPlayback = playback;
         Queue(() =>
         {
-            Raise(PlaybackStarted, playback);
+            Listeners.Raise(PlaybackStarted, playback, "an ad overlay handler failed");
             _listener?.OnAdVideoStarted(placementId, info);
         });
     }
@@ -198,7 +198,7 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
             Queue(() => _listener?.OnReward(id, info));
         }
         Queue(() => _listener?.OnAdVideoClosed(id, info, rewarded));
-        Queue(() => Raise(PlaybackEnded, playback));
+        Queue(() => Listeners.Raise(PlaybackEnded, playback, "an ad overlay handler failed"));
     }
 
     private static void Reload(Placement placement, float wait)
@@ -224,22 +224,6 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
             catch (Exception e)
             {
                 Log.Error($"an ads SDK event handler failed: {e}");
-            }
-        }
-    }
-
-    private static void Raise(Action<RewardedVideoPlayback>? handlers, RewardedVideoPlayback playback)
-    {
-        if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList().Cast<Action<RewardedVideoPlayback>>())
-        {
-            try
-            {
-                handler(playback);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"an ad overlay handler failed: {e}");
             }
         }
     }

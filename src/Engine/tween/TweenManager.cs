@@ -58,7 +58,7 @@ public sealed class TweenManager : IFrameSystem
         {
             var n = 0;
             foreach (var t in _tweens)
-                if (t.IsActive && t.Parent is null) n++;
+                if (IsLiveRoot(t)) n++;
             return n;
         }
     }
@@ -70,7 +70,7 @@ public sealed class TweenManager : IFrameSystem
         {
             var n = 0;
             foreach (var t in _tweens)
-                if (t.IsActive && t.Parent is null && t.IsPlaying) n++;
+                if (IsLiveRoot(t) && t.IsPlaying) n++;
             return n;
         }
     }
@@ -117,7 +117,7 @@ public sealed class TweenManager : IFrameSystem
             for (var i = 0; i < n; i++)
             {
                 var t = _tweens[i];
-                if (!t.IsActive || t.Parent is not null)
+                if (!IsLiveRoot(t))
                 {
                     _needsCompaction = true;
                     continue;
@@ -145,30 +145,22 @@ public sealed class TweenManager : IFrameSystem
         {
             _ticking = false;
         }
-        if (_needsCompaction)
-        {
-            _needsCompaction = false;
-            _tweens.RemoveAll(static t => !t.IsActive || t.Parent is not null);
-        }
+        if (_needsCompaction) Compact();
     }
 
     // ---- finding --------------------------------------------------------------------------------
 
+    /// <summary>A tween the manager drives itself: alive and not a sequence's child.</summary>
+    private static bool IsLiveRoot(Tween t) => t.IsActive && t.Parent is null;
+
     private static bool Matches(Tween t, object targetOrId) =>
-        t.IsActive && t.Parent is null && (ReferenceEquals(t.Target, targetOrId) || Equals(t.Id, targetOrId));
+        IsLiveRoot(t) && (ReferenceEquals(t.Target, targetOrId) || Equals(t.Id, targetOrId));
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        var n = 0;
-        for (var i = 0; i < _tweens.Count; i++)
-        {
-            var t = _tweens[i];
-            if (!Matches(t, targetOrId)) continue;
-            t.Kill(complete);
-            n++;
-        }
+        var n = ForEach(targetOrId, complete ? static t => t.Kill(true) : static t => t.Kill(false));
         if (n > 0) Compact();
         return n;
     }
@@ -176,14 +168,7 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>Kills every tween; returns how many.</summary>
     public int KillAll(bool complete = false)
     {
-        var n = 0;
-        for (var i = 0; i < _tweens.Count; i++)
-        {
-            var t = _tweens[i];
-            if (!t.IsActive || t.Parent is not null) continue;
-            t.Kill(complete);
-            n++;
-        }
+        var n = ForEach(null, complete ? static t => t.Kill(true) : static t => t.Kill(false));
         Compact();
         return n;
     }
@@ -221,7 +206,7 @@ public sealed class TweenManager : IFrameSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (targetOrId is null ? !t.IsActive || t.Parent is not null : !Matches(t, targetOrId)) continue;
+            if (targetOrId is null ? !IsLiveRoot(t) : !Matches(t, targetOrId)) continue;
             action(t);
             n++;
         }
@@ -230,7 +215,12 @@ public sealed class TweenManager : IFrameSystem
 
     private void Compact()
     {
-        if (_ticking) _needsCompaction = true;
-        else _tweens.RemoveAll(static t => !t.IsActive || t.Parent is not null);
+        if (_ticking)
+        {
+            _needsCompaction = true;
+            return;
+        }
+        _needsCompaction = false;
+        _tweens.RemoveAll(static t => !IsLiveRoot(t));
     }
 }

@@ -138,19 +138,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
 
     private void MarkCaretMoved()
     {
-        if (GameObjectOrNull() is { } go) CaretMovedAt = go.Runtime.Time.UnscaledTime;
-    }
-
-    private GameObject? GameObjectOrNull()
-    {
-        try
-        {
-            return GameObject;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+        if (GameObjectOrNull is { } go) CaretMovedAt = go.Runtime.Time.UnscaledTime;
     }
 
     /// <summary>Starts editing: selects the field and puts the caret at the end.</summary>

@@ -68,19 +68,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         if (g.Tint != tint) g.Tint = tint;
     }
 
-    private bool IsInteractableSafe() => _interactable && !IsDestroyed && GameObjectOrNull() is { } go && CanvasGroup.AllowsInteraction(go);
-
-    private GameObject? GameObjectOrNull()
-    {
-        try
-        {
-            return GameObject;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private bool IsInteractableSafe() => _interactable && !IsDestroyed && GameObjectOrNull is { } go && CanvasGroup.AllowsInteraction(go);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

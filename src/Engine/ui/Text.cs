@@ -146,19 +146,7 @@ public class Text : Graphic, ILayoutElement
     {
         _valid = false;
         _preferredWidth = -1;
-        if (GameObjectOrNull() is not null) SetLayoutDirty();
-    }
-
-    private Engine.Scene.GameObject? GameObjectOrNull()
-    {
-        try
-        {
-            return GameObject;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+        if (GameObjectOrNull is not null) SetLayoutDirty();
     }
 
     private ITextMeasurer Measurer => Runtime.TextMeasurer;

@@ -77,6 +77,30 @@ public sealed class AnimatorAndParticleTests : IDisposable
         Assert.Contains("unknown state 'b'", e.Message);
     }
 
+    private static string OneCurve(string ease) => $$"""{ "states": [ { "name": "a", "curves": { "x": [ [0, 0, {{ease}}], [1, 10] ] } } ] }""";
+
+    [Theory]
+    [InlineData("\"stepped\"", 0f)]
+    [InlineData("\"linear\"", 5f)]
+    [InlineData("\"inquad\"", 2.5f)]
+    public void The_ease_of_a_curve_key_shapes_the_way_to_the_next_key(string ease, float halfway)
+    {
+        var curve = AnimatorController.Parse(OneCurve(ease)).FindState("a")!.OffsetX!;
+        Span<float> value = stackalloc float[1];
+        curve.Sample(0.5f, value);
+        Assert.Equal(halfway, value[0], 3);
+    }
+
+    [Theory]
+    [InlineData("\"wobbly\"", "unknown ease 'wobbly'")]
+    [InlineData("\"Stepped\"", "unknown ease 'Stepped'")]
+    [InlineData("null", "unknown ease ''")]
+    public void A_curve_key_with_an_unknown_ease_is_refused(string ease, string error)
+    {
+        var e = Assert.Throws<FormatException>(() => AnimatorController.Parse(OneCurve(ease)));
+        Assert.Contains(error, e.Message);
+    }
+
     [Fact]
     public void Particles_emit_live_and_die_and_their_speed_can_change()
     {

@@ -2,15 +2,14 @@ using System.Buffers.Binary;
 using Engine.Audio;
 using Engine.Headless;
 using Engine.Platform;
-using Engine.Res;
 using Engine.Scene;
+using Engine.Tests.Res;
 
 namespace Engine.Tests.Audio;
 
 public sealed class AudioTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "audio-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousRoot = AssetRoot.Path;
+    private readonly TempAssets _assets = new();
     private readonly HeadlessHost _host = new();
     private readonly HeadlessAudioBackend _recorder;
     private readonly MemoryLogSink _log = new();
@@ -18,13 +17,11 @@ public sealed class AudioTests : IDisposable
 
     public AudioTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "Audios"));
-        AssetRoot.Path = _root;
         AudioClips.Reset();
         _recorder = AudioEngine.Reset();
         _logHandle = Log.AddSink(_log);
-        File.WriteAllBytes(Path.Combine(_root, "Audios", "click.wav"), Wav(channels: 1, rate: 8000, bits: 16, frames: 4000));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "audio", "fixtures", "tone.ogg"), Path.Combine(_root, "Audios", "bgm.ogg"));
+        _assets.WriteBytes("Audios/click.wav", Wav(channels: 1, rate: 8000, bits: 16, frames: 4000));
+        _assets.WriteBytes("Audios/bgm.ogg", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "audio", "fixtures", "tone.ogg")));
     }
 
     public void Dispose()
@@ -32,9 +29,8 @@ public sealed class AudioTests : IDisposable
         _logHandle.Dispose();
         AudioEngine.Reset();
         AudioClips.Reset();
-        AssetRoot.Path = _previousRoot;
         _host.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _assets.Dispose();
     }
 
     /// <summary>A WAV file of a ramp, so that decoded values can be checked.</summary>
@@ -77,7 +73,7 @@ public sealed class AudioTests : IDisposable
     [InlineData(32, true)]
     public void Wav_files_of_every_common_format_decode_to_the_same_samples(int bits, bool isFloat)
     {
-        File.WriteAllBytes(Path.Combine(_root, "Audios", "ramp.wav"), Wav(2, 11025, bits, 1000, isFloat));
+        _assets.WriteBytes("Audios/ramp.wav", Wav(2, 11025, bits, 1000, isFloat));
         var clip = AudioClips.Load("Audios/ramp")!;
         Assert.Equal("ramp", clip.Name);
         Assert.Equal(2, clip.Channels);
@@ -125,7 +121,7 @@ public sealed class AudioTests : IDisposable
     [InlineData("broken.ogg", "OggS this is not vorbis")]
     public void An_unreadable_sound_is_logged_and_gives_null(string file, string content)
     {
-        File.WriteAllText(Path.Combine(_root, "Audios", file), content);
+        _assets.Write("Audios/" + file, content);
         Assert.Null(AudioClips.Load("Audios/" + file));
         Assert.Single(_log.Errors, e => e.Contains(file));
     }

@@ -139,6 +139,31 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void RaycastAllListsEveryColliderTopmostFirst()
+    {
+        _host.Canvas.SetActive(false);
+        var floor = new GameObject("Floor");
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(2000, 2000);
+        var chest = new GameObject("Chest", floor.Transform);
+        chest.Transform.Position = new Vector2(300, 300);
+        chest.AddComponent<CircleCollider2D>().Radius = 50;
+        var lid = new GameObject("Lid", chest.Transform);
+        lid.AddComponent<BoxCollider2D>().Size = new Vector2(40, 40);
+        var rug = new GameObject("Rug");
+        rug.Transform.Position = new Vector2(300, 300);
+        rug.AddComponent<BoxCollider2D>().Size = new Vector2(200, 200);
+        var hits = new List<Collider2D>();
+
+        Physics2D.RaycastAll(_host.Runtime, new Vector2(300, 300), hits);
+        Assert.Equal(["Rug", "Lid", "Chest", "Floor"], hits.Select(h => h.GameObject.Name));
+        Assert.Same(hits[0], Physics2D.Raycast(_host.Runtime, new Vector2(300, 300)));
+
+        lid.SetActive(false);
+        Physics2D.RaycastAll(_host.Runtime, new Vector2(340, 300), hits);
+        Assert.Equal(["Rug", "Chest", "Floor"], hits.Select(h => h.GameObject.Name));
+    }
+
+    [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheLoopGoesOn()
     {
         var box = Box("box", _host.Canvas.Transform, new Vector2(540, 960), new Vector2(300, 300));

@@ -2,7 +2,7 @@ using Engine.Res;
 
 namespace Engine.Tests.Res;
 
-/// <summary>A throw-away resource root (with the real fonts copied in) that the test writes files into; restores the real root on dispose.</summary>
+/// <summary>A throw-away resource root (with the Fonts folder that marks one) that the test writes files into; restores the real root on dispose.</summary>
 public sealed class TempAssets : IDisposable
 {
     private readonly string _previous;
