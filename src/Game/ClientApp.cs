@@ -14,7 +14,7 @@ namespace Game;
 public static class ClientApp
 {
     /// <summary>The design canvas every screen is laid out on.</summary>
-    public static readonly Vector2 DesignSize = new(1080, 1920);
+    public static readonly Vector2 DesignSize = ScreenManager.DesignSize;
 
     public static string Version =>
         typeof(ClientApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";

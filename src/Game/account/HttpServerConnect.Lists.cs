@@ -258,7 +258,7 @@ public sealed partial class HttpServerConnect
             return;
         }
         var granted = grant.data?.result;
-        if (granted == "ok") Raise(AdGrantSucceeded);
+        if (granted == "ok") Listeners.Raise(AdGrantSucceeded, "广告奖励回调出错");
         Cache._grantAdvertData.result = granted;
         Log.Info("\njson : " + LogReply(result) + "\ncode: " + phone.code + "\n验证码发送成功 ");
     }
@@ -295,21 +295,5 @@ public sealed partial class HttpServerConnect
             return;
         }
         if (TryRead<CheckUpFail>(result, "TapTap实名认证", out var fail)) Data.checkUpFail = fail;
-    }
-
-    private static void Raise(Action? handlers)
-    {
-        if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"广告奖励回调出错: {e}");
-            }
-        }
     }
 }

@@ -35,21 +35,7 @@ public sealed partial class GameManager
         var speaker = msg.speaker;
         var line = new ChatLine(msg, PlayerText.Plain(speaker?.nickname), PlayerText.Plain(msg.content),
             speaker is not null && speaker.uid == WSDM.userUID);
-        var handlers = ChatReceived;
-        if (handlers is not null)
-        {
-            foreach (var handler in handlers.GetInvocationList().Cast<Action<ChatLine>>())
-            {
-                try
-                {
-                    handler(line);
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"聊天信息显示出错 : {e}");
-                }
-            }
-        }
+        Listeners.Raise(ChatReceived, line, "聊天信息显示出错 ");
         EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
     }
 
