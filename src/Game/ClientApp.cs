@@ -34,6 +34,7 @@ public static class ClientApp
         Game.Account.Platform.PlatformServices.Create();
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
+        Game.Items.ItemsSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
