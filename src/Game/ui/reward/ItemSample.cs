@@ -36,6 +36,7 @@ public sealed class ItemSample : Behaviour
     public EnumUIType ui;
 
     private Text? _glyph;
+    private Action? _onTap;
 
     public void UpdateItemSample(ItemSampleData itemdata, EnumUIType _ui)
     {
@@ -47,7 +48,7 @@ public sealed class ItemSample : Behaviour
         {
             moreBtn.OnClick.RemoveAllListeners();
             moreBtn.Interactable = itemdata.itemID > 0;
-            moreBtn.OnClick.AddListener(OnTap);
+            moreBtn.OnClick.AddListener(_onTap ??= OnTap);
         }
 
         numNode?.SetActive(itemdata.num > 0);
