@@ -123,6 +123,10 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal("1", bag.gemNumText!.Content);
         var cell = bag.grid!.GetItemCell(2)!.GetComponent<ItemSample>()!;
         Assert.Equal(("3h", 9, false), (cell.txt_CardType!.Content, cell.itemSampleData!.id, cell.itemSampleData.isLock));
+
+        // A horn push while the bag is open asks for the knapsack again.
+        Server.Push(Reply(21380, new { id = 1, times = 1, level = 1, nick = "喇叭哥", module = "horn", content = "大家好" }));
+        WaitFor("11202", 2);
     }
 
     [Fact]
