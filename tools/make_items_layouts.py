@@ -39,8 +39,11 @@ def r(anchor="center", pos=None, size=None, **more):
     return rect
 
 
-def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, active=None, extra=None, children=None, **rect):
+def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, active=None, extra=None, children=None, fit=False, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
+    if fit:
+        # Long counts and names shrink to their box.
+        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -137,8 +140,8 @@ write("UITemplates/Items/EquipPropSample", box("EquipPropSample", "center", None
     box("Weard", "topRight", [-10, -156], [110, 48], "#E05A47", 24, extra={"raycastTarget": False}, children=[text("txt_Weard", "非本职", fs=28, colour="#FFFFFF", bold=True)]),
     box("img_Equipped", "topLeft", [10, -156], [96, 48], "#3FA96B", 24, extra={"raycastTarget": False}, children=[text("txt_Equipped", "已穿戴", fs=28, colour="#FFFFFF", bold=True)]),
     row("StarLv", "top", [0, -218], [280, 48], stars, 4),
-    text("txt_PropName", "名称", "bottom", [0, 60], [284, 56], fs=32, bold=True),
-    text("txt_GoodsNum", "数量 : 1", "bottom", [0, 14], [284, 48], fs=30, colour="#B07A3A"),
+    text("txt_PropName", "名称", "bottom", [0, 60], [284, 56], fs=32, bold=True, fit=True),
+    text("txt_GoodsNum", "数量 : 1", "bottom", [0, 14], [284, 48], fs=30, colour="#B07A3A", fit=True),
     box("img_DeleteState", "stretch", None, None, "#FF001A30", 28, extra={"raycastTarget": False}),
     box("img_DeleteStateTip", "topRight", [6, 6], [70, 70], "#FF001A", 35, "#FFFFFF", extra={"raycastTarget": False}, children=[text("txt_Delete", "卖", fs=36, colour="#FFFFFF", bold=True)]),
 ]))
@@ -160,10 +163,10 @@ def side(side_name, suffix, x):
     kids = []
     if suffix == "Right":
         kids.append(text("txt_Compare", "将要穿戴", "top", [0, -4], [400, 48], fs=30, colour="#3FA96B", bold=True))
-        kids.append(text(f"txt_{suffix}EquipName", "装备", "top", [0, -56], [420, 56], fs=38, bold=True))
+        kids.append(text(f"txt_{suffix}EquipName", "装备", "top", [0, -56], [420, 56], fs=38, bold=True, fit=True))
     else:
         # The second child shows only when two pieces are compared.
-        kids.append(text(f"txt_{suffix}EquipName", "装备", "top", [0, -56], [420, 56], fs=38, bold=True))
+        kids.append(text(f"txt_{suffix}EquipName", "装备", "top", [0, -56], [420, 56], fs=38, bold=True, fit=True))
         kids.append(text("txt_Current", "当前穿戴", "top", [0, -4], [400, 48], fs=30, colour="#B07A3A", bold=True))
     y = -130
     for name, value in rows:
@@ -200,12 +203,12 @@ write("UIPanels/UseAndGetPanel", n("UseAndGetPanel", "Image", r("stretch"), {"co
         text("title", "使用", "top", [0, -30], [600, 80], fs=54, bold=True),
         button("closeBtn", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
         icon_holder("icon", "top", [-250, -150], [220, 220], 96),
-        text("name", "道具", "top", [150, -150], [520, 70], fs=44, bold=True, align="MiddleLeft"),
-        text("num", "数量:0", "top", [150, -230], [520, 60], fs=36, colour="#B07A3A", align="MiddleLeft"),
+        text("name", "道具", "top", [150, -150], [520, 70], fs=44, bold=True, align="MiddleLeft", fit=True),
+        text("num", "数量:0", "top", [150, -230], [520, 60], fs=36, colour="#B07A3A", align="MiddleLeft", fit=True),
         box("ContentBg", "top", [0, -380], [800, 170], "#F6E2BC", 24, children=[text("content", "", fs=34, colour="#916B50", inset=[20, 14, 20, 14])]),
         n("UseMore", "Node", r("bottom", [0, 210], [800, 110]), children=[
             button("btn_Reduce", "-", "left", [60, 0], [110, 100], "#C9A36A", 60),
-            box("NumBg", "center", [-75, 0], [220, 96], "#FFFFFF", 20, LINE, children=[text("txt_UseNum", "1", fs=48, bold=True)]),
+            box("NumBg", "center", [-75, 0], [220, 96], "#FFFFFF", 20, LINE, children=[text("txt_UseNum", "1", fs=48, bold=True, fit=True)]),
             button("btn_Add", "+", "center", [120, 0], [110, 100], "#C9A36A", 60),
             button("btn_Max", "最大", "right", [-40, 0], [170, 100], "#3F7CD8", 40),
         ]),
@@ -222,8 +225,8 @@ write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch")
         box("Frame", "top", [-270, -150], [220, 220], "#9A6B3F", 30, "#FFFFFFB0", children=[
             n("Icon", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
             text("txt_Glyph", "?", fs=96, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2})]),
-        text("nameTxt", "盲盒", "top", [140, -150], [560, 70], fs=46, colour="#FFFFFF", bold=True, align="MiddleLeft"),
-        text("numTxt", "拥有数量:0", "top", [140, -230], [560, 60], fs=36, colour="#C9D3F2", align="MiddleLeft"),
+        text("nameTxt", "盲盒", "top", [140, -150], [560, 70], fs=46, colour="#FFFFFF", bold=True, align="MiddleLeft", fit=True),
+        text("numTxt", "拥有数量:0", "top", [140, -230], [560, 60], fs=36, colour="#C9D3F2", align="MiddleLeft", fit=True),
         text("contentTxt", "", "top", [140, -310], [560, 80], fs=30, colour="#C9D3F2", align="UpperLeft"),
         text("txt_DropTitle", "可能获得", "top", [0, -410], [600, 60], fs=40, colour="#FFE08A", bold=True),
         n("Rect", "ScrollView", r("top", [0, -480], [880, 470]), {
@@ -235,7 +238,7 @@ write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch")
         n("Stepper", "Node", r("bottom", [0, 220], [880, 110]), children=[
             button("minBtn", "最小", "left", [20, 0], [150, 100], "#4A5A8C", 38),
             button("redBtn", "-", "left", [190, 0], [110, 100], "#4A5A8C", 60),
-            box("NumBg", "center", [0, 0], [200, 96], "#10162C", 20, "#FFFFFF40", children=[text("numtxt", "1", fs=48, colour="#FFFFFF", bold=True)]),
+            box("NumBg", "center", [0, 0], [200, 96], "#10162C", 20, "#FFFFFF40", children=[text("numtxt", "1", fs=48, colour="#FFFFFF", bold=True, fit=True)]),
             button("addBtn", "+", "right", [-190, 0], [110, 100], "#4A5A8C", 60),
             button("maxBtn", "最大", "right", [-20, 0], [150, 100], "#4A5A8C", 38),
         ]),
@@ -248,9 +251,9 @@ write("UITemplates/Items/OpenBoxSample", n("OpenBoxSample", "Node", r("center", 
     box("frame", "top", [0, 0], [160, 160], "#9A6B3F", 26, "#FFFFFFB0", children=[
         n("icon", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
         text("txt_Glyph", "?", fs=72, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2}),
-        text("numTxt", "0", "bottomRight", [-8, 4], [140, 44], fs=32, colour="#FFFFFF", bold=True, align="LowerRight", extra={"outlineColor": "#1C2540", "outlineWidth": 3}),
+        text("numTxt", "0", "bottomRight", [-8, 4], [140, 44], fs=32, colour="#FFFFFF", bold=True, align="LowerRight", extra={"outlineColor": "#1C2540", "outlineWidth": 3}, fit=True),
     ]),
-    text("name_txt", "道具", "bottom", [0, 44], [190, 40], fs=28, colour="#FFFFFF"),
+    text("name_txt", "道具", "bottom", [0, 44], [190, 40], fs=28, colour="#FFFFFF", fit=True),
     box("RatioBg", "bottom", [0, 2], [150, 40], "#E8B43080", 20, children=[text("tipRatio", "0%", fs=28, colour="#FFE08A", bold=True)]),
 ]))
 
