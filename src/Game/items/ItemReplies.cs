@@ -40,6 +40,7 @@ public static class ItemReplies
     public static void Register(GameManager session, WebSocketConnect connect)
     {
         Parser(connect, "11202", KnapsackReply);
+        Parser(connect, "11207", TakeOffReply);
         Parser(connect, "11208", WornSetReply);
         Parser(connect, "11491", UseReply);
         Parser(connect, "11495", UseReply);
@@ -94,6 +95,14 @@ public static class ItemReplies
         if (entry.Store(frame.Cache, reply, WebSocketConnect.Lookups)) ReplyListOrders.Apply(frame.Key, frame.Cache, WebSocketConnect.Lookups);
         KnapsackSystemManager.UpdateLocalKnapsackData(reply.data);
         frame.Announce(EventType.WSOpenKnapsack);
+    }
+
+    /// <summary>A take-off (11207): nothing is kept; a success without its data answers nothing.</summary>
+    private static void TakeOffReply(ReplyFrame frame)
+    {
+        var reply = (PutOnYourGear)frame.Entry!.Read(frame.Text);
+        if (reply.code >= 0 && reply.data is null) return;
+        frame.Announce(EventType.WSTakeOffEquip);
     }
 
     /// <summary>The worn set (11208): stored and dispatched, then the job cells hear the worn list.</summary>

@@ -132,6 +132,19 @@ public sealed class ItemReplyTests : ReplyTestBase
         Assert.Equal(12.5f, LocalData.CurrentEquipSalary);
     }
 
+    [Theory]
+    [InlineData(11207, 0, false, 0)]
+    [InlineData(11207, 0, true, 1)]
+    [InlineData(11207, -1, false, 1)]
+    [InlineData(11208, 0, false, 0)]
+    [InlineData(11208, -1, false, 1)]
+    public void An_equipment_reply_without_its_data_answers_nothing_and_a_refusal_answers(int cmd, int code, bool data, int announced)
+    {
+        Open();
+        Push(new { cmd, code, msg = code < 0 ? "不行" : "", data = data ? new { equip = new { item_id = 121001, id = 3 } } : null });
+        Assert.Equal(announced, Announced.Count);
+    }
+
     [Fact]
     public void The_use_reply_ends_a_use_only_when_refused_and_a_refused_result_push_is_silent()
     {
