@@ -229,12 +229,12 @@ write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch")
         text("numTxt", "拥有数量:0", "top", [140, -230], [560, 60], fs=36, colour="#C9D3F2", align="MiddleLeft", fit=True),
         text("contentTxt", "", "top", [140, -310], [560, 80], fs=30, colour="#C9D3F2", align="UpperLeft"),
         text("txt_DropTitle", "可能获得", "top", [0, -410], [600, 60], fs=40, colour="#FFE08A", bold=True),
-        n("Rect", "ScrollView", r("top", [0, -480], [880, 470]), {
+        n("Rect", "ScrollView", r("top", [0, -480], [880, 560]), {
             "color": "#10162CB0", "cornerRadius": 24, "horizontal": False,
             "LoopListView.padding": [0, 0, 16, 16], "ListGrid.itemTemplatePath": "UITemplates/Items/OpenBoxSample", "ListGrid.columns": 4,
             "ListGrid.cellSize": [190, 250], "ListGrid.spacing": [18, 16]}, add=["LoopListView", "ListGrid"],
           children=[n("Viewport", children=[n("Content")]), n("Scrollbar Vertical", active=False)]),
-        n("tipsNode", "Node", r("top", [0, -960], [880, 10])),
+        n("tipsNode", "Node", r("top", [0, -1044], [880, 10])),
         n("Stepper", "Node", r("bottom", [0, 220], [880, 110]), children=[
             button("minBtn", "最小", "left", [20, 0], [150, 100], "#4A5A8C", 38),
             button("redBtn", "-", "left", [190, 0], [110, 100], "#4A5A8C", 60),
