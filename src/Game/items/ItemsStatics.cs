@@ -12,5 +12,10 @@ internal static class ItemsStatics
         EquipmentRules.equipStarDataList = new();
         EquipmentRules.jobTypeList = new();
         EquipMsgPanel.ResetInstance();
+        KnapsackPanel.ResetInstance();
+        PropKnapsackPanel.ResetInstance();
+        UseAndGetPanel.ResetInstance();
+        OpenBoxPopupPanel.ResetInstance();
+        OpenBoxAcPanel.ResetInstance();
     }
 }

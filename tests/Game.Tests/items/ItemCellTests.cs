@@ -82,6 +82,40 @@ public sealed class ItemCellTests : IDisposable
         Assert.Equal("后期开发解锁条件,敬请期待", _ui.Text("txt_Content"));
     }
 
+    public static TheoryData<string, string[]> Layouts => new()
+    {
+        { "UIPanels/KnapsackPanel", ["txt_GoldNumber", "BagScroll", "GameSelectControl", "BagButton"] },
+        { "UIPanels/PropKnapsackPanel", ["装备Tog", "装备Text", "道具Tog", "道具Text", "btn_EquipStrengthen", "btn_DeleteEquip", "OccupationType", "ScrollView", "状态栏Panel", "选项栏Panel", "库房Button"] },
+        { "UIPanels/EquipMsgPanel", ["Right", "Left", "右图案Panel", "txt_LeftEquipName", "txt_RightEquipName", "txt_SalaryLeft", "txt_SalaryRight", "txt_AddedSalaryLeft", "txt_AddedSalaryRight", "txt_ScoreLeft", "txt_ScoreRight", "txt_InlvLeft", "txt_InlvRight", "txt_WearOccupationLeft", "txt_WearOccupationRight", "txt_Left", "txt_Right", "txt_LoanAmountLeft", "txt_StockLeft", "txt_GiftDayLeft", "img_IconLeft", "img_IconRight", "img_Weard", "img_Line", "NotJobEquipLeft", "NotJobEquipRight", "确定Button", "取消Button", "btn_Close"] },
+        { "UIPanels/UseAndGetPanel", ["title", "getText", "name", "num", "content", "txt_UseNum", "icon", "UseMore", "getButton", "closeBtn", "btn_Reduce", "btn_Add", "btn_Max"] },
+        { "UIPanels/OpenBoxPopupPanel", ["txt_Title", "nameTxt", "numTxt", "contentTxt", "numtxt", "Frame", "Icon", "tipsNode", "Rect", "minBtn", "redBtn", "addBtn", "maxBtn", "btn_Cencle", "btn_Ok", "btn_Close"] },
+        { "UIPanels/OpenBoxAcPanel", [] },
+        { "UITemplates/Items/EquipPropSample", ["img_Icon", "img_Varia", "img_DeleteState", "img_DeleteStateTip", "img_EquipType", "img_StarBg", "txt_PropName", "txt_EquipType", "txt_Inlv", "txt_GoodsNum", "Weard", "StarLv", "img_Equipped"] },
+        { "UITemplates/Items/OpenBoxSample", ["icon", "frame", "name_txt", "tipRatio", "numTxt"] },
+        { "Prefabs/UI/BoxTipSample", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Every_items_layout_builds_with_the_children_its_code_looks_up(string path, string[] children)
+    {
+        var root = Assets.LoadLayout(path);
+        Assert.True(root is not null, string.Join("\n", _ui.Logs.Errors));
+        foreach (var child in children) Assert.True(root!.Transform.FindDeep(child) is not null, $"{path} has no '{child}'");
+    }
+
+    [Fact]
+    public void The_detail_popup_holds_its_compare_parts_where_its_code_counts_them()
+    {
+        var root = Assets.LoadLayout("UIPanels/EquipMsgPanel")!.Transform;
+        Assert.Equal("txt_Compare", root.FindDeep("Right")!.GetChild(0).GameObject.Name);
+        Assert.Equal("txt_Current", root.FindDeep("Left")!.GetChild(1).GameObject.Name);
+        Assert.Equal("img_IconRight", root.FindDeep("右图案Panel")!.GetChild(0).GameObject.Name);
+        foreach (var holder in new[] { "txt_SalaryRight", "txt_AddedSalaryRight" })
+            Assert.Equal(["Up", "Down"], root.FindDeep(holder)!.GetChild(0).Children.Select(c => c.GameObject.Name));
+        Assert.Equal(5, Assets.LoadLayout("UITemplates/Items/EquipPropSample")!.Transform.FindDeep("StarLv")!.ChildCount);
+    }
+
     [Fact]
     public void Authored_items_lie_below_10000_and_equipment_above_100000_so_every_boundary_agrees()
     {
