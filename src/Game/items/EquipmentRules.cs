@@ -171,6 +171,27 @@ public static class EquipmentRules
         return Math.Max(0, (int)Math.Round((double)x, MidpointRounding.AwayFromZero) - 1);
     }
 
+    /// <summary>
+    /// An estimate (no screen shows it) of the salary bonus of the last looked-up piece after one more
+    /// reform: the fixed part for <paramref name="pulOrMul"/> 0, the percentage part otherwise.
+    /// </summary>
+    public static double EquipSalaryProfit(int pulOrMul)
+    {
+        if (!GameDataManager.HasInstance) return 0;
+        var e = GameDataManager.ins.webSocketDataManager._findEquipData;
+        var (a, b) = CurrentJob switch { 51001 => (1.47, 3.89), 51002 => (4.8, 2.01), 51003 => (1.0, 5.56), _ => (1.0, 0.0) };
+        var f = e.star * 0.0375 + 0.0125;
+        var c = e.inlv is >= 0 and <= 9 ? 0.5 + 0.5 * Math.Sqrt(e.inlv / 9.0) : 1 + Math.Pow(e.inlv - 9, 2) / 36;
+        var d = e.inlv is >= 0 and <= 9 ? 0.5 + 0.5 * Math.Sqrt((e.inlv + 1) / 9.0) : 1 + Math.Pow(e.inlv - 8, 2) / 36;
+        double rand = e.rand, rare = e.rare;
+        var beforeAdd = a * b * f * c * rand * rare;
+        var beforeMul = f * (1 - rand) * c * rare;
+        var afterAdd = a * b * f * d * 0.25 * rand * rare;
+        var afterMul = f * (1 - rand) * d * 0.25 * rare;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "强化前(加) : {0} -- 强化前(乘) : {1}\n   强化后(加) : {2} -- 强化后(乘) : {3}", beforeAdd, beforeMul, afterAdd, afterMul));
+        return pulOrMul == 0 ? afterAdd : afterMul;
+    }
+
     /// <summary>An estimate of a piece's value (no screen shows it), as text without decimals.</summary>
     public static string EquipOutPrice(PutOnYourGearEquip e) =>
         OutPrice(e.star, e.job_name switch { "外卖员" => 51001, "程序员" => 51002, "大学生" => 51003, _ => 0 }, e.ware_type);

@@ -107,6 +107,22 @@ public sealed class EquipmentRulesTests : IDisposable
         Assert.Equal([112001, 124001, 111001], EquipmentRules.GetEquipSortDatasList(0, 1).Select(e => e.item));
     }
 
+    [Theory]
+    [InlineData(51002, 3, 0, 0, 4.8 * 2.01 * 0.125 * (0.5 + 0.5 / 3) * 0.25 * 0.5)]
+    [InlineData(51002, 3, 0, 1, 0.125 * 0.5 * (0.5 + 0.5 / 3) * 0.25)]
+    [InlineData(0, 1, 10, 0, 0.0)]
+    [InlineData(51001, 5, 10, 1, 0.2 * 0.5 * (1 + 4 / 36.0) * 0.25)]
+    public void The_reform_estimate_of_the_looked_up_piece(int job, int star, int inlv, int part, double expected)
+    {
+        var cache = GameDataManager.ins.webSocketDataManager;
+        cache._findOccupationMsg.jid = job;
+        cache._findEquipData.star = star;
+        cache._findEquipData.inlv = inlv;
+        cache._findEquipData.rand = 0.5f;
+        cache._findEquipData.rare = 1;
+        Assert.Equal(expected, EquipmentRules.EquipSalaryProfit(part), 9);
+    }
+
     [Fact]
     public void Drops_read_their_chances_and_a_missing_or_malformed_row_gives_none()
     {

@@ -398,4 +398,18 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal([new JObject { ["item"] = 2311, ["id"] = 44, ["num"] = count }], Bodies("11491"));
         Assert.False(Ui.IsOpen(EnumUIType.OpenBoxPopupPanel));
     }
+
+    [Fact]
+    public void The_box_opening_screen_uses_its_boxes_after_five_seconds_and_closes()
+    {
+        Start();
+        var screen = Show<OpenBoxAcPanel>(EnumUIType.OpenBoxAcPanel, UiWorld.game, s => s.UpdatePanel(7, 2301, 2));
+        Host.RunFor(4);
+        Assert.Empty(Server.MessagesOf("11491"));
+        Host.RunFor(1.5);
+        WaitFor("11491");
+        Assert.Equal([new JObject { ["item"] = 2301, ["id"] = 7, ["num"] = 2 }], Bodies("11491"));
+        Assert.False(Ui.IsOpen(EnumUIType.OpenBoxAcPanel));
+        Assert.Single(screen.BgAudioClip!);
+    }
 }
