@@ -23,7 +23,12 @@ public static class ItemsDemos
         UiDemos.Register("store-room", _ =>
         {
             LocalData.knapsackType = KnapsackType.Equip;
-            Open<PropKnapsackPanel>(EnumUIType.PropKnapsackPanel, UiWorld.work, p => p.UpdatePanelData());
+            // Every job: the other jobs' pieces carry their mark.
+            Open<PropKnapsackPanel>(EnumUIType.PropKnapsackPanel, UiWorld.work, p =>
+            {
+                p.UpdatePanelData();
+                if (p.tog.Count > 0) p.tog[0].IsOn = true;
+            });
         });
         UiDemos.Register("store-props", _ =>
         {
@@ -56,6 +61,8 @@ public static class ItemsDemos
         manager.OpenUI(ui, () =>
         {
             if (manager.GetShown(ui) is T panel) fill(panel);
+            // As the job reply does: the asset bar's job line follows.
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     }
 
@@ -65,7 +72,10 @@ public static class ItemsDemos
     {
         LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
         var cache = Cache;
+        cache._findGamerMsgData.jid = 51002;
         cache._findOccupationMsg.jid = 51002;
+        cache._findOccupationMsg.salary = 6.2f;
+        LocalData.current_Salary = 6.2f;
         cache._findOccupationMsg.job_name = "程序员";
         var bag = cache._openKnapsackData;
         bag.varia.Clear();
