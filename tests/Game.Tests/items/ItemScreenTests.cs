@@ -152,14 +152,27 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal([2355, 2314], room.variaLists.Select(v => v.item));
 
         // The worn clothes slot of the personal sheet.
+        Ui.CloseUI(EnumUIType.PropKnapsackPanel, UiWorld.auto);
         sheet = Show<ProsonalMsgPanel>(EnumUIType.ProsonalMsgPanel, UiWorld.work, s => s.UpdateGamerPropertyDatas(Cache._equipDatas.equips));
         Tap(sheet.t_WearEquip!.GetChild(1).GameObject);
         WaitFor("11202", 2);
-        Host.RunUntil(() => room.装备_Tog!.IsOn && LocalData.knapsackType == KnapsackType.Equip && room.equipLists.Count == 3, 300, "the clothes of every job");
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PropKnapsackPanel) is PropKnapsackPanel { 装备_Tog.IsOn: true, equipLists.Count: 3 } && LocalData.knapsackType == KnapsackType.Equip, 300, "the clothes of every job");
+        room = (PropKnapsackPanel)Ui.GetShown(EnumUIType.PropKnapsackPanel)!;
+        Host.RunFor(0.5);
         Assert.Equal(2, LocalData.equipPosSelect);
         Assert.Equal([122001, 122004, 112002], room.equipLists.Select(e => e.item));
-        Assert.True(room.togs.GameObject.ActiveSelf);
+        Assert.True(room.togs!.GameObject.ActiveSelf);
+        Assert.Equal(PropKnapsackPanel.cancleDeleteColor, room.btn_DeleteEquip!.GetComponent<Image>()!.Color);
+
+        // The props tab leaves recycle mode; back on the equipment tab the button is plain again.
+        Tap(room.btn_DeleteEquip.GameObject);
+        Assert.True(room.isDelete);
+        Tap(room.道具_Tog!.GameObject);
+        Assert.False(room.isDelete);
+        Assert.Equal(KnapsackType.Varia, LocalData.knapsackType);
+        Tap(room.装备_Tog!.GameObject);
         Assert.Equal(PropKnapsackPanel.cancleDeleteColor, room.btn_DeleteEquip.GetComponent<Image>()!.Color);
+        Assert.Equal(KnapsackType.Equip, LocalData.knapsackType);
     }
 
     private PropKnapsackPanel EquipmentTab()
