@@ -124,6 +124,12 @@ public sealed class ItemScreenTests : SessionTestBase
         var cell = bag.grid!.GetItemCell(2)!.GetComponent<ItemSample>()!;
         Assert.Equal(("3h", 9, false), (cell.txt_CardType!.Content, cell.itemSampleData!.id, cell.itemSampleData.isLock));
 
+        // A tap shows the item's detail with the use controls of the bag.
+        Tap(cell.GameObject);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupItemDetailPanel) is not null, 300, "the item's detail");
+        Host.RunFor(0.5);
+        Assert.True(PopupItemDetailPanel.ins!.userButton!.GameObject.ActiveInHierarchy);
+
         // A horn push while the bag is open asks for the knapsack again.
         Server.Push(Reply(21380, new { id = 1, times = 1, level = 1, nick = "喇叭哥", module = "horn", content = "大家好" }));
         WaitFor("11202", 2);
