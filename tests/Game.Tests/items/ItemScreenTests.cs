@@ -431,4 +431,30 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.False(Ui.IsOpen(EnumUIType.OpenBoxAcPanel));
         Assert.Single(screen.BgAudioClip!);
     }
+
+    [Fact]
+    public void A_prop_of_the_store_room_opens_the_use_dialog_or_the_blind_box_dialog_by_its_use_type()
+    {
+        AddStack(5, 2355, 5);
+        AddStack(6, 2314, 12);
+        Start();
+        LocalData.knapsackType = KnapsackType.Varia;
+        var room = Show<PropKnapsackPanel>(EnumUIType.PropKnapsackPanel, UiWorld.work);
+        ItemRequests.OpenKnapsack();
+        WaitFor("11202");
+        Host.RunUntil(() => room.grid!.ItemCount == 2, 300, "the props");
+        Host.Step(2);
+
+        Tap(room.grid!.GetItemCell(0)!);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.UseAndGetPanel) is UseAndGetPanel { haveNum: 5 }, 300, "the use dialog");
+        Ui.CloseUI(EnumUIType.UseAndGetPanel, UiWorld.auto);
+        Host.RunFor(0.5);
+
+        Tap(room.grid.GetItemCell(1)!);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.OpenBoxPopupPanel) is OpenBoxPopupPanel { 宝箱Num: 12, 堆Id: 6 }, 300, "the blind-box dialog");
+        Host.RunFor(0.5);
+        var box = (OpenBoxPopupPanel)Ui.GetShown(EnumUIType.OpenBoxPopupPanel)!;
+        Tap(box.grid!.GetItemCell(0)!);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupItemDetailPanel) is not null, 300, "a drop's detail");
+    }
 }
