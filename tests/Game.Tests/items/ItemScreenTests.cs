@@ -457,4 +457,36 @@ public sealed class ItemScreenTests : SessionTestBase
         Tap(box.grid!.GetItemCell(0)!);
         Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupItemDetailPanel) is not null, 300, "a drop's detail");
     }
+
+    [Fact]
+    public void Using_a_bag_item_lists_what_it_gave_and_closing_the_list_refreshes_the_bag()
+    {
+        AddStack(3, 2101, 12);
+        Server.On("11491", _ => new object[]
+        {
+            Reply(11220, new { cause = "使用道具", pack = new { items = Array.Empty<object>() }, acct = new { addCoin = 5f, gamer_coin = 17 } }),
+            Reply(11590, new { game_loan = 0, addLoan = 0, addWarsExp = 0, game_wars_exp = 0, addVipExp = 0, game_vip_exp = 0L }),
+        });
+        Start();
+        var bag = Show<KnapsackPanel>(EnumUIType.KnapsackPanel, UiWorld.game);
+        ItemRequests.OpenKnapsack();
+        WaitFor("11202");
+        Host.RunUntil(() => bag.grid!.ItemCount == 1, 300, "the bag");
+        Host.Step(2);
+        Tap(bag.grid!.GetItemCell(0)!.GetComponent<ItemSample>()!.img_bg!.GameObject);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupItemDetailPanel) is not null, 300, "the item's detail");
+        Host.RunFor(0.5);
+        Tap(PopupItemDetailPanel.ins!.userButton!.GameObject);
+        WaitFor("11491");
+        Assert.Equal([new JObject { ["item"] = 2101, ["id"] = 3, ["num"] = 1 }], Bodies("11491"));
+
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.MessageGetListPanel) is not null, 300, "the reward list");
+        Host.RunFor(0.5);
+        var list = MessageGetListPanel.ins!;
+        Assert.Equal([(2001, 5f)], list._items.Select(l => (l.item, l.num)));
+        Assert.StartsWith("使用道具体力药水·5\n", list.txt_Content!.Content, StringComparison.Ordinal);
+        Tap(list.close_btn!.GameObject);
+        WaitFor("11202", 2);
+        Assert.Equal(0, LocalData.useProp);
+    }
 }
