@@ -81,7 +81,7 @@ public sealed class AssetValuation : Behaviour
     private IEnumerable<Text?> Texts =>
         [txt_Equip, txt_Fund, txt_Credit, txt_Ce, txt_SumAmount, txt_Tech, txt_CreditValue, txt_EquipValue, txt_FundValue, txt_CeValue, txt_TechValue, txt_SumAmountValue];
 
-    private static string G(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string G(float value) => LoanLimits.General(value);
 
     private Text? Find(string name) => Transform.FindDeep(name)?.GameObject.GetComponent<Text>();
 

@@ -75,6 +75,6 @@ public static class LoanLimits
         "1.薪资: {0}/月\n2.战令经验: {1}\n3.战力 : {2}",
         General(RequiredSalary(row, jid) * MinutesPerMonth), General(row.warExp), General(row.ce));
 
-    /// <summary>A single-precision number as the texts show it (5630.4, 500).</summary>
-    public static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A single-precision number as the texts show it: seven significant digits (5630.4, 669.6, 500).</summary>
+    public static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 }

@@ -97,7 +97,8 @@ public sealed class LoanPanel : FinancePanel
     {
         if (silder is null) return;
         Log.Info("减少");
-        silder.Value = silder.Value > Step ? silder.Value - Step : Step;
+        // A step down never goes below one step: 150 gives 100, as does 60.
+        silder.Value = Math.Max(silder.Value - Step, Step);
         Log.Info("减少 : " + silder.Value.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -122,7 +123,7 @@ public sealed class LoanPanel : FinancePanel
         SessionServices.Screens.ShowPopup(new PopupData
         {
             title = "小秘提示",
-            Content = string.Format(CultureInfo.InvariantCulture, "是否借款{0}?", value),
+            Content = "是否借款" + LoanLimits.General(value) + "?",
             ishasOkButton = true,
             ishasNoButton = true,
             okBtnStr = "借款",
