@@ -288,5 +288,144 @@ def loans():
     write("UIPanels/SpeedRepaymentPopPanel", speed_repayment())
 
 
+# ---- funds --------------------------------------------------------------------------------------
+
+TABS = ["已购", "三天", "一周", "半月", "一月", "两月"]
+GIFT = "Sprites/THF/成长礼包/"
+FUND = "Sprites/THF/基金/"
+
+
+def tab_toggle(i, label):
+    return node("tog_" + label, "Image", r("left", (8 + i * 166, 0), (158, 100)),
+                {"color": "#A8682C", "cornerRadius": 26, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "ToggleEx.isOn": i == 0},
+                [box("img_On", "stretch", (0, 0), None, color=ORANGE, radius=26, border=None, raycastTarget=False),
+                 text("Text", label, "stretch", size=None, fs=40, color=WHITE, bold=True, outlineColor="#8A460480", outlineWidth=2)],
+                add=["ToggleEx"])
+
+
+def fund_list(name, template, top):
+    return node(name, "ScrollView", {"anchor": "stretch", "offsetMin": [30, 200], "offsetMax": [-30, top]},
+                {"color": "#00000000", "horizontal": False, "cellTemplatePath": "UITemplates/Finance/" + template, "spacing": 18,
+                 "padding": [10, 10, 10, 10]}, [node("Scrollbar Vertical", active=False)], add=["LoopListView"])
+
+
+def grow_gift():
+    strip = r("top", (0, -510), (1010, 110))
+    return screen("GrowGiftPanel", "GrowGiftPanel", bars() + title_bar("摇钱树") + [
+        node("img_Background", "Image", {"anchor": "stretch", "offsetMin": [16, 190], "offsetMax": [-16, -380]},
+             {"sprite": GIFT + "标图绿", "type": "Sliced", "raycastTarget": False}),
+        box("规则Button", "topRight", (-30, -250), (150, 96), color=CARD, radius=48, border=EDGE, bw=4, add=["ButtonEx"],
+            children=[text("Text", "规则", "stretch", size=None, fs=38, color=BROWN, bold=True)]),
+        node("Img_BuyedTgoFrame", "Image", strip, {"color": "#FFFFFF30", "cornerRadius": 34, "raycastTarget": False}),
+        node("img_TogFrame", "Image", strip, {"color": "#00000000", "cornerRadius": 34, "borderColor": "#FFFFFFA0", "borderWidth": 4, "raycastTarget": False}),
+        node("月份Node", "ToggleGroup", strip, None, [tab_toggle(i, t) for i, t in enumerate(TABS)]),
+        fund_list("已购Node", "GrowNotPurchasedSample", -520),
+        fund_list("选购Node", "ItemGrowGiftSample", -635),
+    ])
+
+
+def bought_cell():
+    return box("GrowNotPurchasedSample", "center", (0, 0), (0, 250), color=CARD, radius=30, add=["GrowNotPurchasedSample", "RedPotComponent"], children=[
+        node("img_GiftIcon", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "红6", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_TitleName", "三天礼包", "topLeft", (230, -24), (420, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=24, maxSize=46),
+        text("txt_ProfitLabel", "收益", "topLeft", (230, -100), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
+        text("txt_Profit", "0", "topLeft", (320, -96), (300, 56), fs=42, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=42),
+        box("暂未购买Image", "right", (-24, 0), (330, 200), color="#00000000", radius=20, border=None, children=[
+            text("txt_NotBuy", "暂未购买", "top", (0, -10), (320, 56), fs=36, color=SOFT, bold=True),
+            box("立即选购Image", "bottom", (0, 10), (300, 100), color=GREEN, radius=50, border="#FFF6E2", bw=5, add=["ButtonEx"],
+                children=[text("Text", "立即选购", "stretch", size=None, fs=40, color=WHITE, bold=True)]),
+        ]),
+        box("img_GiftCD", "bottomLeft", (230, 24), (400, 70), color="#F6E8CC", radius=20, border=None, children=[
+            text("txt_CDLabel", "距成熟", "left", (16, 0), (120, 60), fs=30, color=SOFT, align="MiddleLeft"),
+            text("txt_CD", "已成熟", "right", (-12, 0), (260, 60), fs=34, color=BROWN, bold=True, align="MiddleRight", bestFit=True, minSize=18, maxSize=34),
+        ]),
+        node("img_Buyed", None, r("right", (-24, 0), (300, 200)), None, [
+            node("btn_Receive", "Image", r("center", (0, 0), (280, 100)), {"sprite": FUND + "红按钮", "type": "Sliced"},
+                 [text("Text", "领取收益", "stretch", size=None, fs=40, color=WHITE, bold=True, outlineColor="#00000040", outlineWidth=2)], add=["ButtonEx"]),
+        ]),
+    ])
+
+
+def term_cell():
+    return box("ItemGrowGiftSample", "center", (0, 0), (0, 230), color=CARD, radius=30, add=["ItemGrowGiftSample"], children=[
+        box("img_Bg", "stretch", (0, 0), None, color="#FFFFFF00", radius=30, border=None, raycastTarget=False),
+        node("IconImage", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "绿1", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_Name", "青铜宝", "topLeft", (230, -24), (300, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft"),
+        text("txt_PriceLabel", "投资", "topLeft", (230, -110), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
+        text("价格Text", "<size=55>1000", "topLeft", (320, -100), (320, 70), fs=44, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=55),
+        text("txt_GainLabel", "收益", "bottomLeft", (230, 20), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
+        text("折扣Text", "1200", "bottomLeft", (320, 16), (320, 60), fs=44, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=44),
+        node("getBtn", "Image", r("right", (-24, 0), (260, 100)), {"sprite": FUND + "领取", "type": "Sliced"},
+             [text("txt_Get", "领取", "stretch", size=None, fs=40, color="#FFFFD0", bold=True, outlineColor="#00000050", outlineWidth=2)], add=["ButtonEx"]),
+    ])
+
+
+def fund_detail():
+    return dialog("GrowGiftItemDetailPanel", "GrowGiftItemDetailPanel", "img_Bg", (920, 1000), [
+        box("img_Ribbon", "top", (0, 46), (560, 120), color=ORANGE, radius=60, border="#FFF6E2", bw=6,
+            children=[text("txt_Title", "基金详情", "stretch", size=None, fs=58, color=WHITE, bold=True, outlineColor="#8A4604", outlineWidth=3)]),
+        close_x(),
+        node("img_GiftIcon", "Image", r("top", (-250, -120), (220, 220)), {"sprite": GIFT + "绿1", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_GiftName", "稳稳青铜宝", "top", (120, -130), (500, 70), fs=50, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=24, maxSize=50),
+        text("txt_RateLabel", "收益倍数", "top", (0, -220), (200, 50), fs=32, color=SOFT, align="MiddleLeft"),
+        text("txt_Rate", "<color=#BF1700>1.2</color>倍", "top", (220, -214), (260, 60), fs=44, color=BROWN, bold=True, align="MiddleLeft"),
+        box("btn_TimeTip", "top", (360, -216), (64, 64), color=BLUE, radius=32, border="#FFF6E2", bw=4, add=["ButtonEx"],
+            children=[text("Text", "?", "stretch", size=None, fs=40, color=WHITE, bold=True)]),
+        box("img_Info", "top", (0, -380), (820, 300), color="#F6E8CC", radius=24, border=None, children=[
+            text("txt_Msg1", "只需投资1000钞票", "top", (0, -20), (780, 70), fs=42, color=BROWN, bold=True),
+            text("txt_Msg2", "待1月成熟后", "top", (0, -110), (780, 70), fs=42, color=BROWN, bold=True),
+            text("txt_Msg3", "一次性收获1200钞票", "top", (0, -200), (780, 70), fs=42, color=ORANGE, bold=True),
+        ]),
+        text("txt_PriceLabel", "价格", "top", (-300, -710), (160, 60), fs=36, color=SOFT),
+        text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
+        text("txt_ProfitLabel", "收益", "top", (120, -710), (160, 60), fs=36, color=SOFT),
+        text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
+        button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), color=BLUE),
+        button("btn_Buy", "购买", "bottom", (210, 50), (340, 120)),
+        box("img_AddSpeedTip", "top", (150, -290), (560, 150), color="#3A2410F0", radius=24, border=None, raycastTarget=False, children=[
+            text("txt_Tip", "成熟时间以服务器记录为准,\n到期后在已购页领取本息", "stretch", size=None, fs=32, color=WHITE)]),
+    ])
+
+
+def grow_rush():
+    rules = ("1. 每个期限同一时间只能持有一份基金。\n2. 购买后约30秒内基金正在录入系统, 录入完成后可查看详情。\n"
+             "3. 成熟前提现只能获得部分收益, 详情页会显示少赚的数额。\n4. 成熟后在已购页点击领取即可一次性获得本息。\n"
+             "5. 收益与成熟时间以服务器记录为准。")
+    return dialog("GrowRushPanel", "GrowRushPanel", "img_Bg", (920, 640), [
+        box("img_Ribbon", "top", (0, 46), (560, 120), color=ORANGE, radius=60, border="#FFF6E2", bw=6,
+            children=[text("txt_Title", "基金规则", "stretch", size=None, fs=58, color=WHITE, bold=True, outlineColor="#8A4604", outlineWidth=3)]),
+        close_x(),
+        node("txt_Rules", "Text", {"anchor": "stretch", "inset": [50, 60, 50, 140]},
+             {"text": rules, "fontSize": 38, "color": BROWN, "alignment": "UpperLeft", "lineSpacing": 1.3, "raycastTarget": False}),
+    ])
+
+
+def bought_detail():
+    return dialog("BuyedGrowGiftMsgPanel", "BuyedGrowGiftMsgPanel", "img_Bg", (920, 900), [
+        box("img_Ribbon", "top", (0, 46), (560, 120), color=ORANGE, radius=60, border="#FFF6E2", bw=6,
+            children=[text("txt_Title", "已购基金", "stretch", size=None, fs=58, color=WHITE, bold=True, outlineColor="#8A4604", outlineWidth=3)]),
+        text("txt_BuyPrice", "投入金额：1000", "top", (0, -140), (800, 64), fs=42, color=BROWN, bold=True),
+        text("txt_SumLabel", "到期收益", "top", (-220, -240), (360, 50), fs=34, color=SOFT),
+        text("txt_SumAmount", "1200", "top", (-220, -300), (380, 90), fs=64, color=BROWN, bold=True, bestFit=True, minSize=24, maxSize=64),
+        text("txt_NowLabel", "现在提现可得", "top", (220, -240), (360, 50), fs=34, color=SOFT),
+        text("txt_CurrentReceiveAmount", "900", "top", (220, -300), (380, 90), fs=64, color=ORANGE, bold=True, bestFit=True, minSize=24, maxSize=64),
+        text("txt_Loss", "（少赚 300）", "top", (0, -420), (800, 64), fs=40, color=BROWN),
+        text("txt_ReceiveTime", "", "top", (0, -510), (820, 64), fs=38, color=SOFT),
+        button("btn_Cancle", "再等等", "bottom", (-210, 60), (340, 120), color=BLUE),
+        button("btn_Receive", "提前提现", "bottom", (210, 60), (340, 120), color=RED),
+    ])
+
+
+def funds():
+    write("UIPanels/GrowGiftPanel", grow_gift())
+    for name, cell in (("GrowNotPurchasedSample", bought_cell()), ("ItemGrowGiftSample", term_cell())):
+        cell["rect"] = {"size": [0, cell["rect"]["size"][1]]}
+        write("UITemplates/Finance/" + name, cell)
+    write("UIPanels/GrowGiftItemDetailPanel", fund_detail())
+    write("UIPanels/GrowRushPanel", grow_rush())
+    write("UIPanels/BuyedGrowGiftMsgPanel", bought_detail())
+
+
 if __name__ == "__main__":
     loans()
+    funds()

@@ -46,6 +46,7 @@ public static class ClientApp
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Finance.Loans.Demo.LoanDemos.Register();
+        Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

@@ -5,5 +5,9 @@ internal static class FundStatics
 {
     public static void ResetAll()
     {
+        GrowGiftPanel.ResetInstance();
+        GrowGiftItemDetailPanel.ResetInstance();
+        BuyedGrowGiftMsgPanel.ResetInstance();
+        FundRequests.Reset();
     }
 }

@@ -33,8 +33,8 @@ public static class LoanReplies
     public static void Register(GameManager session, WebSocketConnect connect)
     {
         Replies.Parser(connect, "11560", ForcedRepayment);
-        Replies.Parser(connect, "11263", frame => KeepRefusal(connect, frame));
-        Replies.Parser(connect, "05630", frame => KeepRefusal(connect, frame));
+        Replies.Parser(connect, "11263", frame => RefusalPrompts.Keep(connect, frame));
+        Replies.Parser(connect, "05630", frame => RefusalPrompts.Keep(connect, frame));
         Replies.Dispatcher(session, EventType.WSLoan, LoanListForProduct);
         Replies.Dispatcher(session, EventType.WSFindArrears, ArrearsFound);
         Replies.Dispatcher(session, EventType.WSFindLoanIsFirst, LoanListForTotals);
@@ -42,34 +42,7 @@ public static class LoanReplies
         Replies.Dispatcher(session, EventType.WSRepayment, Repaid);
     }
 
-    // The refusal being dispatched: its prompt waits until the result popup is closed, as the
-    // popup shows one record at a time and the server's reason would replace the result.
-    private static ReplyFrame? _refusal;
-
     // ---- parser cases ------------------------------------------------------------------------
-
-    private static void KeepRefusal(WebSocketConnect connect, ReplyFrame frame)
-    {
-        _refusal = frame.Code < 0 ? frame : null;
-        try
-        {
-            connect.StoreAndAnnounce(frame);
-        }
-        finally
-        {
-            _refusal = null;
-        }
-    }
-
-    /// <summary>The refusal's common handling, taken from the reply to run after the result popup.</summary>
-    private static Action TakeRefusal()
-    {
-        if (_refusal is not { } frame) return PopupData.Nothing;
-        _refusal = null;
-        WebSocketConnect.Instance?.RefusalShown();
-        // Posted, so it runs once the closing popup is gone rather than being closed with it.
-        return () => Engine.Core.EngineRuntime.Current?.Dispatcher.Post(() => WebSocketConnect.Instance?.ErrorTail(frame));
-    }
 
     private static void ForcedRepayment(ReplyFrame frame)
     {
@@ -122,7 +95,7 @@ public static class LoanReplies
         Log.Info("WS-------借款");
         if (Cache.request_Code < 0)
         {
-            var reason = TakeRefusal();
+            var reason = RefusalPrompts.Take();
             Screens.ShowPopup(new PopupData
             {
                 title = BorrowTitle,
@@ -156,7 +129,7 @@ public static class LoanReplies
     {
         Log.Info("WS-------还款");
         var failed = Cache.request_Code < 0 || Cache._payBackMoney.lid == Refused;
-        var reason = TakeRefusal();
+        var reason = RefusalPrompts.Take();
         Screens.ShowPopup(new PopupData
         {
             title = RepayTitle,
