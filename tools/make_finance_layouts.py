@@ -137,9 +137,9 @@ def loan_select():
             text("txt_Rate", "日息 " + interest + "   手续费 " + fee, "left", (200, -40), (420, 50), fs=32, color=SOFT, align="MiddleLeft"),
             box("img_Go", "right", (-30, 0), (220, 90), color=colour, radius=45, border=None, raycastTarget=False,
                 children=[text("Text", "去借款", "stretch", size=None, fs=38, color=WHITE, bold=True)]),
-            box(lock, "stretch", (0, 0), None, color="#3A2410F4", radius=32, border=None, raycastTarget=False, children=[
-                text("txt_Lock", "未解锁", "left", (40, 0), (200, 80), fs=46, color="#FFD88A", bold=True, align="MiddleLeft"),
-                text("txt_LockHint", "满足任一条件", "left", (40, -60), (260, 40), fs=26, color="#E8CFA0", align="MiddleLeft"),
+            box(lock, "stretch", (0, 0), None, color="#4A3018", radius=32, border=None, raycastTarget=False, children=[
+                text("txt_LockName", name + " 未解锁", "left", (40, 30), (380, 70), fs=46, color="#FFD88A", bold=True, align="MiddleLeft"),
+                text("txt_LockHint", "满足任一条件即可解锁", "left", (40, -45), (380, 44), fs=30, color="#E8CFA0", align="MiddleLeft"),
                 text(limit, "1.薪资: 5630.4/月\n2.战令经验: 500\n3.战力 : 10000", "right", (-30, 0), (520, 170), fs=32, color=WHITE, align="MiddleLeft"),
             ]),
         ]))
