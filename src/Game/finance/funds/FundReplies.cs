@@ -32,8 +32,8 @@ public static class FundReplies
     public static void Register(GameManager session, WebSocketConnect connect)
     {
         Replies.Parser(connect, "11269", EarliestReply);
-        Replies.Parser(connect, "11260", frame => RefusalPrompts.Keep(connect, frame));
-        Replies.Parser(connect, "11261", frame => RefusalPrompts.Keep(connect, frame));
+        Replies.Parser(connect, "11260", frame => RefusalPrompts.Keep(connect, frame, "查询基金列表数据获取失败!!"));
+        Replies.Parser(connect, "11261", frame => RefusalPrompts.Keep(connect, frame, "购买基金数据获取失败!!"));
         Replies.Dispatcher(session, EventType.WSFindFund, FundsFound);
         Replies.Dispatcher(session, EventType.WSBuyFundGift, Bought);
         Replies.Dispatcher(session, EventType.WSFindBuyedFund, BoughtFound);

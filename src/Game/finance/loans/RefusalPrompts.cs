@@ -13,18 +13,28 @@ public static class RefusalPrompts
     // The refusal being dispatched.
     private static ReplyFrame? _refusal;
 
-    /// <summary>A parser case: the default handling, with a refusal kept for <see cref="Take"/> while it is dispatched.</summary>
-    public static void Keep(WebSocketConnect connect, ReplyFrame frame)
+    /// <summary>
+    /// A parser case: the default handling, with a refusal kept for <see cref="Take"/> while it is
+    /// dispatched; a success the cache could not take is logged as <paramref name="missing"/>.
+    /// </summary>
+    public static void Keep(WebSocketConnect connect, ReplyFrame frame, string missing)
     {
         _refusal = frame.Code < 0 ? frame : null;
         try
         {
-            connect.StoreAndAnnounce(frame);
+            Store(connect, frame, missing);
         }
         finally
         {
             _refusal = null;
         }
+    }
+
+    /// <summary>The default handling; a success the cache could not take (no "data") is logged as <paramref name="missing"/> and completes nothing.</summary>
+    public static void Store(WebSocketConnect connect, ReplyFrame frame, string missing)
+    {
+        connect.StoreAndAnnounce(frame);
+        if (frame.Code >= 0 && frame.Announced.Count == 0) Engine.Platform.Log.Error(missing);
     }
 
     /// <summary>
