@@ -309,6 +309,11 @@ def fund_list(name, template, top):
                  "padding": [10, 10, 10, 10]}, [node("Scrollbar Vertical", active=False)], add=["LoopListView"])
 
 
+def add_child(n, child):
+    n.setdefault("children", []).append(child)
+    return n
+
+
 def grow_gift():
     strip = r("top", (0, -510), (1010, 110))
     return screen("GrowGiftPanel", "GrowGiftPanel", bars() + title_bar("摇钱树") + [
@@ -320,7 +325,8 @@ def grow_gift():
         node("img_TogFrame", "Image", strip, {"color": "#00000000", "cornerRadius": 34, "borderColor": "#FFFFFFA0", "borderWidth": 4, "raycastTarget": False}),
         node("月份Node", "ToggleGroup", strip, None, [tab_toggle(i, t) for i, t in enumerate(TABS)]),
         fund_list("已购Node", "GrowNotPurchasedSample", -520),
-        fund_list("选购Node", "ItemGrowGiftSample", -635),
+        add_child(fund_list("选购Node", "ItemGrowGiftSample", -635),
+                  text("txt_TermHint", "期限越长, 到期一次性收获越多", "top", (0, 232), (900, 60), fs=38, color=BROWN, bold=True)),
     ])
 
 

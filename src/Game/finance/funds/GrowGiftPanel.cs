@@ -73,6 +73,7 @@ public sealed class GrowGiftPanel : FinancePanel
             var tab = i;
             togs[i].OnValueChanged.RemoveAllListeners();
             togs[i].OnValueChanged.AddListener(on => TabChanged(tab, on));
+            PaintLabel(i, togs[i].IsOn);
         }
         已购_rect?.GameObject.SetActive(tempIndex == 0);
         选购_rect?.GameObject.SetActive(tempIndex > 0);
@@ -113,9 +114,14 @@ public sealed class GrowGiftPanel : FinancePanel
 
     private void TabChanged(int tab, bool on)
     {
-        if (togs[tab].Transform.FindDeep("Text")?.GameObject.GetComponent<Text>() is { } label) label.Color = on ? Engine.Core.Color.White : OffLabel;
+        PaintLabel(tab, on);
         (tab == 0 ? 已购_rect : 选购_rect)?.GameObject.SetActive(on);
         if (on) ShowTab(tab);
+    }
+
+    private void PaintLabel(int tab, bool on)
+    {
+        if (togs[tab].Transform.FindDeep("Text")?.GameObject.GetComponent<Text>() is { } label) label.Color = on ? Engine.Core.Color.White : OffLabel;
     }
 
     private void ShowTab(int tab)
