@@ -210,4 +210,21 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Host.RunUntil(() => !Ui.IsOpen(EnumUIType.SpeedRepaymentPopPanel), 300, "the dialogue closed by another screen");
         Assert.False(LocalData.isSpeedRepayment);
     }
+    [Fact]
+    public void A_loan_list_reply_answers_both_loan_list_requests()
+    {
+        EnterWorkWorld();
+        LocalData.loanLib = 3;
+        var gate = Server.Hold("11268");
+        Session.WebSocketRequest(EventType.WSFindLoanIsFirst, Game.Tables.GameDataManager.ins.webSocketCMDData.cmd_FindLoanIsFirst);
+        Host.RunUntilExternal(() => gate.Waiting == 1, 500, "the held 11268");
+        LoanRequests.FindLoanList();
+        // The 11262 reply answers the pending 11268 as well: totals and product both follow from it.
+        WaitFor<CommonLoanPanel>(EnumUIType.CommonLoanPanel, "the product screen");
+        Assert.Single(Logs.Lines, l => l.Message.Contains("WS-------查询是否首次进入借贷界面", StringComparison.Ordinal));
+        gate.Release();
+        Host.RunUntil(() => Logs.Lines.Count(l => l.Message.Contains("\"cmd\":11268,\"code\"", StringComparison.Ordinal)) == 1, 300, "the late 11268 reply");
+        Host.Step(5);
+        Assert.Single(Logs.Lines, l => l.Message.Contains("WS-------查询是否首次进入借贷界面", StringComparison.Ordinal));
+    }
 }
