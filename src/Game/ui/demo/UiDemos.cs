@@ -92,6 +92,7 @@ public static class UiDemos
         ["item-detail"] = r => r.ItemDetail(),
         ["reward-list"] = r => r.RewardList(),
         ["box-open"] = r => r.BoxOpen(),
+        ["box-open-lid"] = r => r.BoxOpen(lidOnly: true),
         ["asset-bar"] = r => r.AssetBar(),
         ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
         ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
@@ -218,7 +219,7 @@ public static class UiDemos
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
 
-        internal void BoxOpen()
+        internal void BoxOpen(bool lidOnly = false)
         {
             LocalData.useProp = 2307;
             var rewards = new List<PopupSampleItem>();
@@ -229,7 +230,10 @@ public static class UiDemos
                 EventCenter.Broadcast<List<PopupSampleItem>, Action?>(EventType.UpdateBoxOpenData, rewards, null);
                 var box = UIManager.Instance.GetShown(EnumUIType.BoxOpenPanel) as Reward.BoxOpenPanel;
                 box?.TapBox();
-                StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
+                var start = Runtime.Time.Time;
+                // Midway: the lid has sprung open and the flash is fading.
+                if (lidOnly) StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.3));
+                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
             });
         }
 

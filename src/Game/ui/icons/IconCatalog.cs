@@ -74,6 +74,28 @@ public static class IconCatalog
     /// <summary>The sprite path of a feature pictogram (whether or not it exists).</summary>
     public static string FeaturePath(string feature) => Root + "/Feature/" + feature;
 
+    // The feature of a 功能限制 row, by the name of its picture ("Limit/mail").
+    private static readonly Dictionary<string, string> ByLimitPicture = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["shop"] = "shop", ["knapsack"] = "knapsack", ["mail"] = "mail", ["sign"] = "signin", ["online"] = "online",
+        ["gift1"] = "gift", ["gift2"] = "gift", ["gift3"] = "gift", ["gift4"] = "gift", ["gift5"] = "gift",
+        ["arena"] = "arena", ["boss"] = "worldboss", ["card"] = "monthcard", ["warorder"] = "warorder", ["skill"] = "skills",
+        ["chat"] = "chat", ["rank"] = "rank", ["wheel"] = "wheel", ["rush"] = "rushshop", ["first"] = "firstpay",
+        ["idle"] = "idle", ["rankbubble"] = "rank", ["auto"] = "tower", ["record"] = "record", ["cepush"] = "rank",
+        ["invest"] = "invest", ["loan"] = "loan", ["mine"] = "mining", ["mall"] = "stall", ["reform"] = "reform",
+        ["hospital"] = "hospital", ["workwheel"] = "wheel", ["fund"] = "fund",
+    };
+
+    /// <summary>The feature pictogram of a 功能限制 row (by its picture's name); null when the catalogue has none.</summary>
+    public static string? FeatureOf(功能限制 row)
+    {
+        var picture = row.图片.TrimEnd('/');
+        return ByLimitPicture.GetValueOrDefault(picture[(picture.LastIndexOf('/') + 1)..]);
+    }
+
+    /// <summary>The sprite path of a 功能限制 row's icon: its own picture when shipped, otherwise its feature's pictogram.</summary>
+    public static string LimitPath(功能限制 row, string own) => FeatureOf(row) is { } feature ? Shipped(own, FeaturePath(feature)) : own;
+
     /// <summary>The sprite path of an item kind.</summary>
     public static string KindPath(string kind) => Root + "/Item/" + kind;
 
@@ -141,19 +163,20 @@ public static class IconCatalog
     /// <summary>The tower's floor chest, drawn on each floor cell and on the idle-income button.</summary>
     public const string FloorChest = Root + "/Chest/floor";
 
-    private static string Pick(string own, string? kind)
+    private static string Pick(string own, string? kind) => kind is null ? own : Shipped(own, KindPath(kind));
+
+    private static string Shipped(string own, string fallback)
     {
-        if (kind is null) return own;
-        if (!Shipped.TryGetValue(own, out var shipped)) Shipped[own] = shipped = Engine.Res.Assets.SpriteExists(own);
-        return shipped ? own : KindPath(kind);
+        if (!Exists.TryGetValue(own, out var shipped)) Exists[own] = shipped = Engine.Res.Assets.SpriteExists(own);
+        return shipped ? own : fallback;
     }
 
-    private static readonly Dictionary<string, bool> Shipped = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, bool> Exists = new(StringComparer.Ordinal);
 
     /// <summary>Forgets the names already reported. Tests only.</summary>
     internal static void Reset()
     {
         Unknown.Clear();
-        Shipped.Clear();
+        Exists.Clear();
     }
 }
