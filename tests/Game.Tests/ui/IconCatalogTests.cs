@@ -32,12 +32,15 @@ public sealed class IconCatalogTests
     public void Every_feature_pictogram_of_the_shipped_layouts_and_every_feature_row_exists()
     {
         var found = new List<(string Where, string Feature)>();
+        var pictures = new List<(string Where, string Path)>();
         foreach (var folder in new[] { "UIPanels", "UITemplates" })
             foreach (var file in Directory.EnumerateFiles(AssetRoot.Resolve(folder), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                Walk(JToken.Parse(File.ReadAllText(file)), System.IO.Path.GetRelativePath(AssetRoot.Path, file), "", found);
+                Walk(JToken.Parse(File.ReadAllText(file)), System.IO.Path.GetRelativePath(AssetRoot.Path, file), "", found, pictures);
         var missing = found.Where(f => !IconCatalog.Features.Contains(f.Feature) || !Assets.SpriteExists(IconCatalog.FeaturePath(f.Feature)))
             .Select(f => $"{f.Where} -> {f.Feature}").ToList();
+        missing.AddRange(pictures.Where(p => !Assets.SpriteExists(p.Path)).Select(p => $"{p.Where} -> {p.Path}"));
         Assert.True(missing.Count == 0, "buttons without a pictogram:\n" + string.Join("\n", missing));
+        Assert.Contains(pictures, p => p.Path == IconCatalog.LockBadge);
 
         // The homes' entries and both bottom bars are drawn, none left as a bare character.
         Assert.Equal(18, found.Count(f => f.Where.StartsWith("UIPanels/TowerPanel.json:", StringComparison.Ordinal)));
@@ -150,11 +153,13 @@ public sealed class IconCatalogTests
         Assert.Equal(title, ui.Text("说明Text"));
     }
 
-    private static void Walk(JToken node, string file, string path, List<(string, string)> found)
+    private static void Walk(JToken node, string file, string path, List<(string, string)> found, List<(string, string)> pictures)
     {
         if (node is not JObject o) return;
         var here = path.Length == 0 ? (string?)o["name"] ?? "" : path + "/" + (string?)o["name"];
         if (o["props"]?["FeaturePictogram.feature"] is JValue { Value: string feature }) found.Add((file + ": " + here, feature));
-        foreach (var child in o["children"] as JArray ?? []) Walk(child, file, here, found);
+        if (o["props"]?["sprite"] is JValue { Value: string sprite } && sprite.StartsWith(IconCatalog.Root + "/", StringComparison.Ordinal))
+            pictures.Add((file + ": " + here, sprite));
+        foreach (var child in o["children"] as JArray ?? []) Walk(child, file, here, found, pictures);
     }
 }

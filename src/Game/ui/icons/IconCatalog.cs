@@ -160,6 +160,9 @@ public static class IconCatalog
         return (Root + "/Chest/" + kind + "_body", Root + "/Chest/" + kind + "_lid");
     }
 
+    /// <summary>The padlock badge of a locked reward cell.</summary>
+    public const string LockBadge = Root + "/Badge/lock";
+
     /// <summary>The tower's floor chest, drawn on each floor cell and on the idle-income button.</summary>
     public const string FloorChest = Root + "/Chest/floor";
 
