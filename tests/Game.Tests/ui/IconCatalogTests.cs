@@ -85,6 +85,7 @@ public sealed class IconCatalogTests
     [InlineData(2305, "chest")]
     [InlineData(2314, "manghe")]
     [InlineData(2351, "medicine")]
+    [InlineData(2358, "tonic")]
     [InlineData(2701, "horn")]
     public void An_item_takes_the_kind_of_its_id_name_or_folder(int id, string kind)
     {

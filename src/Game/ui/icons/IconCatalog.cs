@@ -32,7 +32,7 @@ public static class IconCatalog
         "arenaticket", "vipcard", "warordercard", "monthcard", "makeupcard", "cashcard", "fundcard", "loan",
         "potion", "gift", "token", "powershard", "chest", "quanneng", "manghe", "jueze", "medicine",
         "gem_red", "gem_blue", "gem_green", "gem_purple", "gem_yellow", "gem_black", "gem_rainbow",
-        "gem_bless", "gem_soul", "voucher", "horn", "card", "scroll",
+        "gem_bless", "gem_soul", "voucher", "horn", "card", "scroll", "tonic",
         "equip_book", "equip_shirt", "equip_phone", "equip_scooter",
     ];
 
@@ -65,6 +65,8 @@ public static class IconCatalog
         ("VIP", "vipcard"), ("招式", "scroll"), ("秘籍", "scroll"), ("钥匙", "key"), ("宝箱", "chest"),
         ("盲盒", "manghe"),
     ];
+
+    private static readonly string[] BottledWords = ["杯", "饮料", "洗发水", "液", "水"];
 
     // Equipment by its slot: 知识, 衣服, 数码, 载具.
     private static readonly string[] BySlot = ["equip_book", "equip_shirt", "equip_phone", "equip_scooter"];
@@ -119,7 +121,10 @@ public static class IconCatalog
             if (row.道具名称.Contains(word, StringComparison.Ordinal)) return byName;
         var folder = row.道具配图路径.TrimEnd('/');
         folder = folder[(folder.LastIndexOf('/') + 1)..];
-        return ByFolder.GetValueOrDefault(folder);
+        kind = ByFolder.GetValueOrDefault(folder);
+        // Medicines that come in a bottle or a cup are drawn as one; the rest as a pill.
+        if (kind == "medicine" && BottledWords.Any(w => row.道具名称.Contains(w, StringComparison.Ordinal))) return "tonic";
+        return kind;
     }
 
     /// <summary>The kind of a piece of equipment, by its slot (1 to 4); null for any other slot.</summary>
