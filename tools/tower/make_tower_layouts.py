@@ -85,7 +85,7 @@ cell = {
         {"name": "coastText", "kind": "Text", "rect": {"anchor": "topRight", "pos": [-16, -12], "size": [110, 42]},
          "props": {"text": "-1", "fontSize": 28, "color": "#9BF07A", "bold": True, "alignment": "MiddleRight", "raycastTarget": False,
                    "outlineColor": "#0A2410", "outlineWidth": 2},
-         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Tower/ico_stamina")]},
+         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Icons/Item/stamina")]},
         button("副本宝箱", {"anchor": "right", "pos": [-70, 34], "size": [76, 76]}, "#00000000",
                [image("ico", {"anchor": "stretch"}, "Sprites/Icons/Chest/floor")], radius=0, border="#00000000"),
         button("BattleBtn", {"anchor": "right", "pos": [-82, -44], "size": [140, 66]}, "#F08A1C",
@@ -162,9 +162,9 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               text("txt_Nickname", "玩家", 40, "#FFFFFF", {"anchor": "topLeft", "pos": [164, -28], "size": [420, 56]}, bold=True, align="MiddleLeft"),
               text("txt_Title", "魔塔 · 通天之路", 26, "#9FB3F0", {"anchor": "topLeft", "pos": [164, -86], "size": [420, 40]}, align="MiddleLeft", outline=None),
               {"name": "Assets", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
-                  pill("Gold", "Sprites/Tower/ico_diamond", "txt_GoldNumber", 22, "#8FE3FF"),
-                  pill("Coin", "Sprites/Tower/ico_stamina", "txt_CoinNumber", 276, "#9BF07A"),
-                  pill("Ce", "Sprites/Tower/ico_power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
+                  pill("Gold", "Sprites/Icons/Item/diamond", "txt_GoldNumber", 22, "#8FE3FF"),
+                  pill("Coin", "Sprites/Icons/Item/stamina", "txt_CoinNumber", 276, "#9BF07A"),
+                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
                       glow("ce_eff", "#FF8A3C30", 90),
                       text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
               ]},
