@@ -94,6 +94,7 @@ public static class UiDemos
         ["box-open"] = r => r.BoxOpen(),
         ["box-open-lid"] = r => r.BoxOpen(lidOnly: true),
         ["asset-bar"] = r => r.AssetBar(),
+        ["limit-show"] = r => r.LimitShow(),
         ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
         ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
         ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
@@ -250,6 +251,14 @@ public static class UiDemos
             EventCenter.Broadcast(EventType.JobPositionUpdate);
             var shop = page.Transform.FindDeep("btn_Shop")?.GameObject.GetComponent<ButtonEx>();
             shop?.OnClick.Invoke();
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
+        }
+
+        internal void LimitShow()
+        {
+            if (GameDataManager.ins.excel_功能限制_DataManager.GetData(10012) is not { } row) return;
+            UIManager.Instance.OpenUI(EnumUIType.LimitShowPanel, () => Limit.LimitShowPanel.ins?.UpdatePanel(row));
             var start = Runtime.Time.Time;
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
