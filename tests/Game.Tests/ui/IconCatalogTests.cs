@@ -43,7 +43,7 @@ public sealed class IconCatalogTests
         Assert.Contains(pictures, p => p.Path == IconCatalog.LockBadge);
 
         // The homes' entries and both bottom bars are drawn, none left as a bare character.
-        Assert.Equal(18, found.Count(f => f.Where.StartsWith("UIPanels/TowerPanel.json:", StringComparison.Ordinal)));
+        Assert.Equal(19, found.Count(f => f.Where.StartsWith("UIPanels/TowerPanel.json:", StringComparison.Ordinal)));
         Assert.Equal(6, found.Count(f => f.Where.StartsWith("UIPanels/WorkPanel.json:", StringComparison.Ordinal)));
         Assert.Equal(5, found.Count(f => f.Where.StartsWith("UITemplates/Hud/GameSelectControl.json:", StringComparison.Ordinal)));
         Assert.Equal(5, found.Count(f => f.Where.StartsWith("UITemplates/WorkWorld/WorkSelectControl.json:", StringComparison.Ordinal)));
