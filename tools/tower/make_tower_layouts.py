@@ -46,11 +46,12 @@ def pictogram(name, rect, feature):
             "props": {"raycastTarget": False, "FeaturePictogram.feature": feature}}
 
 def round_button(name, pos, feature, label, anchor, extra=()):
+    # The button itself is clear: its pictogram is what darkens when pressed.
     node = button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, "#00000000", [
         *extra,
         pictogram("img_Icon", {"anchor": "center", "pos": [0, 4], "size": [106, 106]}, feature),
         text("txt_Label", label, 22, "#FFF4D6", {"anchor": "bottom", "pos": [0, -22], "size": [150, 34]}, bold=True, outline="#1A1020"),
-    ], radius=52, border="#00000000")
+    ], radius=52, border="#00000000", TargetGraphic="img_Icon")
     if name in RED_DOTS:
         node["add"] = node["add"] + ["RedPotComponent"]
         node["props"]["RedPotComponent.红点ID"] = RED_DOTS[name]
