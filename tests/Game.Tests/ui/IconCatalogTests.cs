@@ -59,7 +59,7 @@ public sealed class IconCatalogTests
     [Fact]
     public void Every_name_the_catalogue_lists_has_its_sprite_and_the_three_boxes_their_own_chest()
     {
-        var paths = IconCatalog.Features.Select(IconCatalog.FeaturePath)
+        var paths = IconCatalog.Features.Select(IconCatalog.FeaturePath).Concat(IconCatalog.Features.Select(IconCatalog.FeatureLargePath))
             .Concat(IconCatalog.ItemKinds.Select(IconCatalog.KindPath))
             .Concat(IconCatalog.ChestKinds.SelectMany(k => new[] { IconCatalog.Chest(k).Body, IconCatalog.Chest(k).Lid }))
             .Append(IconCatalog.FloorChest);

@@ -73,8 +73,11 @@ public static class IconCatalog
 
     private static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
 
-    /// <summary>The sprite path of a feature pictogram (whether or not it exists).</summary>
+    /// <summary>The sprite path of a feature pictogram (whether or not it exists), drawn up to 128 design pixels.</summary>
     public static string FeaturePath(string feature) => Root + "/Feature/" + feature;
+
+    /// <summary>The same pictogram for larger places (up to 192 design pixels), such as the feature cards.</summary>
+    public static string FeatureLargePath(string feature) => Root + "/FeatureLarge/" + feature;
 
     // The feature of a 功能限制 row, by the name of its picture ("Limit/mail").
     private static readonly Dictionary<string, string> ByLimitPicture = new(StringComparer.OrdinalIgnoreCase)
@@ -95,8 +98,8 @@ public static class IconCatalog
         return ByLimitPicture.GetValueOrDefault(picture[(picture.LastIndexOf('/') + 1)..]);
     }
 
-    /// <summary>The sprite path of a 功能限制 row's icon: its own picture when shipped, otherwise its feature's pictogram.</summary>
-    public static string LimitPath(功能限制 row, string own) => FeatureOf(row) is { } feature ? Shipped(own, FeaturePath(feature)) : own;
+    /// <summary>The sprite path of a 功能限制 row's icon: its own picture when shipped, otherwise its feature's large pictogram (the cards draw it at 150 to 180).</summary>
+    public static string LimitPath(功能限制 row, string own) => FeatureOf(row) is { } feature ? Shipped(own, FeatureLargePath(feature)) : own;
 
     /// <summary>The sprite path of an item kind.</summary>
     public static string KindPath(string kind) => Root + "/Item/" + kind;
