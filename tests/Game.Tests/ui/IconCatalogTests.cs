@@ -70,6 +70,22 @@ public sealed class IconCatalogTests
         Assert.Equal(chests[3], chests[4]);
     }
 
+    [Fact]
+    public void A_feature_is_found_by_its_name_and_an_unknown_name_is_reported_once()
+    {
+        using var ui = new UiTestHost();
+        Assert.NotNull(IconCatalog.Feature("worldboss"));
+        Assert.Null(IconCatalog.Feature("no-such-feature"));
+        Assert.Null(IconCatalog.Feature("no-such-feature"));
+        Assert.Single(ui.LogsWith("no-such-feature"));
+
+        var image = new Engine.Scene.GameObject("icon", ui.Root.Transform).AddComponent<Image>();
+        var pictogram = image.GameObject.AddComponent<FeaturePictogram>();
+        pictogram.feature = "mining";
+        Assert.True(pictogram.Painted);
+        Assert.Contains("Feature/mining", image.Sprite!.TexturePath, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(2001, "stamina")]
     [InlineData(2002, "cash")]
