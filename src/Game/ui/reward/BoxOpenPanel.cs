@@ -126,7 +126,7 @@ public sealed class BoxOpenPanel : UiPanel
         itemSampleDatas.Clear();
         endaction = end;
         foreach (var line in itemDatas ?? [])
-            itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType });
+            itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num) });
 
         var row = GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(LocalData.useProp);
         PaintBox(row);
