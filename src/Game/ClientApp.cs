@@ -44,6 +44,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.WorkWorld.Mining.Demo.MiningDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

@@ -1,0 +1,11 @@
+using Game.Session;
+
+namespace Game.WorkWorld.Mining;
+
+/// <summary>Wires the mining world into the client at start-up (called by <see cref="WorkWorldSetup.Create"/>). Main loop only.</summary>
+public static class MiningSetup
+{
+    public static void Create()
+    {
+    }
+}

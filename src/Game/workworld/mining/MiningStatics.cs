@@ -1,0 +1,10 @@
+namespace Game.WorkWorld.Mining;
+
+/// <summary>Puts every static of the mining world back to its state at process start, for tests.</summary>
+internal static class MiningStatics
+{
+    public static void ResetAll()
+    {
+        MiningPanel.ResetInstance();
+    }
+}

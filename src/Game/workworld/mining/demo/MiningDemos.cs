@@ -1,0 +1,51 @@
+using Game.Foundation;
+using Game.Protocol;
+using Game.Protocol.WorkWorld;
+using Game.Tables;
+using Game.UI;
+using Game.UI.Demo;
+
+namespace Game.WorkWorld.Mining.Demo;
+
+/// <summary>
+/// Developer demos of the mining world's screens (<c>--demo mining</c> and the others listed in
+/// the work world's README), each over a sample mine without a server. Not reachable from the
+/// game itself. Main loop only.
+/// </summary>
+public static class MiningDemos
+{
+    private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
+
+    /// <summary>Adds the demos to the demo registry.</summary>
+    public static void Register()
+    {
+        UiDemos.Register("mining", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p => p.界面相关()));
+    }
+
+    /// <summary>Opens a mining screen over the sample mine; <paramref name="fill"/> runs once it is shown.</summary>
+    public static void Open<T>(EnumUIType ui, Action<T>? fill) where T : UiPanel
+    {
+        Sample();
+        var manager = UIManager.Instance;
+        manager.worldCur = UiWorld.work;
+        manager.OpenUI(ui, () =>
+        {
+            if (manager.GetShown(ui) is T panel) fill?.Invoke(panel);
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
+        });
+    }
+
+    // A family mine a third dug, four level-3 miners, some ore waiting, the merchant due in a while.
+    private static void Sample()
+    {
+        LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
+        Cache._findGamerMsgData.jid = 51001;
+        Cache._findMiningAreaMine = new R_FindMiningAreaMine
+        {
+            id = 7, capital = 1000000f, resource = 612345.5f, pool = 23.4f, quality = 1.25f, num = 4, lv = 3, out1 = 2, out2 = 1,
+            vip_card_red_dot = true,
+        };
+        LocalData.adsLifeDic[(int)AdsType.加速开矿] = new AdsData { date_times = 3, life_times = 40 };
+        TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, 5 * 3600 + 17 * 60 + 42, static () => { });
+    }
+}

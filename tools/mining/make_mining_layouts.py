@@ -1,0 +1,162 @@
+#!/usr/bin/env python3
+"""Writes the mining world's layouts: the mining screen (UIPanels/MiningPanel.json), the first-mine
+offer, the stone (Prefabs/UI/MiningGetSample.json) and the other mining screens with their cells.
+Edit here and run again rather than editing the JSON.
+
+    python3 tools/mining/make_mining_layouts.py
+"""
+import json, os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+
+def write(rel, node):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(node, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+    print("wrote", rel)
+
+BROWN, CREAM, INK = "#8A5A18", "#FFF6E4", "#3B2A14"
+
+def text(name, s, size, color=INK, rect=None, bold=False, align=None, outline=None, **extra):
+    props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False}
+    if outline:
+        props.update({"outlineColor": outline, "outlineWidth": 2})
+    if align:
+        props["alignment"] = align
+    props.update(extra)
+    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+
+def fit(name, s, size, color=INK, rect=None, bold=False, align=None, outline=None, min_size=16):
+    """A text that shrinks to fit its box (long numbers)."""
+    return text(name, s, size, color, rect, bold, align, outline, bestFit=True, minSize=min_size, maxSize=size)
+
+def image(name, rect, color="#FFFFFF", children=(), **props):
+    p = {"color": color, "raycastTarget": False}
+    p.update(props)
+    node = {"name": name, "kind": "Image", "rect": rect, "props": p}
+    if children:
+        node["children"] = list(children)
+    return node
+
+def node(name, rect, children=(), **extra):
+    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
+    n.update(extra)
+    return n
+
+def button(name, rect, color, children=(), radius=24, border="#FFFFFF60", dot=None, **props):
+    p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
+    p.update(props)
+    n = {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+    if dot:
+        n["add"].append("RedPotComponent")
+        n["props"]["RedPotComponent.红点ID"] = dot
+    return n
+
+def label_button(name, rect, color, label, size=40, dot=None, label_color="#FFFFFF", radius=24, outline="#00000050"):
+    return button(name, rect, color, [text("Text", label, size, label_color, bold=True, outline=outline)], radius=radius, dot=dot)
+
+def round_button(name, pos, glyph, label, color, dot=None):
+    return button(name, {"anchor": "topRight", "pos": pos, "size": [132, 132]}, color, [
+        text("txt_Glyph", glyph, 54, "#FFFFFF", bold=True, outline="#00000060"),
+        text("txt_Label", label, 28, CREAM, {"anchor": "bottom", "pos": [0, -28], "size": [170, 40]}, bold=True, outline="#1A1020"),
+    ], radius=66, border="#FFFFFFA0", dot=dot)
+
+def asset_bar():
+    return {"name": "状态栏Panel", "include": "UITemplates/Hud/GameBaseAsset"}
+
+def bottom_bar():
+    return {"name": "选项栏Panel", "include": "UITemplates/WorkWorld/WorkSelectControl"}
+
+def screen(name, children, color="#F3E6CC"):
+    return {"name": name, "kind": "Image", "add": [name], "rect": {"anchor": "stretch"}, "props": {"color": color}, "children": children}
+
+def popup(name, size, children, title=None, shade="#000000A0"):
+    """A popup: a shade over the screen and a framed board in the middle."""
+    board = image("Board", {"anchor": "center", "size": size}, "#FFF9EE", cornerRadius=36, borderColor="#E0B877", borderWidth=5,
+                  raycastTarget=True, children=([text("TitleText", title, 50, BROWN, {"anchor": "top", "pos": [0, -24], "size": [size[0] - 160, 72]}, bold=True)] if title else []) + children)
+    return {"name": name, "kind": "Image", "add": [name], "rect": {"anchor": "stretch"}, "props": {"color": shade}, "children": [board]}
+
+STONE = "Sprites/THF/挖矿/矿石"
+
+# ---- the stone ---------------------------------------------------------------------------------
+
+write("Prefabs/UI/MiningGetSample.json",
+      {"name": "MiningGetSample", "kind": "Image", "rect": {"size": [64, 52]},
+       "props": {"sprite": STONE, "preserveAspect": True, "raycastTarget": False}})
+
+# ---- the mining screen -------------------------------------------------------------------------
+
+def miner(i, x, y, flip):
+    return {"name": f"矿工{i + 1}", "kind": "Node", "add": ["MiningWorkerSample"],
+            # The pivot (where the yield texts start) is above the head; the figure stands on the node's bottom.
+            "rect": {"anchor": "bottom", "pivot": [0.5, 1], "pos": [x, y + 300], "size": [300, 260]},
+            "children": [{"name": "miner", "kind": "SkeletonGraphic", "rect": {"anchor": "bottom", "size": [300, 260]},
+                          "props": {"skeletonDataAsset": "Skeletons/miner", "startingAnimation": "敲击", "startingLoop": True,
+                                    "timeScale": 0, "scale": 1.0, "flipX": flip}}]}
+
+cave = image("Cave", {"anchor": "stretch", "inset": [0, 186, 0, 230]}, "#5B4636", children=[
+    image("CaveTop", {"anchor": "stretchTop", "size": [0, 520]}, "#3E3027"),
+    image("CaveFloor", {"anchor": "stretchBottom", "pos": [0, 0], "size": [0, 560]}, "#6E5641"),
+    image("FloorLine", {"anchor": "stretchBottom", "pos": [0, 560], "size": [0, 8]}, "#86694F"),
+])
+
+info = [
+    image("信息面板Image", {"anchor": "top", "pos": [-70, -262], "size": [800, 330]}, "#2A1F18D8", cornerRadius=30,
+          borderColor="#E0B87780", borderWidth=4, children=[
+        text("txt_InfoTitle", "矿区信息", 34, "#FFD98A", {"anchor": "top", "pos": [0, -14], "size": [400, 50]}, bold=True),
+    ]),
+    fit("矿藏当前产出信息Txt", "", 34, "#FFF3DA", {"anchor": "top", "pos": [-70, -326], "size": [740, 206]}, align="MiddleLeft", min_size=20),
+    image("矿石BarBg", {"anchor": "top", "pos": [0, -600], "size": [620, 34]}, "#1E1612", cornerRadius=17, children=[
+        {"name": "矿石value", "kind": "Image", "rect": {"anchor": "stretch", "inset": 4},
+         "props": {"color": "#F2B631", "type": "Filled", "fillMethod": "Horizontal", "fillAmount": 0, "cornerRadius": 13, "raycastTarget": False}},
+        text("txt_BarLabel", "已开采", 26, "#FFF3DA", {"anchor": "left", "pos": [-92, 0], "size": [120, 40]}, bold=True, outline="#00000080"),
+    ]),
+    dict(image("100万万能矿img", {"anchor": "top", "pos": [360, -330], "size": [120, 120]}, "#F2B631", cornerRadius=60), active=False),
+]
+
+lottery = button("彩票Button", {"anchor": "topLeft", "pos": [30, -662], "size": [300, 120]}, "#7A3FB0", [
+    text("txt_Glyph", "宝", 52, "#FFE38A", {"anchor": "left", "pos": [16, 0], "size": [80, 100]}, bold=True, outline="#3A1060"),
+    text("txt_Name", "宝石商人", 30, "#FFFFFF", {"anchor": "topLeft", "pos": [100, -10], "size": [190, 44]}, bold=True, align="MiddleLeft"),
+    fit("彩票开奖Text", "0", 30, "#FFE38A", {"anchor": "bottomLeft", "pos": [100, 12], "size": [190, 46]}, bold=True, align="MiddleLeft"),
+], radius=30)
+
+right = [
+    round_button("科技Button", [-30, -262], "科", "科技", "#2E86C1", dot=914003),
+    round_button("商店Button", [-30, -452], "商", "商店", "#D35400", dot=914002),
+    round_button("背包Button", [-30, -642], "包", "背包", "#27AE60"),
+    round_button("转盘Button", [-30, -832], "转", "转盘", "#AF3A8C"),
+]
+
+miners = node("矿工Node", {"anchor": "stretch", "inset": [0, 186, 0, 230]}, [
+    miner(0, -380, 480, False), miner(1, -130, 370, False), miner(2, 130, 480, True), miner(3, 380, 370, True)])
+
+heap = node("StoneNode", {"anchor": "bottom", "pos": [0, 600], "size": [10, 10]})
+
+empty = node("挖光Node", {"anchor": "center", "pos": [0, 120], "size": [760, 240]}, [
+    image("img_EmptyBg", {"anchor": "stretch"}, "#1E1612D0", cornerRadius=36, borderColor="#E0B87780", borderWidth=4),
+    text("矿藏Text", "请探索矿区", 44, "#FFE9B8", {"anchor": "stretch", "inset": 20}, bold=True),
+])
+
+actions = [
+    label_button("领取矿石Btn", {"anchor": "bottom", "pos": [0, 226], "size": [420, 130]}, "#F08A24", "领取矿石", 48, radius=40),
+    label_button("开矿Btn", {"anchor": "bottomLeft", "pos": [40, 236], "size": [250, 110]}, "#3F7CD8", "探索新矿", 38, radius=36),
+    button("广告", {"anchor": "bottomRight", "pos": [-40, 236], "size": [250, 110]}, "#2FA360", [
+        text("Text", "看广告加速", 34, "#FFFFFF", {"anchor": "top", "pos": [0, -10], "size": [240, 50]}, bold=True, outline="#00000050"),
+        fit("看广告加速挖矿次数Num", "", 30, "#FFF3B0", {"anchor": "bottom", "pos": [0, 8], "size": [230, 44]}, bold=True),
+    ], radius=36),
+    label_button("第一次进入Button", {"anchor": "center", "pos": [0, -120], "size": [560, 150]}, "#E0503F", "开启我的第一座矿", 46, radius=50),
+]
+
+write("UIPanels/MiningPanel.json", screen("MiningPanel", [
+    cave, miners, heap, *info, lottery, *right, empty, *actions, asset_bar(), bottom_bar()], color="#3E3027"))
+
+# ---- the first-mine offer ----------------------------------------------------------------------
+
+write("UIPanels/MiningAdsPanel.json", popup("MiningAdsPanel", [860, 640], [
+    text("txt_Msg", "家族矿区等你开张!\n看一段广告, 就能免费开出第一座矿, 矿工马上开工。", 38, INK,
+         {"anchor": "center", "pos": [0, 40], "size": [740, 280]}),
+    label_button("btn_LookAdv", {"anchor": "bottom", "pos": [170, 50], "size": [300, 110]}, "#F08A24", "看广告开矿", 38, radius=36),
+    label_button("cancelBtn", {"anchor": "bottom", "pos": [-170, 50], "size": [300, 110]}, "#B9A98F", "以后再说", 38, radius=36),
+], title="首次开矿"))
