@@ -160,3 +160,67 @@ write("UIPanels/MiningAdsPanel.json", popup("MiningAdsPanel", [860, 640], [
     label_button("btn_LookAdv", {"anchor": "bottom", "pos": [170, 50], "size": [300, 110]}, "#F08A24", "看广告开矿", 38, radius=36),
     label_button("cancelBtn", {"anchor": "bottom", "pos": [-170, 50], "size": [300, 110]}, "#B9A98F", "以后再说", 38, radius=36),
 ], title="首次开矿"))
+
+# ---- the technology screen ---------------------------------------------------------------------
+
+def header(title, back="返回button", extra=()):
+    return image("img_Title", {"anchor": "top", "pos": [0, -248], "size": [1024, 150]}, "#FFFFFF", cornerRadius=32,
+                 borderColor="#E6CFA6", borderWidth=3, raycastTarget=True, children=[
+        label_button(back, {"anchor": "left", "pos": [24, 0], "size": [150, 90]}, "#F1E2C4", "返回", 38, label_color=BROWN, outline=None),
+        text("txt_Title", title, 54, "#C0392B", {"anchor": "center", "size": [520, 80]}, bold=True),
+        *extra,
+    ])
+
+pips = {"name": "pots", "kind": "Image", "add": ["HorizontalLayoutGroup"], "rect": {"anchor": "bottomLeft", "pos": [30, 20], "size": [560, 40]},
+        "props": {"color": "#E9DCC2", "cornerRadius": 20, "raycastTarget": False, "spacing": 10, "padding": [14, 14, 8, 8],
+                  "childAlignment": "MiddleLeft", "childControlWidth": False, "childControlHeight": False,
+                  "childForceExpandWidth": False, "childForceExpandHeight": False},
+        "children": [image(f"pot{j}", {"size": [42, 24]}, "#FFFFFF", cornerRadius=12) for j in range(1, 11)]}
+
+write("UITemplates/Mining/MiningTechnologySample.json",
+      {"name": "MiningTechnologySample", "kind": "Image", "add": ["MiningTechnologySample"], "rect": {"size": [960, 200]},
+       "props": {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3},
+       "children": [
+           fit("项目Txt", "扩招 : 目前 0 人", 40, BROWN, {"anchor": "topLeft", "pos": [30, -14], "size": [600, 60]}, bold=True, align="MiddleLeft"),
+           text("项目说明Txt", "矿工人数+1", 30, "#9A7A4A", {"anchor": "topLeft", "pos": [30, -74], "size": [600, 44]}, align="MiddleLeft"),
+           pips,
+           label_button("强化Btn", {"anchor": "right", "pos": [-30, 0], "size": [250, 110]}, "#F08A24", "强化", 42, radius=36),
+       ]})
+
+def tech_cell(i, y):
+    return {"name": f"科技{i + 1}", "include": "UITemplates/Mining/MiningTechnologySample", "rect": {"anchor": "top", "pos": [0, y], "size": [960, 184]}}
+
+def output(name, num, label, colour, dot):
+    return button(name, {"anchor": "top", "pos": [-250 if "经验" in name else 250, -1500], "size": [440, 120]}, colour, [
+        text("Text", label, 36, "#FFFFFF", {"anchor": "left", "pos": [24, 0], "size": [260, 80]}, bold=True, align="MiddleLeft", outline="#00000050"),
+        fit(num, "0", 40, "#FFF3B0", {"anchor": "right", "pos": [-24, 0], "size": [130, 80]}, bold=True, align="MiddleRight"),
+    ], radius=36, dot=dot)
+
+level = image("img_Level", {"anchor": "top", "pos": [0, -410], "size": [1024, 250]}, "#FFFFFF", cornerRadius=32, borderColor="#E6CFA6", borderWidth=3, children=[
+    text("txt_LevelLabel", "科技等级", 34, "#9A7A4A", {"anchor": "topLeft", "pos": [36, -24], "size": [200, 50]}, align="MiddleLeft"),
+    fit("科技等级Txt", "0", 80, "#C0392B", {"anchor": "topLeft", "pos": [36, -78], "size": [200, 100]}, bold=True, align="MiddleLeft"),
+    image("img_ExpBg", {"anchor": "topLeft", "pos": [260, -100], "size": [560, 44]}, "#E9DCC2", cornerRadius=22, children=[
+        {"name": "经验条Image", "kind": "Image", "rect": {"anchor": "stretch", "inset": 5},
+         "props": {"color": "#3FA96B", "type": "Filled", "fillMethod": "Horizontal", "fillAmount": 0, "cornerRadius": 17, "raycastTarget": False}},
+        fit("科技等级经验Txt", "0 / 0", 28, "#FFFFFF", {"anchor": "stretch"}, bold=True, outline="#2A4A2A"),
+    ]),
+    fit("强化点Txt", "强化点：0", 40, "#F08A24", {"anchor": "topLeft", "pos": [260, -24], "size": [480, 60]}, bold=True, align="MiddleLeft"),
+    fit("距离下一个等级Txt", "", 30, "#9A7A4A", {"anchor": "bottomLeft", "pos": [36, 26], "size": [780, 50]}, align="MiddleLeft"),
+    label_button("说明button", {"anchor": "topRight", "pos": [-30, -24], "size": [130, 80]}, "#F1E2C4", "说明", 32, label_color=BROWN, outline=None),
+])
+
+write("UIPanels/MiningTechnologyPanel.json", screen("MiningTechnologyPanel", [
+    header("矿区科技"), level,
+    *[tech_cell(i, -680 - i * 200) for i in range(4)],
+    output("获得经验卡Btn", "经验卡num", "领VIP经验卡", "#8E44AD", 914004),
+    output("获得盲盒Btn", "盲盒num", "领矿区盲盒", "#2E86C1", 914005),
+    asset_bar(), bottom_bar()]))
+
+# ---- the technology-point popup ----------------------------------------------------------------
+
+write("UIPanels/TechPointAddPanel.json", popup("TechPointAddPanel", [820, 560], [
+    text("title", "科技升级", 52, BROWN, {"anchor": "top", "pos": [0, -30], "size": [600, 80]}, bold=True),
+    text("content", "", 44, INK, {"anchor": "center", "pos": [0, 20], "size": [700, 220]}),
+    label_button("GoBtn", {"anchor": "bottom", "pos": [150, 46], "size": [280, 110]}, "#F08A24", "去强化", 40, radius=36),
+    label_button("btn_Close", {"anchor": "bottom", "pos": [-150, 46], "size": [280, 110]}, "#B9A98F", "知道了", 40, radius=36),
+]))

@@ -7,5 +7,6 @@ public static class MiningSetup
 {
     public static void Create()
     {
+        SessionServices.ShowTechPointGain = gained => TechPointAddPanel.ins?.UpdatePanel(gained);
     }
 }

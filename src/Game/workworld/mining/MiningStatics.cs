@@ -6,5 +6,8 @@ internal static class MiningStatics
     public static void ResetAll()
     {
         MiningPanel.ResetInstance();
+        MiningTechnologyPanel.ResetInstance();
+        TechPointAddPanel.ResetInstance();
+        MiningServices.Reset();
     }
 }

@@ -114,7 +114,8 @@ public abstract class MiningTestBase : SessionTestBase
     protected void ClosePopup()
     {
         Ui.CloseUI(EnumUIType.PopupPanel);
-        Host.Step(3);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is null, 100, "the popup to close");
+        Host.RunFor(0.5);
     }
 
     protected List<JObject> Bodies(string cmd) => SentOf(cmd).Select(t => (JObject)JObject.Parse(t)["body"]!).ToList();

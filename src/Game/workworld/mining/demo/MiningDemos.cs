@@ -20,6 +20,11 @@ public static class MiningDemos
     public static void Register()
     {
         UiDemos.Register("mining", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p => p.界面相关()));
+        UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
+        {
+            p.UpdatePanelData();
+            p.UpdateOutSate();
+        }));
     }
 
     /// <summary>Opens a mining screen over the sample mine; <paramref name="fill"/> runs once it is shown.</summary>
@@ -45,6 +50,11 @@ public static class MiningDemos
             id = 7, capital = 1000000f, resource = 612345.5f, pool = 23.4f, quality = 1.25f, num = 4, lv = 3, out1 = 2, out2 = 1,
             vip_card_red_dot = true,
         };
+        var gamer = Cache._findGamerMsgData;
+        gamer.llv = 3;
+        gamer.tech = 212;
+        gamer.point = 2;
+        Cache._FindMiningOutData = new R_MiningOutData { mine_vip_card = 2, mine_rad_chst = 0, vip_card_red_dot = true };
         LocalData.adsLifeDic[(int)AdsType.加速开矿] = new AdsData { date_times = 3, life_times = 40 };
         TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, 5 * 3600 + 17 * 60 + 42, static () => { });
     }
