@@ -224,3 +224,61 @@ write("UIPanels/TechPointAddPanel.json", popup("TechPointAddPanel", [820, 560], 
     label_button("GoBtn", {"anchor": "bottom", "pos": [150, 46], "size": [280, 110]}, "#F08A24", "去强化", 40, radius=36),
     label_button("btn_Close", {"anchor": "bottom", "pos": [-150, 46], "size": [280, 110]}, "#B9A98F", "知道了", 40, radius=36),
 ]))
+
+# ---- the mining knapsack -----------------------------------------------------------------------
+
+def item_icon(size, radius=18):
+    """An item picture with the glyph drawn when the picture is not shipped."""
+    return image("icon", {"anchor": "left", "pos": [14, 0], "size": [size, size]}, "#FFFFFF", cornerRadius=radius, preserveAspect=True,
+                 children=[text("glyph", "", int(size * 0.45), "#FFFFFF", bold=True, outline="#00000060")])
+
+write("UITemplates/Mining/MiningknapsackSample.json",
+      {"name": "MiningknapsackSample", "kind": "Image", "add": ["MiningknapsackSample", "ButtonEx"], "rect": {"size": [960, 150]},
+       "props": {"color": "#FFFFFF", "cornerRadius": 24, "borderColor": "#E6CFA6", "borderWidth": 3},
+       "children": [
+           item_icon(116),
+           fit("nameTxt", "", 38, BROWN, {"anchor": "topLeft", "pos": [150, -16], "size": [520, 54]}, bold=True, align="MiddleLeft"),
+           text("content", "", 26, "#9A7A4A", {"anchor": "bottomLeft", "pos": [150, 10], "size": [620, 76]}, align="UpperLeft"),
+           fit("numTxt", "x0", 40, "#F08A24", {"anchor": "right", "pos": [-24, 0], "size": [200, 60]}, bold=True, align="MiddleRight"),
+       ]})
+
+write("UITemplates/Mining/MiningSubmitSample.json",
+      {"name": "MiningSubmitSample", "kind": "Image", "add": ["MiningSubmitSample", "ButtonEx"], "rect": {"size": [140, 160]},
+       "props": {"color": "#FFFFFF", "cornerRadius": 20, "borderColor": "#E6CFA6", "borderWidth": 3},
+       "children": [
+           dict(item_icon(100), rect={"anchor": "top", "pos": [0, -10], "size": [100, 100]}),
+           fit("num", "0", 34, "#C0392B", {"anchor": "bottom", "pos": [0, 6], "size": [130, 44]}, bold=True),
+       ]})
+
+def tab(name, label, on):
+    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [300, 90]},
+            "props": {"color": "#F6E2BC", "cornerRadius": 45, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "isOn": on,
+                      "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 90},
+            "children": [image("img_On", {"anchor": "stretch"}, "#F08A24", cornerRadius=45),
+                         text("Label", label, 38, BROWN, bold=True)]}
+
+tabs = {"name": "Tabs", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [-150, -420], "size": [640, 90]},
+        "props": {"spacing": 30, "childAlignment": "MiddleLeft", "childControlWidth": False, "childControlHeight": False,
+                  "childForceExpandWidth": False, "childForceExpandHeight": False},
+        "children": [tab("宝石Tog", "宝石", True), tab("宝箱Tog", "宝箱", False)]}
+
+bag = {"name": "背包Rect", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "stretch", "offsetMin": [30, 470], "offsetMax": [-30, -530]},
+       "props": {"color": "#F6E2BC", "borderColor": "#E6CFA6", "cornerRadius": 24, "horizontal": False,
+                 "cellTemplatePath": "UITemplates/Mining/MiningknapsackSample", "spacing": 14, "padding": [16, 16, 16, 16]},
+       "children": [{"name": "Scrollbar Vertical", "active": False}]}
+
+pending = node("寄存Node", {"anchor": "stretchBottom", "pos": [0, 196], "size": [-40, 264]}, [
+    image("img_PendingBg", {"anchor": "stretch"}, "#FFF9EE", cornerRadius=30, borderColor="#E0B877", borderWidth=4),
+    text("txt_Pending", "待提交给宝石商人", 30, BROWN, {"anchor": "topLeft", "pos": [24, -8], "size": [400, 44]}, bold=True, align="MiddleLeft"),
+    {"name": "提交Rect", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "stretch", "offsetMin": [16, 16], "offsetMax": [-250, -56]},
+     "props": {"color": "#F6E2BC", "cornerRadius": 20, "horizontal": True, "vertical": False, "direction": "Horizontal",
+               "cellTemplatePath": "UITemplates/Mining/MiningSubmitSample", "spacing": 12, "padding": [10, 10, 16, 16]},
+     "children": [{"name": "Scrollbar Vertical", "active": False}]},
+    label_button("确认Btn", {"anchor": "topRight", "pos": [-20, -60], "size": [210, 90]}, "#F08A24", "提交", 36, radius=30),
+    label_button("取消Btn", {"anchor": "bottomRight", "pos": [-20, 16], "size": [210, 90]}, "#B9A98F", "清空", 36, radius=30),
+])
+
+write("UIPanels/MiningknapsackPanel.json", screen("MiningknapsackPanel", [
+    header("矿区背包", back="关闭Btn"), tabs,
+    label_button("全部提交Btn", {"anchor": "top", "pos": [330, -420], "size": [300, 90]}, "#7A3FB0", "全部提交", 38, radius=45),
+    bag, pending, asset_bar(), bottom_bar()]))

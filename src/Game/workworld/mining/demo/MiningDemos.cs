@@ -1,5 +1,6 @@
 using Game.Foundation;
 using Game.Protocol;
+using Game.Protocol.Items;
 using Game.Protocol.WorkWorld;
 using Game.Tables;
 using Game.UI;
@@ -20,6 +21,14 @@ public static class MiningDemos
     public static void Register()
     {
         UiDemos.Register("mining", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p => p.界面相关()));
+        UiDemos.Register("mining-bag", _ => Open<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel, p =>
+        {
+            p.提交数据List.Clear();
+            p.提交数据List.Add(new R_OpenKnapsackVaria { id = 7, item = 2403, num = 2 });
+            p.提交数据List.Add(new R_OpenKnapsackVaria { id = 2, item = 2401, num = 1 });
+            p.Update寄存Data();
+            p.Update背包Data();
+        }));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
@@ -55,6 +64,15 @@ public static class MiningDemos
         gamer.tech = 212;
         gamer.point = 2;
         Cache._FindMiningOutData = new R_MiningOutData { mine_vip_card = 2, mine_rad_chst = 0, vip_card_red_dot = true };
+        Cache._openKnapsackData.varia = new List<R_OpenKnapsackVaria>
+        {
+            new() { id = 2, item = 2401, num = 3 },
+            new() { id = 7, item = 2403, num = 5 },
+            new() { id = 9, item = 2405, num = 12 },
+            new() { id = 4, item = 2407, num = 1 },
+            new() { id = 11, item = 2341, num = 2 },
+            new() { id = 12, item = 2006, num = 300 },
+        };
         LocalData.adsLifeDic[(int)AdsType.加速开矿] = new AdsData { date_times = 3, life_times = 40 };
         TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, 5 * 3600 + 17 * 60 + 42, static () => { });
     }
