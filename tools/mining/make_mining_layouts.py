@@ -282,3 +282,56 @@ write("UIPanels/MiningknapsackPanel.json", screen("MiningknapsackPanel", [
     header("矿区背包", back="关闭Btn"), tabs,
     label_button("全部提交Btn", {"anchor": "top", "pos": [330, -420], "size": [300, 90]}, "#7A3FB0", "全部提交", 38, radius=45),
     bag, pending, asset_bar(), bottom_bar()]))
+
+# ---- the gem merchant --------------------------------------------------------------------------
+
+def feed_cell(name, station):
+    side = "right" if station else "left"
+    head_x = -20 if station else 20
+    bubble = [120, 12, 20, 56] if not station else [20, 12, 120, 56]
+    return {"name": name, "kind": "Node", "add": ["GemFeedCell"], "rect": {"size": [980, 170]}, "children": [
+        image("img_Head", {"anchor": "top" + side.capitalize(), "pos": [head_x, -10], "size": [90, 90]}, "#7A3FB0", cornerRadius=45,
+              children=[text("txt_HeadGlyph", "", 40, "#FFFFFF", bold=True)]),
+        text("txt_Name", "", 26, "#9A7A4A", {"anchor": "stretchTop", "pos": [0, -8], "size": [-260, 40]}, align="MiddleRight" if station else "MiddleLeft"),
+        text("txt_Time", "", 22, "#B9A98F", {"anchor": "stretchTop", "pos": [0, -8], "size": [-260, 40]}, align="MiddleLeft" if station else "MiddleRight"),
+        image("img_Bubble", {"anchor": "stretch", "inset": bubble}, "#FFF1D6" if station else "#FFFFFF", cornerRadius=22,
+              borderColor="#E6CFA6", borderWidth=3),
+        text("txt_Content", "", 28, INK, {"anchor": "stretch", "inset": [bubble[0] + 18, bubble[1] + 10, bubble[2] + 18, bubble[3] + 10]}, align="UpperLeft"),
+    ]}
+
+write("UITemplates/Mining/GemFeedOther.json", feed_cell("GemFeedOther", False))
+write("UITemplates/Mining/GemFeedStation.json", feed_cell("GemFeedStation", True))
+
+def gem_cell(i):
+    return {"name": f"宝石{i + 1}", "kind": "Image", "add": ["MiningLotterySample"], "rect": {"anchor": "topLeft", "pos": [22 + i * 140, -20], "size": [124, 170]},
+            "props": {"color": "#FFFFFF", "cornerRadius": 20, "borderColor": "#E6CFA6", "borderWidth": 3, "raycastTarget": False},
+            "children": [
+                image("宝石Icon", {"anchor": "top", "pos": [0, -10], "size": [96, 96]}, "#FFFFFF", cornerRadius=16, preserveAspect=True,
+                      children=[text("glyph", "", 40, "#FFFFFF", bold=True, outline="#00000060")]),
+                fit("numTxt", "0", 34, "#C0392B", {"anchor": "bottom", "pos": [0, 8], "size": [116, 48]}, bold=True),
+            ]}
+
+gems = image("img_Gems", {"anchor": "top", "pos": [0, -410], "size": [1024, 210]}, "#FFFFFF", cornerRadius=28, borderColor="#E6CFA6", borderWidth=3,
+             children=[gem_cell(i) for i in range(7)])
+
+draw = image("img_Draw", {"anchor": "top", "pos": [0, -636], "size": [1024, 150]}, "#FFFFFF", cornerRadius=28, borderColor="#E6CFA6", borderWidth=3, children=[
+    text("txt_DrawLabel", "距商人抵达", 30, "#9A7A4A", {"anchor": "topLeft", "pos": [30, -16], "size": [300, 44]}, align="MiddleLeft"),
+    fit("抵达时间Txt", "0", 52, "#7A3FB0", {"anchor": "bottomLeft", "pos": [30, 14], "size": [360, 74]}, bold=True, align="MiddleLeft"),
+    image("上期获奖宝石Image", {"anchor": "center", "pos": [90, 0], "size": [240, 120]}, "#F6E2BC", cornerRadius=24, children=[
+        text("txt_LastLabel", "上期中奖", 28, BROWN, {"anchor": "left", "pos": [14, 0], "size": [120, 60]}, bold=True, align="MiddleLeft"),
+        image("上期获奖宝石Icon", {"anchor": "right", "pos": [-14, 0], "size": [96, 96]}, "#FFFFFF", preserveAspect=True),
+    ]),
+    label_button("寄存Button", {"anchor": "right", "pos": [-24, 0], "size": [250, 100]}, "#F08A24", "寄存宝石", 38, radius=34),
+])
+
+feed = {"name": "FeedView", "kind": "ScrollView", "add": ["VirtualListView"], "rect": {"anchor": "stretch", "offsetMin": [30, 210], "offsetMax": [-30, -806]},
+        "props": {"color": "#F6E2BC", "borderColor": "#E6CFA6", "cornerRadius": 24, "horizontal": False,
+                  "cellTemplatePath": "UITemplates/Mining/GemFeedStation", "spacing": 12, "padding": [12, 12, 14, 14]},
+        "children": [{"name": "Scrollbar Vertical", "active": False}]}
+
+bubble = dict(image("img_SessionFrame", {"anchor": "bottom", "pos": [0, 240], "size": [900, 220]}, "#2A1F18E8", cornerRadius=30,
+                    borderColor="#FFD98A", borderWidth=4, children=[
+    text("txt_SesContent", "", 32, "#FFF3DA", {"anchor": "stretch", "inset": 24}, bold=True)]), active=False)
+
+write("UIPanels/MiningLotteryPanel.json", screen("MiningLotteryPanel", [
+    header("宝石商人", back="closeButton"), gems, draw, feed, bubble, asset_bar(), bottom_bar()]))

@@ -8,6 +8,8 @@ internal static class MiningStatics
         MiningPanel.ResetInstance();
         MiningTechnologyPanel.ResetInstance();
         TechPointAddPanel.ResetInstance();
+        MiningknapsackPanel.ResetInstance();
+        MiningLotteryPanel.ResetInstance();
         MiningServices.Reset();
     }
 }

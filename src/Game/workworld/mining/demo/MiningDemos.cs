@@ -29,6 +29,11 @@ public static class MiningDemos
             p.Update寄存Data();
             p.Update背包Data();
         }));
+        UiDemos.Register("mining-lottery", _ => Open<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel, p =>
+        {
+            p.UpdateOSAData();
+            p.SubmitGemMsgEff(5, 30);
+        }));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
@@ -73,6 +78,18 @@ public static class MiningDemos
             new() { id = 11, item = 2341, num = 2 },
             new() { id = 12, item = 2006, num = 300 },
         };
+        var merchant = Cache._findGemMerchant;
+        merchant.Clear();
+        int[] counts = [12, 7, 30, 4, 18, 2, 1];
+        for (var i = 0; i < counts.Length; i++) merchant[(2401 + i).ToString(System.Globalization.CultureInfo.InvariantCulture)] = counts[i];
+        merchant["time"] = 19062;
+        merchant["on_off"] = 1;
+        Cache._FindGemOrderData =
+        [
+            new R_GemOrder { time = "2026-12-27 09:12:40", type = GemFeed.Award, content = "36|128|2405|64|12|850" },
+            new R_GemOrder { time = "2026-12-27 10:03:11", type = GemFeed.HandIn, content = "矿洞老王|3|3|30|120|60" },
+            new R_GemOrder { time = "2026-12-27 10:20:05", type = GemFeed.HandIn, content = "挖到就是赚到|5|12|90|132|240" },
+        ];
         LocalData.adsLifeDic[(int)AdsType.加速开矿] = new AdsData { date_times = 3, life_times = 40 };
         TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, 5 * 3600 + 17 * 60 + 42, static () => { });
     }
