@@ -335,3 +335,36 @@ bubble = dict(image("img_SessionFrame", {"anchor": "bottom", "pos": [0, 240], "s
 
 write("UIPanels/MiningLotteryPanel.json", screen("MiningLotteryPanel", [
     header("宝石商人", back="closeButton"), gems, draw, feed, bubble, asset_bar(), bottom_bar()]))
+
+# ---- the choose-one box ------------------------------------------------------------------------
+
+write("UITemplates/Mining/MiningBoxGemSample.json",
+      {"name": "MiningBoxGemSample", "kind": "Image", "add": ["MiningBoxGemSample"], "rect": {"size": [760, 130]},
+       "props": {"color": "#FFFFFF", "cornerRadius": 22, "borderColor": "#E6CFA6", "borderWidth": 3, "raycastTarget": False},
+       "children": [
+           item_icon(100),
+           fit("name", "", 36, BROWN, {"anchor": "left", "pos": [134, 0], "size": [440, 60]}, bold=True, align="MiddleLeft"),
+           {"name": "selectTog", "kind": "Image", "add": ["ToggleEx"], "rect": {"anchor": "right", "pos": [-24, 0], "size": [150, 80]},
+            "props": {"color": "#F6E2BC", "cornerRadius": 40, "ToggleEx.graphic": "img_On"},
+            "children": [image("img_On", {"anchor": "stretch"}, "#3FA96B", cornerRadius=40),
+                         text("Label", "选择", 32, BROWN, bold=True)]},
+       ]})
+
+def step_button(name, label, x, w=100):
+    return label_button(name, {"anchor": "bottom", "pos": [x, 190], "size": [w, 90]}, "#F1E2C4", label, 40, label_color=BROWN, radius=30, outline=None)
+
+write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 1180], [
+    text("BoxNameTxt", "", 50, BROWN, {"anchor": "top", "pos": [0, -24], "size": [600, 72]}, bold=True),
+    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    {"name": "OptionList", "kind": "ScrollView", "add": ["LoopListView", "ToggleGroup"], "rect": {"anchor": "stretch", "offsetMin": [30, 300], "offsetMax": [-30, -120]},
+     "props": {"color": "#F6E2BC", "cornerRadius": 24, "horizontal": False, "allowSwitchOff": False,
+               "cellTemplatePath": "UITemplates/Mining/MiningBoxGemSample", "spacing": 14, "padding": [20, 20, 16, 16]},
+     "children": [{"name": "Scrollbar Vertical", "active": False}]},
+    step_button("btn_Reduce", "-", -260),
+    image("img_UseNum", {"anchor": "bottom", "pos": [-90, 190], "size": [200, 90]}, "#FFFFFF", cornerRadius=24, borderColor="#E6CFA6", borderWidth=3,
+          children=[fit("txt_UseNum", "1", 44, "#C0392B", bold=True)]),
+    step_button("btn_Add", "+", 80),
+    step_button("btn_Max", "最大", 240, 160),
+    label_button("sureBtn", {"anchor": "bottom", "pos": [160, 50], "size": [300, 110]}, "#F08A24", "打开", 42, radius=36),
+    label_button("closeButton", {"anchor": "bottom", "pos": [-160, 50], "size": [300, 110]}, "#B9A98F", "取消", 42, radius=36),
+]))

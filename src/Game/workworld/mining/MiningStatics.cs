@@ -10,6 +10,7 @@ internal static class MiningStatics
         TechPointAddPanel.ResetInstance();
         MiningknapsackPanel.ResetInstance();
         MiningLotteryPanel.ResetInstance();
+        MiningBoxSelectPanel.ResetInstance();
         MiningServices.Reset();
     }
 }

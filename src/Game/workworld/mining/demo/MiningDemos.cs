@@ -34,6 +34,8 @@ public static class MiningDemos
             p.UpdateOSAData();
             p.SubmitGemMsgEff(5, 30);
         }));
+        UiDemos.Register("mining-box", _ => Open<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel, _ =>
+            UIManager.Instance.OpenUI(EnumUIType.MiningBoxSelectPanel, () => MiningBoxSelectPanel.ins?.UpdatePanel(13, 2423, 4))));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
