@@ -368,3 +368,49 @@ write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 
     label_button("sureBtn", {"anchor": "bottom", "pos": [160, 50], "size": [300, 110]}, "#F08A24", "打开", 42, radius=36),
     label_button("closeButton", {"anchor": "bottom", "pos": [-160, 50], "size": [300, 110]}, "#B9A98F", "取消", 42, radius=36),
 ]))
+
+# ---- the mining shop ---------------------------------------------------------------------------
+
+shop_cell = {"name": "MiningShopSample", "kind": "Node", "add": ["MiningShopSample"], "rect": {"size": [300, 430]}, "children": [
+    fit("txt_ShoppingName", "", 32, BROWN, {"anchor": "top", "pos": [0, -4], "size": [290, 50]}, bold=True),
+    {"name": "物品Image", "kind": "Image", "add": ["ToggleEx"], "rect": {"anchor": "top", "pos": [0, -58], "size": [260, 220]},
+     "props": {"color": "#FFFFFF", "cornerRadius": 26, "borderColor": "#E6CFA6", "borderWidth": 3, "ToggleEx.graphic": "img_Selected"},
+     "children": [
+         image("img_Selected", {"anchor": "stretch", "inset": -4}, "#00000000", cornerRadius=30, borderColor="#F08A24", borderWidth=6),
+         image("物品icon", {"anchor": "center", "size": [150, 150]}, "#FFFFFF", cornerRadius=20, preserveAspect=True,
+               children=[fit("glyph", "", 56, "#FFFFFF", bold=True, outline="#00000060", min_size=20)]),
+         image("img_DisBg", {"anchor": "topRight", "pos": [8, 8], "size": [96, 56]}, "#E0503F", cornerRadius=18,
+               children=[fit("txt_Discount", "", 30, "#FFFFFF", bold=True)]),
+         node("timetip", {"anchor": "stretchBottom", "size": [0, 56]}, [
+             image("img_TimeBg", {"anchor": "stretch"}, "#2A1F18C8", cornerRadius=14),
+             fit("timeTipTxt", "", 28, "#FFE38A", bold=True)]),
+     ]},
+    {"name": "价位Image", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "top", "pos": [0, -290], "size": [240, 76]},
+     "props": {"color": "#FFFFFF", "sprite": "Sprites/THF/投资/取消框", "type": "Sliced"},
+     "children": [
+         image("img_Ore", {"anchor": "left", "pos": [10, 0], "size": [52, 52]}, "#8E44AD", cornerRadius=26,
+               children=[text("txt_Ore", "万", 28, "#FFFFFF", bold=True)]),
+         fit("priceNum", "0", 36, "#8A5A18", {"anchor": "stretch", "inset": [64, 0, 10, 0]}, bold=True),
+     ]},
+    fit("numTxt", "0 / 0", 28, "#9A7A4A", {"anchor": "top", "pos": [0, -374], "size": [260, 44]}),
+]}
+write("UITemplates/Mining/MiningShopSample.json", shop_cell)
+
+write("UITemplates/Mining/MiningShopGroupSample.json",
+      {"name": "MiningShopGroupSample", "kind": "Node", "add": ["MiningShopGroupSample", "HorizontalLayoutGroup"], "rect": {"size": [960, 430]},
+       "props": {"spacing": 30, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                 "childForceExpandWidth": False, "childForceExpandHeight": False},
+       "children": [{"name": f"Cell{k + 1}", "include": "UITemplates/Mining/MiningShopSample"} for k in range(3)]})
+
+intro = image("商品介绍Image", {"anchor": "top", "pos": [0, -410], "size": [1024, 150]}, "#FFF9EE", cornerRadius=28, borderColor="#E0B877", borderWidth=4, children=[
+    {"name": "商品介绍Text", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [30, 14, 30, 14]},
+     "props": {"text": "点一点商品图片, 看看它有什么用。", "fontSize": 32, "color": INK, "alignment": "MiddleLeft", "raycastTarget": False}},
+])
+
+goods = {"name": "Mining栈板Node", "kind": "ScrollView", "add": ["LoopListView", "ToggleGroup"], "rect": {"anchor": "stretch", "offsetMin": [30, 210], "offsetMax": [-30, -580]},
+         "props": {"color": "#F6E2BC", "borderColor": "#E6CFA6", "cornerRadius": 24, "horizontal": False, "allowSwitchOff": True,
+                   "cellTemplatePath": "UITemplates/Mining/MiningShopGroupSample", "spacing": 16, "padding": [10, 10, 16, 16]},
+         "children": [{"name": "Scrollbar Vertical", "active": False}]}
+
+write("UIPanels/MiningShopPanel.json", screen("MiningShopPanel", [
+    header("挖矿商城", back="返回Button"), intro, goods, asset_bar(), bottom_bar()]))

@@ -11,6 +11,7 @@ internal static class MiningStatics
         MiningknapsackPanel.ResetInstance();
         MiningLotteryPanel.ResetInstance();
         MiningBoxSelectPanel.ResetInstance();
+        MiningShopPanel.ResetInstance();
         MiningServices.Reset();
     }
 }

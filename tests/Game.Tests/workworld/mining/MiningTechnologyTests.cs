@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.UI;
 using Game.WorkWorld.Mining;
+using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.WorkWorld.Mining;
 
@@ -60,8 +61,11 @@ public sealed class MiningTechnologyTests : MiningTestBase
         Tap(WorkUiHost.In(tech.samples[1], "强化Btn"));
         Assert.Equal(("提示", MiningTechnologySample.NoPointsText), Popup());
         Tap(PopupPanel.ins.btn_OK!.GameObject);
-        Host.Step(5);
+        RunUntilSent("11070", 1);
+        Assert.Equal(6, (int)JObject.Parse(SentOf("11070")[0])["body"]!["shop_id"]!);
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.MiningShopPanel), 100, "the mining shop");
         Ui.CloseUI(EnumUIType.MiningShopPanel);
+        Host.RunFor(0.5);
         lock (Gate) _point = 2;
         // No points-gained popup over the screen: the baseline is above the new count.
         Cache._miningAreaDatas.point = 10;

@@ -1,6 +1,7 @@
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Items;
+using Game.Protocol.Shop;
 using Game.Protocol.WorkWorld;
 using Game.Tables;
 using Game.UI;
@@ -36,6 +37,11 @@ public static class MiningDemos
         }));
         UiDemos.Register("mining-box", _ => Open<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel, _ =>
             UIManager.Instance.OpenUI(EnumUIType.MiningBoxSelectPanel, () => MiningBoxSelectPanel.ins?.UpdatePanel(13, 2423, 4))));
+        UiDemos.Register("mining-shop", _ => Open<MiningShopPanel>(EnumUIType.MiningShopPanel, p =>
+        {
+            ShopSample();
+            p.UpdatePanel();
+        }));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
@@ -54,6 +60,29 @@ public static class MiningDemos
             if (manager.GetShown(ui) is T panel) fill?.Invoke(panel);
             EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
+    }
+
+    // The mining shop's goods: one on sale, one sold out, one waiting for tomorrow's window.
+    private static void ShopSample()
+    {
+        var list = Cache._shopDatas.list;
+        list.Clear();
+        var tomorrow = ((int)DateTime.Now.DayOfWeek + 1) % 7;
+        foreach (var row in GameDataManager.ins.excel_商城套餐_DataManager.GetDic().Values.Where(r => r.商城种类 == 6).Take(6))
+        {
+            var waiting = row.商品 == "60004";
+            list.Add(new _ShopPackageData_List
+            {
+                id = row.商品,
+                combo_name = row.商品名称,
+                discount = row.商品 == "60002" ? "8" : row.折扣.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                active_hour = row.激活小时,
+                active_week = waiting ? tomorrow.ToString(System.Globalization.CultureInfo.InvariantCulture) : row.激活星期,
+                limit_buy = row.商品 == "60003" ? 0 : Math.Min(row.限购次数, 5),
+                rest_buy = row.商品 == "60003" ? 0 : 3,
+                real_price = row.商品实际价格,
+            });
+        }
     }
 
     // A family mine a third dug, four level-3 miners, some ore waiting, the merchant due in a while.
