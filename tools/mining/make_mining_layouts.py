@@ -414,3 +414,18 @@ goods = {"name": "Mining栈板Node", "kind": "ScrollView", "add": ["LoopListView
 
 write("UIPanels/MiningShopPanel.json", screen("MiningShopPanel", [
     header("挖矿商城", back="返回Button"), intro, goods, asset_bar(), bottom_bar()]))
+
+# ---- exploration and moving --------------------------------------------------------------------
+
+write("UIPanels/ExploreMiningPanel.json", popup("ExploreMiningPanel", [880, 900], [
+    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    image("img_Found", {"anchor": "top", "pos": [0, -120], "size": [780, 330]}, "#F6E2BC", cornerRadius=28, children=[
+        fit("content", "", 42, INK, {"anchor": "stretch", "inset": 30}, bold=True, min_size=22),
+    ]),
+    node("tip", {"anchor": "top", "pos": [0, -470], "size": [780, 110]}, [
+        image("img_TipBg", {"anchor": "stretch"}, "#FFE9B8", cornerRadius=26, borderColor="#F08A24", borderWidth=4),
+        fit("tipTxt", "", 40, "#C0392B", {"anchor": "stretch", "inset": 16}, bold=True),
+    ]),
+    label_button("前往新矿区Btn", {"anchor": "bottom", "pos": [180, 60], "size": [330, 120]}, "#F08A24", "前往新矿区", 42, radius=40),
+    label_button("重新探矿Btn", {"anchor": "bottom", "pos": [-180, 60], "size": [330, 120]}, "#3F7CD8", "重新探矿", 42, radius=40),
+], title="探索新矿"))

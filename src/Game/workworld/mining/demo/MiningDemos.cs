@@ -42,6 +42,12 @@ public static class MiningDemos
             ShopSample();
             p.UpdatePanel();
         }));
+        UiDemos.Register("mining-explore", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
+        {
+            p.界面相关();
+            Cache._findNewMiningData = new R_FindMiningAreaMine { id = 9, capital = 2500000f, resource = 2500000f, quality = 1.8f };
+            UIManager.Instance.OpenUI(EnumUIType.ExploreMiningPanel, () => EventCenter.Broadcast(EventType.ExploreMiningUpdate));
+        }));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
