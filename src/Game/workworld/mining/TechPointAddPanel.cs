@@ -6,7 +6,7 @@ using static Game.UI.ButtonEx;
 namespace Game.WorkWorld.Mining;
 
 /// <summary>The popup of technology points gained (<see cref="EnumUIType.TechPointAddPanel"/>), with the way to the technology screen. Main loop only.</summary>
-public sealed class TechPointAddPanel : UiPanel
+public sealed class TechPointAddPanel : UiPanel, Game.Session.ITechPointScreen
 {
     public static TechPointAddPanel? ins { get; private set; }
 

@@ -22,13 +22,16 @@ public sealed class MiningKnapsackTests : MiningTestBase
     {
         var mining = EnterMine();
         Host.RunUntil(() => MiningManager.DrawSecondsLeft() > 0, 300, "the draw countdown");
+        Host.Step();
+        TimerManager.Instance.Destroy(MiningManager.DrawTimer);
         TimerManager.Instance.AddTimer(MiningManager.DrawTimer, drawSeconds, static () => { });
         Host.Step();
         TapIn(mining, "背包Button");
         Host.RunUntil(() => Shown<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel) is not null && Cache._openKnapsackData.varia.Count > 0, 500, "the knapsack");
         var bag = Shown<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel)!;
         bag.Update背包Data();
-        Host.Step(2);
+        // The screen grows in before taps land where it shows.
+        Host.RunFor(0.5);
         return bag;
     }
 

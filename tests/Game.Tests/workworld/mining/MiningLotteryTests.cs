@@ -28,7 +28,7 @@ public sealed class MiningLotteryTests : MiningTestBase
         var mining = EnterMine();
         TapIn(mining, "彩票Button");
         Host.RunUntil(() => Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel) is { } p && p.feed.Count == _logs.Length, 500, "the merchant with its feed");
-        Host.Step(2);
+        Host.RunFor(0.5);
         return Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel)!;
     }
 

@@ -151,4 +151,18 @@ public sealed class MiningPanelTests : MiningTestBase
         Assert.Equal(shown, TextIn(panel, "看广告加速挖矿次数Num"));
         Assert.Equal(GameDataManager.ins.excel_广告奖励_DataManager.GetData(3104)!.每日次数, MiningPanel.DailyAds());
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void Level_zero_miners_stand_still_and_others_strike_with_yield_texts(int lv, bool striking)
+    {
+        SetMine(MineOf(1000, 900, 0, 4, lv));
+        var panel = EnterMine();
+        Host.RunFor(3);
+        Assert.All(panel.矿工Group, m => Assert.Equal(striking, m.ani!.TimeScale > 0));
+        var texts = panel.GameObject.GetComponentsInChildren<FloatingText2D>(false);
+        Assert.Equal(striking, texts.Length > 0);
+        if (striking) Assert.Contains(texts, t => t.ValueText!.Content == FormattableString.Invariant($"<size=50>+</size>{MiningWorkerSample.StrikeYield(1.5f, lv):f5}"));
+    }
 }

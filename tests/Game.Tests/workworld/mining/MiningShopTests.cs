@@ -31,7 +31,7 @@ public sealed class MiningShopTests : MiningTestBase
         var mining = EnterMine();
         TapIn(mining, "商店Button");
         Host.RunUntil(() => Shown<MiningShopPanel>(EnumUIType.MiningShopPanel) is { } s && s.shopData.Count > 0 == goods.Length > 0 && Server.MessagesOf("11070").Count > 0, 600, "the mining shop with its goods");
-        Host.Step(3);
+        Host.RunFor(0.5);
         return Shown<MiningShopPanel>(EnumUIType.MiningShopPanel)!;
     }
 

@@ -21,7 +21,7 @@ public sealed class MiningTechnologyTests : MiningTestBase
         var mining = EnterMine();
         TapIn(mining, "科技Button");
         Host.RunUntil(() => Shown<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel) is not null && Cache._FindMiningOutData.mine_rad_chst == 3, 500, "the technology screen with its outputs");
-        Host.Step(2);
+        Host.RunFor(0.5);
         return Shown<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel)!;
     }
 

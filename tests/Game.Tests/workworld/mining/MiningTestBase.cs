@@ -84,6 +84,7 @@ public abstract class MiningTestBase : SessionTestBase
         EnterGame();
         Session.GetIntoMiningRequest();
         Host.RunUntil(() => Shown<MiningPanel>(EnumUIType.MiningPanel) is { } p && p.矿区数据Data?.id > 0 && Settled, 1500, "the mining screen with its mine");
+        Host.RunFor(0.5);
         return Shown<MiningPanel>(EnumUIType.MiningPanel)!;
     }
 
