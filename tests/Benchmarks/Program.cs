@@ -28,7 +28,7 @@ if (args.Contains("--quick"))
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
     tower.Dispose();
-    using var mining = new MiningScene();
+    var mining = new MiningScene();
     var before = mining.Objects;
     Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
     Measure("mining screen, four miners striking", mining.Frame);
@@ -38,6 +38,9 @@ if (args.Contains("--quick"))
         mining.Frame();
     });
     Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
+    mining.Dispose();
+    using var bag = new Benchmarks.Items.BagScene();
+    Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

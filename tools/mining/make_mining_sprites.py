@@ -1,13 +1,13 @@
 #!/usr/bin/env python3
-"""Draws the mining world's sprites: the ore stone of the heap (Sprites/THF/挖矿/矿石) and the seven
-gems, items 2401 to 2407 (Sprites/Item/Gem/item_2401 ...). Plain PNG writing, no imaging library.
+"""Draws the mining world's ore stone of the heap (Sprites/THF/挖矿/矿石); the gems are the icon
+catalogue's. Plain PNG writing, no imaging library.
 
     python3 tools/mining/make_mining_sprites.py
 """
 import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from sprite_draw import SPRITES, png, cover, seg, mix, hexc  # noqa: E402
+from sprite_draw import SPRITES, png, cover, seg, hexc  # noqa: E402
 
 def poly(px, py, pts):
     d = min(seg(px, py, *pts[i], *pts[(i + 1) % len(pts)], 0) for i in range(len(pts)))
@@ -38,9 +38,6 @@ def layers(*items):
         return out
     return pixel
 
-def shade(c, k):
-    return tuple(max(0, min(255, v * k)) for v in c)
-
 # ---- the ore stone -----------------------------------------------------------------------------
 
 W, H = 96, 78
@@ -57,36 +54,4 @@ stone = layers(
 )
 png(os.path.join(SPRITES, "THF", "挖矿", "矿石.png"), W, H, stone)
 
-# ---- the gems ----------------------------------------------------------------------------------
-
-GEMS = {2401: "#D83A3A", 2402: "#3F7CD8", 2403: "#2FA360", 2404: "#8E44AD", 2405: "#E8B430", 2406: "#2B2D33", 2407: None}
-S = 128
-
-def rainbow(x, y):
-    t = (x + y) / (2 * S)
-    h = t * 6
-    k = int(h) % 6
-    f = h - int(h)
-    stops = [hexc(c) for c in ("#FF5A5A", "#FFB03A", "#FFE84A", "#4AD07A", "#4A9CFF", "#B05AFF", "#FF5A5A")]
-    return mix(stops[k], stops[k + 1], f)
-
-for item, colour in GEMS.items():
-    base = (lambda x, y: rainbow(x, y)) if colour is None else hexc(colour)
-    light = (lambda x, y: mix(rainbow(x, y), (255, 255, 255), 0.45)) if colour is None else mix(hexc(colour), (255, 255, 255), 0.45)
-    dark = (lambda x, y: shade(rainbow(x, y), 0.7)) if colour is None else shade(hexc(colour), 0.62)
-    outline = [(30, 22), (98, 22), (120, 50), (64, 116), (8, 50)]
-    crown = [(30, 22), (98, 22), (120, 50), (8, 50)]
-    table_ = [(44, 22), (84, 22), (94, 50), (34, 50)]
-    left = [(8, 50), (34, 50), (64, 116)]
-    right = [(94, 50), (120, 50), (64, 116)]
-    pixel = layers(
-        (lambda x, y: poly(x, y, outline) - 4, hexc("#FFFFFF") + (0,)),
-        (lambda x, y: poly(x, y, outline), base),
-        (lambda x, y: poly(x, y, crown), light),
-        (lambda x, y: poly(x, y, table_), base),
-        (lambda x, y: poly(x, y, left), dark),
-        (lambda x, y: poly(x, y, right), dark),
-        (lambda x, y: poly(x, y, [(50, 28), (66, 28), (58, 42), (46, 42)]), (255, 255, 255, 200)),
-    )
-    png(os.path.join(SPRITES, "Item", "Gem", f"item_{item}.png"), S, S, pixel)
-print("wrote the stone and", len(GEMS), "gems")
+print("wrote the stone")

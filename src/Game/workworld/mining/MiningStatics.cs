@@ -12,6 +12,5 @@ internal static class MiningStatics
         MiningLotteryPanel.ResetInstance();
         MiningBoxSelectPanel.ResetInstance();
         MiningShopPanel.ResetInstance();
-        MiningServices.Reset();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
+using Game.Items;
 using Game.Tables;
 using Game.UI;
 using static Game.UI.ButtonEx;
@@ -124,15 +125,15 @@ public sealed class MiningTechnologyPanel : UiPanel
         var outputs = GameDataManager.ins.webSocketDataManager._FindMiningOutData;
         if (经验卡Txt is not null) 经验卡Txt.Content = outputs.mine_vip_card.ToString(CultureInfo.InvariantCulture);
         if (盲盒Txt is not null) 盲盒Txt.Content = outputs.mine_rad_chst.ToString(CultureInfo.InvariantCulture);
-        Claim(获得经验卡Btn, MiningServices.MiningVipGet, MiningItems.VipCard, outputs.mine_vip_card);
-        Claim(获得盲盒Btn, MiningServices.MiningBoxGet, MiningItems.BlindBox, outputs.mine_rad_chst);
+        Claim(获得经验卡Btn, UseAndGetWay.MiningVipGet, MiningItems.VipCard, outputs.mine_vip_card);
+        Claim(获得盲盒Btn, UseAndGetWay.MiningBoxGet, MiningItems.BlindBox, outputs.mine_rad_chst);
     }
 
-    private static void Claim(ButtonEx? button, int way, int item, int count)
+    private static void Claim(ButtonEx? button, UseAndGetWay way, int item, int count)
     {
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() => UIManager.Instance?.OpenUI(EnumUIType.UseAndGetPanel, () => MiningServices.FillUseAndGet(way, item, count, 0)));
+        button.OnClick.AddListener(() => UIManager.Instance?.OpenUI(EnumUIType.UseAndGetPanel, () => UseAndGetPanel.ins?.UpdatePanel(way, item, count, 0)));
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

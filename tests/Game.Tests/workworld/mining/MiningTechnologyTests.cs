@@ -116,4 +116,15 @@ public sealed class MiningTechnologyTests : MiningTestBase
         Assert.False(Ui.IsOpen(EnumUIType.TechPointAddPanel));
         Assert.True(players > 0);
     }
+
+    [Fact]
+    public void The_boxes_waiting_are_claimed_through_the_use_and_claim_dialog()
+    {
+        var tech = OpenTech();
+        TapIn(tech, "获得盲盒Btn");
+        Host.RunUntil(() => Game.Items.UseAndGetPanel.ins is { GameObject.ActiveInHierarchy: true, haveNum: 3 }, 300, "the claim dialog");
+        Host.RunFor(0.5);
+        Tap(Game.Items.UseAndGetPanel.ins!.getButton!.GameObject);
+        RunUntilSent("11604", 1);
+    }
 }
