@@ -238,7 +238,7 @@ write("UITemplates/Mining/MiningknapsackSample.json",
        "children": [
            item_icon(116),
            fit("nameTxt", "", 38, BROWN, {"anchor": "topLeft", "pos": [150, -16], "size": [520, 54]}, bold=True, align="MiddleLeft"),
-           text("content", "", 26, "#9A7A4A", {"anchor": "bottomLeft", "pos": [150, 10], "size": [620, 76]}, align="UpperLeft"),
+           text("content", "", 30, "#9A7A4A", {"anchor": "bottomLeft", "pos": [150, 8], "size": [640, 80]}, align="UpperLeft"),
            fit("numTxt", "x0", 40, "#F08A24", {"anchor": "right", "pos": [-24, 0], "size": [200, 60]}, bold=True, align="MiddleRight"),
        ]})
 
@@ -388,8 +388,7 @@ shop_cell = {"name": "MiningShopSample", "kind": "Node", "add": ["MiningShopSamp
     {"name": "价位Image", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "top", "pos": [0, -290], "size": [240, 76]},
      "props": {"color": "#FFFFFF", "sprite": "Sprites/THF/投资/取消框", "type": "Sliced"},
      "children": [
-         image("img_Ore", {"anchor": "left", "pos": [10, 0], "size": [52, 52]}, "#8E44AD", cornerRadius=26,
-               children=[text("txt_Ore", "万", 28, "#FFFFFF", bold=True)]),
+         image("img_Ore", {"anchor": "left", "pos": [10, 0], "size": [52, 52]}, "#FFFFFF", sprite="Sprites/Icons/Item/ore", preserveAspect=True),
          fit("priceNum", "0", 36, "#8A5A18", {"anchor": "stretch", "inset": [64, 0, 10, 0]}, bold=True),
      ]},
     fit("numTxt", "0 / 0", 28, "#9A7A4A", {"anchor": "top", "pos": [0, -374], "size": [260, 44]}),
