@@ -202,11 +202,9 @@ public sealed class MiningPanel : UiPanel
         Show(看广告加速挖矿Btn, digging);
         百万万能矿Img?.GameObject.SetActive(false);
         for (var i = 0; i < 矿工Group.Length; i++) 矿工Group[i].GameObject.SetActive(digging && i < mine!.num);
-        if (has)
-        {
-            if (矿藏信息Txt is not null) 矿藏信息Txt.Content = MineText(mine!);
-            if (矿石Value is not null) 矿石Value.FillAmount = (mine!.capital - mine.resource) / mine.capital;
-        }
+        if (has && 矿藏信息Txt is not null) 矿藏信息Txt.Content = MineText(mine!);
+        // Without a mine the bar is empty rather than the last mine's.
+        if (矿石Value is not null) 矿石Value.FillAmount = has ? (mine!.capital - mine.resource) / mine.capital : 0;
         矿藏已空?.GameObject.SetActive(!digging);
         if (矿藏Text is not null) 矿藏Text.Content = has ? DugOutText : NoMineText;
         生成矿石();

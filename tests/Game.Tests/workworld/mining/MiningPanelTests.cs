@@ -55,6 +55,7 @@ public sealed class MiningPanelTests : MiningTestBase
         Assert.Equal(overlay is not null, Active(panel, "挖光Node"));
         if (overlay is not null) Assert.Equal(overlay, TextIn(panel, "矿藏Text"));
         Assert.True(Active(panel, "矿石value"));
+        if (!features) Assert.Equal(0f, panel.矿石Value!.FillAmount);
         if (features)
         {
             Assert.Equal($"矿 1.5 品质\n总矿藏1000\n剩余矿藏{resource}\n已挖掘矿2.50矿", TextIn(panel, "矿藏当前产出信息Txt"));

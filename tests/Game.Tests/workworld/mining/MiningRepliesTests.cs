@@ -119,4 +119,39 @@ public sealed class MiningRepliesTests : MiningTestBase
         EnterMine();
         Host.RunUntil(() => _dots.Contains((914002, 1)), 300, "the shop dot");
     }
+
+    [Fact]
+    public void A_first_visit_shows_the_family_mine_gift()
+    {
+        var gifts = new List<(bool, string, bool)>();
+        Server.On("11482", _ => Locked(() => Reply(11482, new { mine = Mine, isFirst = true })));
+        EnterGame();
+        Game.WorkWorld.WorkWorldServices.FirstRewardPop = (first, text, notice) => gifts.Add((first, text, notice));
+        Session.GetIntoMiningRequest();
+        Host.RunUntil(() => gifts.Count > 0, 500, "the first-visit gift");
+        Assert.Equal((true, LocalData.MiningMsg, true), gifts[0]);
+    }
+
+    [Theory]
+    [InlineData("11603", 914004)]
+    [InlineData("11604", 914005)]
+    public void A_claimed_output_shows_the_gains_then_asks_for_the_outputs_and_clears_its_dot(string cmd, int dot)
+    {
+        Server.On(cmd, Reply(11220, new { cause = "领取", pack = new { items = new[] { new { item = 2339, num = 1 } } }, acct = new { } }));
+        EnterMine();
+        RecordDots();
+        var shown = 0;
+        Game.Session.SessionServices.ShowCurrencyGains = (end, _) =>
+        {
+            shown++;
+            end?.Invoke();
+        };
+        var outputs = Server.MessagesOf("11602").Count;
+        var codes = Game.Tables.GameDataManager.ins.webSocketCMDData;
+        if (cmd == "11603") Session.WebSocketRequest(EventType.WSGetMiningVipExp, codes.cmd_GetMiningVipExp);
+        else Session.WebSocketRequest(EventType.WSGetMiningBox, codes.cmd_GetMiningBox);
+        RunUntilSent("11602", outputs + 1);
+        Assert.Equal(1, shown);
+        Assert.Contains((dot, 0), _dots);
+    }
 }
