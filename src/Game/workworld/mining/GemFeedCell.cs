@@ -16,7 +16,8 @@ public sealed class GemFeedCell : Behaviour
         if (Transform.FindDeep("txt_Time")?.GameObject.GetComponent<Text>() is { } time)
             time.Content = line.time is { } at ? at.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture) : "";
         var head = Transform.FindDeep("img_Head")?.GameObject.GetComponent<Image>();
-        var sprite = line.headCode.StartsWith('-') ? null : ResManager.instance?.LoadSprite(line.headCode, ResPathManager.GetHeadPicSpritePath(line.headCode));
+        // The station's code names no picture; a head picture that is not shipped is noted once.
+        var sprite = line.headCode.StartsWith('-') ? null : Game.UI.ItemIcons.Load(line.headCode, ResPathManager.GetHeadPicSpritePath(line.headCode));
         if (head is not null)
         {
             head.Sprite = sprite is { IsPlaceholder: false } ? sprite : null;
