@@ -389,7 +389,7 @@ shop_cell = {"name": "MiningShopSample", "kind": "Node", "add": ["MiningShopSamp
      "props": {"color": "#FFFFFF", "sprite": "Sprites/THF/投资/取消框", "type": "Sliced"},
      "children": [
          image("img_Ore", {"anchor": "left", "pos": [10, 0], "size": [52, 52]}, "#FFFFFF", sprite="Sprites/Icons/Item/ore", preserveAspect=True),
-         fit("priceNum", "0", 36, "#8A5A18", {"anchor": "stretch", "inset": [64, 0, 10, 0]}, bold=True),
+         fit("priceNum", "0", 36, "#5A3408", {"anchor": "stretch", "inset": [64, 0, 10, 0]}, bold=True, outline="#FFF6E4"),
      ]},
     fit("numTxt", "0 / 0", 28, "#9A7A4A", {"anchor": "top", "pos": [0, -374], "size": [260, 44]}),
 ]}

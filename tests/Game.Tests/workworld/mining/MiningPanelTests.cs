@@ -108,6 +108,21 @@ public sealed class MiningPanelTests : MiningTestBase
     }
 
     [Fact]
+    public void A_claim_flies_the_stones_shown_to_the_ore_counter_and_removes_them()
+    {
+        SetMine(MineOf(1000, 500, 3.2f, 4, 2));
+        Server.On("11486", _ => Reply(11486, new { mine = MineOf(1000, 500, 0, 4, 2) }));
+        var panel = EnterMine();
+        var flying = panel.stones.ToList();
+        Assert.Equal(3, flying.Count);
+        TapIn(panel, "领取矿石Btn");
+        RunUntilSent("11486", 1);
+        Host.RunFor(2);
+        Assert.Empty(panel.stones);
+        Assert.All(flying, s => Assert.True(s.IsDestroyed));
+    }
+
+    [Fact]
     public void A_claim_at_a_dug_out_mine_with_less_than_one_unit_is_refused_here()
     {
         SetMine(MineOf(1000, 0, 0.5f, 4, 2));
