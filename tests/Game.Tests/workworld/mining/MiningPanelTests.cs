@@ -12,7 +12,11 @@ public sealed class MiningPanelTests : MiningTestBase
     [Fact]
     public void Entering_asks_for_the_mine_and_the_player_and_the_screen_asks_for_the_shop_dot_and_the_merchant()
     {
-        var panel = EnterMine();
+        EnterGame();
+        // The work screen's and the hospital's way in.
+        Game.WorkWorld.WorkWorldServices.GetIntoMining();
+        Host.RunUntil(() => Shown<MiningPanel>(EnumUIType.MiningPanel) is { } p && p.矿区数据Data?.id > 0 && Settled, 1500, "the mining screen");
+        var panel = Shown<MiningPanel>(EnumUIType.MiningPanel)!;
         RunUntilSent("11488", 1);
         RunUntilSent("11073", 1);
         Assert.Single(Server.MessagesOf("11482"));

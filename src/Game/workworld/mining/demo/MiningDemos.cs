@@ -96,6 +96,11 @@ public static class MiningDemos
     {
         LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
         Cache._findGamerMsgData.jid = 51001;
+        var job = Cache._findOccupationMsg;
+        job.jid = 51001;
+        job.job_name = "外卖员";
+        job.salary = 4.65f;
+        LocalData.current_Salary = 4.65f;
         Cache._findMiningAreaMine = new R_FindMiningAreaMine
         {
             id = 7, capital = 1000000f, resource = 612345.5f, pool = 23.4f, quality = 1.25f, num = 4, lv = 3, out1 = 2, out2 = 1,
