@@ -133,6 +133,8 @@ public sealed class MiningKnapsackTests : MiningTestBase
         Assert.Equal((5, 30), shown[0]);
         Assert.Equal(("提交宝石", "加速30秒提交绿翡翠X5添加福袋1个"), Popup());
         RunUntilSent("11533", 1);
+        // The knapsack asked for after the hand-in empties the pending list.
+        Host.RunUntil(() => bag.提交数据List.Count == 0, 300, "the pending list emptied");
     }
 
     [Fact]
