@@ -61,7 +61,7 @@ public sealed class HornPanel : UiPanel, IItemUseScreen
         var text = if_Content?.Text ?? "";
         if (text.Length == 0)
         {
-            UIManager.Instance?.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins?.UpdatePanel(new PopupData { title = EmptyTitle, Content = EmptyText }));
+            SessionServices.Screens.ShowPopup(new PopupData { title = EmptyTitle, Content = EmptyText });
             return;
         }
         if (GameManager.ins?.WebSocketRequest(EventType.WSNoticeHorn, _id, _itemID, text) != true) return;
