@@ -50,10 +50,7 @@ public sealed class HornTests : SocialTestBase
         Assert.Equal(("基友提示", "内容不能为空!"), (Tee.Popups.Single().title, Tee.Popups.Single().Content));
         Assert.True(Ui.IsOpen(EnumUIType.UseHornPanel));
 
-        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is not null, 200, "the popup");
-        Host.RunFor(0.5);
-        Host.Tap(Host.VisibleCentre(PopupPanel.ins.btn_OK!.GameObject));
-        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopupPanel), 200, "the popup closed");
+        DismissPopup();
         horn.if_Content!.Text = "收二手键盘";
         Host.RunFor(0.2);
         TapIn(horn, "btn_Send");

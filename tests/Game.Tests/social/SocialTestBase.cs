@@ -70,5 +70,16 @@ public abstract class SocialTestBase : SessionTestBase
 
     protected List<JObject> Bodies(string cmd) => SentOf(cmd).Select(t => (JObject)JObject.Parse(t)["body"]!).ToList();
 
+    /// <summary>Closes the generic popup with its OK button.</summary>
+    protected void DismissPopup()
+    {
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is not null, 200, "the popup");
+        Host.RunFor(0.5);
+        Host.Tap(Host.VisibleCentre(PopupPanel.ins.btn_OK!.GameObject));
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopupPanel), 200, "the popup closed");
+        // Past the buttons' shared tap gate.
+        Host.RunFor(ButtonEx.Delay + 0.1);
+    }
+
     protected AutoScroll Banner => MessageManager.ins!.Transform.GetChild(0).GameObject.GetComponent<AutoScroll>()!;
 }
