@@ -57,12 +57,17 @@ public sealed class ChatTests : SocialTestBase
     }
 
     [Theory]
-    [InlineData("   ", true)]
-    [InlineData("", false)]
-    [InlineData("<color=red>红</color><b>粗</b>", true)]
-    public void A_line_is_sent_as_typed_and_comes_back_as_typed(string typed, bool sent)
+    [InlineData("   ", null, true)]
+    [InlineData("", null, false)]
+    [InlineData("<color=red>红</color><b>粗</b>", null, true)]
+    [InlineData("在吗", "ok", true)]
+    [InlineData("在吗", "", false)]
+    public void A_line_is_sent_as_typed_and_comes_back_as_typed(string typed, string? leaveResult, bool sent)
     {
         EnterGame();
+        // What a leave-chat reply (11024) would have kept; null until one arrives.
+        Assert.Null(Cache._outChatSystemData.result);
+        Cache._outChatSystemData.result = leaveResult;
         var chat = OpenChat();
         chat.msg_Input!.Text = typed;
         TapIn(chat, "MsgBtn");
