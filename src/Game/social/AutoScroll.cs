@@ -55,7 +55,11 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         holder.GetOrAddComponent<AutoScroll>();
     }
 
-    protected override void Start() => EnsureStrip();
+    protected override void Start()
+    {
+        // Notices still queued from the scene before show here.
+        if (EnsureStrip() && 衮服信息List.Count > 0) 业务_衮动横幅Vq();
+    }
 
     protected override void OnDestroy()
     {

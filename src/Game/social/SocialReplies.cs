@@ -35,8 +35,6 @@ public static class SocialReplies
 
     private static WebSocketCMDData Codes => GameDataManager.ins.webSocketCMDData;
 
-    private static Coroutine? _claimWait;
-
     public static void Register(GameManager session, WebSocketConnect parser)
     {
         Parser(parser, "21380", NoticeReply);
@@ -52,7 +50,6 @@ public static class SocialReplies
     internal static void ResetAll()
     {
         ClaimNoticeVersion = 0;
-        _claimWait = null;
     }
 
     // ---- the all-server notice ------------------------------------------------------------------
@@ -147,16 +144,14 @@ public static class SocialReplies
         {
             session.WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);
         }
-        var version = ClaimNoticeVersion;
-        if (_claimWait is not null) session.StopCoroutine(_claimWait);
-        _claimWait = session.StartCoroutine(ShowClaim(single, version));
+        // Each claim waits on its own: a second claim must not swallow the first one's rewards.
+        session.StartCoroutine(ShowClaim(single, ClaimNoticeVersion));
     }
 
     private static IEnumerator ShowClaim(bool single, int version)
     {
         var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
         while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
-        _claimWait = null;
         var noticed = CurrencyDisplay.NoticeVersion != version;
         var list = noticed ? RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items)
             : single ? MailPanel.GetMailRewardData() : new List<PopupSampleItem>();
