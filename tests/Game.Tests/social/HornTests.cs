@@ -79,6 +79,20 @@ public sealed class HornTests : SocialTestBase
         Assert.Equal("停服维护十分钟", Banner.衮服信息Ing!.content);
     }
 
+    [Fact]
+    public void A_refused_horn_completes_its_request_and_leaves_the_refusal_to_the_servers_prompt()
+    {
+        Server.On("11022", Reply(21380, null, -1, "喇叭数量不足"));
+        EnterGame();
+        Session.WebSocketRequest(EventType.WSNoticeHorn, 31, 2701, "喊");
+        Host.RunUntil(() => Tee.Popups.Count > 0, 300, "the prompt");
+
+        Assert.Equal("喇叭数量不足", Tee.Popups.Single().Content);
+        Assert.False(Session.IsPending(EventType.WSNoticeHorn));
+        Assert.Empty(Cache._allServerChatData);
+        Assert.Empty(Cache._allServerNoticeDatas);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
