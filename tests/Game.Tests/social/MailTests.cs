@@ -70,9 +70,14 @@ public sealed class MailTests : SocialTestBase
     public void The_mailbox_sets_its_buttons_and_rows_from_the_list(bool[] read, bool claimAll, bool delete)
     {
         EnterGame();
+        var dots = new List<(int Id, int Count)>();
+        CallBack<int, int> onDot = (id, count) => dots.Add((id, count));
+        EventCenter.AddListener(EventType.RedpotRootUpdate, onDot);
         var box = OpenMailbox(read.Select((r, i) => Mail(i + 1, r, dot: !r)).ToArray());
         Host.RunFor(1.5);
+        EventCenter.RemoveListener(EventType.RedpotRootUpdate, onDot);
 
+        Assert.Contains((SocialReplies.MailDot, read.Count(r => !r)), dots);
         Assert.Equal((claimAll, delete, read.Length), (box.getall_btn!.Interactable, box.delall_btn!.Interactable, box.rect!.ItemCount));
         for (var i = 0; i < read.Length; i++)
         {
