@@ -139,11 +139,16 @@ public sealed class ChatPanel : UiPanel
         allowEnter = msg_Input.IsFocused;
     }
 
-    /// <summary>Inserts one arrived line at the top: 0.1 s later, keeping the end edge for the player's own, then shows the top 0.1 s after that.</summary>
+    /// <summary>Inserts one arrived line at the top (the list keeps the latest 50): 0.1 s later, keeping the end edge for the player's own, then shows the top 0.1 s after that.</summary>
     public IEnumerator GetMsg(string str, string name, string headPic, bool isMine)
     {
         yield return new WaitForSeconds(LineDelay);
-        Chat?.Insert(0, CreateChatModel(str, isMine, name, headPic), isMine);
+        if (Chat is { } chat)
+        {
+            chat.Insert(0, CreateChatModel(str, isMine, name, headPic), isMine);
+            // The list shows what the session keeps: the oldest line leaves at the bottom.
+            if (chat.Count > GameManager.ChatKept) chat.RemoveAt(chat.Count - 1, isMine);
+        }
         yield return new WaitForSeconds(LineDelay);
         Chat?.ScrollToNormalized(1);
     }

@@ -73,14 +73,13 @@ public sealed class ChatScene : IDisposable
 
     public void Frame()
     {
-        if (++_frame % _framesPerLine == 0 && ChatPanel.ins is { Chat: { } chat } panel)
+        if (++_frame % _framesPerLine == 0 && ChatPanel.ins is { } panel)
         {
             var line = Line();
             var kept = Cache._allServerChatData;
             kept.Add(line);
             if (kept.Count > GameManager.ChatKept) kept.RemoveAt(0);
             panel.Receive(new ChatLine(line, PlayerText.Plain(line.speaker.nickname), PlayerText.Plain(line.content), false));
-            if (chat.Count >= Lines) chat.RemoveAt(chat.Count - 1);
         }
         if (Cache._allServerNoticeDatas.Count == 0) Notice();
         Host.Step();

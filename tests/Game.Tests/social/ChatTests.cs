@@ -54,6 +54,9 @@ public sealed class ChatTests : SocialTestBase
         Assert.Equal((false, "喇叭哥", "-1", ChatPanel.OtherTemplate), (horn.isMine, horn._name, horn.headCode, chat.Chat.Items[0].Template));
         Assert.Equal((true, "打工人", ChatPanel.MineTemplate), (mine.isMine, mine._name, chat.Chat.Items[1].Template));
         Assert.Equal("-1", GameManager.GetHeadPicName(horn.headCode, 6));
+        // Lines arriving while it is open push the oldest out of the list too.
+        Assert.Equal(50, chat.Chat.Count);
+        Assert.Equal("第3句", chat.Chat.Items[^1].Text);
     }
 
     [Theory]
