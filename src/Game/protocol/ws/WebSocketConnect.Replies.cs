@@ -304,6 +304,7 @@ public sealed partial class WebSocketConnect
         }
         var gamer = reply.data.gamer;
         entry.Store(frame.Cache, reply);
+        GameManager.ins?.LogInAccepted();
         var user = LocalData.gamerMessage ??= new R_HttpLoginDataUser();
         user.uid = gamer.uid;
         user.headPic = gamer.headPic ?? "";
