@@ -269,6 +269,8 @@ public sealed partial class GameManager
         _answered.Add(entry);
         StartCoroutine(RemoveLater(eventType, entry));
         if (eventType == EventType.WSChallengeTower) SessionServices.RefreshTowerFloor();
+        // The work screen set the salary to 0 when the claim went out.
+        if (eventType == EventType.WSReceiveSalary) FindReceivedSalary();
         if (LocalData.requestDic?.ContainsKey(name) == true && restRequestCount <= 2) restRequestCount++;
         if (restRequestCount > 2 && !LocalData.isStopServer) LocalData.isReconnect = true;
     }
