@@ -45,11 +45,20 @@ public sealed class ReconnectionRoadTests : LoginTestBase
     [Fact]
     public void Logged_in_elsewhere_then_log_in_again_reaches_the_home_screen()
     {
-        LogInWithStore();
+        StartAtLogin();
+        // The version label draws in the log-in screen's layer, and only there.
+        var label = Session.txt_BBH!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Same(UI.GetShown(EnumUIType.LoginPanel)!.Transform, label.Transform.Parent);
+        Agree();
+        Tap(EnumUIType.LoginPanel, "TapTap登录Button");
+        WaitShown(EnumUIType.NetSurePanel);
+        CloseNotices();
         StartGame();
         WaitMainScene();
         WaitShown(EnumUIType.TowerPanel);
         Settle(20);
+        Assert.False(label.GameObject.ActiveInHierarchy);
 
         // The server leaves the link open.
         Server.Push(Reply(11050, null, -1017, "帐号在别处登录"));
