@@ -353,14 +353,18 @@ public partial class Entity : Behaviour
         }
         var sample = rolerMsgSample;
         var image = sample.GetComponent<Engine.UI.Image>();
+        var words = sample.msgTxt ??= sample.Transform.FindDeep("msgTxt")?.GameObject.GetComponent<TextEx>();
         sample.GameObject.SetActive(true);
         image?.KillTweens();
+        words?.KillTweens();
         if (image is not null) image.Color = image.Color.WithAlpha(1);
+        if (words is not null) words.Color = words.Color.WithAlpha(1);
         sample.SetMsg("", 0);
         sample.SetMsg(BreakLines(text), seconds);
         yield return new WaitForSeconds(seconds);
         if (sample.IsDestroyed) yield break;
-        sample.SetMsg("", 0);
+        // The words fade with their bubble: an empty bubble is never shown.
+        words?.TweenFade(0, 0.5f).SetLink(sample.GameObject);
         if (image is not null) image.TweenFade(0, 0.5f).SetLink(sample.GameObject).OnComplete(() => sample.GameObject.SetActive(false));
         else sample.GameObject.SetActive(false);
     }

@@ -63,6 +63,9 @@ public sealed class SmallComponentTests : IDisposable
         var msg = bubble.AddComponent<RolerMsgSample>();
 
         msg.SetMsg("看招", 0.5f);
+        // Never an empty bubble: it comes with its first character, sized to the whole text.
+        Assert.Equal("看", text.Content);
+        Assert.Equal(2 * RolerMsgSample.FontSize + 42, bubble.Transform.SizeDelta.X);
         _ui.RunFor(0.25);
         Assert.Equal("看", text.Content);
         _ui.RunFor(0.3);
