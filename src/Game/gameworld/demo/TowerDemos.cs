@@ -21,7 +21,7 @@ public static class TowerDemos
         UiDemos.Add("tower-home", r => Home(r, 57, null));
         UiDemos.Add("tower-fight", r => Home(r, 57, true));
         UiDemos.Add("tower-lose", r => Home(r, 57, false));
-        UiDemos.Add("tower-top", r => Home(r, 309, null));
+        UiDemos.Add("tower-top", r => Home(r, 309, null, power: 888_888_888_888));
         UiDemos.Add("tower-income", r => Over(r, 57, EnumUIType.CumulativeCePopupPanel, () =>
         {
             GameDataManager.ins.webSocketDataManager._findTowerReceiveCe.ce_can_get = 123_456_789_012f;
@@ -31,18 +31,18 @@ public static class TowerDemos
     }
 
     /// <summary>Fills the caches of a player on <paramref name="floor"/> with a strong enough power.</summary>
-    public static void FillPlayer(int floor)
+    public static void FillPlayer(int floor, long? power = null)
     {
         var cache = GameDataManager.ins.webSocketDataManager;
         var gamer = cache._r_SocketLoginData.gamer;
         var row = TowerTables.Floor(floor);
         var next = TowerTables.Floor(floor + 1);
-        var power = (long)((next?.最大战力 ?? row?.最大战力 ?? 1000) * 0.97f);
+        var ce = power ?? (long)((next?.最大战力 ?? row?.最大战力 ?? 1000) * 0.97f);
         gamer.nickname = "氪金战神";
         gamer.headPic = "3";
         gamer.gold = 8888;
         gamer.coin = 36;
-        gamer.ce = power;
+        gamer.ce = ce;
         gamer.cash = 50;
         gamer.createTime = DateTime.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         cache.BaseNewVIP = 3;
@@ -60,10 +60,10 @@ public static class TowerDemos
         LocalData._towerCe = row?.挂机收益_分钟 ?? 1;
     }
 
-    private static void Home(UiDemos.DemoRunner runner, int floor, bool? challenge)
+    private static void Home(UiDemos.DemoRunner runner, int floor, bool? challenge, long? power = null)
     {
         EntityMVq.NewSeed = static () => 20240611;
-        FillPlayer(floor);
+        FillPlayer(floor, power);
         UIManager.Instance.worldCur = UiWorld.game;
         UIManager.Instance.OpenUI(EnumUIType.TowerPanel, () =>
         {
