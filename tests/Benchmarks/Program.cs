@@ -26,6 +26,8 @@ if (args.Contains("--quick"))
     Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
+    using var bag = new Benchmarks.Items.BagScene();
+    Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     Benchmarks.Platform.LogQuick.Run(Measure);
     return 0;
 }
