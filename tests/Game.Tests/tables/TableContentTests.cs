@@ -326,7 +326,6 @@ public sealed class TableContentTests : IClassFixture<AuthoredTables>
 
     [Theory]
     [InlineData("quanneng", 4)]
-    [InlineData("manghe", 4)]
     [InlineData("manghe", 5)]
     [InlineData("jueze", 2)]
     public void Each_kind_of_box_has_an_item_with_its_picture_and_opens_with_its_own_title(string picture, int useType)

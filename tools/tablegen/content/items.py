@@ -114,7 +114,7 @@ def _boxes():
     names = ["木质宝箱", "铁质宝箱", "铜质宝箱", "银质宝箱", "金质宝箱", "钻石宝箱", "传说宝箱", "氪金宝箱", "土豪宝箱", "天选宝箱"]
     for k, name in enumerate(names):
         item(2301 + k, name, "Box", min(6, 1 + k // 2 + 1), GAME_BOX, GAME_BAG, f"游戏世界的{name}，打开随机获得一样奖励。", SCREEN["ShopPanel"], 999,
-             picture="quanneng" if k >= 7 else "manghe")
+             picture="quanneng" if k >= 7 else None)
     work = ["外卖保温箱", "程序员工具箱", "学生文具盒", "快递盲盒", "公司年会盲盒", "老板的红包", "同事的零食箱", "神秘快递", "双十二福袋", "年终奖信封"]
     for k, name in enumerate(work):
         item(2311 + k, name, "Box", min(6, 1 + k // 2 + 1), WORK_BOX, WORK_BAG, f"现实世界的{name}，打开随机获得一样东西。", SCREEN["WorkPanel"], 999,
