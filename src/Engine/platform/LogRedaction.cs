@@ -156,6 +156,12 @@ public static partial class LogRedaction
             while (k < line.Length && !IsValueEnd(line[k])) k++;
             // A null stays readable, as in a masked record.
             if (line.AsSpan(valueStart, k - valueStart).SequenceEqual("null")) return k;
+            // "Authorization: Bearer <token>": the scheme's word and the credential after it.
+            if (IsScheme(line.AsSpan(valueStart, k - valueStart)) && k + 1 < line.Length && line[k] == ' ')
+            {
+                k++;
+                while (k < line.Length && !IsValueEnd(line[k])) k++;
+            }
         }
         if (k == valueStart) return Math.Max(end, hint + 1);
         masked ??= new StringBuilder(line.Length + 8);
@@ -163,6 +169,10 @@ public static partial class LogRedaction
         copied = k;
         return k;
     }
+
+    private static bool IsScheme(ReadOnlySpan<char> word)
+        => word.Equals("Bearer", StringComparison.OrdinalIgnoreCase) || word.Equals("Basic", StringComparison.OrdinalIgnoreCase)
+            || word.Equals("Token", StringComparison.OrdinalIgnoreCase);
 
     private static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '_' or '.' or '-';
 

@@ -47,6 +47,7 @@ public sealed class LogTests : IDisposable
     [InlineData("GET http://127.0.0.1/t?access_token=tk-SECRET&page=2", "?access_token=***&page=2")]
     [InlineData("""body {"sms_code":"4711-SECRET","mobile":"138","id_card":"110-SECRET","Authorization":"Bearer-SECRET","client_secret":"x-SECRET"}""", """{"sms_code":"***","mobile":"138","id_card":"***","Authorization":"***","client_secret":"***"}""")]
     [InlineData("Cookie: SECRET-session", "Cookie: ***")]
+    [InlineData("header Authorization: Bearer SECRET.jwt.value sent", "Authorization: *** sent")]
     public void Every_line_reaching_the_file_is_masked_and_the_result_code_stays(string line, string expected)
     {
         var file = FileLogSink.OpenForRun(_folder)!;
