@@ -395,6 +395,9 @@ public partial class EntityVq
     // Above the head and its labels, in the fighter's own (unscaled) space.
     protected override Vector2 BubbleOffset => new(16, (Head_?.LocalPosition.Y ?? 1080) * localScale + 62);
 
+    // The tower's floors end under the header; a bubble stays below their top edge.
+    protected override float? BubbleCeiling => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.YMax : null;
+
     // ---- floors -----------------------------------------------------------------------------------
 
     /// <summary>Moves the ground to <paramref name="height"/>: a rise of more than 20 is flown, anything else placed at once.</summary>
