@@ -92,6 +92,25 @@ public sealed class LivenessTests : SessionTestBase
     }
 
     [Fact]
+    public void Requests_held_through_a_failed_reconnection_do_not_stop_the_heartbeat_that_reconnects_later()
+    {
+        Server.On("11271", Reply(11271, new { tower_floor = 6 }));
+        LogIn();
+        Host.RunUntil(() => Session.requestQe.Count == 0 && Session.WSDM.webSocketRequestType.list.Count == 0, 600, "a quiet link");
+        Server.RefuseConnections = true;
+        Server.DropAll();
+        Host.RunUntilExternal(() => Client.lockReconnect && Client.webSocket is { State: Engine.Net.SocketState.Connecting }, 900, "the reconnection's socket");
+        Session.塔信息();
+        Host.RunUntilExternal(() => Server.RefusedCount > 0 && Client.webSocket is null, 900, "the refused reconnection");
+        Assert.True(Session.IsPending(EventType.WSTower));
+        Server.RefuseConnections = false;
+
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 1500, "the heartbeat's reconnection");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 6, 600, "the held request's reply");
+        Assert.Equal("10050", Server.Messages.First(m => m.Connection == Server.LastConnection).Cmd);
+    }
+
+    [Fact]
     public void A_dropped_link_shows_the_reconnection_screen_reconnects_and_logs_in_again_after_1_5_s()
     {
         LogIn();
