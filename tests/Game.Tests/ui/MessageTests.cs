@@ -51,7 +51,13 @@ public sealed class MessageTests : IDisposable
     [Fact]
     public void The_banner_node_is_hidden_at_start_and_each_notice_goes_to_the_scroller()
     {
-        var manager = MessageManager.ins!;
+        // A banner owner of its own, without the shipped scroller on its first child.
+        var owner = new GameObject("Banner", UiRoot.HudNode);
+        new GameObject("Holder", owner.Transform);
+        new GameObject("MessageBg", owner.Transform);
+        var manager = owner.AddComponent<MessageManager>();
+        _ui.Step();
+        Assert.Same(manager, MessageManager.ins);
         Assert.False(manager.MessageNode!.ActiveSelf);
 
         // Without a scroller the notice is one warning, and the banner stays hidden.
