@@ -34,6 +34,7 @@ public static class ClientApp
         Game.Account.Platform.PlatformServices.Create();
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
+        Game.Finance.Stock.StockSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -44,6 +45,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.Finance.Stock.Demo.StockDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
