@@ -26,6 +26,8 @@ if (args.Contains("--quick"))
     Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
+    using var market = new Benchmarks.Finance.MarketScene();
+    Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

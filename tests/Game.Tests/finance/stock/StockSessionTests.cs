@@ -258,9 +258,8 @@ public sealed class StockSessionTests : SessionTestBase
         var market = OpenMarket();
         Assert.True(market.btn_IsCreateUser!.GameObject.ActiveSelf);
         Tap("btn_IsCreateUser", market);
-        Host.RunUntil(() => Ui.IsOpen(EnumUIType.CreateStockUserPanel) && Settled, 300, "the account screen");
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.CreateStockUserPanel) is not null, 300, "the account screen");
         Host.RunFor(0.5);
-        Assert.NotNull(Ui.GetShown(EnumUIType.CreateStockUserPanel));
         Tap("btn_Create", Ui.GetShown(EnumUIType.CreateStockUserPanel)!);
         PopupShown("开户结果");
         Assert.False(market.btn_IsCreateUser.GameObject.ActiveSelf);
