@@ -21,6 +21,8 @@ public sealed class MarketScene : IDisposable
 
     public MarketScene()
     {
+        // A scene measured before this one leaves the UI root of its own loop behind.
+        UiStatics.ResetAll();
         Host = BenchHost.Create();
         UiKinds.RegisterAll();
         FoundationServices.Create();

@@ -120,6 +120,7 @@ public static class StockDemos
             Holding(market.stocks[1], 5000, 52000, false),
             Holding(market.stocks[2], 99, 12000, false),
             Holding(market.stocks[4], 25000, 1400000, true),
+            Holding(market.stocks[5], 1000, 123_456_789_012, false),
         };
         cache.StockIsReceiveEveryDayReward = 1;
         cache._stockMsgDatas.Clear();
@@ -139,7 +140,7 @@ public static class StockDemos
 
     private static void Boards(RankingDataManager store)
     {
-        string[] names = ["股海老船长", "韭菜收割机", "一夜暴富", "打工人", "抄底专业户", "追涨杀跌", "满仓干", "价值投资者", "佛系持股", "割肉小能手"];
+        string[] names = ["股海老船长", "韭菜收割机", "一夜暴富", "抄底专业户", "打工人", "追涨杀跌", "满仓干", "价值投资者", "佛系持股", "割肉小能手"];
         store.stockEveryDayRankDatas.list = names.Select((n, i) => new R_StockWinRankingList
         {
             uid = i == 4 ? 4321 : 1000 + i, wins = 8_800_000L / (i + 1), nickname = n, rank = i, headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -148,7 +149,7 @@ public static class StockDemos
         store.stockKGRankDatas.list = names.Take(2).Select((n, i) => new R_StockKGRankingList { uid = 2000 + i, capital = 56_000_000L / (i + 1), nickname = n, rank = i, headPic = "1" }).ToList();
         var own = store.findTargetRankingInfo.rank_info;
         own.nickname = "打工人";
-        own.headPic = "3";
+        own.headPic = "4";
         own.uid = 4321;
         own.rank_dwin = 4;
         own.dwin = 1_760_000;
