@@ -35,6 +35,8 @@ public static class ClientApp
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
         Game.Finance.Stock.StockSetup.Create();
+        Game.Finance.Loans.LoanFundSetup.Create();
+        Game.Items.ItemsSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -46,6 +48,9 @@ public static class ClientApp
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Finance.Stock.Demo.StockDemos.Register();
+        Game.Finance.Loans.Demo.LoanDemos.Register();
+        Game.Finance.Funds.Demo.FundDemos.Register();
+        Game.Items.Demo.ItemsDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

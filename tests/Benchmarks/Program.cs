@@ -28,6 +28,8 @@ if (args.Contains("--quick"))
     Console.WriteLine($"fights staged: {tower.Fights}");
     using var market = new Benchmarks.Finance.MarketScene();
     Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
+    using var bag = new Benchmarks.Items.BagScene();
+    Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
