@@ -44,6 +44,9 @@ public sealed class AssetPanel : UiPanel
 
     private CallBack? _update;
 
+    // When the last claim went out (game time): a claim whose reply never came stops blocking after the reply time-out.
+    private double _claimSentAt = double.NegativeInfinity;
+
     protected override void Awake() => ins = this;
 
     protected override void OnDestroy()
@@ -137,7 +140,7 @@ public sealed class AssetPanel : UiPanel
     // The label turns only when the server grants the claim; one claim at a time.
     private void ClaimDividend()
     {
-        if (StockState.DividendClaimPending)
+        if (StockState.DividendClaimPending && Runtime.Time.Time - _claimSentAt < GameManager.ReplyTimeout + 1)
         {
             Log.Info("每日分红正在领取");
             return;
@@ -148,6 +151,7 @@ public sealed class AssetPanel : UiPanel
             return;
         }
         StockState.DividendClaimPending = true;
+        _claimSentAt = Runtime.Time.Time;
         StockRequests.DividendClaim();
     }
 

@@ -132,7 +132,7 @@ public static class StockReplies
         }
         if (frame.Read<R_FindStockEveryDayReward>().data is null)
         {
-            Log.Error("查询每日分红数据获取失败!!");
+            Log.Error("出售股票数据获取失败!!");
             return;
         }
         connect.StoreAndAnnounce(frame);

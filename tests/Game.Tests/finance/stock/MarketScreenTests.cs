@@ -47,6 +47,18 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(upcoming, row.name_text!.RenderMaterial is not null && ReferenceEquals(row.name_text.RenderMaterial, row.text_Mat));
     }
 
+    [Fact]
+    public void Tapping_a_row_opens_the_page_of_its_stock()
+    {
+        _h.Market(true, StockUiHost.Stock("300101", "咸鱼游戏", 12f), StockUiHost.Stock("300104", "氪金网络", 66f));
+        var market = _h.Open<InvestmentPanel>(EnumUIType.InvestmentPanel);
+        _h.Ui.Step(2);
+        market.rect_stock!.GetCell(1)!.GetComponent<InvestmentSample>()!.more_btn!.Click();
+        _h.Ui.RunUntil(() => StockDetailedPanel.ins is { stockCode: "300104" }, 60, "the page of the second stock");
+        Assert.Equal("公司名称: 氪金网络", StockDetailedPanel.ins!.txt_Name!.Content);
+        Assert.True(StockDetailedPanel.ins.btn_GoingGame!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(22, 0, true, "close", 3600, @"^ 1天 0(5 : 59|6 : 00) : \d\d$")]
     [InlineData(23, 30, true, "close", 0, "^0$")]
