@@ -47,6 +47,18 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(upcoming, row.name_text!.RenderMaterial is not null && ReferenceEquals(row.name_text.RenderMaterial, row.text_Mat));
     }
 
+    [Theory]
+    [InlineData(0, null, true)]
+    [InlineData(2, 3, true)]
+    [InlineData(2, 4, false)]
+    [InlineData(1, 4, false)]
+    public void The_dividend_is_asked_once_a_run_and_again_on_a_new_day(int state, int? askedOn, bool due)
+    {
+        _h.Cache.StockIsReceiveEveryDayReward = state;
+        StockState.DividendQueryDate = askedOn is { } day ? new DateTime(2026, 5, day) : null;
+        Assert.Equal(due, InvestmentPanel.DividendQueryDue());
+    }
+
     [Fact]
     public void Tapping_a_row_opens_the_page_of_its_stock()
     {
