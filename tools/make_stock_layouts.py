@@ -266,7 +266,7 @@ def exchange():
                      {"text": content, "fontSize": 44, "color": color, "bold": True, "raycastTarget": False, "alignment": "MiddleLeft",
                       "bestFit": True, "minSize": 16, "maxSize": 44},
                      [text(name + "Type", rect("right", (150, 0), (140, 56)), unit, 36, SOFT, align="MiddleLeft")])]
-    body = image("主体Image", rect("center", (0, 0), (920, 1280)), sprite=BOARD, children=[
+    body = image("主体Image", rect("center", (0, 0), (920, 1120)), sprite=BOARD, children=[
         text("txt_Title", rect("top", (0, -36), (600, 80)), "韭币兑换", 52, INK, True),
         button("返回btn", rect("topRight", (-24, -24), (140, 84)), "返回", CANCEL, 36),
         row_of("SelectExchange", rect("top", (0, -136), (800, 100)), directions, 24, False),

@@ -101,8 +101,9 @@ public static class StockReplies
             Log.Error("股市列表数据获取失败!!");
             return;
         }
-        connect.StoreAndAnnounce(frame);
+        // Before the store announces the reply: the dispatcher redraws the account button from the flag.
         if (reply.code >= 0) LocalData.股市需要开户opened = reply.data!.opened;
+        connect.StoreAndAnnounce(frame);
     }
 
     // A refused order is told apart by the dispatcher's own popup, never the server's message.

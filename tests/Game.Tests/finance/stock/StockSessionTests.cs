@@ -162,24 +162,29 @@ public sealed class StockSessionTests : SessionTestBase
     }
 
     [Theory]
-    [InlineData("before", true)]
-    [InlineData("after", true)]
-    [InlineData("none", false)]
-    public void A_done_order_shows_the_leek_coins_of_its_own_notice_whichever_comes_first(string notice, bool amount)
+    [InlineData("11281", "before", true)]
+    [InlineData("11281", "after", true)]
+    [InlineData("11281", "none", false)]
+    [InlineData("11282", "after", true)]
+    public void A_done_order_shows_the_leek_coins_of_its_own_notice_whichever_comes_first(string wire, string notice, bool amount)
     {
         EnterGame();
-        var done = Reply(11281, new { stock = new { execute_amount = 1, hands = 100, name = "咸鱼游戏", purchase_price = 10f, symbol = "300101" } });
-        Server.On("11281", _ => notice switch
+        var done = wire == "11281"
+            ? Reply(11281, new { stock = new { execute_amount = 1, hands = 100, name = "咸鱼游戏", purchase_price = 10f, symbol = "300101" } })
+            : Reply(11282, new { stock = new { amount = 1000L, hands = 100, name = "咸鱼游戏", sold_price = 10f, symbol = "300101" } });
+        Server.On(wire, _ => notice switch
         {
             "before" => new[] { Notice(-1001.5f), done },
             "after" => new[] { done, Notice(-1001.5f) },
             _ => new[] { done },
         });
-        StockRequests.Trade("300101", 100, true);
+        StockRequests.Trade("300101", 100, wire == "11281");
         var popup = PopupShown(StockReplies.Hint);
         Assert.Equal(StockReplies.TradeDone, popup.data!.Content);
         if (amount) Assert.Equal((2007, -1001.5f), (popup.data.items.Single().item, popup.data.items.Single().num));
         else Assert.Empty(popup.data.items);
+        Assert.Equal(wire == "11281" ? "300101" : null, Cache._buyStock.symbol);
+        Assert.Equal(wire == "11282" ? 1000L : 0L, Cache._saleStock.amount);
     }
 
     [Theory]
@@ -265,6 +270,11 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.False(market.btn_IsCreateUser.GameObject.ActiveSelf);
         Assert.True(LocalData.股市需要开户opened);
         Assert.False(Ui.IsOpen(EnumUIType.CreateStockUserPanel));
+
+        // The next market list says who has an account, whatever was opened before.
+        StockRequests.Market();
+        Host.RunUntil(() => !LocalData.股市需要开户opened, 300, "the account flag from the market list");
+        Assert.True(market.btn_IsCreateUser.GameObject.ActiveSelf);
     }
 
     [Theory]
