@@ -92,7 +92,7 @@ public sealed class InvestmentPanel : UiPanel
         Bind(btn_SmallPathMsg, () => UIManager.Instance?.OpenUI(EnumUIType.StockSmallPathMsgPanel, StockRequests.Rumours));
         Bind(btn_Ranking, () => UIManager.Instance?.OpenUI(EnumUIType.StockRankingPanel, () =>
         {
-            StockRequests.OwnPlace(GameDataManager.ins.webSocketDataManager._r_SocketLoginData.uid);
+            StockRequests.OwnPlace(GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid);
             StockRequests.DayBoard();
         }));
         if (rect_stock is not null) rect_stock.OnItemRender = (index, cell) => ChangeStockSampleData(index, cell.Transform);
