@@ -187,6 +187,30 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(wire == "11282" ? 1000L : 0L, Cache._saleStock.amount);
     }
 
+    [Fact]
+    public void A_done_order_from_the_portfolio_asks_for_the_holdings_and_closes_the_dialog()
+    {
+        EnterGame();
+        Server.On("11283", Reply(11283, new { today_wood = 0f, free = 0L, stock = new[] { new { amount = 0L, hands = 300, name = "咸鱼游戏", sold_price = 10f, symbol = "300101", win_loss = 0, capital = 2800L, shared = false } } }));
+        Server.On("11282", _ => new[] { Reply(11282, new { stock = new { amount = 1000L, hands = 100, name = "咸鱼游戏", sold_price = 10f, symbol = "300101" } }), Notice(1000f) });
+        Ui.OpenUI(EnumUIType.AssetPanel, StockRequests.Holdings);
+        Host.RunUntil(() => AssetPanel.ins?.sb_Asset?.ItemCount == 1, 600, "the holding");
+        var row = AssetPanel.ins!.sb_Asset!.GetCell(0)!.GetComponent<AssetSample>()!;
+        Cache._stockMarket.isOpen = true;
+        row.UpdateSampleData(0);
+        row.sell_btn!.Click();
+        Host.RunUntil(() => PopAssetPanel.ins is { _code: "300101" } && Ui.IsOpen(EnumUIType.PopAssetPanel), 300, "the sale dialog");
+        var dialog = PopAssetPanel.ins!;
+        Host.RunFor(0.5);
+        dialog.if_StockNum!.Text = "100";
+        dialog.Confirm();
+        PopupShown(StockReplies.Hint);
+        Assert.Equal(StockReplies.TradeDone, PopupPanel.ins.data!.Content);
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopAssetPanel), 100, "the dialog to close");
+        Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 2, 300, "the holdings asked again");
+        Assert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies("11282").Single());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

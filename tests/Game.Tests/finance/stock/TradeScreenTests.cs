@@ -89,6 +89,19 @@ public sealed class TradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_stock_gone_from_the_list_since_the_dialog_was_filled_is_not_traded()
+    {
+        LocalData.gamerCurrency.wood = 100000;
+        _h.Market(true, StockUiHost.Stock("300101", "咸鱼游戏", 10f), StockUiHost.Stock("300102", "摸鱼互娱", 8f));
+        var dialog = Dialog(AssetType.股票买入, 0, PanelType.股市界面);
+        _h.Market(true, StockUiHost.Stock("300102", "摸鱼互娱", 8f));
+        Type(dialog, "10");
+        dialog.Confirm();
+        Assert.Equal(("小秘提示", StockReplies.NotTradable), _h.Popup());
+        Assert.Equal(0, _h.Asked(EventType.WSBuyStock));
+    }
+
+    [Fact]
     public void An_order_at_exactly_the_balance_is_sent_and_the_dialog_clears()
     {
         LocalData.gamerCurrency.wood = 1000;
