@@ -189,7 +189,7 @@ def detail():
 
 def trade():
     presets = [toggle("tog_" + str(i), t, 190, 88, 34) for i, t in enumerate(["全部", "1/2", "1/3", "1/4"])]
-    body = image("主体Image", rect("center", (0, 0), (920, 1240)), sprite=BOARD, children=[
+    body = image("主体Image", rect("center", (0, 0), (920, 1180)), sprite=BOARD, children=[
         text("标题Text", rect("top", (0, -36), (600, 80)), "股票买入", 52, INK, True),
         button("返回btn", rect("topRight", (-24, -24), (140, 84)), "返回", CANCEL, 36),
         text("套餐名Text", rect("top", (0, -136), (800, 64)), "咸鱼游戏", 46, RED, True, fit=True),

@@ -89,6 +89,8 @@ public sealed class AssetPanel : UiPanel
         gameSelectControl?.InitComponent();
         gameSelectControl?.SelectButtonEff("股市Button");
         WorkWorldServices.InitAssetBar(gameBaseAsset, true, false, false, true);
+        // The holdings show once their reply has come.
+        sb_Asset?.ShowItems(0);
         _update ??= UpdateAssetData;
         EventCenter.RemoveListener(EventType.AssetPanelDataUpdate, _update);
         EventCenter.AddListener(EventType.AssetPanelDataUpdate, _update);
