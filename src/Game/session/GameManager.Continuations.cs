@@ -45,6 +45,7 @@ public sealed partial class GameManager
         OnReply(EventType.WSBuyMonthCard, MonthCardBought);
         OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
         OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
+        OnReply(EventType.WSFindShop, ShopListReply.Run);
     }
 
     /// <summary>
