@@ -49,6 +49,7 @@ public static class GameWorldServices
             return;
         }
         TowerReplies.Register(session, parser);
+        Boss.BossReplies.Register(session, parser);
         session.ChatReceived += static line =>
         {
             if (TowerPanel.ins is not { } home) return;
