@@ -43,6 +43,7 @@ public static class ClientApp
     {
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
+        Game.GameWorld.Boss.Demo.BossDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

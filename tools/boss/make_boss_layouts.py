@@ -90,7 +90,9 @@ write(ANIM_FIRE + ".json", {"default": "idle", "states": [
 # ---- the boss list ---------------------------------------------------------------------------
 
 reward_icons = [image(n, {"anchor": "left", "pos": [310 + i * 118, -40], "size": [96, 96]}, color="#FFFFFF",
-                      children=[text("txt_Label", l, 20, "#FFE9A8", {"anchor": "bottom", "pos": [0, -16], "size": [110, 28]}, bold=True)])
+                      cornerRadius=14, children=[
+                          fit("txt_Item", "", 20, "#FFFFFF", {"anchor": "stretch", "inset": 4}, bold=True),
+                          text("txt_Label", l, 20, "#FFE9A8", {"anchor": "bottom", "pos": [0, -16], "size": [110, 28]}, bold=True)])
                 for i, (n, l) in enumerate([("img_BaseReward", "基础"), ("img_OwnerReward", "归属"), ("img_LastReward", "斩杀")])]
 
 row = {
@@ -112,7 +114,7 @@ row = {
                 text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [30, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
         ], radius=40, border="#FFE0A0"),
         image("未解锁", {"anchor": "stretch"}, color="#05081AB8", cornerRadius=22, active=False, children=[
-            text("txt", "魔塔10层解锁", 40, "#FF9C7A", {"anchor": "right", "pos": [-150, 0], "size": [380, 60]}, bold=True)]),
+            text("txt", "魔塔10层解锁", 34, "#FF9C7A", {"anchor": "topRight", "pos": [-30, -40], "size": [330, 50]}, bold=True, align="MiddleRight")]),
     ],
 }
 write("UITemplates/Boss/PKBossSample.json", row)
@@ -136,12 +138,12 @@ pk_screen = {
             fit("txt_RecoveryCD", "恢复倒计时 : 00:00:00", 28, "#9BF07A", {"anchor": "topLeft", "pos": [40, -278], "size": [520, 40]}, align="MiddleLeft", outline=None),
             button("btn_Recovery", {"anchor": "topRight", "pos": [-40, -180], "size": [240, 90]}, "#2E86C1", [text("txt", "恢复次数", 32, bold=True)], radius=30),
         ]),
-        scroll("BossScroll", {"anchor": "stretch", "inset": [40, 350, 40, 230]}, "UITemplates/Boss/PKBossSample", spacing=20),
+        scroll("BossScroll", {"anchor": "stretch", "inset": [40, 230, 40, 350]}, "UITemplates/Boss/PKBossSample", spacing=20),
         image("ChallengeCountExplainPanel", {"anchor": "stretch"}, color="#000000B0", active=False, raycastTarget=True, children=[
             image("Board", {"anchor": "center", "size": [860, 620]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
                 text("txt_Title", "挑战次数说明", 46, "#FDF5BE", {"anchor": "top", "pos": [0, -60], "size": [700, 70]}, bold=True),
                 text("txt_Body", "每日可免费挑战世界Boss若干次。\n次数用完后可消耗恢复次数恢复,\nVIP每日额外赠送挑战次数。\n倒计时结束会自动恢复一次。", 32, "#E8ECF8",
-                     {"anchor": "stretch", "inset": [60, 130, 60, 150]}, outline=None, align="UpperLeft"),
+                     {"anchor": "stretch", "inset": [60, 150, 60, 130]}, outline=None, align="UpperLeft"),
                 button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [300, 96]}, "#C0392B", [text("txt", "知道了", 34, bold=True)], radius=30)])]),
         {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"},
     ],
@@ -179,7 +181,7 @@ card = {
         image("增幅", {"anchor": "topLeft", "pos": [530, -20], "size": [110, 50]}, color="#7A2A10D0", cornerRadius=16, active=False, children=[
             text("值Text", "10%", 24, "#FFE27A", bold=True)]),
         scroll("BuffList", {"anchor": "topLeft", "pos": [530, -80], "size": [130, 60]}, "UITemplates/Boss/GamerSkillBuffSample", spacing=2, padding=(0, 0, 0, 0)),
-        image("受伤", {"anchor": "stretch"}, color="#FF000000", active=False, borderColor="#FF3B3BE0", borderWidth=6, cornerRadius=22),
+        image("受伤", {"anchor": "stretch"}, color="#FF000018", active=False, borderColor="#FF3B3BE0", borderWidth=6, cornerRadius=22),
         button("Battle_Animator", {"anchor": "right", "pos": [-150, 0], "size": [150, 80]}, "#F08A1C", [text("txt", "挑战", 30, bold=True, outline="#6A2A00")],
                radius=30, border="#FFE0A0", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
         button("btn_Counterattke", {"anchor": "right", "pos": [-18, 0], "size": [120, 80]}, "#C0392B", [text("txt", "反击", 30, bold=True)], radius=30, active=False),
@@ -235,14 +237,14 @@ copy_screen = {
         node("KillGamerEff", {"anchor": "top", "pos": [-390, -420], "size": [220, 100]}, active=False, children=[
             image("glow", {"anchor": "stretch"}, color="#FF8A3C60", cornerRadius=50),
             text("txt", "击杀!", 48, "#FFE27A", bold=True, outline="#6A1000")]),
-        image("OwnerTag", {"anchor": "top", "pos": [-380, -668], "size": [240, 44]}, color="#6A3F12", cornerRadius=18, children=[
+        image("OwnerTag", {"anchor": "top", "pos": [-380, -672], "size": [240, 44]}, color="#6A3F12", cornerRadius=18, children=[
             image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Boss/crown"),
             text("txt", "宝箱持有者", 26, "#FFE27A", {"anchor": "stretch", "inset": [40, 0, 0, 0]}, bold=True)]),
-        {"include": "UITemplates/Boss/CopyGamerSample", "name": "OwnerGamer", "rect": {"anchor": "top", "pos": [0, -796]}},
-        scroll("BossScroll", {"anchor": "stretch", "inset": [40, 900, 40, 200]}, "UITemplates/Boss/CopyGamerSample", spacing=12),
-        node("SkillContent", {"anchor": "bottom", "pos": [-507, 95], "size": [1030, 150]}, children=[skill(i, *s) for i, s in enumerate(SKILLS)]),
+        {"include": "UITemplates/Boss/CopyGamerSample", "name": "OwnerGamer", "rect": {"anchor": "top", "pos": [0, -722]}},
+        scroll("BossScroll", {"anchor": "stretch", "inset": [40, 200, 40, 900]}, "UITemplates/Boss/CopyGamerSample", spacing=12),
+        node("SkillContent", {"anchor": "bottom", "pos": [0, 30], "size": [1030, 150]}, children=[skill(i, *s) for i, s in enumerate(SKILLS)]),
         node("TipsHUD", {"anchor": "top", "pos": [0, -700], "size": [0, 0]}),
-        image("屏幕氛围特效红", {"anchor": "stretch"}, color="#FF000000", active=False, borderColor="#FF2A2AB0", borderWidth=18),
+        image("屏幕氛围特效红", {"anchor": "stretch"}, color="#FF00000A", active=False, borderColor="#FF2A2AB0", borderWidth=18),
     ],
 }
 write("UIPanels/BossPanel.json", copy_screen)
@@ -304,16 +306,16 @@ settlement = {
         node("失败Panel", {"anchor": "center", "size": [900, 700]}, active=False, children=[
             image("Board", {"anchor": "stretch"}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False),
             text("txt_Lose", "失 败", 72, "#9FB3F0", {"anchor": "top", "pos": [0, -60], "size": [700, 100]}, bold=True),
-            fit("失败Msg", "", 34, "#E8ECF8", {"anchor": "stretch", "inset": [60, 200, 60, 220]}, outline=None),
+            fit("失败Msg", "", 34, "#E8ECF8", {"anchor": "stretch", "inset": [60, 220, 60, 200]}, outline=None),
             button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]}, "#5D6D7E", [text("txt", "确 定", 40, bold=True)], radius=36),
         ]),
     ],
 }
 write("UIPanels/SettlementPanel.json", settlement)
 
-strip = {"name": "OnwerKillHUD", "kind": "Image", "add": ["OnwerKillHUD"], "rect": {"anchor": "stretchTop", "pos": [0, -430], "size": [0, 110]},
-         "props": {"color": "#FFEB04", "raycastTarget": False},
-         "children": [fit("txt_Content", "", 34, "#3A1A00", {"anchor": "stretch", "inset": [30, 6, 30, 6]}, bold=True, outline=None)]}
+strip = {"name": "OnwerKillHUD", "kind": "Node", "add": ["OnwerKillHUD"], "rect": {"anchor": "stretch"},
+         "children": [image("img_Bg", {"anchor": "stretchTop", "pos": [0, -10], "size": [0, 100]}, color="#FFEB04", children=[
+             fit("txt_Content", "", 34, "#3A1A00", {"anchor": "stretch", "inset": [30, 6, 30, 6]}, bold=True, outline=None)])]}
 write("UIPanels/OnwerKillHUD.json", strip)
 
 # ---- the arena fight playback --------------------------------------------------------------------

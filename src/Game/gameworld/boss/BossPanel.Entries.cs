@@ -44,15 +44,14 @@ public sealed partial class BossPanel
                 ownerIndex = index;
                 LocalData.OnwerGmaerName = gamers[index].nickname;
             }
+            // The holder's card shows the new holder at once.
+            if (gamers.Count > 0) t_OwnerGamer?.GameObject.GetComponent<CopyGamerSample>()?.UpdateGamerSample(ownerIndex, gamers, e);
             var now = PlayerText.Plain(LocalData.OnwerGmaerName);
             if (IsActiveAndEnabled) StartCoroutine(HudTips.BossTipHUD(now + "击杀了宝箱持有者" + killed + " 现在宝箱属于" + now, HolderYellow));
             Log.Warning("专属宝箱归属玩家: " + killed + "  被" + now + "击杀");
         }
-        if (e.actor == boss)
-        {
-            var target = BossCopy.IndexOf(e.target);
-            if (target >= 0) ownerIndex = target;
-        }
+        // The holder's card keeps the holder: moving it to the boss's target would drop that
+        // participant from the list and leave the card showing someone else's entry.
         if (e.actor == me && e.type == "head_hunt" && e.target != boss && Cache._gamerKillDic.TryGetValue(me, out var mine))
         {
             if (txt_ContinueKill is not null)
@@ -108,10 +107,14 @@ public sealed partial class BossPanel
         if (t_BldHUDNode is not null) ShowHurtMessage(t_BldHUDNode, e);
     }
 
+    // Numbers over the boss fan out a little, so a burst does not print one over another.
+    private int _floatCount;
+
     /// <summary>The floating number or word of an entry at a node.</summary>
     public void ShowHurtMessage(Transform parent, AtkHurtMessageData e)
     {
         var at = parent.Position;
+        if (parent == t_BldHUDNode) at += new Vector2((_floatCount % 3 - 1) * 130, (_floatCount++ % 4) * 55 - 80);
         string text;
         Color color;
         switch (e.type)

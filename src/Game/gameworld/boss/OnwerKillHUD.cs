@@ -23,7 +23,7 @@ public sealed class OnwerKillHUD : UiPanel
     {
         base.InitPanel();
         txt_Content = Transform.FindDeep("txt_Content")?.GameObject.GetComponent<Text>();
-        img_Bg = GetComponent<Image>();
+        img_Bg = Transform.FindDeep("img_Bg")?.GameObject.GetComponent<Image>() ?? GetComponent<Image>();
     }
 
     public override void OpenPanel()

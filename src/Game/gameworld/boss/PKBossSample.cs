@@ -98,7 +98,19 @@ public sealed class PKBossSample : Behaviour
         {
             if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && ItemIcons.Describe(id) is { } found) last = found;
         }
-        if (last is { } item && ItemIcons.Load(item.SpriteName, item.Path) is { } sprite) image.Sprite = sprite;
+        if (last is not { } item) return;
+        var label = image.Transform.FindDeep("txt_Item")?.GameObject.GetComponent<Text>();
+        if (ItemIcons.Load(item.SpriteName, item.Path) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Engine.Core.Color.White;
+            if (label is not null) label.Content = "";
+            return;
+        }
+        // No art for the item: its rarity's colour and its name.
+        image.Sprite = null;
+        image.Color = ItemIcons.RarityColor(item.Rarity);
+        if (label is not null) label.Content = item.Name;
     }
 
     private void ReviveEnded()
