@@ -38,6 +38,8 @@ public sealed class SkillSample : Behaviour
     /// <summary>The cool-down timer this button reads.</summary>
     public string? Key => _eventType is null ? null : _eventType + _type.ToString(CultureInfo.InvariantCulture);
 
+    protected override void Awake() => Find();
+
     private void Find()
     {
         btn_Skill ??= GetComponent<ButtonEx>();
