@@ -208,13 +208,6 @@ copy_screen = {
     "name": "BossPanel", "kind": "Image", "add": ["BossPanel"], "rect": {"anchor": "stretch"},
     "props": {"color": "#1A0B24"},
     "children": [
-        # The boss's own attack button and fireball come first, so a card's children of the same names are not found instead.
-        button("Battle_Animator", {"anchor": "top", "pos": [390, -560], "size": [200, 200]}, "#B03A1A", [
-            image("ico", {"anchor": "center", "pos": [0, 14], "size": [120, 120]}, "Sprites/Boss/sword"),
-            text("txt", "攻击", 34, "#FFFFFF", {"anchor": "bottom", "pos": [0, 30], "size": [180, 44]}, bold=True, outline="#4A1000")],
-            radius=100, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
-        node("大火球_Animator", {"anchor": "top", "pos": [0, -380], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
-             children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
         image("Backdrop", {"anchor": "top", "pos": [0, -130], "size": [1040, 620]}, color="#2A1238", cornerRadius=40),
         image("Top", {"anchor": "stretchTop", "size": [0, 120]}, color="#0A0618E6", children=[
             button("btn_SignOutCopy", {"anchor": "left", "pos": [30, 0], "size": [170, 80]}, "#34495E", [text("txt", "返回", 32, bold=True)], radius=30),
@@ -231,8 +224,8 @@ copy_screen = {
         image("Boss无敌护盾", {"anchor": "top", "pos": [0, -180], "size": [400, 400]}, "Sprites/Boss/shield", active=False),
         image("img_BossSilentEff", {"anchor": "top", "pos": [140, -210], "size": [110, 110]}, "Sprites/Boss/silence", active=False),
         node("BldHUDNode", {"anchor": "top", "pos": [0, -380], "size": [0, 0]}),
-        bar("img_BldR", {"anchor": "top", "pos": [0, -570], "size": [700, 50]}, "#E74C3C"),
-        text("txt_BossBld", "100.00%", 32, "#FFFFFF", {"anchor": "top", "pos": [0, -570], "size": [700, 50]}, bold=True),
+        bar("img_BldR", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, "#E74C3C"),
+        text("txt_BossBld", "100.00%", 32, "#FFFFFF", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, bold=True),
         fit("txt_ContinueKill", "", 64, "#FF5A3C", {"anchor": "top", "pos": [-390, -300], "size": [220, 90]}, bold=True, outline="#3A0000"),
         node("KillGamerEff", {"anchor": "top", "pos": [-390, -420], "size": [220, 100]}, active=False, children=[
             image("glow", {"anchor": "stretch"}, color="#FF8A3C60", cornerRadius=50),
@@ -244,6 +237,13 @@ copy_screen = {
         scroll("BossScroll", {"anchor": "stretch", "inset": [40, 200, 40, 900]}, "UITemplates/Boss/CopyGamerSample", spacing=12),
         node("SkillContent", {"anchor": "bottom", "pos": [0, 30], "size": [1030, 150]}, children=[skill(i, *s) for i, s in enumerate(SKILLS)]),
         node("TipsHUD", {"anchor": "top", "pos": [0, -700], "size": [0, 0]}),
+        # The boss's own attack button and fireball are direct children, so they are found before a card's of the same names.
+        button("Battle_Animator", {"anchor": "top", "pos": [425, -460], "size": [170, 170]}, "#B03A1A", [
+            image("ico", {"anchor": "center", "pos": [0, 14], "size": [100, 100]}, "Sprites/Boss/sword"),
+            text("txt", "攻击", 34, "#FFFFFF", {"anchor": "bottom", "pos": [0, 30], "size": [180, 44]}, bold=True, outline="#4A1000")],
+            radius=85, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
+        node("大火球_Animator", {"anchor": "top", "pos": [0, -380], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
+             children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
         image("屏幕氛围特效红", {"anchor": "stretch"}, color="#FF00000A", active=False, borderColor="#FF2A2AB0", borderWidth=18),
     ],
 }
@@ -279,7 +279,7 @@ write("UITemplates/Boss/GamerHurtRankSample.json", rank_row)
 
 def page(name, label, x):
     return {"name": name, "kind": "Toggle", "rect": {"anchor": "top", "pos": [x, -560], "size": [300, 80]},
-            "props": {"label": label, "isOn": name == "page_1"}}
+            "props": {"label": label, "isOn": name == "page_1"}, "children": [{"name": "Label", "props": {"fontSize": 32, "color": "#FDF5BE"}}]}
 
 settlement = {
     "name": "SettlementPanel", "kind": "Image", "add": ["SettlementPanel"], "rect": {"anchor": "stretch"},

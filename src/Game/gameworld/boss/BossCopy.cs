@@ -208,4 +208,14 @@ public static class BossCopy
 
     /// <summary>A ratio in the standard percent form ("50.00%").</summary>
     public static string Percent(float ratio) => (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>Hides an effect once its explosion has played, so the fireball does not stay over what it hit.</summary>
+    public static void HideAfter(Engine.Anim.Animator? animator, string state)
+    {
+        if (animator is null) return;
+        animator.StateEnded += ended =>
+        {
+            if (ended == state && !animator.IsDestroyed) animator.GameObject.SetActive(false);
+        };
+    }
 }

@@ -64,7 +64,9 @@ public sealed partial class BossPanel : UiPanel
         t_KillGamerEff = Transform.FindDeep("KillGamerEff");
         t_AtkedEff = Transform.FindDeep("屏幕氛围特效红");
         t_WuDiEff = Transform.FindDeep("Boss无敌护盾");
+        var firstInit = t_FirBall is null;
         t_FirBall = Find<Animator>("大火球_Animator");
+        if (firstInit) BossCopy.HideAfter(t_FirBall, "大爆炸");
         t_TipsHUD = Transform.FindDeep("TipsHUD");
         txt_BossName = Find<Text>("txt_BossName");
         txt_BossBlood = Find<Text>("txt_BossBld");

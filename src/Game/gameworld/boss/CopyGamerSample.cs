@@ -85,6 +85,7 @@ public sealed class CopyGamerSample : Behaviour
         t_Recovery10 = Transform.FindDeep("eff_小治疗");
         t_Recovery30 = Transform.FindDeep("eff_大治疗");
         anim_FirBig = F<Animator>("大火球_Animator");
+        BossCopy.HideAfter(anim_FirBig, "大爆炸");
         anim_Atk = F<Animator>("Battle_Animator");
         btn_Challenge = anim_Atk?.GameObject.GetComponent<ButtonEx>() ?? F<ButtonEx>("Battle_Animator");
         btn_Counterattke = F<ButtonEx>("btn_Counterattke");
