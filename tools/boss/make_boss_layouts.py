@@ -325,8 +325,8 @@ battle = {"name": "BattlePanel", "kind": "Image", "add": ["BattlePanel"], "rect"
           "children": [
               image("Sky", {"anchor": "stretch"}, "Sprites/Tower/sky", preserveAspect=False),
               text("txt_Title", "竞技场对决", 60, "#FFD36B", {"anchor": "top", "pos": [0, -120], "size": [700, 90]}, bold=True, outline="#3A1000"),
-              text("txt_Blue", "蓝方", 40, "#6FB7FF", {"anchor": "center", "pos": [-260, 300], "size": [300, 60]}, bold=True),
-              text("txt_Red", "红方", 40, "#FF7B6B", {"anchor": "center", "pos": [260, 300], "size": [300, 60]}, bold=True),
+              text("txt_Blue", "蓝方", 40, "#6FB7FF", {"anchor": "center", "pos": [-200, -140], "size": [300, 60]}, bold=True),
+              text("txt_Red", "红方", 40, "#FF7B6B", {"anchor": "center", "pos": [200, -140], "size": [300, 60]}, bold=True),
               {"name": "Floor", "kind": "Image", "rect": {"anchor": "center", "pos": [0, -40], "size": [1000, 60]},
                "props": {"sprite": "Sprites/Tower/floor", "type": "Sliced", "raycastTarget": False}},
               button("back", {"anchor": "bottom", "pos": [0, 160], "size": [360, 110]}, "#F08A1C", [text("txt", "跳过战斗", 38, bold=True, outline="#6A2A00")], radius=36, border="#FFE0A0"),

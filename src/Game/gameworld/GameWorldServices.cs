@@ -16,6 +16,7 @@ public static class GameWorldServices
     {
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
+        SessionServices.ArenaResult = Boss.BattlePanel.ResultBattleValue;
         // The hooks may already carry someone's handler: the home's comes after it, once.
         if (!ReferenceEquals(SessionServices.SetHomeNickname, _nickname))
         {

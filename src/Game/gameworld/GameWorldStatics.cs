@@ -20,5 +20,6 @@ internal static class GameWorldStatics
         Boss.BossPanel.Now = static () => DateTime.Now;
         Boss.KillRevivePopupPanel.ResetInstance();
         Boss.SettlementPanel.ResetInstance();
+        Boss.BattlePanel.ResetInstance();
     }
 }

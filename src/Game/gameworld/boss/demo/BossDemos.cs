@@ -29,6 +29,16 @@ public static class BossDemos
         UiDemos.Add("boss-revive", r => Copy(r, revive: true));
         UiDemos.Add("boss-settlement", r => Settlement(r, rankPage: false));
         UiDemos.Add("boss-settlement-rank", r => Settlement(r, rankPage: true));
+        UiDemos.Add("pvp-fight", Pvp);
+    }
+
+    private static void Pvp(UiDemos.DemoRunner runner)
+    {
+        EntityMVq.NewSeed = static () => 20240611;
+        Player();
+        LocalData.pvpTargetEnemy = new Game.Protocol.Ranking.R_MatchingChallengeGamerMsg { nickname = "隔壁老王", ce = LocalData.gamerCurrency.ce * 9 / 10 };
+        BattleScene.Ensure();
+        BattlePanel.ResultBattleValue([new Game.UI.Reward.ItemSampleData { itemID = 2004, num = 1200 }, new Game.UI.Reward.ItemSampleData { itemID = 2005, num = 30 }], true);
     }
 
     private static Game.Protocol.WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
