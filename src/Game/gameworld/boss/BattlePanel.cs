@@ -77,6 +77,7 @@ public sealed class BattlePanel : UiPanel
         {
             if (settled) return;
             settled = true;
+            Log.Info("竞技结算 胜利 : " + isWin);
             BattleManager.ins?.取消表演战斗FUC();
             EntityMVq.ins?.层数回收(EntityMVq.PvpFloor);
             var data = new SettlementData

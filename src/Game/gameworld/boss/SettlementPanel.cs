@@ -116,6 +116,8 @@ public sealed class SettlementPanel : UiPanel
             BossCopy.Screens.Open(EnumUIType.MessageGetListPanel, () => GameWorldSeams.FillRewardList(lines));
         }
         _action = data.action;
+        // Each page has its own close button: the one of the page shown.
+        btn_Close = (data.isVectory ? victoryNode : failNode)?.FindDeep("btn_Close")?.GameObject.GetComponent<ButtonEx>() ?? btn_Close;
         ButtonEx.Bind(btn_Close, Close);
     }
 
