@@ -22,10 +22,14 @@ if (args.Contains("--quick"))
     Measure("tweens + figures + list scrolled every frame", () => motion.Frame());
     Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
     motion.Dispose();
-    using var tower = new TowerScene();
+    var tower = new TowerScene();
     Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
+    tower.Dispose();
+    using var copy = new BossCopyScene();
+    Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
+    Measure("boss copy showing one queued entry per frame", copy.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
