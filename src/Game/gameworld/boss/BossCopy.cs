@@ -198,7 +198,7 @@ public static class BossCopy
         var slash = Math.Max(name.LastIndexOf('/'), name.LastIndexOf('\\'));
         if (slash >= 0) name = name[(slash + 1)..];
         if (dropExtension && name.Length > 4 && name[^4] == '.') name = name[..^4];
-        name = name.Replace("..", "", StringComparison.Ordinal);
+        name = name.Replace("..", "", StringComparison.Ordinal).Trim('.', ' ');
         if (name.Length == 0) name = "0";
         return ResPathManager.GetHeadPicSpritePath(name);
     }
