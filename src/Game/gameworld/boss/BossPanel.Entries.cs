@@ -90,13 +90,19 @@ public sealed partial class BossPanel
             if (txt_BossBlood is not null) txt_BossBlood.Content = "无敌";
             t_WuDiEff?.GameObject.SetActive(true);
             // The shield lasts as long as the server said the boss is invincible.
-            BossCopy.StartTimer("wudi", Math.Max(0, e.hurt), () => t_WuDiEff?.GameObject.SetActive(false));
+            BossCopy.StartTimer("wudi", Math.Max(0, e.hurt), () =>
+            {
+                if (t_WuDiEff is { IsDestroyed: false } shield) shield.GameObject.SetActive(false);
+            });
         }
         else if (e.type == "skll_sil")
         {
             if (txt_BossBlood is not null) txt_BossBlood.Content = "沉默";
             img_BossSilentEff?.GameObject.SetActive(true);
-            BossCopy.StartTimer("silent", 5, () => img_BossSilentEff?.GameObject.SetActive(false));
+            BossCopy.StartTimer("silent", 5, () =>
+            {
+                if (img_BossSilentEff is { IsDestroyed: false } mark) mark.GameObject.SetActive(false);
+            });
         }
         else
         {

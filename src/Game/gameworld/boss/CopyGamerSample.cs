@@ -30,6 +30,7 @@ public sealed class CopyGamerSample : Behaviour
     public Transform? t_GamerBldNode, t_WuDiEff, t_AddAtkEff, t_Recovery10, t_Recovery30;
     public Animator? anim_FirBig, anim_Atk;
     public ButtonEx? btn_Challenge, btn_Counterattke;
+    public Engine.Lists.LoopListView? sv_Buff;
 
     public float bldScale;
     public float gamerBldWidth = 345;
@@ -89,6 +90,8 @@ public sealed class CopyGamerSample : Behaviour
         anim_Atk = F<Animator>("Battle_Animator");
         btn_Challenge = anim_Atk?.GameObject.GetComponent<ButtonEx>() ?? F<ButtonEx>("Battle_Animator");
         btn_Counterattke = F<ButtonEx>("btn_Counterattke");
+        sv_Buff = F<Engine.Lists.LoopListView>("BuffList");
+        if (sv_Buff is not null) sv_Buff.OnItemRender = UpdateSkillSmaple;
         if (img_GamerBldR is not null && img_GamerBldR.Transform.SizeDelta.X > 0) gamerBldWidth = img_GamerBldR.Transform.SizeDelta.X;
     }
 
@@ -144,6 +147,7 @@ public sealed class CopyGamerSample : Behaviour
         if (img_Head is not null && ResManager.instance?.LoadSprite("HeadPic" + p.headPic, BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
             img_Head.Sprite = head;
 
+        ShowBuffs(p.uid);
         if (atkData is null)
         {
             ShowKills(p);
@@ -288,6 +292,13 @@ public sealed class CopyGamerSample : Behaviour
         Log.Info(string.Format(CultureInfo.InvariantCulture, "玩家: {0} --- >血条变动", p.uid));
         SetRatio(BossCopy.Ratio(e.target_bld, p.vit));
     }
+
+    /// <summary>The buff list's item render: the buff row of the copy's buffs.</summary>
+    public void UpdateSkillSmaple(int index, GameObject cell) =>
+        cell.GetComponent<GamerSkillBuffSample>()?.UpdataSkillBuffSample(Cache._skillListData, index);
+
+    private void ShowBuffs(int uid) =>
+        sv_Buff?.ShowItems(Cache._skillListData.Exists(b => b.target == uid && b.type == "incr_dmg") ? 1 : 0);
 
     /// <summary>The player's silence countdown.</summary>
     public static string SilentKey(int uid) => Key("silent", uid);

@@ -67,9 +67,14 @@ public sealed class BossCopyTests : BossSessionBase
         Host.RunFor(1);
         Assert.Matches(@"^猝\(1[34]\)$", dead.txt_KillCD!.Content);
 
+        // Killed by the boss, the box stays; the strip tells it again and its 3 s start over.
+        Host.RunFor(1.5);
         PushAndShow(Death(BossUid, Rival, 15));
         Assert.Equal(Rival, panel.ownerGamerID);
-        Host.RunFor(4);
+        Host.RunFor(2.5);
+        Assert.True(Shown(EnumUIType.OnwerKillHUD));
+        Assert.Equal("路人甲击杀了宝箱持有者路人甲 现在宝箱属于路人甲", ((OnwerKillHUD)UIManager.Instance!.GetShown(EnumUIType.OnwerKillHUD)!).txt_Content!.Content);
+        Host.RunFor(1);
         Assert.False(Shown(EnumUIType.OnwerKillHUD));
     }
 
@@ -162,6 +167,7 @@ public sealed class BossCopyTests : BossSessionBase
         PushAndShow(new { cmd = 11466, code = 0, data = new { actor = Rival, rcv = 300L, target_bld = 900L, type = "bld_rec", target = Rival }, msg = "" },
             Buff(Rival, Rival, "incr_dmg", 10));
         var card = Cards()[Rival];
+        Assert.Equal(1, card.sv_Buff!.ItemCount);
         Assert.True(card.t_Recovery30!.GameObject.ActiveSelf);
         Assert.False(card.t_Recovery10!.GameObject.ActiveSelf);
         Assert.Equal("", card.txt_AddAtkValue!.Content);

@@ -48,6 +48,18 @@ public sealed class BossListTests : BossSessionBase
     }
 
     [Fact]
+    public void The_towers_boss_button_opens_the_list_which_asks_for_it()
+    {
+        Server.On("11420", _ => ListReply([Boss(1)]));
+        EnterGame();
+        Game.GameWorld.TowerPanel.ins!.btn_CopyBoss!.Click();
+        Host.RunUntil(() => Shown(EnumUIType.PKBossPanel) && !Shown(EnumUIType.TowerPanel), 600, "the boss list");
+        Host.RunUntilExternal(() => Server.MessagesOf("11420").Count == 1, 600, "the list request");
+        Host.RunUntil(() => PKBossPanel.ins!.rect_Boss!.ItemCount == 1, 600, "the rows");
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void A_locked_row_says_so_whatever_its_state()
     {
         Floor = 40;
