@@ -242,7 +242,7 @@ copy_screen = {
             image("ico", {"anchor": "center", "pos": [0, 14], "size": [100, 100]}, "Sprites/Boss/sword"),
             text("txt", "攻击", 34, "#FFFFFF", {"anchor": "bottom", "pos": [0, 30], "size": [180, 44]}, bold=True, outline="#4A1000")],
             radius=85, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
-        node("大火球_Animator", {"anchor": "top", "pos": [0, -380], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
+        node("大火球_Animator", {"anchor": "top", "pos": [0, -200], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
              children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
         image("屏幕氛围特效红", {"anchor": "stretch"}, color="#FF00000A", active=False, borderColor="#FF2A2AB0", borderWidth=18),
     ],

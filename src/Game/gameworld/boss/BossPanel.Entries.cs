@@ -120,7 +120,7 @@ public sealed partial class BossPanel
     public void ShowHurtMessage(Transform parent, AtkHurtMessageData e)
     {
         var at = parent.Position;
-        if (parent == t_BldHUDNode) at += new Vector2((_floatCount % 3 - 1) * 300, (_floatCount++ % 4) * 70 - 100);
+        if (parent == t_BldHUDNode) at += new Vector2((_floatCount % 3 - 1) * 230, (_floatCount++ % 4) * 70 - 100);
         string text;
         Color color;
         switch (e.type)

@@ -134,13 +134,12 @@ public static class BossDemos
         Queue(Shielded, Shielded, 10, 0, "pnvu_stt");
         yield return null;
         Queue(Rival, Me, 120, 520, "gen_atk");
+        Queue(Me, Me, 150, 790, "bld_rec");
         for (var i = 0; i < 6; i++)
         {
             yield return new WaitForSeconds(0.12f);
-            Queue(i % 2 == 0 ? Me : Other, BossId, 1_234_567 + i * 98_765, 60_345_678_901 - i * 1_500_000, i == 3 ? "fir_atk" : "gen_atk");
+            Queue(i % 2 == 0 ? Me : Other, BossId, 1_234_567 + i * 98_765, 60_345_678_901 - i * 1_500_000, i == 5 ? "fir_atk" : "gen_atk");
         }
-        Queue(Me, Me, 150, 790, "bld_rec");
-        Cache._recoveryBldData.rcv = 150;
     }
 
     private static IEnumerator Killed()
