@@ -16,7 +16,8 @@ public static class GameWorldServices
     {
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
-        SessionServices.ArenaResult = Boss.BattlePanel.ResultBattleValue;
+        // A hook someone else set (a feature built later, a test) is left as it is.
+        if (SessionServices.ArenaResult.Method.DeclaringType == typeof(SessionServices)) SessionServices.ArenaResult = Boss.BattlePanel.ResultBattleValue;
         // The hooks may already carry someone's handler: the home's comes after it, once.
         if (!ReferenceEquals(SessionServices.SetHomeNickname, _nickname))
         {

@@ -54,6 +54,7 @@ public sealed class BossListTests : BossSessionBase
         EnterGame();
         Game.GameWorld.TowerPanel.ins!.btn_CopyBoss!.Click();
         Host.RunUntil(() => Shown(EnumUIType.PKBossPanel) && !Shown(EnumUIType.TowerPanel), 600, "the boss list");
+        Assert.True(Game.GameWorld.TowerPanel.ins!.isGoBoss);
         Host.RunUntilExternal(() => Server.MessagesOf("11420").Count == 1, 600, "the list request");
         Host.RunUntil(() => PKBossPanel.ins!.rect_Boss!.ItemCount == 1, 600, "the rows");
         AssertNoErrors();
