@@ -206,6 +206,9 @@ public static class BossCopy
     /// <summary>A ratio of hit points, 0 for a maximum of 0 or less, never below 0.</summary>
     public static float Ratio(long bld, long vit) => vit <= 0 ? 0f : Math.Max(0f, (float)((double)bld / vit));
 
+    /// <summary>The boss's share of hit points: "0.0%" when it has no maximum, else the percent form.</summary>
+    public static string BossPercent(float ratio, long vit) => vit <= 0 ? "0.0%" : Percent(ratio);
+
     /// <summary>A ratio in the standard percent form ("50.00%").</summary>
     public static string Percent(float ratio) => (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
 

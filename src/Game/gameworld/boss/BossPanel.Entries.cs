@@ -106,8 +106,9 @@ public sealed partial class BossPanel
         }
         else
         {
-            var ratio = BossCopy.Ratio(e.target_bld, Cache._copyRegionZoneData.zone_boss.vit);
-            if (txt_BossBlood is not null) txt_BossBlood.Content = BossCopy.Percent(ratio);
+            var vit = Cache._copyRegionZoneData.zone_boss.vit;
+            var ratio = BossCopy.Ratio(e.target_bld, vit);
+            if (txt_BossBlood is not null) txt_BossBlood.Content = BossCopy.BossPercent(ratio, vit);
             if (img_BossBldR is not null) img_BossBldR.FillAmount = ratio;
         }
         if (t_BldHUDNode is not null) ShowHurtMessage(t_BldHUDNode, e);

@@ -108,10 +108,16 @@ public sealed partial class BossPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
+        Refresh();
+    }
+
+    /// <summary>Shows the copy as the cache holds it: the boss, the holder, the cards, the free mark.</summary>
+    public void Refresh()
+    {
         var boss = Cache._copyRegionZoneData.zone_boss;
         var ratio = BossCopy.Ratio(boss.bld, boss.vit);
         if (img_BossBldR is not null) img_BossBldR.FillAmount = ratio;
-        if (txt_BossBlood is not null) txt_BossBlood.Content = BossCopy.Percent(ratio);
+        if (txt_BossBlood is not null) txt_BossBlood.Content = BossCopy.BossPercent(ratio, boss.vit);
         if (txt_BossName is not null) txt_BossName.Content = PlayerText.Plain(boss.nickname);
         ownerGamerID = Cache._copyRegionZoneData.zone_owner;
         FindOwner();

@@ -335,6 +335,8 @@ public static partial class BossReplies
         session.OnReply(EventType.WSRevive, () =>
         {
             Log.Info("WS-------复活技能");
+            // A refused revive (too few diamonds, say) leaves the popup and its countdown running.
+            if (Cache.request_Code < 0) return;
             if (Screens.IsOpen(EnumUIType.KillRevivePopupPanel)) Screens.Close(EnumUIType.KillRevivePopupPanel);
         });
     }

@@ -198,12 +198,21 @@ public static partial class BossReplies
     {
         Log.Info("WS-------进入副本");
         if (Cache.request_Code < 0) return;
-        if (CopyOpen) BossPanel.ins?.InitPanel();
-        Screens.Open(EnumUIType.BossPanel, () =>
+        if (CopyOpen && BossPanel.ins is { } open)
         {
-            Log.Info("进入副本界面了");
-            BossPanel.ins?.RestoreSkillCD();
-        });
+            // Already shown: set up again and show the new copy, as an opening would.
+            open.InitPanel();
+            open.Refresh();
+            open.RestoreSkillCD();
+        }
+        else
+        {
+            Screens.Open(EnumUIType.BossPanel, () =>
+            {
+                Log.Info("进入副本界面了");
+                BossPanel.ins?.RestoreSkillCD();
+            });
+        }
         Screens.Close(EnumUIType.PKBossPanel);
     }
 

@@ -119,6 +119,19 @@ public sealed class BossCopyTests : BossSessionBase
         Assert.All(Cards().Values.Append(OwnerCard), c => Assert.Null(c.img_Head!.RenderMaterial));
     }
 
+    [Fact]
+    public void Entering_again_while_the_copy_shows_draws_the_new_copy()
+    {
+        EnterCopy();
+        Server.On("11421", _ => EnterReply(owner: 7010, gamers: [Gamer(7010, "新宝箱"), Gamer(Uid, "打工人"), Gamer(7011, "新人")]));
+        Host.RunFor(1.1);
+        Session.WebSocketRequest(EventType.WSGetIntoCopyRegion, "2");
+        Host.RunUntil(() => OwnerCard.Uid == 7010, 600, "the new copy drawn");
+        Assert.Equal(new[] { Uid, 7011 }, Cards().Keys.OrderBy(k => k == Uid ? 0 : k));
+        Assert.True(Shown(EnumUIType.BossPanel));
+        AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(1000, 1000, "100%", 345f)]
     [InlineData(0, 1000, "0.0%", 0f)]

@@ -27,16 +27,24 @@ public sealed class BossEndTests : BossSessionBase
     }
 
     [Fact]
-    public void A_paid_revive_closes_the_popup_and_a_later_death_names_its_own_killer()
+    public void A_paid_revive_closes_the_popup_a_refused_one_does_not_and_a_later_death_names_its_own_killer()
     {
-        Server.On("11573", _ => Reply(11571, null));
+        var refuse = true;
+        Server.On("11573", _ => refuse ? Reply(11571, null, code: -7, msg: "钻石不足") : Reply(11571, null));
         EnterCopy();
         PushAndShow(Death(BossUid, Uid, 30));
         Host.RunUntil(() => Shown(EnumUIType.KillRevivePopupPanel), 600, "the revive popup");
         Host.Step(2);
+        KillRevivePopupPanel.ins!.btn_ReviveMin!.Click();
+        Host.RunUntil(() => Popup?.Content == "钻石不足", 600, "the refusal");
+        Assert.True(Shown(EnumUIType.KillRevivePopupPanel));
+        Assert.Equal(KillRevivePopupPanel.ReviveOre, (int)Server.MessagesOf("11573")[0].Body!["item"]!);
+        UIManager.Instance!.CloseUI(EnumUIType.PopupPanel);
+        Host.Step(5);
+        refuse = false;
         KillRevivePopupPanel.ins!.btn_ReviveGold!.Click();
         Host.RunUntil(() => !Shown(EnumUIType.KillRevivePopupPanel), 600, "the paid revive");
-        Assert.Equal(KillRevivePopupPanel.ReviveDiamonds, (int)Server.MessagesOf("11573")[0].Body!["item"]!);
+        Assert.Equal(KillRevivePopupPanel.ReviveDiamonds, (int)Server.MessagesOf("11573")[1].Body!["item"]!);
 
         PushAndShow(Death(Rival, Uid, 30));
         Host.RunUntil(() => Shown(EnumUIType.KillRevivePopupPanel), 600, "the second popup");

@@ -85,7 +85,7 @@ public sealed class BossPushTests : BossSessionBase
         EnterCopy();
         Cache._copyRegionZoneData.zone_boss.vit = 0;
         PushAndShow(Hit(Uid, BossUid, 250, 750));
-        Assert.Equal("0.00%", BossPanel.ins!.txt_BossBlood!.Content);
+        Assert.Equal("0.0%", BossPanel.ins!.txt_BossBlood!.Content);
         Assert.Equal(0f, BossPanel.ins.img_BossBldR!.FillAmount);
     }
 
