@@ -283,6 +283,10 @@ public static partial class BossReplies
 
     // ---- the skills' cool-downs --------------------------------------------------------------------
 
+    /// <summary>How many requests of a command the pipeline holds (waiting or just answered).</summary>
+    internal static int PendingCount(EventType member) =>
+        Cache.webSocketRequestType.list.Count(e => e.requestEventType == (int)member);
+
     /// <summary>Remembers the variant of a skill request just sent, so its answer names the right cool-down.</summary>
     internal static void SkillSent(EventType member, int variant, bool wasPending)
     {
@@ -326,8 +330,8 @@ public static partial class BossReplies
             session.OnReply(member, () =>
             {
                 Log.Info(line);
-                var variant = member is EventType.WSAddInv or EventType.WSSilent ? 0 : AnsweredVariant(member);
-                if (member is EventType.WSAddInv or EventType.WSSilent) AnsweredVariant(member);
+                var answered = AnsweredVariant(member);
+                var variant = member is EventType.WSAddInv or EventType.WSSilent ? 0 : answered;
                 if (Cache.request_Code < 0) return;
                 BossCopy.StartTimer(CoolDownKey(member, variant), CoolDown(member, variant));
             });

@@ -127,7 +127,7 @@ public sealed class CopyGamerSample : Behaviour
         var reused = Uid != p.uid;
         _tempIndex = index;
         Uid = p.uid;
-        if (reused) ResetEffects();
+        if (reused) ResetEffects(p.uid);
 
         ButtonEx.Bind(btn_Challenge, () =>
         {
@@ -350,13 +350,17 @@ public sealed class CopyGamerSample : Behaviour
         eff_KillGamerMat = null;
     }
 
-    private void ResetEffects()
+    /// <summary>A cell now showing another participant: that participant's running effects, none of the previous one's.</summary>
+    private void ResetEffects(int uid)
     {
         if (img_Head is not null) img_Head.RenderMaterial = null;
         eff_KillGamerMat = null;
-        isSkillWD = false;
-        foreach (var node in new[] { img_Killed?.Transform, img_SilentEff?.Transform, t_WuDiEff, t_AddAtkEff, t_Recovery10, t_Recovery30, anim_FirBig?.Transform, img_AtkedEff?.Transform })
-            node?.GameObject.SetActive(false);
+        isSkillWD = BossCopy.Left(Key("wudi", uid)) > 0;
+        img_Killed?.GameObject.SetActive(BossCopy.Left(KillCDKey(uid)) > 0);
+        img_SilentEff?.GameObject.SetActive(BossCopy.Left(Key("silenteff", uid)) > 0);
+        t_WuDiEff?.GameObject.SetActive(isSkillWD);
+        t_AddAtkEff?.GameObject.SetActive(BossCopy.Left(Key("addAtkEff", uid)) > 0);
+        foreach (var node in new[] { t_Recovery10, t_Recovery30, anim_FirBig?.Transform, img_AtkedEff?.Transform }) node?.GameObject.SetActive(false);
         if (txt_AddAtkValue is not null) txt_AddAtkValue.Content = "";
     }
 

@@ -67,9 +67,11 @@ public sealed class SkillSample : Behaviour
         {
             var floor = LocalData._currentBossId ?? "";
             var waiting = session.IsPending(eventType);
+            var before = BossReplies.PendingCount(eventType);
             if (type != 0) session.WebSocketRequest(eventType, floor, type, cmd);
             else session.WebSocketRequest(eventType, floor, cmd);
-            if (session.IsPending(eventType)) BossReplies.SkillSent(eventType, type, waiting);
+            // Only a request the pipeline took (not one its repeat rule refused) waits for an answer.
+            if (BossReplies.PendingCount(eventType) > before) BossReplies.SkillSent(eventType, type, waiting);
         }
         isCheck = true;
         return true;

@@ -120,6 +120,23 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void A_cell_reused_for_another_participant_keeps_none_of_the_last_ones_glow()
+    {
+        EnterCopy();
+        PushAndShow(Death(Rival, Uid, 30));
+        var rivalCard = Cards()[Rival];
+        Assert.NotNull(rivalCard.img_Head!.RenderMaterial);
+        // The rival leaves: its cell now shows the next participant.
+        Server.Push(new { cmd = 11422, code = 0, data = new { exit_zone = Gamer(Rival, "路人甲") }, msg = "" });
+        Host.RunUntil(() => !Cards().ContainsKey(Rival), 600, "the leave");
+        Host.Step(2);
+        Assert.Same(rivalCard, Cards()[Third]);
+        Assert.Null(rivalCard.img_Head.RenderMaterial);
+        Assert.False(rivalCard.txt_KillNum!.GameObject.ActiveSelf);
+        Assert.True(Cards()[Uid].img_Killed!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Entering_again_while_the_copy_shows_draws_the_new_copy()
     {
         EnterCopy();
