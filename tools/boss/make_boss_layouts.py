@@ -114,7 +114,7 @@ row = {
                 text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [30, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
         ], radius=40, border="#FFE0A0"),
         image("未解锁", {"anchor": "stretch"}, color="#05081AB8", cornerRadius=22, active=False, children=[
-            text("txt", "魔塔10层解锁", 34, "#FF9C7A", {"anchor": "topRight", "pos": [-30, -40], "size": [330, 50]}, bold=True, align="MiddleRight")]),
+            text("txt", "魔塔10层解锁", 34, "#FF9C7A", {"anchor": "topRight", "pos": [-30, -96], "size": [330, 50]}, bold=True, align="MiddleRight")]),
     ],
 }
 write("UITemplates/Boss/PKBossSample.json", row)
