@@ -116,6 +116,25 @@ public sealed class BossEndTests : BossSessionBase
         Assert.Empty(Cache._hurtTypes);
     }
 
+    [Fact]
+    public void Leaving_by_choice_opens_the_list_leaves_the_copy_and_asks_for_the_list_again()
+    {
+        Server.On("11422", _ => Reply(11422, new { exit_zone = Gamer(Uid, "打工人") }));
+        EnterCopy();
+        PushAndShow(Death(Uid, Rival, 10));
+        BossPanel.ins!.btn_SignOutCopy!.Click();
+        Host.RunUntil(() => Popup?.Content == "是否返回大厅", 600, "the leave popup");
+        Host.Step(10);
+        var lists = Server.MessagesOf("11420").Count;
+        PopupPanel.ins.btn_OK!.Click();
+        Host.RunUntilExternal(() => Server.MessagesOf("11422").Count == 1, 600, "the leave");
+        Assert.Equal("1", (string)Server.MessagesOf("11422")[0].Body!["floor"]!);
+        Host.RunUntil(() => Shown(EnumUIType.PKBossPanel) && !Shown(EnumUIType.BossPanel), 600, "the list instead of the copy");
+        Host.RunUntilExternal(() => Server.MessagesOf("11420").Count >= lists + 2, 600, "the list asked on opening and after leaving");
+        Assert.Empty(Cache._gamerKillDic);
+        AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(0L, 0L, "0.0%")]
     [InlineData(500L, 1000L, "50.0%")]
