@@ -34,6 +34,8 @@ public static class ClientApp
         Game.Account.Platform.PlatformServices.Create();
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
+        Game.Finance.Loans.LoanFundSetup.Create();
+        Game.Items.ItemsSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -45,6 +47,9 @@ public static class ClientApp
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.GameWorld.Boss.Demo.BossDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.Finance.Loans.Demo.LoanDemos.Register();
+        Game.Finance.Funds.Demo.FundDemos.Register();
+        Game.Items.Demo.ItemsDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

@@ -27,9 +27,12 @@ if (args.Contains("--quick"))
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
     tower.Dispose();
-    using var copy = new BossCopyScene();
+    var copy = new BossCopyScene();
     Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
     Measure("boss copy showing one queued entry per frame", copy.Frame);
+    copy.Dispose();
+    using var bag = new Benchmarks.Items.BagScene();
+    Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
