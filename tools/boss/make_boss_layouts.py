@@ -110,7 +110,7 @@ row = {
         button("挑战Button", {"anchor": "bottomRight", "pos": [-30, 34], "size": [230, 96]}, "#F08A1C", [
             text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=18, maxSize=34),
             node("Spend", {"anchor": "stretch"}, children=[
-                image("ico", {"anchor": "center", "pos": [-36, 0], "size": [56, 56]}, "Sprites/Boss/key"),
+                image("ico", {"anchor": "center", "pos": [-36, 0], "size": [56, 56]}, "Sprites/Icons/Item/key"),
                 text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [30, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
         ], radius=40, border="#FFE0A0"),
         image("未解锁", {"anchor": "stretch"}, color="#05081AB8", cornerRadius=22, active=False, children=[
@@ -127,7 +127,7 @@ pk_screen = {
         image("Top", {"anchor": "stretchTop", "size": [0, 330]}, color="#0A0618E6", children=[
             text("txt_Title", "世界BOSS", 60, "#FFD36B", {"anchor": "top", "pos": [0, -40], "size": [600, 80]}, bold=True, outline="#3A1000"),
             image("KeyPill", {"anchor": "topRight", "pos": [-40, -40], "size": [260, 80]}, color="#2A1848", cornerRadius=40, children=[
-                image("ico", {"anchor": "left", "pos": [10, 0], "size": [60, 60]}, "Sprites/Boss/key"),
+                image("ico", {"anchor": "left", "pos": [10, 0], "size": [60, 60]}, "Sprites/Icons/Item/key"),
                 {"name": "txt_KeyNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [80, 0, 70, 0]},
                  "props": {"text": "0", "fontSize": 40, "bold": True, "color": "#FFE27A", "alignment": "MiddleLeft", "raycastTarget": False,
                            "bestFit": True, "minSize": 18, "maxSize": 40, "outlineColor": "#0A0C18", "outlineWidth": 2}},
@@ -212,7 +212,7 @@ copy_screen = {
         image("Top", {"anchor": "stretchTop", "size": [0, 120]}, color="#0A0618E6", children=[
             button("btn_SignOutCopy", {"anchor": "left", "pos": [30, 0], "size": [170, 80]}, "#34495E", [text("txt", "返回", 32, bold=True)], radius=30),
             image("GoldPill", {"anchor": "right", "pos": [-30, 0], "size": [300, 72]}, color="#0C1128", cornerRadius=36, children=[
-                image("ico", {"anchor": "left", "pos": [6, 0], "size": [60, 60]}, "Sprites/Tower/ico_diamond"),
+                image("ico", {"anchor": "left", "pos": [6, 0], "size": [60, 60]}, "Sprites/Icons/Item/diamond"),
                 {"name": "txt_GoldNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [72, 0, 16, 0]},
                  "props": {"text": "0", "fontSize": 34, "bold": True, "color": "#8FE3FF", "alignment": "MiddleLeft", "raycastTarget": False,
                            "bestFit": True, "minSize": 16, "maxSize": 34, "outlineColor": "#0A0C18", "outlineWidth": 2}}]),
@@ -261,9 +261,11 @@ revive = {
         fit("txt_GamerKillCon", "", 30, "#E8ECF8", {"anchor": "top", "pos": [0, -280], "size": [760, 130]}, outline=None),
         text("倒计时", "00:00:15<size=38> 复活</size>", 60, "#9BF07A", {"anchor": "top", "pos": [0, -440], "size": [760, 90]}, bold=True),
         button("btn_ReviveGold", {"anchor": "bottom", "pos": [-200, 200], "size": [340, 110]}, "#2E86C1", [
-            image("ico", {"anchor": "left", "pos": [16, 0], "size": [60, 60]}, "Sprites/Tower/ico_diamond"),
+            image("ico", {"anchor": "left", "pos": [16, 0], "size": [60, 60]}, "Sprites/Icons/Item/diamond"),
             text("txt", "钻石复活", 34, "#FFFFFF", {"anchor": "stretch", "inset": [70, 0, 0, 0]}, bold=True)], radius=30),
-        button("btn_ReviveMin", {"anchor": "bottom", "pos": [200, 200], "size": [340, 110]}, "#16A085", [text("txt", "万能矿复活", 34, bold=True)], radius=30),
+        button("btn_ReviveMin", {"anchor": "bottom", "pos": [200, 200], "size": [340, 110]}, "#16A085", [
+            image("ico", {"anchor": "left", "pos": [16, 0], "size": [60, 60]}, "Sprites/Icons/Item/ore"),
+            text("txt", "万能矿复活", 34, "#FFFFFF", {"anchor": "stretch", "inset": [70, 0, 0, 0]}, bold=True)], radius=30),
         button("btn_Back", {"anchor": "bottom", "pos": [0, 60], "size": [340, 100]}, "#5D6D7E", [text("txt", "返回大厅", 34, bold=True)], radius=30),
     ])],
 }

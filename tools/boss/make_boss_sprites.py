@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the world-boss screens' sprites: the participant card backs (list_bg, list_bg2), the
 heads of the eight bosses and of the arena rival (monster1), and the copy's effects and icons
-(fireball, shield, heal, silence, key, sword, crown). Plain PNG writing, no imaging library."""
+(fireball, shield, heal, silence, sword, crown; keys and diamonds come from the icon catalogue). Plain PNG writing, no imaging library."""
 import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
@@ -113,10 +113,6 @@ png(os.path.join(boss, "silence.png"), 64, 64, layers(
     (lambda px, py: circle(px, py, 32, 32, 30), (*hexc("#3A1A5A"), 220)),
     (lambda px, py: rbox(px, py, 14, 26, 50, 38, 4), (*hexc("#E0C8FF"), 255)),
     (lambda px, py: seg(px, py, 12, 12, 52, 52, 4), (*hexc("#FF5A5A"), 255))))
-png(os.path.join(boss, "key.png"), 64, 64, layers(
-    (lambda px, py: abs(circle(px, py, 20, 32, 12)) - 4, (*hexc("#FFD54A"), 255)),
-    (lambda px, py: rbox(px, py, 30, 29, 58, 35, 2), (*hexc("#FFD54A"), 255)),
-    (lambda px, py: rbox(px, py, 48, 35, 53, 44, 1), (*hexc("#FFD54A"), 255))))
 png(os.path.join(boss, "sword.png"), 96, 96, layers(
     (lambda px, py: seg(px, py, 20, 76, 76, 20, 7), (*hexc("#E8ECF8"), 255)),
     (lambda px, py: seg(px, py, 22, 58, 38, 74, 5), (*hexc("#C9A227"), 255)),

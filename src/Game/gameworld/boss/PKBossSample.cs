@@ -90,27 +90,15 @@ public sealed class PKBossSample : Behaviour
         if (btn_ChallengeBoss is not null) btn_ChallengeBoss.Interactable = data.stat == 0 && !locked;
     }
 
-    private void ShowReward(Image? image, Dictionary<string, string> rewards)
+    /// <summary>The icon of the last item of a reward map (the catalogue's picture, else its rarity tile and first character).</summary>
+    private static void ShowReward(Image? image, Dictionary<string, string> rewards)
     {
         if (image is null) return;
-        (string Name, string SpriteName, string Path, int Rarity)? last = null;
+        var last = -1;
         foreach (var key in rewards.Keys)
-        {
-            if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && ItemIcons.Describe(id) is { } found) last = found;
-        }
-        if (last is not { } item) return;
-        var label = image.Transform.FindDeep("txt_Item")?.GameObject.GetComponent<Text>();
-        if (ItemIcons.Load(item.SpriteName, item.Path) is { } sprite)
-        {
-            image.Sprite = sprite;
-            image.Color = Engine.Core.Color.White;
-            if (label is not null) label.Content = "";
-            return;
-        }
-        // No art for the item: its rarity's colour and its name.
-        image.Sprite = null;
-        image.Color = ItemIcons.RarityColor(item.Rarity);
-        if (label is not null) label.Content = item.Name;
+            if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && ItemIcons.Describe(id) is not null) last = id;
+        if (last < 0) return;
+        ItemIcons.PaintIcon(last, image, image.Transform.FindDeep("txt_Item")?.GameObject.GetComponent<Text>());
     }
 
     private void ReviveEnded()
