@@ -18,7 +18,7 @@ namespace Game.GameWorld.Boss;
 /// </summary>
 public static class BossCopy
 {
-    /// <summary>Seconds of the restore countdown's named timer.</summary>
+    /// <summary>The named timer of the countdown to the next restored challenge.</summary>
     public const string CountCD = "countCD";
 
     /// <summary>The player's own revive countdown.</summary>
