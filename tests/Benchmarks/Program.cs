@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 using Benchmarks;
 using Benchmarks.GameWorld;
 using Benchmarks.Motion;
+using Benchmarks.WorkWorld;
 
 // "--quick": a plain loop printing frames per second and bytes per frame; otherwise BenchmarkDotNet.
 if (args.Contains("--quick"))
@@ -31,6 +32,17 @@ if (args.Contains("--quick"))
     Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
     Measure("boss copy showing one queued entry per frame", copy.Frame);
     copy.Dispose();
+    var mining = new MiningScene();
+    var before = mining.Objects;
+    Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
+    Measure("mining screen, four miners striking", mining.Frame);
+    Measure("mining screen refreshed by a poll every frame", () =>
+    {
+        mining.Refresh();
+        mining.Frame();
+    });
+    Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
+    mining.Dispose();
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     return 0;
