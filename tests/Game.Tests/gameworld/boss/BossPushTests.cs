@@ -89,6 +89,28 @@ public sealed class BossPushTests : BossSessionBase
         Assert.Equal(0f, BossPanel.ins.img_BossBldR!.FillAmount);
     }
 
+    [Fact]
+    public void Deaths_keep_one_revive_countdown_per_player_and_the_boss_dying_records_no_kill()
+    {
+        EnterCopy();
+        PushAndShow(Hit(BossUid, Uid, 10, 900));
+        Assert.Empty(Cache._bossAtkMyDatas);
+        PushAndShow(Death(Rival, Third, 20));
+        Host.RunFor(5);
+        PushAndShow(Death(Holder, Third, 20));
+        // The second death found the first countdown running and left it.
+        Assert.InRange(BossCopy.Left(CopyGamerSample.GamerReviveKey(Third)), 13, 15.5f);
+        Assert.Equal(new[] { Third }, Cache._gamerKillDic[Holder]);
+        Assert.False(Cards()[Third].btn_Challenge!.GameObject.ActiveSelf);
+
+        LocalData._isGamerKilled = false;
+        var kills = Cache._gamerKillDic.Count;
+        PushAndShow(Death(Uid, BossUid, 0));
+        Assert.False(LocalData._isGamerKilled);
+        Assert.Equal(kills, Cache._gamerKillDic.Count);
+        Assert.Contains(Logs.Lines, l => l.Message == "boss死亡 : 0");
+    }
+
     [Theory]
     [InlineData("slime_manager.png", true, "Sprites/HeadPic/slime_manager")]
     [InlineData("../../secret/x.png", true, "Sprites/HeadPic/x")]
