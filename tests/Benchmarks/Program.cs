@@ -45,6 +45,10 @@ if (args.Contains("--quick"))
     mining.Dispose();
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+    using var chat = new Benchmarks.Social.ChatScene();
+    Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
+    Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
