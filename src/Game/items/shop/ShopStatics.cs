@@ -1,0 +1,13 @@
+namespace Game.Items.Shop;
+
+/// <summary>Puts every static of the shops back to its state at process start, for tests.</summary>
+internal static class ShopStatics
+{
+    public static void ResetAll()
+    {
+        ShopPanel.ResetInstance();
+        ShopReplies.MiningShopRefresh = null;
+        ShopSorting.Now = static () => DateTime.Now;
+        PurchaseNotice.Reset();
+    }
+}

@@ -1,0 +1,138 @@
+#!/usr/bin/env python3
+"""Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
+root; the files are written under assets/."""
+import json, os
+
+ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+
+NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
+
+
+def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None, include=None):
+    node = {"name": name}
+    if include:
+        node["include"] = include
+    else:
+        node["kind"] = kind
+    if add:
+        node["add"] = add
+    if rect is not None:
+        node["rect"] = rect
+    if props:
+        node["props"] = props
+    if active is not None:
+        node["active"] = active
+    if children:
+        node["children"] = children
+    return node
+
+
+def r(anchor="center", pos=None, size=None, **more):
+    rect = {"anchor": anchor}
+    if pos is not None:
+        rect["pos"] = pos
+    if size is not None:
+        rect["size"] = size
+    rect.update(more)
+    return rect
+
+
+def text(name, value, anchor="center", pos=None, size=None, fs=36, colour="#FFFFFF", bold=False, align=None, kind="Text", outline=None, active=None, fit=True, wrap=False, **rect):
+    props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False, "richText": True, "wrap": wrap}
+    if fit:
+        props.update({"bestFit": True, "minSize": 14, "maxSize": fs})
+    if bold:
+        props["bold"] = True
+    if align:
+        props["alignment"] = align
+    if outline:
+        props.update({"outlineColor": outline, "outlineWidth": 2.5})
+    return n(name, kind, r(anchor, pos, size, **rect), props, active=active)
+
+
+def box(name, anchor, pos, size, colour, radius=24, border=None, children=None, add=None, extra=None, active=None, **rect):
+    props = {"color": colour, "cornerRadius": radius}
+    if border:
+        props["borderColor"], props["borderWidth"] = border, 3
+    if extra:
+        props.update(extra)
+    return n(name, "Image", r(anchor, pos, size, **rect), props, children, add=add, active=active)
+
+
+def write(path, node):
+    full = os.path.join(ASSETS, path + ".json")
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(node, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+
+def balance(name, icon, number, add_button, x):
+    """One balance chip: the currency's pictogram, its number and, for some, a "+" button."""
+    children = [
+        n("img_" + name, "Image", r("left", [8, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/" + icon, "preserveAspect": True, "raycastTarget": False}),
+        text(number, "0", "left", [72, 0], [150 if add_button else 176, 60], fs=34, bold=True, align="MiddleLeft", kind="TextEx"),
+    ]
+    if add_button:
+        children.append(box(add_button, "right", [-6, 0], [52, 52], "#F08A24", 26, "#FFFFFF90", add=["ButtonEx"],
+                            children=[text("Text", "+", fs=40, bold=True, fit=False)]))
+    return box(name + "Chip", "topLeft", [x, -36], [246, 76], "#0E1530", 38, "#FFFFFF30", children)
+
+
+def tab(name, label, dot):
+    extra = {"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 196, "LayoutElement.preferredHeight": 100}
+    children = [box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
+                text("Label", label, fs=36, bold=True, outline="#00000060", size=[180, 80])]
+    add = ["ToggleEx", "LayoutElement"]
+    if dot:
+        add.append("RedPotComponent")
+        extra["RedPotComponent.红点ID"] = dot
+    return box(name, "center", None, [196, 100], "#34467A", 30, "#FFFFFF40", children, add=add, extra=extra)
+
+
+tabs = [("游戏商城", "游戏", 911305), ("免费商城", "免费", 911304), ("折扣商城", "折扣", 911303), ("充值商城", "充值", 911302), ("广告商城", "广告", None)]
+
+write("UIPanels/ShopPanel", n("ShopPanel", "Image", r("stretch"), {"color": NAVY}, add=["ShopPanel"], children=[
+    box("Top", "stretchTop", None, None, DEEP, 0, children=[
+        balance("Gold", "diamond", "txt_GoldNumber", "btn_AddGold", 20),
+        balance("Cash", "cash", "txt_CashNumber", "btn_AddCash", 286),
+        balance("Ce", "power", "txt_CeNumber", None, 552),
+        balance("Coin", "stamina", "txt_CoinNumber", "btn_AddCoin", 818),
+        text("txt_Title", "商 城", "top", [0, -140], [500, 90], fs=64, colour=GOLD, bold=True, outline="#3A2000"),
+        box("btn_Back", "topLeft", [24, -136], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+    ], offsetMin=[0, -250], offsetMax=[0, 0]),
+    n("Tabs", "Node", r("top", [0, -300], [1040, 100]), {"spacing": 10, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                                                     "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
+      [tab(*t) for t in tabs], add=["HorizontalLayoutGroup", "ToggleGroup"]),
+    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -370]), {
+        "color": "#10162CB0", "cornerRadius": 30, "borderColor": "#FFFFFF20", "horizontal": False,
+        "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Shop/ShopGoodsSample", "ListGrid.columns": 3,
+        "ListGrid.cellSize": [320, 450], "ListGrid.spacing": [18, 18]}, add=["LoopListView", "ListGrid"],
+      children=[n("Viewport", children=[n("Content")]), n("Scrollbar Vertical", active=False)]),
+    n("NewPlayerDir", "Node", r("center", [0, 0], [10, 10]), active=False),
+    n("GameSelectControl", include="UITemplates/Hud/GameSelectControl"),
+]))
+
+write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("center", size=[320, 450]),
+    {"sprite": "Sprites/Shop/Panel/蓝板", "type": "Sliced", "color": "#FFFFFF", "RedPotComponent.红点ID": 0}, add=["ShopGoodsSample", "ButtonEx", "RedPotComponent"], children=[
+    text("txt_Title", "商品", "top", [0, -16], [290, 56], fs=36, bold=True, outline="#00000070"),
+    box("img_Frame", "top", [0, -82], [170, 170], "#00000030", 30, extra={"raycastTarget": False}, children=[
+        n("img_Icon", "Image", r("center", size=[150, 150]), {"preserveAspect": True, "raycastTarget": False}),
+        text("txt_Glyph", "", fs=64, bold=True, fit=False),
+    ]),
+    text("txt_GoodsNumber", "+1", "top", [0, -258], [290, 48], fs=38, bold=True, outline="#00000080"),
+    text("txt_BuyCount", "", "top", [0, -308], [300, 40], fs=26),
+    box("PriceBar", "bottom", [0, 16], [288, 70], "#00000055", 35, children=[
+        n("img_MoneyType", "Image", r("left", [14, 0], [50, 50]), {"preserveAspect": True, "raycastTarget": False}),
+        text("txt_BuyPrice", "0", "center", [24, 0], [200, 60], fs=40, bold=True, outline="#00000080"),
+    ]),
+    box("img_Discount", "topLeft", [-8, 8], [92, 60], "#FFE08A", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[
+        text("txt_Discount", "", fs=38, colour="#7A1F1F", bold=True, size=[84, 56]),
+    ]),
+    box("img_Sc", "topRight", [8, 8], [170, 60], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
+        text("txt_FirstRecharge", "", fs=30, bold=True, size=[160, 56]),
+    ]),
+    box("Tip", "stretch", None, None, "#000000B8", 26, extra={"raycastTarget": False}, active=False, children=[
+        text("tip-Text", "", size=[290, 140], fs=40, colour=GOLD, bold=True, wrap=True),
+    ]),
+]))
