@@ -116,6 +116,8 @@ public sealed class ShopPanel : UiPanel
         EventCenter.AddListener(EventType.GamerCurrency, _onCurrency);
         gameSelectControl?.InitComponent();
         gameSelectControl?.SelectButtonEff("ShopButton");
+        // The tab group would otherwise switch its first tab on by itself, asking for the wrong goods.
+        if (CurrentToggle() is { IsOn: false } current) current.SetIsOnWithoutNotify(true);
         PromotionCheck();
         // No new-player guide runs in the shop yet.
         shopDir?.SetActive(false);
@@ -196,6 +198,9 @@ public sealed class ShopPanel : UiPanel
         7 => 广告_tip,
         _ => 充值_tip,
     };
+
+    /// <summary>Whether the current tab's toggle is on.</summary>
+    public bool CurrentToggleIsOn() => CurrentToggle() is { IsOn: true };
 
     /// <summary>True when the current tab's toggle is off.</summary>
     public bool Check() => CurrentToggle() is { IsOn: false };
