@@ -126,11 +126,11 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
         n("img_MoneyType", "Image", r("left", [14, 0], [50, 50]), {"preserveAspect": True, "raycastTarget": False}),
         text("txt_BuyPrice", "0", "center", [24, 0], [200, 60], fs=40, bold=True, outline="#00000080"),
     ]),
-    box("img_Discount", "topLeft", [-8, 8], [92, 60], "#FFE08A", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[
+    box("img_Discount", "topLeft", [0, -74], [92, 60], "#FFE08A", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[
         text("txt_Discount", "", fs=38, colour="#7A1F1F", bold=True, size=[84, 56]),
     ]),
-    box("img_Sc", "topRight", [8, 8], [170, 60], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
-        text("txt_FirstRecharge", "", fs=30, bold=True, size=[160, 56]),
+    box("img_Sc", "top", [0, -226], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
+        text("txt_FirstRecharge", "", fs=30, bold=True, size=[286, 48]),
     ]),
     box("Tip", "stretch", None, None, "#000000B8", 26, extra={"raycastTarget": False}, active=False, children=[
         text("tip-Text", "", size=[290, 140], fs=40, colour=GOLD, bold=True, wrap=True),

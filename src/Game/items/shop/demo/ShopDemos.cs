@@ -48,17 +48,14 @@ public static class ShopDemos
             LocalData.adsLifeDic[3112] = new AdsData { date_times = -1, life_times = 30 };
             Shop(ShopType.广告商城);
         });
-        UiDemos.Register("shop-result", _ =>
+        UiDemos.Register("shop-result", _ => Shop(ShopType.充值商城, () =>
         {
-            Balances();
             var notice = new R_InfinteAddGoldData();
             notice.acct.addGold = 150;
             notice.acct.golds.AddRange([100, 30]);
             var (content, lines) = ShopReplies.PurchaseResult(notice);
-            var manager = UIManager.Instance;
-            manager.worldCur = UiWorld.game;
-            manager.OpenUI(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, null, content));
-        });
+            UIManager.Instance.OpenUI(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, null, content));
+        }, Goods("50001", "60钻石", 600, cost: "2002", num: "60"), Goods("50002", "300钻石", 3000, cost: "2002", num: "300")));
     }
 
     private static _ShopPackageData_List Goods(string id, string name, int price, string cost = "2005", string discount = "10", string num = "1",
@@ -70,7 +67,9 @@ public static class ShopDemos
 
     private static void Balances() => LocalData.UpdateGamerCurrencyData(86_420, 123_456_789_012, 2_560, 88, 72, 36, 5);
 
-    private static void Shop(ShopType type, params _ShopPackageData_List[] goods)
+    private static void Shop(ShopType type, params _ShopPackageData_List[] goods) => Shop(type, null, goods);
+
+    private static void Shop(ShopType type, Action? then, params _ShopPackageData_List[] goods)
     {
         Balances();
         var list = GameDataManager.ins.webSocketDataManager._shopDatas.list;
@@ -84,6 +83,7 @@ public static class ShopDemos
             if (manager.GetShown(EnumUIType.ShopPanel) is not ShopPanel shop) return;
             if (type == ShopType.广告商城) shop.CheckAdsData();
             shop.UpdateRectData();
+            then?.Invoke();
         });
     }
 }
