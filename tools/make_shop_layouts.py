@@ -136,3 +136,62 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
         text("tip-Text", "", size=[290, 140], fs=40, colour=GOLD, bold=True, wrap=True),
     ]),
 ]))
+
+# ---- the reform room ----------------------------------------------------------------------------
+
+BROWN, CREAM, CARD, LINE = "#7A4306", "#F3E6CC", "#FFF9EC", "#E6CFA6"
+
+
+write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREAM}, add=["MallPanel"], children=[
+    n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
+    text("txt_Title", "改造间", "top", [0, -250], [500, 90], fs=60, colour=BROWN, bold=True),
+    box("btn_Back", "topLeft", [28, -246], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+    text("txt_LastSalaryName", "改装效果 (每月工资)", "top", [0, -350], [900, 56], fs=36, colour=BROWN),
+    box("img_ReformBg", "top", [0, -410], [1020, 560], CARD, 36, LINE, children=[
+        text("txt_Now", "当前", "topLeft", [60, -24], [300, 60], fs=38, colour=BROWN, bold=True, align="MiddleLeft"),
+        text("txt_After", "改装后", "topRight", [-60, -24], [300, 60], fs=38, colour=BROWN, bold=True, align="MiddleRight"),
+        text("txt_LastSalary", "+0.0/月", "topLeft", [40, -100], [380, 64], fs=44, colour=BROWN, bold=True),
+        text("txt_LastMulSalary", "一一", "topLeft", [40, -180], [380, 64], fs=44, colour=BROWN, bold=True),
+        n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "➜", fs=60, bold=True, fit=False)]),
+        n("txt_CurrentSalary", "Text", r("topRight", [-40, -100], [380, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+          children=[n("img_AddPul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
+        n("txt_CurrentMulSalary", "Text", r("topRight", [-40, -180], [380, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+          children=[n("img_AddMul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
+        text("txt_GainLabel", "提升", "top", [0, -270], [200, 50], fs=32, colour=BROWN),
+        box("GainBar", "top", [0, -320], [900, 76], "#5A3A1A", 38, children=[
+            text("txt_SalaryLerp", "", "center", [-220, 0], [400, 60], fs=40, bold=True),
+            text("txt_MulSalaryLerp", "", "center", [220, 0], [400, 60], fs=40, bold=True),
+        ]),
+        box("CostBar", "bottom", [0, 30], [960, 110], "#7A4306", 55, children=[
+            n("img_Material1", "Image", r("left", [40, 0], [70, 70]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+            text("txt_Num1", "0", "left", [120, 0], [260, 70], fs=44, bold=True, align="MiddleLeft"),
+            n("img_Material2", "Image", r("left", [470, 0], [70, 70]), {"sprite": "Sprites/prsps/gem1", "preserveAspect": True, "raycastTarget": False}),
+            text("txt_Num2", "1", "left", [550, 0], [80, 70], fs=44, bold=True, align="MiddleLeft"),
+            text("txt_HaveNum", "[0]", "left", [640, 0], [280, 70], fs=40, colour="#FFE9B0", align="MiddleLeft"),
+        ]),
+    ]),
+    text("txt_NotEquip", "库房里还没有装备, 先去装备店逛逛吧", "top", [0, -660], [900, 80], fs=40, colour="#9A6B3F", active=False),
+    box("btn_OneKeyReform", "top", [-250, -1000], [400, 120], "#3F7CD8", 60, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "一键改装", fs=46, bold=True)]),
+    box("btn_Reform", "top", [250, -1000], [400, 120], "#F08A24", 60, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "改 装", fs=46, bold=True)]),
+    n("MallRect", "ScrollView", r("stretch", offsetMin=[28, 40], offsetMax=[-28, -1150]), {
+        "color": CARD, "cornerRadius": 30, "borderColor": LINE, "horizontal": False,
+        "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Shop/MallGoodSample", "ListGrid.columns": 4,
+        "ListGrid.cellSize": [230, 300], "ListGrid.spacing": [16, 16]}, add=["LoopListView", "ListGrid"],
+      children=[n("Viewport", children=[n("Content")]), n("Scrollbar Vertical", active=False)]),
+]))
+
+write("UITemplates/Shop/MallGoodSample", n("MallGoodSample", "Image", r("center", size=[230, 300]),
+    {"color": "#FFFFFF", "cornerRadius": 24, "borderColor": LINE, "borderWidth": 3, "ToggleEx.graphic": "img_Select"}, add=["MallGoodSample", "ToggleEx"], children=[
+    box("img_Select", "stretch", None, None, "#F08A2430", 24, extra={"borderColor": "#F08A24", "borderWidth": 8, "raycastTarget": False}),
+    box("img_Frame", "top", [0, -40], [140, 140], "#9A6B3F", 26, "#FFFFFFB0", extra={"raycastTarget": False}, children=[
+        n("货品Image", "Image", r("center", size=[124, 124]), {"preserveAspect": True, "raycastTarget": False}),
+        text("txt_Glyph", "", fs=60, bold=True, fit=False),
+    ]),
+    text("txt_InLv", "Lv0", "topLeft", [10, -6], [100, 36], fs=30, bold=True, colour=BROWN, align="MiddleLeft"),
+    box("img_IsWear", "topRight", [-8, -6], [56, 36], "#E53C3C", 12, extra={"raycastTarget": False}, active=False, children=[text("Text", "穿", fs=26, bold=True)]),
+    n("go_Star", "Node", r("top", [0, -186], [200, 30]), {"spacing": 2, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                                                       "childForceExpandWidth": False, "childForceExpandHeight": False}, add=["HorizontalLayoutGroup"],
+      children=[n("Star%d" % i, "Image", r("center", size=[30, 30]), {"sprite": "Sprites/Theme/Star", "color": "#FFC83A", "raycastTarget": False}) for i in range(5)]),
+    text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, outline="#00000060"),
+    text("txt_EquipWearType", "[程]/衣服", "bottom", [0, 10], [214, 36], fs=26, colour="#9A6B3F"),
+]))

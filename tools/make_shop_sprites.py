@@ -35,3 +35,11 @@ def ad_mark(x, y):
 
 
 png(os.path.join(ICON, "广告.png"), 96, 92, ad_mark)
+
+
+# The reform room's gem pictures are the catalogue's blessing and soul gems.
+import shutil
+PRSPS = os.path.join(SPRITES, "prsps")
+os.makedirs(PRSPS, exist_ok=True)
+for name, kind in (("gem1", "gem_bless"), ("gem2", "gem_soul")):
+    shutil.copyfile(os.path.join(SPRITES, "Icons", "Item", kind + ".png"), os.path.join(PRSPS, name + ".png"))

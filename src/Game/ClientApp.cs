@@ -51,6 +51,7 @@ public static class ClientApp
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();
         Game.Items.Shop.Demo.ShopDemos.Register();
+        Game.Items.Reform.Demo.ReformDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

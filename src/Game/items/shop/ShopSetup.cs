@@ -16,7 +16,11 @@ public static class ShopSetup
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) ShopReplies.Register(session, parser);
+        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session)
+        {
+            ShopReplies.Register(session, parser);
+            Reform.ReformReplies.Register(session);
+        }
         else Log.Error("会话对象不完整, 商店回包没有注册");
     }
 }

@@ -6,6 +6,7 @@ internal static class ShopStatics
     public static void ResetAll()
     {
         ShopPanel.ResetInstance();
+        Reform.MallPanel.ResetInstance();
         ShopReplies.MiningShopRefresh = null;
         ShopSorting.Now = static () => DateTime.Now;
         PurchaseNotice.Reset();
