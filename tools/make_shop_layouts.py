@@ -195,3 +195,70 @@ write("UITemplates/Shop/MallGoodSample", n("MallGoodSample", "Image", r("center"
     text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, outline="#00000060"),
     text("txt_EquipWearType", "[程]/衣服", "bottom", [0, 10], [214, 36], fs=26, colour="#9A6B3F"),
 ]))
+
+# ---- the move mall ------------------------------------------------------------------------------
+
+
+def stick(name, pos, size, scale):
+    return n(name, "SkeletonGraphic", r("bottom", pos, size), {"skeletonDataAsset": "Skeletons/stickman", "scale": scale, "raycastTarget": False})
+
+
+def game_tab(name, label):
+    return box(name, "center", None, [300, 96], "#34467A", 30, "#FFFFFF40", add=["ToggleEx", "LayoutElement"],
+               extra={"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 96},
+               children=[box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
+                         text("Label", label, fs=40, bold=True, outline="#00000060", size=[280, 80])])
+
+
+write("UIPanels/SkillMallPanel", n("SkillMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["SkillMallPanel"], children=[
+    box("Top", "stretchTop", None, None, DEEP, 0, children=[
+        text("txt_Title", "招式商城", "topLeft", [40, -40], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000", align="MiddleLeft"),
+        box("GoldChip", "topRight", [-24, -46], [330, 80], "#0E1530", 40, "#FFFFFF30", children=[
+            n("img_Gold", "Image", r("left", [10, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
+            text("txt_GoldNumber", "0", "left", [80, 0], [180, 64], fs=38, bold=True, align="MiddleLeft", kind="TextEx"),
+            box("btn_AddGold", "right", [-8, 0], [56, 56], "#F08A24", 28, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "+", fs=42, bold=True, fit=False)]),
+        ]),
+    ], offsetMin=[0, -170], offsetMax=[0, 0]),
+    n("Tabs", "Node", r("top", [0, -230], [640, 96]), {"spacing": 24, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                                                    "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
+      [game_tab("Shop_Tog", "全部招式"), game_tab("Own_Tog", "已拥有")], add=["HorizontalLayoutGroup", "ToggleGroup"]),
+    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -300]), {
+        "color": "#10162CB0", "cornerRadius": 30, "borderColor": "#FFFFFF20", "horizontal": False,
+        "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Shop/MallHcrSample", "ListGrid.columns": 3,
+        "ListGrid.cellSize": [320, 470], "ListGrid.spacing": [18, 18]}, add=["LoopListView", "ListGrid"],
+      children=[n("Viewport", children=[n("Content")]), n("Scrollbar Vertical", active=False)]),
+    n("GameSelectControl", include="UITemplates/Hud/GameSelectControl"),
+]))
+
+write("UITemplates/Shop/MallHcrSample", n("MallHcrSample", "Image", r("center", size=[320, 470]),
+    {"color": "#001428", "cornerRadius": 26, "borderColor": "#FFFFFF30", "borderWidth": 3}, add=["MallHcrSample", "ButtonEx"], children=[
+    box("Stage", "top", [0, -16], [288, 270], "#DCE4F5", 20, extra={"raycastTarget": False}, children=[stick("Animation", [0, 10], [280, 250], 0.22)]),
+    n("边角", "Image", r("topRight", [-24, -24], [28, 28]), {"color": "#00B4FF", "cornerRadius": 14, "raycastTarget": False}),
+    text("name", "招式", "top", [0, -296], [290, 54], fs=40, bold=True, outline="#000000A0"),
+    n("-", "Image", r("top", [0, -352], [200, 5]), {"color": "#00B4FF", "raycastTarget": False}),
+    n("UpCe", "Node", r("top", [80, -404], [140, 80]), children=[text("ratioTxt", "+0‱", fs=32, bold=True, colour="#82FF61", size=[140, 80], wrap=True)]),
+    n("Coast", "Node", r("top", [-70, -404], [170, 60]), children=[
+        n("img_Gem", "Image", r("left", [0, 0], [48, 48]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
+        text("price", "0", "left", [54, 0], [116, 56], fs=36, bold=True, align="MiddleLeft"),
+    ]),
+    box("tip", "top", [0, -404], [200, 64], "#4CAF50", 32, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[text("Text", "已拥有", fs=36, bold=True)]),
+]))
+
+write("UIPanels/MallSkillSurePanel", n("MallSkillSurePanel", "Image", r("stretch"), {"color": "#000000A0"}, add=["MallSkillSurePanel"], children=[
+    box("Tip", "center", [0, 40], [860, 1180], "#1F2A4F", 40, "#FFD24A", children=[
+        text("txt_Head", "购买招式", "top", [0, -30], [600, 80], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
+        box("img_EquipIcon", "top", [0, -130], [420, 420], "#DCE4F5", 30, extra={"raycastTarget": False}, children=[stick("Animation", [0, 14], [400, 390], 0.34)]),
+        text("txt_EquipName", "招式", "top", [0, -570], [700, 70], fs=52, bold=True, outline="#000000A0"),
+        n("WinRow", "Node", r("top", [0, -660], [700, 60]), children=[
+            text("txt_PropertyLabel", "胜率加成", "left", [60, 0], [260, 60], fs=40, colour="#C9D3F2", align="MiddleRight"),
+            text("txt_Property", "0%", "left", [350, 0], [300, 60], fs=44, colour="#82FF61", bold=True, align="MiddleLeft"),
+        ]),
+        text("txt_Content", "", "top", [0, -740], [740, 110], fs=36, colour="#E8ECF8", wrap=True),
+        box("PriceBar", "top", [0, -870], [360, 80], "#0E1530", 40, children=[
+            n("img_Gem", "Image", r("left", [20, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
+            text("txt_Price", "0", "left", [96, 0], [240, 64], fs=44, bold=True, align="MiddleLeft"),
+        ]),
+        box("cancelBtn", "bottom", [-200, 40], [320, 110], "#3F7CD8", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "取消", fs=46, bold=True)]),
+        box("确定Button", "bottom", [200, 40], [320, 110], "#F08A24", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "购买", fs=46, bold=True)]),
+    ]),
+]))

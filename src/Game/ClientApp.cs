@@ -52,6 +52,7 @@ public static class ClientApp
         Game.Items.Demo.ItemsDemos.Register();
         Game.Items.Shop.Demo.ShopDemos.Register();
         Game.Items.Reform.Demo.ReformDemos.Register();
+        Game.Items.Moves.Demo.MoveDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

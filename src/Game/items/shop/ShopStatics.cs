@@ -7,6 +7,8 @@ internal static class ShopStatics
     {
         ShopPanel.ResetInstance();
         Reform.MallPanel.ResetInstance();
+        Moves.SkillMallPanel.ResetInstance();
+        Moves.MallSkillSurePanel.ResetInstance();
         ShopReplies.MiningShopRefresh = null;
         ShopSorting.Now = static () => DateTime.Now;
         PurchaseNotice.Reset();
