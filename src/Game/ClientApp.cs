@@ -47,6 +47,7 @@ public static class ClientApp
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.WorkWorld.Mining.Demo.MiningDemos.Register();
         Game.Finance.Loans.Demo.LoanDemos.Register();
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 using Benchmarks;
 using Benchmarks.GameWorld;
 using Benchmarks.Motion;
+using Benchmarks.WorkWorld;
 
 // "--quick": a plain loop printing frames per second and bytes per frame; otherwise BenchmarkDotNet.
 if (args.Contains("--quick"))
@@ -22,10 +23,22 @@ if (args.Contains("--quick"))
     Measure("tweens + figures + list scrolled every frame", () => motion.Frame());
     Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
     motion.Dispose();
-    using var tower = new TowerScene();
+    var tower = new TowerScene();
     Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
+    tower.Dispose();
+    var mining = new MiningScene();
+    var before = mining.Objects;
+    Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
+    Measure("mining screen, four miners striking", mining.Frame);
+    Measure("mining screen refreshed by a poll every frame", () =>
+    {
+        mining.Refresh();
+        mining.Frame();
+    });
+    Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
+    mining.Dispose();
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     return 0;
