@@ -28,9 +28,6 @@ public static class ShopReplies
 
     public const string RestockTitle = "补货通知", RestockFailed = "很遗憾万能矿不足,补货失败!", Restocked = "恭喜您,补货成功!";
 
-    /// <summary>Refreshes the mining shop when the goods list of shop type 6 arrives (set by the mining side).</summary>
-    public static Action? MiningShopRefresh;
-
     private static ISessionScreens Screens => SessionServices.Screens;
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
@@ -44,7 +41,9 @@ public static class ShopReplies
         Parser(connect, "11074", RedDotReply);
         Parser(connect, "11372", RestockReply);
 
-        Dispatcher(session, EventType.WSFindShop, GoodsFound);
+        // The goods list is dispatched by shop type; the mining shop has its own branch.
+        foreach (var type in new[] { ShopType.None, ShopType.游戏商城, ShopType.免费商城, ShopType.折扣商城, ShopType.充值商城, ShopType.广告商城 })
+            ShopListReply.On((int)type, GoodsFound);
         Dispatcher(session, EventType.WSBuyShopping, Bought);
         Dispatcher(session, EventType.WSShopRedPot, RedDotsFound);
         Dispatcher(session, EventType.WSSplitGift, SplitGiftsFound);
@@ -114,11 +113,6 @@ public static class ShopReplies
     private static void GoodsFound()
     {
         Log.Info("WS-------查询游戏商城列表");
-        if (LocalData.shopType == (int)ShopType.挖矿商城)
-        {
-            if (Screens.IsOpen(EnumUIType.MiningShopPanel)) MiningShopRefresh?.Invoke();
-            return;
-        }
         if (Screens.IsOpen(EnumUIType.ShopPanel) && ShopPanel.ins is { IsDestroyed: false } shop) shop.UpdateRectData();
     }
 

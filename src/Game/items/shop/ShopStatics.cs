@@ -9,7 +9,6 @@ internal static class ShopStatics
         Reform.MallPanel.ResetInstance();
         Moves.SkillMallPanel.ResetInstance();
         Moves.MallSkillSurePanel.ResetInstance();
-        ShopReplies.MiningShopRefresh = null;
         ShopSorting.Now = static () => DateTime.Now;
         PurchaseNotice.Reset();
     }
