@@ -262,3 +262,109 @@ write("UIPanels/MallSkillSurePanel", n("MallSkillSurePanel", "Image", r("stretch
         box("确定Button", "bottom", [200, 40], [320, 110], "#F08A24", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "购买", fs=46, bold=True)]),
     ]),
 ]))
+
+# ---- the equipment stores -----------------------------------------------------------------------
+
+
+def work_button(name, label, anchor, pos, size, colour="#F08A24", fs=44):
+    return box(name, anchor, pos, size, colour, size[1] // 2, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", label, fs=fs, bold=True, outline="#00000040")])
+
+
+def shelf(i, y):
+    return box("Shelf%d" % i, "top", [0, y], [1020, 250], "#E9D3A8", 24, LINE, children=[
+        n("Board", "Image", r("bottom", [0, 0], [1020, 26]), {"color": "#B9874E", "cornerRadius": 10, "raycastTarget": False}),
+        n("ShelfRect%d" % i, "ScrollView", r("stretch", offsetMin=[12, 20], offsetMax=[-12, -12]), {
+            "color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal", "cellTemplatePath": "UITemplates/Shop/EquipItemSample",
+            "spacing": 16, "padding": [8, 8, 6, 6]}, add=["LoopListView"], children=[n("Scrollbar Vertical", active=False), n("Scrollbar Horizontal", active=False)]),
+    ])
+
+
+write("UITemplates/Shop/EquipItemSample", n("EquipItemSample", "Image", r("center", size=[200, 200]),
+    {"color": "#FFFFFF", "cornerRadius": 24, "borderColor": LINE, "borderWidth": 3, "ToggleEx.graphic": "Select"}, add=["EquipItemSample", "ToggleEx"], children=[
+    box("Select", "stretch", None, None, "#F08A2430", 24, extra={"borderColor": "#F08A24", "borderWidth": 8, "raycastTarget": False}, active=False),
+    n("Icon", "Image", r("center", [0, 6], [150, 150]), {"preserveAspect": True, "raycastTarget": False}),
+    text("txt_Glyph", "", fs=60, bold=True, fit=False),
+    box("TextBg", "bottom", [0, 6], [150, 40], "#00000000", 12, extra={"raycastTarget": False}, children=[
+        text("Text", "非本职业", fs=26, colour="#FFFFFF", bold=True, outline="#7A4306", active=False),
+    ]),
+]))
+
+
+def store(name, code, title):
+    write("UIPanels/" + name, n(name, "Image", r("stretch"), {"color": CREAM, "ExsampleStorePanel.code": code, "ExsampleStorePanel.storeName": title}, add=["ExsampleStorePanel"], children=[
+        n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
+        text("txt_StoreName", title, "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
+        work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+        box("Preview", "top", [0, -350], [1020, 440], CARD, 36, LINE, children=[
+            box("IconBg", "left", [40, 0], [340, 340], "#F3E6CC", 30, LINE, children=[n("img_SelectEquip", "Image", r("center", size=[280, 280]), {"preserveAspect": True, "raycastTarget": False})]),
+            text("txt_EquipName", "", "topLeft", [410, -40], [570, 70], fs=48, colour=BROWN, bold=True, align="MiddleLeft"),
+            n("PriceRow", "Node", r("topLeft", [410, -120], [400, 60]), children=[
+                n("img_Cash", "Image", r("left", [0, 0], [56, 56]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+                text("txt_EquipPrice", "0", "left", [66, 0], [330, 60], fs=44, colour="#C0392B", bold=True, align="MiddleLeft"),
+            ]),
+            text("txt_EquipInfo", "", "topLeft", [410, -196], [570, 130], fs=32, colour="#9A6B3F", align="UpperLeft", wrap=True),
+            work_button("btn_Buy", "购 买", "bottomRight", [-40, 30], [260, 96]),
+        ]),
+        shelf(0, -820), shelf(1, -1090), shelf(2, -1360),
+        n("选项栏Panel", include="UITemplates/WorkWorld/WorkSelectControl"),
+    ]))
+
+
+store("BookStorePanel", 1, "书店")
+store("ElectronicStorePanel", 3, "电子城")
+store("VehicleStorePanel", 4, "车行")
+
+write("UIPanels/ClothesMallPanel", n("ClothesMallPanel", "Image", r("stretch"), {"color": CREAM}, add=["ClothesMallPanel"], children=[
+    n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
+    text("txt_StoreName", "服装店", "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
+    work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+    box("Stage", "top", [0, -350], [1020, 560], CARD, 36, LINE, children=[
+        box("Mirror", "left", [40, 0], [400, 500], "#DCE8F0", 30, "#B9874E", children=[
+            n("Figure", "SkeletonGraphic", r("bottom", [0, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
+            n("img_SelectEquip", "Image", r("center", [0, 30], [170, 170]), {"preserveAspect": True, "raycastTarget": False}),
+        ]),
+        n("img_SelectEquip2", "Image", r("left", [90, 0], [300, 300]), {"preserveAspect": True, "raycastTarget": False}, active=False),
+        n("介绍", "Node", r("topRight", [-40, -40], [520, 220]), active=False, children=[
+            text("介绍Text", "", "stretch", fs=34, colour="#9A6B3F", align="UpperLeft", wrap=True),
+        ]),
+        box("ItemMiniSample", "bottomRight", [-40, 30], [520, 220], "#FFF1D6", 30, "#F08A24", add=["ButtonEx"], children=[
+            box("IconBg", "left", [20, 0], [170, 170], "#F3E6CC", 24, LINE, children=[n("itemIcon", "Image", r("center", size=[150, 150]), {"preserveAspect": True, "raycastTarget": False})]),
+            text("Name", "", "topLeft", [210, -30], [290, 60], fs=40, colour=BROWN, bold=True, align="MiddleLeft"),
+            n("img_Cash", "Image", r("bottomLeft", [210, 40], [50, 50]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+            text("PriceText", "0", "bottomLeft", [270, 36], [230, 60], fs=42, colour="#C0392B", bold=True, align="MiddleLeft"),
+        ]),
+    ]),
+    shelf(0, -940), shelf(1, -1210),
+    n("选项栏Panel", include="UITemplates/WorkWorld/WorkSelectControl"),
+]))
+
+write("UIPanels/MallBuySurePanel", n("MallBuySurePanel", "Image", r("stretch"), {"color": "#00000090"}, add=["MallBuySurePanel"], children=[
+    box("Tip", "center", [0, 0], [820, 760], CARD, 40, "#F08A24", children=[
+        text("txt_Head", "确认购买", "top", [0, -30], [600, 80], fs=54, colour=BROWN, bold=True),
+        box("IconBg", "top", [0, -130], [280, 280], "#F3E6CC", 30, LINE, children=[n("img_EquipIcon", "Image", r("center", size=[240, 240]), {"preserveAspect": True, "raycastTarget": False})]),
+        text("txt_EquipName", "", "top", [0, -430], [700, 70], fs=46, colour=BROWN, bold=True),
+        n("PriceRow", "Node", r("top", [0, -510], [400, 64]), children=[
+            n("img_Cash", "Image", r("left", [40, 0], [56, 56]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+            text("txt_Price", "0", "left", [110, 0], [270, 64], fs=46, colour="#C0392B", bold=True, align="MiddleLeft"),
+        ]),
+        work_button("cancelBtn", "取消", "bottom", [-190, 40], [320, 110], "#3F7CD8"),
+        work_button("确定Button", "购买", "bottom", [190, 40], [320, 110]),
+    ]),
+]))
+
+stores = [("1", "书店", "《》", "#4F86E8"), ("2", "服装店", "衣", "#E0609A"), ("3", "电子城", "电", "#3FA87A"), ("4", "车行", "车", "#F08A24")]
+write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["EquipSelectPanel"], children=[
+    box("Tip", "center", [0, 40], [940, 1240], CARD, 40, "#F08A24", children=[
+        text("txt_Head", "大卖场", "top", [0, -30], [600, 90], fs=62, colour=BROWN, bold=True),
+        work_button("btn_Close", "关闭", "topRight", [-30, -30], [150, 80], "#3F7CD8", 36),
+        box("img_Surpris", "top", [0, -150], [360, 200], "#FFE08A", 30, "#F08A24", extra={"raycastTarget": False}, children=[
+            text("Text", "全场特惠!\n钞票花不完?", fs=44, colour="#C0392B", bold=True, wrap=True, size=[340, 180])]),
+        n("Grid", "Node", r("top", [0, -400], [840, 800]), {"cellSize": [400, 380], "spacing": [40, 40], "childAlignment": "UpperCenter", "constraint": "FixedColumnCount", "constraintCount": 2},
+          add=["GridLayoutGroup"], children=[
+            box(key, "center", None, [400, 380], colour, 36, "#FFFFFF90", add=["ButtonEx"], children=[
+                n("img_Icon", "Image", r("top", [0, -40], [200, 200]), {"sprite": "Sprites/Icons/Item/" + icon, "preserveAspect": True, "raycastTarget": False}),
+                text("Text", label, "bottom", [0, 40], [360, 80], fs=52, bold=True, outline="#00000060"),
+            ]) for (key, label, _, colour), icon in zip(stores, ["equip_book", "equip_shirt", "equip_phone", "equip_scooter"])
+        ]),
+    ]),
+]))

@@ -54,6 +54,7 @@ public static class ClientApp
         Game.Items.Shop.Demo.ShopDemos.Register();
         Game.Items.Reform.Demo.ReformDemos.Register();
         Game.Items.Moves.Demo.MoveDemos.Register();
+        Game.Items.Stores.Demo.StoreDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }

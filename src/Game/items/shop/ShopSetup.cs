@@ -20,6 +20,7 @@ public static class ShopSetup
         {
             ShopReplies.Register(session, parser);
             Reform.ReformReplies.Register(session);
+            Stores.StoreReplies.Register(session);
         }
         else Log.Error("会话对象不完整, 商店回包没有注册");
     }

@@ -9,6 +9,8 @@ internal static class ShopStatics
         Reform.MallPanel.ResetInstance();
         Moves.SkillMallPanel.ResetInstance();
         Moves.MallSkillSurePanel.ResetInstance();
+        Stores.ClothesMallPanel.ResetInstance();
+        Stores.MallBuySurePanel.ResetInstance();
         ShopSorting.Now = static () => DateTime.Now;
         PurchaseNotice.Reset();
     }
