@@ -368,3 +368,56 @@ write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), 
         ]),
     ]),
 ]))
+
+# ---- the rush-buy mall --------------------------------------------------------------------------
+
+
+def chip(name, icon, number, add_button, anchor, pos):
+    return box(name, anchor, pos, [300, 80], "#0E1530", 40, "#FFFFFF30", children=[
+        n("img_" + name, "Image", r("left", [10, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/" + icon, "preserveAspect": True, "raycastTarget": False}),
+        text(number, "0", "left", [78, 0], [156, 64], fs=36, bold=True, align="MiddleLeft", kind="TextEx"),
+        box(add_button, "right", [-8, 0], [56, 56], "#F08A24", 28, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "+", fs=42, bold=True, fit=False)]),
+    ])
+
+
+write("UIPanels/EventMallPanel", n("EventMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["EventMallPanel"], children=[
+    box("Top", "stretchTop", None, None, DEEP, 0, children=[
+        box("btn_Back", "topLeft", [24, -40], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+        text("txt_Title", "全服抢购", "top", [0, -40], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
+        chip("Gold", "diamond", "txt_GoldNumber", "btn_AddGold", "topLeft", [40, -150]),
+        chip("Mine", "ore", "txt_MineNumber", "btn_AddMine", "topRight", [-40, -150]),
+    ], offsetMin=[0, -260], offsetMax=[0, 0]),
+    n("Rect", "ScrollView", r("stretch", offsetMin=[24, 30], offsetMax=[-24, -290]), {
+        "color": "#10162CB0", "cornerRadius": 30, "borderColor": "#FFFFFF20", "horizontal": False,
+        "cellTemplatePath": "UITemplates/Shop/EventMallSample", "spacing": 20, "padding": [16, 16, 16, 16]}, add=["LoopListView"],
+      children=[n("Scrollbar Vertical", active=False)]),
+    text("img_Null", "今天的抢购还没开始, 晚点再来看看吧", "center", [0, 0], [900, 100], fs=42, colour=PALE, active=False),
+]))
+
+write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("center", size=[1000, 560]),
+    {"color": "#26335C", "cornerRadius": 30, "borderColor": "#FFD24A80", "borderWidth": 3}, add=["EventMallSample"], children=[
+    text("txt_Name", "", "topLeft", [30, -20], [560, 70], fs=46, colour=GOLD, bold=True, align="MiddleLeft", outline="#3A2000"),
+    box("RateBg", "topRight", [-24, -20], [170, 70], "#E53C3C", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[text("txt_Rate", "", fs=40, bold=True, size=[160, 64])]),
+    n("TimeRow", "Node", r("topRight", [-210, -20], [360, 70]), children=[
+        text("txt_timeCount", "", "left", [0, 0], [150, 70], fs=32, colour=PALE, align="MiddleRight"),
+        text("txt_CloseTime", "", "left", [160, 0], [200, 70], fs=36, colour="#82FF61", bold=True, align="MiddleLeft"),
+    ]),
+    box("GoodsBg", "top", [0, -106], [960, 220], "#0E1530", 24, children=[
+        n("内容", "ScrollView", r("center", size=[800, 200]), {"color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal",
+                                                              "cellTemplatePath": "UITemplates/Items/ItemSample", "cellSize": 170, "spacing": 10, "padding": [0, 0, 0, 0]}, add=["LoopListView"],
+          children=[n("Scrollbar Vertical", active=False), n("Scrollbar Horizontal", active=False)]),
+    ]),
+    text("txt_RestLabel", "余量", "topLeft", [30, -340], [100, 56], fs=34, colour=PALE, align="MiddleLeft"),
+    text("txt_Rest", "0/0", "topLeft", [130, -340], [260, 56], fs=38, bold=True, align="MiddleLeft"),
+    text("限量Text", "", "topLeft", [400, -340], [560, 56], fs=34, colour=PALE, align="MiddleLeft"),
+    n("PriceRow", "Node", r("bottomLeft", [30, 30], [500, 120]), children=[
+        n("img_Gem", "Image", r("left", [0, 14], [64, 64]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_Price", "0", "left", [74, 14], [220, 70], fs=52, bold=True, align="MiddleLeft", outline="#00000080"),
+        text("txt_OldLabel", "原价", "bottomLeft", [0, -6], [80, 40], fs=28, colour=PALE, align="MiddleLeft"),
+        text("txt_SumPrice", "0", "bottomLeft", [80, -6], [200, 40], fs=30, colour="#8FA0C8", align="MiddleLeft"),
+    ]),
+    box("btn_PrivateAdd", "bottomRight", [-580, 36], [200, 96], "#3F7CD8", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "隐蔽补货", fs=34, bold=True)]),
+    box("btn_Add", "bottomRight", [-350, 36], [200, 96], "#3FA87A", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "补货", fs=38, bold=True)]),
+    n("btn_RushBuy", "Image", r("bottomRight", [-30, 36], [290, 110]), {"sprite": "Sprites/Shop/Button/btn_BG_116", "type": "Sliced"}, add=["ButtonEx"],
+      children=[text("Text", "抢 购", fs=48, colour="#5A2E00", bold=True)]),
+]))

@@ -55,6 +55,7 @@ public static class ClientApp
         Game.Items.Reform.Demo.ReformDemos.Register();
         Game.Items.Moves.Demo.MoveDemos.Register();
         Game.Items.Stores.Demo.StoreDemos.Register();
+        Game.Items.Rush.Demo.RushDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
