@@ -41,6 +41,8 @@ if (args.Contains("--quick"))
     mining.Dispose();
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+    using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Measure("shop discount tab, 12 sale countdowns", discount.Frame);
+    using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Measure("rush-buy mall, 12 countdowns", rush.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
