@@ -33,6 +33,7 @@ public sealed class EventMallSample : Behaviour
     public List<EventItem> items = new();
 
     private bool _found;
+    private int _shownSecond = -1;
 
     private static TimerManager? Timers => TimerManager.Instance is { IsDestroyed: false } t ? t : null;
 
@@ -100,6 +101,7 @@ public sealed class EventMallSample : Behaviour
         if (txt_SumPrice is not null) txt_SumPrice.Content = g.price.ToString(CultureInfo.InvariantCulture);
         if (txt_Times is not null) txt_Times.Content = string.Format(CultureInfo.InvariantCulture, "剩余购买次数[<color=#FEFF76>{0}/{1}</color>]", g.limit - g.bought, g.limit);
         if (g.end == "24:00:00") g.end = "23:59:59";
+        _shownSecond = -1;
         startTime = (float)(RushTimes.SecondsTo(g.start) ?? 0);
         endTime = (float)(RushTimes.SecondsTo(g.end) ?? 0);
         var open = startTime < 0 && endTime > 0;
@@ -140,20 +142,23 @@ public sealed class EventMallSample : Behaviour
         if (startLeft > 0)
         {
             (timer, isActive) = (startLeft, true);
-            if (txt_TimeCount is not null) txt_TimeCount.Content = "距离开始";
+            if (txt_TimeCount is not null && txt_TimeCount.Content != "距离开始") txt_TimeCount.Content = "距离开始";
         }
         else if (endLeft > 0)
         {
             (timer, isActive) = (endLeft, true);
-            if (txt_TimeCount is not null) txt_TimeCount.Content = "距离结束";
+            if (txt_TimeCount is not null && txt_TimeCount.Content != "距离结束") txt_TimeCount.Content = "距离结束";
         }
         else
         {
             (timer, isActive) = (0, false);
         }
         if (txt_CloseTime is null) return;
-        txt_CloseTime.GameObject.SetActive(isActive);
-        if (isActive) txt_CloseTime.Content = Utils.正常倒计时(timer, false);
+        if (txt_CloseTime.GameObject.ActiveSelf != isActive) txt_CloseTime.GameObject.SetActive(isActive);
+        // Rewritten once a second, not every frame.
+        var whole = (int)timer;
+        if (isActive && whole != _shownSecond) txt_CloseTime.Content = Utils.正常倒计时(timer, false);
+        _shownSecond = isActive ? whole : -1;
     }
 
     public void UpdateRushSampleData(int index, GameObject cell)
