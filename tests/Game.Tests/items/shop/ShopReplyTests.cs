@@ -98,6 +98,26 @@ public sealed class ShopReplyTests : ReplyTestBase
         Assert.Contains(Logs.Lines, l => l.Message == "获取购买商品信息失败");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_a_result_asks_the_hospital_again_when_it_is_open_else_reopens_the_shop(bool hospital)
+    {
+        Open();
+        LocalData.shopType = 4;
+        if (hospital) Screens.MarkOpen(EnumUIType.HospitalShopPanel);
+        ShopReplies.EndOfPurchase();
+        if (hospital)
+        {
+            Host.RunUntilExternal(() => Server.MessagesOf("11072").Count > 0 && Server.MessagesOf("11076").Count > 0, 300, "the hospital's dot and goods");
+            Assert.DoesNotContain(EnumUIType.ShopPanel, Screens.Opened);
+            return;
+        }
+        Host.RunUntilExternal(() => Server.MessagesOf("11070").Count > 0, 300, "the shop's goods");
+        Assert.Contains(EnumUIType.ShopPanel, Screens.Opened);
+        Assert.Equal(4, (int)Server.MessagesOf("11070")[0].Body!["shop_id"]!);
+    }
+
     [Fact]
     public void Shop_red_dots_light_the_tabs_of_known_shops_only()
     {
