@@ -421,3 +421,19 @@ write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("cente
     n("btn_RushBuy", "Image", r("bottomRight", [-30, 36], [290, 110]), {"sprite": "Sprites/Shop/Button/btn_BG_116", "type": "Sliced"}, add=["ButtonEx"],
       children=[text("Text", "抢 购", fs=48, colour="#5A2E00", bold=True)]),
 ]))
+
+write("UIPanels/ReceiptPanel", n("ReceiptPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["ReceiptPanel"], children=[
+    box("Tip", "center", [0, 0], [760, 680], "#FFFFFF", 20, LINE, children=[
+        text("txt_Head", "收  据", "top", [0, -30], [500, 80], fs=54, colour=BROWN, bold=True),
+        n("Line", "Image", r("top", [0, -120], [660, 4]), {"color": LINE, "raycastTarget": False}),
+        text("物品名字Text", "", "top", [0, -170], [660, 70], fs=46, bold=True),
+        text("物品Text", "", "top", [0, -260], [660, 60], fs=38, colour=BROWN),
+        n("PriceRow", "Node", r("top", [0, -360], [500, 70]), children=[
+            text("txt_Sum", "合计", "left", [0, 0], [120, 70], fs=38, colour=BROWN, align="MiddleLeft"),
+            n("img_Cash", "Image", r("left", [130, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+            text("金额Text", "0", "left", [200, 0], [300, 70], fs=48, colour="#C0392B", bold=True, align="MiddleLeft"),
+        ]),
+        work_button("退出Btn", "取消", "bottom", [-170, 40], [300, 110], "#3F7CD8"),
+        work_button("确定Button", "付款", "bottom", [170, 40], [300, 110]),
+    ]),
+]))

@@ -11,6 +11,7 @@ internal static class ShopStatics
         Moves.MallSkillSurePanel.ResetInstance();
         Stores.ClothesMallPanel.ResetInstance();
         Stores.MallBuySurePanel.ResetInstance();
+        Stores.ReceiptPanel.ResetInstance();
         Rush.EventMallPanel.ResetInstance();
         ShopSorting.Now = static () => DateTime.Now;
         PurchaseNotice.Reset();

@@ -15,6 +15,7 @@ public static class StoreDemos
         UiDemos.Register("equip-select", _ => Open(EnumUIType.EquipSelectPanel));
         UiDemos.Register("equip-stores", _ => Open(EnumUIType.BookStorePanel));
         UiDemos.Register("clothes-mall", _ => Open(EnumUIType.ClothesMallPanel));
+        UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () => UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(4))));
         UiDemos.Register("equip-buy", _ => Open(EnumUIType.VehicleStorePanel, () =>
         {
             var entry = GameDataManager.ins.webSocketDataManager._findEquipMallDatas.First(e => e.item_id == "114003");
