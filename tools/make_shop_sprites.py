@@ -44,6 +44,4 @@ os.makedirs(PRSPS, exist_ok=True)
 for name, kind in (("gem1", "gem_bless"), ("gem2", "gem_soul")):
     shutil.copyfile(os.path.join(SPRITES, "Icons", "Item", kind + ".png"), os.path.join(PRSPS, name + ".png"))
 
-# The rush-buy button while a sale window is open (the closed one, "btn_BG_116", is the theme's).
-BUTTON = os.path.join(SPRITES, "Shop", "Button")
-sliced(os.path.join(BUTTON, "Button_Yellow116"), 96, 116, [40, 40, 40, 40], board(96, 116, 40, hexc("#8A5A08"), hexc("#FFE27A"), hexc("#F0A81E"), 5, hexc("#FFFFFF")))
+# The rush-buy button's "Button_Yellow116" and "btn_BG_116" are drawn by the chat side's script.

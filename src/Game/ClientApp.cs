@@ -37,6 +37,7 @@ public static class ClientApp
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
         Game.Items.Shop.ShopSetup.Create();
+        Game.Social.SocialSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -56,6 +57,7 @@ public static class ClientApp
         Game.Items.Moves.Demo.MoveDemos.Register();
         Game.Items.Stores.Demo.StoreDemos.Register();
         Game.Items.Rush.Demo.RushDemos.Register();
+        Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
