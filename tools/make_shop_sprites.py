@@ -44,4 +44,4 @@ os.makedirs(PRSPS, exist_ok=True)
 for name, kind in (("gem1", "gem_bless"), ("gem2", "gem_soul")):
     shutil.copyfile(os.path.join(SPRITES, "Icons", "Item", kind + ".png"), os.path.join(PRSPS, name + ".png"))
 
-# The rush-buy button's "Button_Yellow116" and "btn_BG_116" are drawn by the chat side's script.
+# The rush-buy button sprites ("Button_Yellow116", "btn_BG_116") come from other scripts (tools/make_social_sprites.py draws the first).
