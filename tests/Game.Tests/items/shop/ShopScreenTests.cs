@@ -224,6 +224,17 @@ public sealed class ShopScreenTests : SessionTestBase
     }
 
     [Fact]
+    public void A_currency_notice_sets_the_power_and_rolls_the_stamina_of_the_open_shop()
+    {
+        SetGoods(ShopType.游戏商城, Goods("20001", 100));
+        var shop = OpenShop(ShopType.游戏商城);
+        Server.Push(Reply(11220, new { cause = "购买", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 500f, gamer_ce = 123_456_789_012L, addCoin = 20, gamer_coin = 45 } }));
+        Host.RunFor(3);
+        Assert.Equal((123_456_789_012L, 45), (shop.shopCe, shop.shopPower));
+        Assert.Equal(45, shop.txt_CoinNumber!.LocalValue);
+    }
+
+    [Fact]
     public void The_ad_tab_asks_the_server_nothing_and_shows_the_counters_left()
     {
         SetGoods(ShopType.游戏商城, Goods("20001", 100));
