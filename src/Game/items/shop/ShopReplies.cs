@@ -123,6 +123,8 @@ public static class ShopReplies
         PurchaseNotice.WhenReady(11071, GameManager.ins, notice =>
         {
             var (content, lines) = PurchaseResult(notice);
+            // Built from the notice: the list clears that notice once it is closed, as the other results do.
+            if (notice is not null) RewardDisplay.Mark(lines);
             UiAudio.PlayRow(ResultSound);
             Screens.Open(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, EndOfPurchase, content));
             GameManager.ins?.玩家信息();
