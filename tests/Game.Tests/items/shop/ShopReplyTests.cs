@@ -200,6 +200,17 @@ public sealed class ShopReplyTests : ReplyTestBase
     }
 
     [Fact]
+    public void A_refused_rush_list_keeps_the_goods_but_takes_the_red_dot()
+    {
+        Open();
+        Push(Reply(11370, new { red_dot = 1, goods = new[] { new { id = 3, item = "2005_10", rate = "0.5", start = "09:00:00", end = "24:00:00" } } }));
+        Push(Reply(11370, new { red_dot = 0, goods = Array.Empty<object>() }, -2, "抢购暂停"));
+        Assert.Equal(0, Cache.RushBuyRootRedPot);
+        Assert.Equal([3], Cache._allServerRushShopDatas.Select(g => g.id));
+        Assert.Equal([EventType.WSAllServerRushShop, EventType.WSAllServerRushShop], Announced);
+    }
+
+    [Fact]
     public void A_rush_purchase_lists_its_items_and_asks_for_the_mall_again()
     {
         Server.On("11371", Reply(11371, new { gift = new { id = 3, item = "2005_10|2601_2", name = "矿工套餐", price = 30, cost_item = 2006 } }));
