@@ -204,9 +204,10 @@ public sealed class ShopScreenTests : SessionTestBase
         var shop = OpenShop(ShopType.充值商城, cash: 1000);
         // An older purchase's notice is in the cache.
         Server.Push(Reply(11220, new { cause = "旧", pack = new { items = Array.Empty<object>() }, acct = new { addCash = 999f, gamer_cash = 1999L } }));
-        Host.RunFor(0.3);
+        Host.RunUntil(() => Cache._currencyTypeData.acct.addCash == 999, 300, "the older notice");
 
-        Tap(Cells(shop)[0].GameObject);
+        // The notice's gain display may float over the cell: the cell is asked directly.
+        Cells(shop)[0].Buy();
         Tap(Popup().btn_OK!.GameObject);
         Host.RunUntil(() => Ui.GetShown(EnumUIType.MessageGetListPanel) is not null, 400, "the result");
         Host.RunFor(0.5);
