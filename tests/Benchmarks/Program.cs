@@ -39,6 +39,8 @@ if (args.Contains("--quick"))
     });
     Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
     mining.Dispose();
+    using var market = new Benchmarks.Finance.MarketScene();
+    Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Measure("shop discount tab, 12 sale countdowns", discount.Frame);
@@ -47,6 +49,7 @@ if (args.Contains("--quick"))
     Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
     Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    Benchmarks.Platform.LogQuick.Run(Measure);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
