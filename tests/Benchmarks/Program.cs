@@ -47,6 +47,8 @@ if (args.Contains("--quick"))
     Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+    using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Measure("shop discount tab, 12 sale countdowns", discount.Frame);
+    using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Measure("rush-buy mall, 12 countdowns", rush.Frame);
     using var chat = new Benchmarks.Social.ChatScene();
     Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
