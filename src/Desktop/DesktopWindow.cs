@@ -74,7 +74,7 @@ internal sealed class DesktopWindow : Xna.Game
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
         base.Draw(gameTime);
         _drawnFrames++;
-        if (_benchmark?.FrameDrawn() == true) Exit();
+        if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads) == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);

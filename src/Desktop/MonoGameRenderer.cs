@@ -40,6 +40,12 @@ internal sealed class MonoGameRenderer : IDisposable
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
     public Xna.Rectangle CanvasArea { get; private set; }
 
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Quads of the last frame drawn.</summary>
+    public int Quads => _batch.Quads;
+
     /// <summary>Window pixels per design unit.</summary>
     public float Scale => _scale;
 

@@ -48,6 +48,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice => _device;
 
+    /// <summary>Draw calls submitted since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Quads submitted since <see cref="Begin"/>.</summary>
+    public int Quads { get; private set; }
+
     /// <summary>Sets up the projection for the current viewport; call once per frame before drawing.</summary>
     public void Begin()
     {
@@ -56,6 +62,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.View = Xna.Matrix.Identity;
         _effect.World = Xna.Matrix.Identity;
         _quads = 0;
+        DrawCalls = 0;
+        Quads = 0;
         _texture = null;
         _blend = BlendState.AlphaBlend;
     }
@@ -120,7 +128,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             pass.Apply();
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+            DrawCalls++;
         }
+        Quads += _quads;
         _quads = 0;
     }
 
