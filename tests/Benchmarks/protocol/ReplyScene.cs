@@ -33,13 +33,26 @@ public sealed class ReplyScene : IDisposable
         FoundationServices.Create();
         if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
         Parser = new GameObject("WebSocket").AddComponent<WebSocketConnect>();
+        // The session's dispatcher listens to the completions; here nothing is pending.
+        EventCenter.AddListener<EventType>(EventType.WSRespose, _ => { });
         Host.Step(2);
         GameDataManager.ins.webSocketDataManager.userUID = PlayerUid;
         Player = Compact(Fixture("common", "R_ObtainPlayerMsg"));
-        Shop = Compact(Repeat(Fixture("shop", "R_ShopPackage"), "list", 30, (item, i) => item["id"] = (1000 + i).ToString()));
+        Shop = Compact(Repeat(Fixture("shop", "R_ShopPackage"), "list", 30, (item, i) =>
+        {
+            item["id"] = ShopGoods[i];
+            item["real_price"] = item["display_price"] = (60 + i * 30).ToString();
+            item["num"] = "1";
+            item["discount"] = "10";
+        }));
         Stocks = Compact(Repeat(Fixture("stock", "R_SimulatedStockMarket"), "stocks", 12, (item, i) => item["code"] = "S" + i));
         foreach (var text in new[] { Player, Shop, Stocks }) Handle(text);
     }
+
+    // Goods of the shop table, so that every entry of the list is kept.
+    private static readonly string[] ShopGoods = ["20001", "20002", "20003", "20004", "20005", "20006", "20007", "20008", "20009", "20010",
+        "30001", "30002", "30003", "30004", "40001", "40007", "50001", "50002", "50003", "50004",
+        "50005", "50006", "50007", "50008", "60001", "60002", "60003", "60004", "60005", "60006"];
 
     /// <summary>The uid of the player record in the fixture.</summary>
     public const int PlayerUid = 106;
