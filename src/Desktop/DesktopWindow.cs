@@ -23,6 +23,7 @@ internal sealed class DesktopWindow : Xna.Game
     private DesktopInput? _input;
     private WindowBenchmark? _benchmark;
     private int _drawnFrames;
+    private long _engineTicks;
 
     public DesktopWindow(DesktopOptions options)
     {
@@ -62,7 +63,9 @@ internal sealed class DesktopWindow : Xna.Game
     {
         _renderer?.Layout(Game.ClientApp.DesignSize);
         _input?.Poll(IsActive);
+        var tick = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime?.Tick();
+        _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
         base.Update(gameTime);
     }
@@ -70,11 +73,14 @@ internal sealed class DesktopWindow : Xna.Game
     protected override void Draw(Xna.GameTime gameTime)
     {
         if (_runtime is null || _renderer is null) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _sceneRenderer.Build(_runtime, _drawList);
+        var built = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
+        var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         base.Draw(gameTime);
         _drawnFrames++;
-        if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads) == true) Exit();
+        if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads, _renderer.Pixels, _engineTicks, built - start, submitted - built) == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);

@@ -23,6 +23,8 @@ internal sealed class WindowBenchmark
     private int _seen;
     private long _bytes;
     private long _drawCalls, _quads;
+    private double _pixels;
+    private long _engine, _build, _submit;
 
     public WindowBenchmark(int frames)
     {
@@ -30,7 +32,8 @@ internal sealed class WindowBenchmark
     }
 
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
-    public bool FrameDrawn(int drawCalls, int quads)
+    /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
+    public bool FrameDrawn(int drawCalls, int quads, double pixels, long engine, long build, long submit)
     {
         if (!_measuring)
         {
@@ -43,14 +46,21 @@ internal sealed class WindowBenchmark
         _seen++;
         _drawCalls += drawCalls;
         _quads += quads;
+        _pixels += pixels;
+        _engine += engine;
+        _build += build;
+        _submit += submit;
         if (_seen < _frames) return false;
         _watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         var seconds = _watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
+            "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, {8:F0} pixels/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
             _frames, _frames / seconds, seconds * 1000 / _frames, (double)bytes / _frames, (double)_drawCalls / _frames, (double)_quads / _frames,
-            PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
+            PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _pixels / _frames));
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / _frames;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window split: engine frame {0:F2} ms, draw list {1:F2} ms, renderer {2:F2} ms, the rest (present, GPU, input) {3:F2} ms",
+            Ms(_engine), Ms(_build), Ms(_submit), seconds * 1000 / _frames - Ms(_engine) - Ms(_build) - Ms(_submit)));
         return true;
     }
 

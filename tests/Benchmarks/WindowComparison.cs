@@ -8,7 +8,7 @@ namespace Benchmarks;
 /// "--window": the game's window and a bare MonoGame window, run as processes in turn (each
 /// measure a few times, alternating, the median kept), printing the ratios: start-up to the first
 /// saved frame, the frame time of a scene against the bare window drawing as many quads with one
-/// texture, and the peak resident memory. Needs a display (run it under xvfb-run).
+/// texture covering as many pixels, and the peak resident memory. Needs a display (run it under xvfb-run).
 /// </summary>
 internal static partial class WindowComparison
 {
@@ -56,11 +56,12 @@ internal static partial class WindowComparison
                     var extra = scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene];
                     var g = Bench(game, work, ["--bench", frames.ToString(CultureInfo.InvariantCulture), .. extra]);
                     gameRuns.Add(g);
-                    bareRuns.Add(Bench(bare, work, "--bench", frames.ToString(CultureInfo.InvariantCulture), "--quads", g.Quads.ToString(CultureInfo.InvariantCulture)));
+                    bareRuns.Add(Bench(bare, work, "--bench", frames.ToString(CultureInfo.InvariantCulture), "--quads", g.Quads.ToString(CultureInfo.InvariantCulture),
+                        "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture)));
                 }
                 var gm = gameRuns.OrderBy(x => x.Ms).ElementAt(gameRuns.Count / 2);
                 var bm = bareRuns.OrderBy(x => x.Ms).ElementAt(bareRuns.Count / 2);
-                rows.Add(Row($"{name} ({gm.DrawCalls:F0} draw calls, {gm.Quads} quads, {gm.Bytes:F0} B a frame)", gm.Ms, bm.Ms, "ms", 1.25));
+                rows.Add(Row($"{name} ({gm.DrawCalls:F0} draw calls, {gm.Quads} quads, {gm.Pixels / 1e6:F1} M pixels, {gm.Bytes:F0} B a frame)", gm.Ms, bm.Ms, "ms", 1.25));
                 var peak = gameRuns.Max(x => x.PeakMiB);
                 var barePeak = bareRuns.Max(x => x.PeakMiB);
                 rows.Add($"peak resident memory, {name}: {peak:F0} MiB (managed heap {gm.HeapMiB:F1} MiB) | bare window: {barePeak:F0} MiB | {peak / barePeak:F2}x, bare + {peak - barePeak:F0} MiB (target <= bare + 60 MiB{(peak - barePeak <= 60 ? ", met" : ", NOT met")})");
@@ -83,7 +84,7 @@ internal static partial class WindowComparison
         return 0;
     }
 
-    private sealed record Figures(double Ms, double Bytes, double DrawCalls, int Quads, double PeakMiB, double HeapMiB);
+    private sealed record Figures(double Ms, double Bytes, double DrawCalls, int Quads, double Pixels, double PeakMiB, double HeapMiB);
 
     private static string Row(string what, double now, double baseline, string unit, double target)
     {
@@ -108,7 +109,7 @@ internal static partial class WindowComparison
         var m = BenchLine().Match(output);
         if (code != 0 || !m.Success) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {code} without its figures: {output}");
         double D(string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : 0;
-        return new Figures(D("ms"), D("bytes"), D("calls"), (int)D("quads"), D("peak"), D("heap"));
+        return new Figures(D("ms"), D("bytes"), D("calls"), (int)D("quads"), D("pixels"), D("peak"), D("heap"));
     }
 
     private static (int Code, string Output) RunProcess(string dll, string work, string[] args)
@@ -134,6 +135,6 @@ internal static partial class WindowComparison
         throw new InvalidOperationException("the repository root (Game.sln) was not found above " + AppContext.BaseDirectory);
     }
 
-    [GeneratedRegex(@"window: \d+ frames, [\d.]+ frames/s, (?<ms>[\d.]+) ms/frame, (?<bytes>[\d.]+) bytes allocated/frame, (?:(?<calls>[\d.]+) draw calls/frame, )?(?<quads>[\d.]+) quads/frame, peak resident (?<peak>[\d.]+) MiB, managed heap (?<heap>[\d.]+) MiB")]
+    [GeneratedRegex(@"window: \d+ frames, [\d.]+ frames/s, (?<ms>[\d.]+) ms/frame, (?<bytes>[\d.]+) bytes allocated/frame, (?:(?<calls>[\d.]+) draw calls/frame, )?(?<quads>[\d.]+) quads/frame, (?:(?<pixels>[\d.]+) pixels/frame, )?peak resident (?<peak>[\d.]+) MiB, managed heap (?<heap>[\d.]+) MiB")]
     private static partial Regex BenchLine();
 }

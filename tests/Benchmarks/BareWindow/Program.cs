@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 
 // A bare MonoGame DesktopGL window, the baseline of the window benchmarks:
 //   --screenshot PATH --frames N   saves frame N as a PNG and exits (start-up to the first frame);
-//   --bench FRAMES --quads Q       draws Q quads of one texture a frame and prints the frame time.
+//   --bench FRAMES --quads Q [--pixels P]  draws Q quads of one texture a frame (covering P pixels
+//                                  together, else 24 x 16 each) and prints the frame time.
 var options = new BareOptions(args);
 using var game = new BareGame(options);
 game.Run();
@@ -24,6 +25,7 @@ internal sealed class BareOptions
                 case "--frames": Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--bench": Bench = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--quads": Quads = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--pixels": Pixels = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--size":
                     var parts = Next().Split('x');
                     Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
@@ -37,6 +39,9 @@ internal sealed class BareOptions
     public int Frames { get; } = 1;
     public int Bench { get; }
     public int Quads { get; } = 1;
+
+    /// <summary>The pixels the quads cover together (the fill work to match); 0: 24 x 16 each.</summary>
+    public double Pixels { get; }
     public int Width { get; } = 540;
     public int Height { get; } = 960;
 }
@@ -81,11 +86,12 @@ internal sealed class BareGame : Game
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
         var w = _options.Width;
         var h = _options.Height;
+        var side = _options.Pixels > 0 ? Math.Max(1, (int)Math.Round(Math.Sqrt(_options.Pixels / Math.Max(1, _options.Quads)))) : 0;
         for (var i = 0; i < _options.Quads; i++)
         {
             var x = i * 37 % w;
             var y = i * 53 % h;
-            _batch.Draw(_pixel!, new Rectangle(x, y, 24, 16), new Color((byte)(i * 7), (byte)(i * 13), (byte)(i * 29), (byte)200));
+            _batch.Draw(_pixel!, side > 0 ? new Rectangle(x - side / 2, y - side / 2, side, side) : new Rectangle(x, y, 24, 16), new Color((byte)(i * 7), (byte)(i * 13), (byte)(i * 29), (byte)200));
         }
         _batch.End();
         base.Draw(gameTime);
@@ -112,8 +118,8 @@ internal sealed class BareGame : Game
         var seconds = _watch.Elapsed.TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4} quads/frame, peak resident {5:F0} MiB, managed heap {6:F1} MiB",
-            _measured, _measured / seconds, seconds * 1000 / _measured, (double)bytes / _measured, _options.Quads, PeakResident() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
+            "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4} quads/frame, {7:F0} pixels/frame, peak resident {5:F0} MiB, managed heap {6:F1} MiB",
+            _measured, _measured / seconds, seconds * 1000 / _measured, (double)bytes / _measured, _options.Quads, PeakResident() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _options.Pixels > 0 ? _options.Pixels : _options.Quads * 384.0));
         Exit();
     }
 
