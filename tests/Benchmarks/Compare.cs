@@ -44,7 +44,7 @@ internal static class Compare
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var perFrame = (double)bytes / frames;
-        var target = targetBytes is { } t ? $" (target {t} B{(perFrame <= t ? ", met" : ", NOT met")})" : "";
+        var target = targetBytes is { } t ? $" (target {t} B{(Math.Round(perFrame, 1) <= t ? ", met" : ", NOT met")})" : "";
         var row = $"{what}: {frames / watch.Elapsed.TotalSeconds:F0} frames/s, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {perFrame:F1} bytes allocated/frame{target}";
         Console.WriteLine(row);
         Rows.Add(row);

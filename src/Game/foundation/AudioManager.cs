@@ -131,7 +131,7 @@ public sealed class AudioManager : Behaviour
     /// </summary>
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         if (effects.TryGetValue(key, out var queue) && queue.Count > 0)
         {
             foreach (var idle in queue)
@@ -151,6 +151,12 @@ public sealed class AudioManager : Behaviour
             return;
         }
 
+        FirstEffect(key, cPitch, volume, is_loop);
+    }
+
+    // Apart from play_effect so that its closure is made for the first play of a name only, not for every play.
+    private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
+    {
         var source = CreateSource(key);
         effects[key] = [source];
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
@@ -159,6 +165,19 @@ public sealed class AudioManager : Behaviour
             return;
         }
         LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop));
+    }
+
+    private readonly Dictionary<string, string> _effectKeys = new(StringComparer.Ordinal);
+
+    /// <summary>"Audios/" + the name, made once per name (effects play many times a second in a fight).</summary>
+    private string EffectKey(string name)
+    {
+        if (!_effectKeys.TryGetValue(name, out var key))
+        {
+            key = "Audios/" + name;
+            if (_effectKeys.Count < 1024) _effectKeys[name] = key;
+        }
+        return key;
     }
 
     public void Stop_effect(string name)
