@@ -23,11 +23,15 @@ internal sealed class DesktopWindow : Xna.Game
     private DesktopInput? _input;
     private WindowBenchmark? _benchmark;
     private int _drawnFrames;
+    private readonly Task<Exception?> _soundDevice;
     private long _engineTicks;
 
     public DesktopWindow(DesktopOptions options)
     {
         _options = options;
+        // While the window and its GL context are made on this thread: the fonts and the sound device.
+        FontStashMeasurer.LoadInBackground();
+        _soundDevice = DesktopAudioBackend.OpenDeviceEarly();
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -48,7 +52,7 @@ internal sealed class DesktopWindow : Xna.Game
         var fonts = FontStashMeasurer.Shared;
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
-        _platform = DesktopPlatform.Attach(this, _runtime);
+        _platform = DesktopPlatform.Attach(this, _runtime, _soundDevice);
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));

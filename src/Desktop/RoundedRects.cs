@@ -12,7 +12,7 @@ namespace Desktop;
 /// </summary>
 internal sealed class RoundedRects : IDisposable
 {
-    private const int PageSize = 1024;
+    private const int PageSize = 512; // a shape larger than a page gets a texture of its own
     private readonly GraphicsDevice _device;
     private readonly Dictionary<(int Radius, int Outline), Shape> _shapes = new();
     private readonly List<Texture2D> _pages = new();
@@ -87,6 +87,12 @@ internal sealed class RoundedRects : IDisposable
     /// <summary>Shelf packing: left to right, a new shelf below when the row is full, a new page when the page is.</summary>
     private (Texture2D Page, Xna.Point At) Place(int side)
     {
+        if (side > PageSize)
+        {
+            var own = new Texture2D(_device, side, side);
+            _pages.Insert(_pages.Count - 1, own); // the page being filled stays last
+            return (own, Xna.Point.Zero);
+        }
         if (_shelfX + side > PageSize)
         {
             _shelfX = 0;
