@@ -4,6 +4,7 @@ using Benchmarks.GameWorld;
 using Benchmarks.Motion;
 using Benchmarks.Protocol;
 using Benchmarks.Tables;
+using Benchmarks.WorkWorld;
 
 // "--quick": plain loops printing frame costs, and each subject against its baseline with the
 // ratio; "--window": the window and a bare MonoGame window run in turn (needs a display);
@@ -30,10 +31,24 @@ if (args.Contains("--quick"))
         Compare.Frame("tweens + figures + list scrolled every frame", () => motion.Frame(), targetBytes: 0);
         Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
         motion.Dispose();
-        using var tower = new TowerScene();
+        var tower = new TowerScene();
         Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
         Compare.Frame("tower home with a floor fight playing", tower.Frame, targetBytes: 0);
         Console.WriteLine($"fights staged: {tower.Fights}");
+        tower.Dispose();
+        var mining = new MiningScene();
+        var before = mining.Objects;
+        Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
+        Compare.Frame("mining screen, four miners striking", mining.Frame);
+        Compare.Frame("mining screen refreshed by a poll every frame", () =>
+        {
+            mining.Refresh();
+            mining.Frame();
+        });
+        Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
+        mining.Dispose();
+        using var bag = new Benchmarks.Items.BagScene();
+        Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     }
     if (Wanted("replies"))
     {

@@ -40,12 +40,18 @@ def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", **prop
 RED_DOTS = {"btn_mail": 910101, "btn_Card": 910201, "签到奖励Button": 910301, "七日登录Button": 910401, "btn_sc": 910501,
             "btn_RushShop": 910601, "btn_OnlineGift": 910701, "btn_WarOrder": 911001, "btn_PVP": 911101}
 
-def round_button(name, pos, glyph, label, color, anchor, extra=()):
-    node = button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, color, [
-        text("txt_Glyph", glyph, 44, bold=True, outline="#00000060"),
-        text("txt_Label", label, 22, "#FFF4D6", {"anchor": "bottom", "pos": [0, -22], "size": [150, 34]}, bold=True, outline="#1A1020"),
+def pictogram(name, rect, feature):
+    """An image painted with a feature's pictogram from the icon catalogue (assets/Sprites/Icons)."""
+    return {"name": name, "kind": "Image", "add": ["FeaturePictogram"], "rect": rect,
+            "props": {"raycastTarget": False, "FeaturePictogram.feature": feature}}
+
+def round_button(name, pos, feature, label, anchor, extra=()):
+    # The button itself is clear: its pictogram is what darkens when pressed.
+    node = button(name, {"anchor": anchor, "pos": pos, "size": [104, 104]}, "#00000000", [
         *extra,
-    ], radius=52, border="#FFFFFF70")
+        pictogram("img_Icon", {"anchor": "center", "pos": [0, 4], "size": [106, 106]}, feature),
+        text("txt_Label", label, 22, "#FFF4D6", {"anchor": "bottom", "pos": [0, -22], "size": [150, 34]}, bold=True, outline="#1A1020"),
+    ], radius=52, border="#00000000", TargetGraphic="img_Icon")
     if name in RED_DOTS:
         node["add"] = node["add"] + ["RedPotComponent"]
         node["props"]["RedPotComponent.红点ID"] = RED_DOTS[name]
@@ -80,9 +86,9 @@ cell = {
         {"name": "coastText", "kind": "Text", "rect": {"anchor": "topRight", "pos": [-16, -12], "size": [110, 42]},
          "props": {"text": "-1", "fontSize": 28, "color": "#9BF07A", "bold": True, "alignment": "MiddleRight", "raycastTarget": False,
                    "outlineColor": "#0A2410", "outlineWidth": 2},
-         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Tower/ico_stamina")]},
+         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Icons/Item/stamina")]},
         button("副本宝箱", {"anchor": "right", "pos": [-70, 34], "size": [76, 76]}, "#00000000",
-               [image("ico", {"anchor": "stretch"}, "Sprites/Tower/chest")], radius=0, border="#00000000"),
+               [image("ico", {"anchor": "stretch"}, "Sprites/Icons/Chest/floor")], radius=0, border="#00000000"),
         button("BattleBtn", {"anchor": "right", "pos": [-82, -44], "size": [140, 66]}, "#F08A1C",
                [text("Text", "挑战", 32, "#FFFFFF", bold=True, outline="#6A2A00")], radius=30, border="#FFE0A0"),
         text("Tip塔层Text", "", 18, "#B8C4F0", {"anchor": "center", "pos": [0, 10], "size": [420, 120]}, outline=None),
@@ -104,40 +110,40 @@ def pill(name, icon, num_name, x, color, plus=True, extra=()):
     ], radius=31, border="#FFFFFF30")
 
 left_buttons = [
-    ("btn_SkillsMall", "武", "武学", "#8E44AD"),
-    ("排行榜Button", "榜", "排行", "#D35400"),
-    ("btn_mail", "信", "邮件", "#2E86C1"),
-    ("签到奖励Button", "签", "签到", "#27AE60"),
-    ("btn_Card", "卡", "月卡", "#C0392B"),
-    ("btn_WarOrder", "令", "战令", "#B9770E"),
-    ("btn_LuckyDisk", "转", "转盘", "#AF3A8C"),
-    ("btn_PlayerResult", "绩", "战绩", "#16A085"),
-    ("btn_Bug", "虫", "反馈", "#5D6D7E"),
-    ("btn_设置", "设", "设置", "#34495E"),
+    ("btn_SkillsMall", "skills", "武学"),
+    ("排行榜Button", "rank", "排行"),
+    ("btn_mail", "mail", "邮件"),
+    ("签到奖励Button", "signin", "签到"),
+    ("btn_Card", "monthcard", "月卡"),
+    ("btn_WarOrder", "warorder", "战令"),
+    ("btn_LuckyDisk", "wheel", "转盘"),
+    ("btn_PlayerResult", "result", "战绩"),
+    ("btn_Bug", "bug", "反馈"),
+    ("btn_设置", "settings", "设置"),
 ]
 left = {"name": "Left", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [74, -300], "size": [0, 0]},
-        "children": [round_button(n, [0, -i * 126], g, l, c, "center") for i, (n, g, l, c) in enumerate(left_buttons)]}
+        "children": [round_button(n, [0, -i * 126], f, l, "center") for i, (n, f, l) in enumerate(left_buttons)]}
 
 def glow(name, color, size=150):
     return image(name, {"anchor": "center", "size": [size, size]}, color=color, cornerRadius=size / 2)
 
 right_buttons = [
-    ("btn_sc", "充", "首充", "#E74C3C", [glow("sc_fx_Ray", "#FFD84A40", 140), glow("sc_fx_LStar", "#FFFFFF30", 120)]),
-    ("btn_OpenServerGood", "开", "开服礼", "#E67E22", [text("txt_OpenServer", "", 20, "#FFE27A", {"anchor": "bottom", "pos": [0, -58], "size": [170, 28]}, bold=True)]),
-    ("七日登录Button", "七", "七日", "#F1C40F", [glow("eff_7DaySignIn", "#FFF1A040", 140), glow("eff_7DaySignIn_LStar", "#FFFFFF30", 118)]),
-    ("btn_OnlineGift", "时", "在线", "#1ABC9C", []),
-    ("btn_RushShop", "抢", "抢购", "#C0392B", []),
-    ("btn_CopyBoss", "魔", "世界BOSS", "#7D3C98", [
+    ("btn_sc", "firstpay", "首充", [glow("sc_fx_Ray", "#FFD84A40", 140), glow("sc_fx_LStar", "#FFFFFF30", 120)]),
+    ("btn_OpenServerGood", "openserver", "开服礼", [text("txt_OpenServer", "", 20, "#FFE27A", {"anchor": "bottom", "pos": [0, -58], "size": [170, 28]}, bold=True)]),
+    ("七日登录Button", "signin7", "七日", [glow("eff_7DaySignIn", "#FFF1A040", 140), glow("eff_7DaySignIn_LStar", "#FFFFFF30", 118)]),
+    ("btn_OnlineGift", "online", "在线", []),
+    ("btn_RushShop", "rushshop", "抢购", []),
+    ("btn_CopyBoss", "worldboss", "世界BOSS", [
         text("txt_BossReviceCD", "即将刷新:", 19, "#FFD0D0", {"anchor": "bottom", "pos": [-16, -58], "size": [110, 28]}, bold=True, align="MiddleRight"),
         text("txt_CD", "", 20, "#FF7B6B", {"anchor": "bottom", "pos": [56, -58], "size": [50, 28]}, bold=True, align="MiddleLeft")]),
-    ("btn_PVP", "斗", "竞技场", "#2471A3", []),
+    ("btn_PVP", "arena", "竞技场", []),
 ]
 right = {"name": "Right", "kind": "Node", "rect": {"anchor": "topRight", "pos": [-74, -300], "size": [0, 0]},
-         "children": [round_button(n, [0, -i * 152], g, l, c, "center", e) for i, (n, g, l, c, e) in enumerate(right_buttons)]}
+         "children": [round_button(n, [0, -i * 152], f, l, "center", e) for i, (n, f, l, e) in enumerate(right_buttons)]}
 
 income = button("btn_CumulativeCe", {"anchor": "bottomRight", "pos": [-86, 330], "size": [150, 150]}, "#6E2C00", [
     glow("glow", "#FFB34730", 170),
-    image("ico", {"anchor": "center", "pos": [0, 14], "size": [84, 84]}, "Sprites/Tower/chest"),
+    image("ico", {"anchor": "center", "pos": [0, 14], "size": [84, 84]}, "Sprites/Icons/Chest/floor"),
     text("txt_Label", "挂机收益", 24, "#FFE27A", {"anchor": "bottom", "pos": [0, 14], "size": [150, 34]}, bold=True, outline="#2A1000"),
 ], radius=34, border="#FFD36B")
 
@@ -149,7 +155,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
           "children": [
               button("btn_HeadPortrait", {"anchor": "topLeft", "pos": [20, -16], "size": [124, 124]}, "#F5D27A", [
                   image("img_HeadPic", {"anchor": "stretch", "inset": 6}, color="#3B4A7A", cornerRadius=56),
-                  text("txt_HeadGlyph", "头", 52, "#F5D27A", bold=True),
+                  pictogram("img_HeadIcon", {"anchor": "stretch", "inset": 2}, "player"),
               ], radius=62, border="#FFF1C0"),
               {"name": "VipTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [4, -112], "size": [176, 48]},
                "props": {"color": "#B8860B", "cornerRadius": 18, "raycastTarget": False},
@@ -157,17 +163,19 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               text("txt_Nickname", "玩家", 40, "#FFFFFF", {"anchor": "topLeft", "pos": [164, -28], "size": [420, 56]}, bold=True, align="MiddleLeft"),
               text("txt_Title", "魔塔 · 通天之路", 26, "#9FB3F0", {"anchor": "topLeft", "pos": [164, -86], "size": [420, 40]}, align="MiddleLeft", outline=None),
               {"name": "Assets", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
-                  pill("Gold", "Sprites/Tower/ico_diamond", "txt_GoldNumber", 22, "#8FE3FF"),
-                  pill("Coin", "Sprites/Tower/ico_stamina", "txt_CoinNumber", 276, "#9BF07A"),
-                  pill("Ce", "Sprites/Tower/ico_power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
+                  pill("Gold", "Sprites/Icons/Item/diamond", "txt_GoldNumber", 22, "#8FE3FF"),
+                  pill("Coin", "Sprites/Icons/Item/stamina", "txt_CoinNumber", 276, "#9BF07A"),
+                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
                       glow("ce_eff", "#FF8A3C30", 90),
                       text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
               ]},
           ]}
 
 chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
-    {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [24, 0, 24, 0]}, "children": [
+    {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [84, 0, 24, 0]}, "children": [
         text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
+    # After the frame: the screen finds the chat text as the first child's first child.
+    pictogram("img_ChatIcon", {"anchor": "left", "pos": [14, 0], "size": [60, 60]}, "chat"),
 ], radius=24, border="#FFFFFF20")
 
 navbar = {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"}

@@ -29,8 +29,12 @@ public sealed class GameSettings
     public const string QQStrKey = "QQStr";
     public const string AppUpdateKey = "appUpdate";
 
-    /// <summary>Used when no setting names a clock page; any HTTPS page with a Date header serves.</summary>
-    public const string DefaultNetTimeUrl = "https://www.example.com/";
+    /// <summary>
+    /// Used when no setting names a clock page: the default login server's address on this machine,
+    /// like the other server defaults, so an unconfigured client asks nothing beyond the machine.
+    /// Any page with a Date header serves; without an answer the device's clock is used.
+    /// </summary>
+    public const string DefaultNetTimeUrl = "http://127.0.0.1:6001/";
 
     private static GameSettings? _current;
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);

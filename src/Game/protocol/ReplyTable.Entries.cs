@@ -95,19 +95,11 @@ public static partial class ReplyTable
         yield return On<R_KryptonLife>("11254", (c, r) => CopyIfPresent(r.data!.job, c._keMing));
         yield return On<R_HospitalRedPot>("11072", (c, r) => c._hospitalRedPotData = r.data!);
         yield return On<R_HospitalRedPot>("11073", (c, r) => c._MiningShopRedPotData = r.data!);
-        yield return OnAny<R_MiningAreaBase>("11480", (c, r, _) =>
+        // A refused move keeps the current mine; the explored one is let go by the move's dispatcher case.
+        yield return On<R_MiningAreaBase>("11480", (c, r) =>
         {
-            // Moving to a new mine: the old mine and the explored one are gone whatever the answer.
-            c._findMiningAreaMine = new R_FindMiningAreaMine();
-            c._findMiningAreaDatas = new R_FindMiningAreaMine();
-            c._findNewMiningData = new R_FindMiningAreaMine();
-            if (r.code < 0 || r.data == null)
-            {
-                return true;
-            }
-            c._findMiningAreaMine = RecordCopy.Clone(r.data.mine);
+            c._findMiningAreaMine = RecordCopy.Clone(r.data!.mine);
             c._findMiningAreaDatas = RecordCopy.Clone(r.data.mine);
-            return true;
         });
         yield return On<R_FindMiningArea>("11482", (c, r) =>
         {

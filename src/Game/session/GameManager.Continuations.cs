@@ -46,6 +46,7 @@ public sealed partial class GameManager
         OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
         OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
         OnReply(EventType.WSReceiveStockAddedReward, BonusSharesReceived);
+        OnReply(EventType.WSFindShop, ShopListReply.Run);
     }
 
     /// <summary>

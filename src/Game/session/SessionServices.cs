@@ -100,7 +100,11 @@ public static class SessionServices
 
     private static bool NoMarketView() => false;
 
-    private static void DefaultTechPointGain(int gained) => Log.Info($"科技点界面未接入, 增加 {gained}");
+    private static void DefaultTechPointGain(int gained)
+    {
+        if (Screens.Shown(Game.UI.EnumUIType.TechPointAddPanel) is ITechPointScreen popup) popup.UpdatePanel(gained);
+        else Log.Info($"科技点界面没有打开, 增加 {gained}");
+    }
 
     private static void NoHomeText(string text)
     {

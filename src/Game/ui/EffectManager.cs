@@ -61,8 +61,9 @@ public sealed class EffectManager : Behaviour
             onFinish?.Invoke();
             return;
         }
-        var path = items.GetIconPath(row) + "/" + row.道具配图;
-        FromToTarget(startPos, targetPos, parent, row.道具配图, path, new Vector2(0.4f, 0.4f), num, 范围, siblingIndex, onFinish);
+        // The icon the catalogue paints the item with: its own picture when shipped, else its kind's.
+        var (name, path) = ItemIcons.Describe(itemID) is { } item ? (item.SpriteName, item.Path) : (row.道具配图, items.GetIconPath(row) + "/" + row.道具配图);
+        FromToTarget(startPos, targetPos, parent, name, path, new Vector2(0.4f, 0.4f), num, 范围, siblingIndex, onFinish);
     }
 
     /// <summary>

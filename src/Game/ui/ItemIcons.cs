@@ -18,18 +18,25 @@ public static class ItemIcons
     /// <summary>An item id of six digits or more (100000 and above) is equipment.</summary>
     public static bool IsEquipment(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture).Length > 5;
 
-    /// <summary>The name, picture path and rarity of an item or equipment id; null when its table has no row.</summary>
+    /// <summary>
+    /// The name, picture (cache name and path) and rarity of an item or equipment id; null when its
+    /// table has no row. The picture is the one <see cref="Icons.IconCatalog.ItemPath"/> chooses.
+    /// </summary>
     public static (string Name, string SpriteName, string Path, int Rarity)? Describe(int id)
     {
         if (GameDataManager.Loaded is not { } hub) return null;
         if (IsEquipment(id))
         {
             if (hub.excel_武器装备_DataManager.GetData(id) is not { } gear) return null;
-            return (gear.装备基础词, gear.装备配图, hub.excel_武器装备_DataManager.GetPath(gear) + "/" + gear.装备配图, 4);
+            return (gear.装备基础词, gear.装备配图, hub.excel_武器装备_DataManager.GetPath(gear) + "/" + gear.装备配图, 4).Catalogued(id);
         }
         if (hub.excel_游戏道具_DataManager.GetData(id) is not { } item) return null;
-        return (item.道具名称, item.道具配图, hub.excel_游戏道具_DataManager.GetIconPath(item) + "/" + item.道具配图, item.稀有度);
+        return (item.道具名称, item.道具配图, hub.excel_游戏道具_DataManager.GetIconPath(item) + "/" + item.道具配图, item.稀有度).Catalogued(id);
     }
+
+    // A kind's pictogram is cached under its path, since many rows share it.
+    private static (string Name, string SpriteName, string Path, int Rarity) Catalogued(this (string Name, string SpriteName, string Path, int Rarity) own, int id) =>
+        Icons.IconCatalog.ItemPath(id) is { } path && path != own.Path ? own with { SpriteName = path, Path = path } : own;
 
     /// <summary>The sprite, or null when it does not exist (asked of the loader once per path).</summary>
     public static Sprite? Load(string spriteName, string path)
@@ -110,5 +117,9 @@ public static class ItemIcons
     public static readonly Color Unknown = Color.FromBytes(0x8A, 0x8D, 0x94);
 
     /// <summary>Forgets the missing pictures. Tests only.</summary>
-    internal static void Reset() => Missing.Clear();
+    internal static void Reset()
+    {
+        Missing.Clear();
+        Icons.IconCatalog.Reset();
+    }
 }

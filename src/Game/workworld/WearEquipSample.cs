@@ -40,7 +40,7 @@ public sealed class WearEquipSample : Behaviour
         var glyph = Find<Text>("txt_Glyph");
 
         var row = data is { item_id: > 0 } && GameDataManager.HasInstance ? GameDataManager.ins.excel_武器装备_DataManager.GetData(data.item_id) : null;
-        var sprite = row is null ? null : ItemIcons.Load(row.装备配图, GameDataManager.ins.excel_武器装备_DataManager.GetPath(row) + "/" + row.装备配图);
+        var sprite = row is not null && ItemIcons.Describe(row.装备ID) is { } gear ? ItemIcons.Load(gear.SpriteName, gear.Path) : null;
         if (img_EquipIcon is not null)
         {
             var shown = sprite is not null;

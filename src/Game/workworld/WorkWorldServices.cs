@@ -59,7 +59,7 @@ public static class WorkWorldServices
 
     private static void DefaultGetIntoMining()
     {
-        if (UIManager.Instance is { } ui) ui.OpenUICloseOthers(EnumUIType.MiningPanel);
-        else Log.Warning("没有 UIManager, 不能进入矿区");
+        if (Game.Session.GameManager.ins is { IsDestroyed: false } session) session.GetIntoMiningRequest();
+        else Log.Warning("没有会话, 不能进入矿区");
     }
 }

@@ -19,11 +19,17 @@ public static class WorkWorldSetup
         SessionServices.SessionCreated += SessionCreated;
         HudSession.WorkWorld = WorkWorldEntry.工作界面;
         SessionServices.OpenWorkScreen = onShown => WorkWorldEntry.工作界面(onShown);
+        Mining.MiningSetup.Create();
     }
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) WorkReplies.Register(session, parser);
-        else Log.Error("会话对象不完整, 现实世界回包没有注册");
+        if (WebSocketConnect.Instance is not { } parser || GameManager.ins is not { } session)
+        {
+            Log.Error("会话对象不完整, 现实世界回包没有注册");
+            return;
+        }
+        WorkReplies.Register(session, parser);
+        Mining.MiningReplies.Register(session, parser);
     }
 }

@@ -16,5 +16,6 @@ internal static class WorkWorldStatics
         WorkWorldServices.Reset();
         WorkSprites.Reset();
         SalaryChecks.Reset();
+        Mining.MiningStatics.ResetAll();
     }
 }

@@ -236,7 +236,7 @@ public sealed class ReplyTableTests : IDisposable
     }
 
     [Fact]
-    public void Mines_are_kept_as_copies_and_moving_clears_the_old_mine_even_when_refused()
+    public void Mines_are_kept_as_copies_and_a_refused_move_keeps_the_current_mine()
     {
         const string mine = """{"cmd":11482,"code":0,"data":{"mine":{"id":4,"pool":2.5},"isFirst":true}}""";
         Store(11482, mine);
@@ -244,9 +244,14 @@ public sealed class ReplyTableTests : IDisposable
         Assert.Equal(4, _cache._findMiningAreaMine.id);
 
         Assert.False(Store(11489, """{"cmd":11489,"code":0,"data":{"mine":{"id":0}}}"""));
-        Assert.True(Store(11480, """{"cmd":11480,"code":-1,"msg":"x"}"""));
-        Assert.Equal(0, _cache._findMiningAreaMine.id);
-        Assert.Equal(0f, _cache._findMiningAreaMine.pool);
+        Assert.False(Store(11480, """{"cmd":11480,"code":-1,"msg":"x"}"""));
+        Assert.Equal(4, _cache._findMiningAreaMine.id);
+        Assert.Equal(2.5f, _cache._findMiningAreaMine.pool);
+        Assert.Equal(4, _cache._findMiningAreaDatas.id);
+
+        Assert.True(Store(11480, """{"cmd":11480,"code":0,"data":{"mine":{"id":9,"pool":0}}}"""));
+        Assert.Equal(9, _cache._findMiningAreaMine.id);
+        Assert.NotSame(_cache._findMiningAreaMine, _cache._findMiningAreaDatas);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal static class ClientStatics
     {
         UiStatics.ResetAll();
         AccountStatics.ResetAll();
+        Game.Items.ItemsStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();
         GameManager.ResetInstance();

@@ -173,7 +173,7 @@ public sealed class AssetBarAndDetailTests : IDisposable
         { "UIPanels/WaitPanel", [] },
         { "UIPanels/TipPopupHUD", ["txt_Content", "Panel"] },
         { "UIPanels/BoxOpenPanel", ["物品组", "说明Text", "txt_OpenBoxTips", "背景特效", "eff_开启白光(重做)", "宝箱光", "btn_Close", "宝箱"] },
-        { "UITemplates/Items/ItemSample", ["img_Icon", "txt_Number", "img_Lock", "img_Get", "eff_node"] },
+        { "UITemplates/Items/ItemSample", ["icon", "num", "txt_GoodsNumber", "tip", "txt_RewardType", "txt_CardType", "lock", "get", "effNode", "Eff_UI_Blue", "Eff_UI_Purple", "Eff_UI_Orange", "Eff_UI_Red", "ShowGetEffNode"] },
         { "UITemplates/Limit/LimitMessagSample", ["icon", "name"] },
         { "UITemplates/Hud/GameSelectControl", ["ShopButton", "GiftButton", "mainButton", "BagButton", "WorkButton"] },
         { "UITemplates/Hud/GameBaseAsset", ["cash", "safe", "stone", "wood", "txt_MyAsset", "txt_Safe", "txt_Stone", "txt_wood", "btn_Shop", "btn_Hospital", "btn_Mining", "btn_GS", "txt_JobName", "txt_JobPosition", "img_SelectFrame", "img_HeardPic", "btn_JobPos", "btn_Loan", "btn_KillMe", "btn_Salary", "btn_MingShop"] },

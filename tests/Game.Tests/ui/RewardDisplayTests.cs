@@ -54,7 +54,7 @@ public sealed class RewardDisplayTests : IDisposable
         _ui.RunUntil(() => _ui.IsShown(EnumUIType.MessageGetListPanel), 60);
         Assert.False(_ui.Visible("content"));
         var first = MessageGetListPanel.ins!.rect!.GetComponent<ListGrid>()!.GetItemCell(0)!;
-        Assert.Equal("2", first.GetComponent<PopItemSample>()!.txt_Number!.Content);
+        Assert.Equal("2", first.GetComponent<ItemSample>()!.txt_GoodsNumber!.Content);
 
         MessageGetListPanel.ins!.UpdatePanel([], null, "恭喜");
         _ui.Step();

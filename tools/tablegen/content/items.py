@@ -97,7 +97,7 @@ def _tokens_and_gifts():
     item(2292, "新手工资凭证", "Token", 4, NONE, NO_BAG, "现实世界新手福利已到账的凭证。", stack=1)
     item(2328, "游戏新手礼包", "Gift", 5, GAME_BOX, GAME_BAG, "新人第一份大礼，打开就能变强（一点点）。", SCREEN["TowerPanel"], 99)
     item(2329, "打工新手礼包", "Gift", 5, WORK_BOX, WORK_BAG, "打工人的第一份礼物：一件工装和一点钞票。", SCREEN["WorkPanel"], 99)
-    item(2339, "矿区VIP经验卡", "Ticket", 4, SINGLE, MINE_BAG, "矿区科技产出的VIP经验卡，使用获得50点VIP经验。", SCREEN["MiningPanel"],
+    item(2339, "矿区VIP经验卡", "Ticket", 4, BATCH, MINE_BAG, "矿区科技产出的VIP经验卡，使用获得50点VIP经验。", SCREEN["MiningPanel"], batch=0,
          ok="VIP经验+*/n当前VIP经验*")
     item(2341, "矿区盲盒", "Box", 4, WORK_BOX, MINE_BAG, "矿区科技产出的盲盒，开出啥全凭运气。", SCREEN["MiningPanel"], 999)
     item(2408, "战力碎片", "Token", 3, NONE, GAME_BAG, "集齐一堆能换点战力，集不齐就是一堆。", SCREEN["ShopPanel"])

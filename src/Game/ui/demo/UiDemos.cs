@@ -92,7 +92,9 @@ public static class UiDemos
         ["item-detail"] = r => r.ItemDetail(),
         ["reward-list"] = r => r.RewardList(),
         ["box-open"] = r => r.BoxOpen(),
+        ["box-open-lid"] = r => r.BoxOpen(lidOnly: true),
         ["asset-bar"] = r => r.AssetBar(),
+        ["limit-show"] = r => r.LimitShow(),
         ["settings"] = Game.Account.Platform.PlatformDemos.Settings,
         ["ad-overlay"] = Game.Account.Platform.PlatformDemos.AdOverlay,
         ["ad-offer"] = Game.Account.Platform.PlatformDemos.AdOffer,
@@ -218,7 +220,7 @@ public static class UiDemos
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
 
-        internal void BoxOpen()
+        internal void BoxOpen(bool lidOnly = false)
         {
             LocalData.useProp = 2307;
             var rewards = new List<PopupSampleItem>();
@@ -229,7 +231,10 @@ public static class UiDemos
                 EventCenter.Broadcast<List<PopupSampleItem>, Action?>(EventType.UpdateBoxOpenData, rewards, null);
                 var box = UIManager.Instance.GetShown(EnumUIType.BoxOpenPanel) as Reward.BoxOpenPanel;
                 box?.TapBox();
-                StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
+                var start = Runtime.Time.Time;
+                // Midway: the lid has sprung open and the flash is fading.
+                if (lidOnly) StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.3));
+                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
             });
         }
 
@@ -246,6 +251,14 @@ public static class UiDemos
             EventCenter.Broadcast(EventType.JobPositionUpdate);
             var shop = page.Transform.FindDeep("btn_Shop")?.GameObject.GetComponent<ButtonEx>();
             shop?.OnClick.Invoke();
+            var start = Runtime.Time.Time;
+            StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
+        }
+
+        internal void LimitShow()
+        {
+            if (GameDataManager.ins.excel_功能限制_DataManager.GetData(10012) is not { } row) return;
+            UIManager.Instance.OpenUI(EnumUIType.LimitShowPanel, () => Limit.LimitShowPanel.ins?.UpdatePanel(row));
             var start = Runtime.Time.Time;
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }

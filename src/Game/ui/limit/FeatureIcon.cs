@@ -5,8 +5,9 @@ using Game.Tables;
 namespace Game.UI.Limit;
 
 /// <summary>
-/// The icon of a feature: its picture ("Sprites/" + 图片) when shipped, otherwise a tile in a colour
-/// of its own with the first character of its name. Main loop only.
+/// The icon of a feature: its picture ("Sprites/" + 图片) when shipped, otherwise its pictogram from
+/// the icon catalogue, otherwise a tile in a colour of its own with the first character of its name.
+/// Main loop only.
 /// </summary>
 public static class FeatureIcon
 {
@@ -18,8 +19,8 @@ public static class FeatureIcon
 
     public static void Paint(Image? icon, Text? glyph, 功能限制 row)
     {
-        var path = GameDataManager.Loaded?.excel_功能限制_DataManager.GetIconPath(row) ?? "Sprites/" + row.图片;
-        var sprite = ItemIcons.Load(row.功能名称, path);
+        var path = Icons.IconCatalog.LimitPath(row, GameDataManager.Loaded?.excel_功能限制_DataManager.GetIconPath(row) ?? "Sprites/" + row.图片);
+        var sprite = ItemIcons.Load(path, path);
         if (icon is not null)
         {
             icon.Sprite = sprite;

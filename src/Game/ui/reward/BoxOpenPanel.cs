@@ -30,6 +30,9 @@ public sealed class BoxOpenPanel : UiPanel
     public Text? txt_BoxTitle, txt_OpenBoxTips, txt_BoxGlyph;
     public GameObject? t_BgEff, t_OpenEffGlow;
     public Image? t_BoxGlowEff, img_Box;
+
+    /// <summary>The chest's lid ("lid" on the box), lifted as the box opens; hidden for a box with a picture of its own.</summary>
+    public Image? img_Lid;
     public ButtonEx? btn_Close, btn_OpenBox;
     public ParticleSystem? ps_BoxGlowEff;
 
@@ -73,6 +76,7 @@ public sealed class BoxOpenPanel : UiPanel
         btn_Close = Find<ButtonEx>("btn_Close");
         btn_OpenBox = Find<ButtonEx>("宝箱");
         img_Box = Find<Image>("宝箱");
+        img_Lid = img_Box?.Transform.FindDeep("lid")?.GameObject.GetComponent<Image>();
         ps_BoxGlowEff = t_OpenEffGlow?.GetComponent<ParticleSystem>();
         img_Flash = t_OpenEffGlow?.Transform.FindDeep("flash")?.GameObject.GetComponent<Image>();
         btn_OpenBox?.OnClick.AddListener(TapBox);
@@ -96,6 +100,7 @@ public sealed class BoxOpenPanel : UiPanel
         btn_Close?.GameObject.SetActive(false);
         if (btn_OpenBox is not null) btn_OpenBox.Interactable = true;
         StopShake();
+        CloseLid();
         img_Box?.GameObject.SetActive(true);
         isAddSpeedReward = false;
         itemSampleDatas = new List<ItemSampleData>();
@@ -121,7 +126,7 @@ public sealed class BoxOpenPanel : UiPanel
         itemSampleDatas.Clear();
         endaction = end;
         foreach (var line in itemDatas ?? [])
-            itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType });
+            itemSampleDatas.Add(new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num) });
 
         var row = GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(LocalData.useProp);
         PaintBox(row);
@@ -202,6 +207,7 @@ public sealed class BoxOpenPanel : UiPanel
     {
         Log.Info("<color=#009999>开始播放特效</color>");
         StartShake();
+        OpenLid();
         PlayOpenSound();
         t_OpenEffGlow?.SetActive(true);
         ps_BoxGlowEff?.Play();
@@ -277,10 +283,24 @@ public sealed class BoxOpenPanel : UiPanel
         UiAudio.PlayEffect(paths[Utils.GetR(0, paths.Length)]);
     }
 
+    // The box's own picture when it is shipped; otherwise the catalogue's chest of its kind, with a lid that opens.
     private void PaintBox(游戏道具? row)
     {
         if (img_Box is null) return;
-        var sprite = row is null ? null : ItemIcons.Load(row.道具配图, "Sprites/" + row.道具配图路径 + "/" + row.道具配图);
+        var own = row is null ? null : "Sprites/" + row.道具配图路径 + "/" + row.道具配图;
+        var sprite = own is not null && Engine.Res.Assets.SpriteExists(own) ? ItemIcons.Load(row!.道具配图, own) : null;
+        Sprite? lid = null;
+        if (sprite is null)
+        {
+            var (body, top) = Icons.IconCatalog.Chest(row?.道具配图);
+            sprite = ItemIcons.Load(body, body);
+            lid = sprite is null ? null : ItemIcons.Load(top, top);
+        }
+        if (img_Lid is not null)
+        {
+            img_Lid.GameObject.SetActive(lid is not null);
+            img_Lid.Sprite = lid;
+        }
         img_Box.Sprite = sprite;
         img_Box.Color = sprite is not null ? Color.White : ItemIcons.RarityColor(row?.稀有度 ?? 0);
         if (txt_BoxGlyph is null) return;
@@ -291,12 +311,39 @@ public sealed class BoxOpenPanel : UiPanel
     private void StartShake()
     {
         if (img_Box is not null) img_Box.RenderMaterial = shakeMat;
+        if (img_Lid is not null) img_Lid.RenderMaterial = shakeMat;
     }
 
     private void StopShake()
     {
         if (img_Box is not null) img_Box.RenderMaterial = null;
+        if (img_Lid is not null) img_Lid.RenderMaterial = null;
     }
+
+    private Vector2? _lidRest;
+
+    // The lid springs up and tips back about its hinge while the flash plays.
+    private void OpenLid()
+    {
+        if (img_Lid is not { } lid || !lid.GameObject.ActiveSelf) return;
+        var t = lid.Transform;
+        CloseLid();
+        t.TweenLocalMoveY(t.LocalPosition.Y + LidLift, 0.3f).SetEase(Ease.OutBack);
+        t.TweenLocalRotate(LidTilt, 0.3f).SetEase(Ease.OutBack);
+    }
+
+    private void CloseLid()
+    {
+        if (img_Lid is null) return;
+        var t = img_Lid.Transform;
+        t.KillTweens();
+        _lidRest ??= t.LocalPosition;
+        t.LocalPosition = _lidRest.Value;
+        t.LocalRotation = 0;
+    }
+
+    /// <summary>How far the lid rises (design pixels) and tips (degrees) as the box opens.</summary>
+    public const float LidLift = 90, LidTilt = 18;
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

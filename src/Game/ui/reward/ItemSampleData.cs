@@ -5,7 +5,7 @@ namespace Game.UI.Reward;
 /// <summary>What an item cell shows: the item, its count, its reward kind, and the knapsack slot and marks of a knapsack or calendar cell.</summary>
 public sealed class ItemSampleData
 {
-    public CopyRewardType rewardType = CopyRewardType.普通;
+    public CopyRewardType rewardType;
     public int itemID;
     public long num;
 

@@ -72,7 +72,7 @@ public sealed class MessageGetListPanel : UiPanel
                 if (i >= lines.Count) return;
                 var line = lines[i];
                 cell.GetComponent<ItemSample>()?.UpdateItemSample(
-                    new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num), rewardType = line.rewardType },
+                    new ItemSampleData { itemID = line.item, num = (long)MathF.Truncate(line.num) },
                     EnumUIType.MessageGetListPanel);
             };
             _grid.ItemCount = lines.Count;

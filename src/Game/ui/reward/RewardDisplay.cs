@@ -185,7 +185,8 @@ public static partial class RewardDisplay
 
     private static PopupSampleItem Line(int item, float num) => new() { item = item, num = num };
 
-    private static List<PopupSampleItem> Mark(List<PopupSampleItem> list)
+    /// <summary>Marks <paramref name="list"/> as built from the cached notice, so the screen showing it clears that notice when it closes.</summary>
+    internal static List<PopupSampleItem> Mark(List<PopupSampleItem> list)
     {
         BuiltFrom.AddOrUpdate(list, new StrongBox<int>(CurrencyDisplay.NoticeVersion));
         return list;

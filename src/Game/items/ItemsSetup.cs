@@ -1,0 +1,22 @@
+using Engine.Platform;
+using Game.Protocol.WS;
+using Game.Session;
+
+namespace Game.Items;
+
+/// <summary>Wires the items side into the client at start-up: its replies join the session once it exists. Main loop only.</summary>
+public static class ItemsSetup
+{
+    /// <summary>Called by the composition root; calling it again wires nothing twice.</summary>
+    public static void Create()
+    {
+        SessionServices.SessionCreated -= SessionCreated;
+        SessionServices.SessionCreated += SessionCreated;
+    }
+
+    private static void SessionCreated()
+    {
+        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) ItemReplies.Register(session, parser);
+        else Log.Error("会话对象不完整, 道具回包没有注册");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Anim;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation;
+using Game.Session;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.WorkWorld.Mining;
+
+/// <summary>
+/// One miner of the mining screen: strikes the rock in a loop at a pace set by the miners' level,
+/// and each strike shows the yield of one strike as a floating text. Level-0 miners stand still.
+/// Main loop only.
+/// </summary>
+public sealed class MiningWorkerSample : Behaviour
+{
+    public const string StrikeAnimation = "敲击";
+
+    public static readonly Color YieldColor = new(0.2f, 0.9f, 0.25f, 1f);
+
+    /// <summary>The yield text's scale: the shared floating-text template is sized for HUD tips, and four miners stand close.</summary>
+    public const float YieldScale = 0.6f;
+
+    public SkeletonGraphic? ani;
+
+    private CallBack? _speed;
+
+    protected override void Start()
+    {
+        ani = GameObject.GetComponentInChildren<SkeletonGraphic>(true);
+        _speed ??= WorkSpeed;
+        EventCenter.AddListener(EventType.MiningInfoUpdate, _speed);
+        WorkSpeed();
+        动画();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_speed is not null) EventCenter.RemoveListener(EventType.MiningInfoUpdate, _speed);
+        if (ani?.AnimationState is { } state) state.Event -= Struck;
+    }
+
+    /// <summary>A new random pace, 0.8 to 1.2 times half the miners' level.</summary>
+    public void WorkSpeed()
+    {
+        if (ani is null) return;
+        var lv = Mine?.lv ?? 0;
+        ani.TimeScale = Utils.GetR(0.8f, 1.2f) * (lv * 0.5f);
+    }
+
+    /// <summary>Starts the striking loop; each strike event plays a pickaxe clip and shows the yield.</summary>
+    public void 动画()
+    {
+        if (ani?.AnimationState is not { } state) return;
+        state.SetAnimation(0, StrikeAnimation, true);
+        state.Event -= Struck;
+        state.Event += Struck;
+    }
+
+    /// <summary>The floating yield text of one strike at the miner.</summary>
+    public void 开采Hud()
+    {
+        if (Mine is not { } mine || PoolM.Ins is not { } pool) return;
+        var value = StrikeYield(mine.quality, mine.lv);
+        var obj = pool.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Transform, Transform.Position - new Vector2(0, 200), 0);
+        obj?.GetComponent<FloatingText2D>()?.Set(string.Format(CultureInfo.InvariantCulture, "<size=50>+</size>{0:f5}", value),
+            YieldColor, Transform.Position, YieldScale, true, 0.3f, 1f, true);
+    }
+
+    /// <summary>What one strike yields: quality × (2√lv − 1) / 86400 × 10.</summary>
+    public static double StrikeYield(float quality, int lv) => quality * (2 * Math.Sqrt(lv) - 1) / 86400 * 10;
+
+    private static Game.Protocol.WorkWorld.R_FindMiningAreaMine? Mine =>
+        GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findMiningAreaMine : null;
+
+    private void Struck(TrackEntry entry, AnimationEvent e)
+    {
+        GameManager.PlayRandomClip(GameManager.MiningStrikeSound);
+        开采Hud();
+    }
+}

@@ -1,0 +1,202 @@
+using Game.Finance.Funds;
+using Game.Foundation;
+using Game.Tables;
+using Game.Tests.Finance.Loans;
+using Game.UI;
+using Game.WorkWorld;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Finance.Funds;
+
+/// <summary>The fund list, purchase, details, withdrawal and earliest maturity against the loopback game server.</summary>
+public sealed class FundSessionTests : FinanceSessionBase
+{
+    private readonly object _gate = new();
+    private int _buyCode;
+    private int _receiveCode;
+    private int _earliestCode;
+    private int _earliestRest = 5;
+    private readonly List<object> _funds = new();
+    private readonly List<(bool First, string Text)> _firstGifts = new();
+
+    public FundSessionTests()
+    {
+        _funds.AddRange(
+        [
+            Fund("F03", "晨风白银宝", 1, 300),
+            Fund("F01", "稳稳青铜宝", 1, 100),
+            Fund("F11", "金穗黄金宝", 3, 5000, purchased: true, rest: 90),
+            Fund("F21", "青禾钻石宝", 36, 8000, purchased: true, rest: 0),
+            Fund("F99", "奇数青铜宝", 2, 50),
+        ]);
+        Server.On("11260", _ => Locked(() => Reply(11260, new { red_dot = 0, funds = _funds.ToArray() })));
+        Server.On("11261", m => Locked(() =>
+        {
+            var fid = (string?)m.Body?["fid"] ?? "";
+            if (_buyCode < 0) return Reply(11261, null, _buyCode, "本期已售罄");
+            return Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
+        }));
+        Server.On("11266", m => Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
+        Server.On("11267", _ => Locked(() => _receiveCode < 0
+            ? Reply(11220, null, _receiveCode, "提现通道繁忙")
+            : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
+        Server.On("11269", _ => Locked(() => _earliestCode < 0
+            ? Reply(11269, null, _earliestCode, "没有购买基金")
+            : Reply(11269, new { fid = "F21", rest = _earliestRest })));
+    }
+
+    private T Locked<T>(Func<T> read)
+    {
+        lock (_gate) return read();
+    }
+
+    private static object Fund(string fid, string name, int ripe, long price, bool purchased = false, int rest = 0) => new
+    {
+        red_dot = false, can_buy = !purchased, fid, fund_name = name, price, profit = price * 13 / 10, purchased, rest_minute = rest, rate = "1.3", ripe,
+    };
+
+    /// <summary>The money tree pressed: the fund screen on its remembered tab once the fund list is in.</summary>
+    private GrowGiftPanel OpenFunds(int tab)
+    {
+        EnterWorkWorld();
+        WorkWorldServices.FirstRewardPop = (first, text, _) => _firstGifts.Add((first, text));
+        GrowGiftPanel.tempIndex = tab;
+        Ui.OpenUICloseOthers(EnumUIType.GrowGiftPanel, WorkRequests.FindFund);
+        var screen = WaitFor<GrowGiftPanel>(EnumUIType.GrowGiftPanel, "the fund screen");
+        Host.RunUntil(() => Cache._fundDicDatas.Count == 5 && screen.togs[tab].IsOn, 300, "the fund list");
+        Host.Step(3);
+        return screen;
+    }
+
+    private static IEnumerable<T> Cells<T>(GrowGiftPanel screen) where T : Engine.Scene.Component =>
+        screen.GameObject.GetComponentsInChildren<T>(true).Where(c => c.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void The_fund_list_groups_by_term_in_price_order_and_a_purchase_at_exactly_the_cash_goes_out()
+    {
+        var screen = OpenFunds(1);
+        Assert.Equal([1, 2, 3, 4, 5], Cache._fundDicDatas.Keys.Order());
+        Assert.Equal(["F01", "F03"], Cache._fundDicDatas[1].Select(f => f.fid));
+        Assert.Equal(["F11"], Cache._fundDicDatas[2].Select(f => f.fid));
+        Assert.Empty(Cache._fundDicDatas[3]);
+        Assert.Empty(Cache._fundDicDatas[4]);
+        Assert.Equal(["F21"], Cache._fundDicDatas[5].Select(f => f.fid));
+        Assert.DoesNotContain(Cache._fundDicDatas.Values.SelectMany(l => l), f => f.fid == "F99");
+        Assert.Equal(2, screen.选购_rect!.ItemCount);
+
+        // 100 cash for the fund of 100: sent. One less: the shortage, nothing sent.
+        LocalData.gamerCurrency.cash = 99;
+        Tap(Cells<ItemGrowGiftSample>(screen).Single(c => c.code == 0).btn_Buy!.GameObject);
+        var detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the fund's details");
+        Assert.Equal("稳稳青铜宝", detail.txt_GiftName!.Content);
+        Assert.Equal("待1月成熟后", detail.txt_Msg2!.Content);
+        TapIn(detail, "btn_Buy");
+        Assert.Equal(("小秘提示", GrowGiftItemDetailPanel.Shortage), Popup("the shortage"));
+        Assert.False(Ui.IsOpen(EnumUIType.GrowGiftItemDetailPanel));
+        PopupClose();
+        Assert.Empty(SentOf("11261"));
+
+        LocalData.gamerCurrency.cash = 100;
+        Tap(Cells<ItemGrowGiftSample>(screen).Single(c => c.code == 0).btn_Buy!.GameObject);
+        detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the fund's details again");
+        TapIn(detail, "btn_Buy");
+        WaitForServer("11261", 1, "the purchase");
+        Assert.Equal([new JObject { ["fid"] = "F01" }], Bodies("11261"));
+        Assert.Equal(("小秘提示", "购买成功!"), Popup("the purchase's result"));
+        Assert.InRange(TimerManager.Instance.GetTimerLeft(FundTimers.Entry("F01")), 29, 30);
+        WaitForServer("11269", 1, "the earliest fund after the purchase");
+        var lists = Server.MessagesOf("11260").Count;
+        PopupClose();
+        WaitForServer("11260", lists + 1, "the fund list again");
+        Assert.Equal(0, GrowGiftPanel.tempIndex);
+        Assert.Equal([(true, "首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText)], _firstGifts);
+        Host.RunUntil(() => screen.togs[0].IsOn && screen.已购_rect!.GameObject.ActiveSelf, 300, "the bought tab");
+    }
+
+    [Fact]
+    public void A_refused_purchase_says_so_then_shows_the_server_reason()
+    {
+        _buyCode = -1;
+        LocalData.gamerCurrency.cash = 10000;
+        var screen = OpenFunds(1);
+        Tap(Cells<ItemGrowGiftSample>(screen).Single(c => c.code == 1).btn_Buy!.GameObject);
+        TapIn(WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the details"), "btn_Buy");
+        Assert.Equal(("小秘提示", "购买失败!"), Popup("the refusal"));
+        Assert.Equal(0f, TimerManager.Instance.GetTimerLeft(FundTimers.Entry("F03")));
+        PopupClose();
+        Assert.Equal("本期已售罄", Popup("the server's reason").Content);
+    }
+
+    [Fact]
+    public void The_details_of_a_maturing_fund_come_from_the_server_and_a_matured_one_is_withdrawn_at_once()
+    {
+        var screen = OpenFunds(0);
+        var maturing = Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 1);
+        Assert.Equal(GrowNotPurchasedSample.BlueButton, maturing.ReceiveSprite);
+        Tap(maturing.btn_Receive!.GameObject);
+        var details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "the details");
+        Host.RunUntil(() => details.txt_CurrentReceiveAmount!.Content == "5400", 300, "the details filled");
+        Assert.Equal([new JObject { ["fid"] = "F11" }], Bodies("11266"));
+        Assert.Equal("（少赚 <b><color=#D62300>1100</color></b>）", details.txt_Loss!.Content);
+        TapIn(details, "btn_Cancle");
+
+        // The work screen counts down to the earliest fund, which is the one withdrawn.
+        Session.WebSocketRequest(EventType.WSFindFundMinTime, GameDataManager.ins.webSocketCMDData.cmd_FindMinFundTime);
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Earliest("F21")) > 0, 300, "the earliest fund's timer");
+        var matured = Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4);
+        Assert.Equal(GrowNotPurchasedSample.YellowButton, matured.ReceiveSprite);
+        var asked = Server.MessagesOf("11269").Count;
+        var lists = Server.MessagesOf("11260").Count;
+        Tap(matured.btn_Receive!.GameObject);
+        WaitForServer("11267", 1, "the withdrawal");
+        Assert.Equal([new JObject { ["fid"] = "F21" }], Bodies("11267"));
+        Assert.Equal(("小秘提示", FundReplies.Withdrawn), Popup("the withdrawal's result"));
+        Assert.Equal([(2002, 8800f)], PopupItems());
+        WaitForServer("11260", lists + 1, "the fund list again");
+        WaitForServer("11269", asked + 1, "the next earliest fund");
+        Assert.False(Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel));
+    }
+
+    [Fact]
+    public void A_refused_withdrawal_shows_only_the_server_reason()
+    {
+        _receiveCode = -1;
+        var screen = OpenFunds(0);
+        var lists = Server.MessagesOf("11260").Count;
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4).btn_Receive!.GameObject);
+        WaitForServer("11267", 1, "the withdrawal");
+        Assert.Equal("提现通道繁忙", Popup("the server's reason").Content);
+        Host.Step(10);
+        Assert.NotEqual(FundReplies.Withdrawn, PopupPanel.ins.txt_Content!.Content);
+        Assert.Equal(lists, Server.MessagesOf("11260").Count);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 300f, null)]
+    [InlineData(0, 0, 0f, "已成熟")]
+    [InlineData(-1, 5, 0f, "未购买")]
+    public void The_earliest_fund_sets_the_work_screen_label(int code, int rest, float timer, string? label)
+    {
+        _earliestCode = code;
+        _earliestRest = rest;
+        EnterWorkWorld();
+        Ui.OpenUI(EnumUIType.WorkPanel);
+        var work = WaitFor<WorkPanel>(EnumUIType.WorkPanel, "the work screen");
+        WaitForServer("11269", 1, "the earliest fund");
+        Host.RunUntil(() => Logs.Lines.Any(l => l.Message.Contains("WS-------查询最快成熟基金时间", StringComparison.Ordinal)), 300, "the reply");
+        Host.Step(3);
+        Assert.InRange(TimerManager.Instance.GetTimerLeft(FundTimers.Earliest("F21")), timer - 1, timer);
+        if (label is not null) Assert.Equal(label, work.txt_MinTimeFund!.Content);
+        else Assert.StartsWith("00 : 0", work.txt_MinTimeFund!.Content);
+        // A refusal shows no prompt of its own.
+        Assert.Empty(Refusals);
+
+        if (timer > 0)
+        {
+            Session.WebSocketRequest(EventType.WSFindFundMinTime, GameDataManager.ins.webSocketCMDData.cmd_FindMinFundTime);
+            WaitForServer("11269", 2, "the earliest fund again");
+            Host.RunFor(2);
+            Assert.InRange(TimerManager.Instance.GetTimerLeft(FundTimers.Earliest("F21")), timer - 4, timer - 1);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Game.Foundation;
+using Game.Protocol.WorkWorld;
+using Game.UI;
+using Game.WorkWorld.Mining;
+
+namespace Game.Tests.WorkWorld.Mining;
+
+/// <summary>The gem merchant: its cells, the deposit button, the feed's two kinds of lines and the last award's gem.</summary>
+public sealed class MiningLotteryTests : MiningTestBase
+{
+    private object _merchant = new Dictionary<string, int> { ["2405"] = 9, ["x1"] = 4, ["2401"] = 3, ["time"] = 7200, ["on_off"] = 1 };
+    private object[] _logs =
+    [
+        new { time = "2026-12-27 09:00:00", type = "发放奖励", content = "36|128|2403|64|12|850" },
+        new { time = "2026-12-27 10:03:11", type = "提交宝石", content = "老王<color=red>|5|3|30|120|60" },
+        new { time = "不是时间", type = "发放奖励", content = "40|130|2405|70|10|900" },
+        new { time = "2026-12-27 11:00:00", type = "公告", content = "甲|乙|丙" },
+    ];
+
+    public MiningLotteryTests()
+    {
+        Server.On("11488", _ => Locked(() => Reply(11488, new { chman = _merchant })));
+        Server.On("11533", _ => Locked(() => Reply(11533, new { logs = _logs })));
+    }
+
+    private MiningLotteryPanel OpenLottery()
+    {
+        var mining = EnterMine();
+        TapIn(mining, "彩票Button");
+        Host.RunUntil(() => Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel) is { } p && p.feed.Count == _logs.Length, 500, "the merchant with its feed");
+        Host.RunFor(0.5);
+        return Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel)!;
+    }
+
+    [Fact]
+    public void The_cells_follow_the_merchants_order_and_the_feed_shows_both_kinds_of_lines()
+    {
+        var lottery = OpenLottery();
+        Assert.Equal([2405, 2401], lottery.gemList);
+        Assert.Equal("9", TextIn(lottery.ticks[0], "numTxt"));
+        Assert.Equal(2, lottery.ticks.Count(t => t.GameObject.ActiveSelf));
+
+        var feed = lottery.feed;
+        Assert.StartsWith("宝石收购站发放奖励\n总福袋数36个,宝石寄存总数128,中奖宝石绿翡翠总份额64", feed[0].str);
+        Assert.True(feed[0].isMine);
+        var handIn = feed[1];
+        Assert.False(handIn.isMine);
+        Assert.Equal("5", handIn.headCode);
+        Assert.DoesNotContain("<color", handIn.str, StringComparison.Ordinal);
+        Assert.EndsWith("提交宝石\n寄存3颗宝石,福袋增量30,当前寄存宝石总数120加速时间00 : 01 : 00", handIn.str);
+        Assert.Null(feed[2].time);
+        Assert.Equal(2405, feed[2].awardGem);
+        Assert.Equal("宝石收购站公告\n甲乙丙", feed[3].str);
+        Assert.True(lottery.上期获奖宝石Node!.GameObject.ActiveSelf);
+        Assert.Equal(4, lottery.osa!.Count);
+        Assert.True(lottery.osa.Items[1].Template != lottery.osa.Items[0].Template);
+        RunUntilSent("11488", 2);
+    }
+
+    [Theory]
+    [InlineData("提交宝石", "老王|x|3", "老王提交宝石\n寄存3", "0")]
+    [InlineData("提交宝石", "老王|2|3|4|5|很快", "老王提交宝石\n寄存3颗宝石,福袋增量4,当前寄存宝石总数5加速时间很快", "2")]
+    [InlineData("发放奖励", "1|2|宝石", "宝石收购站发放奖励\n总福袋数1个,宝石寄存总数2,中奖宝石宝石", "-2")]
+    [InlineData("提交宝石", "老王|2", "宝石收购站提交宝石\n", "-2")]
+    public void Lines_with_fields_that_do_not_read_or_too_few_fields_show_what_they_have(string type, string content, string text, string head)
+    {
+        StartClient();
+        var line = GemFeed.Line(new R_GemOrder { time = "2026-12-27 09:00:00", type = type, content = content });
+        Assert.Equal(text, line.str);
+        Assert.Equal(head, line.headCode);
+        Assert.Equal(0, line.awardGem);
+    }
+
+    [Fact]
+    public void An_empty_merchant_shows_the_seven_gems_at_zero_and_the_deposit_refuses()
+    {
+        _merchant = new Dictionary<string, int>();
+        var lottery = OpenLottery();
+        Assert.Equal([2401, 2402, 2403, 2404, 2405, 2406, 2407], lottery.gemList);
+        Assert.All(lottery.ticks, t => Assert.Equal("0", TextIn(t, "numTxt")));
+        TapIn(lottery, "寄存Button");
+        Assert.Equal(("提示", MiningknapsackPanel.LastHourText), Popup());
+    }
+
+    [Fact]
+    public void The_hand_in_bubble_shows_for_five_seconds()
+    {
+        var lottery = OpenLottery();
+        EventCenter.Broadcast(EventType.SubmitGemEffDisplay, 5, 30);
+        Host.Step(2);
+        Assert.True(lottery.img_SessionFrame!.GameObject.ActiveSelf);
+        Assert.Contains("提交了5个宝石", lottery.txt_SesContent!.Content);
+        Assert.EndsWith("-30秒", lottery.txt_SesContent.Content);
+        Host.RunFor(5.2);
+        Assert.False(lottery.img_SessionFrame.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,57 @@
+#!/usr/bin/env python3
+"""Draws the mining world's ore stone of the heap (Sprites/THF/挖矿/矿石); the gems are the icon
+catalogue's. Plain PNG writing, no imaging library.
+
+    python3 tools/mining/make_mining_sprites.py
+"""
+import math, os, sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from sprite_draw import SPRITES, png, cover, seg, hexc  # noqa: E402
+
+def poly(px, py, pts):
+    d = min(seg(px, py, *pts[i], *pts[(i + 1) % len(pts)], 0) for i in range(len(pts)))
+    inside, j = False, len(pts) - 1
+    for i in range(len(pts)):
+        (xi, yi), (xj, yj) = pts[i], pts[j]
+        if (yi > py) != (yj > py) and px < (xj - xi) * (py - yi) / (yj - yi) + xi:
+            inside = not inside
+        j = i
+    return -d if inside else d
+
+def layers(*items):
+    def pixel(x, y):
+        px, py = x + 0.5, y + 0.5
+        out = (0, 0, 0, 0)
+        for dist, col in items:
+            a = cover(dist(px, py))
+            if a <= 0:
+                continue
+            c = col(px, py) if callable(col) else col
+            ca = (c[3] / 255.0 if len(c) > 3 else 1.0) * a
+            oa = out[3] / 255.0
+            na = ca + oa * (1 - ca)
+            if na <= 0:
+                continue
+            rgb = tuple((c[i] * ca + out[i] * oa * (1 - ca)) / na for i in range(3))
+            out = (*rgb, na * 255)
+        return out
+    return pixel
+
+# ---- the ore stone -----------------------------------------------------------------------------
+
+W, H = 96, 78
+rock = [(8, 52), (18, 20), (44, 6), (74, 12), (90, 40), (80, 68), (40, 74), (14, 68)]
+top = [(18, 20), (44, 6), (74, 12), (60, 34), (30, 36)]
+gold = hexc("#F2B631")
+stone = layers(
+    (lambda x, y: poly(x, y, rock), hexc("#6F675B")),
+    (lambda x, y: poly(x, y, top), hexc("#9A9282")),
+    (lambda x, y: poly(x, y, [(30, 36), (60, 34), (90, 40), (80, 68), (40, 74)]), hexc("#5A5349")),
+    (lambda x, y: poly(x, y, [(34, 44), (46, 38), (54, 50), (42, 58)]), gold),
+    (lambda x, y: poly(x, y, [(62, 50), (70, 44), (76, 54), (68, 60)]), gold),
+    (lambda x, y: poly(x, y, [(24, 26), (34, 22), (36, 30), (26, 32)]), hexc("#FFE38A")),
+)
+png(os.path.join(SPRITES, "THF", "挖矿", "矿石.png"), W, H, stone)
+
+print("wrote the stone")
