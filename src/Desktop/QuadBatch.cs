@@ -19,6 +19,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly short[] _indices = new short[ChunkQuads * 6];
+    private readonly IndexBuffer _indexBuffer;
+    private DynamicVertexBuffer? _buffer;
     private readonly RasterizerState _rasterizer = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024 * 4];
     private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[1024 * 4];
@@ -61,6 +63,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             _indices[i + 4] = (short)(v + 3);
             _indices[i + 5] = (short)v;
         }
+        _indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, _indices.Length, BufferUsage.WriteOnly);
+        _indexBuffer.SetData(_indices);
     }
 
     public GraphicsDevice GraphicsDevice => _device;
@@ -207,6 +211,15 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             _ordered[to + 2] = _vertices[from + 2];
             _ordered[to + 3] = _vertices[from + 3];
         }
+        // The flush's vertices go up once; each batch then draws from the buffer.
+        if (_buffer is null || _buffer.VertexCount < _quads * 4)
+        {
+            _buffer?.Dispose();
+            _buffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, Math.Max(_quads * 4, _ordered.Length), BufferUsage.WriteOnly);
+        }
+        _buffer.SetData(_ordered, 0, _quads * 4, SetDataOptions.Discard);
+        _device.SetVertexBuffer(_buffer);
+        _device.Indices = _indexBuffer;
         _device.BlendState = _blend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _rasterizer;
@@ -222,7 +235,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
                 foreach (var pass in _effect.CurrentTechnique.Passes)
                 {
                     pass.Apply();
-                    _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _ordered, (first + done) * 4, n * 4, _indices, 0, n * 2);
+                    _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, (first + done) * 4, 0, n * 2);
                     DrawCalls++;
                 }
             }
@@ -242,6 +255,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Dispose()
     {
+        _buffer?.Dispose();
+        _indexBuffer.Dispose();
         _effect.Dispose();
         _rasterizer.Dispose();
     }
