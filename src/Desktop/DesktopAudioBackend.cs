@@ -17,7 +17,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new();
     private readonly List<StreamedVoice> _streams = new();
-    private readonly HeadlessAudioBackend _silent = new();
+    private readonly HeadlessAudioBackend _silent = new(keepHistory: false);
     private bool _failed;
 
     private DesktopAudioBackend()
@@ -31,7 +31,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend
         var failure = opened is null ? OpenDevice() : opened.GetAwaiter().GetResult();
         if (failure is null) return new DesktopAudioBackend();
         Log.Info($"no sound device ({failure.Message}); the game runs silent");
-        return new HeadlessAudioBackend();
+        return new HeadlessAudioBackend(keepHistory: false);
     }
 
     /// <summary>
@@ -93,6 +93,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     public void Update()
     {
+        _silent.Update();
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
             if (_streams[i].Pump()) continue;
