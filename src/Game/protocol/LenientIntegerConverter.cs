@@ -69,10 +69,15 @@ public sealed class LenientIntegerConverter : JsonConverter
         if (target == typeof(int))
         {
             if (value is < int.MinValue or > int.MaxValue) throw new JsonSerializationException($"number out of range at {reader.Path}");
-            return (int)value;
+            return value is >= 0 and < SmallCount ? SmallInts[value] : (int)value;
         }
-        return value;
+        return value is >= 0 and < SmallCount ? SmallLongs[value] : value;
     }
+
+    // The boxes of the small counts, levels and ids most fields hold, made once.
+    private const int SmallCount = 1024;
+    private static readonly object[] SmallInts = Enumerable.Range(0, SmallCount).Select(i => (object)i).ToArray();
+    private static readonly object[] SmallLongs = Enumerable.Range(0, SmallCount).Select(i => (object)(long)i).ToArray();
 
     private static object Fit(decimal value, Type target, JsonReader reader)
     {

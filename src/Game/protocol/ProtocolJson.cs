@@ -24,7 +24,7 @@ public static class ProtocolJson
 
     private static readonly JsonSerializerSettings ReadSettings = new()
     {
-        ContractResolver = DeclarationOrderContractResolver.Instance,
+        ContractResolver = DeclarationOrderContractResolver.Reading,
         NullValueHandling = NullValueHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         MissingMemberHandling = MissingMemberHandling.Ignore,
@@ -35,6 +35,16 @@ public static class ProtocolJson
         Culture = CultureInfo.InvariantCulture,
         Converters = { LenientIntegerConverter.Instance },
     };
+
+    // One serializer for every reading, as JsonConvert would make per call (it is not changed after this, so threads share it).
+    private static readonly JsonSerializer Reader = MakeReader();
+
+    private static JsonSerializer MakeReader()
+    {
+        var serializer = JsonSerializer.Create(ReadSettings);
+        serializer.CheckAdditionalContent = true;
+        return serializer;
+    }
 
     /// <summary>The record as one line of JSON, keys in declaration order.</summary>
     public static string Serialize(object record)
@@ -52,7 +62,8 @@ public static class ProtocolJson
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(type);
-        return JsonConvert.DeserializeObject(json, type, ReadSettings)
+        using var reader = new JsonTextReader(new StringReader(json));
+        return Reader.Deserialize(reader, type)
             ?? throw new JsonSerializationException($"'{type.Name}' read from a JSON null");
     }
 }
