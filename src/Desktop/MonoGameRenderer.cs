@@ -32,8 +32,8 @@ internal sealed class MonoGameRenderer : IDisposable
         _device = device;
         _fonts = fonts;
         _batch = new QuadBatch(device);
-        _textures = new TextureCache(device);
         _rounded = new RoundedRects(device);
+        _textures = new TextureCache(device, _rounded);
     }
 
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
@@ -212,19 +212,19 @@ internal sealed class MonoGameRenderer : IDisposable
     {
         var color = Premultiplied(c.Color);
         if (color.A == 0 || c.Sprite is null) return;
-        var texture = c.Sprite.IsPlaceholder ? null : _textures.Get(c.Sprite.TexturePath);
-        if (texture is null)
+        var image = c.Sprite.IsPlaceholder ? null : _textures.GetImage(c.Sprite.TexturePath);
+        if (image is not { } at)
         {
             AddPlainQuad(c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, color);
             return;
         }
         var region = c.Sprite.Region;
-        float tw = texture.Width, th = texture.Height;
-        var u0 = (region.X + c.Uv.X * region.Width) / tw;
-        var u1 = (region.X + c.Uv.XMax * region.Width) / tw;
-        var v0 = (region.Y + c.Uv.Y * region.Height) / th;
-        var v1 = (region.Y + c.Uv.YMax * region.Height) / th;
-        AddLocalQuad(texture, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, u0, v0, u1, v1, color);
+        float tw = at.Page.Width, th = at.Page.Height;
+        var u0 = (at.Region.X + region.X + c.Uv.X * region.Width) / tw;
+        var u1 = (at.Region.X + region.X + c.Uv.XMax * region.Width) / tw;
+        var v0 = (at.Region.Y + region.Y + c.Uv.Y * region.Height) / th;
+        var v1 = (at.Region.Y + region.Y + c.Uv.YMax * region.Height) / th;
+        AddLocalQuad(at.Page, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, u0, v0, u1, v1, color);
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -232,13 +232,14 @@ internal sealed class MonoGameRenderer : IDisposable
         var color = Premultiplied(c.Color);
         if (color.A == 0) return;
         var sprite = c.Sprite;
-        var texture = sprite is { IsPlaceholder: false } ? _textures.Get(sprite.TexturePath) : null;
+        var image = sprite is { IsPlaceholder: false } ? _textures.GetImage(sprite.TexturePath) : null;
+        var at = image ?? _rounded.White;
         var region = sprite?.Region ?? default;
         var white = _rounded.White.Uv(0.5f, 0.5f);
-        Xna.Vector2 Uv(Vector2 t) => texture is null
+        Xna.Vector2 Uv(Vector2 t) => image is null
             ? white
-            : new Xna.Vector2((region.X + t.X * region.Width) / texture.Width, (region.Y + t.Y * region.Height) / texture.Height);
-        _batch.Add(texture ?? _rounded.White.Page,
+            : new Xna.Vector2((at.Region.X + region.X + t.X * region.Width) / at.Page.Width, (at.Region.Y + region.Y + t.Y * region.Height) / at.Page.Height);
+        _batch.Add(at.Page,
             ToScreen(c.LocalToWorld, c.P0), ToScreen(c.LocalToWorld, c.P1), ToScreen(c.LocalToWorld, c.P2), ToScreen(c.LocalToWorld, c.P3),
             Uv(c.T0), Uv(c.T1), Uv(c.T2), Uv(c.T3), color);
     }

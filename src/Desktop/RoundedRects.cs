@@ -84,6 +84,28 @@ internal sealed class RoundedRects : IDisposable
         return shape;
     }
 
+    /// <summary>The largest image side <see cref="Pack"/> takes; a larger image keeps a texture of its own.</summary>
+    public const int MaxPacked = 254;
+
+    /// <summary>
+    /// Puts a small image (premultiplied, row by row) on a page, its edge texels repeated around it
+    /// as for the shapes, and answers where it is.
+    /// </summary>
+    public Shape Pack(Xna.Color[] pixels, int width, int height)
+    {
+        var pw = width + 2;
+        var ph = height + 2;
+        var padded = new Xna.Color[pw * ph];
+        for (var y = 0; y < ph; y++)
+        {
+            var sy = Math.Clamp(y - 1, 0, height - 1);
+            for (var x = 0; x < pw; x++) padded[y * pw + x] = pixels[sy * width + Math.Clamp(x - 1, 0, width - 1)];
+        }
+        var (page, at) = Place(Math.Max(pw, ph));
+        page.SetData(0, new Xna.Rectangle(at.X, at.Y, pw, ph), padded, 0, padded.Length);
+        return new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, width, height));
+    }
+
     /// <summary>Shelf packing: left to right, a new shelf below when the row is full, a new page when the page is.</summary>
     private (Texture2D Page, Xna.Point At) Place(int side)
     {
