@@ -47,8 +47,14 @@ if (args.Contains("--quick"))
         });
         Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
         mining.Dispose();
+        using var market = new Benchmarks.Finance.MarketScene();
+        Compare.Frame($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
         using var bag = new Benchmarks.Items.BagScene();
         Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+        using var chat = new Benchmarks.Social.ChatScene();
+        Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+        Compare.Frame($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
+        Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     }
     if (Wanted("replies"))
     {

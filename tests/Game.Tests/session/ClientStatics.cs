@@ -16,11 +16,13 @@ internal static class ClientStatics
         UiStatics.ResetAll();
         AccountStatics.ResetAll();
         Game.Items.ItemsStatics.ResetAll();
+        Game.Social.SocialStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();
         GameManager.ResetInstance();
         WebSocketConnect.ResetInstance();
         SessionServices.Reset();
         AppServices.Reset();
+        Game.Finance.Stock.StockStatics.ResetAll();
     }
 }
