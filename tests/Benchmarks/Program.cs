@@ -70,6 +70,7 @@ if (args.Contains("--quick"))
                 "raw DeserializeObject<R_SimulatedStockMarket>", () => ReplyBaselines.Stocks(replies.Stocks), 1.5);
         }
     }
+    if (Wanted("log")) Benchmarks.Platform.LogQuick.Run((what, lines) => Compare.Frame(what, lines));
     if (Wanted("tables"))
     {
         var tables = new TableLoadBenchmarks();
