@@ -36,16 +36,6 @@ public static class ProtocolJson
         Converters = { LenientIntegerConverter.Instance },
     };
 
-    // One serializer for every reading, as JsonConvert would make per call (it is not changed after this, so threads share it).
-    private static readonly JsonSerializer Reader = MakeReader();
-
-    private static JsonSerializer MakeReader()
-    {
-        var serializer = JsonSerializer.Create(ReadSettings);
-        serializer.CheckAdditionalContent = true;
-        return serializer;
-    }
-
     /// <summary>The record as one line of JSON, keys in declaration order.</summary>
     public static string Serialize(object record)
     {
@@ -62,8 +52,7 @@ public static class ProtocolJson
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(type);
-        using var reader = new JsonTextReader(new StringReader(json));
-        return Reader.Deserialize(reader, type)
+        return JsonConvert.DeserializeObject(json, type, ReadSettings)
             ?? throw new JsonSerializationException($"'{type.Name}' read from a JSON null");
     }
 }
