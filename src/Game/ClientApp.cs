@@ -36,6 +36,7 @@ public static class ClientApp
         Game.WorkWorld.WorkWorldSetup.Create();
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
+        Game.Items.Vip.PaidSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
@@ -50,6 +51,7 @@ public static class ClientApp
         Game.Finance.Loans.Demo.LoanDemos.Register();
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();
+        Game.Items.Vip.Demo.PaidDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
