@@ -141,7 +141,7 @@ def card(group, index, top, bottom):
 
 button("Button_Yellow116", "#B86A10", "#FFD45A", "#F29A1E")
 button("btn_G_116", "#2C7A2E", "#8CE86A", "#3CB04A")
-for name, edge, top, bottom in [("Red", "#9A1E24", "#FF8A8A", "#E0404A"), ("Yellow", "#A8700C", "#FFE27A", "#F2B41E"),
+for name, edge, top, bottom in [("Green", "#2C7A2E", "#9AF07A", "#3CB04A"), ("Red", "#9A1E24", "#FF8A8A", "#E0404A"), ("Yellow", "#A8700C", "#FFE27A", "#F2B41E"),
                                 ("Purple", "#5A2A8A", "#D59AFF", "#9A4AD8"), ("Blue", "#1E4A9A", "#8AC4FF", "#3F7CD8"),
                                 ("Brown", "#5A3A1E", "#C9A36A", "#8A6030")]:
     frame("Frame_ItemFrame01_Color_" + name, edge, top, bottom)

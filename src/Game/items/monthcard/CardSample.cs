@@ -129,8 +129,15 @@ public sealed class CardSample : Behaviour
                 daily, color_Day, CardGroups.Days(card.card_desc), card.price, bonusText),
             ishasOkButton = true,
             ishasNoButton = true,
-            okAction = () => Buy(card),
+            // The offer closes after its action: the shortage popup waits a frame for it.
+            okAction = () => StartCoroutine(BuyNextFrame(card)),
         });
+    }
+
+    private static System.Collections.IEnumerator BuyNextFrame(R_MonthCardPackageContent card)
+    {
+        yield return null;
+        Buy(card);
     }
 
     private static void Buy(R_MonthCardPackageContent card)
