@@ -47,7 +47,8 @@ public static class FirstRechargeReplies
     {
         Log.Info("WS-------查询首充奖励");
         if (Cache.request_Code < 0) return;
-        var tower = Screens.IsOpen(EnumUIType.TowerPanel) ? TowerPanel.ins : null;
+        var mainOpen = Screens.IsOpen(EnumUIType.TowerPanel);
+        var tower = mainOpen ? TowerPanel.ins : null;
         tower?.UpdateFirstRecharge();
         tower?.OpenServerCon();
         var allClaimed = Cache._l_FirstRecharge.All(g => g.signed);
@@ -57,7 +58,7 @@ public static class FirstRechargeReplies
             shown.UpdatePanel(Cache._l_FirstRecharge);
             return;
         }
-        if (tower is null) return;
+        if (!mainOpen) return;
         Screens.Open(EnumUIType.ScPanel, () => (Screens.Shown(EnumUIType.ScPanel) as ScPanel ?? ScPanel.ins)?.UpdatePanel(Cache._l_FirstRecharge));
     }
 

@@ -76,6 +76,9 @@ public sealed class ScPanel : UiPanel
         base.OpenPanel();
         if (t_Panel is not null) PopAnima.ScaleAnima(t_Panel, Vector2.One, Vector2.Zero, 0.3f);
         if (t_TreasureBox is null) return;
+        // A shake left running by the last opening would move the box off its resting place.
+        t_TreasureBox.KillTweens();
+        t_TreasureBox.LocalRotation = 0;
         if (tbPostion != Vector2.Zero) t_TreasureBox.AnchoredPosition = tbPostion;
         tbPostion = tbMovePostion = lastMovePostion = t_TreasureBox.AnchoredPosition;
         if (_box is not null) StopCoroutine(_box);

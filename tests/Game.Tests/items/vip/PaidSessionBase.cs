@@ -20,6 +20,9 @@ public abstract class PaidSessionBase : FinanceSessionBase
         LocalData.gamerVIP = vip;
     }
 
+    /// <summary>Stands a probe in for a screen of another feature.</summary>
+    protected static void Stub(EnumUIType ui) => ((Game.Tests.UI.ScreenStubs)Game.Foundation.ResManager.instance.Loader).Add<Game.Tests.UI.ProbePanel>(ui);
+
     /// <summary>Pushes a server message and runs until <paramref name="done"/>.</summary>
     protected void Push(object message, Func<bool> done, string what)
     {
