@@ -283,4 +283,52 @@ write("UIPanels/EncouragePanel", backdrop("EncouragePanel", "EncouragePanel", [
     ]),
 ]))
 
+# ---- gift packs ----------------------------------------------------------------------------------
+
+def pack_cell():
+    return n("GiftSampleItemSample", "Image", r("center", None, [200, 300]), {"sprite": PANEL + "ShopGP", "type": "Sliced"},
+             add=["ButtonEx", "GiftSampleItemSample"], children=[
+        n("eff", "Node", r("top", [0, -16], [180, 30]), {"spacing": 4, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                                                         "childForceExpandWidth": False, "childForceExpandHeight": False},
+          [sprite("mark%d" % i, "center", None, [28, 28], PANEL + "Star", sliced=False, extra={"color": "#FFF6B0"}) for i in range(5)], add=["HorizontalLayoutGroup"]),
+        box("img_Icon", "center", [0, 54], [100, 100], "#FF8A3C", 50, "#FFFFFFA0", children=[text("Text", "战", "stretch", fs=52, colour=WHITE, bold=True)]),
+        text("txt_GoodsNumber", "0", "center", [0, -22], [190, 46], fs=36, colour=WHITE, bold=True, fit=True, outline="#00000080"),
+        box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
+            box("img_Diamond", "left", [6, 0], [44, 44], "#6FD3FF", 22),
+            text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, offsetMin=[54, 0], offsetMax=[-6, 0])]),
+        text("Text-结束", "", "bottom", [0, 74], [196, 40], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
+        box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
+        text("Text-起售", "", "center", [0, 54], [196, 100], fs=30, colour="#FFE08A", bold=True, outline="#000000A0", active=False),
+        box("Text-激活", "center", [0, 0], [170, 64], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),
+    ])
+
+
+write("UITemplates/Vip/GiftSampleItemSample", pack_cell())
+
+write("UITemplates/Vip/GiftSample", n("GiftSample", "Image", r("center", None, [1000, 860]),
+    {"color": "#26335CE0", "cornerRadius": 36, "borderColor": "#FFFFFF30", "borderWidth": 3}, add=["GiftSample"], children=[
+        sprite("栏目", "top", [0, -20], [660, 110], PANEL + "Label_TitleRibbon_Green", children=[
+            sprite("星1", "left", [40, 6], [56, 56], PANEL + "Star", sliced=False),
+            sprite("星2", "right", [-40, 6], [56, 56], PANEL + "Star", sliced=False),
+            text("名称Text", "日礼包大放送", "stretch", fs=48, colour=WHITE, bold=True, outline="#00000070", offsetMin=[110, 10], offsetMax=[-110, 0]),
+        ]),
+        sprite("img_TitleIcon", "topLeft", [30, -14], [120, 120], "Sprites/THF/图/图1", sliced=False),
+        text("描述文本Text", "", "top", [0, -140], [900, 56], fs=34, colour="#C9D3F2", fit=True),
+        n("商品", "Node", r("center", [0, -70], [960, 620]),
+          {"cellSize": [200, 300], "spacing": [20, 20], "constraint": "FixedColumnCount", "constraintCount": 4, "childAlignment": "UpperCenter"},
+          [dict(pack_cell(), name="GiftSampleItemSample%d" % i) for i in range(6)], add=["GridLayoutGroup"]),
+    ]))
+
+write("UIPanels/GiftPanel", n("GiftPanel", "Image", r("stretch"), {"color": NAVY}, add=["GiftPanel"], children=[
+    top_bar("战力礼包"),
+    box("CeBar", "top", [0, -210], [600, 80], "#0A143A", 40, "#FFFFFF40", children=[
+        text("txt_CeLabel", "战力", "left", [20, 0], [120, 70], fs=38, colour="#FF9A3C", bold=True),
+        n("txt_CeNumber", "TextEx", r("stretch", offsetMin=[150, 0], offsetMax=[-20, 0]),
+          {"text": "0", "fontSize": 42, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 42}),
+    ]),
+    vlist("商店内容Panel", r("stretch", offsetMin=[40, 260], offsetMax=[-40, -310]), RowTemplate := "UITemplates/Vip/GiftSample", 860),
+    box("img_GiftNull", "center", [0, 100], [600, 300], "#FFFFFF10", 40, children=[text("Text", "礼包正在补货, 晚点再来~", "stretch", fs=44, colour="#C9D3F2")], active=False),
+    n("GameSelectControl", include="UITemplates/Hud/GameSelectControl"),
+]))
+
 print("paid layouts written")

@@ -10,5 +10,7 @@ internal static class PaidStatics
         Session.GameManager.FirstRechargeClock = static () => DateTime.Now;
         MonthCard.CardGroupPanel.ResetInstance();
         FirstRecharge.ScPanel.ResetInstance();
+        GiftPack.GiftPanel.ResetInstance();
+        GiftPack.GiftSampleItemSample.Now = static () => DateTime.Now;
     }
 }

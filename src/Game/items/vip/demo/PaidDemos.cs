@@ -40,6 +40,13 @@ public static class PaidDemos
             Cache._l_FirstRecharge.Add(new R_FirstRechargeGiftContent { id = "Wk" + Utils.GetWeek(DateTime.Now), type = 2, name = "周首氪", bonus = 3000, signed = false });
             Open<ScPanel>(EnumUIType.ScPanel, p => p.UpdatePanel(Cache._l_FirstRecharge));
         });
+        UiDemos.Register("gift-packs", _ =>
+        {
+            LocalData.gamerCurrency.gold = 5200;
+            LocalData.gamerCurrency.ce = 987654321012;
+            FillPacks(DateTime.Now);
+            Open<GiftPack.GiftPanel>(EnumUIType.GiftPanel, p => p.UpdateGiftPanel());
+        });
         UiDemos.Register("gift-code", _ => Open<GiftCode.ActivePanel>(EnumUIType.ActivePanel, _ => { }));
         UiDemos.Register("encourage", _ => Open<Encourage.EncouragePanel>(EnumUIType.EncouragePanel, _ => { }));
     }
@@ -59,6 +66,23 @@ public static class PaidDemos
             CardGroups.List(Cache, CardGroups.All.ToList().FindIndex(g => g.Desc == row.卡包描述))?.Add(card);
         }
         Cache._l_FindMonthCard.Add(new R_FindReceiveMonthCardContent { id = "8001", card_name = "白银三日卡", today_rest_times = 1, today_limit_times = 1, rest_day = 2 });
+    }
+
+    /// <summary>Day packs on sale, coming and over; week packs on sale and coming; one month pack on sale.</summary>
+    internal static void FillPacks(DateTime now)
+    {
+        static string At(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Game.Protocol.Gift.L_R_SplitGiftDataList Pack(string key, int period, long ce, float price, DateTime start, DateTime end) =>
+            new() { key = key, gid = "g" + key, id = key, period = period, ce = ce, price = price, start = At(start), end = At(end) };
+        var day = Cache._splitGiftDay;
+        day.inTime.Add(Pack("d1", 1, 12000, 60, now.AddHours(-2), now.AddHours(5)));
+        day.inTime.Add(Pack("d2", 1, 30000, 120, now.AddHours(-2), now.AddMinutes(42)));
+        day.beforeTime.Add(Pack("d3", 1, 66000, 300, now.AddMinutes(15), now.AddHours(8)));
+        day.afterTime.Add(Pack("d4", 1, 8000, 30, now.AddHours(-9), now.AddHours(-1)));
+        var week = Cache._splitGiftWeek;
+        week.inTime.Add(Pack("w1", 7, 250000, 980, now.AddDays(-2), now.AddDays(3)));
+        week.beforeTime.Add(Pack("w2", 7, 520000, 1980, now.AddDays(1), now.AddDays(6)));
+        Cache._splitGiftMonth.inTime.Add(Pack("m1", 30, 3000000, 6480, now.AddDays(-5), now.AddDays(20)));
     }
 
     private static void Open<T>(EnumUIType ui, Action<T> fill) where T : UiPanel
