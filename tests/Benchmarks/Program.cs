@@ -41,6 +41,8 @@ if (args.Contains("--quick"))
     mining.Dispose();
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+    using var packs = new Benchmarks.Vip.GiftPackScene();
+    Measure($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

@@ -52,8 +52,8 @@ public sealed class GiftSampleItemSample : Behaviour
         InitSample();
         var kind = GiftKind.OfNumber(index);
         var timers = TimerManager.Instance;
-        var startKey = StartKey(index, pack.key);
-        var endKey = EndKey(index, pack.key);
+        var startKey = _startKey = StartKey(index, pack.key);
+        var endKey = _endKey = EndKey(index, pack.key);
         var window = Window(pack);
         var s = window?.Start ?? 0;
         var e = window?.End ?? 0;
@@ -120,16 +120,30 @@ public sealed class GiftSampleItemSample : Behaviour
 
     protected override void Update()
     {
-        if (Pack is not { } pack) return;
+        if (Pack is null) return;
         var timers = TimerManager.Instance;
-        var start = timers.GetTimerLeft(StartKey(_typeIndex, pack.key));
+        var start = timers.GetTimerLeft(_startKey);
         if (start > 0)
         {
-            if (txt_StartCD is not null) txt_StartCD.Content = "<color=#ffffff>起售倒计时</color>\n<size=35>" + Utils.正常倒计时(start, false) + "</size>";
+            // The text changes once a second; rebuilding it every frame would only make garbage.
+            if (txt_StartCD is not null && Changed(start, true)) txt_StartCD.Content = "<color=#ffffff>起售倒计时</color>\n<size=35>" + Utils.正常倒计时(start, false) + "</size>";
             return;
         }
-        var end = timers.GetTimerLeft(EndKey(_typeIndex, pack.key));
-        if (end > 0 && txt_EndTime is not null) txt_EndTime.Content = "<color=#ffffff>结束</color><size=30>" + Utils.正常倒计时(end, false) + "</size>";
+        var end = timers.GetTimerLeft(_endKey);
+        if (end > 0 && txt_EndTime is not null && Changed(end, false)) txt_EndTime.Content = "<color=#ffffff>结束</color><size=30>" + Utils.正常倒计时(end, false) + "</size>";
+    }
+
+    private string _startKey = "", _endKey = "";
+    private long _shownSecond = -1;
+    private bool _shownStart;
+    private L_R_SplitGiftDataList? _shownPack;
+
+    private bool Changed(float left, bool start)
+    {
+        var second = (long)Math.Floor(left);
+        if (second == _shownSecond && start == _shownStart && ReferenceEquals(_shownPack, Pack)) return false;
+        (_shownSecond, _shownStart, _shownPack) = (second, start, Pack);
+        return true;
     }
 
     /// <summary>Seconds from now to the pack's start and end, or null when either does not read.</summary>
