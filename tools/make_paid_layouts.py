@@ -145,11 +145,11 @@ write("UIPanels/VipUpgradePopPanel", backdrop("VipUpgradePopPanel", "VipUpgradeP
     box("VIPMsg", "center", [0, 60], [860, 760], "#2B2150", 44, "#FFD24A", children=[
         box("Ribbon", "top", [0, -40], [660, 130], "#FFB13B", 65, "#FFFFFFA0", children=[
             text("txt_Congrats", "恭喜升级", "stretch", fs=64, colour=WHITE, bold=True, outline="#8A4604")]),
-        box("Crown", "center", [0, 90], [300, 300], "#FFD24A", 150, "#FFFFFFC0", children=[
+        box("Crown", "center", [0, 40], [300, 300], "#FFD24A", 150, "#FFFFFFC0", children=[
             text("txt_VIP", "VIP", "top", [0, -50], [260, 80], fs=60, colour="#8A4604", bold=True),
             text("txt_VIPNum", "0", "center", [0, -30], [260, 150], fs=120, colour="#8A4604", bold=True, fit=True),
         ]),
-        text("txt_Msg", "更多特权已为你开启", "center", [0, -140], [760, 70], fs=44, colour=GOLD),
+        text("txt_Msg", "更多特权已为你开启", "center", [0, -150], [760, 70], fs=44, colour=GOLD),
         button("btn_Cencle", "知道了", "bottom", [-200, 70], [330, 116], path=BTN + "btn_B_76"),
         button("btn_PlayerInfo", "查看特权", "bottom", [200, 70], [330, 116]),
     ]),
@@ -255,8 +255,8 @@ write("UIPanels/ActivePanel", backdrop("ActivePanel", "ActivePanel", [
                 {"name": "Placeholder", "props": {"text": "请输入激活码", "fontSize": 44, "color": "#7A430670"}},
                 {"name": "Text", "props": {"fontSize": 44, "color": BROWN}},
             ]}]),
-        button("btn_Active", "兑 换", "top", [0, -470], [380, 120], fs=50),
-        text("txt_Groups", "加入玩家群, 激活码抢先拿", "bottom", [0, 210], [800, 60], fs=36, colour="#A0703A"),
+        button("btn_Active", "兑 换", "top", [0, -430], [380, 120], fs=50),
+        text("txt_Groups", "加入玩家群, 激活码抢先拿", "bottom", [0, 200], [800, 60], fs=36, colour="#A0703A"),
         button("GoQQButton1", "进群抽激活码", "bottom", [-200, 80], [360, 110], path=BTN + "btn_B_76", fs=38),
         button("GoQQButton2", "百分百激活码群", "bottom", [200, 80], [360, 110], path=BTN + "btn_G_116", fs=38),
     ]),
