@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the VIP and paid-offer sprites: the shop buttons "Button_Yellow116" and "btn_G_116", the
+"""Draws the VIP and paid-offer sprites: the green shop button "btn_G_116" (tools/make_social_sprites.py draws "Button_Yellow116"), the
 reward frames "Frame_ItemFrame01_Color_*", the title ribbons "Label_TitleRibbon_*" and their star,
 the gift-pack cell backgrounds "ShopGP" ... "ShopRP", the THF "图" pictures (the pack kinds' title
 icons and the first-recharge girl) and the month-card backgrounds "card_G_N". Pure Python."""
@@ -139,7 +139,6 @@ def card(group, index, top, bottom):
     png(os.path.join(CARDS, "card_%d_%d.png" % (group, index)), w, h, pixel)
 
 
-button("Button_Yellow116", "#B86A10", "#FFD45A", "#F29A1E")
 button("btn_G_116", "#2C7A2E", "#8CE86A", "#3CB04A")
 for name, edge, top, bottom in [("Green", "#2C7A2E", "#9AF07A", "#3CB04A"), ("Red", "#9A1E24", "#FF8A8A", "#E0404A"), ("Yellow", "#A8700C", "#FFE27A", "#F2B41E"),
                                 ("Purple", "#5A2A8A", "#D59AFF", "#9A4AD8"), ("Blue", "#1E4A9A", "#8AC4FF", "#3F7CD8"),

@@ -33,12 +33,35 @@ internal sealed class DesktopInput
     public void Attach(EventSystem events)
     {
         _events = events;
+        _keys = KeyPoll.Of(events.Runtime);
+    }
+
+    private KeyPoll? _keys;
+
+    // The keys game code polls (the keypad's Enter arrives as Enter from the window).
+    private static readonly (Keys Xna, Key Key)[] Polled =
+    [
+        (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Escape, Key.Escape), (Keys.H, Key.H), (Keys.D, Key.D), (Keys.T, Key.T),
+        (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
+    ];
+
+    private void PollKeys(bool windowActive)
+    {
+        if (_keys is not { } keys) return;
+        if (!windowActive)
+        {
+            keys.ReleaseAll();
+            return;
+        }
+        var keyboard = Keyboard.GetState();
+        foreach (var (xna, key) in Polled) keys.Set(key, keyboard.IsKeyDown(xna));
     }
 
     /// <summary>Reads the mouse and touches; called at the start of each window update.</summary>
     public void Poll(bool windowActive)
     {
         if (_events is not { } events) return;
+        PollKeys(windowActive);
         var mouse = Mouse.GetState(_window);
         var at = _toCanvas(new Vector2(mouse.X, mouse.Y));
         var down = windowActive && mouse.LeftButton == ButtonState.Pressed;

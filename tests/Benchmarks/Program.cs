@@ -43,6 +43,12 @@ if (args.Contains("--quick"))
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     using var packs = new Benchmarks.Vip.GiftPackScene();
     Measure($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame);
+    using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Measure("shop discount tab, 12 sale countdowns", discount.Frame);
+    using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Measure("rush-buy mall, 12 countdowns", rush.Frame);
+    using var chat = new Benchmarks.Social.ChatScene();
+    Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
+    Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

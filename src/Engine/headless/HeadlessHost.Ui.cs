@@ -99,12 +99,21 @@ public partial class HeadlessHost
         Step();
     }
 
-    /// <summary>Presses a key for whatever is selected.</summary>
+    /// <summary>Presses a key for whatever is selected: held for one frame (see <see cref="KeyPoll"/>), then released.</summary>
     public void Key(Key key, bool control = false)
     {
+        var keys = KeyPoll.Of(Runtime);
         Events.KeyDown(key, control);
+        keys.Set(key, true);
         Step();
+        keys.Set(key, false);
     }
+
+    /// <summary>Holds a key down (polled state only) until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => KeyPoll.Of(Runtime).Set(key, true);
+
+    /// <summary>Releases a held key.</summary>
+    public void ReleaseKey(Key key) => KeyPoll.Of(Runtime).Set(key, false);
 
     /// <summary>The text shown by the named object: an input field's text, or the content of its text (or its first child text).</summary>
     public string Text(string name)

@@ -1,6 +1,6 @@
 namespace Engine.Input;
 
-/// <summary>The keys the UI reacts to; text itself arrives as text input.</summary>
+/// <summary>The keys the UI reacts to (text itself arrives as text input) and the keys polled through <see cref="KeyPoll"/>.</summary>
 public enum Key
 {
     None,
@@ -19,4 +19,9 @@ public enum Key
     C,
     V,
     X,
+    Space,
+    KeypadEnter,
+    H,
+    D,
+    T,
 }

@@ -36,7 +36,6 @@ public sealed class KnapsackPanel : UiPanel, IBagScreen
     public int[] slotnum = [];
 
     private CallBack? _onKnapsack;
-    private CallBack<EventType>? _onReply;
 
     protected override void Awake() => ins = this;
 
@@ -67,16 +66,6 @@ public sealed class KnapsackPanel : UiPanel, IBagScreen
         gameSelectControl?.SelectButtonEff("BagButton");
         _onKnapsack ??= GetBagData;
         EventCenter.AddListener(EventType.KnapsackUpdate, _onKnapsack);
-        _onReply ??= OnReply;
-        EventCenter.AddListener(EventType.WSRespose, _onReply);
-    }
-
-    // A horn used by someone (a horn push) may have been this player's: the bag asks again.
-    private static void OnReply(EventType reply)
-    {
-        if (reply != EventType.WSNoticeHorn) return;
-        LocalData.equipPosSelect = 0;
-        ItemRequests.OpenKnapsack();
     }
 
     public override void ClosePanel()
@@ -84,7 +73,6 @@ public sealed class KnapsackPanel : UiPanel, IBagScreen
         base.ClosePanel();
         gameSelectControl?.Recycle();
         if (_onKnapsack is not null) EventCenter.RemoveListener(EventType.KnapsackUpdate, _onKnapsack);
-        if (_onReply is not null) EventCenter.RemoveListener(EventType.WSRespose, _onReply);
     }
 
     /// <summary>Rebuilds the list from the cached knapsack: the game world's props in reply order.</summary>

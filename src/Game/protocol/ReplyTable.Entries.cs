@@ -395,6 +395,10 @@ public static partial class ReplyTable
                     continue;
                 }
             }
+            if (ParsePrice(entry) is not { } price)
+            {
+                continue;
+            }
             cache._shopDatas.list.Add(new _ShopPackageData_List
             {
                 active_hour = entry.active_hour,
@@ -407,14 +411,15 @@ public static partial class ReplyTable
                 item_image = entry.item_image,
                 limit_buy = entry.limit_buy,
                 num = entry.num,
-                real_price = ParsePrice(entry),
+                real_price = price,
                 rest_buy = entry.rest_buy,
             });
         }
         return true;
     }
 
-    private static int ParsePrice(R_ShopPackageData_List entry)
+    /// <summary>The goods' price; null, logged, when it is no number (such goods are never shown as free).</summary>
+    private static int? ParsePrice(R_ShopPackageData_List entry)
     {
         if (int.TryParse(entry.real_price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
         {
@@ -427,8 +432,8 @@ public static partial class ReplyTable
             Warn($"商品价格不是整数 : {entry.id} {entry.real_price}, 取整");
             return (int)decimal.Truncate(fractional);
         }
-        Warn($"商品价格不是整数 : {entry.id} {entry.real_price}");
-        return 0;
+        Warn($"商品价格不能读取, 不显示 : {entry.id} {entry.real_price}");
+        return null;
     }
 
     private static void StoreMonthCards(WebSocketDataManager cache, R_MonthCardPackageData data)
@@ -503,7 +508,8 @@ public static partial class ReplyTable
     /// </summary>
     private static void StoreSplitGifts(WebSocketDataManager cache, R_SplitGiftData data)
     {
-        var maps = new[] { data.inTime, data.beforeTime, data.afterTime };
+        // The period is that of the last gift met walking the "after", "before" and "in" maps in turn.
+        var maps = new[] { data.afterTime, data.beforeTime, data.inTime };
         var period = maps.SelectMany(m => m.Values).Select(g => (int?)g.period).LastOrDefault();
         var kind = period switch
         {
@@ -514,13 +520,22 @@ public static partial class ReplyTable
             365 => cache._splitGiftYear,
             _ => null,
         };
-        if (kind == null)
+        if (kind != null)
         {
-            return;
+            Refill(kind.inTime, ToCacheForm(data.inTime));
+            Refill(kind.beforeTime, ToCacheForm(data.beforeTime));
+            Refill(kind.afterTime, ToCacheForm(data.afterTime));
         }
-        Refill(kind.inTime, ToCacheForm(data.inTime));
-        Refill(kind.beforeTime, ToCacheForm(data.beforeTime));
-        Refill(kind.afterTime, ToCacheForm(data.afterTime));
+        // Every period's lists stay cheapest first (equal prices keep their order).
+        foreach (var record in new[] { cache._splitGiftYear, cache._splitGiftSeason, cache._splitGiftMonth, cache._splitGiftWeek, cache._splitGiftDay })
+        {
+            foreach (var list in new[] { record.inTime, record.beforeTime, record.afterTime })
+            {
+                var sorted = list.OrderBy(g => g.price).ToList();
+                list.Clear();
+                list.AddRange(sorted);
+            }
+        }
     }
 
     /// <summary>The cache's lines of a split-gift map, one per gift in the map's order, each with its key.</summary>

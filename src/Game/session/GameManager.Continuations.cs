@@ -21,8 +21,19 @@ public sealed partial class GameManager
 
     public const string WorldSpeedSound = "Soundeffect/Universal/时间流速加快";
 
-    /// <summary>The number of mails the mail screen's current delete run deletes (0: no run).</summary>
+    /// <summary>The wait before each mail of a delete run.</summary>
+    public const float MailDeleteStep = 0.1f;
+
+    /// <summary>The number of deletions the current delete run waits for (0: no run).</summary>
     public int deleteMailNum;
+
+    // Deletions the server confirmed in the current run (refusals and lost replies are not counted).
+    private int _mailsDeleted;
+
+    // While the run still walks the mails, answers cannot end it.
+    private bool _deleteWalking;
+
+    private Engine.Scene.Coroutine? _deleteWalk;
 
     /// <summary>
     /// Starts a delete run of <paramref name="count"/> mails: the deletion replies are counted from 0,
@@ -30,8 +41,42 @@ public sealed partial class GameManager
     /// </summary>
     public void StartMailDeletion(int count)
     {
+        if (_deleteWalk is not null) StopCoroutine(_deleteWalk);
+        _deleteWalk = null;
+        _deleteWalking = false;
         deleteMailNum = count;
         deleteCount = 0;
+        _mailsDeleted = 0;
+    }
+
+    /// <summary>
+    /// Deletes the read mails of <paramref name="mails"/> (the list as it stands now): one
+    /// deletion every <see cref="MailDeleteStep"/> s per mail walked. The run waits for the
+    /// deletions the pipeline queued, each answered or timed out; then the mails are asked for
+    /// again and a summary names how many went.
+    /// </summary>
+    public void StartMailDeletion(IReadOnlyList<Game.Protocol.Social.R_OpenUserMailInbox> mails)
+    {
+        StartMailDeletion(0);
+        _deleteWalking = true;
+        _deleteWalk = StartCoroutine(WalkMailDeletion(mails.ToList()));
+    }
+
+    private System.Collections.IEnumerator WalkMailDeletion(List<Game.Protocol.Social.R_OpenUserMailInbox> mails)
+    {
+        foreach (var mail in mails)
+        {
+            yield return new Engine.Scene.WaitForSeconds(MailDeleteStep);
+            if (mail.read && WebSocketRequest(EventType.WSDeleteOneMail, mail.mid)) deleteMailNum++;
+        }
+        _deleteWalk = null;
+        _deleteWalking = false;
+        if (deleteMailNum == 0)
+        {
+            WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);
+            yield break;
+        }
+        EndMailDeletionWhenAnswered();
     }
 
     private void RegisterContinuations()
@@ -92,12 +137,25 @@ public sealed partial class GameManager
         SessionServices.ShowCurrencyGains(Refresh, "");
     }
 
-    /// <summary>One mail of the delete run deleted; the last one asks for the mail list again and says how many went.</summary>
+    /// <summary>One deletion answered; the run's last one asks for the mail list again and says how many went.</summary>
     private void MailDeleted()
     {
+        Log.Info("WS-------删除一封邮件");
+        MailDeletionAnswered(WSDM.request_Code >= 0);
+    }
+
+    /// <summary>A deletion of the run answered (or given up after the reply time-out).</summary>
+    internal void MailDeletionAnswered(bool deleted)
+    {
         deleteCount++;
-        if (deleteMailNum <= 0 || deleteCount != deleteMailNum) return;
-        var count = deleteCount;
+        if (deleted) _mailsDeleted++;
+        EndMailDeletionWhenAnswered();
+    }
+
+    private void EndMailDeletionWhenAnswered()
+    {
+        if (_deleteWalking || deleteMailNum <= 0 || deleteCount < deleteMailNum) return;
+        var count = _mailsDeleted;
         // The run is over: a later run counts from 0 again.
         StartMailDeletion(0);
         WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);

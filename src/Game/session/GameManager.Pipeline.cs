@@ -29,11 +29,11 @@ public sealed partial class GameManager
 
     private int _timerSerial;
 
-    public void WebSocketRequest(EventType eventType) => WebSocketRequest<string?, string?, string?>(eventType, null, null, null);
+    public bool WebSocketRequest(EventType eventType) => WebSocketRequest<string?, string?, string?>(eventType, null, null, null);
 
-    public void WebSocketRequest<T>(EventType eventType, T arg) => WebSocketRequest<T, string?, string?>(eventType, arg, null, null);
+    public bool WebSocketRequest<T>(EventType eventType, T arg) => WebSocketRequest<T, string?, string?>(eventType, arg, null, null);
 
-    public void WebSocketRequest<T, X>(EventType eventType, T arg, X arg1) => WebSocketRequest<T, X, string?>(eventType, arg, arg1, null);
+    public bool WebSocketRequest<T, X>(EventType eventType, T arg, X arg1) => WebSocketRequest<T, X, string?>(eventType, arg, arg1, null);
 
     /// <summary>
     /// The request pipeline: drops the request while logged out, while the server is stopped, or
@@ -41,40 +41,41 @@ public sealed partial class GameManager
     /// <c>网络请求</c> row's tip while its rate limit runs; otherwise records it as pending, queues
     /// its send, starts the rate limit and re-arms the 10 s heartbeat. The arguments go to the
     /// command's builder as far as they are present (value arguments always are, references when
-    /// not null). The 3 s reply time-out starts when the pump sends the request.
+    /// not null). The 3 s reply time-out starts when the pump sends the request. Answers whether
+    /// the request was queued.
     /// </summary>
-    public void WebSocketRequest<T, X, Y>(EventType eventType, T arg, X arg1, Y arg2)
+    public bool WebSocketRequest<T, X, Y>(EventType eventType, T arg, X arg1, Y arg2)
     {
         var name = eventType.ToString();
         var row = RequestRow(eventType);
         if (LocalData.isLogOut)
         {
             Log.Warning("玩家登出了...不需要重新连接");
-            return;
+            return false;
         }
         if (LocalData.isStopServer)
         {
             Log.Info("<color=red>游戏停服</color>");
-            return;
+            return false;
         }
         var client = WebSocketConnect.Instance;
         if (client?.webSocket is null)
         {
             Log.Warning("webSocket is null");
             client?.ReConnect();
-            return;
+            return false;
         }
         if (client.webSocket.State == SocketState.Closed)
         {
             Log.Warning("客户端与服务器处于断开连接状态,不能执行任何请求");
-            return;
+            return false;
         }
         var timers = TimerManager.Instance;
         if (timers.GetTimerLeft("Limit" + name) > 0)
         {
             VqTipsHUDPopup(row?.PopStr ?? "");
             Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=red>{0}请求过于频繁</color>", name));
-            return;
+            return false;
         }
 
         var entry = new WebSocketRequestTypeList { requestEventType = (int)eventType };
@@ -86,6 +87,7 @@ public sealed partial class GameManager
         if (row is { Delay: > 0 }) timers.AddTimer("Limit" + name, row.Delay, static () => { });
         timers.Destroy(HeartBeatTimer);
         timers.AddTimer(HeartBeatTimer, 10f, HeartBeatCheck);
+        return true;
     }
 
     /// <summary>
@@ -189,6 +191,7 @@ public sealed partial class GameManager
         _answered.Add(entry);
         StartCoroutine(RemoveLater(eventType, entry));
         if (eventType == EventType.WSChallengeTower) SessionServices.RefreshTowerFloor();
+        if (eventType == EventType.WSDeleteOneMail) MailDeletionAnswered(false);
         if (LocalData.requestDic?.ContainsKey(name) == true && restRequestCount <= 2) restRequestCount++;
         if (restRequestCount > 2 && !LocalData.isStopServer) LocalData.isReconnect = true;
     }

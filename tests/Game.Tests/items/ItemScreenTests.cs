@@ -130,8 +130,9 @@ public sealed class ItemScreenTests : SessionTestBase
         Host.RunFor(0.5);
         Assert.True(PopupItemDetailPanel.ins!.userButton!.GameObject.ActiveInHierarchy);
 
-        // A horn push while the bag is open asks for the knapsack again.
-        Server.Push(Reply(21380, new { id = 1, times = 1, level = 1, nick = "喇叭哥", module = "horn", content = "大家好" }));
+        // The player's own horn, used while the bag is open, asks for the knapsack again.
+        Server.On("11022", Reply(21380, new { id = 1, times = 1, level = 1, nick = "喇叭哥", module = "horn", content = "大家好" }));
+        Game.Session.GameManager.ins.WebSocketRequest(EventType.WSNoticeHorn, 1, 2701, "大家好");
         WaitFor("11202", 2);
     }
 

@@ -88,17 +88,17 @@ public sealed class UIManagerTests : IDisposable
         M.OpenFailed += failed.Add;
         var ran = false;
 
-        M.OpenUI(EnumUIType.MailPanel, () => ran = true);
+        M.OpenUI(EnumUIType.MainPanel, () => ran = true);
         _ui.RunUntil(() => failed.Count > 0);
 
         Assert.False(ran);
-        Assert.False(M.IsOpen(EnumUIType.MailPanel));
-        Assert.Contains(_ui.Logs.Errors, e => e.Contains("MailPanel UI 资源空了", StringComparison.Ordinal));
-        Assert.Contains(_ui.Root.GetComponentsInChildren<FloatingText2D>(), t => t.ValueText!.Content == "「邮件」暂未开放");
+        Assert.False(M.IsOpen(EnumUIType.MainPanel));
+        Assert.Contains(_ui.Logs.Errors, e => e.Contains("MainPanel UI 资源空了", StringComparison.Ordinal));
+        Assert.Contains(_ui.Root.GetComponentsInChildren<FloatingText2D>(), t => t.ValueText!.Content == "「主界面」暂未开放");
 
         // Not locked: the next open tries again, and a layout that has arrived meanwhile shows.
-        _ui.Screens.Add<ProbePanel>(EnumUIType.MailPanel);
-        _ui.Open<ProbePanel>(EnumUIType.MailPanel);
+        _ui.Screens.Add<ProbePanel>(EnumUIType.MainPanel);
+        _ui.Open<ProbePanel>(EnumUIType.MainPanel);
         Assert.Equal(2, _ui.Screens.AsyncLoads.Count);
     }
 

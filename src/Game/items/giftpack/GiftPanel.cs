@@ -16,7 +16,7 @@ namespace Game.Items.GiftPack;
 /// sale, coming and over, the diamond and power balances, and the game world's bottom bar. The
 /// split-gift replies redraw it (<see cref="UpdateGiftPanel"/>). Main loop only.
 /// </summary>
-public sealed partial class GiftPanel : UiPanel
+public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen
 {
     public static GiftPanel? ins { get; private set; }
 

@@ -13,6 +13,9 @@ public static class HudScene
 {
     public const string Name = "SceneHud";
 
+    /// <summary>Fits the banner owner's object with its scroller (set once at start-up by the side that shows the banner).</summary>
+    public static Action<GameObject>? BannerBuilder { get; set; }
+
     /// <summary>Makes the components in the current scene (under <paramref name="parent"/> when given); returns their object.</summary>
     public static GameObject Create(Transform? parent = null)
     {
@@ -28,6 +31,7 @@ public static class HudScene
         new GameObject("AutoScroll", messages.Transform);
         new GameObject("MessageBg", messages.Transform);
         messages.AddComponent<MessageManager>();
+        BannerBuilder?.Invoke(messages);
         return root;
     }
 

@@ -14,7 +14,8 @@ public sealed class MessageManager : Behaviour
 
     protected override void Start()
     {
-        MessageNode = Transform.FindDeep("MessageBg")?.GameObject;
+        // The scroller may have put the node elsewhere (above the screens) before this start.
+        MessageNode ??= Transform.FindDeep("MessageBg")?.GameObject;
         MessageNode?.SetActive(false);
     }
 

@@ -183,4 +183,17 @@ public sealed class FirstRechargeTests : PaidSessionBase
         Host.Step(2);
         Assert.False(banner.btn_Goto.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_shops_recharge_tab_shows_the_banner_while_todays_first_recharge_is_open()
+    {
+        EnterGameWorld();
+        Session.打开商店(5);
+        var banner = WaitFor<AttachedDrawHUD>(EnumUIType.AttachedDrawHUD, "the banner over the recharge tab", 600);
+        Host.Step(2);
+        Assert.Equal("首充女孩", banner.Icon);
+        Assert.Equal(Game.Items.Shop.ShopPanel.PromotionText, banner.txt_Content!.Content);
+        Assert.False(banner.btn_Goto!.GameObject.ActiveSelf);
+        Assert.True(Ui.IsOpen(EnumUIType.ShopPanel));
+    }
 }

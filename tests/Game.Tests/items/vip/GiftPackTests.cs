@@ -123,4 +123,24 @@ public sealed class GiftPackTests : PaidSessionBase
         var screen = OpenPacks();
         Assert.Equal(3, screen.rect!.ItemCount);
     }
+
+    [Fact]
+    public void A_list_reply_redraws_the_open_screen()
+    {
+        EnterGameWorld(1);
+        var start = Now0.AddHours(-1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var end = Now0.AddHours(3).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        Server.On("11213", Reply(11360, new
+        {
+            inTime = new Dictionary<string, object> { ["k7"] = new { ce = 500L, fresh = 0L, times = 1f, id = "p7", gid = "g7", period = 1, price = 6f, start, end } },
+            beforeTime = new Dictionary<string, object>(),
+            afterTime = new Dictionary<string, object>(),
+        }));
+        var screen = OpenPacks();
+        Session.InitGiftRequest(5);
+        Host.RunUntil(() => screen.rect!.ItemCount == 1, 300, "the row");
+        Host.Step(2);
+        Assert.Equal("k7", Cells(screen).Single().Pack!.key);
+        Assert.False(screen.img_GiftNull!.ActiveSelf);
+    }
 }

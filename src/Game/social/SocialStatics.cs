@@ -1,0 +1,14 @@
+namespace Game.Social;
+
+/// <summary>Forgets the social side's statics between tests.</summary>
+internal static class SocialStatics
+{
+    public static void ResetAll()
+    {
+        SocialReplies.ResetAll();
+        ChatPanel.ResetInstance();
+        HornPanel.ResetInstance();
+        MailPanel.ResetInstance();
+        PopMailInfoPanel.ResetInstance();
+    }
+}
