@@ -39,6 +39,8 @@ if (args.Contains("--quick"))
     });
     Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
     mining.Dispose();
+    using var market = new Benchmarks.Finance.MarketScene();
+    Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     using var packs = new Benchmarks.Vip.GiftPackScene();
