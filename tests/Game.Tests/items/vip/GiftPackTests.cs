@@ -143,4 +143,27 @@ public sealed class GiftPackTests : PaidSessionBase
         Assert.Equal("k7", Cells(screen).Single().Pack!.key);
         Assert.False(screen.img_GiftNull!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_start_countdown_ending_under_another_pack_asks_again_but_leaves_that_pack_closed()
+    {
+        EnterGameWorld(1);
+        var day = Cache._splitGiftDay;
+        day.beforeTime.Add(Pack("soon", 5, startHours: 2.0 / 3600, endHours: 2));
+        var screen = OpenPacks();
+        Assert.InRange(TimerManager.Instance.GetTimerLeft(GiftSampleItemSample.StartKey(1, "soon")), 0.5f, 2f);
+
+        // The cell now shows a pack that is over.
+        day.beforeTime.Clear();
+        day.afterTime.Add(Pack("over", 5, startHours: -3, endHours: -1));
+        screen.UpdateGiftPanel();
+        Host.Step(2);
+        var lists = Server.MessagesOf("11213").Count;
+        Host.RunFor(2.5);
+        WaitForServer("11213", lists + 1, "the kind asked for again");
+        Assert.Equal(1, (int)Bodies("11213")[^1]["type"]!);
+        var over = Cells(screen).Single();
+        Assert.Equal("over", over.Pack!.key);
+        Assert.False(over.btn_Goods!.Interactable);
+    }
 }

@@ -130,4 +130,23 @@ public sealed class VipTests : PaidSessionBase
         Host.RunUntil(() => Logs.Contains("查询购买过的VIP礼包失败"), 300, "the error");
         Assert.Equal([2, 1], Cache._findBuyedVipReward);
     }
+
+    [Fact]
+    public void A_vip_row_shows_its_title_and_switching_it_on_selects_its_level()
+    {
+        EnterGameWorld(2);
+        var redraws = 0;
+        VipSelection.Redraw = () => redraws++;
+        var go = Game.Foundation.ResManager.instance.LoadObj(VipSample.TemplatePath);
+        Assert.NotNull(go);
+        var row = go!.GetComponent<VipSample>()!;
+        row.UpdateVipSampleData(2, curSelectVip: 0);
+        Assert.Equal(GameDataManager.ins.excel_贵宾等级_DataManager.GetData("2")!.VIP头衔, row.txt_VipLv!.Content);
+        Assert.False(row.tog_Vip!.IsOn);
+        row.tog_Vip.IsOn = true;
+        Assert.Equal((2, 1), (VipSelection.curSelectVip, redraws));
+        row.UpdateVipSampleData(2, curSelectVip: 2);
+        Assert.True(row.tog_Vip.IsOn);
+        Assert.Equal(1, redraws);
+    }
 }
