@@ -193,8 +193,8 @@ write("UITemplates/Vip/CardGroupSample", n("CardGroupSample", "Image", r("center
           {"cellSize": [300, 400], "spacing": [24, 20], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "MiddleCenter"},
           [dict(card_cell(), name="CardSample") for _ in range(6)], add=["GridLayoutGroup"]),
         box("img_VipLimit", "stretch", None, None, "#0B0F1CD0", 36, children=[
-            box("LockBadge", "center", [0, 40], [170, 170], "#8A8FA3", 85, "#FFFFFFA0", children=[text("Text", "锁", "stretch", fs=80, colour=WHITE, bold=True)]),
-            text("txt_Content", "VIP1解锁", "center", [0, -110], [700, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
+            box("LockBadge", "center", [0, 230], [170, 170], "#8A8FA3", 85, "#FFFFFFA0", children=[text("Text", "锁", "stretch", fs=80, colour=WHITE, bold=True)]),
+            text("txt_Content", "VIP1解锁", "center", [0, 100], [700, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
         ], active=False),
     ]))
 

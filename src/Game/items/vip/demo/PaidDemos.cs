@@ -33,7 +33,12 @@ public static class PaidDemos
             LocalData.UpdateGamerCurrencyData(0, 0, 0, 0, 0, 0, 0);
             LocalData.gamerCurrency.gold = 12860;
             FillCards();
-            Open<CardGroupPanel>(EnumUIType.CardGroupPanel, p => p.UpdatePanelData());
+            // Scrolled down to the week cards with the bought one, and the locked group below.
+            Open<CardGroupPanel>(EnumUIType.CardGroupPanel, p =>
+            {
+                p.UpdatePanelData();
+                p.rect?.ScrollToNormalized(0.16f);
+            });
         });
         UiDemos.Register("first-recharge", _ =>
         {
@@ -51,7 +56,7 @@ public static class PaidDemos
         UiDemos.Register("encourage", _ => Open<Encourage.EncouragePanel>(EnumUIType.EncouragePanel, _ => { }));
     }
 
-    /// <summary>Every card of the card table on sale; the cheapest three-day card bought with 2 days left and today's claim open.</summary>
+    /// <summary>Every card of the card table on sale; the cheapest week card bought with 5 days left and today's claim open.</summary>
     internal static void FillCards()
     {
         foreach (var row in GameDataManager.ins.excel_包月卡包_DataManager.GetDic().Values)
@@ -60,12 +65,12 @@ public static class PaidDemos
             var card = new R_MonthCardPackageContent
             {
                 id = row.卡包ID, card_name = row.卡包名称, card_desc = row.卡包描述, card_png = row.卡包图片, cost = 2005, price = row.花费价格,
-                purchased = row.卡包ID == "8001",
+                purchased = row.卡包ID == "8201",
                 bonus = { new R_MonthCardPackageContentBonus { item = 2005, num = daily.Count > 0 ? daily[0].rewardNum : 0 } },
             };
             CardGroups.List(Cache, CardGroups.All.ToList().FindIndex(g => g.Desc == row.卡包描述))?.Add(card);
         }
-        Cache._l_FindMonthCard.Add(new R_FindReceiveMonthCardContent { id = "8001", card_name = "白银三日卡", today_rest_times = 1, today_limit_times = 1, rest_day = 2 });
+        Cache._l_FindMonthCard.Add(new R_FindReceiveMonthCardContent { id = "8201", card_name = "白银周卡", today_rest_times = 1, today_limit_times = 1, rest_day = 5 });
     }
 
     /// <summary>Day packs on sale, coming and over; week packs on sale and coming; one month pack on sale.</summary>
