@@ -11,12 +11,13 @@ public sealed class MonthCardTests : PaidSessionBase
     private readonly object _gate = new();
     private bool _bought;
     private int _restTimes = 1;
+    private bool _first;
 
     public MonthCardTests()
     {
         Server.On("11244", _ => Locked(() => Reply(11244, new
         {
-            isFirst = false,
+            isFirst = _first,
             list = new object[]
             {
                 Card("8402", "黄金月卡", "月卡6选1", 9000, 100, purchased: false),
@@ -167,5 +168,19 @@ public sealed class MonthCardTests : PaidSessionBase
         {
             EventCenter.RemoveListener(EventType.RedpotRootUpdate, listener);
         }
+    }
+
+    [Fact]
+    public void A_first_visit_offers_the_gift_of_the_notice()
+    {
+        lock (_gate) _first = true;
+        EnterGameWorld(1);
+        Server.Push(Notice((2005, 88)));
+        Host.RunUntil(() => Game.UI.Hud.CurrencyDisplay.NoticeVersion > 0, 300, "the notice");
+        LocalData.gamerCurrency.gold = 10000;
+        Ui.OpenUI(EnumUIType.CardGroupPanel, () => Session.WebSocketRequest(EventType.WSFindMonthCard, GameDataManager().cmd_MonthCard));
+        var gift = WaitFor<Game.UI.Reward.FirstRewardPopPanel>(EnumUIType.FirstRewardPopPanel, "the first-visit gift", 600);
+        Host.Step(2);
+        Assert.StartsWith(LocalData.MonthCardMsg + "赠送88个", gift.txt_Msg!.Content);
     }
 }
