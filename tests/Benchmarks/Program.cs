@@ -51,6 +51,7 @@ if (args.Contains("--quick"))
     Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
     Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    Benchmarks.Platform.LogQuick.Run(Measure);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

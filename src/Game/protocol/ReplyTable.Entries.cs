@@ -252,10 +252,20 @@ public static partial class ReplyTable
         yield return On<R_SplitGift>("11360", (c, r) => StoreSplitGifts(c, r.data!));
         yield return On<R_BuySplitGift>("11214", (c, r) => RecordCopy.CopyInto(r.data!, c._buySplitGift));
         yield return On<R_EveryDayTimingGift>("11240", (c, r) => Refill(c._l_EveryDayGift, r.data!.list));
-        yield return On<R_AllServerRushBuy>("11370", (c, r) =>
+        yield return OnAny<R_AllServerRushBuy>("11370", (c, r, _) =>
         {
-            c.RushBuyRootRedPot = r.data!.red_dot;
+            if (r.data == null)
+            {
+                return false;
+            }
+            // The red dot is taken even from a refusal; the goods only from a success.
+            c.RushBuyRootRedPot = r.data.red_dot;
+            if (r.code < 0)
+            {
+                return true;
+            }
             Refill(c._allServerRushShopDatas, r.data.goods);
+            return true;
         });
         yield return On<R_BuyRushShop<R_BuyRushShopData>>("11371", (c, r) => CopyIfPresent(r.data!.gift, c._buyRushGiftData));
         yield return Parsed<R_BuyRushShop<R_BuyRushShopData>>("11372");

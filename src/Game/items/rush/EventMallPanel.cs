@@ -7,6 +7,7 @@ using Game.Protocol.Gift;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Hud;
 using Game.WorkWorld;
 
 namespace Game.Items.Rush;
@@ -16,7 +17,7 @@ namespace Game.Items.Rush;
 /// in sale windows, bought with diamonds and restocked with universal ore. The server owns stock,
 /// limits and prices; the device clock only picks the windows listed. Main loop only.
 /// </summary>
-public sealed class EventMallPanel : UiPanel, IRushMallScreen
+public sealed class EventMallPanel : UiPanel, IRushMallScreen, ICurrencyCounters
 {
     public const int RedDot = 910601;
 
@@ -89,6 +90,21 @@ public sealed class EventMallPanel : UiPanel, IRushMallScreen
     public void UpdateRushShopPanel(int index, GameObject cell)
     {
         if (index < rushMallDatas.Count) cell.GetComponent<EventMallSample>()?.UpdateRushShopSample(index, rushMallDatas[index]);
+    }
+
+    public TextEx? CounterText(HudIconType currency) => currency switch
+    {
+        HudIconType.游戏币 => txt_GemNumber,
+        HudIconType.万能矿 => txt_MineNumber,
+        _ => null,
+    };
+
+    public long ShownValue(HudIconType currency) => currency == HudIconType.游戏币 ? oldGoldNum : currency == HudIconType.万能矿 ? oldMineNum : 0;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.游戏币) oldGoldNum = value;
+        else if (currency == HudIconType.万能矿) oldMineNum = value;
     }
 
     /// <summary>Minutes from now to today's <paramref name="start"/> (negative when passed; 0 when unreadable).</summary>

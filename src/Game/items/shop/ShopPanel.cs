@@ -18,7 +18,7 @@ namespace Game.Items.Shop;
 /// goods cells and the bottom bar. The server decides prices, stock and balances; the client's
 /// balances only choose between the confirmation and the shortage popup. Main loop only.
 /// </summary>
-public sealed class ShopPanel : UiPanel
+public sealed class ShopPanel : UiPanel, ICurrencyCounters
 {
     public const string PromotionText = "新服特惠，氪金豪礼送不停，氪的越多送的更多哦~", PromotionName = "首充女孩";
 
@@ -226,6 +226,21 @@ public sealed class ShopPanel : UiPanel
         }
         if (index >= shopData.Count) return;
         sample.UpdateSampleData(index, shopData[index], (ShopType)LocalData.shopType);
+    }
+
+    public TextEx? CounterText(HudIconType currency) => currency switch
+    {
+        HudIconType.战力值 => txt_CeNumber,
+        HudIconType.体力值 => txt_CoinNumber,
+        _ => null,
+    };
+
+    public long ShownValue(HudIconType currency) => currency == HudIconType.战力值 ? shopCe : currency == HudIconType.体力值 ? shopPower : 0;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.战力值) shopCe = value;
+        else if (currency == HudIconType.体力值) shopPower = (int)value;
     }
 
     /// <summary>One purchase fewer of the goods <paramref name="itemId"/>, then a redraw.</summary>

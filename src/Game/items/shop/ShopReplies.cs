@@ -40,6 +40,7 @@ public static class ShopReplies
         Parser(connect, "11071", BuyReply);
         Parser(connect, "11074", RedDotReply);
         Parser(connect, "11372", RestockReply);
+        Parser(connect, "11360", SplitGiftReply);
 
         // The goods list is dispatched by shop type; the mining shop has its own branch.
         foreach (var type in new[] { ShopType.None, ShopType.游戏商城, ShopType.免费商城, ShopType.折扣商城, ShopType.充值商城, ShopType.广告商城 })
@@ -100,6 +101,29 @@ public static class ShopReplies
         frame.Announce(EventType.WSShopRedPot);
     }
 
+    /// <summary>
+    /// The split gifts of one period (11360). It follows the 11213 acknowledgement, which has
+    /// already answered the request: with nothing left waiting, the open gift-pack screen is
+    /// redrawn here, so it never keeps the lists it showed before the gifts came.
+    /// </summary>
+    private static void SplitGiftReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = entry.Read(frame.Text);
+        if (frame.Code >= 0 && ((Game.Protocol.Gift.R_SplitGift)reply).data is null)
+        {
+            Log.Error("tempSplitGift 获取失败,未拿到服务器数据");
+            return;
+        }
+        entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);
+        if (GameManager.ins is { } session && !session.IsPending(EventType.WSSplitGift))
+        {
+            if (frame.Code >= 0 && Screens.IsOpen(EnumUIType.GiftPanel) && Screens.Shown(EnumUIType.GiftPanel) is IGiftScreen gifts) gifts.UpdateGiftPanel();
+            return;
+        }
+        frame.Announce(EventType.WSSplitGift);
+    }
+
     /// <summary>A restock (11372): nothing is kept; a refusal shows the dispatcher's own message only.</summary>
     private static void RestockReply(ReplyFrame frame)
     {
@@ -123,6 +147,8 @@ public static class ShopReplies
         PurchaseNotice.WhenReady(11071, GameManager.ins, notice =>
         {
             var (content, lines) = PurchaseResult(notice);
+            // Built from the notice: the list clears that notice once it is closed, as the other results do.
+            if (notice is not null) RewardDisplay.Mark(lines);
             UiAudio.PlayRow(ResultSound);
             Screens.Open(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, EndOfPurchase, content));
             GameManager.ins?.玩家信息();

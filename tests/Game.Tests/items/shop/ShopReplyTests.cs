@@ -156,7 +156,35 @@ public sealed class ShopReplyTests : ReplyTestBase
         Assert.Equal(["2", "3", "1"], Cache._splitGiftWeek.inTime.Select(g => g.id));
         Assert.Equal(["4"], Cache._splitGiftWeek.afterTime.Select(g => g.id));
         Assert.Empty(Cache._splitGiftMonth.afterTime);
-        Assert.Equal([EventType.WSSplitGift], Announced);
+        // Nothing waited for these gifts.
+        Assert.Empty(Announced);
+    }
+
+    private sealed class GiftScreen : UiPanel, IGiftScreen
+    {
+        public int Redrawn { get; private set; }
+
+        public void UpdateGiftPanel() => Redrawn++;
+    }
+
+    [Fact]
+    public void Split_gifts_that_follow_their_acknowledgement_redraw_the_open_gift_pack_screen_and_a_refusal_does_not()
+    {
+        Server.On("11213", m => new[] { Reply(11213, new { }), Reply(11360, new { inTime = new Dictionary<string, object> { ["a"] = Gift(1, 6, "1") }, beforeTime = new { }, afterTime = new { } }) });
+        Open();
+        var screen = new Engine.Scene.GameObject("GiftPanel").AddComponent<GiftScreen>();
+        Screens.Panels[EnumUIType.GiftPanel] = screen;
+        Screens.MarkOpen(EnumUIType.GiftPanel);
+        Request(EventType.WSSplitGift, "11213", () => Session.InitGiftRequest(5));
+        // The acknowledgement answers the request; the gifts that follow it redraw the screen again.
+        Host.RunUntil(() => screen.Redrawn == 2, 300, "the gifts");
+        Assert.Equal(["1"], Cache._splitGiftDay.inTime.Select(g => g.id));
+
+        Server.On("11213", Reply(11213, null, -1, "礼包已下架"));
+        Request(EventType.WSSplitGift, "11213", () => Session.InitGiftRequest(5));
+        RunUntilAnswered(EventType.WSSplitGift);
+        RunWaiting(0.3);
+        Assert.Equal(2, screen.Redrawn);
     }
 
     [Theory]
@@ -197,6 +225,17 @@ public sealed class ShopReplyTests : ReplyTestBase
 
         Assert.Equal([("补货通知", text)], Screens.Popups.Select(p => (p.title, p.Content)));
         Assert.Equal(again, Server.MessagesOf("11370").Count > 0);
+    }
+
+    [Fact]
+    public void A_refused_rush_list_keeps_the_goods_but_takes_the_red_dot()
+    {
+        Open();
+        Push(Reply(11370, new { red_dot = 1, goods = new[] { new { id = 3, item = "2005_10", rate = "0.5", start = "09:00:00", end = "24:00:00" } } }));
+        Push(Reply(11370, new { red_dot = 0, goods = Array.Empty<object>() }, -2, "抢购暂停"));
+        Assert.Equal(0, Cache.RushBuyRootRedPot);
+        Assert.Equal([3], Cache._allServerRushShopDatas.Select(g => g.id));
+        Assert.Equal([EventType.WSAllServerRushShop, EventType.WSAllServerRushShop], Announced);
     }
 
     [Fact]

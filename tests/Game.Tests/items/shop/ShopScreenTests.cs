@@ -204,9 +204,10 @@ public sealed class ShopScreenTests : SessionTestBase
         var shop = OpenShop(ShopType.充值商城, cash: 1000);
         // An older purchase's notice is in the cache.
         Server.Push(Reply(11220, new { cause = "旧", pack = new { items = Array.Empty<object>() }, acct = new { addCash = 999f, gamer_cash = 1999L } }));
-        Host.RunFor(0.3);
+        Host.RunUntil(() => Cache._currencyTypeData.acct.addCash == 999, 300, "the older notice");
 
-        Tap(Cells(shop)[0].GameObject);
+        // The notice's gain display may float over the cell: the cell is asked directly.
+        Cells(shop)[0].Buy();
         Tap(Popup().btn_OK!.GameObject);
         Host.RunUntil(() => Ui.GetShown(EnumUIType.MessageGetListPanel) is not null, 400, "the result");
         Host.RunFor(0.5);
@@ -221,6 +222,17 @@ public sealed class ShopScreenTests : SessionTestBase
         Host.RunUntilExternal(() => Server.MessagesOf("11070").Count > lists, 300, "the shop again");
         Assert.Equal(5, (int)Server.MessagesOf("11070")[^1].Body!["shop_id"]!);
         Assert.IsType<ShopPanel>(Ui.GetShown(EnumUIType.ShopPanel));
+    }
+
+    [Fact]
+    public void A_currency_notice_sets_the_power_and_rolls_the_stamina_of_the_open_shop()
+    {
+        SetGoods(ShopType.游戏商城, Goods("20001", 100));
+        var shop = OpenShop(ShopType.游戏商城);
+        Server.Push(Reply(11220, new { cause = "购买", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 500f, gamer_ce = 123_456_789_012L, addCoin = 20, gamer_coin = 45 } }));
+        Host.RunFor(3);
+        Assert.Equal((123_456_789_012L, 45), (shop.shopCe, shop.shopPower));
+        Assert.Equal(45, shop.txt_CoinNumber!.LocalValue);
     }
 
     [Fact]
