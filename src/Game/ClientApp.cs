@@ -49,6 +49,7 @@ public static class ClientApp
     {
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
+        Game.GameWorld.Boss.Demo.BossDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Finance.Stock.Demo.StockDemos.Register();
         Game.WorkWorld.Mining.Demo.MiningDemos.Register();

@@ -28,6 +28,10 @@ if (args.Contains("--quick"))
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
     tower.Dispose();
+    var copy = new BossCopyScene();
+    Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
+    Measure("boss copy showing one queued entry per frame", copy.Frame);
+    copy.Dispose();
     var mining = new MiningScene();
     var before = mining.Objects;
     Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
