@@ -16,7 +16,7 @@ namespace Game.Items.GiftPack;
 /// sale, coming and over, the diamond and power balances, and the game world's bottom bar. The
 /// split-gift replies redraw it (<see cref="UpdateGiftPanel"/>). Main loop only.
 /// </summary>
-public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen
+public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen, ICurrencyCounters
 {
     public static GiftPanel? ins { get; private set; }
 
@@ -93,6 +93,21 @@ public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen
     }
 
     public int GetSampleIndex() => _index;
+
+    public TextEx? CounterText(HudIconType currency) => currency switch
+    {
+        HudIconType.游戏币 => txt_GoldNumber,
+        HudIconType.战力值 => txt_CeNumber,
+        _ => null,
+    };
+
+    public long ShownValue(HudIconType currency) => currency == HudIconType.战力值 ? giftCe : giftGold;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.战力值) giftCe = value;
+        else if (currency == HudIconType.游戏币) giftGold = value;
+    }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -14,7 +14,7 @@ namespace Game.Items.MonthCard;
 /// locked one, one list cell per group, with the diamond balance. Redrawn by every bought-card reply.
 /// Main loop only.
 /// </summary>
-public sealed class CardGroupPanel : UiPanel
+public sealed class CardGroupPanel : UiPanel, Game.UI.Hud.ICurrencyCounters
 {
     public static CardGroupPanel? ins { get; private set; }
 
@@ -61,6 +61,15 @@ public sealed class CardGroupPanel : UiPanel
         rect?.ShowItems(CardGroups.Shown(Cache.BaseNewVIP));
         rect?.RefreshAll();
         RewardDisplay.FirstRewardPop(Cache._monthCardPackageDatas.isFirst, LocalData.MonthCardMsg, false);
+    }
+
+    public TextEx? CounterText(HudIconType currency) => currency == HudIconType.游戏币 ? txt_GoldNumber : null;
+
+    public long ShownValue(HudIconType currency) => cardGold;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.游戏币) cardGold = value;
     }
 
     public void UpdateSampledata(int code, Engine.Scene.Transform cell) => cell.GameObject.GetComponent<CardGroupSample>()?.UpdateSample(code);

@@ -183,4 +183,13 @@ public sealed class MonthCardTests : PaidSessionBase
         Host.Step(2);
         Assert.StartsWith(LocalData.MonthCardMsg + "赠送88个", gift.txt_Msg!.Content);
     }
+
+    [Fact]
+    public void A_diamond_notice_rolls_the_open_screens_balance()
+    {
+        var screen = OpenCards(1);
+        Assert.Equal(10000, screen.cardGold);
+        Server.Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "充值", pack = new { items = Array.Empty<object>() }, acct = new { addGold = 500f, gamer_gold = 10500L } } });
+        Host.RunUntil(() => screen.cardGold == 10500, 300, "the balance");
+    }
 }
