@@ -84,4 +84,19 @@ public sealed class GiftCodeAndEncourageTests : PaidSessionBase
         WaitForServer("11244", 1, "the cards");
         Host.RunUntil(() => Ui.IsOpen(EnumUIType.CardGroupPanel), 300, "the card screen");
     }
+
+    [Fact]
+    public void A_shortcut_to_a_screen_not_built_yet_says_so_and_keeps_the_popup()
+    {
+        EnterGameWorld(2);
+        Ui.OpenUI(EnumUIType.EncouragePanel);
+        var popup = WaitFor<EncouragePanel>(EnumUIType.EncouragePanel, "the encouragement");
+        Host.Step(2);
+        Game.GameWorld.TowerUi.Missing.Clear();
+        TapIn(popup, "战令Button");
+        Host.Step(3);
+        Assert.Contains(EnumUIType.WarOrderPanel, Game.GameWorld.TowerUi.Missing);
+        Assert.True(Ui.IsOpen(EnumUIType.EncouragePanel));
+        Assert.Empty(Server.MessagesOf("11471"));
+    }
 }
