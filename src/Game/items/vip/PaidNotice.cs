@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Session;
@@ -10,8 +13,9 @@ namespace Game.Items.Vip;
 
 /// <summary>
 /// Which currency notice answers a paid request: the notice version is taken when the request is
-/// sent, and its result lists only a notice that came after. A reply that arrives before its notice
-/// waits for it up to the reply time-out, then lists nothing rather than an older notice's gains.
+/// sent (when it leaves the socket), and its result lists only a notice that came after. A reply that
+/// arrives before its notice waits for it up to the reply time-out, then lists nothing rather than
+/// an older notice's gains.
 /// Main loop only.
 /// </summary>
 public static class PaidNotice
@@ -19,18 +23,36 @@ public static class PaidNotice
     /// <summary>Seconds a result waits for its notice (the request's reply time-out).</summary>
     public const float Wait = 3f;
 
+    /// <summary>The requests whose results list their own notice (their wire commands are their numbers).</summary>
+    public static readonly EventType[] Commands = [EventType.WSBuyVipLvGift, EventType.WSBuyMonthCard, EventType.WSReceiveMonthCardReward, EventType.WSExchangeGiftCode];
+
     private static readonly Dictionary<EventType, int> SentAt = new();
 
-    /// <summary>Notes the notice version, then sends <paramref name="command"/> with its argument.</summary>
-    public static void Request(EventType command, string arg)
+    /// <summary>Sends <paramref name="command"/> with its argument; the version is noted when it leaves the socket.</summary>
+    public static void Request(EventType command, string arg) => GameManager.ins?.WebSocketRequest(command, arg);
+
+    /// <summary>The socket's sent text: a paid request notes the notice version of that moment.</summary>
+    internal static void OnSent(string json)
     {
-        SentAt[command] = CurrencyDisplay.NoticeVersion;
-        GameManager.ins?.WebSocketRequest(command, arg);
+        foreach (var command in Commands)
+        {
+            // Cheap test first: most traffic is none of these.
+            if (!json.Contains(((int)command).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)) continue;
+            try
+            {
+                if (JObject.Parse(json)["cmd"]?.Value<int>() == (int)command) SentAt[command] = CurrencyDisplay.NoticeVersion;
+            }
+            catch (JsonException)
+            {
+                // Not ours to judge: the socket already sent it.
+            }
+            return;
+        }
     }
 
     /// <summary>
     /// The gains of the request's own notice with <paramref name="text"/>; <paramref name="end"/> runs
-    /// when the list closes. A request sent by another screen (no version noted) lists the last notice.
+    /// when the list closes. A reply with no request noted lists the last notice.
     /// </summary>
     public static void ShowGains(EventType command, Action? end, string text) => AfterNotice(command, fresh =>
     {
