@@ -320,12 +320,14 @@ write("UIPanels/ClothesMallPanel", n("ClothesMallPanel", "Image", r("stretch"), 
     work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
     box("Stage", "top", [0, -350], [1020, 560], CARD, 36, LINE, children=[
         box("Mirror", "left", [40, 0], [400, 500], "#DCE8F0", 30, "#B9874E", children=[
-            n("Figure", "SkeletonGraphic", r("bottom", [0, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
-            n("img_SelectEquip", "Image", r("center", [0, 30], [170, 170]), {"preserveAspect": True, "raycastTarget": False}),
+            n("Figure", "SkeletonGraphic", r("bottom", [80, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
+            n("img_SelectEquip", "Image", r("center", [78, 50], [170, 170]), {"preserveAspect": True, "raycastTarget": False}),
+            # A piece that is not worn hangs beside the figure.
+            n("Hanger", "Image", r("left", [20, 110], [200, 10]), {"color": "#B9874E", "cornerRadius": 5, "raycastTarget": False}),
+            n("img_SelectEquip2", "Image", r("left", [10, 0], [200, 200]), {"preserveAspect": True, "raycastTarget": False}, active=False),
         ]),
-        n("img_SelectEquip2", "Image", r("left", [90, 0], [300, 300]), {"preserveAspect": True, "raycastTarget": False}, active=False),
         n("介绍", "Node", r("topRight", [-40, -40], [520, 220]), active=False, children=[
-            text("介绍Text", "", "stretch", fs=34, colour="#9A6B3F", align="UpperLeft", wrap=True),
+            text("介绍Text", "", "stretch", fs=34, colour="#9A6B3F", align="UpperLeft", wrap=True, fit=False),
         ]),
         box("ItemMiniSample", "bottomRight", [-40, 30], [520, 220], "#FFF1D6", 30, "#F08A24", add=["ButtonEx"], children=[
             box("IconBg", "left", [20, 0], [170, 170], "#F3E6CC", 24, LINE, children=[n("itemIcon", "Image", r("center", size=[150, 150]), {"preserveAspect": True, "raycastTarget": False})]),

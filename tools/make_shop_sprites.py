@@ -45,3 +45,39 @@ for name, kind in (("gem1", "gem_bless"), ("gem2", "gem_soul")):
     shutil.copyfile(os.path.join(SPRITES, "Icons", "Item", kind + ".png"), os.path.join(PRSPS, name + ".png"))
 
 # The rush-buy button sprites ("Button_Yellow116", "btn_BG_116") come from other scripts (tools/make_social_sprites.py draws the first).
+
+
+# ---- the clothes mall's pictures: one shirt per piece, the job's colour, a stripe per grade ----
+
+CLOTHES = os.path.join(SPRITES, "THF", "服装店")
+JOB_COLOURS = {"11": ("#F0A81E", "#8A5A08"), "12": ("#4F86E8", "#1C3F8C"), "13": ("#52C27A", "#1D6B3A")}
+S2 = 200
+
+
+def shirt(body_hex, edge_hex, grade):
+    body, edge, light = hexc(body_hex), hexc(edge_hex), hexc("#FFFFFF")
+
+    def dist(px, py):
+        d = min(rbox(px, py, 58, 56, 142, 186, 12), seg(px, py, 64, 66, 26, 112, 17), seg(px, py, 136, 66, 174, 112, 17))
+        return max(d, -circle(px, py, 100, 50, 20))
+
+    def pixel(x, y):
+        px, py = x + 0.5, y + 0.5
+        d = dist(px, py)
+        a = cover(d)
+        if a <= 0:
+            return (0, 0, 0, 0)
+        c = mix(edge, body, cover(d + 5))
+        # Grade stripes across the chest, lighter the higher the grade.
+        for k in range(grade):
+            yk = 96 + k * 16
+            if 62 < px < 138 and abs(py - yk) < 3:
+                c = mix(c, light, 0.55 * cover(d + 7))
+        return (int(c[0]), int(c[1]), int(c[2]), int(255 * a))
+    return pixel
+
+
+for job, (body_hex, edge_hex) in JOB_COLOURS.items():
+    for grade in range(1, 6):
+        name = "_equip_%s2%03d" % (job, grade)
+        png(os.path.join(CLOTHES, name + ".png"), S2, S2, shirt(body_hex, edge_hex, grade))

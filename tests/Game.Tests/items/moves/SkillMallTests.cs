@@ -71,7 +71,7 @@ public sealed class SkillMallTests : SessionTestBase
         Host.RunFor(0.5);
         var sure = MallSkillSurePanel.ins!;
         Assert.Equal(("2.5%", "西瓜刀法"), (sure.winRatio!.Content, sure.nameTxt!.Content));
-        Assert.Equal("1.5%", MoveLook.SureRatio(150));
+        Assert.Equal(("<size=15>胜率</size>\n+150‱", "1.5%"), (MoveLook.CellRatio(150), MoveLook.SureRatio(150)));
         // The owned tab comes on behind the dialog.
         mall.own_tog!.IsOn = true;
         Tap(sure.sureBtn!.GameObject);

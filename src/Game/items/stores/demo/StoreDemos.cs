@@ -7,7 +7,7 @@ using Game.UI.Demo;
 
 namespace Game.Items.Stores.Demo;
 
-/// <summary>The store demos (<c>--demo equip-select</c>, <c>equip-stores</c>, <c>clothes-mall</c>, <c>equip-buy</c>): a programmer and every piece of the equipment table on sale. Main loop only.</summary>
+/// <summary>The store demos (<c>--demo equip-select</c>, <c>equip-stores</c>, <c>clothes-mall</c>, <c>clothes-dress</c>, <c>equip-buy</c>, <c>receipt</c>): a programmer and every piece of the equipment table on sale. Main loop only.</summary>
 public static class StoreDemos
 {
     public static void Register()
@@ -15,6 +15,11 @@ public static class StoreDemos
         UiDemos.Register("equip-select", _ => Open(EnumUIType.EquipSelectPanel));
         UiDemos.Register("equip-stores", _ => Open(EnumUIType.BookStorePanel));
         UiDemos.Register("clothes-mall", _ => Open(EnumUIType.ClothesMallPanel));
+        // A shirt of shelf 1 is worn by the figure.
+        UiDemos.Register("clothes-dress", _ => Open(EnumUIType.ClothesMallPanel, () =>
+        {
+            if (ClothesMallPanel.ins is { } mall && mall.ListDic.TryGetValue(1, out var shirts)) mall.Select(shirts[0]);
+        }));
         UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () => UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(4))));
         UiDemos.Register("equip-buy", _ => Open(EnumUIType.VehicleStorePanel, () =>
         {
