@@ -238,10 +238,11 @@ def portfolio():
     ])
     save("UIPanels/AssetPanel", screen("AssetPanel", [asset_bar(), header, body, nav_bar()]))
 
-    bar = image("操作按钮", rect("left", (1000, 0), (730, 128)), "#7A4306E6", 24, children=[
-        button("买Button", rect("left", (18, 0), (224, 100)), "买入", OK, 40),
-        button("卖Button", rect("left", (253, 0), (224, 100)), "卖出", CANCEL, 40),
-        button("分红Button", rect("left", (488, 0), (224, 100)), "分红", OK, 40),
+    # Slid out to x 250, the bar stops short of the row's right edge.
+    bar = image("操作按钮", rect("left", (1000, 0), (704, 124)), "#7A4306E6", 24, children=[
+        button("买Button", rect("left", (14, 0), (216, 96)), "买入", OK, 40),
+        button("卖Button", rect("left", (244, 0), (216, 96)), "卖出", CANCEL, 40),
+        button("分红Button", rect("left", (474, 0), (216, 96)), "分红", OK, 40),
     ])
     cell = node("AssetSample", "Image", {"size": [0, 150]}, {"color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3}, [
         text("名称Text", rect("topLeft", (24, -14), (310, 56)), "咸鱼游戏", 38, INK, True, "MiddleLeft", fit=True),
