@@ -239,8 +239,9 @@ copy_screen = {
         node("TipsHUD", {"anchor": "top", "pos": [0, -700], "size": [0, 0]}),
         # The boss's own attack button and fireball are direct children, so they are found before a card's of the same names.
         button("Battle_Animator", {"anchor": "top", "pos": [425, -460], "size": [170, 170]}, "#B03A1A", [
-            image("ico", {"anchor": "center", "pos": [0, 14], "size": [100, 100]}, "Sprites/Boss/sword"),
-            text("txt", "攻击", 34, "#FFFFFF", {"anchor": "bottom", "pos": [0, 30], "size": [180, 44]}, bold=True, outline="#4A1000")],
+            # The sword sits above the label so its hilt does not run into the text.
+            image("ico", {"anchor": "center", "pos": [0, 24], "size": [88, 88]}, "Sprites/Boss/sword"),
+            text("txt", "攻击", 32, "#FFFFFF", {"anchor": "bottom", "pos": [0, 20], "size": [150, 40]}, bold=True, outline="#4A1000")],
             radius=85, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
         node("大火球_Animator", {"anchor": "top", "pos": [0, -200], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
              children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
