@@ -306,8 +306,9 @@ def rumours():
     body = list_view("消息展示区Panel", stretch(28, 206, 28, 470), "UITemplates/Stock/StockMsgSample", 16, (12, 12, 12, 12))
     save("UIPanels/StockSmallPathMsgPanel", screen("StockSmallPathMsgPanel", [asset_bar(), header, body, nav_bar()]))
     cell = node("StockMsgSample", "Image", {"size": [0, 190]}, {"color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3}, [
-        image("img_Icon", rect("topLeft", (20, -20), (90, 90)), "#FF8E1F", 45, raycastTarget=False, children=[
-            text("txt_IconGlyph", {"anchor": "stretch"}, "料", 44, "#FFFFFF", True)]),
+        image("img_Icon", rect("topLeft", (20, -20), (90, 90)), "#FFF1DC", 45, "#FF8E1F", raycastTarget=False, children=[
+            # The tipster's loudspeaker from the icon catalogue.
+            node("img_Mark", "Image", rect("center", (0, 0), (60, 60)), {"sprite": "Sprites/Icons/Item/horn", "preserveAspect": True, "raycastTarget": False})]),
         text("txt_Name", rect("topLeft", (128, -22), (420, 46)), "股市小秘", 32, INK, True, "MiddleLeft"),
         text("txt_MsgTime", rect("topRight", (-20, -22), (400, 46)), "", 26, SOFT, align="MiddleRight"),
         text("txt_Content", rect("topLeft", (128, -76), (830, 100)), "", 34, INK, align="UpperLeft", lineSpacing=1.15),
