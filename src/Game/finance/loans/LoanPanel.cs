@@ -46,17 +46,11 @@ public sealed class LoanPanel : FinancePanel
         num_text = Find<Text>("数字Text");
         txt_Interest = Find<Text>("txt_Interest");
         txt_ServerSpend = Find<Text>("txt_ServerSpend");
-        silder = Find<SliderEx>("滑条Slider");
+        silder = FindAmountSlider("滑条Slider", ChangeNum);
         reduce_btn = Find<ButtonEx>("减Button");
         add_btn = Find<ButtonEx>("加Button");
         sure_btn = Find<ButtonEx>("确定Button");
         back_btn = Find<ButtonEx>("关闭Btn");
-        if (silder is not null)
-        {
-            silder.WholeNumbers = true;
-            silder.OnValueChanged.RemoveAllListeners();
-            silder.OnValueChanged.AddListener(v => ChangeNum(v));
-        }
         Bind(reduce_btn, Reduce);
         Bind(add_btn, Add);
         Bind(sure_btn, Confirm);

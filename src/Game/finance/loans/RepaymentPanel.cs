@@ -40,17 +40,11 @@ public sealed class RepaymentPanel : FinancePanel
         base.InitPanel();
         num_text = Find<Text>("数字Text");
         txt_Content = Find<Text>("说明Text");
-        silder = Find<SliderEx>("滑条Slider");
+        silder = FindAmountSlider("滑条Slider", ChangeNum);
         reduce_btn = Find<ButtonEx>("减Button");
         add_btn = Find<ButtonEx>("加Button");
         sure_btn = Find<ButtonEx>("确定Button");
         back_btn = Find<ButtonEx>("返回Button");
-        if (silder is not null)
-        {
-            silder.WholeNumbers = true;
-            silder.OnValueChanged.RemoveAllListeners();
-            silder.OnValueChanged.AddListener(v => ChangeNum(v));
-        }
         Bind(reduce_btn, () =>
         {
             Log.Info("减少");
