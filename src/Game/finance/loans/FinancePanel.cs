@@ -19,17 +19,6 @@ public abstract class FinancePanel : UiPanel
     /// <summary>The component of the named descendant, or null.</summary>
     protected T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 
-    /// <summary>The whole-number amount slider of that name, each change shown by <paramref name="changed"/> alone (null when absent).</summary>
-    protected SliderEx? FindAmountSlider(string name, Action<double> changed)
-    {
-        var slider = Find<SliderEx>(name);
-        if (slider is null) return null;
-        slider.WholeNumbers = true;
-        slider.OnValueChanged.RemoveAllListeners();
-        slider.OnValueChanged.AddListener(v => changed(v));
-        return slider;
-    }
-
     /// <summary>Finds both bars (either may be absent).</summary>
     protected void FindBars()
     {
