@@ -37,7 +37,9 @@ public static class ClientApp
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
         Game.Social.SocialSetup.Create();
+        Game.Intro.IntroSetup.Create();
         SessionScenes.Register(runtime.Scenes);
+        Game.Intro.IntroScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
 
@@ -53,6 +55,7 @@ public static class ClientApp
         Game.Items.Demo.ItemsDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
+        Game.Intro.Demo.IntroDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 
