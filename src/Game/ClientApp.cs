@@ -34,6 +34,7 @@ public static class ClientApp
         Game.Account.Platform.PlatformServices.Create();
         Game.GameWorld.GameWorldServices.Create();
         Game.WorkWorld.WorkWorldSetup.Create();
+        Game.Finance.Stock.StockSetup.Create();
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
         Game.Social.SocialSetup.Create();
@@ -48,7 +49,9 @@ public static class ClientApp
     {
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
+        Game.GameWorld.Boss.Demo.BossDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
+        Game.Finance.Stock.Demo.StockDemos.Register();
         Game.WorkWorld.Mining.Demo.MiningDemos.Register();
         Game.Finance.Loans.Demo.LoanDemos.Register();
         Game.Finance.Funds.Demo.FundDemos.Register();

@@ -28,6 +28,10 @@ if (args.Contains("--quick"))
     Measure("tower home with a floor fight playing", tower.Frame);
     Console.WriteLine($"fights staged: {tower.Fights}");
     tower.Dispose();
+    var copy = new BossCopyScene();
+    Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
+    Measure("boss copy showing one queued entry per frame", copy.Frame);
+    copy.Dispose();
     var mining = new MiningScene();
     var before = mining.Objects;
     Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
@@ -39,12 +43,15 @@ if (args.Contains("--quick"))
     });
     Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
     mining.Dispose();
+    using var market = new Benchmarks.Finance.MarketScene();
+    Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
     using var bag = new Benchmarks.Items.BagScene();
     Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
     using var chat = new Benchmarks.Social.ChatScene();
     Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
     Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
     Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    Benchmarks.Platform.LogQuick.Run(Measure);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);

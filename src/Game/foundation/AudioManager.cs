@@ -48,6 +48,9 @@ public sealed class AudioManager : Behaviour
     private sealed class PendingPlay
     {
         public bool Cancelled;
+
+        // Further plays of an effect asked for while its clip loads; they follow the first one.
+        public List<Action>? Then;
     }
 
     protected override void Awake()
@@ -55,15 +58,20 @@ public sealed class AudioManager : Behaviour
         instance = this;
         sound_play_object ??= GameObject;
         var prefs = Preferences.Current;
-        if (!prefs.HasKey(MusicOnKey)) prefs.SetInt(MusicOnKey, 1);
-        if (!prefs.HasKey(MusicVolumeKey)) prefs.SetFloat(MusicVolumeKey, 0.5f);
-        if (!prefs.HasKey(EffectOnKey)) prefs.SetInt(EffectOnKey, 1);
-        if (!prefs.HasKey(EffectVolumeKey)) prefs.SetFloat(EffectVolumeKey, 0.5f);
+        // Read (a bad stored value gives way to the default) before the defaults are written.
+        var musicOn = prefs.GetInt(MusicOnKey, 1, 0, 1);
+        var musicVolume = prefs.GetFloat(MusicVolumeKey, 0.5f, 0f, 1f);
+        var effectOn = prefs.GetInt(EffectOnKey, 1, 0, 1);
+        var effectVolume = prefs.GetFloat(EffectVolumeKey, 0.5f, 0f, 1f);
+        prefs.SetInt(MusicOnKey, musicOn);
+        prefs.SetFloat(MusicVolumeKey, musicVolume);
+        prefs.SetInt(EffectOnKey, effectOn);
+        prefs.SetFloat(EffectVolumeKey, effectVolume);
         prefs.Save();
-        is_music_mute = prefs.GetInt(MusicOnKey, 1) == 1;
-        music_Ratio = prefs.GetFloat(MusicVolumeKey, 0.5f);
-        is_effect_mute = prefs.GetInt(EffectOnKey, 1) == 1;
-        effect_Ratio = prefs.GetFloat(EffectVolumeKey, 0.5f);
+        is_music_mute = musicOn == 1;
+        music_Ratio = musicVolume;
+        is_effect_mute = effectOn == 1;
+        effect_Ratio = effectVolume;
         foreach (var child in sound_play_object.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
     }
 
@@ -132,6 +140,13 @@ public sealed class AudioManager : Behaviour
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
         var key = "Audios/" + name;
+        if (_pending.TryGetValue(key, out var loading) && effects.TryGetValue(key, out var waiting) && waiting.TrueForAll(s => s.Clip is null))
+        {
+            // Two quick taps make two sounds, even before the clip is there.
+            var then = loading.Then ??= new List<Action>();
+            if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+            return;
+        }
         if (effects.TryGetValue(key, out var queue) && queue.Count > 0)
         {
             foreach (var idle in queue)
@@ -302,7 +317,9 @@ public sealed class AudioManager : Behaviour
             }
             var cache = PoolManager.instance;
             cache?.JoinPool(key, new pool(clip, 1, cache.Now));
-            if (!pending.Cancelled) play(clip);
+            if (pending.Cancelled) return;
+            play(clip);
+            foreach (var next in pending.Then ?? []) next();
         }, Runtime);
     }
 

@@ -90,37 +90,7 @@ public sealed partial class GameManager
         OnReply(EventType.WSBuyMonthCard, MonthCardBought);
         OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
         OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
-        OnReply(EventType.WSReceiveStockAddedReward, BonusSharesReceived);
         OnReply(EventType.WSFindShop, ShopListReply.Run);
-    }
-
-    /// <summary>
-    /// Bonus shares received: which stock gave how many, named by the stock table (a code that is
-    /// no number, or has no row, shows the code itself); closing it asks for the holdings again.
-    /// </summary>
-    private void BonusSharesReceived()
-    {
-        Log.Info("WS-------领取股票赠送");
-        if (WSDM.request_Code < 0) return;
-        var reward = WSDM._stockAddedRewardData;
-        Screens.ShowPopup(new PopupData
-        {
-            title = "获得奖励",
-            Content = string.Format(CultureInfo.InvariantCulture,
-                "感谢您的资金对我们的信任,我司决定给[<color=#FF6200>{0}</color>]<color=#FF6600>{1}</color>股赠送与您", StockName(reward.symbol), reward.addHand),
-            closeAction = () => WebSocketRequest(EventType.WSFindHaveStock, Codes.cmd_FindHaveStockWinOrLose),
-        });
-    }
-
-    private static string StockName(string? symbol)
-    {
-        if (int.TryParse(symbol, NumberStyles.Integer, CultureInfo.InvariantCulture, out var code)
-            && Game.Tables.GameDataManager.ins.excel_模拟股市_DataManager.GetData(code) is { } row)
-        {
-            return row.股票名称;
-        }
-        Log.Warning($"股票代码没有对应的股票 : {symbol}");
-        return PlayerText.Plain(symbol);
     }
 
     /// <summary>
@@ -236,7 +206,12 @@ public sealed partial class GameManager
     private void SalaryReceived()
     {
         Log.Info("WS-------领取薪水");
-        if (WSDM.request_Code < 0) return;
+        if (WSDM.request_Code < 0)
+        {
+            // The work screen showed the claim as taken: ask for the salary again so it shows and can be claimed.
+            FindReceivedSalary();
+            return;
+        }
         var amount = WSDM._receiveSalary.get_salary;
         Screens.Open(EnumUIType.GetPaidPanel, () =>
         {

@@ -323,13 +323,12 @@ public sealed class TowerPanelTests
     {
         using var tower = new TowerHost(5);
         tower.Open();
-        foreach (var name in new[] { "排行榜Button", "btn_Card", "btn_SkillsMall", "btn_OnlineGift", "btn_CopyBoss", "btn_设置", "ShopButton", "WorkButton" })
+        foreach (var name in new[] { "排行榜Button", "btn_Card", "btn_SkillsMall", "btn_OnlineGift", "btn_设置", "ShopButton", "WorkButton" })
         {
             tower.Ui.Click(name);
             tower.Ui.Step(3);
         }
         Assert.Contains(EnumUIType.CardGroupPanel, TowerUi.Missing);
-        Assert.True(tower.Panel.isGoBoss);
         Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("CardGroupPanel", StringComparison.Ordinal));
         Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));

@@ -23,5 +23,6 @@ internal static class ClientStatics
         WebSocketConnect.ResetInstance();
         SessionServices.Reset();
         AppServices.Reset();
+        Game.Finance.Stock.StockStatics.ResetAll();
     }
 }

@@ -267,8 +267,9 @@ public sealed partial class WebSocketConnect
             value = (int)number;
             return true;
         }
-        catch (OverflowException)
+        catch (Exception e) when (e is OverflowException or InvalidCastException)
         {
+            // A number beyond 64 bits arrives as a BigInteger, which converts to nothing.
             return false;
         }
     }
@@ -304,6 +305,7 @@ public sealed partial class WebSocketConnect
         }
         var gamer = reply.data.gamer;
         entry.Store(frame.Cache, reply);
+        GameManager.ins?.LogInAccepted();
         var user = LocalData.gamerMessage ??= new R_HttpLoginDataUser();
         user.uid = gamer.uid;
         user.headPic = gamer.headPic ?? "";
