@@ -25,6 +25,8 @@ public sealed class NPGameManager : Behaviour
     /// <summary>The timeline player paused last.</summary>
     public TimelinePlayer? currentPlayableDirector;
 
+    private long _pausedFrame = -1;
+
     protected override void Awake()
     {
         instance = this;
@@ -37,15 +39,19 @@ public sealed class NPGameManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    internal static void ResetInstance() => instance = null;
+
     protected override void Update()
     {
-        if (gameMode == GameMode.DialogueMoment && KeyPoll.Of(Runtime).WasPressedThisFrame(Key.Space)) ResumeTimeLine();
+        // The Space that made a pause (a PlatoonIsAlive clip) must not also end it.
+        if (gameMode == GameMode.DialogueMoment && _pausedFrame != Runtime.Time.FrameCount && KeyPoll.Of(Runtime).WasPressedThisFrame(Key.Space)) ResumeTimeLine();
     }
 
     public void PauseTimeLine(TimelinePlayer? director)
     {
         currentPlayableDirector = director;
         gameMode = GameMode.DialogueMoment;
+        _pausedFrame = Runtime.Time.FrameCount;
         if (director is not null) director.Speed = 0;
         NPUIManager.instance?.ToggleSpaceBar(true);
     }

@@ -37,6 +37,8 @@ public sealed class NPTower : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    internal static void ResetInstance() => instance = null;
+
     protected override void Update()
     {
         if (!KeyPoll.Of(Runtime).WasPressedThisFrame(Key.Space) || 敌人战力 >= 主角战力) return;

@@ -50,6 +50,8 @@ public sealed class NPUIManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    internal static void ResetInstance() => instance = null;
+
     public void SetupDialogue(string _name, string _line, int _size)
     {
         if (characterNameText is not null) characterNameText.Content = _name;

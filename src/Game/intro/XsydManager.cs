@@ -44,6 +44,8 @@ public sealed class XsydManager : Behaviour
         if (ReferenceEquals(ins, this)) ins = null;
     }
 
+    internal static void ResetInstance() => ins = null;
+
     /// <summary>Opens the intro when the switch is on; otherwise nothing.</summary>
     public void 执行新手引导()
     {

@@ -17,6 +17,7 @@ internal static class ClientStatics
         AccountStatics.ResetAll();
         Game.Items.ItemsStatics.ResetAll();
         Game.Social.SocialStatics.ResetAll();
+        Game.Intro.IntroStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();
         GameManager.ResetInstance();
