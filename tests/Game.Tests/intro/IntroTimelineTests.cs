@@ -209,4 +209,39 @@ public sealed class IntroTimelineTests : IDisposable
         Assert.Equal(["Marker", "Pause", "JumpToMarker"], control.Clips.Select(c => (string)c.Props["action"]!));
         Assert.Contains(control.Signals, s => s.Name == "FinishedCG1");
     }
+
+    [Fact]
+    public void The_tower_guide_opens_the_first_step_screen_and_points_at_the_challenge_button_then_takes_the_finger_away()
+    {
+        Game.GameWorld.Demo.TowerDemos.FillPlayer(1);
+        Game.GameWorld.GameWorldSeams.GuideEnabled = static () => true;
+        try
+        {
+            var tower = _ui.Open<Game.GameWorld.TowerPanel>(EnumUIType.TowerPanel);
+            var player = tower.playableDirector!;
+            Assert.Equal("TowerGuide", player.Asset!.Name);
+            _ui.Host.RunUntil(() => _ui.IsShown(EnumUIType.NewPlayerReduceTipPanel), 200, "the first step screen");
+
+            player.Time = 22.3;
+            RunTo(player, 22.6);
+            var finger = Assert.Single(tower.GetComponentsInChildren<FingerSample>());
+            var button = tower.targetPos!.Transform.FindDeep("BattleBtn")!;
+            Assert.Equal(button.Position, finger.Transform.Position);
+            Assert.Equal("点这里, 向上挑战!", View.dialogueLineText!.Content);
+
+            // The guide waits (loops over the line) until the first challenge is fought on floor 0.
+            _ui.Host.Step(80);
+            Assert.InRange(player.Time, 22.4, 25.9);
+            Assert.Single(tower.GetComponentsInChildren<FingerSample>());
+            tower.tower_floor = 0;
+            tower.targetPos.正在战斗 = true;
+            RunTo(player, 26.3);
+            _ui.Host.Step();
+            Assert.Empty(tower.GetComponentsInChildren<FingerSample>());
+        }
+        finally
+        {
+            Game.GameWorld.GameWorldSeams.Reset();
+        }
+    }
 }
