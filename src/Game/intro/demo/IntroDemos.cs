@@ -19,6 +19,7 @@ public static class IntroDemos
         UiDemos.Add("intro", Intro);
         UiDemos.Add("guide-step", Step);
         UiDemos.Add("guide-tower", Tower);
+        TestScenes.TestScenes.RegisterDemos();
     }
 
     private static void Intro(UiDemos.DemoRunner runner)
