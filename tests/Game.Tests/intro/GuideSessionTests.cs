@@ -77,6 +77,15 @@ public sealed class GuideSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void The_shipped_log_in_scene_has_the_guide_starter_with_its_switch_off()
+    {
+        StartClient();
+        Assert.False(XsydManager.ins!.允许新手引导);
+        Assert.False(SessionServices.GuideEnabled());
+        Assert.False(XsydManager.ins.btn!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_player_plays_the_intro_and_the_server_step_ends_the_guide_once()
     {
         EnterIntro();
