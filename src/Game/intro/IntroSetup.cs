@@ -12,6 +12,8 @@ public static class IntroSetup
     public static void Create()
     {
         RegisterKinds();
+        // A switch put in place before start-up (a test's) stays.
+        if (!SessionServices.GuideIsDefault) return;
         SessionServices.GuideEnabled = XsydManager.GuideOn;
         SessionServices.RunGuide = static () => XsydManager.ins?.执行新手引导();
     }
