@@ -197,6 +197,36 @@ public sealed class IntroTimelineTests : IDisposable
     }
 
     [Fact]
+    public void The_controller_sets_30_fps_a_second_dialogue_view_removes_itself_and_unknown_signals_are_logged()
+    {
+        Assert.Equal(30, Engine.Platform.AppServices.TargetFrameRate);
+        var first = View;
+        var second = Engine.Res.Assets.LoadLayout(NPUIManager.LayoutPath)!;
+        _ui.Host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, NPUIManager.instance);
+
+        var track = new TimelineTrack("Control", "TimeMachineTrack")
+            .AddSignal(new TimelineSignal("Nope", 0.2))
+            .AddSignal(new TimelineSignal("OpenUI", 0.3) { Props = JObject.FromObject(new { ui = "NoSuchPanel" }) });
+        var player = Play(1, track);
+        RunTo(player, 0.5);
+        Assert.True(_ui.Logs.Contains("信号 'Nope' 没有对应的操作"));
+        Assert.True(_ui.Logs.Contains("OpenUI 的界面 'NoSuchPanel' 不认识"));
+    }
+
+    [Fact]
+    public void The_authored_tower_guide_opens_the_step_screens_in_step_order_and_ends_on_ZhanLi()
+    {
+        var asset = TimelineAsset.Load("Timelines/TowerGuide")!;
+        var control = asset.Tracks.Single(t => t.Kind == "TimeMachineTrack");
+        var opened = control.Signals.Where(s => s.Name == "OpenUI").Select(s => Enum.Parse<EnumUIType>((string)s.Props["ui"]!)).ToList();
+        Assert.Equal(Enumerable.Range(103, 9).Select(i => (EnumUIType)i), opened);
+        Assert.Equal("ZhanLi", (string?)control.Clips[^1].Props["condition"]);
+        Assert.Equal(["BattleBtn", "ShopButton"], control.Signals.Where(s => s.Name == "Finger").Select(s => (string)s.Props["target"]!));
+    }
+
+    [Fact]
     public void The_authored_intro_has_its_captions_lines_pauses_and_end_signal()
     {
         var asset = TimelineAsset.Load("Timelines/NewPlayerStartTip")!;
