@@ -226,6 +226,24 @@ public sealed class IntroTimelineTests : IDisposable
         Assert.Equal(["BattleBtn", "ShopButton"], control.Signals.Where(s => s.Name == "Finger").Select(s => (string)s.Props["target"]!));
     }
 
+    [Theory]
+    [InlineData("ShopTap", -1, true)]
+    [InlineData("ShopTap", 1, false)]
+    [InlineData("ZhanLi", -1, true)]
+    [InlineData("ZhanLi", 1, false)]
+    public void Past_the_top_floor_the_power_conditions_read_the_last_row(string condition, int offset, bool met)
+    {
+        var dic = _ui.Tables!.excel_爬塔战斗_DataManager.GetDic();
+        var last = dic[dic.Keys.Max()];
+        _ui.Tables.webSocketDataManager._findCurrentFloor.tower_floor = dic.Keys.Max() + 5;
+        var bound = condition == "ShopTap" ? last.最小战力 : last.最大战力;
+        // Well clear of the bound: the table's powers are floats.
+        LocalData.gamerCurrency.ce = (long)(bound + offset * Math.Max(1000.0, bound * 0.01));
+        var behaviour = TimeMachineBehaviour.Create(new TimelineClip("c", 0, 1) { Props = JObject.FromObject(new { action = "Pause", condition }) });
+        Assert.Equal(met, behaviour.ConditionMet());
+        Assert.False(_ui.Logs.Contains("爬塔战斗表没有数据"));
+    }
+
     [Fact]
     public void The_authored_intro_has_its_captions_lines_pauses_and_end_signal()
     {
