@@ -10,5 +10,6 @@ internal static class SocialStatics
         HornPanel.ResetInstance();
         MailPanel.ResetInstance();
         PopMailInfoPanel.ResetInstance();
+        Arena.PvpPanel.ResetInstance();
     }
 }

@@ -23,6 +23,7 @@ public static class SocialDemos
     public static void Register()
     {
         HudScene.BannerBuilder = AutoScroll.Build;
+        ArenaDemos.Register();
         UiDemos.Register("chat", _ =>
         {
             SampleChat();
