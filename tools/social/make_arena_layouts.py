@@ -105,3 +105,43 @@ arena = {
     ],
 }
 write("UIPanels/PvpPanel.json", arena)
+
+# ---- the records --------------------------------------------------------------------------------
+
+def tab(name, label, w=300, h=90):
+    # The label is the tab's first child; the lit bar below it shows the chosen tab.
+    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [w, h]},
+            "props": {"color": "#26335C", "cornerRadius": 20, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..",
+                      "LayoutElement.preferredWidth": w, "LayoutElement.preferredHeight": h},
+            "children": [text("Label", label, 36, "#FFFFFF", bold=True),
+                         image("img_On", {"anchor": "stretchBottom", "size": [-40, 10], "pos": [0, 6]}, color=GOLD, cornerRadius=5)]}
+
+row = image("PvpDataSample", {"size": [940, 170]}, "Sprites/Shop/Icon/Toggle_Switch_On_Frame", add=["PvpDataSample"], type="Sliced", preserveAspect=False, children=[
+    image("HeadFrame", {"anchor": "left", "pos": [20, 0], "size": [130, 130]}, color="#0C1128", cornerRadius=65, children=[
+        image("head", {"anchor": "stretch", "inset": 6}, "Sprites/HeadPic/0")]),
+    text("挑战者", "对手", 34, "#5A3A10", {"anchor": "topLeft", "pos": [170, -22], "size": [420, 50]}, bold=True, align="MiddleLeft", outline=None, fit=True),
+    text("战力Label", "战力", 26, "#7A86A8", {"anchor": "topLeft", "pos": [170, -96], "size": [70, 44]}, align="MiddleLeft", outline=None),
+    text("战力", "0", 30, "#C07A10", {"anchor": "topLeft", "pos": [240, -96], "size": [330, 44]}, bold=True, align="MiddleLeft", outline=None, fit=True),
+    text("结果", "挑战成功", 38, "#2EA04A", {"anchor": "topRight", "pos": [-30, -26], "size": [260, 56]}, bold=True, align="MiddleRight", outline=None, fit=True),
+    text("Time", "00:00:00前", 28, "#7A86A8", {"anchor": "topRight", "pos": [-30, -100], "size": [300, 44]}, align="MiddleRight", outline=None, fit=True),
+])
+write("UITemplates/Social/PvpDataSample.json", row)
+
+records = {
+    "name": "PvpDataPanel", "kind": "Image", "add": ["PvpDataPanel"], "rect": {"anchor": "stretch"}, "props": {"color": "#000000B0", "raycastTarget": True},
+    "children": [
+        image("Board", {"anchor": "center", "size": [1010, 1500]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
+            text("txt_Title", "挑战记录", 52, "#FDF5BE", {"anchor": "top", "pos": [0, -50], "size": [600, 70]}, bold=True),
+            button("关闭Button", {"anchor": "topRight", "pos": [-30, -40], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            {"name": "ChallengeRecode", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [0, -150], "size": [900, 100]},
+             "props": {"spacing": 30, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+                       "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
+             "children": [tab("挑战Toggle", "我的挑战"), tab("防守Toggle", "我的防守")]},
+            {"name": "挑战记录Panel", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "stretch", "inset": [35, 50, 35, 270]},
+             "props": {"color": "#00000030", "cornerRadius": 20, "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [0, 0, 14, 14],
+                       "LoopListView.cellTemplatePath": "UITemplates/Social/PvpDataSample"},
+             "children": [{"name": "Viewport", "children": [{"name": "Content"}]}, {"name": "Scrollbar Vertical", "active": False}]},
+        ]),
+    ],
+}
+write("UIPanels/PvpDataPanel.json", records)

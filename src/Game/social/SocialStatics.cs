@@ -11,5 +11,6 @@ internal static class SocialStatics
         MailPanel.ResetInstance();
         PopMailInfoPanel.ResetInstance();
         Arena.PvpPanel.ResetInstance();
+        Arena.PvpDataSample.Now = static () => DateTime.Now;
     }
 }

@@ -23,6 +23,12 @@ public static class ArenaDemos
             SampleArena();
             Open<PvpPanel>(EnumUIType.PvpPanel, p => p.UpdatePanelData(Cache._rankingManager.matchingChallengeGamerData.list, true));
         });
+        UiDemos.Register("arena-records", _ =>
+        {
+            SampleArena();
+            SampleRecords();
+            Open<PvpDataPanel>(EnumUIType.PvpDataPanel, p => p.UpdatePVPRecord(0));
+        });
     }
 
     internal static void SampleArena()
@@ -48,7 +54,20 @@ public static class ArenaDemos
         var uid = 880001;
         foreach (var (name, ce, rank, head) in names)
             matched.list.Add(new R_MatchingChallengeGamerMsg { nickname = name, ce = ce, rank = rank, headPic = head, uid = uid++ });
-        TimerManager.Instance?.AddTimer(ArenaReplies.ChallengeCD, 51f, static () => { });
+        TimerManager.Instance?.AddTimer(ArenaReplies.ChallengeCD, 49f, static () => { });
+    }
+
+    internal static void SampleRecords()
+    {
+        var me = new R_FindChallengedGamer_ChallengerOrDefender { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2", ce = 86000 };
+        R_FindChallengedGamer_ChallengerOrDefender Other(int uid, string name, long ce) => new() { uid = uid, nickname = name, headPic = (uid % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = ce };
+        string Ago(double minutes) => DateTime.Now.AddMinutes(-minutes).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var list = Cache._rankingManager.findChallengedGamerRank_Info;
+        list.Clear();
+        list.Add(new R_FindChallengedGamerRank_Info { challenger = me, defender = Other(880001, "摸鱼小能手", 91000), date = Ago(5), result = 1 });
+        list.Add(new R_FindChallengedGamerRank_Info { challenger = me, defender = Other(880003, "周末不加班", 999999999999L), date = Ago(75), result = 0 });
+        list.Add(new R_FindChallengedGamerRank_Info { challenger = me, defender = Other(880002, "键盘侠客", 84000), date = Ago(60 * 26), result = 1 });
+        list.Add(new R_FindChallengedGamerRank_Info { challenger = Other(880004, "咸鱼翻身号", 80500), defender = me, date = Ago(200), result = 0 });
     }
 
     private static void Open<T>(EnumUIType ui, Action<T> fill) where T : UiPanel
