@@ -26,6 +26,7 @@ public static class SocialSetup
         {
             SocialReplies.Register(session, parser);
             Arena.ArenaReplies.Register(session, parser);
+            Ranking.RankingReplies.Register(session);
         }
         else Log.Error("会话对象不完整, 聊天和邮件回包没有注册");
     }

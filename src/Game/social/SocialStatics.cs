@@ -12,5 +12,10 @@ internal static class SocialStatics
         PopMailInfoPanel.ResetInstance();
         Arena.PvpPanel.ResetInstance();
         Arena.PvpDataSample.Now = static () => DateTime.Now;
+        Ranking.RankingReplies.ResetAll();
+        Ranking.RankPanelNew.ResetInstance();
+        Ranking.RankPanelNew.Now = static () => DateTime.Now;
+        Ranking.RankSample.ResetInstance();
+        Ranking.RankRulePanel.ResetInstance();
     }
 }

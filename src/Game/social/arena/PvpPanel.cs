@@ -73,7 +73,7 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
         ButtonEx.Bind(rank_btn, () =>
         {
             Log.Info("打开排行榜");
-            SessionServices.Screens.Open(EnumUIType.RankPanelNew, () => ArenaScreens.ShowRanking?.Invoke(0));
+            SessionServices.Screens.Open(EnumUIType.RankPanelNew, () => Game.Social.Ranking.RankPanelNew.ins?.UpdateRankPanel(Game.Social.Ranking.RankType.单日充值));
         });
         ButtonEx.Bind(pkHistory_btn, () =>
         {
@@ -183,11 +183,4 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
-}
-
-/// <summary>The arena's ways to the screens of other features (set by the features as they land).</summary>
-public static class ArenaScreens
-{
-    /// <summary>Switches the rankings to a board once shown.</summary>
-    public static Action<int>? ShowRanking { get; set; }
 }

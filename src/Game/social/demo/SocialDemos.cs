@@ -24,6 +24,7 @@ public static class SocialDemos
     {
         HudScene.BannerBuilder = AutoScroll.Build;
         ArenaDemos.Register();
+        RankingDemos.Register();
         UiDemos.Register("chat", _ =>
         {
             SampleChat();

@@ -1,0 +1,58 @@
+using Game.Foundation;
+using Game.Protocol;
+using Game.Protocol.Ranking;
+using Game.Social.Ranking;
+using Game.Tables;
+using Game.UI;
+using Game.UI.Demo;
+
+namespace Game.Social.Demo;
+
+/// <summary>Developer demos of the rankings (<c>--demo rankings</c>, <c>rank-rules</c>) over made-up boards. Every name is invented. Main loop only.</summary>
+public static class RankingDemos
+{
+    private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
+
+    public static void Register()
+    {
+        UiDemos.Register("rankings", _ =>
+        {
+            SampleBoards();
+            // Half an hour before the power board settles: its tab glows and the own line counts down.
+            RankPanelNew.Now = static () => DateTime.Today.AddHours(22).AddMinutes(50);
+            Open<RankPanelNew>(EnumUIType.RankPanelNew, p => p.UpdateRankPanel(RankType.战力排行));
+        });
+        UiDemos.Register("rank-rules", _ => Open<RankRulePanel>(EnumUIType.RankRulePanel, p => p.UpdateData(RankType.竞技排行)));
+    }
+
+    internal static void SampleBoards()
+    {
+        LocalData.gamerMessage = new R_HttpLoginDataUser { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2" };
+        var own = Cache._rankingManager.findTargetRankingInfo.rank_info;
+        own.nickname = "加班狂魔";
+        own.headPic = "2";
+        own.cece = 123456789012L;
+        own.rank_cece = 6;
+        own.rank_ddpo = -1;
+        own.rank_batt = 1;
+        RankingReplies.MarkOwnStandingKnown();
+        var names = new[] { "摸鱼小能手", "键盘侠客", "周末不加班", "咸鱼翻身号", "奶茶续命", "早睡早起", "加班狂魔", "摆烂大师", "熬夜冠军", "带薪如厕" };
+        var battle = Cache._rankingManager.battleRankingData.list;
+        battle.Clear();
+        for (var i = 0; i < 30; i++)
+        {
+            var uid = i == 6 ? SocialDemos.DemoUid : 880100 + i;
+            battle.Add(new R_BattleRankingDataMsg { uid = uid, nickname = names[i % names.Length], headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = 999999999999L / (i + 1), rank = i });
+        }
+    }
+
+    private static void Open<T>(EnumUIType ui, Action<T> fill) where T : UiPanel
+    {
+        var manager = UIManager.Instance;
+        manager.worldCur = UiWorld.game;
+        manager.OpenUI(ui, () =>
+        {
+            if (manager.GetShown(ui) is T panel) fill(panel);
+        });
+    }
+}
