@@ -37,6 +37,8 @@ public static class ClientApp
         Game.Finance.Stock.StockSetup.Create();
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
+        Game.Items.Vip.PaidSetup.Create();
+        Game.Items.Shop.ShopSetup.Create();
         Game.Social.SocialSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
@@ -54,6 +56,12 @@ public static class ClientApp
         Game.Finance.Loans.Demo.LoanDemos.Register();
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();
+        Game.Items.Vip.Demo.PaidDemos.Register();
+        Game.Items.Shop.Demo.ShopDemos.Register();
+        Game.Items.Reform.Demo.ReformDemos.Register();
+        Game.Items.Moves.Demo.MoveDemos.Register();
+        Game.Items.Stores.Demo.StoreDemos.Register();
+        Game.Items.Rush.Demo.RushDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

@@ -29,9 +29,31 @@ public static partial class LogRedaction
     private static readonly JsonLoadSettings LoadSettings = new() { CommentHandling = CommentHandling.Ignore, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
 
     /// <summary>True when a field or header of this name carries a credential.</summary>
-    public static bool IsSensitiveName(string? name)
+    public static bool IsSensitiveName(string? name) => IsSensitiveName(name.AsSpan());
+
+    // Names met by the compact scan, which sees the same few hundred keys in every reply: a slot per
+    // hash, first name kept. Entries are immutable, so threads share the slots without a lock.
+    private sealed record NameVerdict(string Name, bool Sensitive);
+
+    private static readonly NameVerdict?[] NameSlots = new NameVerdict?[4096];
+
+    /// <summary><see cref="IsSensitiveName(ReadOnlySpan{char})"/>, remembered for the names met most.</summary>
+    internal static bool IsSensitiveNameCached(ReadOnlySpan<char> name)
     {
-        if (string.IsNullOrEmpty(name)) return false;
+        var hash = (uint)name.Length * 2654435761u;
+        foreach (var c in name) hash = (hash ^ c) * 16777619u;
+        ref var slot = ref NameSlots[hash & (uint)(NameSlots.Length - 1)];
+        var verdict = Volatile.Read(ref slot);
+        if (verdict is not null && name.SequenceEqual(verdict.Name)) return verdict.Sensitive;
+        var sensitive = IsSensitiveName(name);
+        if (verdict is null) Volatile.Write(ref slot, new NameVerdict(name.ToString(), sensitive));
+        return sensitive;
+    }
+
+    /// <summary>True when a field or header of this name carries a credential.</summary>
+    public static bool IsSensitiveName(ReadOnlySpan<char> name)
+    {
+        if (name.IsEmpty) return false;
         Span<char> buffer = name.Length <= 128 ? stackalloc char[name.Length] : new char[name.Length];
         var n = 0;
         foreach (var c in name)
@@ -80,6 +102,8 @@ public static partial class LogRedaction
         if (string.IsNullOrEmpty(json)) return json ?? "";
         var trimmed = json.AsSpan().TrimStart();
         if (trimmed.Length == 0 || (trimmed[0] != '{' && trimmed[0] != '[')) return Text(json);
+        // Most texts are compact objects without a credential: the full reading would give them back as they are.
+        if (CompactJson.Scan(json, default, default)) return json;
         try
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal };
@@ -136,7 +160,7 @@ public static partial class LogRedaction
         while (start > 0 && IsNameChar(line[start - 1])) start--;
         while (end < line.Length && IsNameChar(line[end])) end++;
         while (start < end && !char.IsAsciiLetter(line[start])) start++;
-        if (start >= end || !IsSensitiveName(line[start..end])) return Math.Max(end, hint + 1);
+        if (start >= end || !IsSensitiveName(line.AsSpan(start, end - start))) return Math.Max(end, hint + 1);
         var k = end;
         if (k < line.Length && line[k] == '"') k++;
         while (k < line.Length && char.IsWhiteSpace(line[k])) k++;

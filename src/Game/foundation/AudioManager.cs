@@ -139,12 +139,11 @@ public sealed class AudioManager : Behaviour
     /// </summary>
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         if (_pending.TryGetValue(key, out var loading) && effects.TryGetValue(key, out var waiting) && waiting.TrueForAll(s => s.Clip is null))
         {
             // Two quick taps make two sounds, even before the clip is there.
-            var then = loading.Then ??= new List<Action>();
-            if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+            PlayWhenLoaded(loading, name, cPitch, volume, is_loop);
             return;
         }
         if (effects.TryGetValue(key, out var queue) && queue.Count > 0)
@@ -166,6 +165,19 @@ public sealed class AudioManager : Behaviour
             return;
         }
 
+        FirstEffect(key, cPitch, volume, is_loop);
+    }
+
+    // Apart from play_effect, as FirstEffect is, so that play_effect itself makes no closure.
+    private void PlayWhenLoaded(PendingPlay loading, string name, float cPitch, float volume, bool is_loop)
+    {
+        var then = loading.Then ??= new List<Action>();
+        if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+    }
+
+    // Apart from play_effect so that its closure is made for the first play of a name only, not for every play.
+    private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
+    {
         var source = CreateSource(key);
         effects[key] = [source];
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
@@ -174,6 +186,19 @@ public sealed class AudioManager : Behaviour
             return;
         }
         LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop));
+    }
+
+    private readonly Dictionary<string, string> _effectKeys = new(StringComparer.Ordinal);
+
+    /// <summary>"Audios/" + the name, made once per name (effects play many times a second in a fight).</summary>
+    private string EffectKey(string name)
+    {
+        if (!_effectKeys.TryGetValue(name, out var key))
+        {
+            key = "Audios/" + name;
+            if (_effectKeys.Count < 1024) _effectKeys[name] = key;
+        }
+        return key;
     }
 
     public void Stop_effect(string name)

@@ -18,6 +18,8 @@ public partial class EntityVq
     public const string PowerIcon = "敌人战力icon";
     public const string PowerIconPath = "Sprites/Shop/Icon/敌人战力icon";
 
+    private Action<TrackEntry, AnimationEvent>? _walkSound;
+
     protected override void FixedUpdate()
     {
         if (Hp < 1 || 暂停状态) return;
@@ -118,7 +120,12 @@ public partial class EntityVq
             设置_动画_行走State(walkState);
             if (ani is not null) ani.TimeScale = speed;
             request.isLoop = true;
-            request.eventAction = (_, _) => 播放音效(request, "Other", true);
+            // Events reach only the request played last (_cData, see Subscribe), which this one now is:
+            // one delegate serves every walk, instead of a closure per change of gait.
+            request.eventAction = _walkSound ??= (_, _) =>
+            {
+                if (_cData is { } walking) 播放音效(walking, "Other", true);
+            };
             PlayAnt(request, 0.1f);
         }
         var pace = Math.Clamp(Math.Abs(d), 30, 150);
