@@ -22,6 +22,21 @@ public static class RankingDemos
             RankPanelNew.Now = static () => DateTime.Today.AddHours(22).AddMinutes(50);
             Open<RankPanelNew>(EnumUIType.RankPanelNew, p => p.UpdateRankPanel(RankType.战力排行));
         });
+        UiDemos.Register("result-card", _ =>
+        {
+            SampleBoards();
+            var own = Cache._rankingManager.findTargetRankingInfo.rank_info;
+            own.rank_batt = 0;
+            own.rank_depo = 499;
+            own.rank_high = 500;
+            own.rank_wins = 3;
+            own.wins = 12345;
+            Cache._findGamerMsgData.sumCash = 648000;
+            Cache._l_FindLoan.Clear();
+            Cache._l_FindLoan.Add(new Game.Protocol.Finance.R_FindArrearsDataArrears { arrears = 1500, lid = "1", loan_name = "小额贷" });
+            Cache._l_FindLoan.Add(new Game.Protocol.Finance.R_FindArrearsDataArrears { arrears = 500, lid = "2", loan_name = "花呗呗" });
+            Open<Game.Social.Player.PlayerResultPanel>(EnumUIType.PlayerResultGamePanel, p => p.UpdateShowMeData());
+        });
         UiDemos.Register("rank-rules", _ => Open<RankRulePanel>(EnumUIType.RankRulePanel, p => p.UpdateData(RankType.竞技排行)));
     }
 
