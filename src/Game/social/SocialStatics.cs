@@ -17,5 +17,7 @@ internal static class SocialStatics
         Ranking.RankPanelNew.Now = static () => DateTime.Now;
         Ranking.RankSample.ResetInstance();
         Ranking.RankRulePanel.ResetInstance();
+        Player.PlayerInfoPanel.ResetInstance();
+        Player.PhotoPanel.ResetInstance();
     }
 }

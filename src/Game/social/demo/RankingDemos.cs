@@ -37,6 +37,25 @@ public static class RankingDemos
             Cache._l_FindLoan.Add(new Game.Protocol.Finance.R_FindArrearsDataArrears { arrears = 500, lid = "2", loan_name = "花呗呗" });
             Open<Game.Social.Player.PlayerResultPanel>(EnumUIType.PlayerResultGamePanel, p => p.UpdateShowMeData());
         });
+        UiDemos.Register("player-info", _ =>
+        {
+            var g = Cache._findGamerMsgData;
+            g.uid = SocialDemos.DemoUid;
+            g.nickname = "加班狂魔";
+            g.headPic = "2";
+            g.vip = 3;
+            g.ce = 123456789012L;
+            g.app_id = 103;
+            Cache._r_SocketLoginData.gamer.part = 21;
+            LocalData.gamerVIP = 3;
+            LocalData.gamerVIPExp = 2500;
+            Open<Game.Social.Player.PlayerInfoPanel>(EnumUIType.PlayerInfoPanel, p =>
+            {
+                p.curSelectVip = 4;
+                p.UpdateData();
+            });
+        });
+        UiDemos.Register("photo", _ => Open<Game.Social.Player.PhotoPanel>(EnumUIType.PhotoPanel, p => p.PanelUpdata()));
         UiDemos.Register("rank-rules", _ => Open<RankRulePanel>(EnumUIType.RankRulePanel, p => p.UpdateData(RankType.竞技排行)));
     }
 
