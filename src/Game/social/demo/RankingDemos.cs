@@ -53,6 +53,7 @@ public static class RankingDemos
             {
                 p.curSelectVip = 4;
                 p.UpdateData();
+                p.sv_VipLv?.ScrollToIndex(2);
             });
         });
         UiDemos.Register("photo", _ => Open<Game.Social.Player.PhotoPanel>(EnumUIType.PhotoPanel, p => p.PanelUpdata()));
