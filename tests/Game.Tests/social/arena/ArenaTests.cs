@@ -250,3 +250,47 @@ public sealed class ArenaTests : SocialTestBase
         Assert.Equal(new[] { (911101, 1), (911102, 0) }, dots);
     }
 }
+
+/// <summary>A challenge from the arena's cell to the fight's end against the loopback server.</summary>
+public sealed class ArenaFightTests : Game.Tests.GameWorld.Boss.BossSessionBase
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_challenge_plays_its_fight_and_ends_in_a_new_match_or_the_encouragement(bool win)
+    {
+        EnterGame();
+        var opponents = Enumerable.Range(0, 5).Select(i => new { uid = 801 + i, rank = i, ce = 10L, nickname = "对手" + i, headPic = "1", isRobot = false }).ToArray();
+        Server.On("11304", _ => Reply(11304, new { ald_fresh = 0, rst_times = 5, can_buy = 5, list = opponents }));
+        Server.On("11302", _ => Reply(11302, new { rank_info = new { uid = 1, cece = 1000L, rank_batt = 20, headPic = "1", nickname = "我" } }));
+        Server.On("11301", _ => Reply(11301, new { ald_fresh = 0, rst_times = 4, can_buy = 5, result = "ok" }));
+        Game.GameWorld.TowerPanel.ins!.ShowArenaPanel();
+        Host.RunUntil(() => PvpPanel.ins is { } p && p.samples.Count == 5 && Cache._rankingManager.matchingChallengeGamerData.list.Count == 5, 600, "the arena");
+        Host.RunFor(1.5);
+        Cache._rankingManager.findTargetRankingInfo.rank_info.cece = 1000;
+        PvpPanel.ins!.samples[0].battle_btn!.Click();
+        Host.RunUntil(() => Server.MessagesOf("11301").Count == 1 && !Session.IsPending(EventType.WSChallengeTarget), 300, "the challenge");
+        Assert.Equal("对手0", LocalData.pvpTargetEnemy!.nickname);
+        Server.Push(Reply(11220, new
+        {
+            cause = win ? "增加-竞技-挑战胜利" : "增加-竞技-挑战失败",
+            pack = new { items = new[] { new { item = 2005, num = 30 } } },
+            acct = new { addCe = 12.7f, gamer_ce = 1000L },
+        }));
+        Host.RunUntil(() => Shown(EnumUIType.SettlementPanel), 6000, "the settlement");
+        Host.Step(5);
+        var s = Game.GameWorld.Boss.SettlementPanel.ins!;
+        var asked = Server.MessagesOf("11304").Count;
+        if (!win)
+        {
+            Host.RunUntil(() => Shown(EnumUIType.MessageGetListPanel), 600, "the reward list of a loss");
+            UIManager.Instance!.CloseUI(EnumUIType.MessageGetListPanel);
+            Host.Step(5);
+        }
+        (win ? s.btn_Close! : s.failNode!.FindDeep("btn_Close")!.GameObject.GetComponent<ButtonEx>()!).Click();
+        Host.RunUntil(() => !Shown(EnumUIType.SettlementPanel), 600, "the settlement closed");
+        if (win) Host.RunUntilExternal(() => Server.MessagesOf("11304").Count == asked + 1, 600, "a fresh match");
+        else Host.RunUntil(() => Shown(EnumUIType.EncouragePanel) || Game.GameWorld.TowerUi.Missing.Contains(EnumUIType.EncouragePanel), 600, "the encouragement");
+        Assert.Equal(win ? asked + 1 : asked, Server.MessagesOf("11304").Count);
+    }
+}
