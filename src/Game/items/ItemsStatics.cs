@@ -17,5 +17,6 @@ internal static class ItemsStatics
         UseAndGetPanel.ResetInstance();
         OpenBoxPopupPanel.ResetInstance();
         OpenBoxAcPanel.ResetInstance();
+        WarOrder.WarOrderStatics.ResetAll();
     }
 }
