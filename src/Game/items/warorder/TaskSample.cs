@@ -23,8 +23,7 @@ public sealed class TaskSample : Behaviour
 
     private static WebSocketCMDData Codes => GameDataManager.ins.webSocketCMDData;
 
-    protected override void Awake() => FindChildren();
-
+    // Found on the first fill: the cell's children are built after its components wake.
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 
     private void FindChildren()
