@@ -54,6 +54,7 @@ public static class ClientApp
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();
         Game.Items.WarOrder.WarOrderDemos.Register();
+        Game.Items.SignIn.SignInDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

@@ -19,6 +19,7 @@ public static class ItemsSetup
         if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) {
             ItemReplies.Register(session, parser);
             WarOrder.WarOrderReplies.Register(session, parser);
+            SignIn.SignInReplies.Register(session, parser);
         }
         else Log.Error("会话对象不完整, 道具回包没有注册");
     }

@@ -8,5 +8,8 @@ public static class WarOrderStatics
         WarOrderReplies.ResetStatics();
         WarOrderPanel.ResetInstance();
         TaskPanel.ResetInstance();
+        SignIn.SignInReplies.ResetStatics();
+        SignIn.MonthSignPanel.ResetInstance();
+        SignIn.WeekSignPanel.ResetInstance();
     }
 }
