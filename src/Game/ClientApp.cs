@@ -55,6 +55,7 @@ public static class ClientApp
         Game.Items.Demo.ItemsDemos.Register();
         Game.Items.WarOrder.WarOrderDemos.Register();
         Game.Items.SignIn.SignInDemos.Register();
+        Game.Items.Online.OnlineDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

@@ -20,6 +20,7 @@ public static class ItemsSetup
             ItemReplies.Register(session, parser);
             WarOrder.WarOrderReplies.Register(session, parser);
             SignIn.SignInReplies.Register(session, parser);
+            Online.OnlineReplies.Register(session, parser);
         }
         else Log.Error("会话对象不完整, 道具回包没有注册");
     }

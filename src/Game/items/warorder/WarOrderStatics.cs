@@ -11,5 +11,6 @@ public static class WarOrderStatics
         SignIn.SignInReplies.ResetStatics();
         SignIn.MonthSignPanel.ResetInstance();
         SignIn.WeekSignPanel.ResetInstance();
+        Online.OnlineRewardsPanel.ResetInstance();
     }
 }
