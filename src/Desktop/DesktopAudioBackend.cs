@@ -17,7 +17,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new();
     private readonly List<StreamedVoice> _streams = new();
-    private readonly HeadlessAudioBackend _silent = new();
+    private readonly HeadlessAudioBackend _silent = new(keepHistory: false);
     private bool _failed;
 
     private DesktopAudioBackend()
@@ -25,18 +25,33 @@ internal sealed class DesktopAudioBackend : IAudioBackend
     }
 
     /// <summary>The device backend, or a silent recorder when no sound device can be opened.</summary>
-    public static IAudioBackend Create()
+    /// <param name="opened">The device opened early (<see cref="OpenDeviceEarly"/>), or null to open it now.</param>
+    public static IAudioBackend Create(Task<Exception?>? opened = null)
+    {
+        var failure = opened is null ? OpenDevice() : opened.GetAwaiter().GetResult();
+        if (failure is null) return new DesktopAudioBackend();
+        Log.Info($"no sound device ({failure.Message}); the game runs silent");
+        return new HeadlessAudioBackend(keepHistory: false);
+    }
+
+    /// <summary>
+    /// Opens the sound device off the loop while the window is made (it takes tens of
+    /// milliseconds); <see cref="Create"/> waits for it, so nothing plays before and the log line
+    /// of a missing device comes where it always did.
+    /// </summary>
+    public static Task<Exception?> OpenDeviceEarly() => Task.Run(OpenDevice);
+
+    private static Exception? OpenDevice()
     {
         try
         {
             using var probe = new SoundEffect(new byte[400], 22050, AudioChannels.Mono);
             using var instance = probe.CreateInstance();
-            return new DesktopAudioBackend();
+            return null;
         }
         catch (Exception e) when (IsDeviceFailure(e))
         {
-            Log.Info($"no sound device ({e.Message}); the game runs silent");
-            return new HeadlessAudioBackend();
+            return e;
         }
     }
 
@@ -78,6 +93,7 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     public void Update()
     {
+        _silent.Update();
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
             if (_streams[i].Pump()) continue;

@@ -26,6 +26,9 @@ internal sealed class DesktopOptions
     /// <summary>Options the game itself reads (settings overrides and the like), passed through.</summary>
     public List<string> Rest { get; } = new();
 
+    /// <summary>What <c>--bench</c> measures when no demo or layout is named.</summary>
+    public const string BenchmarkLayout = "UIPanels/Samples/Bench500";
+
     public static DesktopOptions Parse(string[] args)
     {
         var o = new DesktopOptions();
@@ -48,7 +51,6 @@ internal sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.BenchmarkFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
-                    o.LayoutPath ??= "UIPanels/Samples/Bench500";
                     break;
                 case "--size":
                     var parts = Next().Split('x');
@@ -60,6 +62,8 @@ internal sealed class DesktopOptions
                     break;
             }
         }
+        // The benchmark measures the demo or layout it was given, else the 500-widget layout.
+        if (o.BenchmarkFrames > 0 && o.LayoutPath is null && o.DemoName is null) o.LayoutPath = BenchmarkLayout;
         return o;
     }
 }

@@ -20,7 +20,7 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly IAudioBackend _audio;
     private bool _disposed;
 
-    private DesktopPlatform(Xna.Game game, EngineRuntime runtime)
+    private DesktopPlatform(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice)
     {
         _game = game;
         _runtime = runtime;
@@ -28,7 +28,7 @@ internal sealed class DesktopPlatform : IDisposable
         if (_fileLog is not null) _fileLogHandle = Log.AddSink(_fileLog);
         AppServices.Version = Game.ClientApp.Version;
         AppServices.Host = new DesktopAppHost(game, SdlNative.TryLoad());
-        _audio = DesktopAudioBackend.Create();
+        _audio = DesktopAudioBackend.Create(soundDevice);
         AudioEngine.Backend = _audio;
         game.Activated += OnActivated;
         game.Deactivated += OnDeactivated;
@@ -36,7 +36,8 @@ internal sealed class DesktopPlatform : IDisposable
     }
 
     /// <summary>Installs the desktop services; call once the runtime exists, before the game starts.</summary>
-    public static DesktopPlatform Attach(Xna.Game game, EngineRuntime runtime) => new(game, runtime);
+    /// <param name="soundDevice">The sound device opened early (<see cref="DesktopAudioBackend.OpenDeviceEarly"/>), or null.</param>
+    public static DesktopPlatform Attach(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice = null) => new(game, runtime, soundDevice);
 
     /// <summary>Once per frame, on the loop.</summary>
     public void Update() => _audio.Update();

@@ -23,10 +23,15 @@ internal sealed class DesktopWindow : Xna.Game
     private DesktopInput? _input;
     private WindowBenchmark? _benchmark;
     private int _drawnFrames;
+    private readonly Task<Exception?> _soundDevice;
+    private long _engineTicks;
 
     public DesktopWindow(DesktopOptions options)
     {
         _options = options;
+        // While the window and its GL context are made on this thread: the fonts and the sound device.
+        FontStashMeasurer.LoadInBackground();
+        _soundDevice = DesktopAudioBackend.OpenDeviceEarly();
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -47,7 +52,7 @@ internal sealed class DesktopWindow : Xna.Game
         var fonts = FontStashMeasurer.Shared;
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
-        _platform = DesktopPlatform.Attach(this, _runtime);
+        _platform = DesktopPlatform.Attach(this, _runtime, _soundDevice);
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
@@ -62,7 +67,9 @@ internal sealed class DesktopWindow : Xna.Game
     {
         _renderer?.Layout(Game.ClientApp.DesignSize);
         _input?.Poll(IsActive);
+        var tick = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime?.Tick();
+        _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
         base.Update(gameTime);
     }
@@ -70,11 +77,14 @@ internal sealed class DesktopWindow : Xna.Game
     protected override void Draw(Xna.GameTime gameTime)
     {
         if (_runtime is null || _renderer is null) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _sceneRenderer.Build(_runtime, _drawList);
+        var built = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
+        var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         base.Draw(gameTime);
         _drawnFrames++;
-        if (_benchmark?.FrameDrawn() == true) Exit();
+        if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads, _renderer.Pixels, _engineTicks, built - start, submitted - built) == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);

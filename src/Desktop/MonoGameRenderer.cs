@@ -17,11 +17,12 @@ internal sealed class MonoGameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
-    private readonly Texture2D _pixel;
     private readonly FontStashMeasurer _fonts;
     private readonly TextureCache _textures;
     private readonly RoundedRects _rounded;
     private readonly Stack<Xna.Rectangle> _clips = new();
+    private const int MaxMeasures = 4096;
+    private readonly Dictionary<(FontStashSharp.SpriteFontBase Font, string Text), float> _measures = new(MeasureKeys.Instance);
     private Vector2 _design;
     private float _scale;
     private Vector2 _offset;
@@ -31,14 +32,21 @@ internal sealed class MonoGameRenderer : IDisposable
         _device = device;
         _fonts = fonts;
         _batch = new QuadBatch(device);
-        _pixel = new Texture2D(device, 1, 1);
-        _pixel.SetData([Xna.Color.White]);
-        _textures = new TextureCache(device);
         _rounded = new RoundedRects(device);
+        _textures = new TextureCache(device, _rounded);
     }
 
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
     public Xna.Rectangle CanvasArea { get; private set; }
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Quads of the last frame drawn.</summary>
+    public int Quads => _batch.Quads;
+
+    /// <summary>Screen pixels the last frame's quads covered (overlaps counted again).</summary>
+    public double Pixels => _batch.Pixels;
 
     /// <summary>Window pixels per design unit.</summary>
     public float Scale => _scale;
@@ -154,6 +162,13 @@ internal sealed class MonoGameRenderer : IDisposable
             new Xna.Vector2(u0, v0), new Xna.Vector2(u1, v0), new Xna.Vector2(u1, v1), new Xna.Vector2(u0, v1), color);
     }
 
+    /// <summary>A quad of plain colour, drawn from the shapes' white block so it batches with them.</summary>
+    private void AddPlainQuad(in Matrix3x2 m, float x0, float y0, float x1, float y1, Xna.Color color)
+    {
+        var white = _rounded.White.Uv(0.5f, 0.5f);
+        AddLocalQuad(_rounded.White.Page, m, x0, y0, x1, y1, white.X, white.Y, white.X, white.Y, color);
+    }
+
     private void DrawRect(in DrawCommand c)
     {
         var color = Premultiplied(c.Color);
@@ -165,25 +180,30 @@ internal sealed class MonoGameRenderer : IDisposable
         var outline = c.Outline;
         if (radius * pixelsPerUnit < 0.75f && outline <= 0)
         {
-            AddLocalQuad(_pixel, c.LocalToWorld, r.XMin, r.YMin, r.XMax, r.YMax, 0, 0, 1, 1, color);
+            AddPlainQuad(c.LocalToWorld, r.XMin, r.YMin, r.XMax, r.YMax, color);
             return;
         }
         // Nine slices of a rounded texture whose corner radius is the on-screen radius.
         var radiusPx = Math.Max(1, (int)MathF.Round(Math.Max(radius, outline) * pixelsPerUnit));
         var outlinePx = outline <= 0 ? 0 : Math.Max(1, (int)MathF.Round(outline * pixelsPerUnit));
-        var texture = _rounded.Get(radiusPx, outlinePx);
+        var shape = _rounded.Get(radiusPx, outlinePx);
         var corner = radiusPx / pixelsPerUnit;
         corner = Math.Min(corner, Math.Min(r.Width, r.Height) / 2);
-        var size = (float)texture.Width;
+        var size = (float)shape.Region.Width;
         Span<float> xs = [r.XMin, r.XMin + corner, r.XMax - corner, r.XMax];
         Span<float> ys = [r.YMax, r.YMax - corner, r.YMin + corner, r.YMin]; // top to bottom
         Span<float> us = [0, radiusPx / size, (radiusPx + 2) / size, 1];
+        var hollow = shape.HollowCentre && radiusPx <= 256 && outlinePx > 0;
         for (var iy = 0; iy < 3; iy++)
         {
             for (var ix = 0; ix < 3; ix++)
             {
                 if (xs[ix + 1] - xs[ix] <= 0.0001f || ys[iy] - ys[iy + 1] <= 0.0001f) continue;
-                AddLocalQuad(texture, c.LocalToWorld, xs[ix], ys[iy + 1], xs[ix + 1], ys[iy], us[ix], us[iy], us[ix + 1], us[iy + 1], color);
+                // A frame's empty middle would change no pixel, yet cover (and hold back the batching of) all inside it.
+                if (ix == 1 && iy == 1 && hollow) continue;
+                var t0 = shape.Uv(us[ix], us[iy]);
+                var t1 = shape.Uv(us[ix + 1], us[iy + 1]);
+                AddLocalQuad(shape.Page, c.LocalToWorld, xs[ix], ys[iy + 1], xs[ix + 1], ys[iy], t0.X, t0.Y, t1.X, t1.Y, color);
             }
         }
     }
@@ -192,19 +212,19 @@ internal sealed class MonoGameRenderer : IDisposable
     {
         var color = Premultiplied(c.Color);
         if (color.A == 0 || c.Sprite is null) return;
-        var texture = c.Sprite.IsPlaceholder ? null : _textures.Get(c.Sprite.TexturePath);
-        if (texture is null)
+        var image = c.Sprite.IsPlaceholder ? null : _textures.GetImage(c.Sprite.TexturePath);
+        if (image is not { } at)
         {
-            AddLocalQuad(_pixel, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, 0, 0, 1, 1, color);
+            AddPlainQuad(c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, color);
             return;
         }
         var region = c.Sprite.Region;
-        float tw = texture.Width, th = texture.Height;
-        var u0 = (region.X + c.Uv.X * region.Width) / tw;
-        var u1 = (region.X + c.Uv.XMax * region.Width) / tw;
-        var v0 = (region.Y + c.Uv.Y * region.Height) / th;
-        var v1 = (region.Y + c.Uv.YMax * region.Height) / th;
-        AddLocalQuad(texture, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, u0, v0, u1, v1, color);
+        float tw = at.Page.Width, th = at.Page.Height;
+        var u0 = (at.Region.X + region.X + c.Uv.X * region.Width) / tw;
+        var u1 = (at.Region.X + region.X + c.Uv.XMax * region.Width) / tw;
+        var v0 = (at.Region.Y + region.Y + c.Uv.Y * region.Height) / th;
+        var v1 = (at.Region.Y + region.Y + c.Uv.YMax * region.Height) / th;
+        AddLocalQuad(at.Page, c.LocalToWorld, c.Local.XMin, c.Local.YMin, c.Local.XMax, c.Local.YMax, u0, v0, u1, v1, color);
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -212,12 +232,14 @@ internal sealed class MonoGameRenderer : IDisposable
         var color = Premultiplied(c.Color);
         if (color.A == 0) return;
         var sprite = c.Sprite;
-        var texture = sprite is { IsPlaceholder: false } ? _textures.Get(sprite.TexturePath) : null;
+        var image = sprite is { IsPlaceholder: false } ? _textures.GetImage(sprite.TexturePath) : null;
+        var at = image ?? _rounded.White;
         var region = sprite?.Region ?? default;
-        Xna.Vector2 Uv(Vector2 t) => texture is null
-            ? new Xna.Vector2(0.5f, 0.5f)
-            : new Xna.Vector2((region.X + t.X * region.Width) / texture.Width, (region.Y + t.Y * region.Height) / texture.Height);
-        _batch.Add(texture ?? _pixel,
+        var white = _rounded.White.Uv(0.5f, 0.5f);
+        Xna.Vector2 Uv(Vector2 t) => image is null
+            ? white
+            : new Xna.Vector2((at.Region.X + region.X + t.X * region.Width) / at.Page.Width, (at.Region.Y + region.Y + t.Y * region.Height) / at.Page.Height);
+        _batch.Add(at.Page,
             ToScreen(c.LocalToWorld, c.P0), ToScreen(c.LocalToWorld, c.P1), ToScreen(c.LocalToWorld, c.P2), ToScreen(c.LocalToWorld, c.P3),
             Uv(c.T0), Uv(c.T1), Uv(c.T2), Uv(c.T3), color);
     }
@@ -235,7 +257,7 @@ internal sealed class MonoGameRenderer : IDisposable
         var font = _fonts.Font(pixelSize, c.Bold);
         // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
         var expected = c.Local.Width * px.X;
-        var actual = font.MeasureString(c.Text).X;
+        var actual = MeasuredWidth(font, c.Text);
         var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
         sy = Math.Clamp(sy, 0.85f, 1.15f);
@@ -243,11 +265,33 @@ internal sealed class MonoGameRenderer : IDisposable
         font.DrawText(_batch, c.Text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
     }
 
+    /// <summary>A text's width in a font, measured once until the text or font changes (texts rarely do between frames).</summary>
+    private float MeasuredWidth(FontStashSharp.SpriteFontBase font, string text)
+    {
+        if (_measures.TryGetValue((font, text), out var width)) return width;
+        // Texts that change every frame (a countdown) would grow the cache without end.
+        if (_measures.Count >= MaxMeasures) _measures.Clear();
+        width = font.MeasureString(text).X;
+        _measures[(font, text)] = width;
+        return width;
+    }
+
     public void Dispose()
     {
         _batch.Dispose();
-        _pixel.Dispose();
         _textures.Dispose();
         _rounded.Dispose();
     }
+}
+
+/// <summary>The font by reference, the text by its characters.</summary>
+internal sealed class MeasureKeys : IEqualityComparer<(FontStashSharp.SpriteFontBase Font, string Text)>
+{
+    public static readonly MeasureKeys Instance = new();
+
+    public bool Equals((FontStashSharp.SpriteFontBase Font, string Text) x, (FontStashSharp.SpriteFontBase Font, string Text) y)
+        => ReferenceEquals(x.Font, y.Font) && string.Equals(x.Text, y.Text, StringComparison.Ordinal);
+
+    public int GetHashCode((FontStashSharp.SpriteFontBase Font, string Text) key)
+        => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Font), string.GetHashCode(key.Text, StringComparison.Ordinal));
 }

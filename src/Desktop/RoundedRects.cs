@@ -4,33 +4,64 @@ using Xna = Microsoft.Xna.Framework;
 namespace Desktop;
 
 /// <summary>
-/// Anti-aliased rounded-rectangle textures (filled, or a frame of a given width), made once per
-/// on-screen radius and width and drawn as nine slices so corners stay round at any size.
+/// Anti-aliased rounded-rectangle shapes (filled, or a frame of a given width), made once per
+/// on-screen radius and width and drawn as nine slices so corners stay round at any size. They
+/// share atlas pages with a white block (the plain rectangles' "pixel"), so that shapes of any
+/// kind draw from one texture and batch together. Each shape's edge texels are repeated around
+/// it, so sampling at its border reads what a texture of its own would read with clamping.
 /// </summary>
 internal sealed class RoundedRects : IDisposable
 {
+    private const int PageSize = 512; // a shape larger than a page gets a texture of its own
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<(int Radius, int Outline), Texture2D> _textures = new();
+    private readonly Dictionary<(int Radius, int Outline), Shape> _shapes = new();
+    private readonly List<Texture2D> _pages = new();
+    private int _shelfX, _shelfY, _shelfHeight;
 
     public RoundedRects(GraphicsDevice device)
     {
         _device = device;
+        NewPage();
+        // A white block whose centre texel samples pure white from every side.
+        var white = new Xna.Color[4 * 4];
+        Array.Fill(white, Xna.Color.White);
+        _pages[0].SetData(0, new Xna.Rectangle(0, 0, 4, 4), white, 0, white.Length);
+        White = new Shape(_pages[0], new Xna.Rectangle(2, 2, 0, 0));
+        _shelfX = 4;
+        _shelfHeight = 4;
     }
 
-    /// <summary>A texture of side 2R+2 whose corners are quarter circles of radius R (pixels).</summary>
-    public Texture2D Get(int radius, int outline)
+    /// <summary>
+    /// A shape: its page and its rectangle there (without the repeated border). A hollow centre:
+    /// the middle slice (texels R-1 to R+2, all that its sampling reads) is fully transparent.
+    /// </summary>
+    public readonly record struct Shape(Texture2D Page, Xna.Rectangle Region, bool HollowCentre = false)
+    {
+        /// <summary>The page coordinate of a point given in the shape's own 0..1 coordinates.</summary>
+        public Xna.Vector2 Uv(float u, float v) => new((Region.X + u * Region.Width) / Page.Width, (Region.Y + v * Region.Height) / Page.Height);
+    }
+
+    /// <summary>The white block: draw plain colour with <see cref="Shape.Uv"/> of any point.</summary>
+    public Shape White { get; }
+
+    /// <summary>A shape of side 2R+2 whose corners are quarter circles of radius R (pixels).</summary>
+    public Shape Get(int radius, int outline)
     {
         radius = Math.Clamp(radius, 1, 256);
         outline = Math.Clamp(outline, 0, radius);
-        if (_textures.TryGetValue((radius, outline), out var t)) return t;
+        if (_shapes.TryGetValue((radius, outline), out var shape)) return shape;
         var size = radius * 2 + 2;
-        var pixels = new Xna.Color[size * size];
-        for (var y = 0; y < size; y++)
+        var padded = size + 2;
+        var pixels = new Xna.Color[padded * padded];
+        for (var y = 0; y < padded; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < padded; x++)
             {
-                var px = x + 0.5f;
-                var py = y + 0.5f;
+                // The border repeats the nearest edge texel.
+                var sx = Math.Clamp(x - 1, 0, size - 1);
+                var sy = Math.Clamp(y - 1, 0, size - 1);
+                var px = sx + 0.5f;
+                var py = sy + 0.5f;
                 var outer = Coverage(Distance(px, py, 0, 0, size, size, radius));
                 var a = outer;
                 if (outline > 0)
@@ -39,14 +70,69 @@ internal sealed class RoundedRects : IDisposable
                     a = Math.Max(0, outer - inner);
                 }
                 var b = (byte)Math.Round(a * 255);
-                pixels[y * size + x] = new Xna.Color(b, b, b, b); // white, premultiplied
+                pixels[y * padded + x] = new Xna.Color(b, b, b, b); // white, premultiplied
             }
         }
-        t = new Texture2D(_device, size, size);
-        t.SetData(pixels);
-        _textures[(radius, outline)] = t;
-        return t;
+        var hollow = true;
+        for (var y = radius - 1; y <= radius + 2 && hollow; y++)
+            for (var x = radius - 1; x <= radius + 2; x++)
+                if (pixels[(y + 1) * padded + x + 1].A != 0) hollow = false;
+        var (page, at) = Place(padded);
+        page.SetData(0, new Xna.Rectangle(at.X, at.Y, padded, padded), pixels, 0, pixels.Length);
+        shape = new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, size, size), hollow);
+        _shapes[(radius, outline)] = shape;
+        return shape;
     }
+
+    /// <summary>The largest image side <see cref="Pack"/> takes; a larger image keeps a texture of its own.</summary>
+    public const int MaxPacked = 254;
+
+    /// <summary>
+    /// Puts a small image (premultiplied, row by row) on a page, its edge texels repeated around it
+    /// as for the shapes, and answers where it is.
+    /// </summary>
+    public Shape Pack(Xna.Color[] pixels, int width, int height)
+    {
+        var pw = width + 2;
+        var ph = height + 2;
+        var padded = new Xna.Color[pw * ph];
+        for (var y = 0; y < ph; y++)
+        {
+            var sy = Math.Clamp(y - 1, 0, height - 1);
+            for (var x = 0; x < pw; x++) padded[y * pw + x] = pixels[sy * width + Math.Clamp(x - 1, 0, width - 1)];
+        }
+        var (page, at) = Place(Math.Max(pw, ph));
+        page.SetData(0, new Xna.Rectangle(at.X, at.Y, pw, ph), padded, 0, padded.Length);
+        return new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, width, height));
+    }
+
+    /// <summary>Shelf packing: left to right, a new shelf below when the row is full, a new page when the page is.</summary>
+    private (Texture2D Page, Xna.Point At) Place(int side)
+    {
+        if (side > PageSize)
+        {
+            var own = new Texture2D(_device, side, side);
+            _pages.Insert(_pages.Count - 1, own); // the page being filled stays last
+            return (own, Xna.Point.Zero);
+        }
+        if (_shelfX + side > PageSize)
+        {
+            _shelfX = 0;
+            _shelfY += _shelfHeight;
+            _shelfHeight = 0;
+        }
+        if (_shelfY + side > PageSize)
+        {
+            NewPage();
+            _shelfX = _shelfY = _shelfHeight = 0;
+        }
+        var at = new Xna.Point(_shelfX, _shelfY);
+        _shelfX += side;
+        _shelfHeight = Math.Max(_shelfHeight, side);
+        return (_pages[^1], at);
+    }
+
+    private void NewPage() => _pages.Add(new Texture2D(_device, PageSize, PageSize));
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
@@ -66,7 +152,8 @@ internal sealed class RoundedRects : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) t.Dispose();
-        _textures.Clear();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+        _shapes.Clear();
     }
 }

@@ -8,15 +8,43 @@ namespace Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
+    private readonly RoundedRects? _atlas;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RoundedRects.Shape?> _images = new(StringComparer.Ordinal);
 
-    public TextureCache(GraphicsDevice device)
+    /// <param name="atlas">Where small images go, so that icons batch with the shapes; null: a texture each.</param>
+    public TextureCache(GraphicsDevice device, RoundedRects? atlas = null)
     {
         _device = device;
+        _atlas = atlas;
+    }
+
+    /// <summary>
+    /// A sprite's image ("Sprites/Icon/2001"): its texture and its rectangle there (a small image
+    /// shares an atlas page), or null when it cannot be loaded.
+    /// </summary>
+    public RoundedRects.Shape? GetImage(string texturePath)
+    {
+        if (_images.TryGetValue(texturePath, out var known)) return known;
+        RoundedRects.Shape? image = null;
+        if (Get(texturePath) is { } texture)
+        {
+            image = new RoundedRects.Shape(texture, new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height));
+            if (_atlas is not null && texture.Width <= RoundedRects.MaxPacked && texture.Height <= RoundedRects.MaxPacked)
+            {
+                var pixels = new Microsoft.Xna.Framework.Color[texture.Width * texture.Height];
+                texture.GetData(pixels);
+                image = _atlas.Pack(pixels, texture.Width, texture.Height);
+                _textures[texturePath] = null;
+                texture.Dispose();
+            }
+        }
+        _images[texturePath] = image;
+        return image;
     }
 
     /// <summary>The texture of a sprite's path ("Sprites/Icon/2001"), or null when it cannot be loaded.</summary>
-    public Texture2D? Get(string texturePath)
+    private Texture2D? Get(string texturePath)
     {
         if (_textures.TryGetValue(texturePath, out var cached)) return cached;
         Texture2D? texture = null;

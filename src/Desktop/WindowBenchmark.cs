@@ -1,39 +1,108 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Desktop;
 
 /// <summary>
-/// Measures the window's frames (engine frame, draw list, GPU submission) after a warm-up and
-/// prints frames per second and bytes allocated per frame, then asks the window to close.
+/// Measures the window's frames (engine frame, draw list, GPU submission) after a warm-up that
+/// lasts until the frame time is steady (tiered compilation settles late), and prints frames per
+/// second, bytes allocated, draw calls and quads per frame and the peak resident memory, then asks
+/// the window to close.
 /// </summary>
 internal sealed class WindowBenchmark
 {
-    private const int WarmUp = 60;
+    private const int MinWarmUpFrames = 120;
+    private const double MinWarmUpSeconds = 1.5, MaxWarmUpSeconds = 10, WindowSeconds = 0.25;
     private readonly int _frames;
     private readonly Stopwatch _watch = new();
+    private readonly Stopwatch _warmUp = new();
+    private readonly Stopwatch _window = new();
+    private int _windowFrames, _warmFrames;
+    private double _lastWindow = double.MaxValue;
+    private bool _measuring;
     private int _seen;
     private long _bytes;
+    private long _drawCalls, _quads;
+    private double _pixels;
+    private long _engine, _build, _submit;
 
     public WindowBenchmark(int frames)
     {
         _frames = Math.Max(1, frames);
     }
 
-    /// <summary>Called after each drawn frame; true once the measurement is done.</summary>
-    public bool FrameDrawn()
+    /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
+    /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
+    public bool FrameDrawn(int drawCalls, int quads, double pixels, long engine, long build, long submit)
     {
-        _seen++;
-        if (_seen == WarmUp)
+        if (!_measuring)
         {
+            if (!WarmedUp()) return false;
+            _measuring = true;
             _bytes = GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
             return false;
         }
-        if (_seen < WarmUp + _frames) return false;
+        _seen++;
+        _drawCalls += drawCalls;
+        _quads += quads;
+        _pixels += pixels;
+        _engine += engine;
+        _build += build;
+        _submit += submit;
+        if (_seen < _frames) return false;
         _watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         var seconds = _watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"window: {_frames} frames, {_frames / seconds:F1} frames/s, {seconds * 1000 / _frames:F2} ms/frame, {(double)bytes / _frames:F1} bytes allocated/frame");
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, {8:F0} pixels/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
+            _frames, _frames / seconds, seconds * 1000 / _frames, (double)bytes / _frames, (double)_drawCalls / _frames, (double)_quads / _frames,
+            PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _pixels / _frames));
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / _frames;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window split: engine frame {0:F2} ms, draw list {1:F2} ms, renderer {2:F2} ms, the rest (present, GPU, input) {3:F2} ms",
+            Ms(_engine), Ms(_build), Ms(_submit), seconds * 1000 / _frames - Ms(_engine) - Ms(_build) - Ms(_submit)));
         return true;
+    }
+
+    /// <summary>Two successive windows of a quarter second agree within 5%, after a minimum warm-up.</summary>
+    private bool WarmedUp()
+    {
+        if (!_warmUp.IsRunning)
+        {
+            _warmUp.Start();
+            _window.Start();
+        }
+        _windowFrames++;
+        _warmFrames++;
+        if (_window.Elapsed.TotalSeconds < WindowSeconds) return false;
+        var each = _window.Elapsed.TotalSeconds / _windowFrames;
+        _window.Restart();
+        _windowFrames = 0;
+        var steady = Math.Abs(each - _lastWindow) <= _lastWindow * 0.05;
+        _lastWindow = each;
+        var elapsed = _warmUp.Elapsed.TotalSeconds;
+        return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);
+    }
+
+    /// <summary>The process's peak resident set ("VmHWM" on Linux), else the peak working set.</summary>
+    public static long PeakResidentBytes()
+    {
+        try
+        {
+            if (OperatingSystem.IsLinux())
+            {
+                foreach (var line in File.ReadLines("/proc/self/status"))
+                {
+                    if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                    var kb = long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                    return kb * 1024;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 }

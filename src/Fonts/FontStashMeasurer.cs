@@ -13,26 +13,31 @@ namespace Fonts;
 /// </summary>
 public sealed class FontStashMeasurer : ITextMeasurer
 {
-    private static FontStashMeasurer? _shared;
+    private static readonly Lazy<FontStashMeasurer> SharedOne = new(() => new FontStashMeasurer(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public FontStashMeasurer()
     {
-        Regular = Load("Fonts/DejaVuSans.ttf");
-        Bold = Load("Fonts/DejaVuSans-Bold.ttf");
+        // One copy of the CJK fallback (4 MB) serves both systems.
+        var fallback = File.ReadAllBytes(AssetRoot.Resolve("Fonts/DroidSansFallbackFull.ttf"));
+        Regular = Load("Fonts/DejaVuSans.ttf", fallback);
+        Bold = Load("Fonts/DejaVuSans-Bold.ttf", fallback);
     }
 
     /// <summary>One measurer per process: loading the fonts costs a few megabytes and some milliseconds.</summary>
-    public static FontStashMeasurer Shared => _shared ??= new FontStashMeasurer();
+    public static FontStashMeasurer Shared => SharedOne.Value;
+
+    /// <summary>Starts loading <see cref="Shared"/> on a worker thread (the window does it while it opens); <see cref="Shared"/> waits for it.</summary>
+    public static void LoadInBackground() => _ = Task.Run(() => SharedOne.Value);
 
     public FontSystem Regular { get; }
 
     public FontSystem Bold { get; }
 
-    private static FontSystem Load(string latin)
+    private static FontSystem Load(string latin, byte[] fallback)
     {
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true });
         system.AddFont(File.ReadAllBytes(AssetRoot.Resolve(latin)));
-        system.AddFont(File.ReadAllBytes(AssetRoot.Resolve("Fonts/DroidSansFallbackFull.ttf")));
+        system.AddFont(fallback);
         return system;
     }
 

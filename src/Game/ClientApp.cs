@@ -37,6 +37,7 @@ public static class ClientApp
         Game.Finance.Stock.StockSetup.Create();
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
+        Game.Items.Shop.ShopSetup.Create();
         Game.Social.SocialSetup.Create();
         SessionScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
@@ -47,6 +48,7 @@ public static class ClientApp
     {
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
+        Game.GameWorld.Boss.Demo.BossDemos.Register();
         Game.WorkWorld.Demo.WorkDemos.Register();
         Game.Finance.Stock.Demo.StockDemos.Register();
         Game.WorkWorld.Mining.Demo.MiningDemos.Register();
@@ -56,6 +58,11 @@ public static class ClientApp
         Game.Items.WarOrder.WarOrderDemos.Register();
         Game.Items.SignIn.SignInDemos.Register();
         Game.Items.Online.OnlineDemos.Register();
+        Game.Items.Shop.Demo.ShopDemos.Register();
+        Game.Items.Reform.Demo.ReformDemos.Register();
+        Game.Items.Moves.Demo.MoveDemos.Register();
+        Game.Items.Stores.Demo.StoreDemos.Register();
+        Game.Items.Rush.Demo.RushDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);

@@ -1,65 +1,92 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Benchmarks;
 using Benchmarks.GameWorld;
 using Benchmarks.Motion;
+using Benchmarks.Protocol;
+using Benchmarks.Tables;
 using Benchmarks.WorkWorld;
 
-// "--quick": a plain loop printing frames per second and bytes per frame; otherwise BenchmarkDotNet.
+// "--quick": plain loops printing frame costs, and each subject against its baseline with the
+// ratio; "--window": the window and a bare MonoGame window run in turn (needs a display);
+// otherwise BenchmarkDotNet.
+if (args.Contains("--window")) return WindowComparison.Run(args);
 if (args.Contains("--quick"))
 {
-    var screen = new UiScreen();
-    Console.WriteLine($"screen: {screen.WidgetCount} widgets, {screen.List.Count} draw commands");
-    Measure("idle frame (loop + draw list)", screen.Frame);
-    Measure("layout rebuild + 64 hit tests + frame", () =>
+    var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
+    bool Wanted(string part) => only is null || only == part;
+    if (Wanted("frames"))
     {
-        screen.LayoutAndHitTest();
-        screen.Frame();
-    });
-    screen.Dispose();
-    using var motion = new MotionScene();
-    Console.WriteLine($"motion: {motion.TweenCount} tweens running, {motion.Figures} stick figures, a list of {motion.List.ItemCount} items with {motion.List.CellCount} cells");
-    Measure("tweens + figures frame (list still)", () => motion.Frame(scroll: false));
-    Measure("tweens + figures + list scrolled every frame", () => motion.Frame());
-    Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
-    motion.Dispose();
-    var tower = new TowerScene();
-    Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
-    Measure("tower home with a floor fight playing", tower.Frame);
-    Console.WriteLine($"fights staged: {tower.Fights}");
-    tower.Dispose();
-    var mining = new MiningScene();
-    var before = mining.Objects;
-    Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
-    Measure("mining screen, four miners striking", mining.Frame);
-    Measure("mining screen refreshed by a poll every frame", () =>
+        var screen = new UiScreen();
+        Console.WriteLine($"screen: {screen.WidgetCount} widgets, {screen.List.Count} draw commands");
+        Compare.Frame("idle frame (loop + draw list)", screen.Frame, targetBytes: 0);
+        Compare.Frame("layout rebuild + 64 hit tests + frame", () =>
+        {
+            screen.LayoutAndHitTest();
+            screen.Frame();
+        });
+        screen.Dispose();
+        using var motion = new MotionScene();
+        Console.WriteLine($"motion: {motion.TweenCount} tweens running, {motion.Figures} stick figures, a list of {motion.List.ItemCount} items with {motion.List.CellCount} cells");
+        Compare.Frame("tweens + figures frame (list still)", () => motion.Frame(scroll: false));
+        Compare.Frame("tweens + figures + list scrolled every frame", () => motion.Frame(), targetBytes: 0);
+        Console.WriteLine($"list cells after scrolling: {motion.List.CellCount}");
+        motion.Dispose();
+        var tower = new TowerScene();
+        Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
+        Compare.Frame("tower home with a floor fight playing", tower.Frame, targetBytes: 0);
+        Console.WriteLine($"fights staged: {tower.Fights}");
+        tower.Dispose();
+        var copy = new BossCopyScene();
+        Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
+        Compare.Frame("boss copy showing one queued entry per frame", copy.Frame);
+        copy.Dispose();
+        var mining = new MiningScene();
+        var before = mining.Objects;
+        Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
+        Compare.Frame("mining screen, four miners striking", mining.Frame);
+        Compare.Frame("mining screen refreshed by a poll every frame", () =>
+        {
+            mining.Refresh();
+            mining.Frame();
+        });
+        Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
+        mining.Dispose();
+        using var market = new Benchmarks.Finance.MarketScene();
+        Compare.Frame($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
+        using var bag = new Benchmarks.Items.BagScene();
+        Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+        using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Compare.Frame("shop discount tab, 12 sale countdowns", discount.Frame);
+        using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Compare.Frame("rush-buy mall, 12 countdowns", rush.Frame);
+        using var chat = new Benchmarks.Social.ChatScene();
+        Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+        Compare.Frame($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
+        Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+    }
+    if (Wanted("replies"))
     {
-        mining.Refresh();
-        mining.Frame();
-    });
-    Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
-    mining.Dispose();
-    using var market = new Benchmarks.Finance.MarketScene();
-    Measure($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
-    using var bag = new Benchmarks.Items.BagScene();
-    Measure($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
-    using var chat = new Benchmarks.Social.ChatScene();
-    Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
-    Measure($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
-    Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+        foreach (var fileLog in new[] { false, true })
+        {
+            using var replies = new ReplyScene(fileLog);
+            var log = fileLog ? " with the file log" : "";
+            Compare.Ratio($"reply 11050 text to cache ({replies.Player.Length} chars){log}", () => replies.Handle(replies.Player),
+                "raw DeserializeObject<R_ObtainPlayerMsg>", () => ReplyBaselines.Player(replies.Player), 1.5);
+            Compare.Ratio($"reply 11070, 30 goods{log}", () => replies.Handle(replies.Shop),
+                "raw DeserializeObject<R_ShopPackage>", () => ReplyBaselines.Shop(replies.Shop), 1.5);
+            Compare.Ratio($"reply 11280, 12 stocks{log}", () => replies.Handle(replies.Stocks),
+                "raw DeserializeObject<R_SimulatedStockMarket>", () => ReplyBaselines.Stocks(replies.Stocks), 1.5);
+        }
+    }
+    if (Wanted("log")) Benchmarks.Platform.LogQuick.Run((what, lines) => Compare.Frame(what, lines));
+    if (Wanted("tables"))
+    {
+        var tables = new TableLoadBenchmarks();
+        tables.Setup();
+        Compare.Ratio("all 37 tables loaded", () => tables.LoadAllSheetsOnly(), "JArray.Parse of the same files", () => tables.ParseFilesOnly(), 1.15, rounds: 9);
+    }
+    Console.WriteLine();
+    Console.WriteLine("summary:");
+    foreach (var row in Compare.Printed) Console.WriteLine("  " + row);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(UiBenchmarks).Assembly).Run(args);
 return 0;
-
-static void Measure(string what, Action frame)
-{
-    for (var i = 0; i < 200; i++) frame();
-    const int frames = 2000;
-    var bytes = GC.GetAllocatedBytesForCurrentThread();
-    var watch = Stopwatch.StartNew();
-    for (var i = 0; i < frames; i++) frame();
-    watch.Stop();
-    bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-    Console.WriteLine($"{what}: {frames / watch.Elapsed.TotalSeconds:F0} frames/s, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {(double)bytes / frames:F1} bytes allocated/frame");
-}

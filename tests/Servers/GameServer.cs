@@ -23,6 +23,9 @@ public sealed class GameServer : IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly LoopbackHost _host;
     private int _refused;
+    private int _dropAfter;
+    private bool _requireLogIn;
+    private readonly HashSet<GameConnection> _loggedIn = new();
 
     private GameServer(GameServerOptions options)
     {
@@ -46,6 +49,25 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Handshakes refused so far.</summary>
     public int RefusedCount => Volatile.Read(ref _refused);
+
+    /// <summary>
+    /// Drops the first link that brings <paramref name="messages"/> messages, at its last one (recorded,
+    /// unanswered). Later links are left alone.
+    /// </summary>
+    public void DropOnceAfter(int messages)
+    {
+        lock (_gate) _dropAfter = messages;
+    }
+
+    /// <summary>
+    /// When set, as a real server does, every message but 10050 on a link whose 10050 was not yet
+    /// answered with a code of 0 or more is refused with "请先登录!" (code -1) instead of its rule.
+    /// </summary>
+    public bool RequireLogIn
+    {
+        get { lock (_gate) return _requireLogIn; }
+        set { lock (_gate) _requireLogIn = value; }
+    }
 
     /// <summary>Every message so far, in arrival order (a snapshot).</summary>
     public IReadOnlyList<GameMessage> Messages
@@ -182,7 +204,13 @@ public sealed class GameServer : IDisposable
                     return;
                 }
                 var text = Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length);
-                await AnswerAsync(Record(connection, text)).ConfigureAwait(false);
+                var recorded = Record(connection, text);
+                if (DropsAt(connection))
+                {
+                    connection.Drop();
+                    return;
+                }
+                await AnswerAsync(recorded).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
@@ -202,6 +230,19 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    private bool DropsAt(GameConnection connection)
+    {
+        lock (_gate)
+        {
+            if (_dropAfter <= 0 || _messages.Count(m => m.Connection == connection) < _dropAfter) return false;
+            _dropAfter = 0;
+            return true;
+        }
+    }
+
+    private static bool Accepted(object reply)
+        => Json.TryObject(Json.Text(reply))?["code"] is { Type: Newtonsoft.Json.Linq.JTokenType.Integer } code && (long)code >= 0;
+
     private async Task AnswerAsync(GameMessage message)
     {
         Func<GameMessage, object?>? rule;
@@ -210,6 +251,24 @@ public sealed class GameServer : IDisposable
         {
             rule = message.Cmd is not null && _rules.TryGetValue(message.Cmd, out var r) ? r : Fallback;
             if (message.Cmd is not null && _holds.TryGetValue(message.Cmd, out var g)) hold = g;
+            if (_requireLogIn && message.Cmd != "10050" && !_loggedIn.Contains(message.Connection))
+            {
+                rule = m => new { cmd = m.Cmd, code = -1, data = (object?)null, msg = "请先登录!" };
+                hold = null;
+            }
+        }
+        if (_requireLogIn && message.Cmd == "10050" && rule is not null)
+        {
+            var inner = rule;
+            rule = m =>
+            {
+                var reply = inner(m);
+                if (reply is not null && Accepted(reply))
+                {
+                    lock (_gate) _loggedIn.Add(m.Connection);
+                }
+                return reply;
+            };
         }
         if (rule is null) return;
         object? reply;

@@ -70,23 +70,23 @@ cell = {
          "props": {"sprite": "Sprites/Tower/floor", "type": "Sliced", "raycastTarget": False}},
         {"name": "PlayerNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [-250, 32], "size": [0, 0]}},
         {"name": "EnemyNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [170, 32], "size": [0, 0]}},
-        {"name": "NameTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [14, -10], "size": [220, 46]},
-         "props": {"color": "#0C1128C0", "cornerRadius": 14, "raycastTarget": False},
-         "children": [text("塔层Text", "战斗塔", 28, "#FFE9A8", bold=True)]},
-        {"name": "Boss警示", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -12], "size": [116, 42]},
+        {"name": "NameTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [14, -6], "size": [220, 34]},
+         "props": {"color": "#0C1128C0", "cornerRadius": 12, "raycastTarget": False},
+         "children": [text("塔层Text", "战斗塔", 24, "#FFE9A8", bold=True)]},
+        {"name": "Boss警示", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -6], "size": [116, 34]},
          "props": {"color": "#B8231BE8", "cornerRadius": 14, "raycastTarget": False},
-         "children": [image("ico", {"anchor": "left", "pos": [22, 0], "size": [34, 34]}, "Sprites/Tower/boss"),
-                      text("txt", "BOSS", 24, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
-        {"name": "精英icon", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -12], "size": [104, 42]},
+         "children": [image("ico", {"anchor": "left", "pos": [20, 0], "size": [28, 28]}, "Sprites/Tower/boss"),
+                      text("txt", "BOSS", 22, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
+        {"name": "精英icon", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -6], "size": [104, 34]},
          "props": {"color": "#B07A10E8", "cornerRadius": 14, "raycastTarget": False},
-         "children": [image("ico", {"anchor": "left", "pos": [22, 0], "size": [34, 34]}, "Sprites/Tower/elite"),
-                      text("txt", "精英", 24, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
+         "children": [image("ico", {"anchor": "left", "pos": [20, 0], "size": [28, 28]}, "Sprites/Tower/elite"),
+                      text("txt", "精英", 22, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
         {"name": "VipPower", "kind": "Node", "rect": {"anchor": "bottomRight", "pos": [-24, 2], "size": [300, 32]},
          "children": [text("txt_VipPower", "VIP特权: 胜率 +0.0%", 20, "#FFD86B", bold=True, align="MiddleRight", outline="#2A1A00")]},
-        {"name": "coastText", "kind": "Text", "rect": {"anchor": "topRight", "pos": [-16, -12], "size": [110, 42]},
-         "props": {"text": "-1", "fontSize": 28, "color": "#9BF07A", "bold": True, "alignment": "MiddleRight", "raycastTarget": False,
+        {"name": "coastText", "kind": "Text", "rect": {"anchor": "topRight", "pos": [-16, -6], "size": [110, 34]},
+         "props": {"text": "-1", "fontSize": 26, "color": "#9BF07A", "bold": True, "alignment": "MiddleRight", "raycastTarget": False,
                    "outlineColor": "#0A2410", "outlineWidth": 2},
-         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [36, 36]}, "Sprites/Icons/Item/stamina")]},
+         "children": [image("ico", {"anchor": "left", "pos": [6, 0], "size": [30, 30]}, "Sprites/Icons/Item/stamina")]},
         button("副本宝箱", {"anchor": "right", "pos": [-70, 34], "size": [76, 76]}, "#00000000",
                [image("ico", {"anchor": "stretch"}, "Sprites/Icons/Chest/floor")], radius=0, border="#00000000"),
         button("BattleBtn", {"anchor": "right", "pos": [-82, -44], "size": [140, 66]}, "#F08A1C",
@@ -98,10 +98,10 @@ write("UITemplates/Tower/TowerSample.json", cell)
 
 # ---- the home screen -------------------------------------------------------------------------
 
-def pill(name, icon, num_name, x, color, plus=True, extra=()):
-    return button(name, {"anchor": "topLeft", "pos": [x, -168], "size": [230, 62]}, "#0C1128D0", [
+def pill(name, icon, num_name, x, color, plus=True, extra=(), width=230, right=None):
+    return button(name, {"anchor": "topLeft", "pos": [x, -168], "size": [width, 62]}, "#0C1128D0", [
         image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
-        {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, 44 if plus else 14, 0]},
+        {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, right if right is not None else (44 if plus else 14), 0]},
          "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
                    "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 18, "maxSize": 32,
                    "outlineColor": "#0A0C18", "outlineWidth": 2}},
@@ -165,7 +165,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               {"name": "Assets", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
                   pill("Gold", "Sprites/Icons/Item/diamond", "txt_GoldNumber", 22, "#8FE3FF"),
                   pill("Coin", "Sprites/Icons/Item/stamina", "txt_CoinNumber", 276, "#9BF07A"),
-                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, extra=[
+                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, width=340, right=54, extra=[
                       glow("ce_eff", "#FF8A3C30", 90),
                       text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
               ]},

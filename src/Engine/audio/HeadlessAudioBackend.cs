@@ -11,14 +11,21 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 {
     private readonly List<PlayedSound> _played = new();
     private readonly Func<double> _now;
+    private readonly bool _keepHistory;
 
     /// <param name="now">The clock in seconds; by default the current runtime's unscaled time.</param>
-    public HeadlessAudioBackend(Func<double>? now = null)
+    /// <param name="keepHistory">
+    /// Whether <see cref="Played"/> keeps every sound (tests read it); the silent stand-in of a
+    /// machine without a sound device keeps only those not yet over, so a long session does not
+    /// hold every sound it ever played.
+    /// </param>
+    public HeadlessAudioBackend(Func<double>? now = null, bool keepHistory = true)
     {
         _now = now ?? (static () => EngineRuntime.Current?.Time.UnscaledTime ?? 0);
+        _keepHistory = keepHistory;
     }
 
-    /// <summary>Every sound started, in order.</summary>
+    /// <summary>Every sound started, in order (without the history: those not over yet).</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>The sounds playing now.</summary>
@@ -33,6 +40,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void Update()
     {
+        if (!_keepHistory) _played.RemoveAll(static p => !p.IsPlaying && !p.IsPaused);
     }
 
     public void Clear() => _played.Clear();

@@ -45,7 +45,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             while (File.Exists(path));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            var writer = new StreamWriter(new FileStream(path, options), new UTF8Encoding(false)) { AutoFlush = true };
+            var writer = new StreamWriter(new FileStream(path, options), new UTF8Encoding(false));
             Prune(folder, Math.Max(1, keep), path);
             return new FileLogSink(path, writer);
         }
@@ -60,8 +60,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         var tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
-        var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{tag}] {LogText.StripTags(message)}";
-        lock (_gate) _writer?.WriteLine(line);
+        Span<char> stamp = stackalloc char[32];
+        DateTime.Now.TryFormat(stamp, out var stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            if (_writer is null) return;
+            // The line in pieces, then one flush: the same bytes as one formatted line, without making it.
+            _writer.Write(stamp[..stampLength]);
+            _writer.Write(" [");
+            _writer.Write(tag);
+            _writer.Write("] ");
+            LogText.WriteWithoutTags(_writer, message);
+            _writer.WriteLine();
+            _writer.Flush();
+        }
     }
 
     public void Dispose()

@@ -4,7 +4,8 @@ namespace Engine.Platform;
 /// The engine's log: info, warning and error lines. Every line goes to the registered sinks and to
 /// <see cref="MessageLogged"/>. Callable from any thread; sinks must be thread-safe. Lines keep
 /// their colour tags (for in-game views); the console and file sinks strip them. Lines never
-/// carry credentials: records are logged through <see cref="LogRedaction"/>.
+/// carry credentials: records are logged through <see cref="LogRedaction"/>, and every line passes
+/// <see cref="LogRedaction.Line"/> before any sink sees it.
 /// </summary>
 public static class Log
 {
@@ -22,6 +23,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        message = LogRedaction.Line(message);
         var sinks = Volatile.Read(ref _sinks);
         foreach (var sink in sinks)
         {

@@ -6,7 +6,10 @@ namespace Engine.Platform;
 
 /// <summary>
 /// The key-value preference store: strings, ints and floats by key, one value per key (setting a
-/// key with another type replaces it; reading it as another type gives the default). Kept in
+/// key with another type replaces it; reading it as another type gives the default). The readers
+/// with a range check the stored value: one of another type, or outside the range, reads as the
+/// default with one warning and is dropped, so it is never saved back (there an int reads as a
+/// float). Kept in
 /// memory and written to one JSON file by <see cref="Save"/> (and by the host when the app pauses
 /// or quits): atomically, owner-only. A corrupt or unreadable file is logged and set aside under
 /// another name, and the store starts empty. Main loop only. Credentials never go here: see
@@ -63,9 +66,15 @@ public sealed class Preferences
 
     public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
 
+    /// <summary>The int of <paramref name="key"/> when it lies in [min, max]; otherwise the default (the stored value is dropped).</summary>
+    public int GetInt(string key, int defaultValue, int min, int max) => GetChecked(key, defaultValue, v => v >= min && v <= max);
+
     public void SetInt(string key, int value) => Set(key, value);
 
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    /// <summary>The float of <paramref name="key"/> when it lies in [min, max]; otherwise the default (the stored value is dropped).</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max) => GetChecked(key, defaultValue, v => v >= min && v <= max);
 
     public void SetFloat(string key, float value)
     {
@@ -153,6 +162,29 @@ public sealed class Preferences
         lock (_gate) return _values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
     }
 
+    private T GetChecked<T>(string key, T defaultValue, Func<T, bool> inRange)
+    {
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out var value)) return defaultValue;
+            if (typeof(T) == typeof(float) && value is int whole) value = (float)whole;
+            if (value is T typed && inRange(typed)) return typed;
+            // Read once and dropped: the default stands, and the bad value is not written back.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "preference '{0}' holds {1}, which is no {2} this game accepts; it reads as {3} and is dropped",
+                key, Shown(value), typeof(T).Name, defaultValue));
+            _values.Remove(key);
+            _dirty = true;
+            return defaultValue;
+        }
+    }
+
+    private static string Shown(object value) => value switch
+    {
+        string text => "\"" + (text.Length > 40 ? text[..40] + "…" : text) + "\"",
+        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -202,7 +234,7 @@ public sealed class Preferences
                 case JTokenType.Integer when property.Value.Value<long>() is >= int.MinValue and <= int.MaxValue:
                     _values[property.Name] = property.Value.Value<int>();
                     break;
-                case JTokenType.Float:
+                case JTokenType.Float when float.IsFinite((float)property.Value.Value<double>()):
                     _values[property.Name] = (float)property.Value.Value<double>();
                     break;
                 default:

@@ -202,11 +202,20 @@ public sealed class GameObject : EngineObject
             if (!ActiveInHierarchy || IsDestroyed) return;
             if (_components[i] is Behaviour b) Runtime.Activate(b);
         }
-        var children = Transform.ChildrenSnapshot();
-        foreach (var child in children)
+        // A pooled copy: callbacks may move children, and cells are shown and hidden every frame of a scroll.
+        var children = Transform.RentChildren(out var count);
+        try
         {
-            if (!ActiveInHierarchy || IsDestroyed) return;
-            if (child.Parent == Transform) child.GameObject.RefreshActivation();
+            for (var i = 0; i < count; i++)
+            {
+                if (!ActiveInHierarchy || IsDestroyed) return;
+                var child = children[i];
+                if (child.Parent == Transform) child.GameObject.RefreshActivation();
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
     }
 
@@ -217,11 +226,19 @@ public sealed class GameObject : EngineObject
             if (ActiveInHierarchy || IsDestroyed) return;
             if (_components[i] is Behaviour b) Runtime.Deactivate(b);
         }
-        var children = Transform.ChildrenSnapshot();
-        foreach (var child in children)
+        var children = Transform.RentChildren(out var count);
+        try
         {
-            if (ActiveInHierarchy || IsDestroyed) return;
-            if (child.Parent == Transform) child.GameObject.RefreshActivation();
+            for (var i = 0; i < count; i++)
+            {
+                if (ActiveInHierarchy || IsDestroyed) return;
+                var child = children[i];
+                if (child.Parent == Transform) child.GameObject.RefreshActivation();
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
     }
 

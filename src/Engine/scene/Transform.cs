@@ -393,6 +393,23 @@ public sealed class Transform : Component
     /// <summary>A copy of the children list, safe to walk while children are added or removed.</summary>
     internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? [] : _children.ToArray();
 
+    /// <summary>The children copied into a pooled array (the first <paramref name="count"/>); give it back with <see cref="ReturnChildren"/>.</summary>
+    internal Transform[] RentChildren(out int count)
+    {
+        count = _children.Count;
+        if (count == 0) return [];
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        _children.CopyTo(copy);
+        return copy;
+    }
+
+    internal static void ReturnChildren(Transform[] children, int count)
+    {
+        if (children.Length == 0) return;
+        Array.Clear(children, 0, count);
+        System.Buffers.ArrayPool<Transform>.Shared.Return(children);
+    }
+
     /// <summary>
     /// Follows a path of direct-child names ("a/b/c"); inactive children count. Null when a step is missing.
     /// </summary>

@@ -41,11 +41,19 @@ public static class RichText
     };
 
     /// <summary>A colour by name or "#RRGGBB" / "#RRGGBBAA".</summary>
-    public static bool TryParseColor(string text, out Color color)
+    public static bool TryParseColor(string text, out Color color) => TryParseColor(text.AsSpan(), out color);
+
+    private static bool TryParseColor(ReadOnlySpan<char> text, out Color color)
     {
         if (text.StartsWith('#')) return Color.TryParseHex(text, out color);
-        return Named.TryGetValue(text, out color);
+        return NamedByChars.TryGetValue(text, out color);
     }
+
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedByChars = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // The parse runs whenever a text is laid out; its stacks are kept (one set per thread).
+    [ThreadStatic] private static Stack<Color?>? t_colors;
+    [ThreadStatic] private static Stack<float>? t_sizes;
 
     /// <summary>The text without the tags that would be understood.</summary>
     public static string Strip(string text)
@@ -70,8 +78,10 @@ public static class RichText
             }
             return;
         }
-        var colors = new Stack<Color?>();
-        var sizes = new Stack<float>();
+        var colors = t_colors ??= new Stack<Color?>();
+        var sizes = t_sizes ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         var bolds = 0;
         var italics = 0;
         var style = baseStyle;
@@ -121,7 +131,7 @@ public static class RichText
         }
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
-            var value = tag[6..].Trim().Trim('"').ToString();
+            var value = tag[6..].Trim().Trim('"');
             if (!TryParseColor(value, out var c)) return false;
             colors.Push(style.Color);
             style = style with { Color = c };

@@ -315,6 +315,8 @@ public class Text : Graphic, ILayoutElement
     private string MakeString(int start, int end)
     {
         if (end <= start) return "";
+        // The whole text without tags (the usual label, a countdown) is the text itself: no copy.
+        if (start == 0 && end == _chars.Count && _chars.Count == _text.Length) return _text;
         Span<char> buffer = end - start <= 256 ? stackalloc char[end - start] : new char[end - start];
         for (var i = start; i < end; i++) buffer[i - start] = _chars[i];
         return new string(buffer);

@@ -255,6 +255,7 @@ public sealed partial class HttpServerConnect
         if (phone.code != 0)
         {
             Log.Info("请求失败!");
+            if (request is SendPhoneMessage) ShowRefusal("验证码", phone.code, phone.msg);
             return;
         }
         var granted = grant.data?.result;

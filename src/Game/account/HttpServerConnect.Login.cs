@@ -169,10 +169,13 @@ public sealed partial class HttpServerConnect
             {
                 _requestCount = 0;
                 EndLoginRequest(request);
+                EndRetryWait();
                 ShowFailure(NoAnswerText);
                 return;
             }
             Log.Warning("http请求失败,没有数据");
+            // The retries take a few seconds: the player sees that something is under way.
+            if (_requestCount == 0) BeginRetryWait();
             _requestCount++;
             // The same log-in again: a store log-in retries the store log-in.
             RetryLater(request, OnRequestFinished, isLogin: true);
@@ -180,6 +183,7 @@ public sealed partial class HttpServerConnect
         }
         _requestCount = 0;
         EndLoginRequest(request);
+        EndRetryWait();
         if (!TryRead<R_HttpLogin>(result, "登录", out var reply))
         {
             ShowFailure(UnreadableText);
@@ -187,8 +191,7 @@ public sealed partial class HttpServerConnect
         }
         if (reply.code != 0)
         {
-            Log.Error("请求失败 : " + reply.msg);
-            AccountUi.Current.ShowPopup(RequestFailedTitle, reply.msg ?? "");
+            ShowRefusal("登录", reply.code, reply.msg);
             return;
         }
         if (!TryTakeCookie(result, "登录", out var cookie)) return;
@@ -216,7 +219,8 @@ public sealed partial class HttpServerConnect
         }
         if (reply.code != 0)
         {
-            Log.Info("\n 帐号过期! ==> " + reply.msg);
+            Log.Info("\n 帐号过期! ==> " + LogRedaction.Text(reply.msg));
+            ShowRefusal("自动登录", reply.code, reply.msg);
             return;
         }
         var user = reply.data.user;
@@ -243,6 +247,7 @@ public sealed partial class HttpServerConnect
         if (reply.code != 0)
         {
             Log.Error("一键注册失败");
+            ShowRefusal("一键注册", reply.code, reply.msg);
             return;
         }
         if (!TryTakeCookie(result, "一键注册", out var cookie)) return;
@@ -271,12 +276,36 @@ public sealed partial class HttpServerConnect
         if (reply.code != 0)
         {
             Log.Info("手机号注册登录不成功!");
+            ShowRefusal("手机号登录", reply.code, reply.msg);
             return;
         }
         if (!TryTakeCookie(result, "手机号登录", out var cookie)) return;
         var user = reply.data.user;
         TakeUser(user, cookie);
         StartKit(false, user.uid.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// A refusal of the login server: its message is logged and shown in the failure popup (a
+    /// default text when it has none), so that the player can tell a wrong code from a lost one.
+    /// </summary>
+    private static void ShowRefusal(string what, int code, string? msg)
+    {
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}被拒绝 : {1} {2}", what, code, LogRedaction.Text(msg)));
+        ShowFailure(string.IsNullOrWhiteSpace(msg) ? RefusedText : msg);
+    }
+
+    private void BeginRetryWait()
+    {
+        _retryWaitShown = true;
+        AccountUi.Current.OpenWait();
+    }
+
+    private void EndRetryWait()
+    {
+        if (!_retryWaitShown) return;
+        _retryWaitShown = false;
+        AccountUi.Current.CloseWait();
     }
 
     /// <summary>The log-in cookie of a successful reply; false, after an error line and the failure popup, when it has none.</summary>

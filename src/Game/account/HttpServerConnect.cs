@@ -41,6 +41,9 @@ public sealed partial class HttpServerConnect : Behaviour
     /// <summary>Shown when the server list cannot be had, after the retries.</summary>
     public const string ServerListDownText = "无法获取服务器列表,请检查网络后重试";
 
+    /// <summary>Shown for a refusal whose reply carries no message of its own.</summary>
+    public const string RefusedText = "请求没有成功,请稍后重试";
+
     public const string EmptyMobileText = "手机号不能为空";
     public const string EmptyCodeText = "验证码不能为空";
 
@@ -59,6 +62,9 @@ public sealed partial class HttpServerConnect : Behaviour
     public string? cookies;
 
     private int _requestCount;
+
+    // Whether the wait screen was opened for the retries of a log-in that had no answer.
+    private bool _retryWaitShown;
 
     public HttpLogin? httpLogin;
     public CookiesLogin? cookiesLogin;

@@ -48,6 +48,9 @@ public sealed class AudioManager : Behaviour
     private sealed class PendingPlay
     {
         public bool Cancelled;
+
+        // Further plays of an effect asked for while its clip loads; they follow the first one.
+        public List<Action>? Then;
     }
 
     protected override void Awake()
@@ -55,15 +58,20 @@ public sealed class AudioManager : Behaviour
         instance = this;
         sound_play_object ??= GameObject;
         var prefs = Preferences.Current;
-        if (!prefs.HasKey(MusicOnKey)) prefs.SetInt(MusicOnKey, 1);
-        if (!prefs.HasKey(MusicVolumeKey)) prefs.SetFloat(MusicVolumeKey, 0.5f);
-        if (!prefs.HasKey(EffectOnKey)) prefs.SetInt(EffectOnKey, 1);
-        if (!prefs.HasKey(EffectVolumeKey)) prefs.SetFloat(EffectVolumeKey, 0.5f);
+        // Read (a bad stored value gives way to the default) before the defaults are written.
+        var musicOn = prefs.GetInt(MusicOnKey, 1, 0, 1);
+        var musicVolume = prefs.GetFloat(MusicVolumeKey, 0.5f, 0f, 1f);
+        var effectOn = prefs.GetInt(EffectOnKey, 1, 0, 1);
+        var effectVolume = prefs.GetFloat(EffectVolumeKey, 0.5f, 0f, 1f);
+        prefs.SetInt(MusicOnKey, musicOn);
+        prefs.SetFloat(MusicVolumeKey, musicVolume);
+        prefs.SetInt(EffectOnKey, effectOn);
+        prefs.SetFloat(EffectVolumeKey, effectVolume);
         prefs.Save();
-        is_music_mute = prefs.GetInt(MusicOnKey, 1) == 1;
-        music_Ratio = prefs.GetFloat(MusicVolumeKey, 0.5f);
-        is_effect_mute = prefs.GetInt(EffectOnKey, 1) == 1;
-        effect_Ratio = prefs.GetFloat(EffectVolumeKey, 0.5f);
+        is_music_mute = musicOn == 1;
+        music_Ratio = musicVolume;
+        is_effect_mute = effectOn == 1;
+        effect_Ratio = effectVolume;
         foreach (var child in sound_play_object.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
     }
 
@@ -131,7 +139,13 @@ public sealed class AudioManager : Behaviour
     /// </summary>
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
+        if (_pending.TryGetValue(key, out var loading) && effects.TryGetValue(key, out var waiting) && waiting.TrueForAll(s => s.Clip is null))
+        {
+            // Two quick taps make two sounds, even before the clip is there.
+            PlayWhenLoaded(loading, name, cPitch, volume, is_loop);
+            return;
+        }
         if (effects.TryGetValue(key, out var queue) && queue.Count > 0)
         {
             foreach (var idle in queue)
@@ -151,6 +165,19 @@ public sealed class AudioManager : Behaviour
             return;
         }
 
+        FirstEffect(key, cPitch, volume, is_loop);
+    }
+
+    // Apart from play_effect, as FirstEffect is, so that play_effect itself makes no closure.
+    private void PlayWhenLoaded(PendingPlay loading, string name, float cPitch, float volume, bool is_loop)
+    {
+        var then = loading.Then ??= new List<Action>();
+        if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+    }
+
+    // Apart from play_effect so that its closure is made for the first play of a name only, not for every play.
+    private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
+    {
         var source = CreateSource(key);
         effects[key] = [source];
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
@@ -159,6 +186,19 @@ public sealed class AudioManager : Behaviour
             return;
         }
         LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop));
+    }
+
+    private readonly Dictionary<string, string> _effectKeys = new(StringComparer.Ordinal);
+
+    /// <summary>"Audios/" + the name, made once per name (effects play many times a second in a fight).</summary>
+    private string EffectKey(string name)
+    {
+        if (!_effectKeys.TryGetValue(name, out var key))
+        {
+            key = "Audios/" + name;
+            if (_effectKeys.Count < 1024) _effectKeys[name] = key;
+        }
+        return key;
     }
 
     public void Stop_effect(string name)
@@ -302,7 +342,9 @@ public sealed class AudioManager : Behaviour
             }
             var cache = PoolManager.instance;
             cache?.JoinPool(key, new pool(clip, 1, cache.Now));
-            if (!pending.Cancelled) play(clip);
+            if (pending.Cancelled) return;
+            play(clip);
+            foreach (var next in pending.Then ?? []) next();
         }, Runtime);
     }
 

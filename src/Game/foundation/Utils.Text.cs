@@ -33,13 +33,30 @@ public static partial class Utils
         // A countdown that ran past its end reads as finished, not as negative parts.
         if (seconds < 0 || double.IsNaN(seconds)) seconds = 0;
         Split(seconds, out var days, out var hours, out var minutes, out var secs);
-        var text = DayPart(days);
-        if (!(isHaoMiao && hours == 0)) text += Two(hours) + " : ";
-        text += Two(minutes) + " : ";
-        if (!isHaoMiao) return text + Two(secs);
-        var wholeMs = (((long)days * 24 + hours) * 60 + minutes) * 60_000L + secs * 1000L;
-        var ms = (long)(seconds * 1000 - wholeMs);
-        return text + Two(secs) + " : " + Math.Max(0, ms).ToString("D3", Invariant);
+        // Shown every frame: the parts go into one buffer and make one string.
+        var text = new System.Runtime.CompilerServices.DefaultInterpolatedStringHandler(0, 0, Invariant, stackalloc char[64]);
+        if (days > 0)
+        {
+            text.AppendLiteral(" ");
+            text.AppendFormatted(days);
+            text.AppendLiteral("天 ");
+        }
+        if (!(isHaoMiao && hours == 0))
+        {
+            text.AppendFormatted(hours, "D2");
+            text.AppendLiteral(" : ");
+        }
+        text.AppendFormatted(minutes, "D2");
+        text.AppendLiteral(" : ");
+        text.AppendFormatted(secs, "D2");
+        if (isHaoMiao)
+        {
+            var wholeMs = (((long)days * 24 + hours) * 60 + minutes) * 60_000L + secs * 1000L;
+            var ms = (long)(seconds * 1000 - wholeMs);
+            text.AppendLiteral(" : ");
+            text.AppendFormatted(Math.Max(0, ms), "D3");
+        }
+        return text.ToStringAndClear();
     }
 
     /// <summary>The countdown of <paramref name="seconds"/> × <paramref name="factor"/>.</summary>

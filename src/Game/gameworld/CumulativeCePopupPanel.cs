@@ -50,7 +50,8 @@ public sealed class CumulativeCePopupPanel : UiPanel
         UpdateCumulativeData();
     }
 
-    private static string Float(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Never the exponent form: a twelve-digit income reads as its digits.
+    private static string Float(float value) => ((double)value).ToString("0.##", CultureInfo.InvariantCulture);
 
     public void UpdateCumulativeData()
     {

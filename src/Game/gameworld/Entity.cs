@@ -353,17 +353,41 @@ public partial class Entity : Behaviour
         }
         var sample = rolerMsgSample;
         var image = sample.GetComponent<Engine.UI.Image>();
+        var words = sample.msgTxt ??= sample.Transform.FindDeep("msgTxt")?.GameObject.GetComponent<TextEx>();
         sample.GameObject.SetActive(true);
         image?.KillTweens();
+        words?.KillTweens();
         if (image is not null) image.Color = image.Color.WithAlpha(1);
+        if (words is not null) words.Color = words.Color.WithAlpha(1);
         sample.SetMsg("", 0);
         sample.SetMsg(BreakLines(text), seconds);
+        KeepInView(sample.Transform);
         yield return new WaitForSeconds(seconds);
         if (sample.IsDestroyed) yield break;
-        sample.SetMsg("", 0);
+        // The words fade with their bubble: an empty bubble is never shown.
+        words?.TweenFade(0, 0.5f).SetLink(sample.GameObject);
         if (image is not null) image.TweenFade(0, 0.5f).SetLink(sample.GameObject).OnComplete(() => sample.GameObject.SetActive(false));
         else sample.GameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// A bubble over a fighter of the top row would rise out of its place under the screen's header:
+    /// it is lowered to <see cref="BubbleCeiling"/> (its place above the head otherwise).
+    /// </summary>
+    private void KeepInView(Transform bubble)
+    {
+        bubble.LocalPosition = BubbleOffset;
+        if (BubbleCeiling is not { } ceiling) return;
+        var over = bubble.WorldRect.YMax - ceiling;
+        if (over <= 0) return;
+        // Lowered beside the head, so it does not cover the fighter's power number.
+        bubble.Position += new System.Numerics.Vector2(BubbleSideStep, -over);
+    }
+
+    private const float BubbleSideStep = 70f;
+
+    /// <summary>The highest world height a speech bubble may reach; null for no limit.</summary>
+    protected virtual float? BubbleCeiling => null;
 
     /// <summary>Where the speech bubble hangs (the fighter itself unless a fighter says otherwise).</summary>
     protected virtual Transform BubbleParent => Transform;

@@ -18,6 +18,8 @@ public partial class EntityVq
     public const string PowerIcon = "敌人战力icon";
     public const string PowerIconPath = "Sprites/Shop/Icon/敌人战力icon";
 
+    private Action<TrackEntry, AnimationEvent>? _walkSound;
+
     protected override void FixedUpdate()
     {
         if (Hp < 1 || 暂停状态) return;
@@ -118,7 +120,12 @@ public partial class EntityVq
             设置_动画_行走State(walkState);
             if (ani is not null) ani.TimeScale = speed;
             request.isLoop = true;
-            request.eventAction = (_, _) => 播放音效(request, "Other", true);
+            // Events reach only the request played last (_cData, see Subscribe), which this one now is:
+            // one delegate serves every walk, instead of a closure per change of gait.
+            request.eventAction = _walkSound ??= (_, _) =>
+            {
+                if (_cData is { } walking) 播放音效(walking, "Other", true);
+            };
             PlayAnt(request, 0.1f);
         }
         var pace = Math.Clamp(Math.Abs(d), 30, 150);
@@ -333,7 +340,8 @@ public partial class EntityVq
             {
                 if (ani is not null) ani.TimeScale = 0.1f;
                 播放音效(sound, "Hurt", false);
-                ShowFloat("格挡", Color.White, (Head_?.Position ?? Transform.Position) + new Vector2(0, 12 * localScale / BaseScale));
+                // On the body, clear of the HP bar and the power number over the head.
+                ShowFloat("格挡", Color.White, PartPosition(2));
             };
             seconds = PlayAnt(request, 0.1f);
         }
@@ -353,6 +361,8 @@ public partial class EntityVq
             PoolM.Ins!.JoinPool(obj);
             return;
         }
+        // Words start on the body, below the HP bar and the power number over the head.
+        if (Head_ is { } head) at = new Vector2(at.X, Math.Min(at.Y, head.Position.Y - 60 * localScale / BaseScale));
         // A short rise so the number reads as knocked off the figure; the hits of one combo fan out a little.
         var jitter = new Vector2(Random.Shared.Next(-14, 15), Random.Shared.Next(0, 28)) * (localScale / BaseScale);
         floating.Set(text, color, at + jitter, localScale / BaseScale * 0.7f, true, 0.15f, 0.6f, true);
@@ -391,6 +401,9 @@ public partial class EntityVq
 
     // Above the head and its labels, in the fighter's own (unscaled) space.
     protected override Vector2 BubbleOffset => new(16, (Head_?.LocalPosition.Y ?? 1080) * localScale + 62);
+
+    // The tower's floors end under the header; a bubble stays below their top edge.
+    protected override float? BubbleCeiling => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.YMax : null;
 
     // ---- floors -----------------------------------------------------------------------------------
 

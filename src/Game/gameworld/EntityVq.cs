@@ -260,7 +260,8 @@ public partial class EntityVq : Entity
         var parent = Head_ ?? Transform;
         var obj = PoolM.Ins?.OutPool(LabelFolder, "战力Vq", parent, Vector2.Zero, 0);
         if (obj is null) return;
-        obj.Transform.LocalPosition = new Vector2(0, 140);
+        // Just over the HP bar, both under the floor's tags.
+        obj.Transform.LocalPosition = Vector2.Zero;
         obj.Transform.LocalScale = new Vector2(1 / localScale);
         BattleTextVq = obj.GetComponent<BattleTextVq>();
         BattleTextVq?.Show(Hp);

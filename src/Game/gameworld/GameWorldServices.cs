@@ -16,6 +16,8 @@ public static class GameWorldServices
     {
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
+        // A hook someone else set (a feature built later, a test) is left as it is.
+        if (SessionServices.ArenaResult.Method.DeclaringType == typeof(SessionServices)) SessionServices.ArenaResult = Boss.BattlePanel.ResultBattleValue;
         // The hooks may already carry someone's handler: the home's comes after it, once.
         if (!ReferenceEquals(SessionServices.SetHomeNickname, _nickname))
         {
@@ -49,6 +51,7 @@ public static class GameWorldServices
             return;
         }
         TowerReplies.Register(session, parser);
+        Boss.BossReplies.Register(session, parser);
         session.ChatReceived += static line =>
         {
             if (TowerPanel.ins is not { } home) return;

@@ -14,5 +14,12 @@ internal static class GameWorldStatics
         GameWorldSeams.Reset();
         TowerUi.Reset();
         TowerReplies.Reset();
+        Boss.BossReplies.Reset();
+        Boss.PKBossPanel.ResetInstance();
+        Boss.BossPanel.ResetInstance();
+        Boss.BossPanel.Now = static () => DateTime.Now;
+        Boss.KillRevivePopupPanel.ResetInstance();
+        Boss.SettlementPanel.ResetInstance();
+        Boss.BattlePanel.ResetInstance();
     }
 }

@@ -247,11 +247,18 @@ public sealed partial class TowerPanel
         }
     }
 
+    private int _cdShown = int.MinValue;
+    private string? _cdText;
+
     private void ShowCd(int seconds)
     {
         if (txt_CD is null) return;
         txt_CD.GameObject.SetActive(true);
-        txt_CD.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        // Asked every frame: the text is made again only when the second shown changes.
+        if (seconds == _cdShown && ReferenceEquals(txt_CD.Content, _cdText)) return;
+        _cdShown = seconds;
+        _cdText = seconds.ToString(CultureInfo.InvariantCulture);
+        txt_CD.Content = _cdText;
     }
 
     // ---- the left column and the guide ---------------------------------------------------------------

@@ -11,12 +11,36 @@ internal sealed class DeclarationOrderContractResolver : DefaultContractResolver
 {
     public static readonly DeclarationOrderContractResolver Instance = new();
 
+    /// <summary>
+    /// For reading only: integer fields name the lenient converter themselves (found before the
+    /// serializer's list is searched) and are not read back before they are set (the converter
+    /// takes no existing value), which spares two lookups and a boxing per integer read.
+    /// </summary>
+    public static readonly DeclarationOrderContractResolver Reading = new(reading: true);
+
+    private readonly bool _reading;
+
+    private DeclarationOrderContractResolver(bool reading = false)
+    {
+        _reading = reading;
+    }
+
     protected override IList<JsonProperty> CreateProperties(Type type, Newtonsoft.Json.MemberSerialization memberSerialization)
     {
-        return base.CreateProperties(type, memberSerialization)
+        var properties = base.CreateProperties(type, memberSerialization)
             .OrderBy(p => Depth(p.DeclaringType))
             .ThenBy(p => Token(p))
             .ToList();
+        if (_reading)
+        {
+            foreach (var p in properties)
+            {
+                if (p.Converter is not null || p.PropertyType is null || !LenientIntegerConverter.Instance.CanConvert(p.PropertyType)) continue;
+                p.Converter = LenientIntegerConverter.Instance;
+                p.Readable = false;
+            }
+        }
+        return properties;
     }
 
     private static int Depth(Type? type)

@@ -22,24 +22,27 @@ public sealed class LenientIntegerConverter : JsonConverter
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        var nullable = Nullable.GetUnderlyingType(objectType) is not null;
-        var target = Nullable.GetUnderlyingType(objectType) ?? objectType;
+        // The path is built only for a message: it costs more than the reading itself.
+        var underlying = Nullable.GetUnderlyingType(objectType);
+        var nullable = underlying is not null;
+        var target = underlying ?? objectType;
         switch (reader.TokenType)
         {
             case JsonToken.Null:
                 if (nullable) return null;
                 throw new JsonSerializationException($"null is no {target.Name} at {reader.Path}");
             case JsonToken.Integer:
-                return Fit(ToDecimal(reader.Value, reader.Path), target, reader.Path);
+                if (reader.Value is long whole64) return Fit(whole64, target, reader);
+                return Fit(ToDecimal(reader.Value, reader), target, reader);
             case JsonToken.Float:
-                var number = ToDecimal(reader.Value, reader.Path);
+                var number = ToDecimal(reader.Value, reader);
                 var whole = decimal.Truncate(number);
                 if (whole != number) Log.Warning($"整数字段 {reader.Path} 收到小数 {number.ToString(CultureInfo.InvariantCulture)}, 取整为 {whole.ToString(CultureInfo.InvariantCulture)}");
-                return Fit(whole, target, reader.Path);
+                return Fit(whole, target, reader);
             case JsonToken.String:
                 var text = (string?)reader.Value;
                 if (string.IsNullOrWhiteSpace(text) && nullable) return null;
-                if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return Fit(parsed, target, reader.Path);
+                if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return Fit(parsed, target, reader);
                 throw new JsonSerializationException($"text is no {target.Name} at {reader.Path}");
             default:
                 throw new JsonSerializationException($"{reader.TokenType} is no {target.Name} at {reader.Path}");
@@ -49,7 +52,7 @@ public sealed class LenientIntegerConverter : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
         => throw new NotSupportedException("reading only");
 
-    private static decimal ToDecimal(object? value, string path)
+    private static decimal ToDecimal(object? value, JsonReader reader)
     {
         try
         {
@@ -57,18 +60,33 @@ public sealed class LenientIntegerConverter : JsonConverter
         }
         catch (Exception e) when (e is OverflowException or InvalidCastException or FormatException)
         {
-            throw new JsonSerializationException($"number out of range at {path}", e);
+            throw new JsonSerializationException($"number out of range at {reader.Path}", e);
         }
     }
 
-    private static object Fit(decimal value, Type target, string path)
+    private static object Fit(long value, Type target, JsonReader reader)
     {
         if (target == typeof(int))
         {
-            if (value is < int.MinValue or > int.MaxValue) throw new JsonSerializationException($"number out of range at {path}");
+            if (value is < int.MinValue or > int.MaxValue) throw new JsonSerializationException($"number out of range at {reader.Path}");
+            return value is >= 0 and < SmallCount ? SmallInts[value] : (int)value;
+        }
+        return value is >= 0 and < SmallCount ? SmallLongs[value] : value;
+    }
+
+    // The boxes of the small counts, levels and ids most fields hold, made once.
+    private const int SmallCount = 1024;
+    private static readonly object[] SmallInts = Enumerable.Range(0, SmallCount).Select(i => (object)i).ToArray();
+    private static readonly object[] SmallLongs = Enumerable.Range(0, SmallCount).Select(i => (object)(long)i).ToArray();
+
+    private static object Fit(decimal value, Type target, JsonReader reader)
+    {
+        if (target == typeof(int))
+        {
+            if (value is < int.MinValue or > int.MaxValue) throw new JsonSerializationException($"number out of range at {reader.Path}");
             return (int)value;
         }
-        if (value is < long.MinValue or > long.MaxValue) throw new JsonSerializationException($"number out of range at {path}");
+        if (value is < long.MinValue or > long.MaxValue) throw new JsonSerializationException($"number out of range at {reader.Path}");
         return (long)value;
     }
 }

@@ -24,7 +24,7 @@ public static class ProtocolJson
 
     private static readonly JsonSerializerSettings ReadSettings = new()
     {
-        ContractResolver = DeclarationOrderContractResolver.Instance,
+        ContractResolver = DeclarationOrderContractResolver.Reading,
         NullValueHandling = NullValueHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         MissingMemberHandling = MissingMemberHandling.Ignore,

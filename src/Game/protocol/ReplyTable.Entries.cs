@@ -252,10 +252,20 @@ public static partial class ReplyTable
         yield return On<R_SplitGift>("11360", (c, r) => StoreSplitGifts(c, r.data!));
         yield return On<R_BuySplitGift>("11214", (c, r) => RecordCopy.CopyInto(r.data!, c._buySplitGift));
         yield return On<R_EveryDayTimingGift>("11240", (c, r) => Refill(c._l_EveryDayGift, r.data!.list));
-        yield return On<R_AllServerRushBuy>("11370", (c, r) =>
+        yield return OnAny<R_AllServerRushBuy>("11370", (c, r, _) =>
         {
-            c.RushBuyRootRedPot = r.data!.red_dot;
+            if (r.data == null)
+            {
+                return false;
+            }
+            // The red dot is taken even from a refusal; the goods only from a success.
+            c.RushBuyRootRedPot = r.data.red_dot;
+            if (r.code < 0)
+            {
+                return true;
+            }
             Refill(c._allServerRushShopDatas, r.data.goods);
+            return true;
         });
         yield return On<R_BuyRushShop<R_BuyRushShopData>>("11371", (c, r) => CopyIfPresent(r.data!.gift, c._buyRushGiftData));
         yield return Parsed<R_BuyRushShop<R_BuyRushShopData>>("11372");
@@ -395,6 +405,10 @@ public static partial class ReplyTable
                     continue;
                 }
             }
+            if (ParsePrice(entry) is not { } price)
+            {
+                continue;
+            }
             cache._shopDatas.list.Add(new _ShopPackageData_List
             {
                 active_hour = entry.active_hour,
@@ -407,14 +421,15 @@ public static partial class ReplyTable
                 item_image = entry.item_image,
                 limit_buy = entry.limit_buy,
                 num = entry.num,
-                real_price = ParsePrice(entry),
+                real_price = price,
                 rest_buy = entry.rest_buy,
             });
         }
         return true;
     }
 
-    private static int ParsePrice(R_ShopPackageData_List entry)
+    /// <summary>The goods' price; null, logged, when it is no number (such goods are never shown as free).</summary>
+    private static int? ParsePrice(R_ShopPackageData_List entry)
     {
         if (int.TryParse(entry.real_price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
         {
@@ -427,8 +442,8 @@ public static partial class ReplyTable
             Warn($"商品价格不是整数 : {entry.id} {entry.real_price}, 取整");
             return (int)decimal.Truncate(fractional);
         }
-        Warn($"商品价格不是整数 : {entry.id} {entry.real_price}");
-        return 0;
+        Warn($"商品价格不能读取, 不显示 : {entry.id} {entry.real_price}");
+        return null;
     }
 
     private static void StoreMonthCards(WebSocketDataManager cache, R_MonthCardPackageData data)
@@ -503,7 +518,8 @@ public static partial class ReplyTable
     /// </summary>
     private static void StoreSplitGifts(WebSocketDataManager cache, R_SplitGiftData data)
     {
-        var maps = new[] { data.inTime, data.beforeTime, data.afterTime };
+        // The period is that of the last gift met walking the "after", "before" and "in" maps in turn.
+        var maps = new[] { data.afterTime, data.beforeTime, data.inTime };
         var period = maps.SelectMany(m => m.Values).Select(g => (int?)g.period).LastOrDefault();
         var kind = period switch
         {
@@ -514,13 +530,22 @@ public static partial class ReplyTable
             365 => cache._splitGiftYear,
             _ => null,
         };
-        if (kind == null)
+        if (kind != null)
         {
-            return;
+            Refill(kind.inTime, ToCacheForm(data.inTime));
+            Refill(kind.beforeTime, ToCacheForm(data.beforeTime));
+            Refill(kind.afterTime, ToCacheForm(data.afterTime));
         }
-        Refill(kind.inTime, ToCacheForm(data.inTime));
-        Refill(kind.beforeTime, ToCacheForm(data.beforeTime));
-        Refill(kind.afterTime, ToCacheForm(data.afterTime));
+        // Every period's lists stay cheapest first (equal prices keep their order).
+        foreach (var record in new[] { cache._splitGiftYear, cache._splitGiftSeason, cache._splitGiftMonth, cache._splitGiftWeek, cache._splitGiftDay })
+        {
+            foreach (var list in new[] { record.inTime, record.beforeTime, record.afterTime })
+            {
+                var sorted = list.OrderBy(g => g.price).ToList();
+                list.Clear();
+                list.AddRange(sorted);
+            }
+        }
     }
 
     /// <summary>The cache's lines of a split-gift map, one per gift in the map's order, each with its key.</summary>

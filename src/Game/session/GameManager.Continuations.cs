@@ -206,7 +206,12 @@ public sealed partial class GameManager
     private void SalaryReceived()
     {
         Log.Info("WS-------领取薪水");
-        if (WSDM.request_Code < 0) return;
+        if (WSDM.request_Code < 0)
+        {
+            // The work screen showed the claim as taken: ask for the salary again so it shows and can be claimed.
+            FindReceivedSalary();
+            return;
+        }
         var amount = WSDM._receiveSalary.get_salary;
         Screens.Open(EnumUIType.GetPaidPanel, () =>
         {

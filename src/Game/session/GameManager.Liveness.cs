@@ -36,7 +36,9 @@ public sealed partial class GameManager
     /// </summary>
     private void HeartBeatCheck()
     {
-        if (WSDM.webSocketRequestType.list.Count > 0) return;
+        // Requests held for a reconnection's log-in wait for no reply: the heartbeat goes on, and
+        // its ping starts a reconnection again when the link is still gone.
+        if (WSDM.webSocketRequestType.list.Count > 0 && !_holdForLogIn) return;
         if (heartBeatCount >= PingsBeforeGivingUp)
         {
             LocalData.isReconnect = false;

@@ -28,6 +28,16 @@ public sealed partial class GameManager
     private readonly HashSet<WebSocketRequestTypeList> _answered = new(ReferenceEqualityComparer.Instance);
 
     private int _timerSerial;
+    private long _heartBeatArmedFrame = -1;
+
+    // Set while a reconnection's new link waits for its log-in: only log-ins leave the queue.
+    private bool _holdForLogIn;
+
+    // The queued sends that are log-ins, which go out even while the queue is held.
+    private readonly HashSet<Action> _logInSends = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether the queue waits for a reconnection's log-in.</summary>
+    public bool HeldForLogIn => _holdForLogIn;
 
     public bool WebSocketRequest(EventType eventType) => WebSocketRequest<string?, string?, string?>(eventType, null, null, null);
 
@@ -83,11 +93,80 @@ public sealed partial class GameManager
         webSocketRequestTypeList = entry;
         var pending = LocalData.requestDic ??= new Dictionary<string, Action>();
         pending.TryAdd(name, () => WebSocketRequest(eventType, arg, arg1, arg2));
-        requestQe.Enqueue(() => Send(entry, eventType, () => WebSocketBroadcast(eventType, arg, arg1, arg2)));
+        Action send = () => Send(entry, eventType, () => WebSocketBroadcast(eventType, arg, arg1, arg2));
+        if (eventType == EventType.WSLogin) _logInSends.Add(send);
+        requestQe.Enqueue(send);
         if (row is { Delay: > 0 }) timers.AddTimer("Limit" + name, row.Delay, static () => { });
+        ArmHeartbeat();
+        return true;
+    }
+
+    /// <summary>
+    /// Called when a reconnection starts: a server refuses every request of a link before its
+    /// log-in, so the queue keeps its requests (in order, none dropped) until the log-in is accepted.
+    /// </summary>
+    public void HoldUntilLoggedIn()
+    {
+        if (!_holdForLogIn) Log.Info("重新连接中, 请求等登录成功后再发送");
+        _holdForLogIn = true;
+    }
+
+    /// <summary>
+    /// Called on every accepted log-in reply. After a reconnection's log-in, which goes outside the
+    /// pipeline, the held queue goes on and the heartbeat is armed, so an idle link is watched again.
+    /// </summary>
+    public void LogInAccepted()
+    {
+        if (!_holdForLogIn) return;
+        _holdForLogIn = false;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "重新登录成功, 继续发送 {0} 个请求", requestQe.Count));
+        ArmHeartbeat();
+    }
+
+    /// <summary>
+    /// Replaces the "heartBeat" timer by one 10 s from now. A second arming in the same frame keeps
+    /// the first: the timer manager would add the pending timer's time to a re-added one, and a
+    /// burst of requests in one frame would put the heartbeat off by 10 s per request.
+    /// </summary>
+    private void ArmHeartbeat()
+    {
+        var frame = Runtime.Time.FrameCount;
+        if (frame == _heartBeatArmedFrame) return;
+        _heartBeatArmedFrame = frame;
+        var timers = TimerManager.Instance;
         timers.Destroy(HeartBeatTimer);
         timers.AddTimer(HeartBeatTimer, 10f, HeartBeatCheck);
-        return true;
+    }
+
+    /// <summary>A reconnection that ended without a log-in to wait for (stopped server, logged out) lets the queue go.</summary>
+    public void ReleaseHold() => _holdForLogIn = false;
+
+    /// <summary>
+    /// The next send the pump may run: the oldest one, or while the queue is held the oldest log-in
+    /// (the others keep their order behind it); null when nothing may go out yet.
+    /// </summary>
+    private Action? NextSend()
+    {
+        if (requestQe.Count == 0) return null;
+        if (!_holdForLogIn)
+        {
+            var next = requestQe.Dequeue();
+            _logInSends.Remove(next);
+            return next;
+        }
+        Action? logIn = null;
+        foreach (var send in requestQe)
+        {
+            if (!_logInSends.Contains(send)) continue;
+            logIn = send;
+            break;
+        }
+        if (logIn is null) return null;
+        var rest = requestQe.Where(send => !ReferenceEquals(send, logIn)).ToList();
+        requestQe.Clear();
+        foreach (var send in rest) requestQe.Enqueue(send);
+        _logInSends.Remove(logIn);
+        return logIn;
     }
 
     /// <summary>
@@ -133,6 +212,7 @@ public sealed partial class GameManager
     {
         var dropped = requestQe.Count;
         requestQe.Clear();
+        _logInSends.Clear();
         foreach (var entry in WSDM.webSocketRequestType.list.ToList()) Forget(entry);
         WSDM.webSocketRequestType.list.Clear();
         _answered.Clear();
@@ -191,6 +271,8 @@ public sealed partial class GameManager
         _answered.Add(entry);
         StartCoroutine(RemoveLater(eventType, entry));
         if (eventType == EventType.WSChallengeTower) SessionServices.RefreshTowerFloor();
+        // The work screen set the salary to 0 when the claim went out.
+        if (eventType == EventType.WSReceiveSalary) FindReceivedSalary();
         if (eventType == EventType.WSDeleteOneMail) MailDeletionAnswered(false);
         if (LocalData.requestDic?.ContainsKey(name) == true && restRequestCount <= 2) restRequestCount++;
         if (restRequestCount > 2 && !LocalData.isStopServer) LocalData.isReconnect = true;

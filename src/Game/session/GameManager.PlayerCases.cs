@@ -94,6 +94,8 @@ public sealed partial class GameManager
     /// <summary>The guide step: a guide not yet ended is ended at once, with the welcome text in place of the guide.</summary>
     private void GuideAnswered()
     {
+        // A refused query (a link not yet logged in) says nothing of the player's step.
+        if (WSDM.request_Code < 0) return;
         if ((int)LocalData.新手引导流程节点 > LastGuideNode) return;
         结束新手引导();
         Screens.Open(EnumUIType.BlackPanel, () =>

@@ -154,13 +154,14 @@ public sealed partial class GameManager : Behaviour
         if (ReferenceEquals(ins, this)) ins = null!;
     }
 
-    /// <summary>The pump: one queued request per <see cref="requestSpace"/> of fixed-step time.</summary>
+    /// <summary>The pump: one queued request per <see cref="requestSpace"/> of fixed-step time (while a reconnection waits for its log-in, log-ins only).</summary>
     protected override void FixedUpdate()
     {
         requestTime += Runtime.Time.FixedDeltaTime;
         if (requestTime < requestSpace || requestQe.Count == 0) return;
+        var send = NextSend();
+        if (send is null) return;
         Log.Warning("请求发送时间 : " + Runtime.Time.Time.ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
-        var send = requestQe.Dequeue();
         // The pace holds whatever the send does: a failed request is dropped, the next one waits its turn.
         requestTime = 0;
         send();

@@ -24,7 +24,8 @@ public static class SessionScenes
 
     /// <summary>
     /// Builds the session object in the current scene: the session owner with the UI root (screens,
-    /// the HUD node "HUDManager", overlays) and the version label over it, the app-state watcher,
+    /// the HUD node "HUDManager", overlays) and the version label (which the log-in screen shows in
+    /// its own layer), the app-state watcher,
     /// and the WebSocket client on a child; then <see cref="SessionServices.SessionCreated"/> lets the
     /// feature areas register their reply cases. The owner keeps the object across scene changes
     /// once it starts.
@@ -40,6 +41,8 @@ public static class SessionScenes
         label.FontSize = 32;
         label.Color = new Color(0.45f, 0.45f, 0.48f);
         label.RaycastTarget = false;
+        // Shown by the log-in screen, in its layer.
+        version.SetActive(false);
         var session = root.AddComponent<GameManager>();
         session.txt_BBH = label;
         root.AddComponent<WebSocketMade>();

@@ -69,6 +69,6 @@ public sealed class BubbleTipsPopup : Behaviour
     private static IEnumerator Shake(Transform bubble)
     {
         yield return new WaitForSeconds(0.3f);
-        PopAnima.ShakeScale(bubble, 1f, 0.6f, 8);
+        PopAnima.ShakeScale(bubble, 1f, 0.6f, 8, 90f);
     }
 }

@@ -101,7 +101,7 @@ public sealed class EffectManager : Behaviour
     /// <paramref name="num"/> copies of the template "RewardSample" with the sprite at
     /// <paramref name="itemPath"/> burst around <paramref name="startPos"/> within
     /// <paramref name="范围"/> (0.4 to 0.6 s each) and fly to <paramref name="targetPos"/> (0.6 to
-    /// 1.2 s, in-out sine); each copy is destroyed on arrival, with the target marker. Then
+    /// 1.2 s, in-out sine), the whole flight easing out (sine); each copy is destroyed on arrival, with the target marker. Then
     /// <paramref name="onFinish"/> runs, also when nothing could fly.
     /// </summary>
     public void FromToTarget(Vector2 startPos, Vector2 targetPos, Transform parent, string itemName, string itemPath, Vector2 perfab比例, int num, int 范围, int siblingIndex, Action? onFinish)
@@ -137,7 +137,7 @@ public sealed class EffectManager : Behaviour
             Tweens.Sequence()
                 .Append(moving.TweenMove(scatter, burst).From(startPos, false).SetEase(Ease.OutSine))
                 .Append(moving.TweenMove(targetPos, flight).From(scatter, false).SetEase(Ease.InOutSine))
-                .SetUpdate(true).SetTarget(moving).SetLink(copy)
+                .SetEase(Ease.OutSine).SetUpdate(true).SetTarget(moving).SetLink(copy)
                 .OnComplete(() => Arrived(copy));
         }
     }

@@ -38,6 +38,10 @@ public sealed class FloatingText2D : Behaviour
     public bool 是否上升;
 
     private Vector2 _textStart;
+
+    // The dark plate a HUD tip reads on over a busy screen; it follows the text and fades with it.
+    private Image? _plate;
+    private bool _plated;
     private double _startTime;
     private bool _running;
 
@@ -66,12 +70,28 @@ public sealed class FloatingText2D : Behaviour
             ValueText.Color = new Color(r, g, b, 1);
             _textStart = ValueText.Transform.Position;
         }
+        ShowPlate(false);
         第几秒后开始_上升 = c第几秒后开始_上升;
         第几秒后开始_渐隐 = c第几秒后开始_渐隐;
         _startTime = Runtime.Time.Time;
         激活Time = (float)_startTime;
         _running = true;
     }
+
+    /// <summary>Puts the text on its plate (a template with a child "Plate"), sized to the text; called after <see cref="Set"/>.</summary>
+    public void ShowPlate(bool shown)
+    {
+        _plate ??= Transform.FindDeep("Plate")?.GameObject.GetComponent<Image>();
+        _plated = shown && _plate is not null && ValueText is not null;
+        if (_plate is null) return;
+        _plate.GameObject.SetActive(_plated);
+        if (!_plated) return;
+        _plate.Transform.SizeDelta = new Vector2(Math.Min(ValueText!.PreferredWidth + 64, Transform.SizeDelta.X), _plate.Transform.SizeDelta.Y);
+        _plate.Transform.Position = ValueText.Transform.Position;
+        _plate.Color = _plate.Color.WithAlpha(PlateAlpha);
+    }
+
+    private const float PlateAlpha = 0.82f;
 
     /// <summary>Returns the object to the pool (or destroys it when there is no pool).</summary>
     public void Join内存池()
@@ -98,6 +118,11 @@ public sealed class FloatingText2D : Behaviour
         {
             a = Math.Max(0, 1 - FadeSpeed * (elapsed - 第几秒后开始_渐隐));
             ValueText.Color = new Color(r, g, b, a);
+        }
+        if (_plated)
+        {
+            _plate!.Transform.Position = ValueText.Transform.Position;
+            _plate.Color = _plate.Color.WithAlpha(PlateAlpha * a);
         }
     }
 

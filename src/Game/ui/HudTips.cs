@@ -51,6 +51,7 @@ public static class HudTips
             return null;
         }
         text.Set(content, textColor, pos, 1, true, 0.3f, 1.0f, true);
+        text.ShowPlate(true);
         return text;
     }
 

@@ -61,13 +61,14 @@ public static class PopAnima
     }
 
     /// <summary>
-    /// Shakes the target's scale for <paramref name="duration"/> seconds, fading out, then kills
-    /// every tween on it and sets its scale to one. <paramref name="randomness"/> and
-    /// <paramref name="fadeout"/> are accepted; the shake always fades out.
+    /// Shakes the target's scale for <paramref name="duration"/> seconds (random jumps of up to
+    /// <paramref name="strength"/>, each turning about half a turn give or take
+    /// <paramref name="randomness"/> degrees, fading out when asked), there and back once, then
+    /// kills every tween on it and sets its scale to one.
     /// </summary>
     public static void BattledShakeAnima(Transform target, float duration, float strength, int vibrato, float randomness, bool fadeout)
     {
-        ShakeScale(target, duration, strength, vibrato).OnComplete(() =>
+        target.ShakeScale(duration, strength, vibrato, randomness, fadeout).SetLoops(2, LoopType.Yoyo).OnComplete(() =>
         {
             if (target.IsDestroyed) return;
             Stop(target);
@@ -75,17 +76,13 @@ public static class PopAnima
         });
     }
 
-    /// <summary>A damped scale shake around the current scale: <paramref name="vibrato"/> swings, the first of <paramref name="strength"/>.</summary>
-    public static Tweener<float> ShakeScale(Transform target, float duration, float strength, int vibrato)
-    {
-        var rest = target.LocalScale;
-        return Tweens.Float(0, 1, duration, t =>
-        {
-            var swing = strength * (1 - t) * MathF.Sin(t * vibrato * MathF.PI);
-            // The two axes swing against each other, as a squash and stretch.
-            target.LocalScale = rest + new Vector2(swing, -swing * 0.6f);
-        }).SetEase(Ease.Linear).SetTarget(target);
-    }
+    /// <summary>
+    /// A scale shake around the current scale: <paramref name="vibrato"/> random jumps a second of
+    /// up to <paramref name="strength"/>, turning about half a turn give or take
+    /// <paramref name="randomness"/> degrees, fading out, eased in-out elastic; it ends where it began.
+    /// </summary>
+    public static Tweener<Vector2> ShakeScale(Transform target, float duration, float strength, int vibrato, float randomness = 90f)
+        => target.ShakeScale(duration, strength, vibrato, randomness, fadeOut: true).SetEase(Ease.InOutElastic);
 
     /// <summary>Kills the tweens running on the transform and on its canvas group.</summary>
     private static void Stop(Transform target)

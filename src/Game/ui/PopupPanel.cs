@@ -30,7 +30,8 @@ public sealed class PopupPanel : UiPanel
     private static readonly Color WorkWell = Color.FromBytes(0xB9, 0x65, 0x03, 0x30);
 
     // Button labels that read on each skin's button sprites: (text, outline) of OK and of No.
-    private static readonly (Color Text, Color Outline) GameOkLabel = (Color.FromBytes(0x6A, 0x3A, 0x00), Color.FromBytes(0xFF, 0xF3, 0xB8));
+    // White on the gold button with a deep brown edge: dark amber on gold read faint.
+    private static readonly (Color Text, Color Outline) GameOkLabel = (Color.White, Color.FromBytes(0x7A, 0x3A, 0x00));
     private static readonly (Color Text, Color Outline) GameNoLabel = (Color.White, Color.FromBytes(0x5A, 0x1A, 0x12));
     private static readonly (Color Text, Color Outline) WorkOkLabel = (Color.White, Color.FromBytes(0x8A, 0x46, 0x04));
     private static readonly (Color Text, Color Outline) WorkNoLabel = (Color.FromBytes(0x8A, 0x5A, 0x18), Color.FromBytes(0xFF, 0xF8, 0xE8));

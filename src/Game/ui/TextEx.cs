@@ -76,8 +76,11 @@ public class TextEx : Text
         }, RollKey).SetEase(Ease.OutCubic);
     }
 
-    /// <summary>Types <paramref name="str"/> out character by character over <paramref name="durTime"/> seconds (rich-text tags stay whole).</summary>
-    public void SetText(string str, float durTime)
+    /// <summary>
+    /// Types <paramref name="str"/> out character by character over <paramref name="durTime"/> seconds
+    /// (rich-text tags stay whole), the first <paramref name="shownAtOnce"/> characters from the start.
+    /// </summary>
+    public void SetText(string str, float durTime, int shownAtOnce = 0)
     {
         Tweens.Kill(TypeKey);
         RichText = true;
@@ -87,8 +90,9 @@ public class TextEx : Text
             return;
         }
         var visible = VisibleLength(str);
-        Content = Prefix(str, 0);
-        Progress(durTime, t => Content = Prefix(str, (int)Math.Floor(visible * t)), TypeKey)
+        var first = Math.Clamp(shownAtOnce, 0, visible);
+        Content = Prefix(str, first);
+        Progress(durTime, t => Content = Prefix(str, first + (int)Math.Floor((visible - first) * t)), TypeKey)
             .SetEase(Ease.Linear).OnComplete(() => Content = str);
     }
 

@@ -34,6 +34,8 @@ public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
 
     public Text? txt_CD;
 
+    private GameObject? _cdTip;
+
     /// <summary>The cards' parent (child "滑动Panel").</summary>
     public Transform? togNode;
 
@@ -61,6 +63,7 @@ public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
     {
         base.InitPanel();
         txt_CD = Find<Text>("txt_CD");
+        _cdTip = Transform.FindDeep("txt_CDTip")?.GameObject;
         sv_Job = Find<ScrollRect>("卡片Panel");
         sv_Job?.OnValueChanged.AddListener(_ => SelectValue());
         btn_SureSelect = Find<ButtonEx>("确定Button");
@@ -142,6 +145,8 @@ public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
         if (txt_CD is null) return;
         var left = TimerManager.Instance?.GetTimerLeft(WorkReplies.ChangeCooldownTimer) ?? 0;
         txt_CD.Content = left > 0 ? left.ToString("f0", CultureInfo.InvariantCulture) : "";
+        // The seconds say what they count down.
+        if (_cdTip is not null && _cdTip.ActiveSelf != left > 0) _cdTip.SetActive(left > 0);
     }
 
     private void Confirm()

@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Platform;
 using Game.Tables;
+using Newtonsoft.Json.Linq;
 
 namespace Benchmarks.Tables;
 
 /// <summary>
 /// Start-up cost of the data tables: reading and parsing all 37 sheet assets, then building the map
-/// (and indexes) of every manager, as a run that touches every table pays it.
+/// (and indexes) of every manager, as a run that touches every table pays it, against
+/// <see cref="JArray.Parse(string)"/> of the same files.
 /// </summary>
 [MemoryDiagnoser]
 public class TableLoadBenchmarks
@@ -25,7 +27,7 @@ public class TableLoadBenchmarks
     }
 
     /// <summary>Files read from the resource root, parsed, all managers built.</summary>
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public GameDataManager LoadAllSheetsAndBuildEveryManager()
     {
         var hub = GameDataManager.CreateDetached(new GameDataManager.ExampleDataLoaderResources());
@@ -45,6 +47,16 @@ public class TableLoadBenchmarks
     /// <summary>What start-up itself pays: the sheets loaded, only the two eager managers built.</summary>
     [Benchmark]
     public GameDataManager LoadAllSheetsOnly() => GameDataManager.CreateDetached(new GameDataManager.ExampleDataLoaderResources());
+
+    /// <summary>The baseline: the same files read and parsed by <see cref="JArray.Parse(string)"/>, nothing else.</summary>
+    [Benchmark(Baseline = true)]
+    public int ParseFilesOnly()
+    {
+        var rows = 0;
+        foreach (var info in SheetCatalog.All)
+            rows += JArray.Parse(File.ReadAllText(Engine.Res.AssetRoot.Resolve("Tables/" + info.ClassName + ".json"))).Count;
+        return rows;
+    }
 
     private static void BuildEveryMap(GameDataManager hub)
     {

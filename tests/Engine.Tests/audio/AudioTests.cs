@@ -258,4 +258,27 @@ public sealed class AudioTests : IDisposable
         EngineObject.DestroyImmediate(source.GameObject);
         Assert.All(_recorder.Played, p => Assert.False(p.IsPlaying));
     }
+
+    [Fact]
+    public void The_silent_stand_in_without_history_keeps_only_the_sounds_not_over()
+    {
+        var now = 0.0;
+        var silent = new HeadlessAudioBackend(() => now, keepHistory: false);
+        var clip = AudioClip.FromSamples("tick", new short[8000], 1, 8000); // one second
+        var settings = AudioVoiceSettings.Default;
+        var loop = silent.Play(clip, settings with { Loop = true }, "loop");
+        var paused = silent.Play(clip, settings, "paused");
+        paused.Pause();
+        for (var i = 0; i < 100; i++) silent.Play(clip, settings, "shot");
+        now = 2;
+        silent.Update();
+
+        Assert.Equal(["loop", "paused"], silent.Played.Select(p => p.SourceName));
+        Assert.True(loop.IsPlaying);
+        var recorder = new HeadlessAudioBackend(() => now);
+        recorder.Play(clip, settings, "kept");
+        now = 5;
+        recorder.Update();
+        Assert.Single(recorder.Played);
+    }
 }

@@ -42,6 +42,33 @@ public sealed class LogTests : IDisposable
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(files[^1]));
     }
 
+    [Theory]
+    [InlineData("""reply {"cmd":11010,"code":-3,"msg":"no","data":{"token":"tk-SECRET","user":{"password":"pw-SECRET"}}}""", """{"cmd":11010,"code":-3,"msg":"no","data":{"token":"***","user":{"password":"***"}}}""")]
+    [InlineData("GET http://127.0.0.1/t?access_token=tk-SECRET&page=2", "?access_token=***&page=2")]
+    [InlineData("""body {"sms_code":"4711-SECRET","mobile":"138","id_card":"110-SECRET","Authorization":"Bearer-SECRET","client_secret":"x-SECRET"}""", """{"sms_code":"***","mobile":"138","id_card":"***","Authorization":"***","client_secret":"***"}""")]
+    [InlineData("Cookie: SECRET-session", "Cookie: ***")]
+    [InlineData("header Authorization: Bearer SECRET.jwt.value sent", "Authorization: *** sent")]
+    public void Every_line_reaching_the_file_is_masked_and_the_result_code_stays(string line, string expected)
+    {
+        var file = FileLogSink.OpenForRun(_folder)!;
+        using (Log.AddSink(file))
+        {
+            Log.Info(line);
+        }
+        file.Dispose();
+
+        var written = File.ReadAllText(file.FilePath);
+        Assert.DoesNotContain("SECRET", written);
+        Assert.Contains(expected, written);
+    }
+
+    [Fact]
+    public void A_line_without_a_credential_name_is_passed_on_as_it_is()
+    {
+        const string line = """{"cmd":11271,"code":0,"data":{"tower_floor":57},"msg":"请先登录!"}""";
+        Assert.Same(line, LogRedaction.Line(line));
+    }
+
     [Fact]
     public void Log_lines_keep_their_tags_for_listeners()
     {

@@ -114,6 +114,40 @@ public sealed class PreferencesTests : IDisposable
         Assert.NotEmpty(_log.Errors);
     }
 
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("1e40")]
+    [InlineData("-5")]
+    [InlineData("-5.5")]
+    [InlineData("[0.5]")]
+    public void A_stored_value_of_the_wrong_type_or_out_of_range_reads_as_the_default_once_and_is_not_saved_back(string stored)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllText(PrefsFile, "{\"volume\": " + stored + ", \"uid\": 5}");
+        var prefs = new Preferences(PrefsFile);
+
+        Assert.Equal(0.5f, prefs.GetFloat("volume", 0.5f, 0f, 1f));
+        Assert.Equal(0.5f, prefs.GetFloat("volume", 0.5f, 0f, 1f));
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("volume", StringComparison.Ordinal));
+        Assert.True(prefs.Save());
+        var saved = File.ReadAllText(PrefsFile);
+        Assert.DoesNotContain("volume", saved);
+        Assert.DoesNotContain("Infinity", saved);
+        Assert.Equal(5, new Preferences(PrefsFile).GetInt("uid", 0, 0, 10));
+    }
+
+    [Fact]
+    public void An_int_reads_as_a_float_and_a_value_in_range_stays()
+    {
+        var prefs = Preferences.InMemory();
+        prefs.SetInt("volume", 1);
+        prefs.SetInt("on", 0);
+        Assert.Equal(1f, prefs.GetFloat("volume", 0.5f, 0f, 1f));
+        Assert.Equal(0, prefs.GetInt("on", 1, 0, 1));
+        Assert.True(prefs.HasKey("volume") && prefs.HasKey("on"));
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void Non_numbers_are_not_stored()
     {

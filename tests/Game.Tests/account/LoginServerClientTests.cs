@@ -130,9 +130,11 @@ public sealed class LoginServerClientTests : AccountTestBase
         Host.RunUntil(() => Ui.Popups.Count == 1, 400, "the failure message");
 
         Assert.Equal(HttpServerConnect.NoAnswerText, Ui.Popups[0].Content);
+        // The wait screen showed through the retries.
+        Assert.Equal((1, 1), (Ui.WaitOpened, Ui.WaitClosed));
         if (refusing) Assert.Equal(4, Login.RequestsOf("11010").Count);
         Assert.Equal(4, Logs.Lines.Count(l => l.Message.Contains("http send json", StringComparison.Ordinal)));
-        AssertNothingStored();
+        AssertNothingStored(waitOpened: 1);
         Assert.False(Http.IsLoggingIn);
         Assert.Equal(0, Http.RequestCount);
     }
@@ -144,7 +146,10 @@ public sealed class LoginServerClientTests : AccountTestBase
         Login.On("11015", _ => Interlocked.Increment(ref calls) == 1 ? HttpReply.Drop() : LoginOk(uid: 31));
 
         Http.SendTapTapLoginRequest("open-31", "小明", "");
-        Host.RunUntil(() => Ui.WaitOpened == 1, 300, "the retried log-in");
+        Host.RunUntil(() => LocalData.httpUid == 31, 300, "the retried log-in");
+        // The wait screen of the retry, closed by the answer, then the kit's.
+        Host.RunUntil(() => Ui.WaitOpened == 2, 300, "the kit's check");
+        Assert.Equal(1, Ui.WaitClosed);
 
         Assert.Equal(2, Login.RequestsOf("11015").Count);
         Assert.Empty(Login.RequestsOf("11010"));
@@ -181,8 +186,33 @@ public sealed class LoginServerClientTests : AccountTestBase
         Host.RunUntil(() => Logs.Contains("帐号过期!"), 300);
 
         Assert.Equal(0, Ui.WaitOpened);
-        Assert.Empty(Ui.Popups);
+        Assert.Equal(new RecordingAccountUi.Popup(HttpServerConnect.RequestFailedTitle, "cookie expired", null, null), Assert.Single(Ui.Popups));
         Assert.False(Http.IsLoggingIn);
+    }
+
+    public static TheoryData<string, Action<HttpServerConnect>, string, string> Refusals => new()
+    {
+        { "11011", h => h.SendPhoneRequest("13800000000", "pw", "独有昵称", "1234", ""), "验证码错误", "验证码错误" },
+        { "11012", h => h.OneKeySignUpRequest(), "", HttpServerConnect.RefusedText },
+        { "11010", h => { SecureStore.Current.SetString("cookies", "old"); h.UidTokenLoginRequest(); }, "登录已失效", "登录已失效" },
+        { "11020", h => h.SendPhoneMessage("13800000000", ""), "发送太频繁", "发送太频繁" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refusal_shows_the_servers_message_and_logs_it(string cmd, Action<HttpServerConnect> send, string msg, string shown)
+    {
+        Login.On(cmd, new { code = -3, data = new { }, msg });
+
+        send(Http);
+        Host.RunUntil(() => Ui.Popups.Count == 1, 300, "the refusal's popup");
+        Host.Step(5);
+
+        Assert.Equal((HttpServerConnect.RequestFailedTitle, shown), (Ui.Popups[0].Title, Ui.Popups[0].Content));
+        Assert.Single(Ui.Popups);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("被拒绝 : -3 " + msg, StringComparison.Ordinal));
+        Assert.False(Http.IsLoggingIn);
+        Assert.Equal((0, 0, 0), (LocalData.httpUid, Cache.userUID, Ui.WaitOpened));
     }
 
     [Fact]
@@ -292,14 +322,14 @@ public sealed class LoginServerClientTests : AccountTestBase
         Assert.Equal(1, Ui.ChatGroupJoins);
     }
 
-    private void AssertNothingStored()
+    private void AssertNothingStored(int waitOpened = 0)
     {
         Assert.False(AccountPrefs.HasAutoLogin);
         Assert.Equal((0, 0), (LocalData.httpUid, Cache.userUID));
         Assert.Null(Data.HttpCooikes);
         Assert.False(Preferences.Current.HasKey("account"));
         Assert.False(SecureStore.Current.HasKey("cookies") || SecureStore.Current.HasKey("password"));
-        Assert.Equal(0, Ui.WaitOpened);
+        Assert.Equal(waitOpened, Ui.WaitOpened);
     }
 
     private Engine.Sdk.DesktopAntiAddictionKit DesktopKit => ((Engine.Sdk.DesktopStoreAccountSdk)Tap.Sdk).Kit;

@@ -147,6 +147,44 @@ public sealed class AudioTests : FoundationTestBase
     }
 
     [Fact]
+    public void Two_quick_plays_of_an_effect_whose_clip_still_loads_make_two_sounds()
+    {
+        StartServices();
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Host.RunUntil(() => PlaysOf("Music/fight").Count() == 2, 120, "both plays");
+        Host.Step(2);
+
+        Assert.Equal(2, Sources("Music/fight").Length);
+        Assert.All(Sources("Music/fight"), s => Assert.True(s.IsPlaying));
+
+        // A stop while the clip loads cancels the waiting plays too.
+        Audio.Clear_effect("Music/fight");
+        PoolManager.instance.poolsDic.Remove("Audios/Music/fight");
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Audio.Stop_effect("Music/fight");
+        Host.Step(60);
+        Assert.Equal(2, PlaysOf("Music/fight").Count());
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData(-5f)]
+    [InlineData(1e30f)]
+    public void A_bad_stored_volume_plays_at_the_default_and_is_replaced(object stored)
+    {
+        if (stored is string text) Prefs.SetString("music_Ratio", text);
+        else Prefs.SetFloat("music_Ratio", (float)stored);
+        Prefs.SetString("is_music_mute", "yes");
+        StartServices();
+
+        Assert.Equal(0.5f, Prefs.GetFloat("music_Ratio", -1));
+        Assert.Equal(1, Prefs.GetInt("is_music_mute", -1));
+        Assert.Equal(0.5f, Audio.music_Ratio);
+    }
+
+    [Fact]
     public void A_timed_effect_stops_after_its_time()
     {
         StartServices();

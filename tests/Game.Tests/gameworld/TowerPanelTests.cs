@@ -323,16 +323,26 @@ public sealed class TowerPanelTests
     {
         using var tower = new TowerHost(5);
         tower.Open();
-        foreach (var name in new[] { "排行榜Button", "btn_Card", "btn_SkillsMall", "btn_OnlineGift", "btn_CopyBoss", "btn_设置", "ShopButton", "WorkButton" })
+        // The move mall and the shop are built now (the move mall's button has its own test; the shop opens through the session).
+        foreach (var name in new[] { "排行榜Button", "btn_Card", "btn_OnlineGift", "btn_设置", "WorkButton" })
         {
             tower.Ui.Click(name);
             tower.Ui.Step(3);
         }
         Assert.Contains(EnumUIType.CardGroupPanel, TowerUi.Missing);
-        Assert.True(tower.Panel.isGoBoss);
         Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("CardGroupPanel", StringComparison.Ordinal));
         Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));
+    }
+
+    [Fact]
+    public void The_move_mall_button_opens_the_move_mall()
+    {
+        using var tower = new TowerHost(5);
+        tower.Open();
+        tower.Ui.Click("btn_SkillsMall");
+        tower.Ui.RunUntil(() => tower.Ui.IsShown(EnumUIType.SkillMallPanel), 300, "the move mall");
+        Assert.Empty(TowerHost.Errors(tower.Ui));
     }
 
     [Fact]

@@ -207,5 +207,10 @@ public sealed class TowerSessionTests : SessionTestBase
         var line = Assert.Single(Popup.items);
         Assert.Equal((2004, 37f), (line.item, line.num));
         Host.RunUntilExternal(() => Server.MessagesOf("11273").Count > asked, 1000, "the income asked again");
+
+        // A twelve-digit income reads as its digits, never in the exponent form.
+        GameDataManager.ins.webSocketDataManager._findTowerReceiveCe.ce_can_get = 123_456_789_012f;
+        CumulativeCePopupPanel.ins!.UpdateCumulativeData();
+        Assert.Equal("123456790528", Host.Text("txt_CumulativeCe"));
     }
 }

@@ -16,6 +16,7 @@ internal static class ClientStatics
         UiStatics.ResetAll();
         AccountStatics.ResetAll();
         Game.Items.ItemsStatics.ResetAll();
+        Game.Items.Shop.ShopStatics.ResetAll();
         Game.Social.SocialStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();

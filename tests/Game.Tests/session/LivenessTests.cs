@@ -69,6 +69,48 @@ public sealed class LivenessTests : SessionTestBase
     }
 
     [Fact]
+    public void After_a_reconnection_the_idle_link_is_watched_again_and_a_silent_server_is_given_up()
+    {
+        LogIn();
+        Host.RunUntil(() => Session.requestQe.Count == 0 && Session.WSDM.webSocketRequestType.list.Count == 0, 600, "a quiet link");
+        // The link is lost and stays lost until the heartbeat's ping, which finds no socket and is dropped.
+        Server.RefuseConnections = true;
+        Server.DropAll();
+        Host.RunUntilExternal(() => Server.RefusedCount > 0 && !Client.lockReconnect && Client.webSocket is null, 900, "the refused reconnection");
+        Server.RefuseConnections = false;
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 1000, "the reconnection of the dropped ping");
+        var pings = new List<(int Count, bool Marked)>();
+        Client.Sent += text => { if (text.Contains("11180")) pings.Add((Session.heartBeatCount, LocalData.isReconnect)); };
+
+        Host.RunUntil(() => Screens.Popups.Count > 0, 4000, "the give-up popup");
+
+        // The dropped ping counted as the first; the heartbeat armed by the reconnection's log-in
+        // pings on, marks the link at 3 (a second reconnection) and gives up at 5.
+        Assert.Equal(new[] { (2, false), (3, false), (4, true), (5, false) }, pings);
+        Assert.Equal(3, Server.MessagesOf("10050").Count);
+        Assert.Equal(("网络故障", "重新连接失败.请重启游戏!"), (Screens.Popups[0].title, Screens.Popups[0].Content));
+    }
+
+    [Fact]
+    public void Requests_held_through_a_failed_reconnection_do_not_stop_the_heartbeat_that_reconnects_later()
+    {
+        Server.On("11271", Reply(11271, new { tower_floor = 6 }));
+        LogIn();
+        Host.RunUntil(() => Session.requestQe.Count == 0 && Session.WSDM.webSocketRequestType.list.Count == 0, 600, "a quiet link");
+        Server.RefuseConnections = true;
+        Server.DropAll();
+        Host.RunUntilExternal(() => Client.lockReconnect && Client.webSocket is { State: Engine.Net.SocketState.Connecting }, 900, "the reconnection's socket");
+        Session.塔信息();
+        Host.RunUntilExternal(() => Server.RefusedCount > 0 && Client.webSocket is null, 900, "the refused reconnection");
+        Assert.True(Session.IsPending(EventType.WSTower));
+        Server.RefuseConnections = false;
+
+        Host.RunUntilExternal(() => Server.MessagesOf("10050").Count == 2, 1500, "the heartbeat's reconnection");
+        Host.RunUntil(() => Session.WSDM._findCurrentFloor.tower_floor == 6, 600, "the held request's reply");
+        Assert.Equal("10050", Server.Messages.First(m => m.Connection == Server.LastConnection).Cmd);
+    }
+
+    [Fact]
     public void A_dropped_link_shows_the_reconnection_screen_reconnects_and_logs_in_again_after_1_5_s()
     {
         LogIn();

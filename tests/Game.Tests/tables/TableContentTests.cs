@@ -323,4 +323,15 @@ public sealed class TableContentTests : IClassFixture<AuthoredTables>
         Assert.All(_t.excel_功能限制_DataManager.GetDic().Values, f => Assert.NotEqual("", f.图片));
         Assert.Equal(8, _t.excel_幸运转盘_DataManager.GetDic().Count);
     }
+
+    [Theory]
+    [InlineData("quanneng", 4)]
+    [InlineData("manghe", 5)]
+    [InlineData("jueze", 2)]
+    public void Each_kind_of_box_has_an_item_with_its_picture_and_opens_with_its_own_title(string picture, int useType)
+    {
+        var rows = _t.excel_游戏道具_DataManager.GetDic().Values.Where(r => r.道具配图 == picture).ToList();
+        Assert.Contains(rows, r => r.道具使用类型 == useType);
+        Assert.NotEqual(Game.UI.Reward.BoxOpenPanel.BoxKind(null).Title, Game.UI.Reward.BoxOpenPanel.BoxKind(picture).Title);
+    }
 }

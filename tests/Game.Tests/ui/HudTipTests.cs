@@ -51,6 +51,24 @@ public sealed class HudTipTests : IDisposable
     }
 
     [Fact]
+    public void A_hud_tip_reads_on_a_plate_that_follows_and_fades_with_it_and_other_floating_texts_have_none()
+    {
+        var tip = HudTips.HudShow("体力不足，去看个广告吧", HudTips.Yellow)!;
+        var plate = tip.Transform.FindDeep("Plate")!.GameObject.GetComponent<Image>()!;
+        var text = tip.ValueText!;
+        Assert.True(plate.GameObject.ActiveSelf);
+        Assert.InRange(plate.Transform.SizeDelta.X, text.PreferredWidth, text.PreferredWidth + 80);
+        _ui.RunFor(1.15);
+        Assert.Equal(text.Transform.Position, plate.Transform.Position);
+        Assert.True(plate.Color.A < 0.82f * 0.99f && text.Color.A < 1f);
+
+        // A floating text taken for something else (the salary's "+¥") shows no plate.
+        var other = PoolM.Ins!.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Hud, Hud.Position, 0)!.GetComponent<FloatingText2D>()!;
+        other.Set("+¥4.65", Color.White, Hud.Position, 1, true, 0.3f, 1.0f, true);
+        Assert.False(other.Transform.FindDeep("Plate")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_floating_text_that_does_not_rise_only_pulses_and_still_goes_back_to_the_pool()
     {
         var obj = PoolM.Ins.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Hud, Hud.Position, 0)!;

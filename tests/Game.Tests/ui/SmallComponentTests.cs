@@ -63,11 +63,35 @@ public sealed class SmallComponentTests : IDisposable
         var msg = bubble.AddComponent<RolerMsgSample>();
 
         msg.SetMsg("看招", 0.5f);
+        // Never an empty bubble: it comes with its first character, sized to the whole text.
+        Assert.Equal("看", text.Content);
+        Assert.Equal(2 * RolerMsgSample.FontSize + 42, bubble.Transform.SizeDelta.X);
         _ui.RunFor(0.25);
         Assert.Equal("看", text.Content);
         _ui.RunFor(0.3);
         Assert.Equal("看招", text.Content);
         msg.SetMsg("", 0);
         Assert.Equal("", text.Content);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void The_battle_shake_jumps_in_random_directions_and_ends_at_scale_one(float randomness)
+    {
+        var card = new GameObject("card", UiRoot.HudNode);
+        PopAnima.BattledShakeAnima(card.Transform, 0.5f, 0.1f, 20, randomness, true);
+        var seen = new List<Vector2>();
+        for (var i = 0; i < 12; i++)
+        {
+            _ui.Host.RunFor(0.05);
+            seen.Add(card.Transform.LocalScale - Vector2.One);
+        }
+        _ui.RunFor(0.6);
+
+        // Without randomness the jumps go back and forth on one line; with it they point every way.
+        var leanings = seen.Where(d => MathF.Abs(d.X * d.Y) > 1e-6f).Select(d => MathF.Sign(d.X * d.Y)).Distinct().Count();
+        Assert.Equal(randomness == 0 ? 1 : 2, leanings);
+        Assert.Equal(Vector2.One, card.Transform.LocalScale);
     }
 }

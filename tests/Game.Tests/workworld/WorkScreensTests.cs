@@ -57,10 +57,12 @@ public sealed class WorkScreensTests : IDisposable
         choice.Select(WorkType.大学生);
         _host.Ui.RunFor(10);
         Assert.Equal("20", WorkUiHost.TextIn(choice, "txt_CD"));
+        Assert.True(WorkUiHost.In(choice, "txt_CDTip").ActiveSelf);
         _host.Tap(choice, "确定Button");
         Assert.Equal((WorkPopups.Secretary, WorkSelectPanel.CoolingDown), _host.Popup());
         _host.Ui.RunFor(21);
         Assert.Equal("", WorkUiHost.TextIn(choice, "txt_CD"));
+        Assert.False(WorkUiHost.In(choice, "txt_CDTip").ActiveSelf);
     }
 
     [Theory]

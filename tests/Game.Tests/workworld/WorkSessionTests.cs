@@ -313,19 +313,35 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.RunUntil(() => paid.numTxt.Content == "688", 300, "the count-up");
     }
 
-    [Fact]
-    public void A_refused_claim_opens_no_salary_screen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_or_unanswered_claim_opens_no_salary_screen_and_shows_the_salary_again(bool unanswered)
     {
         _claimCode = -1;
+        if (unanswered) Server.On("11252", _ => null);
         EnterGame(51001);
         EnterWork();
         var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
         Host.RunUntil(() => work.txt_Salary!.Content == "688", 500, "the salary to roll in");
+        var queries = SentOf("11251").Count;
         TapIn(work, "领工资Button");
-        Host.RunUntil(() => _refusals.Count > 0, 300, "the refusal");
-        Host.Step(20);
+        Host.RunUntil(() => SentOf("11251").Count > queries, 300, "the salary asked again");
+        Host.RunUntil(() => work.txt_Salary!.Content == "688", 300, "the salary shown again");
         Assert.False(Ui.IsOpen(EnumUIType.GetPaidPanel));
-        Assert.Contains(("11252", -1, "工资已被领走"), _refusals);
+        if (!unanswered) Assert.Contains(("11252", -1, "工资已被领走"), _refusals);
+
+        // It can be claimed again (a tap beside the refusal's popup first closes it).
+        Host.Step(30);
+        if (Ui.IsOpen(EnumUIType.PopupPanel))
+        {
+            TapIn(work, "领工资Button");
+            Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopupPanel), 100, "the refusal's popup to close");
+            Host.Step(30);
+        }
+        TapIn(work, "领工资Button");
+        Host.RunUntil(() => SentOf("11252").Count == 2, 300, "the second claim");
+        Assert.False(Logs.Contains(WorkPanel.NothingToClaim));
     }
 
     [Fact]

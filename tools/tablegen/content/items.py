@@ -14,10 +14,10 @@ _rows = {}
 
 
 def item(iid, name, icon_dir, rarity, use, bag, desc, go=0, stack=9999, exchange=0, rate=0,
-         ok=OK_ONE, fail=FAIL_ONE, batch=None):
+         ok=OK_ONE, fail=FAIL_ONE, batch=None, picture=None):
     _rows[iid] = {
         "道具ID": iid, "道具名称": name, "道具配图路径": "Item/" + icon_dir, "道具回收配图路径": "Item/Recycle",
-        "道具配图": f"item_{iid}", "稀有度": rarity, "是否可直接使用": 1 if use != NONE else 0, "道具使用类型": use,
+        "道具配图": picture or f"item_{iid}", "稀有度": rarity, "是否可直接使用": 1 if use != NONE else 0, "道具使用类型": use,
         "是否可以批量使用": (1 if use == BATCH else 0) if batch is None else batch, "是否可兑换成货币": exchange,
         "兑换的数量_汇率": rate, "背包最大堆叠数": stack, "道具说明": desc, "所在世界": bag, "前往世界": go,
         "使用成功": ok, "使用失败": fail,
@@ -99,7 +99,7 @@ def _tokens_and_gifts():
     item(2329, "打工新手礼包", "Gift", 5, WORK_BOX, WORK_BAG, "打工人的第一份礼物：一件工装和一点钞票。", SCREEN["WorkPanel"], 99)
     item(2339, "矿区VIP经验卡", "Ticket", 4, BATCH, MINE_BAG, "矿区科技产出的VIP经验卡，使用获得50点VIP经验。", SCREEN["MiningPanel"], batch=0,
          ok="VIP经验+*/n当前VIP经验*")
-    item(2341, "矿区盲盒", "Box", 4, WORK_BOX, MINE_BAG, "矿区科技产出的盲盒，开出啥全凭运气。", SCREEN["MiningPanel"], 999)
+    item(2341, "矿区盲盒", "Box", 4, WORK_BOX, MINE_BAG, "矿区科技产出的盲盒，开出啥全凭运气。", SCREEN["MiningPanel"], 999, picture="manghe")
     item(2408, "战力碎片", "Token", 3, NONE, GAME_BAG, "集齐一堆能换点战力，集不齐就是一堆。", SCREEN["ShopPanel"])
     for k, (name, rate) in enumerate([("钞票兑换券", 1000), ("钻石兑换券", 100), ("体力兑换券", 20), ("韭币兑换券", 500), ("万能矿兑换券", 50)]):
         item(2501 + k, name, "Voucher", 3, SINGLE, WORK_BAG if k in (0, 3) else GAME_BAG, f"兑换{rate}点对应货币，限本人使用。",
@@ -108,16 +108,20 @@ def _tokens_and_gifts():
     item(2702, "小喇叭", "Horn", 2, HORN, GAME_BAG, "全服广播一条消息，字数有限，情绪无限。", SCREEN["ShopPanel"], 99, batch=0)
 
 
+# The box opening's look and title go by the picture name: "manghe" a random box, "quanneng" an
+# all-round one, "jueze" a box to choose from; any other name is a box of the real world.
 def _boxes():
     names = ["木质宝箱", "铁质宝箱", "铜质宝箱", "银质宝箱", "金质宝箱", "钻石宝箱", "传说宝箱", "氪金宝箱", "土豪宝箱", "天选宝箱"]
     for k, name in enumerate(names):
-        item(2301 + k, name, "Box", min(6, 1 + k // 2 + 1), GAME_BOX, GAME_BAG, f"游戏世界的{name}，打开随机获得一样奖励。", SCREEN["ShopPanel"], 999)
+        item(2301 + k, name, "Box", min(6, 1 + k // 2 + 1), GAME_BOX, GAME_BAG, f"游戏世界的{name}，打开随机获得一样奖励。", SCREEN["ShopPanel"], 999,
+             picture="quanneng" if k >= 7 else None)
     work = ["外卖保温箱", "程序员工具箱", "学生文具盒", "快递盲盒", "公司年会盲盒", "老板的红包", "同事的零食箱", "神秘快递", "双十二福袋", "年终奖信封"]
     for k, name in enumerate(work):
-        item(2311 + k, name, "Box", min(6, 1 + k // 2 + 1), WORK_BOX, WORK_BAG, f"现实世界的{name}，打开随机获得一样东西。", SCREEN["WorkPanel"], 999)
+        item(2311 + k, name, "Box", min(6, 1 + k // 2 + 1), WORK_BOX, WORK_BAG, f"现实世界的{name}，打开随机获得一样东西。", SCREEN["WorkPanel"], 999,
+             picture="manghe" if "盲盒" in name else None)
     for k in range(5):
         item(2421 + k, f"宝石自选箱·{['一', '二', '三', '四', '五'][k]}", "Box", 3 + k // 2, PICK_ONE, MINE_BAG, "从几颗宝石里挑一颗，选择困难症慎用。",
-             SCREEN["MiningPanel"], 999)
+             SCREEN["MiningPanel"], 999, picture="jueze")
 
 
 GEMS = [(2401, "红玛瑙"), (2402, "蓝水晶"), (2403, "绿翡翠"), (2404, "紫晶石"), (2405, "黄金石"), (2406, "黑曜石"), (2407, "七彩钻")]

@@ -29,7 +29,7 @@ PAGE, POPUP, HUD = 0, 1, 2
 GAME_PAGES = {"GiftPanel", "ShopPanel", "RankPanel", "RankPanelNew", "TowerPanel", "PvpPanel", "PvpDataPanel", "MailPanel",
               "PlayerInfoPanel", "SettingPanel", "WeekSignPanel", "FightPanel", "ScPanel", "PhotoPanel", "MonthSignPanel",
               "CardGroupPanel", "PKBossPanel", "BossPanel", "WarOrderPanel", "TaskPanel", "KnapsackPanel", "EventMallPanel",
-              "ChatPanel", "OnlineRewardsPanel", "BattlePanel", "GrowRushPanel", "LuckyBigDiskPanel_游戏", "SkillMallPanel",
+              "ChatPanel", "OnlineRewardsPanel", "BattlePanel", "LuckyBigDiskPanel_游戏", "SkillMallPanel",
               "MainPanel"}
 # Screens of the game world that sit over a page.
 GAME_OVERLAYS = {"CumulativeCePopupPanel", "AttachedDrawHUD", "OnwerKillHUD"}
@@ -44,6 +44,8 @@ WORK_PAGES = {"MallPanel", "GrowGiftAssetPanel", "StockRankingPanel", "GrowGiftP
 # Popups of the work world that belong to a work page.
 WORK_POPUPS = {"LoanFirstTipPanel", "RepaymentPanel", "EquipMsgPanel", "GrowGiftItemDetailPanel", "BuyedGrowGiftMsgPanel",
                "GetPaidPanel", "CreateStockUserPanel", "StockSmallPathMsgPanel", "SpeedRepaymentPopPanel"}
+# Full pages shown in either world (the rules page opens from the fund screen and the rush-buy mall).
+AUTO_PAGES = {"GrowRushPanel"}
 # HUD layers and overlays shown in either world.
 HUDS = {"HudAddPanel", "AttachedDrawHUD", "OnwerKillHUD", "TipPopupHUD", "BubbleTipsPopup", "BlackPanel", "WaitPanel",
         "LoadingPanel", "ReconnectionPanel"}
@@ -82,7 +84,7 @@ def world_of(name):
 def display_of(name):
     if name in HUDS:
         return HUD
-    if name in GAME_PAGES or name in WORK_PAGES or name in ("LoginPanel", "RegisterPanel", "NetSelectPanel", "LineUpPanel", "none"):
+    if name in GAME_PAGES or name in WORK_PAGES or name in AUTO_PAGES or name in ("LoginPanel", "RegisterPanel", "NetSelectPanel", "LineUpPanel", "none"):
         return PAGE
     return POPUP
 

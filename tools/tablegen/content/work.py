@@ -136,6 +136,13 @@ def 模拟股市():
             "优点": merit, "详情介绍": f"{name}（{code}）：{brief}玩家评价“{merit}”，股价随玩家的耐心上下波动。",
             "工作室简介": studio, "QQ群链接": f"https://example.com/groups/{code}" if k % 4 == 0 else "",
         })
+    # Not yet listed: the market shows it as upcoming, without a price history.
+    rows.append({
+        "股票代码": 65026, "股票名称": "画饼科技", "初始价格": 6.6, "收盘价格": 6.6, "开盘价格": 6.6, "最新价格": 6.6,
+        "图标": "stock_65026", "游戏简介": "一款还在画饼阶段的开放世界游戏，预告片比正片长。", "链接": "", "优点": "饼很大",
+        "详情介绍": "画饼科技（65026）：即将上市。官方承诺“下个月一定上线”，已经承诺了三年。",
+        "工作室简介": "画饼科技，擅长发布会，不擅长发版本。", "QQ群链接": "",
+    })
     return rows
 
 

@@ -50,7 +50,7 @@ public static class LoginDemos
         list.list.AddRange(new[]
         {
             Server(118, "星河", 22, 1), Server(117, "落霞", 22, 0, "3"), Server(116, "长风", 22, 2), Server(115, "青石", 22, 3, merged: "112"),
-            Server(114, "白鹭", 21, 0), Server(113, "晨曦", 21, -1), Server(112, "远山", 21, 0), Server(111, "云岭", 21, 0, "1"),
+            Server(114, "白露秋分", 21, 0, merged: "111"), Server(113, "晨曦", 21, -1), Server(112, "远山", 21, 0), Server(111, "云岭", 21, 0, "1"),
         });
         var suggest = list.list[1];
         list.suggest = new R_RollServiceMsg

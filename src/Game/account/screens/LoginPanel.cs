@@ -47,6 +47,7 @@ public sealed class LoginPanel : UiPanel
 
     protected override void OnDestroy()
     {
+        ReturnVersionLabel();
         if (ins == this) ins = null;
     }
 
@@ -112,6 +113,31 @@ public sealed class LoginPanel : UiPanel
         taptap_login_btn?.GameObject.SetActive(true);
         t_LoginPanel?.GameObject.SetActive(false);
         CookiesLogin();
+    }
+
+    public override void OpenPanel()
+    {
+        base.OpenPanel();
+        // The version label is the log-in screen's: it draws with it, under any popup, and leaves with it.
+        if (Game.Session.GameManager.ins?.txt_BBH is { IsDestroyed: false } label)
+        {
+            label.Transform.SetParent(Transform, false);
+            label.GameObject.SetActive(true);
+        }
+    }
+
+    public override void ClosePanel()
+    {
+        ReturnVersionLabel();
+        base.ClosePanel();
+    }
+
+    private void ReturnVersionLabel()
+    {
+        var session = Game.Session.GameManager.ins;
+        if (session?.txt_BBH is not { IsDestroyed: false } label || label.Transform.Parent != Transform) return;
+        label.Transform.SetParent(session.Transform, false);
+        label.GameObject.SetActive(false);
     }
 
     public override void Recycle()

@@ -138,6 +138,9 @@ public sealed class NetSurePanel : UiPanel
             Log.Error("没有 WebSocketConnect, 不能登录游戏服务器");
             return;
         }
+        // The player chose to log in again: a log-out, or a log-in elsewhere on a link the server
+        // left open, must not drop this log-in.
+        LocalData.isLogOut = false;
         // A socket to another server (chosen before) must not carry this log-in.
         if (client.webSocket is { IsOpen: true } socket && socket.Url == server.url)
         {
@@ -157,6 +160,7 @@ public sealed class NetSurePanel : UiPanel
     private static void ToLatencyTest()
     {
         LocalData.isPing = true;
+        LocalData.isLogOut = false;
         GameManager.ins?.WebSocketRequest(EventType.WSLogin);
         if (ResManager.instance is { } res) res.AsyncLoadScene(nameof(ScenceName.SleepScene), () => UIManager.Instance?.CloseUIAll());
         else Log.Error("没有 ResManager, 不能进入测速场景");

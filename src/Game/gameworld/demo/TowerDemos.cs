@@ -9,8 +9,9 @@ namespace Game.GameWorld.Demo;
 
 /// <summary>
 /// Developer demos of the tower home without a server (<c>--demo tower-home</c>, <c>tower-fight</c>,
-/// <c>tower-lose</c>, <c>tower-top</c>): the caches filled as a logged-in player on a floor would
-/// have them, the home screen opened, and for the fights a challenge staged with a fixed seed.
+/// <c>tower-lose</c>, <c>tower-top</c>, and over it the idle income <c>tower-income</c> and a floor's
+/// chest <c>tower-chest</c>): the caches filled as a logged-in player on a floor would have them, the
+/// home screen opened, and for the fights a challenge staged with a fixed seed.
 /// Not reachable from the game itself. Main loop only.
 /// </summary>
 public static class TowerDemos
@@ -20,22 +21,28 @@ public static class TowerDemos
         UiDemos.Add("tower-home", r => Home(r, 57, null));
         UiDemos.Add("tower-fight", r => Home(r, 57, true));
         UiDemos.Add("tower-lose", r => Home(r, 57, false));
-        UiDemos.Add("tower-top", r => Home(r, 309, null));
+        UiDemos.Add("tower-top", r => Home(r, 309, null, power: 888_888_888_888));
+        UiDemos.Add("tower-income", r => Over(r, 57, EnumUIType.CumulativeCePopupPanel, () =>
+        {
+            GameDataManager.ins.webSocketDataManager._findTowerReceiveCe.ce_can_get = 123_456_789_012f;
+            CumulativeCePopupPanel.ins?.UpdateCumulativeData();
+        }));
+        UiDemos.Add("tower-chest", r => Over(r, 57, EnumUIType.BattleBoxPanel, () => BattleBoxPanel.ins?.SetPanelData(60)));
     }
 
     /// <summary>Fills the caches of a player on <paramref name="floor"/> with a strong enough power.</summary>
-    public static void FillPlayer(int floor)
+    public static void FillPlayer(int floor, long? power = null)
     {
         var cache = GameDataManager.ins.webSocketDataManager;
         var gamer = cache._r_SocketLoginData.gamer;
         var row = TowerTables.Floor(floor);
         var next = TowerTables.Floor(floor + 1);
-        var power = (long)((next?.最大战力 ?? row?.最大战力 ?? 1000) * 0.97f);
+        var ce = power ?? (long)((next?.最大战力 ?? row?.最大战力 ?? 1000) * 0.97f);
         gamer.nickname = "氪金战神";
         gamer.headPic = "3";
         gamer.gold = 8888;
         gamer.coin = 36;
-        gamer.ce = power;
+        gamer.ce = ce;
         gamer.cash = 50;
         gamer.createTime = DateTime.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         cache.BaseNewVIP = 3;
@@ -53,16 +60,30 @@ public static class TowerDemos
         LocalData._towerCe = row?.挂机收益_分钟 ?? 1;
     }
 
-    private static void Home(UiDemos.DemoRunner runner, int floor, bool? challenge)
+    private static void Home(UiDemos.DemoRunner runner, int floor, bool? challenge, long? power = null)
     {
         EntityMVq.NewSeed = static () => 20240611;
-        FillPlayer(floor);
+        FillPlayer(floor, power);
         UIManager.Instance.worldCur = UiWorld.game;
         UIManager.Instance.OpenUI(EnumUIType.TowerPanel, () =>
         {
             if (TowerPanel.ins is { } panel) panel.StartCoroutine(panel.ReceiveChatMsg("隔壁老王", "刚充了648, 一拳打穿三十层!"));
         });
         if (challenge is { } win) runner.StartCoroutine(Challenge(win));
+    }
+
+    /// <summary>The home of <paramref name="floor"/> with a popup over it, filled once shown.</summary>
+    private static void Over(UiDemos.DemoRunner runner, int floor, EnumUIType popup, Action fill)
+    {
+        Home(runner, floor, null);
+        runner.StartCoroutine(OpenLater(popup, fill));
+    }
+
+    private static IEnumerator OpenLater(EnumUIType popup, Action fill)
+    {
+        // As a player would: the home first, then the tap.
+        yield return new WaitForSeconds(0.5f);
+        UIManager.Instance.OpenUI(popup, fill);
     }
 
     private static IEnumerator Challenge(bool win)

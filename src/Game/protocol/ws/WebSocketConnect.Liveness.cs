@@ -74,6 +74,7 @@ public sealed partial class WebSocketConnect
     private IEnumerator SetReConnect()
     {
         Log.Info("正在重新建立连接");
+        GameManager.ins?.HoldUntilLoggedIn();
         if (!TryReopen())
         {
             lockReconnect = false;
@@ -82,6 +83,7 @@ public sealed partial class WebSocketConnect
         if (LocalData.isStopServer || LocalData.isLogOut)
         {
             Log.Info("停服了 ,不需要重新连接了~~");
+            GameManager.ins?.ReleaseHold();
             lockReconnect = false;
             yield break;
         }

@@ -96,7 +96,7 @@ public sealed partial class WebSocketConnect
             Log.Error("数据表还没有加载, 丢弃报文");
             return;
         }
-        if (!TryReadEnvelope(message, out var envelope, out var why))
+        if (!TryReadEnvelope(message, out var envelope, out var why, out var plain))
         {
             Log.Warning($"丢弃无法解析的报文 ({why}) : {Log.Redact(message)}");
             return;
@@ -119,7 +119,7 @@ public sealed partial class WebSocketConnect
         cache.request_Code = envelope.code;
         if (key != "11021")
         {
-            Log.Info("<color=#CCFFFF>" + Log.Redact(message) + " ---- 回复报文时间戳 : "
+            Log.Info("<color=#CCFFFF>" + (plain ? message : Log.Redact(message)) + " ---- 回复报文时间戳 : "
                 + DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture) + "</color>");
         }
         var frame = new ReplyFrame(key, message, envelope, cache);
@@ -218,7 +218,62 @@ public sealed partial class WebSocketConnect
         return code >= 10000 && Enum.IsDefined(typeof(EventType), code) ? (EventType)code : null;
     }
 
-    private static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why)
+    private static readonly string[] EnvelopeKeys = ["cmd", "code", "msg"];
+
+    /// <summary>
+    /// Reads "cmd", "code" and "msg". <paramref name="plain"/> tells that the text is one the log's
+    /// masking gives back unchanged, so it is logged as it is: most replies are read in that one
+    /// scan, the rest through the full reading.
+    /// </summary>
+    internal static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why, out bool plain)
+    {
+        Span<CompactJsonField> fields = stackalloc CompactJsonField[3];
+        plain = CompactJson.Scan(text, EnvelopeKeys, fields);
+        if (plain && TryPlainEnvelope(text, fields, out envelope))
+        {
+            why = "";
+            return true;
+        }
+        return ReadEnvelopeFully(text, out envelope, out why);
+    }
+
+    private static bool TryPlainEnvelope(string text, ReadOnlySpan<CompactJsonField> fields, out R_HeartbeatData envelope)
+    {
+        envelope = new R_HeartbeatData();
+        var cmd = fields[0];
+        var code = fields[1];
+        var msg = fields[2];
+        if (cmd.Kind != CompactJsonKind.Integer || !int.TryParse(cmd.Text(text), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var cmdValue)) return false;
+        var codeValue = 0;
+        if (code.Kind is not (CompactJsonKind.Missing or CompactJsonKind.Null)
+            && (code.Kind != CompactJsonKind.Integer || !int.TryParse(code.Text(text), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out codeValue))) return false;
+        if (msg.Kind is not (CompactJsonKind.Missing or CompactJsonKind.Null or CompactJsonKind.String)) return false;
+        envelope.cmd = cmdValue;
+        envelope.code = codeValue;
+        envelope.msg = msg.Kind == CompactJsonKind.String ? Unescape(msg.Text(text)) : null;
+        return true;
+    }
+
+    /// <summary>A plain text's value: the scan lets through only the short escapes.</summary>
+    private static string Unescape(ReadOnlySpan<char> raw)
+    {
+        if (raw.IndexOf('\\') < 0) return new string(raw);
+        var sb = new System.Text.StringBuilder(raw.Length);
+        for (var i = 0; i < raw.Length; i++)
+        {
+            var c = raw[i];
+            if (c != '\\' || i + 1 >= raw.Length)
+            {
+                sb.Append(c);
+                continue;
+            }
+            sb.Append(raw[++i] switch { 'n' => '\n', 'r' => '\r', 't' => '\t', 'b' => '\b', 'f' => '\f', var other => other });
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The envelope through the full reading, for any text the scan does not call plain.</summary>
+    internal static bool ReadEnvelopeFully(string text, out R_HeartbeatData envelope, out string why)
     {
         envelope = new R_HeartbeatData();
         JToken root;
@@ -267,8 +322,9 @@ public sealed partial class WebSocketConnect
             value = (int)number;
             return true;
         }
-        catch (OverflowException)
+        catch (Exception e) when (e is OverflowException or InvalidCastException)
         {
+            // A number beyond 64 bits arrives as a BigInteger, which converts to nothing.
             return false;
         }
     }
@@ -304,6 +360,7 @@ public sealed partial class WebSocketConnect
         }
         var gamer = reply.data.gamer;
         entry.Store(frame.Cache, reply);
+        GameManager.ins?.LogInAccepted();
         var user = LocalData.gamerMessage ??= new R_HttpLoginDataUser();
         user.uid = gamer.uid;
         user.headPic = gamer.headPic ?? "";

@@ -1,0 +1,112 @@
+using Engine.Headless;
+using Engine.Platform;
+using Engine.Scene;
+using Game.Foundation;
+using Game.Protocol.WS;
+using Game.Tables;
+using Newtonsoft.Json.Linq;
+
+namespace Benchmarks.Protocol;
+
+/// <summary>
+/// The reply parser without a socket: the detached tables, the parser on a headless loop, and the
+/// texts of three replies (the player record, a shop list of 30 goods, a market of 12 stocks),
+/// each handled from its text to the reply cache as the socket's message handler does.
+/// </summary>
+public sealed class ReplyScene : IDisposable
+{
+    private readonly IDisposable? _fileLogHandle;
+    private readonly FileLogSink? _fileLog;
+    private readonly string _logFolder;
+
+    /// <param name="fileLog">Whether the lines go to a log file, as in the window; otherwise to no sink at all.</param>
+    public ReplyScene(bool fileLog)
+    {
+        Log.SetSinks();
+        _logFolder = Path.Combine(Path.GetTempPath(), "bench-replies-" + Environment.ProcessId);
+        if (fileLog)
+        {
+            _fileLog = FileLogSink.OpenForRun(_logFolder);
+            if (_fileLog is not null) _fileLogHandle = Log.AddSink(_fileLog);
+        }
+        Host = BenchHost.Create();
+        FoundationServices.Create();
+        if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
+        Parser = new GameObject("WebSocket").AddComponent<WebSocketConnect>();
+        // The session's dispatcher listens to the completions; here nothing is pending.
+        EventCenter.AddListener<EventType>(EventType.WSRespose, _ => { });
+        Host.Step(2);
+        GameDataManager.ins.webSocketDataManager.userUID = PlayerUid;
+        Player = Compact(Fixture("common", "R_ObtainPlayerMsg"));
+        Shop = Compact(Repeat(Fixture("shop", "R_ShopPackage"), "list", 30, (item, i) =>
+        {
+            item["id"] = ShopGoods[i];
+            item["real_price"] = item["display_price"] = (60 + i * 30).ToString();
+            item["num"] = "1";
+            item["discount"] = "10";
+        }));
+        Stocks = Compact(Repeat(Fixture("stock", "R_SimulatedStockMarket"), "stocks", 12, (item, i) => item["code"] = "S" + i));
+        foreach (var text in new[] { Player, Shop, Stocks }) Handle(text);
+    }
+
+    // Goods of the shop table, so that every entry of the list is kept.
+    private static readonly string[] ShopGoods = ["20001", "20002", "20003", "20004", "20005", "20006", "20007", "20008", "20009", "20010",
+        "30001", "30002", "30003", "30004", "40001", "40007", "50001", "50002", "50003", "50004",
+        "50005", "50006", "50007", "50008", "60001", "60002", "60003", "60004", "60005", "60006"];
+
+    /// <summary>The uid of the player record in the fixture.</summary>
+    public const int PlayerUid = 106;
+
+    public HeadlessHost Host { get; }
+
+    public WebSocketConnect Parser { get; }
+
+    /// <summary>11050, the player record.</summary>
+    public string Player { get; }
+
+    /// <summary>11070, the shop list with 30 goods.</summary>
+    public string Shop { get; }
+
+    /// <summary>11280, the stock market with 12 stocks.</summary>
+    public string Stocks { get; }
+
+    /// <summary>One message from its text to the cache.</summary>
+    public void Handle(string text) => Parser.HandleMessage(text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _fileLogHandle?.Dispose();
+        _fileLog?.Dispose();
+        Log.SetSinks(new ConsoleLogSink());
+        try
+        {
+            Directory.Delete(_logFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static JObject Fixture(string file, string record)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "fixtures", file + ".json");
+        return (JObject)JObject.Parse(File.ReadAllText(path))[record]!;
+    }
+
+    private static JObject Repeat(JObject reply, string list, int count, Action<JObject, int> vary)
+    {
+        var items = (JArray)reply["data"]![list]!;
+        var first = (JObject)items[0];
+        items.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var item = (JObject)first.DeepClone();
+            vary(item, i);
+            items.Add(item);
+        }
+        return reply;
+    }
+
+    private static string Compact(JObject reply) => reply.ToString(Newtonsoft.Json.Formatting.None);
+}

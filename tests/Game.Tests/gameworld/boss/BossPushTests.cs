@@ -1,0 +1,122 @@
+using Game.Foundation;
+using Game.GameWorld.Boss;
+using Game.Session;
+using Game.UI;
+
+namespace Game.Tests.GameWorld.Boss;
+
+/// <summary>The copy's pushes at the edges: before any copy screen, entrants, shields, heals and a boss without hit points.</summary>
+public sealed class BossPushTests : BossSessionBase
+{
+    [Fact]
+    public void Pushes_before_any_copy_screen_are_kept_without_touching_one()
+    {
+        EnterGame();
+        PushAndShowNoScreen(
+            Hit(Rival, Uid, 10, 900),
+            new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(Third, "路人乙") }, msg = "" },
+            new { cmd = 11422, code = 0, data = new { exit_zone = Gamer(Rival, "路人甲") }, msg = "" },
+            new { cmd = 11451, code = 0, data = new { zone_close = "ok" }, msg = "" });
+        Assert.Null(BossPanel.ins);
+        Assert.Equal(2, Cache._hurtTypes.Count);
+        Assert.Empty(Cache._bossAtkMyDatas);
+        Assert.False(Shown(EnumUIType.SettlementPanel));
+        AssertNoErrors();
+    }
+
+    private void PushAndShowNoScreen(params object[] messages)
+    {
+        var handled = 0;
+        void Count(string _) => handled++;
+        Client.MessageHandled += Count;
+        foreach (var m in messages) Server.Push(m);
+        Host.RunUntilExternal(() => handled >= messages.Length, 1000, "the pushes");
+        Client.MessageHandled -= Count;
+    }
+
+    [Fact]
+    public void An_entrant_already_listed_is_announced_and_revived_but_not_listed_twice()
+    {
+        EnterCopy();
+        PushAndShow(new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(Rival, "<color=red>路人甲</color>", bld: 600) }, msg = "" });
+        Assert.Equal(4, Cache._copyRegionZoneData.zone_gamers.Count);
+        Assert.Contains(Logs.Lines, l => l.Message == "玩家:" + PlayerText.Plain("<color=red>路人甲</color>") + " => 进入副本");
+        var card = Cards()[Rival];
+        Assert.Equal("无敌", card.txt_Blood!.Content);
+        Assert.False(card.img_Killed!.GameObject.ActiveSelf);
+        Host.RunFor(1.2);
+        Assert.Equal("60.00%", card.txt_Blood.Content);
+
+        PushAndShow(new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(7009, "新来的") }, msg = "" });
+        Assert.Equal(5, Cache._copyRegionZoneData.zone_gamers.Count);
+        Assert.Contains(7009, Cards().Keys);
+    }
+
+    [Fact]
+    public void The_boss_shield_lasts_the_entrys_seconds_and_the_next_hit_shows_the_share_again()
+    {
+        EnterCopy();
+        PushAndShow(Buff(Rival, BossUid, "pnvu_stt", 3));
+        var panel = BossPanel.ins!;
+        Assert.Equal("无敌", panel.txt_BossBlood!.Content);
+        Assert.Equal(1f, panel.img_BossBldR!.FillAmount);
+        Host.RunFor(2);
+        Assert.True(panel.t_WuDiEff!.GameObject.ActiveSelf);
+        Host.RunFor(1.2);
+        Assert.False(panel.t_WuDiEff.GameObject.ActiveSelf);
+        PushAndShow(Hit(Uid, BossUid, 250, 750));
+        Assert.Equal("75.00%", panel.txt_BossBlood.Content);
+    }
+
+    [Fact]
+    public void A_heal_floats_its_own_amount_even_when_a_later_heal_is_cached()
+    {
+        EnterCopy();
+        Client.HandleMessage(Newtonsoft.Json.JsonConvert.SerializeObject(new { cmd = 11466, code = 0, data = new { actor = Uid, rcv = 100L, target_bld = 900L, type = "bld_rec", target = BossUid }, msg = "" }));
+        Client.HandleMessage(Newtonsoft.Json.JsonConvert.SerializeObject(new { cmd = 11466, code = 0, data = new { actor = Uid, rcv = 300L, target_bld = 1000L, type = "bld_rec", target = BossUid }, msg = "" }));
+        Host.Step(1);
+        var floats = BossPanel.ins!.t_BldHUDNode!.GetComponentsInChildren<FloatingText2D>();
+        Assert.Equal("+100", floats.Last().ValueText!.Content);
+    }
+
+    [Fact]
+    public void A_boss_without_hit_points_shows_an_empty_bar()
+    {
+        EnterCopy();
+        Cache._copyRegionZoneData.zone_boss.vit = 0;
+        PushAndShow(Hit(Uid, BossUid, 250, 750));
+        Assert.Equal("0.0%", BossPanel.ins!.txt_BossBlood!.Content);
+        Assert.Equal(0f, BossPanel.ins.img_BossBldR!.FillAmount);
+    }
+
+    [Fact]
+    public void Deaths_keep_one_revive_countdown_per_player_and_the_boss_dying_records_no_kill()
+    {
+        EnterCopy();
+        PushAndShow(Hit(BossUid, Uid, 10, 900));
+        Assert.Empty(Cache._bossAtkMyDatas);
+        PushAndShow(Death(Rival, Third, 20));
+        Host.RunFor(5);
+        PushAndShow(Death(Holder, Third, 20));
+        // The second death found the first countdown running and left it.
+        Assert.InRange(BossCopy.Left(CopyGamerSample.GamerReviveKey(Third)), 13, 15.5f);
+        Assert.Equal(new[] { Third }, Cache._gamerKillDic[Holder]);
+        Assert.False(Cards()[Third].btn_Challenge!.GameObject.ActiveSelf);
+
+        LocalData._isGamerKilled = false;
+        var kills = Cache._gamerKillDic.Count;
+        PushAndShow(Death(Uid, BossUid, 0));
+        Assert.False(LocalData._isGamerKilled);
+        Assert.Equal(kills, Cache._gamerKillDic.Count);
+        Assert.Contains(Logs.Lines, l => l.Message == "boss死亡 : 0");
+    }
+
+    [Theory]
+    [InlineData("slime_manager.png", true, "Sprites/HeadPic/slime_manager")]
+    [InlineData("../../secret/x.png", true, "Sprites/HeadPic/x")]
+    [InlineData("..\\evil", false, "Sprites/HeadPic/evil")]
+    [InlineData("....png", true, "Sprites/HeadPic/0")]
+    [InlineData(null, true, "Sprites/HeadPic/0")]
+    public void A_server_picture_name_stays_inside_the_head_folder(string? name, bool dropExtension, string path) =>
+        Assert.Equal(path, BossCopy.HeadPath(name, dropExtension));
+}

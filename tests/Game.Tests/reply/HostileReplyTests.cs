@@ -1,0 +1,102 @@
+using Engine.Platform;
+using Game.Foundation;
+using Game.Tests.Protocol;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Reply;
+
+/// <summary>
+/// Every reply fixture, mutated many times with a fixed seed (truncated, values of the wrong JSON
+/// type, fields nulled, numbers beyond 64 bits, an unknown or missing command, deep nesting), fed
+/// through the real parser and dispatcher of a logged-in session.
+/// </summary>
+public sealed class HostileReplyTests : ReplyTestBase
+{
+    private const int Seed = 20240611;
+    private const int PerKind = 3;
+
+    public static IEnumerable<(string Name, JObject Reply)> Fixtures()
+    {
+        foreach (var family in ProtocolFixtures.ReplyFamilies())
+            foreach (var (name, reply) in (JObject)ProtocolFixtures.Load("replies/" + family + ".json"))
+                if (reply is JObject envelope) yield return (family + "/" + name, envelope);
+    }
+
+    /// <summary>The mutations of one fixture, as texts, each with what was done.</summary>
+    public static IEnumerable<(string Kind, string Text)> Mutations(JObject reply, Random dice)
+    {
+        var text = reply.ToString(Formatting.None);
+        for (var i = 0; i < PerKind; i++)
+        {
+            yield return ("truncated", text[..dice.Next(1, text.Length)]);
+            yield return ("wrong type", Mutate(reply, dice, static (v, d) => v.Type switch
+            {
+                JTokenType.String => new JArray(1, 2),
+                JTokenType.Integer or JTokenType.Float => d.Next(2) == 0 ? new JValue("十二") : new JObject(),
+                JTokenType.Boolean => new JValue("yes"),
+                JTokenType.Array => new JValue(7),
+                JTokenType.Object => new JValue("{}"),
+                _ => new JValue(true),
+            }));
+            yield return ("nulled", Mutate(reply, dice, static (_, _) => JValue.CreateNull()));
+            yield return ("beyond 64 bits", Mutate(reply, dice, static (v, d) => v.Type is JTokenType.Integer or JTokenType.Float
+                ? new JRaw(d.Next(2) == 0 ? "123456789012345678901234567890" : "-9.9e400")
+                : v.DeepClone()));
+        }
+        var unknown = (JObject)reply.DeepClone();
+        unknown["cmd"] = 99999;
+        yield return ("unknown command", unknown.ToString(Formatting.None));
+        var missing = (JObject)reply.DeepClone();
+        missing.Remove("cmd");
+        yield return ("missing command", missing.ToString(Formatting.None));
+        var deep = (JObject)reply.DeepClone();
+        deep["data"] = new JRaw(new string('[', 5000) + new string(']', 5000));
+        yield return ("deep nesting", deep.ToString(Formatting.None));
+    }
+
+    // One value picked at random anywhere under the envelope's data (or "code"/"msg"), replaced.
+    private static string Mutate(JObject reply, Random dice, Func<JToken, Random, JToken> replace)
+    {
+        var copy = (JObject)reply.DeepClone();
+        var values = copy.Descendants().Where(t => t is JValue or JArray or JObject && t.Parent is JProperty or JArray)
+            .Where(t => t.Path != "cmd").ToList();
+        if (values.Count == 0) return copy.ToString(Formatting.None);
+        var target = values[dice.Next(values.Count)];
+        target.Replace(replace(target, dice));
+        return copy.ToString(Formatting.None);
+    }
+
+    [Fact]
+    public void Mutated_replies_never_throw_out_of_the_loop_each_drop_is_one_line_and_the_session_stays_usable()
+    {
+        Server.On("11271", new { cmd = 11271, code = 0, data = new { tower_floor = 8 }, msg = "" });
+        LogIn();
+        var dice = new Random(Seed);
+        var fed = 0;
+        var faults = new List<string>();
+        foreach (var (name, reply) in Fixtures())
+        {
+            foreach (var (kind, text) in Mutations(reply, dice))
+            {
+                var before = Logs.Lines.Count;
+                Client.HandleMessage(text);
+                fed++;
+                var lines = Logs.Lines.Skip(before).Select(l => l.Message).ToList();
+                var drops = lines.Count(l => l.Contains("丢弃", StringComparison.Ordinal) || l.Contains("读取失败", StringComparison.Ordinal));
+                var mustDrop = kind is "truncated" or "missing command" or "deep nesting";
+                if (lines.Any(l => l.Contains("报文处理出错", StringComparison.Ordinal)) || drops > 1 || (mustDrop && drops != 1))
+                    faults.Add($"{name} {kind}: {string.Join(" | ", lines)}");
+            }
+            Host.Step();
+        }
+
+        Assert.True(fed > 1000, fed + " messages");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+        Assert.False(LocalData.isLogOut);
+        Assert.True(Client.webSocket?.IsOpen);
+        Cache._findCurrentFloor.tower_floor = 0;
+        Session.塔信息();
+        Host.RunUntil(() => Cache._findCurrentFloor.tower_floor == 8, 600, "a reply after the storm");
+    }
+}
