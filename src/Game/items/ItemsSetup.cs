@@ -16,7 +16,8 @@ public static class ItemsSetup
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) {
+        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session)
+        {
             ItemReplies.Register(session, parser);
             WarOrder.WarOrderReplies.Register(session, parser);
             SignIn.SignInReplies.Register(session, parser);
