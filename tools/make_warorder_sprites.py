@@ -45,3 +45,8 @@ def notebook(x, y):
 png(os.path.join(SPRITES, "Shop", "Panel", "Label_TitleRibbon_00_Icon.png"), W, W, ribbon)
 png(os.path.join(SPRITES, "Shop", "Icon", "记录Icon.png"), W, W, notebook)
 print("battle-pass sprites written")
+
+# The wheels' sector face: a white disc the sectors fill radially and tint.
+D = 256
+png(os.path.join(SPRITES, "Wheel", "disc.png"), D, D, lambda x, y: (255, 255, 255, int(255 * cover(circle(x + 0.5, y + 0.5, D / 2, D / 2, D / 2 - 2)))))
+print("wheel disc written")

@@ -58,6 +58,7 @@ public static class ClientApp
         Game.Items.WarOrder.WarOrderDemos.Register();
         Game.Items.SignIn.SignInDemos.Register();
         Game.Items.Online.OnlineDemos.Register();
+        Game.Items.Wheel.WheelDemos.Register();
         Game.Items.Shop.Demo.ShopDemos.Register();
         Game.Items.Reform.Demo.ReformDemos.Register();
         Game.Items.Moves.Demo.MoveDemos.Register();

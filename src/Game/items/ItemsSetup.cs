@@ -22,6 +22,7 @@ public static class ItemsSetup
             WarOrder.WarOrderReplies.Register(session, parser);
             SignIn.SignInReplies.Register(session, parser);
             Online.OnlineReplies.Register(session, parser);
+            Wheel.WheelReplies.Register(session, parser);
         }
         else Log.Error("会话对象不完整, 道具回包没有注册");
     }

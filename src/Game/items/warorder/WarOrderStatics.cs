@@ -12,5 +12,6 @@ public static class WarOrderStatics
         SignIn.MonthSignPanel.ResetInstance();
         SignIn.WeekSignPanel.ResetInstance();
         Online.OnlineRewardsPanel.ResetInstance();
+        Wheel.LuckyBigDiskPanel.ResetInstances();
     }
 }
