@@ -21,7 +21,8 @@ PRIZES = {
 }
 GAME_COLOURS = ["#FF4040", "#0080FF", "#004DFF", "#0080FF", "#004DFF", "#0080FF", "#004DFF", "#0080FF"]
 MINE_COLOURS = ["#FFFFFF"] * 8
-MINE_TINTS = ["#F2C14E", "#F7E3B5", "#E8A317", "#F7E3B5", "#E8A317", "#F7E3B5", "#E8A317", "#F7E3B5"]
+# The mine wheel's sectors stay white (the disc restores them to white).
+MINE_TINTS = ["#FFFFFF"] * 8
 DISC = 760
 
 
@@ -48,8 +49,8 @@ def disc(kind):
         tr = DISC * 0.43
         tx, ty = tr * math.sin(rad), tr * math.cos(rad)
         kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=-mid),
-                      {"text": RANKS[i] + "等奖" if upper - lower < 40 else label, "fontSize": 24 if upper - lower >= 40 else 20, "color": "#FFFFFF",
-                       "bold": True, "outlineColor": "#00000090", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": 12, "maxSize": 26}))
+                      {"text": RANKS[i] + "等奖" if upper - lower < 40 else label, "fontSize": 24 if upper - lower >= 40 else 20, "color": "#FFFFFF" if kind == "game" else "#7A4306",
+                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": 12, "maxSize": 26}))
     return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids)
 
 
