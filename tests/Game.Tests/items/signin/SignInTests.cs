@@ -163,4 +163,15 @@ public sealed class SignInTests : SessionTestBase
         Tap(week.samples[index]);
         Assert.Equal(text, Popup(text).txt_Content!.Content);
     }
+
+    [Fact]
+    public void A_reward_push_with_a_new_player_gift_marks_it_for_its_world()
+    {
+        StartClient();
+        Connect();
+        Server.Push(Reply(11230, new { items = new[] { new { item = 2005, num = 10 }, new { item = LocalData.workGift, num = 1 } } }));
+        Host.RunUntilExternal(() => Session.workNewPlayer, 600, "the work gift's mark");
+        Assert.False(Session.towerNewPlayer);
+        Assert.Equal(2, GameDataManager.ins.webSocketDataManager._buyShopMallData.Count);
+    }
 }
