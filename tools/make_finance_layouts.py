@@ -127,12 +127,18 @@ def total(name, label, value_name, value, x):
     ])
 
 
+def lender_mark(size):
+    """The loan note from the icon catalogue on the lender's coloured disc."""
+    return node("img_Mark", "Image", r("center", (0, 0), (size, size)),
+                {"sprite": "Sprites/Icons/Item/loan", "preserveAspect": True, "raycastTarget": False})
+
+
 def loan_select():
     cards = []
     for i, (name, btn, lock, limit, _, _, interest, fee, colour) in enumerate(PRODUCTS):
         cards.append(box(btn, "top", (0, -620 - i * 222), (980, 200), color=CARD, radius=32, add=["ButtonEx"], children=[
             box("img_Icon", "left", (30, 0), (140, 140), color=colour, radius=70, border="#FFFFFFC0", bw=4, raycastTarget=False,
-                children=[text("txt_Glyph", name[0], "stretch", size=None, fs=70, color=WHITE, bold=True)]),
+                children=[lender_mark(86)]),
             text("txt_Name", name, "left", (200, 30), (300, 70), fs=54, color=BROWN, bold=True, align="MiddleLeft"),
             text("txt_Rate", "日息 " + interest + "   手续费 " + fee, "left", (200, -40), (420, 50), fs=32, color=SOFT, align="MiddleLeft"),
             box("img_Go", "right", (-30, 0), (220, 90), color=colour, radius=45, border=None, raycastTarget=False,
@@ -219,7 +225,7 @@ def product_screen(p):
     return screen(cls, cls, bars() + title_bar(name) + [
         box("产品Panel", "top", (0, -380), (980, 480), color=CARD, radius=32, children=[
             box("img_Icon", "topLeft", (30, -30), (120, 120), color=colour, radius=60, border="#FFFFFFC0", bw=4, raycastTarget=False,
-                children=[text("txt_Glyph", name[0], "stretch", size=None, fs=60, color=WHITE, bold=True)]),
+                children=[lender_mark(74)]),
             text("txt_Rate", "日息 " + interest + "   手续费 " + fee, "topLeft", (180, -60), (600, 60), fs=36, color=SOFT, align="MiddleLeft"),
             text("txt_CanLabel", "可借金额", "top", (-240, -180), (400, 50), fs=34, color=SOFT, bold=True),
             text("借款金额NumText", "0", "top", (-240, -230), (440, 90), fs=64, color=ORANGE, bold=True, bestFit=True, minSize=28, maxSize=64),

@@ -91,9 +91,9 @@ def chat_line(name, mine):
         box("HeadFrame", side, [sign * 20, -10], [110, 110], "#9A6B3F", 55, "#FFFFFFB0", children=[
             n("img_Head", "Image", r("stretch", inset=6), {"preserveAspect": True, "raycastTarget": False})]),
         text("txt_Name", "", side, [sign * 150, -8], [600, 44], fs=30, colour=PALE, align="UpperRight" if mine else "UpperLeft"),
-        # The bubble stretches with the cell; the text keeps a 20-unit margin inside it.
-        box("Bubble", "stretch", None, None, bubble, 22, offsetMin=[150 if not mine else 150, 6], offsetMax=[-150 if mine else -150, -56], children=[
-            text("txt_Content", "", "stretch", fs=34, colour="#3A2A1A", align="UpperRight" if mine else "UpperLeft", inset=[22, 14, 22, 14])]),
+        # The bubble stretches with the cell and the panel narrows it to a short text; the text keeps a 22-unit margin inside it.
+        box("Bubble", "stretch", None, None, bubble, 22, offsetMin=[150, 6], offsetMax=[-150, -56], children=[
+            text("txt_Content", "", "stretch", fs=34, colour="#3A2A1A", align="UpperLeft", inset=[22, 14, 22, 14])]),
     ])
 
 

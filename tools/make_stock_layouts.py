@@ -238,10 +238,11 @@ def portfolio():
     ])
     save("UIPanels/AssetPanel", screen("AssetPanel", [asset_bar(), header, body, nav_bar()]))
 
-    bar = image("操作按钮", rect("left", (1000, 0), (730, 128)), "#7A4306E6", 24, children=[
-        button("买Button", rect("left", (18, 0), (224, 100)), "买入", OK, 40),
-        button("卖Button", rect("left", (253, 0), (224, 100)), "卖出", CANCEL, 40),
-        button("分红Button", rect("left", (488, 0), (224, 100)), "分红", OK, 40),
+    # Slid out to x 250, the bar stops short of the row's right edge.
+    bar = image("操作按钮", rect("left", (1000, 0), (704, 124)), "#7A4306E6", 24, children=[
+        button("买Button", rect("left", (14, 0), (216, 96)), "买入", OK, 40),
+        button("卖Button", rect("left", (244, 0), (216, 96)), "卖出", CANCEL, 40),
+        button("分红Button", rect("left", (474, 0), (216, 96)), "分红", OK, 40),
     ])
     cell = node("AssetSample", "Image", {"size": [0, 150]}, {"color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3}, [
         text("名称Text", rect("topLeft", (24, -14), (310, 56)), "咸鱼游戏", 38, INK, True, "MiddleLeft", fit=True),
@@ -305,8 +306,9 @@ def rumours():
     body = list_view("消息展示区Panel", stretch(28, 206, 28, 470), "UITemplates/Stock/StockMsgSample", 16, (12, 12, 12, 12))
     save("UIPanels/StockSmallPathMsgPanel", screen("StockSmallPathMsgPanel", [asset_bar(), header, body, nav_bar()]))
     cell = node("StockMsgSample", "Image", {"size": [0, 190]}, {"color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3}, [
-        image("img_Icon", rect("topLeft", (20, -20), (90, 90)), "#FF8E1F", 45, raycastTarget=False, children=[
-            text("txt_IconGlyph", {"anchor": "stretch"}, "料", 44, "#FFFFFF", True)]),
+        image("img_Icon", rect("topLeft", (20, -20), (90, 90)), "#FFF1DC", 45, "#FF8E1F", raycastTarget=False, children=[
+            # The tipster's loudspeaker from the icon catalogue.
+            node("img_Mark", "Image", rect("center", (0, 0), (60, 60)), {"sprite": "Sprites/Icons/Item/horn", "preserveAspect": True, "raycastTarget": False})]),
         text("txt_Name", rect("topLeft", (128, -22), (420, 46)), "股市小秘", 32, INK, True, "MiddleLeft"),
         text("txt_MsgTime", rect("topRight", (-20, -22), (400, 46)), "", 26, SOFT, align="MiddleRight"),
         text("txt_Content", rect("topLeft", (128, -76), (830, 100)), "", 34, INK, align="UpperLeft", lineSpacing=1.15),

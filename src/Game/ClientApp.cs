@@ -37,6 +37,7 @@ public static class ClientApp
         Game.Finance.Stock.StockSetup.Create();
         Game.Finance.Loans.LoanFundSetup.Create();
         Game.Items.ItemsSetup.Create();
+        Game.Items.Vip.PaidSetup.Create();
         Game.Items.Shop.ShopSetup.Create();
         Game.Social.SocialSetup.Create();
         SessionScenes.Register(runtime.Scenes);
@@ -59,6 +60,7 @@ public static class ClientApp
         Game.Items.SignIn.SignInDemos.Register();
         Game.Items.Online.OnlineDemos.Register();
         Game.Items.Wheel.WheelDemos.Register();
+        Game.Items.Vip.Demo.PaidDemos.Register();
         Game.Items.Shop.Demo.ShopDemos.Register();
         Game.Items.Reform.Demo.ReformDemos.Register();
         Game.Items.Moves.Demo.MoveDemos.Register();

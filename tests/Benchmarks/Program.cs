@@ -56,6 +56,8 @@ if (args.Contains("--quick"))
         using var bag = new Benchmarks.Items.BagScene();
         Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
         using (var wheel = new Benchmarks.Items.WheelScene()) Compare.Frame("game wheel spinning at its capped speed", wheel.Frame);
+        using var packs = new Benchmarks.Vip.GiftPackScene();
+        Compare.Frame($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame);
         using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Compare.Frame("shop discount tab, 12 sale countdowns", discount.Frame);
         using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Compare.Frame("rush-buy mall, 12 countdowns", rush.Frame);
         using var chat = new Benchmarks.Social.ChatScene();

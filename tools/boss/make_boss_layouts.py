@@ -110,11 +110,12 @@ row = {
         button("挑战Button", {"anchor": "bottomRight", "pos": [-30, 34], "size": [230, 96]}, "#F08A1C", [
             text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=18, maxSize=34),
             node("Spend", {"anchor": "stretch"}, children=[
-                image("ico", {"anchor": "center", "pos": [-36, 0], "size": [56, 56]}, "Sprites/Icons/Item/key"),
-                text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [30, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
+                image("ico", {"anchor": "center", "pos": [-42, 0], "size": [56, 56]}, "Sprites/Icons/Item/key"),
+                text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [48, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
         ], radius=40, border="#FFE0A0"),
         image("未解锁", {"anchor": "stretch"}, color="#05081AB8", cornerRadius=22, active=False, children=[
-            text("txt", "魔塔10层解锁", 34, "#FF9C7A", {"anchor": "topRight", "pos": [-30, -96], "size": [330, 50]}, bold=True, align="MiddleRight")]),
+            # Below the sword, above the button.
+            text("txt", "魔塔10层解锁", 34, "#FF9C7A", {"anchor": "topRight", "pos": [-30, -112], "size": [330, 50]}, bold=True, align="MiddleRight")]),
     ],
 }
 write("UITemplates/Boss/PKBossSample.json", row)
@@ -239,8 +240,9 @@ copy_screen = {
         node("TipsHUD", {"anchor": "top", "pos": [0, -700], "size": [0, 0]}),
         # The boss's own attack button and fireball are direct children, so they are found before a card's of the same names.
         button("Battle_Animator", {"anchor": "top", "pos": [425, -460], "size": [170, 170]}, "#B03A1A", [
-            image("ico", {"anchor": "center", "pos": [0, 14], "size": [100, 100]}, "Sprites/Boss/sword"),
-            text("txt", "攻击", 34, "#FFFFFF", {"anchor": "bottom", "pos": [0, 30], "size": [180, 44]}, bold=True, outline="#4A1000")],
+            # The sword sits above the label so its hilt does not run into the text.
+            image("ico", {"anchor": "center", "pos": [0, 24], "size": [88, 88]}, "Sprites/Boss/sword"),
+            text("txt", "攻击", 32, "#FFFFFF", {"anchor": "bottom", "pos": [0, 20], "size": [150, 40]}, bold=True, outline="#4A1000")],
             radius=85, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
         node("大火球_Animator", {"anchor": "top", "pos": [0, -200], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
              children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),

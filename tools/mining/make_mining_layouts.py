@@ -57,11 +57,17 @@ def button(name, rect, color, children=(), radius=24, border="#FFFFFF60", dot=No
 def label_button(name, rect, color, label, size=40, dot=None, label_color="#FFFFFF", radius=24, outline="#00000050"):
     return button(name, rect, color, [text("Text", label, size, label_color, bold=True, outline=outline)], radius=radius, dot=dot)
 
-def round_button(name, pos, glyph, label, color, dot=None):
-    return button(name, {"anchor": "topRight", "pos": pos, "size": [132, 132]}, color, [
-        text("txt_Glyph", glyph, 54, "#FFFFFF", bold=True, outline="#00000060"),
+def pictogram(name, rect, feature):
+    """An image painted with a feature's pictogram from the icon catalogue (assets/Sprites/Icons)."""
+    return {"name": name, "kind": "Image", "add": ["FeaturePictogram"], "rect": rect,
+            "props": {"raycastTarget": False, "FeaturePictogram.feature": feature}}
+
+def round_button(name, pos, feature, label, dot=None):
+    # The button itself is clear: its pictogram is what darkens when pressed.
+    return button(name, {"anchor": "topRight", "pos": pos, "size": [132, 132]}, "#00000000", [
+        pictogram("img_Icon", {"anchor": "center", "pos": [0, 4], "size": [128, 128]}, feature),
         text("txt_Label", label, 28, CREAM, {"anchor": "bottom", "pos": [0, -28], "size": [170, 40]}, bold=True, outline="#1A1020"),
-    ], radius=66, border="#FFFFFFA0", dot=dot)
+    ], radius=66, border="#00000000", dot=dot, TargetGraphic="img_Icon")
 
 def asset_bar():
     return {"name": "状态栏Panel", "include": "UITemplates/Hud/GameBaseAsset"}
@@ -117,16 +123,16 @@ info = [
 ]
 
 lottery = button("彩票Button", {"anchor": "topLeft", "pos": [30, -662], "size": [300, 120]}, "#7A3FB0", [
-    text("txt_Glyph", "宝", 52, "#FFE38A", {"anchor": "left", "pos": [16, 0], "size": [80, 100]}, bold=True, outline="#3A1060"),
+    pictogram("img_Icon", {"anchor": "left", "pos": [10, 0], "size": [90, 90]}, "gem"),
     text("txt_Name", "宝石商人", 30, "#FFFFFF", {"anchor": "topLeft", "pos": [100, -10], "size": [190, 44]}, bold=True, align="MiddleLeft"),
     fit("彩票开奖Text", "0", 30, "#FFE38A", {"anchor": "bottomLeft", "pos": [100, 12], "size": [190, 46]}, bold=True, align="MiddleLeft"),
 ], radius=30)
 
 right = [
-    round_button("科技Button", [-30, -262], "科", "科技", "#2E86C1", dot=914003),
-    round_button("商店Button", [-30, -452], "商", "商店", "#D35400", dot=914002),
-    round_button("背包Button", [-30, -642], "包", "背包", "#27AE60"),
-    round_button("转盘Button", [-30, -832], "转", "转盘", "#AF3A8C"),
+    round_button("科技Button", [-30, -262], "tech", "科技", dot=914003),
+    round_button("商店Button", [-30, -452], "shop", "商店", dot=914002),
+    round_button("背包Button", [-30, -642], "knapsack", "背包"),
+    round_button("转盘Button", [-30, -832], "wheel", "转盘"),
 ]
 
 miners = node("矿工Node", {"anchor": "stretch", "inset": [0, 186, 0, 230]}, [

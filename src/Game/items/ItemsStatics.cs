@@ -18,5 +18,6 @@ internal static class ItemsStatics
         OpenBoxPopupPanel.ResetInstance();
         OpenBoxAcPanel.ResetInstance();
         WarOrder.WarOrderStatics.ResetAll();
+        Vip.PaidStatics.ResetAll();
     }
 }

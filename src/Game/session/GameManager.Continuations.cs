@@ -87,43 +87,8 @@ public sealed partial class GameManager
         OnReply(EventType.WSReceiveCumulativeCe, CumulativeCeReceived);
         OnReply(EventType.WSMatchingChallenge, () => ArenaMatched(free: false));
         OnReply(EventType.WSFreeMatchingChallenge, () => ArenaMatched(free: true));
-        OnReply(EventType.WSBuyMonthCard, MonthCardBought);
-        OnReply(EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
         OnReply(EventType.WSAddMiningGemGetSpeed, MineSpedUp);
         OnReply(EventType.WSFindShop, ShopListReply.Run);
-    }
-
-    /// <summary>
-    /// A month card bought: what it brought (the card, or the first extra item of the latest
-    /// currency notice) with the notice's rewards, then the cards are asked for again. A refusal
-    /// shows only the error prompt.
-    /// </summary>
-    private void MonthCardBought()
-    {
-        Log.Info("WS-------购买月卡套餐");
-        if (WSDM.request_Code < 0) return;
-        var items = WSDM._currencyTypeData.pack.items;
-        var content = items.Count == 0
-            ? "成功购买" + WSDM._buyMonthCard.card_name
-            : string.Format(CultureInfo.InvariantCulture, "获得额外奖励[{0}]{1}", items[0].num, GetItemName(items[0].item));
-        Screens.ShowPopup(new PopupData { title = "恭喜获得", Content = content, items = RewardDisplay.GetRewardSum(items) });
-        WebSocketRequest(EventType.WSFindMonthCard, Codes.cmd_MonthCard);
-    }
-
-    /// <summary>
-    /// A month card's day claimed: the gains, and when their list closes the bought cards are asked
-    /// for again. The cards are asked for after a refusal too, without a list of gains.
-    /// </summary>
-    private void MonthCardRewardReceived()
-    {
-        Log.Info("WS-------领取月卡奖励");
-        void Refresh() => WebSocketRequest(EventType.WSFindBuyedMonthCard, Codes.cmd_FindReceiveMonthCard);
-        if (WSDM.request_Code < 0)
-        {
-            Refresh();
-            return;
-        }
-        SessionServices.ShowCurrencyGains(Refresh, "");
     }
 
     /// <summary>

@@ -77,7 +77,10 @@ public sealed partial class GameManager
     }
 
     /// <summary>0 when <paramref name="dateTime"/> holds the current day (yyyyMMdd), week or month number, by type; else 1.</summary>
-    public static int GetLatelyDateTime(List<int> dateTime, TimeType type) => GetLatelyDateTime(dateTime, type, DateTime.Now);
+    public static int GetLatelyDateTime(List<int> dateTime, TimeType type) => GetLatelyDateTime(dateTime, type, FirstRechargeClock());
+
+    /// <summary>The device's local time the first-recharge periods are read by (tests move it).</summary>
+    public static Func<DateTime> FirstRechargeClock { get; set; } = static () => DateTime.Now;
 
     internal static int GetLatelyDateTime(List<int> dateTime, TimeType type, DateTime now)
     {

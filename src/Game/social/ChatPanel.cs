@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine.Input;
 using Engine.Lists;
 using Engine.Platform;
@@ -192,11 +193,28 @@ public sealed class ChatPanel : UiPanel
         if (item.Data is not ChatMsgResult line) return;
         SetText(cell, "txt_Content", line.str);
         SetText(cell, "txt_Name", line._name);
+        HugBubble(cell);
         if (cell.FindDeep("img_Head")?.GetComponent<Image>() is { } head)
         {
             var name = GameManager.GetHeadPicName(line.headCode, 6);
             head.Sprite = ResManager.instance?.LoadSprite(name, ResPathManager.GetHeadPicSpritePath(name));
         }
+    }
+
+    // The bubble's margin on the far side from the head, so a short line gets a short bubble.
+    private const float BubbleSideMargin = 150, BubblePadding = 44;
+
+    /// <summary>Narrows the bubble to its text, keeping it against the speaker's head; a long text keeps the full width and wraps.</summary>
+    private static void HugBubble(GameObject cell)
+    {
+        if (cell.Transform.FindDeep("Bubble") is not { } bubble) return;
+        if (cell.FindDeep("txt_Content")?.GetComponent<Text>() is not { } text) return;
+        var full = cell.Transform.Size.X - 2 * BubbleSideMargin;
+        if (full <= 0) return;
+        var spare = Math.Max(0, full - (text.PreferredWidth + BubblePadding));
+        var mine = cell.Transform.FindDeep("HeadFrame") is { } head && head.AnchorMin.X > 0.5f;
+        bubble.OffsetMin = new Vector2(BubbleSideMargin + (mine ? spare : 0), bubble.OffsetMin.Y);
+        bubble.OffsetMax = new Vector2(-BubbleSideMargin - (mine ? 0 : spare), bubble.OffsetMax.Y);
     }
 
     private static void SetText(GameObject cell, string name, string value)

@@ -323,14 +323,16 @@ public sealed class TowerPanelTests
     {
         using var tower = new TowerHost(5);
         tower.Open();
-        // The move mall and the shop are built now (the move mall's button has its own test; the shop opens through the session).
-        foreach (var name in new[] { "排行榜Button", "btn_Card", "btn_OnlineGift", "btn_设置", "WorkButton" })
+        // The move mall, the shop and the boss copy are built now (the move mall's button has its own test; the shop opens through the session).
+        foreach (var name in new[] { "排行榜Button", "btn_OnlineGift", "btn_设置", "WorkButton", "btn_Card" })
         {
             tower.Ui.Click(name);
             tower.Ui.Step(3);
         }
-        Assert.Contains(EnumUIType.CardGroupPanel, TowerUi.Missing);
-        Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("CardGroupPanel", StringComparison.Ordinal));
+        // The month cards are built now (their button is pressed last: their screen covers the others).
+        Assert.Contains(EnumUIType.RankPanelNew, TowerUi.Missing);
+        Assert.DoesNotContain(EnumUIType.CardGroupPanel, TowerUi.Missing);
+        Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("RankPanelNew", StringComparison.Ordinal));
         Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));
     }

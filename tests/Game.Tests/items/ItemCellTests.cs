@@ -50,7 +50,8 @@ public sealed class ItemCellTests : IDisposable
 
         Assert.Equal(shown, Shown(cell));
         Assert.Equal(count, cell.txt_GoodsNumber!.Content);
-        Assert.Equal(ItemIcons.RarityColor(rarity), cell.img_bg!.Color);
+        // A shipped frame sprite is drawn as it is; without one the frame takes the rarity colour.
+        Assert.Equal(cell.img_bg!.Sprite is null ? ItemIcons.RarityColor(rarity) : Engine.Core.Color.White, cell.img_bg.Color);
         Assert.Equal(enabled, cell.moreBtn!.Interactable);
         Assert.Equal(ItemSample.HourLabel(item) ?? "1h", cell.txt_CardType!.Content);
         if (kind != CopyRewardType.none) Assert.Equal((kind.ToString(), ItemSample.KindColor(kind)), (cell.txt_RewardType!.Content, cell.txt_RewardType.Color));

@@ -262,7 +262,8 @@ public sealed class ContinuationTests : ReplyTestBase
         Open();
         Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
         RunUntilAnswered(EventType.WSBuyMonthCard);
-        RunWaiting(0.5);
+        // No notice follows this purchase: its popup waits for one up to the reply time-out.
+        RunWaiting(code < 0 ? 0.5 : Game.Items.Vip.PaidNotice.Wait + 0.2);
 
         var popup = Assert.Single(Screens.Popups);
         if (code < 0)

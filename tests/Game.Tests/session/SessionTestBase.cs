@@ -111,6 +111,31 @@ public abstract class SessionTestBase : IDisposable
         Host.RunUntil(() => GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid == Uid, 1000, "the log-in reply");
     }
 
+    /// <summary>
+    /// Starts the client, stands a probe screen in for the game world's home, logs in through the
+    /// pipeline and runs until the home is shown for this player and <paramref name="settled"/>
+    /// holds. <paramref name="refused"/> sees every refusal before the client's own prompts do.
+    /// </summary>
+    protected void EnterGameHome(Func<bool> settled, Action<ReplyFrame>? refused = null)
+    {
+        StartClient();
+        if (refused is not null)
+        {
+            var prompts = Client.ErrorTail;
+            Client.ErrorTail = frame =>
+            {
+                if (frame.Code < 0) refused(frame);
+                prompts(frame);
+            };
+        }
+        var stubs = new Game.Tests.UI.ScreenStubs(ResManager.instance.Loader);
+        ResManager.instance.Loader = stubs;
+        stubs.Add<Game.Tests.UI.ProbePanel>(EnumUIType.TowerPanel);
+        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
+        Host.RunUntil(() => UIManager.Instance?.GetShown(EnumUIType.TowerPanel) is not null
+            && GameDataManager.ins.webSocketDataManager._findGamerMsgData.uid == Uid && settled(), 3000, "the game world's home");
+    }
+
     /// <summary>The messages of one command the client sent, in order.</summary>
     protected List<string> SentOf(string cmd)
         => Sent.Where(s => s.Text.StartsWith("{\"cmd\":" + cmd + ",", StringComparison.Ordinal)).Select(s => s.Text).ToList();

@@ -146,4 +146,26 @@ public sealed class ChatTests : SocialTestBase
         Assert.Equal(0, chat.Chat.Count);
         Assert.Equal(2, Cache._allServerChatData.Count);
     }
+    [Fact]
+    public void A_short_line_gets_a_short_bubble_by_its_speaker_and_a_long_one_the_full_width()
+    {
+        EnterGame();
+        Push(Line(101, "路人", "1", "+1"), () => Cache._allServerChatData.Count == 1);
+        Push(Line(Uid, "打工人", "3", "好"), () => Cache._allServerChatData.Count == 2);
+        Push(Line(102, "路人乙", "2", string.Concat(Enumerable.Repeat("一句很长很长的话", 8))), () => Cache._allServerChatData.Count == 3);
+        var chat = OpenChat();
+        Host.RunFor(0.2);
+
+        var bubbles = chat.Transform.FindDeep("Content")!.Children.Where(c => c.GameObject.ActiveInHierarchy)
+            .ToDictionary(c => c.FindDeep("txt_Content")!.GameObject.GetComponent<Engine.UI.Text>()!.Content, c => c.FindDeep("Bubble")!);
+        Assert.Equal(3, bubbles.Count);
+        var other = bubbles["+1"];
+        Assert.Equal(150, other.OffsetMin.X);
+        Assert.True(other.OffsetMax.X < -300, "a short line's bubble keeps to the head on the left");
+        var mine = bubbles["好"];
+        Assert.Equal(-150, mine.OffsetMax.X);
+        Assert.True(mine.OffsetMin.X > 300, "an own short line's bubble keeps to the head on the right");
+        var wide = bubbles.Single(b => b.Key.Length > 10).Value;
+        Assert.Equal((150f, -150f), (wide.OffsetMin.X, wide.OffsetMax.X));
+    }
 }

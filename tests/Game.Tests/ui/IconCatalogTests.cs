@@ -47,6 +47,7 @@ public sealed class IconCatalogTests
         Assert.Equal(6, found.Count(f => f.Where.StartsWith("UIPanels/WorkPanel.json:", StringComparison.Ordinal)));
         Assert.Equal(5, found.Count(f => f.Where.StartsWith("UITemplates/Hud/GameSelectControl.json:", StringComparison.Ordinal)));
         Assert.Equal(5, found.Count(f => f.Where.StartsWith("UITemplates/WorkWorld/WorkSelectControl.json:", StringComparison.Ordinal)));
+        Assert.Equal(5, found.Count(f => f.Where.StartsWith("UIPanels/MiningPanel.json:", StringComparison.Ordinal)));
 
         using var ui = new UiTestHost();
         var limits = ui.Tables!.excel_功能限制_DataManager;

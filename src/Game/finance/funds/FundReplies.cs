@@ -31,14 +31,14 @@ public static class FundReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        Replies.Parser(connect, "11269", EarliestReply);
-        Replies.Parser(connect, "11260", frame => RefusalPrompts.Keep(connect, frame, "查询基金列表数据获取失败!!"));
-        Replies.Parser(connect, "11261", frame => RefusalPrompts.Keep(connect, frame, "购买基金数据获取失败!!"));
-        Replies.Dispatcher(session, EventType.WSFindFund, FundsFound);
-        Replies.Dispatcher(session, EventType.WSBuyFundGift, Bought);
-        Replies.Dispatcher(session, EventType.WSFindBuyedFund, BoughtFound);
-        Replies.Dispatcher(session, EventType.WSReceiveFund, Received);
-        Replies.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
+        ReplyCases.Parser(connect, "11269", EarliestReply);
+        ReplyCases.Parser(connect, "11260", frame => RefusalPrompts.Keep(connect, frame, "查询基金列表数据获取失败!!"));
+        ReplyCases.Parser(connect, "11261", frame => RefusalPrompts.Keep(connect, frame, "购买基金数据获取失败!!"));
+        ReplyCases.Dispatcher(session, EventType.WSFindFund, FundsFound);
+        ReplyCases.Dispatcher(session, EventType.WSBuyFundGift, Bought);
+        ReplyCases.Dispatcher(session, EventType.WSFindBuyedFund, BoughtFound);
+        ReplyCases.Dispatcher(session, EventType.WSReceiveFund, Received);
+        ReplyCases.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
     }
 
     /// <summary>The work screen's earliest-fund label, while the work screen is shown.</summary>

@@ -14,19 +14,14 @@ namespace Game.Finance.Loans;
 /// confirmation sends the borrow. Filled by <see cref="UpdatePanelData"/> each time it opens.
 /// Main loop only.
 /// </summary>
-public sealed class LoanPanel : FinancePanel
+public sealed class LoanPanel : AmountDialogPanel
 {
     /// <summary>The step of the minus and plus buttons.</summary>
     public const int Step = 100;
 
     public static LoanPanel? ins { get; private set; }
 
-    public Text? num_text, txt_Interest, txt_ServerSpend;
-    public SliderEx? silder;
-    public ButtonEx? reduce_btn, add_btn, sure_btn, back_btn;
-
-    /// <summary>The lid text of the product ("0" until first filled).</summary>
-    public string lib = "0";
+    public Text? txt_Interest, txt_ServerSpend;
 
     /// <summary>The product's fee rate.</summary>
     public decimal serverSpend;
@@ -43,32 +38,10 @@ public sealed class LoanPanel : FinancePanel
     public override void InitPanel()
     {
         base.InitPanel();
-        num_text = Find<Text>("数字Text");
         txt_Interest = Find<Text>("txt_Interest");
         txt_ServerSpend = Find<Text>("txt_ServerSpend");
-        silder = Find<SliderEx>("滑条Slider");
-        reduce_btn = Find<ButtonEx>("减Button");
-        add_btn = Find<ButtonEx>("加Button");
-        sure_btn = Find<ButtonEx>("确定Button");
-        back_btn = Find<ButtonEx>("关闭Btn");
-        if (silder is not null)
-        {
-            silder.WholeNumbers = true;
-            silder.OnValueChanged.RemoveAllListeners();
-            silder.OnValueChanged.AddListener(v => ChangeNum(v));
-        }
-        Bind(reduce_btn, Reduce);
-        Bind(add_btn, Add);
-        Bind(sure_btn, Confirm);
-        Bind(back_btn, () =>
-        {
-            Log.Info("返回");
-            Close();
-        });
+        InitAmountDialog("关闭Btn");
     }
-
-    /// <summary>The slider's value (0 without a slider).</summary>
-    public float Value => silder?.Value ?? 0;
 
     /// <summary>Fills the dialog for product <paramref name="type"/> whose credit line is <paramref name="n"/>: the slider starts at what remains.</summary>
     public void UpdatePanelData(float n, LoanType type)
@@ -87,13 +60,13 @@ public sealed class LoanPanel : FinancePanel
     }
 
     /// <summary>Shows the amount and the fee for a slider value.</summary>
-    public void ChangeNum(double value)
+    public override void ChangeNum(double value)
     {
-        if (num_text is not null) num_text.Content = Math.Truncate(value).ToString("N0", CultureInfo.InvariantCulture);
+        base.ChangeNum(value);
         if (txt_ServerSpend is not null) txt_ServerSpend.Content = LoanFee.Of(serverSpend, value).ToString(CultureInfo.InvariantCulture);
     }
 
-    private void Reduce()
+    protected override void Reduce()
     {
         if (silder is null) return;
         Log.Info("减少");
@@ -102,7 +75,7 @@ public sealed class LoanPanel : FinancePanel
         Log.Info("减少 : " + silder.Value.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void Add()
+    protected override void Add()
     {
         if (silder is null) return;
         Log.Info("增加");
@@ -110,7 +83,7 @@ public sealed class LoanPanel : FinancePanel
         Log.Info("增加 : " + silder.Value.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void Confirm()
+    protected override void Confirm()
     {
         var value = Value;
         if (value == 0)
@@ -135,5 +108,5 @@ public sealed class LoanPanel : FinancePanel
         });
     }
 
-    private static void Close() => UIManager.Instance?.CloseUI(EnumUIType.LoanPanel, UiWorld.work);
+    protected override void Close() => UIManager.Instance?.CloseUI(EnumUIType.LoanPanel, UiWorld.work);
 }

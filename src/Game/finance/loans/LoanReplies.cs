@@ -32,17 +32,17 @@ public static class LoanReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        Replies.Parser(connect, "11560", ForcedRepayment);
-        Replies.Parser(connect, "11263", frame => RefusalPrompts.Keep(connect, frame, "选择贷款数据获取失败!!"));
-        Replies.Parser(connect, "05630", frame => RefusalPrompts.Keep(connect, frame, "查询欠款数据获取失败!!"));
-        Replies.Parser(connect, "11262", frame => RefusalPrompts.Store(connect, frame, "查询贷款列表数据获取失败!!"));
-        Replies.Parser(connect, "11268", frame => RefusalPrompts.Store(connect, frame, "查询贷款列表数据获取失败!!"));
-        Replies.Parser(connect, "11264", frame => RefusalPrompts.Store(connect, frame, "查询欠款数据获取失败!!"));
-        Replies.Dispatcher(session, EventType.WSLoan, LoanListForProduct);
-        Replies.Dispatcher(session, EventType.WSFindArrears, ArrearsFound);
-        Replies.Dispatcher(session, EventType.WSFindLoanIsFirst, LoanListForTotals);
-        Replies.Dispatcher(session, EventType.WSLoanAmount, Borrowed);
-        Replies.Dispatcher(session, EventType.WSRepayment, Repaid);
+        ReplyCases.Parser(connect, "11560", ForcedRepayment);
+        ReplyCases.Parser(connect, "11263", frame => RefusalPrompts.Keep(connect, frame, "选择贷款数据获取失败!!"));
+        ReplyCases.Parser(connect, "05630", frame => RefusalPrompts.Keep(connect, frame, "查询欠款数据获取失败!!"));
+        ReplyCases.Parser(connect, "11262", frame => RefusalPrompts.Store(connect, frame, "查询贷款列表数据获取失败!!"));
+        ReplyCases.Parser(connect, "11268", frame => RefusalPrompts.Store(connect, frame, "查询贷款列表数据获取失败!!"));
+        ReplyCases.Parser(connect, "11264", frame => RefusalPrompts.Store(connect, frame, "查询欠款数据获取失败!!"));
+        ReplyCases.Dispatcher(session, EventType.WSLoan, LoanListForProduct);
+        ReplyCases.Dispatcher(session, EventType.WSFindArrears, ArrearsFound);
+        ReplyCases.Dispatcher(session, EventType.WSFindLoanIsFirst, LoanListForTotals);
+        ReplyCases.Dispatcher(session, EventType.WSLoanAmount, Borrowed);
+        ReplyCases.Dispatcher(session, EventType.WSRepayment, Repaid);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

@@ -14,17 +14,14 @@ namespace Game.Finance.Loans;
 /// from 1 to the debt in steps of 1; the confirmation checks the cash and sends the repayment.
 /// Filled by <see cref="UpdatePanelData"/> each time it opens. Main loop only.
 /// </summary>
-public sealed class RepaymentPanel : FinancePanel
+public sealed class RepaymentPanel : AmountDialogPanel
 {
     /// <summary>The cash item's row.</summary>
     public const int CashItem = 2002;
 
     public static RepaymentPanel? ins { get; private set; }
 
-    public Text? num_text, txt_Content;
-    public SliderEx? silder;
-    public ButtonEx? reduce_btn, add_btn, sure_btn, back_btn;
-    public string lib = "0";
+    public Text? txt_Content;
 
     protected override void Awake() => ins = this;
 
@@ -38,38 +35,21 @@ public sealed class RepaymentPanel : FinancePanel
     public override void InitPanel()
     {
         base.InitPanel();
-        num_text = Find<Text>("数字Text");
         txt_Content = Find<Text>("说明Text");
-        silder = Find<SliderEx>("滑条Slider");
-        reduce_btn = Find<ButtonEx>("减Button");
-        add_btn = Find<ButtonEx>("加Button");
-        sure_btn = Find<ButtonEx>("确定Button");
-        back_btn = Find<ButtonEx>("返回Button");
-        if (silder is not null)
-        {
-            silder.WholeNumbers = true;
-            silder.OnValueChanged.RemoveAllListeners();
-            silder.OnValueChanged.AddListener(v => ChangeNum(v));
-        }
-        Bind(reduce_btn, () =>
-        {
-            Log.Info("减少");
-            if (silder is not null) silder.Value = silder.Value > 1 ? silder.Value - 1 : 1;
-        });
-        Bind(add_btn, () =>
-        {
-            Log.Info("增加");
-            if (silder is not null) silder.Value = silder.Value != 0 ? silder.Value + 1 : 1;
-        });
-        Bind(sure_btn, Confirm);
-        Bind(back_btn, () =>
-        {
-            Log.Info("返回");
-            Close();
-        });
+        InitAmountDialog("返回Button");
     }
 
-    public float Value => silder?.Value ?? 0;
+    protected override void Reduce()
+    {
+        Log.Info("减少");
+        if (silder is not null) silder.Value = silder.Value > 1 ? silder.Value - 1 : 1;
+    }
+
+    protected override void Add()
+    {
+        Log.Info("增加");
+        if (silder is not null) silder.Value = silder.Value != 0 ? silder.Value + 1 : 1;
+    }
 
     /// <summary>Fills the screen for a debt of <paramref name="n"/> on product <paramref name="type"/>: the slider starts at the whole debt.</summary>
     public void UpdatePanelData(int n, LoanType type)
@@ -87,12 +67,7 @@ public sealed class RepaymentPanel : FinancePanel
             txt_Content.Content = "感谢使用" + LoanProducts.NameOf((int)type) + "\n你所产生的手续费在凌晨12点以刷新，所产生的费用以加在还款金额上。";
     }
 
-    public void ChangeNum(double value)
-    {
-        if (num_text is not null) num_text.Content = Math.Truncate(value).ToString("N0", CultureInfo.InvariantCulture);
-    }
-
-    private void Confirm()
+    protected override void Confirm()
     {
         var amount = (long)Value;
         var lid = lib;
@@ -131,5 +106,5 @@ public sealed class RepaymentPanel : FinancePanel
         return row is not null && Enum.IsDefined(typeof(EnumUIType), row.前往世界) ? (EnumUIType)row.前往世界 : EnumUIType.WorkPanel;
     }
 
-    private static void Close() => UIManager.Instance?.CloseUI(EnumUIType.RepaymentPanel, UiWorld.work);
+    protected override void Close() => UIManager.Instance?.CloseUI(EnumUIType.RepaymentPanel, UiWorld.work);
 }

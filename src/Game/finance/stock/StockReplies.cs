@@ -10,6 +10,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.Finance.Stock;
 
@@ -77,18 +78,6 @@ public static class StockReplies
         {
             if (Screens.IsOpen(EnumUIType.StockRankingPanel)) EventCenter.Broadcast(EventType.UpdateMyStockRank);
         });
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已由会话处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已由会话处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

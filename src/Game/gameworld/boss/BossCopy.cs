@@ -93,6 +93,20 @@ public static class BossCopy
     public static void OpenCopyBossListPanel() =>
         Screens.Open(EnumUIType.PKBossPanel, () => Session?.WebSocketRequest(EventType.WSSignOutCopyRegion, LocalData._currentBossId ?? ""));
 
+    /// <summary>Asks whether to go back to the hall; yes leaves the copy through the boss list.</summary>
+    public static void AskSignOut()
+    {
+        Log.Info("退出副本");
+        Screens.ShowPopup(new PopupData
+        {
+            title = "提  示",
+            Content = "是否返回大厅",
+            ishasOkButton = true,
+            ishasNoButton = true,
+            okAction = OpenCopyBossListPanel,
+        });
+    }
+
     /// <summary>The unclaimed rewards of the last copy as popup lines, tagged by their kind.</summary>
     public static List<PopupSampleItem> GetBossReward(R_CopyBossData data)
     {

@@ -85,18 +85,7 @@ public sealed partial class BossPanel : UiPanel
         txt_GoldNumber?.SetNum(lastBossGold, gold, -1);
         lastBossGold = gold;
         if (scroll_GamerList is not null) scroll_GamerList.OnItemRender = UpdateGamerDatas;
-        ButtonEx.Bind(btn_SignOutCopy, () =>
-        {
-            Log.Info("退出副本");
-            BossCopy.Screens.ShowPopup(new PopupData
-            {
-                title = "提  示",
-                Content = "是否返回大厅",
-                ishasOkButton = true,
-                ishasNoButton = true,
-                okAction = BossCopy.OpenCopyBossListPanel,
-            });
-        });
+        ButtonEx.Bind(btn_SignOutCopy, BossCopy.AskSignOut);
         ButtonEx.Bind(btn_ChallengeBoss, () =>
         {
             Log.Info("砍boss");

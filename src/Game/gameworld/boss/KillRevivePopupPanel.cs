@@ -44,18 +44,7 @@ public sealed class KillRevivePopupPanel : UiPanel
         btn_ReviveGold = Find<ButtonEx>("btn_ReviveGold");
         btn_ReviveMin = Find<ButtonEx>("btn_ReviveMin");
         wsValue = BossCopy.Cache.webSocketValue;
-        ButtonEx.Bind(btn_Back, () =>
-        {
-            Log.Info("退出副本");
-            BossCopy.Screens.ShowPopup(new PopupData
-            {
-                title = "提  示",
-                Content = "是否返回大厅",
-                ishasOkButton = true,
-                ishasNoButton = true,
-                okAction = BossCopy.OpenCopyBossListPanel,
-            });
-        });
+        ButtonEx.Bind(btn_Back, BossCopy.AskSignOut);
         ButtonEx.Bind(btn_ReviveGold, () =>
         {
             Log.Info("钻石复活");

@@ -22,7 +22,7 @@ public static class IconCatalog
         "shop", "rushshop", "coinshop", "gemshop", "gift", "firstpay", "openserver", "online", "skills",
         "result", "player", "chat", "settings", "bug", "knapsack", "encourage", "tower", "work",
         "hospital", "mining", "stall", "code", "stock", "loan", "fund", "home", "storeroom", "equipment",
-        "idle", "record", "invest", "reform", "vip", "ad",
+        "idle", "record", "invest", "reform", "vip", "ad", "tech", "gem",
     ];
 
     /// <summary>The item kinds, each one sprite under "Sprites/Icons/Item".</summary>

@@ -19,7 +19,7 @@ namespace Game.WorkWorld.Mining;
 /// awards with the last winning gem, and a bubble after the player's own hand-in. The server runs
 /// the lottery. Main loop only.
 /// </summary>
-public sealed class MiningLotteryPanel : UiPanel
+public sealed class MiningLotteryPanel : MiningWorldPanel
 {
     /// <summary>Feed templates: the players' hand-ins on one side, the station's lines on the other.</summary>
     public const string OtherSide = "other", StationSide = "station";
@@ -28,8 +28,6 @@ public sealed class MiningLotteryPanel : UiPanel
 
     public static MiningLotteryPanel? ins { get; private set; }
 
-    public WorkSelectControl? gameSelectControl;
-    public Transform? gameBaseAsset;
     public VirtualListView? osa;
     public List<MiningLotterySample> ticks = new();
     public ButtonEx? 寄存Btn, closeBtn;
@@ -66,8 +64,7 @@ public sealed class MiningLotteryPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
-        gameBaseAsset = Transform.FindDeep("状态栏Panel");
+        FindBars();
         ticks = GameObject.GetComponentsInChildren<MiningLotterySample>(true).ToList();
         寄存Btn = Find<ButtonEx>("寄存Button");
         closeBtn = Find<ButtonEx>("closeButton");
@@ -82,9 +79,7 @@ public sealed class MiningLotteryPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        gameSelectControl?.InitComponent();
-        gameSelectControl?.SelectButtonEff("");
-        WorkWorldServices.InitAssetBar(gameBaseAsset, false, false, true, false);
+        OpenBars();
         _update ??= PanelUpdate;
         _orders ??= UpdateOSAData;
         _bubble ??= SubmitGemMsgEff;
@@ -99,8 +94,7 @@ public sealed class MiningLotteryPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
-        gameSelectControl?.Recycle();
-        WorkWorldServices.RecycleAssetBar(gameBaseAsset);
+        RecycleBars();
         if (_update is not null) EventCenter.RemoveListener(EventType.MiningLotteryUpdate, _update);
         if (_orders is not null) EventCenter.RemoveListener(EventType.MiningGemOrderUpdate, _orders);
         if (_bubble is not null) EventCenter.RemoveListener(EventType.SubmitGemEffDisplay, _bubble);
@@ -176,6 +170,4 @@ public sealed class MiningLotteryPanel : UiPanel
     {
         if (抵达时间Txt is not null) 抵达时间Txt.Content = Utils.正常倒计时(MiningManager.DrawSecondsLeft(), false);
     }
-
-    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

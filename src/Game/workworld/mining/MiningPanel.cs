@@ -21,7 +21,7 @@ namespace Game.WorkWorld.Mining;
 /// knapsack and the lucky wheel. The server runs the mine; the screen polls it every 20 s while
 /// open. Main loop only.
 /// </summary>
-public sealed class MiningPanel : UiPanel
+public sealed class MiningPanel : MiningWorldPanel
 {
     public const string StoneTemplate = "MiningGetSample";
     public const string StoneSprite = "矿石";
@@ -43,8 +43,6 @@ public sealed class MiningPanel : UiPanel
 
     public static MiningPanel? ins { get; private set; }
 
-    public WorkSelectControl? gameSelectControl;
-    public Transform? gameBaseAsset;
     public ButtonEx? 彩票Btn;
     public Text? 彩票开奖倒计时Txt;
     public ButtonEx? 科技Btn, 商店Btn, 背包Btn, 转盘Btn;
@@ -87,8 +85,7 @@ public sealed class MiningPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
-        gameBaseAsset = Transform.FindDeep("状态栏Panel");
+        FindBars();
         彩票Btn = Find<ButtonEx>("彩票Button");
         彩票开奖倒计时Txt = Find<Text>("彩票开奖Text");
         科技Btn = Find<ButtonEx>("科技Button");
@@ -152,9 +149,7 @@ public sealed class MiningPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        gameSelectControl?.InitComponent();
-        gameSelectControl?.SelectButtonEff("");
-        WorkWorldServices.InitAssetBar(gameBaseAsset, false, false, true, false);
+        OpenBars();
         界面相关();
         EventCenter.Broadcast(EventType.JobPositionUpdate);
         GameManager.ins?.WebSocketRequest(EventType.WSMiningShopRedPot, GameDataManager.ins.webSocketCMDData.CMD_MiningShopRedPot);
@@ -173,8 +168,7 @@ public sealed class MiningPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
-        gameSelectControl?.Recycle();
-        WorkWorldServices.RecycleAssetBar(gameBaseAsset);
+        RecycleBars();
         if (_refresh is not null)
         {
             EventCenter.RemoveListener(EventType.MiningInfoUpdate, _refresh);
@@ -347,6 +341,4 @@ public sealed class MiningPanel : UiPanel
     private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Show(Component? part, bool on) => part?.GameObject.SetActive(on);
-
-    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -7,6 +7,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.WorkWorld.Mining;
 
@@ -273,16 +274,4 @@ public static class MiningReplies
         EventCenter.Broadcast(EventType.RedpotRootUpdate, ShopDot, Cache._MiningShopRedPotData?.root_red_dot == true ? 1 : 0);
 
     private static int Flag(bool on) => on ? 1 : 0;
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已由会话处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已由会话处理");
-        else session.OnReply(command, handler);
-    }
 }

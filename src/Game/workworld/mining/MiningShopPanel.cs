@@ -15,7 +15,7 @@ namespace Game.WorkWorld.Mining;
 /// universal ore, three to a row, buyable ones first, each part by the goods table's rank. The
 /// goods arrive with the shop list reply. Main loop only.
 /// </summary>
-public sealed class MiningShopPanel : UiPanel
+public sealed class MiningShopPanel : MiningWorldPanel
 {
     public const int PerRow = 3;
 
@@ -26,8 +26,6 @@ public sealed class MiningShopPanel : UiPanel
     public TextEx? introduce_txt;
     public LoopListView? rect;
     public List<_ShopPackageData_List?[]> shopData = new();
-    public WorkSelectControl? gameSelectControl;
-    public Transform? gameBaseAsset;
 
     protected override void Awake() => ins = this;
 
@@ -46,24 +44,20 @@ public sealed class MiningShopPanel : UiPanel
         introduceNode = Transform.FindDeep("商品介绍Image");
         introduce_txt = Find<TextEx>("商品介绍Text");
         rect = Find<LoopListView>("Mining栈板Node");
-        gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
-        gameBaseAsset = Transform.FindDeep("状态栏Panel");
+        FindBars();
         Bind(backBtn, () => UIManager.Instance?.OpenUICloseOthers(EnumUIType.MiningPanel));
     }
 
     public override void OpenPanel()
     {
         base.OpenPanel();
-        gameSelectControl?.InitComponent();
-        gameSelectControl?.SelectButtonEff("");
-        WorkWorldServices.InitAssetBar(gameBaseAsset, false, false, true, false);
+        OpenBars();
     }
 
     public override void ClosePanel()
     {
         base.ClosePanel();
-        gameSelectControl?.Recycle();
-        WorkWorldServices.RecycleAssetBar(gameBaseAsset);
+        RecycleBars();
     }
 
     /// <summary>Sorts the cached goods (buyable first, each part by rank) and lays them out three to a row.</summary>
@@ -117,6 +111,4 @@ public sealed class MiningShopPanel : UiPanel
 
     private static int Rank(_ShopPackageData_List goods) =>
         goods.id is not null && GameDataManager.Loaded?.excel_商城套餐_DataManager.GetData(goods.id) is { } row ? row.梯度 : int.MaxValue;
-
-    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -14,14 +14,12 @@ namespace Game.WorkWorld.Mining;
 /// its experience, the points to spend, the four technologies and the two outputs waiting to be
 /// claimed. The server takes the points and grants the outputs. Main loop only.
 /// </summary>
-public sealed class MiningTechnologyPanel : UiPanel
+public sealed class MiningTechnologyPanel : MiningWorldPanel
 {
     public const string FullText = "等级已满";
 
     public static MiningTechnologyPanel? ins { get; private set; }
 
-    public WorkSelectControl? gameSelectControl;
-    public Transform? gameBaseAsset;
     public ButtonEx? 返回Btn;
     public Text? 科技等级Txt, 科技等级经验Txt;
     public Image? 科技等级经验Value;
@@ -49,8 +47,7 @@ public sealed class MiningTechnologyPanel : UiPanel
     public override void InitPanel()
     {
         base.InitPanel();
-        gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
-        gameBaseAsset = Transform.FindDeep("状态栏Panel");
+        FindBars();
         返回Btn = Find<ButtonEx>("返回button");
         科技等级Txt = Find<Text>("科技等级Txt");
         科技等级经验Txt = Find<Text>("科技等级经验Txt");
@@ -70,9 +67,7 @@ public sealed class MiningTechnologyPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        gameSelectControl?.InitComponent();
-        gameSelectControl?.SelectButtonEff("");
-        WorkWorldServices.InitAssetBar(gameBaseAsset, false, false, true, false);
+        OpenBars();
         _update ??= UpdatePanelData;
         _outputs ??= UpdateOutSate;
         EventCenter.AddListener(EventType.MiningInfoUpdate, _update);
@@ -85,8 +80,7 @@ public sealed class MiningTechnologyPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
-        gameSelectControl?.Recycle();
-        WorkWorldServices.RecycleAssetBar(gameBaseAsset);
+        RecycleBars();
         if (_update is not null)
         {
             EventCenter.RemoveListener(EventType.MiningInfoUpdate, _update);
@@ -135,6 +129,4 @@ public sealed class MiningTechnologyPanel : UiPanel
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() => UIManager.Instance?.OpenUI(EnumUIType.UseAndGetPanel, () => UseAndGetPanel.ins?.UpdatePanel(way, item, count, 0)));
     }
-
-    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

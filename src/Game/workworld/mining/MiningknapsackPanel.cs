@@ -17,7 +17,7 @@ namespace Game.WorkWorld.Mining;
 /// at once. Gems cannot be added in the last hour before the merchant's draw. The pending list lives
 /// with the screen object and survives closing. Main loop only.
 /// </summary>
-public sealed class MiningknapsackPanel : UiPanel
+public sealed class MiningknapsackPanel : MiningWorldPanel
 {
     /// <summary>Entries (not gems) one hand-in may carry.</summary>
     public const int MaxEntries = 20;
@@ -38,8 +38,6 @@ public sealed class MiningknapsackPanel : UiPanel
     public Transform? 寄存Node;
     public ButtonEx? 取消寄存Btn, 确认寄存Btn, 全部提交Btn;
     public LoopListView? 提交Rect, 背包Rect;
-    public WorkSelectControl? gameSelectControl;
-    public Transform? gameBaseAsset;
     public List<R_OpenKnapsackVaria> 提交数据List = new();
     public List<R_OpenKnapsackVaria> 宝石背包数据List = new();
     public List<R_OpenKnapsackVaria> 宝箱背包数据List = new();
@@ -67,8 +65,7 @@ public sealed class MiningknapsackPanel : UiPanel
         全部提交Btn = Find<ButtonEx>("全部提交Btn");
         提交Rect = Find<LoopListView>("提交Rect");
         背包Rect = Find<LoopListView>("背包Rect");
-        gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
-        gameBaseAsset = Transform.FindDeep("状态栏Panel");
+        FindBars();
         宝箱Tog = Find<ToggleEx>("宝箱Tog");
         宝石Tog = Find<ToggleEx>("宝石Tog");
         if (提交Rect is not null) 提交Rect.OnItemRender = (i, cell) => Update提交Rect(i, cell.Transform);
@@ -85,9 +82,7 @@ public sealed class MiningknapsackPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        gameSelectControl?.InitComponent();
-        gameSelectControl?.SelectButtonEff("");
-        WorkWorldServices.InitAssetBar(gameBaseAsset, false, false, true, false);
+        OpenBars();
         _pending ??= Update寄存Data;
         _bag ??= 清空寄售列表;
         EventCenter.AddListener(EventType.MiningSubmitUpdate, _pending);
@@ -99,8 +94,7 @@ public sealed class MiningknapsackPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
-        gameSelectControl?.Recycle();
-        WorkWorldServices.RecycleAssetBar(gameBaseAsset);
+        RecycleBars();
         if (_pending is not null) EventCenter.RemoveListener(EventType.MiningSubmitUpdate, _pending);
         if (_bag is not null) EventCenter.RemoveListener(EventType.KnapsackUpdate, _bag);
     }
@@ -227,6 +221,4 @@ public sealed class MiningknapsackPanel : UiPanel
     }
 
     private static R_OpenKnapsackVaria Copy(R_OpenKnapsackVaria e) => new() { item = e.item, num = e.num, id = e.id };
-
-    private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -45,18 +45,7 @@ public abstract class FinanceSessionBase : SessionTestBase
     /// <summary>Logs in, then runs in the work world with no screen shown.</summary>
     protected void EnterWorkWorld()
     {
-        StartClient();
-        var prompts = Client.ErrorTail;
-        Client.ErrorTail = frame =>
-        {
-            if (frame.Code < 0) Refusals.Add((frame.Key, frame.Code, frame.Msg));
-            prompts(frame);
-        };
-        var stubs = new ScreenStubs(ResManager.instance.Loader);
-        ResManager.instance.Loader = stubs;
-        stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
-        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Ui?.GetShown(EnumUIType.TowerPanel) is not null && Cache._findGamerMsgData.uid == Uid && Settled, 3000, "the game world's home");
+        EnterGameHome(() => Settled, frame => Refusals.Add((frame.Key, frame.Code, frame.Msg)));
         Ui.CloseUIAll();
         Ui.worldCur = UiWorld.work;
         LocalData.current_Salary = 4.65f;

@@ -68,12 +68,7 @@ public sealed class StockSessionTests : SessionTestBase
 
     private void EnterGame()
     {
-        StartClient();
-        var stubs = new ScreenStubs(ResManager.instance.Loader);
-        ResManager.instance.Loader = stubs;
-        stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
-        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Ui?.GetShown(EnumUIType.TowerPanel) is not null && Cache._findGamerMsgData.uid == Uid && Settled, 3000, "the game world's home");
+        EnterGameHome(() => Settled);
         Ui.worldCur = UiWorld.work;
     }
 

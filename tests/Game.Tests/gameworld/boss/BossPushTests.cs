@@ -12,7 +12,7 @@ public sealed class BossPushTests : BossSessionBase
     public void Pushes_before_any_copy_screen_are_kept_without_touching_one()
     {
         EnterGame();
-        PushAndShowNoScreen(
+        PushAll(
             Hit(Rival, Uid, 10, 900),
             new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(Third, "路人乙") }, msg = "" },
             new { cmd = 11422, code = 0, data = new { exit_zone = Gamer(Rival, "路人甲") }, msg = "" },
@@ -22,16 +22,6 @@ public sealed class BossPushTests : BossSessionBase
         Assert.Empty(Cache._bossAtkMyDatas);
         Assert.False(Shown(EnumUIType.SettlementPanel));
         AssertNoErrors();
-    }
-
-    private void PushAndShowNoScreen(params object[] messages)
-    {
-        var handled = 0;
-        void Count(string _) => handled++;
-        Client.MessageHandled += Count;
-        foreach (var m in messages) Server.Push(m);
-        Host.RunUntilExternal(() => handled >= messages.Length, 1000, "the pushes");
-        Client.MessageHandled -= Count;
     }
 
     [Fact]

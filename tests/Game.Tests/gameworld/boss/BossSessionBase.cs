@@ -111,8 +111,8 @@ public abstract class BossSessionBase : SessionTestBase
     protected static object Buff(int actor, int target, string buff, int cd) =>
         new { cmd = 11467, code = 0, data = new { actor, cd, type = "skill", buff, target }, msg = "" };
 
-    /// <summary>Pushes messages and runs until the client has queued and shown them all.</summary>
-    protected void PushAndShow(params object[] messages)
+    /// <summary>Pushes messages and runs until the client has handled them all.</summary>
+    protected void PushAll(params object[] messages)
     {
         var handled = 0;
         void Count(string _) => handled++;
@@ -120,6 +120,12 @@ public abstract class BossSessionBase : SessionTestBase
         foreach (var m in messages) Server.Push(m);
         Host.RunUntilExternal(() => handled >= messages.Length, 1000, "the pushes");
         Client.MessageHandled -= Count;
+    }
+
+    /// <summary>Pushes messages and runs until the client has queued and shown them all.</summary>
+    protected void PushAndShow(params object[] messages)
+    {
+        PushAll(messages);
         Host.RunUntil(() => Cache._hurtTypes.Count == 0, 200, "the entries shown");
     }
 

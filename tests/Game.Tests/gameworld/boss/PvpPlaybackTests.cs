@@ -59,7 +59,7 @@ public sealed class PvpPlaybackTests : BossSessionBase
         (win ? s.btn_Close! : s.failNode!.FindDeep("btn_Close")!.GameObject.GetComponent<ButtonEx>()!).Click();
         Host.RunUntil(() => !Shown(EnumUIType.BattlePanel) && !Shown(EnumUIType.SettlementPanel), 600, "the screens closed");
         if (win) Host.RunUntilExternal(() => Server.MessagesOf("11304").Count == asked + 1, 600, "a fresh opponent list");
-        else Assert.Contains(EnumUIType.EncouragePanel, TowerUi.Missing);
+        else Host.RunUntil(() => Shown(EnumUIType.EncouragePanel), 300, "the encouragement after a loss");
         Assert.Equal(1, Settlements);
     }
 

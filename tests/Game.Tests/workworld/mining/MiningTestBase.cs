@@ -64,18 +64,7 @@ public abstract class MiningTestBase : SessionTestBase
     /// <summary>Logs in and runs until the game world's home (a stand-in) is shown.</summary>
     protected void EnterGame()
     {
-        StartClient();
-        var prompts = Client.ErrorTail;
-        Client.ErrorTail = frame =>
-        {
-            if (frame.Code < 0) Refusals.Add((frame.Key, frame.Code));
-            prompts(frame);
-        };
-        var stubs = new ScreenStubs(ResManager.instance.Loader);
-        ResManager.instance.Loader = stubs;
-        stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
-        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Ui?.GetShown(EnumUIType.TowerPanel) is not null && Cache._findGamerMsgData.uid == Uid && Settled, 3000, "the game world's home");
+        EnterGameHome(() => Settled, frame => Refusals.Add((frame.Key, frame.Code)));
     }
 
     /// <summary>Logs in and enters the mining world as the work screen's button does; runs until the mine is shown.</summary>

@@ -1,12 +1,14 @@
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.WS;
-using Game.Session;
 
-namespace Game.Finance.Loans;
+namespace Game.Session;
 
-/// <summary>Registration of the finance replies: a key or command the session already handles keeps its case.</summary>
-public static class Replies
+/// <summary>
+/// Registration of a feature area's reply cases: a key or command the session already handles
+/// keeps its own case and the area's is left out, with a log line. Main loop only, at start-up.
+/// </summary>
+public static class ReplyCases
 {
     public static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
     {

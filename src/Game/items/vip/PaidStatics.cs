@@ -1,0 +1,16 @@
+namespace Game.Items.Vip;
+
+/// <summary>Puts every static of the VIP and paid-offer side back to its state at process start, for tests.</summary>
+internal static class PaidStatics
+{
+    public static void ResetAll()
+    {
+        VipSelection.Reset();
+        PaidNotice.Reset();
+        Session.GameManager.FirstRechargeClock = static () => DateTime.Now;
+        MonthCard.CardGroupPanel.ResetInstance();
+        FirstRecharge.ScPanel.ResetInstance();
+        GiftPack.GiftPanel.ResetInstance();
+        GiftPack.GiftSampleItemSample.Now = static () => DateTime.Now;
+    }
+}
