@@ -119,4 +119,23 @@ public sealed class OnlineRewardTests : SessionTestBase
         Host.RunUntilExternal(() => Ui.GetShown(EnumUIType.PopupPanel) is not null && PopupPanel.ins.txt_Title!.Content == "领取成功", 600, "the claim's popup");
         Assert.Equal(300, Assert.Single(PopupPanel.ins.data!.items).num);
     }
+
+    [Fact]
+    public void The_red_dot_count_lights_the_online_dot_and_a_refusal_answers_nothing()
+    {
+        var dots = new List<(int, int)>();
+        StartClient();
+        Connect();
+        EventCenter.AddListener<int, int>(EventType.RedpotRootUpdate, (id, count) => dots.Add((id, count)));
+        Server.On("11215", Reply(11215, new { red_dot = 2 }));
+        Session.查询在线奖励红点数();
+        Host.RunUntilExternal(() => dots.Contains((OnlineRules.OnlineDot, 1)), 600, "the online dot");
+        Server.On("11215", Reply(11215, null, -3, "稍后再试"));
+        dots.Clear();
+        Session.查询在线奖励红点数();
+        Host.RunUntilExternal(() => Server.MessagesOf("11215").Count == 2, 600, "the second ask");
+        Host.RunFor(0.5);
+        Assert.DoesNotContain(dots, d => d.Item1 == OnlineRules.OnlineDot);
+        Assert.Equal(1, Logs.Lines.Count(l => l.Message == "WS-------查询当前在线奖励红点数"));
+    }
 }

@@ -55,27 +55,33 @@ public sealed class WheelScreenTests : SessionTestBase
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void A_spin_runs_idle_spinning_stoppable_stopped_easing_idle_and_pays_its_prize(int area)
+    [InlineData(1, 2)]
+    [InlineData(0, 2)]
+    [InlineData(3, 1)]
+    public void A_spin_runs_idle_spinning_stoppable_stopped_easing_idle_and_pays_its_prize(int area, int kind)
     {
         _area = area;
         Start();
-        // The mine wheel made and put back into the pool first: it must not move.
-        var mine = Open(UiWorld.work, EnumUIType.LuckyBigDiskPanel);
-        Ui.CloseUI(EnumUIType.LuckyBigDiskPanel, UiWorld.work);
+        var (world, screen, otherWorld, otherScreen) = kind == 2
+            ? (UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏, UiWorld.work, EnumUIType.LuckyBigDiskPanel)
+            : (UiWorld.work, EnumUIType.LuckyBigDiskPanel, UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏);
+        // The other wheel made and put back into the pool first: it must not move.
+        var other = Open(otherWorld, otherScreen);
+        Ui.CloseUI(otherScreen, otherWorld);
         Host.RunFor(0.5);
-        var mineAngle = mine.disc!.当前角度;
-        var wheel = Open(UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏);
+        var otherAngle = other.disc!.当前角度;
+        var wheel = Open(world, screen);
         Assert.Equal(0, wheel.转盘状态);
-        Assert.Equal("3", wheel.txt_LuckySec!.Content);
+        var tickets = kind == 2 ? 3 : 4;
+        int Tickets() => kind == 2 ? LocalData.gameLuckSec : LocalData.workLuckySec;
+        Assert.Equal(tickets.ToString(), wheel.txt_LuckySec!.Content);
         Press(wheel);
         Assert.Equal(1, wheel.转盘状态);
         Assert.Equal("开启抽奖", wheel.按钮Text!.Content);
         Host.RunUntilExternal(() => Server.MessagesOf("11242").Count == 1, 600, "the spin");
-        Assert.Equal(2, (int)((JObject)Server.MessagesOf("11242")[0].Body!)["day"]!);
-        Host.RunUntilExternal(() => LocalData.gameLuckSec == 2, 600, "the ticket spent");
-        Assert.Equal("2", wheel.txt_LuckySec.Content);
+        Assert.Equal(kind, (int)((JObject)Server.MessagesOf("11242")[0].Body!)["day"]!);
+        Host.RunUntilExternal(() => Tickets() == tickets - 1, 600, "the ticket spent");
+        Assert.Equal((tickets - 1).ToString(), wheel.txt_LuckySec.Content);
         Press(wheel);
         Assert.Equal("旋转中!", wheel.按钮Text.Content);
         Host.RunUntil(() => wheel.转盘状态 == 2, 300, "the stoppable state");
@@ -85,7 +91,7 @@ public sealed class WheelScreenTests : SessionTestBase
         Assert.True(wheel.isStart);
         Host.RunUntil(() => wheel.转盘状态 == 0, 5000, "the eased stop");
         Assert.Equal(WheelRules.Rank(area) + "等奖", wheel.按钮Text.Content);
-        Assert.Equal(area, WheelRules.Region(wheel.disc!.当前角度, 2));
+        Assert.Equal(area, WheelRules.Region(wheel.disc!.当前角度, kind));
         Host.RunFor(1);
         Assert.False(wheel.isStart);
         if (area == 0)
@@ -95,9 +101,9 @@ public sealed class WheelScreenTests : SessionTestBase
             Assert.Contains("一天免广告", PopupPanel.ins.txt_Content!.Content);
         }
         else Assert.Equal(1, _gains);
-        Assert.Equal(mineAngle, mine.disc.当前角度);
-        Assert.Equal(0, mine.转盘状态);
-        Assert.Equal(4, LocalData.workLuckySec);
+        Assert.Equal(otherAngle, other.disc.当前角度);
+        Assert.Equal(0, other.转盘状态);
+        Assert.Equal(kind == 2 ? 4 : 3, kind == 2 ? LocalData.workLuckySec : LocalData.gameLuckSec);
     }
 
     [Fact]
