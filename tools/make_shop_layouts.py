@@ -284,8 +284,9 @@ write("UITemplates/Shop/EquipItemSample", n("EquipItemSample", "Image", r("cente
     box("Select", "stretch", None, None, "#F08A2430", 24, extra={"borderColor": "#F08A24", "borderWidth": 8, "raycastTarget": False}, active=False),
     n("Icon", "Image", r("center", [0, 6], [150, 150]), {"preserveAspect": True, "raycastTarget": False}),
     text("txt_Glyph", "", fs=60, bold=True, fit=False),
-    box("TextBg", "bottom", [0, 6], [150, 40], "#00000000", 12, extra={"raycastTarget": False}, children=[
-        text("Text", "非本职业", fs=26, colour="#FFFFFF", bold=True, outline="#7A4306", active=False),
+    box("TextBg", "bottom", [0, 8], [130, 40], "#00000000", 20, extra={"raycastTarget": False}, children=[
+        box("Pill", "stretch", None, None, "#7A4306C8", 20, extra={"raycastTarget": False}, active=False),
+        text("Text", "非本职业", "stretch", fs=26, colour="#FFFFFF", bold=True, active=False),
     ]),
 ]))
 
