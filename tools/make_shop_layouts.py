@@ -192,7 +192,7 @@ write("UITemplates/Shop/MallGoodSample", n("MallGoodSample", "Image", r("center"
     n("go_Star", "Node", r("top", [0, -186], [200, 30]), {"spacing": 2, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                        "childForceExpandWidth": False, "childForceExpandHeight": False}, add=["HorizontalLayoutGroup"],
       children=[n("Star%d" % i, "Image", r("center", size=[30, 30]), {"sprite": "Sprites/Theme/Star", "color": "#FFC83A", "raycastTarget": False}) for i in range(5)]),
-    text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, outline="#00000060"),
+    text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, fit=True),
     text("txt_EquipWearType", "[程]/衣服", "bottom", [0, 10], [214, 36], fs=26, colour="#9A6B3F"),
 ]))
 
