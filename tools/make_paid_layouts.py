@@ -213,10 +213,7 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
         box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
         text("txt_Slogan", "充值即享首充多倍返利", "top", [0, -165], [900, 56], fs=40, colour=GOLD),
         n("BoxHolder", "Node", r("topLeft", [0, 0], [0, 0]), children=[
-            box("宝箱", "center", [538, -330], [300, 260], "#C8782C", 40, "#FFD24A", children=[
-                box("Lid", "top", [0, 10], [320, 90], "#E0913A", 30, "#FFD24A"),
-                box("Lock", "center", [0, 0], [70, 80], "#FFD24A", 16),
-            ]),
+            sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, extra={"preserveAspect": True, "raycastTarget": False}),
         ]),
         box("奖励Image", "bottom", [0, 330], [820, 220], "#00000050", 30, children=[
             sprite("物品框", "left", [30, 0], [170, 170], BTN + "Frame_ItemFrame01_Color_Red", children=[
