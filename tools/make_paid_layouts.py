@@ -173,8 +173,9 @@ def card_cell():
             text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, offsetMin=[74, 0], offsetMax=[-8, 0]),
         ]),
         box("AddReward", "topRight", [6, 6], [110, 110], "#FF5A5A", 55, "#FFFFFFC0", children=[
-            box("img_ItemIcon", "center", [0, 10], [64, 64], "#FFFFFF00", 12),
-            text("txt_Num", "x0", "bottom", [0, 4], [104, 40], fs=28, colour=WHITE, bold=True, fit=True),
+            box("img_ItemIcon", "center", [0, 16], [56, 56], "#FFFFFF00", 12),
+            # Kept inside the disc: its chord is short near the rim.
+            text("txt_Num", "x0", "bottom", [0, 16], [84, 34], fs=28, colour=WHITE, bold=True, fit=True),
         ]),
     ])
 
