@@ -40,7 +40,9 @@ public static class ClientApp
         Game.Items.Vip.PaidSetup.Create();
         Game.Items.Shop.ShopSetup.Create();
         Game.Social.SocialSetup.Create();
+        Game.Intro.IntroSetup.Create();
         SessionScenes.Register(runtime.Scenes);
+        Game.Intro.IntroScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
     }
 
@@ -64,6 +66,7 @@ public static class ClientApp
         Game.Items.Rush.Demo.RushDemos.Register();
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
+        Game.Intro.Demo.IntroDemos.Register();
         return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
 

@@ -63,6 +63,8 @@ if (args.Contains("--quick"))
         Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
         Compare.Frame($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
         Console.WriteLine($"chat after: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
+        using var rankings = new Benchmarks.Social.RankingScene();
+        Compare.Frame($"rankings, {Benchmarks.Social.RankingScene.Rows} rows scrolling", rankings.Frame);
     }
     if (Wanted("replies"))
     {

@@ -181,7 +181,7 @@ chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], 
 navbar = {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"}
 
 screen = {
-    "name": "TowerPanel", "kind": "Image", "add": ["TowerPanel"],
+    "name": "TowerPanel", "kind": "Image", "add": ["TowerPanel", "FingerComponent"],
     "rect": {"anchor": "stretch"},
     "props": {"sprite": "Sprites/Tower/sky", "color": "#FFFFFF"},
     "children": [
@@ -198,7 +198,8 @@ screen = {
         navbar,
         {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 200], "size": [0, 0]}},
         {"name": "BubbleRankNode", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [140, -420], "size": [0, 0]}},
-        {"name": "NewPlayerDir", "kind": "Node", "rect": {"anchor": "stretch"}, "active": False},
+        {"name": "NewPlayerDir", "kind": "Node", "add": ["TimelinePlayer", "GuideTimeline"], "rect": {"anchor": "stretch"},
+         "props": {"TimelinePlayer.assetPath": "Timelines/TowerGuide"}, "active": False},
     ],
 }
 write("UIPanels/TowerPanel.json", screen)

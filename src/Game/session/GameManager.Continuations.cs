@@ -220,6 +220,8 @@ public sealed partial class GameManager
             WebSocketConnect.Instance?.RefusalShown();
             return;
         }
+        // A refused paid refresh changed nothing: the old five are not played again.
+        if (!free && WSDM.request_Code < 0) return;
         var opponents = WSDM._rankingManager.matchingChallengeGamerData.list;
         if (opponents.Count == WebSocketConnect.ArenaOpponents)
         {

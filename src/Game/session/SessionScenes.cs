@@ -51,9 +51,14 @@ public static class SessionScenes
         return root;
     }
 
-    private static void BuildLogin(GameScene scene)
+    /// <summary>Objects that areas built beside the session add to the log-in scene (the guide starter).</summary>
+    public static Action<GameScene>? LoginSceneObjects { get; set; }
+
+    /// <summary>Builds the log-in scene (also the base of scenes that start like it).</summary>
+    public static void BuildLogin(GameScene scene)
     {
         Background("LoginCanvas", new Color(0.96f, 0.95f, 0.92f));
+        LoginSceneObjects?.Invoke(scene);
         Bootstrap();
     }
 

@@ -23,6 +23,9 @@ public static class SessionServices
     /// <summary>Runs the new-player guide; the guide calls <c>GameManager.ToMain</c> again when it ends.</summary>
     public static Action RunGuide { get; set; } = DefaultRunGuide;
 
+    /// <summary>Whether the guide switch and starter are still the defaults (nothing has installed a guide).</summary>
+    public static bool GuideIsDefault => GuideEnabled == (Func<bool>)NoGuide && RunGuide == (Action)DefaultRunGuide;
+
     /// <summary>Switches the notch adaptation on (main scene) or off (login scene).</summary>
     public static Action<bool> SetNotchAdaptation { get; set; } = NoNotch;
 

@@ -14,11 +14,20 @@ public static class SocialSetup
         SessionServices.SessionCreated -= SessionCreated;
         SessionServices.SessionCreated += SessionCreated;
         HudScene.BannerBuilder = AutoScroll.Build;
+        Game.GameWorld.GameWorldSeams.FillArena = static list =>
+        {
+            if (list is List<Game.Protocol.Ranking.R_MatchingChallengeGamerMsg> opponents) Arena.PvpPanel.ins?.UpdatePanelData(opponents, true);
+        };
     }
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) SocialReplies.Register(session, parser);
+        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session)
+        {
+            SocialReplies.Register(session, parser);
+            Arena.ArenaReplies.Register(session, parser);
+            Ranking.RankingReplies.Register(session);
+        }
         else Log.Error("会话对象不完整, 聊天和邮件回包没有注册");
     }
 }

@@ -10,5 +10,14 @@ internal static class SocialStatics
         HornPanel.ResetInstance();
         MailPanel.ResetInstance();
         PopMailInfoPanel.ResetInstance();
+        Arena.PvpPanel.ResetInstance();
+        Arena.PvpDataSample.Now = static () => DateTime.Now;
+        Ranking.RankingReplies.ResetAll();
+        Ranking.RankPanelNew.ResetInstance();
+        Ranking.RankPanelNew.Now = static () => DateTime.Now;
+        Ranking.RankSample.ResetInstance();
+        Ranking.RankRulePanel.ResetInstance();
+        Player.PlayerInfoPanel.ResetInstance();
+        Player.PhotoPanel.ResetInstance();
     }
 }

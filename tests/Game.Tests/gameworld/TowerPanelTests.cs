@@ -313,9 +313,9 @@ public sealed class TowerPanelTests
         LocalData.gamerCurrency.ce = power;
         tower.Panel.ArenaEntry();
         if (refused) tower.Ui.RunUntil(() => tower.Popup is not null, 120, "the popup");
-        else tower.Ui.Step(5);
+        else tower.Ui.RunUntil(() => tower.Ui.IsShown(EnumUIType.PvpPanel), 120, "the arena");
         Assert.Equal(refused ? "战力不足300,暂时无法进入竞技场!" : null, tower.Popup?.Content);
-        Assert.Equal(!refused, TowerUi.Missing.Contains(EnumUIType.PvpPanel));
+        Assert.DoesNotContain(EnumUIType.PvpPanel, TowerUi.Missing);
     }
 
     [Fact]
@@ -323,16 +323,17 @@ public sealed class TowerPanelTests
     {
         using var tower = new TowerHost(5);
         tower.Open();
-        // The move mall, the shop and the boss copy are built now (the move mall's button has its own test; the shop opens through the session).
-        foreach (var name in new[] { "排行榜Button", "btn_OnlineGift", "btn_设置", "WorkButton", "btn_Card" })
+        // The move mall, the shop, the boss copy and the rankings are built now (the move mall's button has its own test; the shop opens through the session).
+        foreach (var name in new[] { "btn_OnlineGift", "btn_设置", "WorkButton", "btn_Card" })
         {
             tower.Ui.Click(name);
             tower.Ui.Step(3);
         }
         // The month cards are built now (their button is pressed last: their screen covers the others).
-        Assert.Contains(EnumUIType.RankPanelNew, TowerUi.Missing);
+        Assert.NotEmpty(TowerUi.Missing);
+        Assert.DoesNotContain(EnumUIType.RankPanelNew, TowerUi.Missing);
         Assert.DoesNotContain(EnumUIType.CardGroupPanel, TowerUi.Missing);
-        Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains("RankPanelNew", StringComparison.Ordinal));
+        Assert.All(TowerUi.Missing, ui => Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains(ui.ToString(), StringComparison.Ordinal)));
         Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));
     }

@@ -18,6 +18,7 @@ internal static class ClientStatics
         Game.Items.ItemsStatics.ResetAll();
         Game.Items.Shop.ShopStatics.ResetAll();
         Game.Social.SocialStatics.ResetAll();
+        Game.Intro.IntroStatics.ResetAll();
         SecureStore.Current = SecureStore.InMemory();
         GameDataManager.ResetInstance();
         GameManager.ResetInstance();

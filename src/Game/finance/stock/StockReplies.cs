@@ -77,6 +77,7 @@ public static class StockReplies
         Dispatcher(session, EventType.WSFindTarget, () =>
         {
             if (Screens.IsOpen(EnumUIType.StockRankingPanel)) EventCenter.Broadcast(EventType.UpdateMyStockRank);
+            EventCenter.Broadcast(EventType.UpdateShowMeData);
         });
     }
 

@@ -35,8 +35,8 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// An arena match (11300 paid, 11304 free): five opponents are kept with the day's counts; any
-    /// other number is refused with a prompt. Both match requests are completed; a refusal shows
-    /// no server message (the dispatcher has its own for the free match).
+    /// other number is refused with a prompt. Both match requests are completed; a refused free
+    /// match shows no server message (the dispatcher has its own), a refused paid refresh shows it.
     /// </summary>
     private void ArenaMatchReply(ReplyFrame frame)
     {
@@ -45,7 +45,7 @@ public sealed partial class WebSocketConnect
         ArenaMismatchShown = false;
         if (reply.code < 0)
         {
-            frame.SkipErrorTail = true;
+            frame.SkipErrorTail = frame.Key != "11300";
         }
         else if (reply.data is { } data)
         {

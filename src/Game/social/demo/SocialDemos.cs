@@ -23,6 +23,8 @@ public static class SocialDemos
     public static void Register()
     {
         HudScene.BannerBuilder = AutoScroll.Build;
+        ArenaDemos.Register();
+        RankingDemos.Register();
         UiDemos.Register("chat", _ =>
         {
             SampleChat();

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Anim;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+using Game.Foundation;
+using Game.GameWorld;
+using Game.UI;
+using Game.UI.Demo;
+
+namespace Game.Intro.TestScenes;
+
+/// <summary>
+/// The developers' test scenes, one named scene per test component, reached only through demos
+/// (<c>test-weapons</c>, <c>test-actions</c>, <c>test-fight</c>, <c>test-nc</c>, <c>test-skin</c>,
+/// <c>test-time</c>, <c>test-vq</c>, <c>test-gifts</c>). Main loop only.
+/// </summary>
+public static class TestScenes
+{
+    public static readonly IReadOnlyDictionary<string, string> DemoScenes = new Dictionary<string, string>
+    {
+        ["test-weapons"] = nameof(TestHCRSkeleton), ["test-actions"] = nameof(TestHCRSkeleton2),
+        ["test-fight"] = nameof(TestHcrEvent), ["test-nc"] = nameof(TestNC), ["test-skin"] = nameof(TestSlotSkeleton),
+        ["test-time"] = nameof(TestTime), ["test-vq"] = nameof(CeShiVq), ["test-gifts"] = nameof(CeShiTime),
+    };
+
+    public static void RegisterDemos()
+    {
+        foreach (var (demo, scene) in DemoScenes)
+            UiDemos.Add(demo, runner =>
+            {
+                Register(runner.Runtime.Scenes);
+                runner.Runtime.Scenes.LoadScene(demo == "test-skin" ? SwappedSkinScene : scene);
+            });
+    }
+
+    /// <summary>The skin test with the computer already swapped, as Space would (for its screenshot).</summary>
+    public const string SwappedSkinScene = "TestSlotSkeletonSwapped";
+
+    /// <summary>Registers every test scene under its component's name.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(nameof(TestHCRSkeleton), _ => Weapons());
+        scenes.Register(nameof(TestHCRSkeleton2), _ => Actions());
+        scenes.Register(nameof(TestHcrEvent), _ => Fight());
+        scenes.Register(nameof(TestNC), _ => Root("TestNC", "引用测试: 空格打印, H 清掉 Test1").AddComponent<TestNC>());
+        scenes.Register(nameof(TestSlotSkeleton), _ => Skin());
+        scenes.Register(SwappedSkinScene, _ =>
+        {
+            var test = Skin();
+            test.Invoke("Swap", () => test.ChangePartSkin("电脑/默认电脑3", "变换电脑"), 0.3f);
+        });
+        scenes.Register(nameof(TestTime), _ => Timer());
+        scenes.Register(nameof(CeShiVq), _ => Root("CeShiVq", "消息时间实验").AddComponent<CeShiVq>().闭盘时间 = 100100);
+        scenes.Register(nameof(CeShiTime), _ => Root("CeShiTime", "礼包拆分实验").AddComponent<CeShiTime>());
+    }
+
+    private static GameObject Root(string name, string title)
+    {
+        var root = new GameObject(name);
+        root.Transform.SizeDelta = ScreenManager.DesignSize;
+        root.Transform.Position = ScreenManager.DesignSize / 2;
+        root.AddComponent<Image>().Color = Color.FromBytes(0x20, 0x26, 0x3A);
+        var label = DefaultControls.CreateText("txt_Title", root.Transform, new Vector2(1000, 100), title).GetComponent<Text>()!;
+        label.Transform.AnchoredPosition = new Vector2(0, 860);
+        label.FontSize = 48;
+        label.Color = Color.White;
+        return root;
+    }
+
+    private static SkeletonGraphic Figure(string name, Transform parent, string asset, Vector2 at, float scale, string? skin = null, string? animation = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.SizeDelta = new Vector2(300, 400);
+        go.Transform.Pivot = new Vector2(0.5f, 0);
+        go.Transform.AnchoredPosition = at;
+        var g = go.AddComponent<SkeletonGraphic>();
+        g.SkeletonDataAsset = asset;
+        g.InitialSkinName = skin;
+        g.StartingAnimation = animation;
+        g.StartingLoop = true;
+        g.Scale = scale;
+        g.RaycastTarget = false;
+        return g;
+    }
+
+    private static void Weapons()
+    {
+        var root = Root("TestHCRSkeleton", "按武器预览动作");
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -340 + i * 340;
+            Figure("ani" + i, root.Transform, "Skeletons/stickman", new Vector2(x, -300), 0.5f, animation: "1/idle");
+            var dd = DefaultControls.CreateDropdown("input" + i, root.Transform, new Vector2(320, 90));
+            dd.Transform.AnchoredPosition = new Vector2(x, 400);
+        }
+        root.AddComponent<TestHCRSkeleton>();
+    }
+
+    private static void Actions()
+    {
+        var root = Root("TestHCRSkeleton2", "动作列表 (点名字复制)");
+        var list = DefaultControls.CreateScrollView("rect", root.Transform, new Vector2(1000, 1600));
+        list.Transform.AnchoredPosition = new Vector2(0, -60);
+        var content = list.Transform.FindDeep("Content")!;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var row = DefaultControls.CreateButton("RowTemplate", root.Transform, new Vector2(960, 480), "", typeof(ButtonEx));
+        row.AddComponent<LayoutElement>().PreferredHeight = 480;
+        var name = DefaultControls.CreateText("Name_txt", row.Transform, new Vector2(520, 100)).GetComponent<Text>()!;
+        name.Transform.AnchoredPosition = new Vector2(200, 0);
+        name.FontSize = 46;
+        name.Color = Color.White;
+        Figure("ani", row.Transform, "Skeletons/stickman", new Vector2(-260, -230), 0.42f);
+        row.SetActive(false);
+        root.AddComponent<TestHCRSkeleton2>();
+    }
+
+    private static void Fight()
+    {
+        var root = Root("TestHcrEvent", "空格: 第一个火柴人开打");
+        for (var i = 0; i < 2; i++)
+        {
+            var fighter = new GameObject("hcr" + i, root.Transform);
+            fighter.Transform.AnchoredPosition = new Vector2(-250 + i * 500, -300);
+            var entity = fighter.AddComponent<Entity>();
+            entity.ani = Figure("ani", fighter.Transform, "Skeletons/stickman", Vector2.Zero, 0.6f, animation: "1/idle");
+        }
+        root.AddComponent<TestHcrEvent>();
+    }
+
+    private static TestSlotSkeleton Skin()
+    {
+        var root = Root("TestSlotSkeleton", "空格: 换电脑  T: 换书");
+        var g = Figure("anion", root.Transform, "Skeletons/程序员", new Vector2(0, -500), 1.1f, "默认套装", "默认");
+        var test = root.AddComponent<TestSlotSkeleton>();
+        test.anion = g;
+        return test;
+    }
+
+    private static void Timer()
+    {
+        var root = Root("TestTime", "空格: 重新计时 30 秒  D: 加 10 秒");
+        foreach (var (n, y) in new[] { ("time", 100f), ("time2", -100f) })
+        {
+            var t = DefaultControls.CreateText(n, root.Transform, new Vector2(600, 120)).GetComponent<Text>()!;
+            t.Transform.AnchoredPosition = new Vector2(0, y);
+            t.FontSize = 72;
+            t.Color = Color.White;
+        }
+        root.AddComponent<TestTime>();
+    }
+}
