@@ -58,6 +58,10 @@ public static class ClientApp
         Game.Finance.Loans.Demo.LoanDemos.Register();
         Game.Finance.Funds.Demo.FundDemos.Register();
         Game.Items.Demo.ItemsDemos.Register();
+        Game.Items.WarOrder.WarOrderDemos.Register();
+        Game.Items.SignIn.SignInDemos.Register();
+        Game.Items.Online.OnlineDemos.Register();
+        Game.Items.Wheel.WheelDemos.Register();
         Game.Items.Vip.Demo.PaidDemos.Register();
         Game.Items.Shop.Demo.ShopDemos.Register();
         Game.Items.Reform.Demo.ReformDemos.Register();

@@ -55,6 +55,7 @@ if (args.Contains("--quick"))
         Compare.Frame($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
         using var bag = new Benchmarks.Items.BagScene();
         Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
+        using (var wheel = new Benchmarks.Items.WheelScene()) Compare.Frame("game wheel spinning at its capped speed", wheel.Frame);
         using var packs = new Benchmarks.Vip.GiftPackScene();
         Compare.Frame($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame);
         using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Compare.Frame("shop discount tab, 12 sale countdowns", discount.Frame);

@@ -16,7 +16,14 @@ public static class ItemsSetup
 
     private static void SessionCreated()
     {
-        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session) ItemReplies.Register(session, parser);
+        if (WebSocketConnect.Instance is { } parser && GameManager.ins is { } session)
+        {
+            ItemReplies.Register(session, parser);
+            WarOrder.WarOrderReplies.Register(session, parser);
+            SignIn.SignInReplies.Register(session, parser);
+            Online.OnlineReplies.Register(session, parser);
+            Wheel.WheelReplies.Register(session, parser);
+        }
         else Log.Error("会话对象不完整, 道具回包没有注册");
     }
 }

@@ -17,6 +17,7 @@ internal static class ItemsStatics
         UseAndGetPanel.ResetInstance();
         OpenBoxPopupPanel.ResetInstance();
         OpenBoxAcPanel.ResetInstance();
+        WarOrder.WarOrderStatics.ResetAll();
         Vip.PaidStatics.ResetAll();
     }
 }

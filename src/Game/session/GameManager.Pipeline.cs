@@ -274,6 +274,7 @@ public sealed partial class GameManager
         // The work screen set the salary to 0 when the claim went out.
         if (eventType == EventType.WSReceiveSalary) FindReceivedSalary();
         if (eventType == EventType.WSDeleteOneMail) MailDeletionAnswered(false);
+        if (eventType == EventType.WsLuckyDisk) WheelTimedOut();
         if (LocalData.requestDic?.ContainsKey(name) == true && restRequestCount <= 2) restRequestCount++;
         if (restRequestCount > 2 && !LocalData.isStopServer) LocalData.isReconnect = true;
     }

@@ -64,6 +64,9 @@ public class RedPotComponent : Behaviour
 
     private bool IsLit => 红点状态 && 红点obj is { IsDestroyed: false };
 
+    /// <summary>Lit, or lighting (a recycled cell must take a pending dot down too).</summary>
+    public bool LitOrLighting => IsLit || _lighting is not null;
+
     /// <summary>Brings the dot in line with the table. Run on every open of its screen.</summary>
     public virtual void 设置状态()
     {

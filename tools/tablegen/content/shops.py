@@ -127,9 +127,9 @@ def 贵宾等级():
 
 
 def 在线领取():
-    nodes = [(1, items((STAMINA, 5))), (2, items((DIAMOND, 10))), (5, items((POWER, 200), (STAMINA, 10))),
-             (10, items((DIAMOND, 30))), (20, items((2102, 1), (POWER, 500))), (30, items((DIAMOND, 50), (GAME_WHEEL_TICKET, 1)))]
-    return [{"在线分钟": m, "奖励合集_道具_数量": r} for m, r in nodes]
+    # Diamonds only, the counts the detail popup shows, so a cell and its popup agree.
+    nodes = [(1, 50), (2, 80), (5, 100), (10, 150), (20, 200), (30, 300)]
+    return [{"在线分钟": m, "奖励合集_道具_数量": items((DIAMOND, n))} for m, n in nodes]
 
 
 def 幸运转盘():

@@ -117,5 +117,18 @@ public sealed class PlayerResultPanel : UiPanel
         else GameManager.ins?.GoingUrl(luntanUrl);
     }
 
+    /// <summary>Where other apps are started; the desktop stand-in has none installed.</summary>
+    public static Engine.Sdk.IAppLauncher Launcher { get; set; } = new Engine.Sdk.DesktopAppLauncher();
+
+    /// <summary>Brings another installed app to the front; without it, the forum page opens and a short notice says why.</summary>
+    public void OpenPackage(string pkgName)
+    {
+        if (Launcher.Launch(pkgName)) return;
+        var message = "Package <" + pkgName + "> not exsits on device.";
+        Log.Info(message);
+        GameManager.ins?.GoingUrl(luntanUrl);
+        Launcher.ShowToast(message);
+    }
+
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

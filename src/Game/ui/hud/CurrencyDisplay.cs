@@ -60,6 +60,7 @@ public static class CurrencyDisplay
         acct.cashs.Clear();
         acct.golds.Clear();
         acct.woods.Clear();
+        acct.ceces.Clear();
         foreach (var item in push.pack?.items ?? [])
         {
             if (item.item == TowerGiftItem) towerNewPlayer = true;
@@ -71,6 +72,8 @@ public static class CurrencyDisplay
         acct.cashs.AddRange(src.cashs ?? []);
         acct.golds.AddRange(src.golds ?? []);
         acct.woods.AddRange(src.woods ?? []);
+        // The month sign's VIP share is read from here.
+        acct.ceces.AddRange(src.ceces ?? []);
 
         var local = LocalData.gamerCurrency;
         if (src.addDiam != 0) (acct.addDiam, acct.gamer_diam) = (src.addDiam, src.gamer_diam);

@@ -86,7 +86,7 @@ public sealed class GiftCodeAndEncourageTests : PaidSessionBase
     }
 
     [Fact]
-    public void A_shortcut_to_a_screen_not_built_yet_says_so_and_keeps_the_popup()
+    public void The_battle_pass_shortcut_opens_the_battle_pass_and_asks_for_its_stages()
     {
         EnterGameWorld(2);
         Ui.OpenUI(EnumUIType.EncouragePanel);
@@ -94,9 +94,8 @@ public sealed class GiftCodeAndEncourageTests : PaidSessionBase
         Host.Step(2);
         Game.GameWorld.TowerUi.Missing.Clear();
         TapIn(popup, "战令Button");
-        Host.Step(3);
-        Assert.Contains(EnumUIType.WarOrderPanel, Game.GameWorld.TowerUi.Missing);
-        Assert.True(Ui.IsOpen(EnumUIType.EncouragePanel));
-        Assert.Empty(Server.MessagesOf("11471"));
+        WaitForServer("11471", 1, "the stages");
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.WarOrderPanel), 300, "the battle-pass screen");
+        Assert.DoesNotContain(EnumUIType.WarOrderPanel, Game.GameWorld.TowerUi.Missing);
     }
 }

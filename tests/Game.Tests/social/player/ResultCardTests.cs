@@ -39,4 +39,31 @@ public sealed class ResultCardTests : SocialTestBase
         OpenScreen<PlayerResultPanel>(EnumUIType.PlayerResultGamePanel);
         Host.RunUntil(() => SentOf("11302").Count == 2 && SentOf("11264").Count == 2, 300, "asked again");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Another_app_starts_when_installed_else_the_forum_opens_with_a_notice(bool installed)
+    {
+        EnterGame();
+        var launcher = new Engine.Sdk.DesktopAppLauncher(installed ? ["com.example.forum"] : null);
+        PlayerResultPanel.Launcher = launcher;
+        var card = OpenScreen<PlayerResultPanel>(EnumUIType.PlayerResultGamePanel);
+        var urls = ((HeadlessAppHost)AppServices.Host).OpenedUrls;
+        var opened = urls.Count;
+
+        card.OpenPackage("com.example.forum");
+
+        if (installed)
+        {
+            Assert.Equal(["com.example.forum"], launcher.Launched);
+            Assert.Empty(launcher.Toasts);
+            Assert.Equal(opened, urls.Count);
+        }
+        else
+        {
+            Assert.Equal(["Package <com.example.forum> not exsits on device."], launcher.Toasts);
+            Assert.Equal(new Uri(card.luntanUrl), urls[^1]);
+        }
+    }
 }

@@ -1,0 +1,34 @@
+using Engine.Platform;
+
+namespace Engine.Sdk;
+
+/// <summary>
+/// The launcher on a desktop: no phone apps are installed, so every launch answers false, and a
+/// toast is a log line. The packages given as installed (for tests) launch and are recorded.
+/// </summary>
+public sealed class DesktopAppLauncher : IAppLauncher
+{
+    private readonly HashSet<string> _installed;
+
+    public DesktopAppLauncher(IEnumerable<string>? installed = null) =>
+        _installed = new HashSet<string>(installed ?? [], StringComparer.Ordinal);
+
+    /// <summary>The packages launched, in order.</summary>
+    public List<string> Launched { get; } = [];
+
+    /// <summary>The toasts shown, in order.</summary>
+    public List<string> Toasts { get; } = [];
+
+    public bool Launch(string packageName)
+    {
+        if (!_installed.Contains(packageName)) return false;
+        Launched.Add(packageName);
+        return true;
+    }
+
+    public void ShowToast(string text)
+    {
+        Toasts.Add(text);
+        Log.Info("toast (desktop): " + text);
+    }
+}

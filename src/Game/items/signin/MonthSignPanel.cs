@@ -1,0 +1,42 @@
+using Engine.Scene;
+using Game.UI;
+
+namespace Game.Items.SignIn;
+
+/// <summary>
+/// The month calendar (<see cref="EnumUIType.MonthSignPanel"/>): one cell per day of the month
+/// below "奖励区" (cell i is day i + 1); today's cell signs, past unsigned days show a make-up mark.
+/// Main loop only.
+/// </summary>
+public sealed class MonthSignPanel : UiPanel
+{
+    public static MonthSignPanel? ins { get; private set; }
+
+    public ButtonEx? back_btn;
+    public Transform? signNode;
+    public List<MonthSignSample> samples = new();
+
+    protected override void Awake() => ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ins, this)) ins = null;
+    }
+
+    internal static void ResetInstance() => ins = null;
+
+    public override void InitPanel()
+    {
+        base.InitPanel();
+        back_btn = Transform.FindDeep("关闭_btn")?.GameObject.GetComponent<ButtonEx>();
+        signNode = Transform.FindDeep("奖励区");
+        samples = signNode?.GameObject.GetComponentsInChildren<MonthSignSample>(true).ToList() ?? new();
+        ButtonEx.Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.MonthSignPanel, UiWorld.game));
+    }
+
+    public void UpdateMonthSign()
+    {
+        var today = SignInRules.Today();
+        for (var i = 0; i < samples.Count; i++) samples[i].UpdateSampleData(i, today);
+    }
+}

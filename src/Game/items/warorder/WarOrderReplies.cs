@@ -1,0 +1,210 @@
+using System.Collections;
+using Engine.Platform;
+using Game.Foundation;
+using Game.Protocol;
+using Game.Protocol.Common;
+using Game.Protocol.Items;
+using Game.Protocol.WS;
+using Game.Session;
+using Game.Tables;
+using Game.UI;
+using Game.UI.Hud;
+using Game.UI.Reward;
+
+namespace Game.Items.WarOrder;
+
+/// <summary>
+/// The battle-pass replies: the task list (11470), the stage list (11471), a task claim (11472),
+/// the paid-track unlock (11473) and a stage claim (11474). Registered once on the session's
+/// parser and dispatcher. Main loop only.
+/// </summary>
+public static class WarOrderReplies
+{
+    public const string Ok = "ok", Consumed = "no";
+
+    /// <summary>The currency-notice version when the last stage claim was sent (its rewards come in the notice after it).</summary>
+    public static int ClaimNoticeVersion;
+
+    /// <summary>Set by "前往任务列表": the next task list opens the task screen (any other list only redraws a shown one).</summary>
+    public static bool OpenTasksOnList;
+
+    private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
+
+    private static ISessionScreens Screens => SessionServices.Screens;
+
+    private static WebSocketCMDData Codes => GameDataManager.ins.webSocketCMDData;
+
+    internal static void ResetStatics()
+    {
+        ClaimNoticeVersion = 0;
+        OpenTasksOnList = false;
+    }
+
+    public static void Register(GameManager session, WebSocketConnect connect)
+    {
+        Parser(connect, "11470", TaskListReply);
+        Parser(connect, "11471", StageListReply);
+        Parser(connect, "11472", TaskClaimReply);
+        Dispatcher(session, EventType.WSWarOrderTaskList, TaskListed);
+        Dispatcher(session, EventType.WSWarOrderList, StagesListed);
+        Dispatcher(session, EventType.WSReceiveTaskExp, TaskClaimed);
+        Dispatcher(session, EventType.WSBuyAddWOReward, PaidUnlocked);
+        Dispatcher(session, EventType.WSReceiveWOReward, StageClaimed);
+    }
+
+    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
+    {
+        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
+        else connect.RegisterReply(key, handler);
+    }
+
+    private static void Dispatcher(GameManager session, EventType command, Action handler)
+    {
+        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
+        else session.OnReply(command, handler);
+    }
+
+    // ---- parser cases ------------------------------------------------------------------------
+
+    /// <summary>The task list: the red-dot count whatever the code; the tasks in claimable, open, done order.</summary>
+    private static void TaskListReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_WarOrderTaskSystem)entry.Read(frame.Text);
+        if (reply.data is { } data) frame.Cache.WarOrderTaskRedpots = data.red_dot;
+        if (reply.code >= 0)
+        {
+            if (reply.data is null)
+            {
+                Log.Error("获取战令任务列表失败");
+                return;
+            }
+            if (entry.Store(frame.Cache, reply, WebSocketConnect.Lookups)) ReplyListOrders.Apply(frame.Key, frame.Cache, WebSocketConnect.Lookups);
+        }
+        frame.Announce(EventType.WSWarOrderTaskList);
+    }
+
+    /// <summary>The stage list: the red-dot count whatever the code; an empty list empties the stages and keeps the paid mark.</summary>
+    private static void StageListReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_WarOrderSystem)entry.Read(frame.Text);
+        if (reply.data is { } data) frame.Cache.warOrderRootRedPot = data.red_dot;
+        if (reply.code >= 0)
+        {
+            if (reply.data is null)
+            {
+                Log.Error("获取战令奖励列表失败");
+                return;
+            }
+            if (reply.data.orders is { Count: > 0 })
+            {
+                if (entry.Store(frame.Cache, reply, WebSocketConnect.Lookups)) ReplyListOrders.Apply(frame.Key, frame.Cache, WebSocketConnect.Lookups);
+            }
+            else
+            {
+                frame.Cache._warOrderSystem.orders.Clear();
+                Log.Error("战令奖励列表为空");
+            }
+        }
+        frame.Announce(EventType.WSWarOrderList);
+    }
+
+    /// <summary>A task claim: the new total becomes the player's battle-pass experience.</summary>
+    private static void TaskClaimReply(ReplyFrame frame)
+    {
+        var entry = frame.Entry!;
+        var reply = (R_ReceiveTaskExp)entry.Read(frame.Text);
+        if (reply.code >= 0)
+        {
+            if (reply.data is null)
+            {
+                Log.Error("领取任务经验数据失败");
+                return;
+            }
+            entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);
+            LocalData.gamerWarOrderExp = reply.data.gamerExp;
+        }
+        frame.Announce(EventType.WSReceiveTaskExp);
+    }
+
+    // ---- dispatcher cases --------------------------------------------------------------------
+
+    private static void TaskListed()
+    {
+        Log.Info("WS-------战令任务列表");
+        GameManager.ins?.推送战令和任务红点();
+        if (Screens.Shown(EnumUIType.TaskPanel) is TaskPanel shown)
+        {
+            OpenTasksOnList = false;
+            shown.UpdateTaskPanel();
+            return;
+        }
+        // A list answering the close button's refresh must not bring the closed screen back.
+        if (!OpenTasksOnList) return;
+        OpenTasksOnList = false;
+        Screens.Open(EnumUIType.TaskPanel, () => (Screens.Shown(EnumUIType.TaskPanel) as TaskPanel)?.UpdateTaskPanel());
+    }
+
+    private static void StagesListed()
+    {
+        Log.Info("WS-------战令列表");
+        GameManager.ins?.推送战令和任务红点();
+        (Screens.Shown(EnumUIType.WarOrderPanel) as WarOrderPanel)?.UpdateWarOrderPanel();
+    }
+
+    private static void TaskClaimed()
+    {
+        Log.Info("WS-------领取任务奖励");
+        if (Cache.request_Code < 0) return;
+        if (Screens.Shown(EnumUIType.TaskPanel) is TaskPanel { txt_ExpNum: { } number })
+        {
+            var at = number.Transform;
+            HudTips.VqTipsHUDPopup(at, "<size=50>Exp</size>+" + Cache._receiveTaskExpData.addExp, Engine.Core.Color.Green, at.Position);
+        }
+        GameManager.ins?.WebSocketRequest(EventType.WSWarOrderTaskList, Codes.cmd_WarOrderTask);
+    }
+
+    private static void PaidUnlocked()
+    {
+        Log.Info("WS-------购买战令氪金奖励");
+        if (Cache.request_Code < 0) return;
+        Screens.ShowPopup(new PopupData
+        {
+            title = "恭喜获得",
+            Content = "成功购买战令氪金奖励",
+            closeAction = () => GameManager.ins?.WebSocketRequest(EventType.WSWarOrderList, Codes.cmd_WarOrder),
+        });
+    }
+
+    /// <summary>A stage claim: only this reply's own "ok" lists the rewards, once, from the claim's own notice.</summary>
+    private static void StageClaimed()
+    {
+        Log.Info("WS-------领取战令奖励");
+        if (Cache.request_Code < 0 || Cache._receiveWOReward.result != Ok) return;
+        Cache._receiveWOReward.result = Consumed;
+        GameManager.ins?.StartCoroutine(ShowClaim(ClaimNoticeVersion));
+    }
+
+    private static IEnumerator ShowClaim(int version)
+    {
+        var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
+        while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
+        Action refresh = () => GameManager.ins?.WebSocketRequest(EventType.WSWarOrderList, Codes.cmd_WarOrder);
+        if (CurrencyDisplay.NoticeVersion == version)
+        {
+            Log.Warning("领取战令奖励后没有收到货币通知");
+            refresh();
+            yield break;
+        }
+        var list = RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items);
+        SessionServices.ShowRewardList(list, refresh, "");
+    }
+
+    /// <summary>Sends a stage claim, marking the notice its rewards will come in.</summary>
+    public static void Claim(int type, int exp)
+    {
+        ClaimNoticeVersion = CurrencyDisplay.NoticeVersion;
+        GameManager.ins?.WebSocketRequest(EventType.WSReceiveWOReward, type, exp);
+    }
+}

@@ -1,0 +1,84 @@
+using Engine.Scene;
+using Game.Items.Wheel;
+
+namespace Game.Tests.Items.Wheel;
+
+/// <summary>The disc alone, stepped by hand: capped speed, the eased stop and where it lands.</summary>
+public sealed class WheelDiscTests : IDisposable
+{
+    private readonly Engine.Headless.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static ZhuanPan_Entity Disc(bool forward, int kind)
+    {
+        var disc = new GameObject("ZhuanPan").AddComponent<ZhuanPan_Entity>();
+        disc.正向旋转 = forward;
+        disc.接收广播(1, 0, kind);
+        return disc;
+    }
+
+    /// <summary>Stops the disc towards <paramref name="angle"/> and steps it until it rests; the steps the stop took.</summary>
+    private static int StopAt(ZhuanPan_Entity disc, float angle, int kind, int maxSteps = 100_000)
+    {
+        disc.接收广播(4, angle, kind);
+        for (var i = 0; i < maxSteps && disc.激活; i++) disc.业务_加速轮盘直至停止1();
+        Assert.False(disc.激活, "the disc still turns after " + maxSteps + " steps: " + disc);
+        return disc.stopSteps;
+    }
+
+    public static TheoryData<int, int, bool> Regions()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var kind in new[] { 1, 2 })
+        {
+            for (var region = 0; region < 8; region++)
+            {
+                data.Add(region, kind, true);
+                data.Add(region, kind, false);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void A_stop_lands_inside_the_won_region_in_either_direction(int region, int kind, bool forward)
+    {
+        var disc = Disc(forward, kind);
+        for (var i = 0; i < 150 + region * 37; i++) disc.业务_加速轮盘直至停止1();
+        var (lower, upper) = WheelRules.Span(region, kind);
+        var random = new Random(region * 10 + kind);
+        var target = Game.Foundation.Utils.GetR(random, lower, upper);
+        StopAt(disc, target, kind);
+        Assert.InRange(disc.当前角度, lower, upper - 0.0001f);
+        Assert.Equal(region, WheelRules.Region(disc.当前角度, kind));
+        Assert.Equal(region, disc.曾经区域ID);
+    }
+
+    [Fact]
+    public void The_speed_is_capped_and_ten_turns_add_five()
+    {
+        var disc = Disc(true, 2);
+        for (var i = 0; i < 1000; i++) disc.业务_加速轮盘直至停止1();
+        Assert.Equal(WheelRules.MaxSpeed, disc.加速);
+        Assert.InRange(disc.当前角度, 0f, 360f);
+        Assert.Equal(5, WheelRules.ExtraTurns(10));
+        Assert.Equal(4, WheelRules.ExtraTurns(4));
+        // From rest at 0 towards 100 degrees after 10 turns at speed 1: 5 extra turns and the way there.
+        Assert.Equal(360 + 100 + 5 * 360 - 360, WheelRules.StopTravel(0, 100, true, 5, 1), 3);
+    }
+
+    [Fact]
+    public void A_ten_minute_spin_still_eases_into_its_region()
+    {
+        var disc = Disc(true, 1);
+        // Ten minutes of fixed steps at 50 a second.
+        for (var i = 0; i < 30_000; i++) disc.业务_加速轮盘直至停止1();
+        Assert.True(disc.turns > 1900, "turns: " + disc.turns);
+        var steps = StopAt(disc, 100f, 1);
+        Assert.InRange(steps, 10_000, 20_000);
+        Assert.Equal(2, WheelRules.Region(disc.当前角度, 1));
+        Assert.Equal(100f, disc.当前角度, 3);
+    }
+}

@@ -1,0 +1,68 @@
+#!/usr/bin/env python3
+"""Writes the sign-in calendars' layouts: the month calendar (31 day cells) and the seven-day
+calendar (7 cells). Run from the repository root; the files are written under assets/."""
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from make_warorder_layouts_lib import n, r, text, box, button, write, PANEL, GOLD
+
+CELL = "#FFF4DD"
+
+
+def mark(name, label, colour, active=False):
+    return box(name, "stretch", None, None, colour, 20, extra={"raycastTarget": False}, active=active,
+               children=[text("Text", label, fs=30, bold=True, fit=True, outline="#00000070")] if label else None)
+
+
+def month_cell(i):
+    return n(f"Day{i + 1}", "Node", add=["MonthSignSample", "RedPotComponent"], children=[
+        box("内容", "stretch", None, None, CELL, 20, "#E6CFA6", add=["ButtonEx"], children=[
+            n("FX_Ray", "Image", r("stretch"), {"color": "#FFE45A66", "cornerRadius": 20, "raycastTarget": False}, active=False),
+            n("可领取状态", "Node", r("stretch"), active=False),
+            box("今日奖励选中", "stretch", None, None, "#00000000", 20, "#FF8A00", extra={"raycastTarget": False, "borderWidth": 6}, active=False),
+            text("DayText", "1日", "top", [0, -4], [130, 36], fs=26, colour="#7A4306", bold=True),
+            n("Icon", "Image", r("center", [0, -2], [72, 72]), {"preserveAspect": True, "raycastTarget": False}),
+            box("img_Receive", "bottom", [0, 4], [118, 32], "#FFD98A", 16, extra={"raycastTarget": False}, active=False),
+            text("NumText", "", "bottom", [0, 2], [130, 34], fs=26, colour="#7A4306", bold=True, fit=True),
+            mark("不可领取状态", "", "#00000040"),
+            mark("已领取", "", "#00000000"),
+            box("补签", "center", [0, -2], [100, 40], "#E05A47", 20, "#FFFFFF", extra={"raycastTarget": False}, active=False, children=[text("Text", "补签", fs=26, bold=True)]),
+        ]),
+    ])
+
+
+write("UIPanels/MonthSignPanel", n("MonthSignPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["MonthSignPanel"], children=[
+    box("Bg", "center", [0, 0], [1020, 1300], PANEL, 40, "#FFFFFF30", children=[
+        n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_Title", "每日签到", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
+        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        n("奖励区", "Node", r("top", [0, -160], [980, 1100]), {"cellSize": [130, 160], "spacing": [10, 14], "constraint": "FixedColumnCount", "constraintCount": 7, "childAlignment": "UpperCenter"},
+          add=["GridLayoutGroup"], children=[month_cell(i) for i in range(31)]),
+    ]),
+]))
+
+
+def week_cell(i):
+    return n(f"Day{i + 1}", "Node", add=["WeekSignSample", "RedPotComponent"], children=[
+        box("内容", "stretch", None, None, CELL, 24, "#E6CFA6", add=["ButtonEx"], children=[
+            box("今日奖励选中", "stretch", None, None, "#00000000", 24, "#FF8A00", extra={"raycastTarget": False, "borderWidth": 6}, active=False),
+            text("DayText", f"第{i + 1}天", "top", [0, -6], [260, 46], fs=34, colour="#7A4306", bold=True),
+            n("Icon", "Image", r("center", [0, 16], [100, 100]), {"preserveAspect": True, "raycastTarget": False}),
+            text("NumText", "", "bottom", [0, 4], [260, 40], fs=34, colour="#7A4306", bold=True, fit=True),
+            mark("已领取", "", "#00000050"),
+            box("img_Receive", "center", [0, 16], [160, 56], "#3FA96B", 28, "#FFFFFF", extra={"raycastTarget": False}, active=False, children=[text("Text", "已签到", fs=34, bold=True)]),
+            n("txt_补签", "Text", r("center", [0, -58], [240, 36]), {"text": "可补签", "fontSize": 32, "color": "#FF4A3A", "bold": True, "outlineColor": "#FFFFFF", "outlineWidth": 3, "raycastTarget": False}, active=False),
+            n("WeekSignNode", "Node", r("top", [0, 0], [10, 10])),
+        ]),
+    ])
+
+
+write("UIPanels/WeekSignPanel", n("WeekSignPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["WeekSignPanel"], children=[
+    box("Bg", "center", [0, 0], [1000, 1000], PANEL, 40, "#FFFFFF30", children=[
+        n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin7", "preserveAspect": True, "raycastTarget": False}),
+        text("txt_Title", "开服七日签到", "top", [0, -30], [500, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
+        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        n("奖励区", "Node", r("top", [0, -170], [940, 800]), {"cellSize": [290, 250], "spacing": [30, 30], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "UpperCenter"},
+          add=["GridLayoutGroup"], children=[week_cell(i) for i in range(7)]),
+    ]),
+]))
+print("sign-in layouts written")
