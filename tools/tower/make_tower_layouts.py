@@ -70,14 +70,15 @@ cell = {
          "props": {"sprite": "Sprites/Tower/floor", "type": "Sliced", "raycastTarget": False}},
         {"name": "PlayerNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [-250, 32], "size": [0, 0]}},
         {"name": "EnemyNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [170, 32], "size": [0, 0]}},
-        {"name": "NameTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [14, -6], "size": [220, 34]},
+        # The floor's name and badges sit on the floor strip: at the top they ran into the fighters' power numbers.
+        {"name": "NameTag", "kind": "Image", "rect": {"anchor": "bottomLeft", "pos": [14, 2], "size": [220, 32]},
          "props": {"color": "#0C1128C0", "cornerRadius": 12, "raycastTarget": False},
          "children": [text("塔层Text", "战斗塔", 24, "#FFE9A8", bold=True)]},
-        {"name": "Boss警示", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -6], "size": [116, 34]},
+        {"name": "Boss警示", "kind": "Image", "rect": {"anchor": "bottomLeft", "pos": [246, 2], "size": [116, 32]},
          "props": {"color": "#B8231BE8", "cornerRadius": 14, "raycastTarget": False},
          "children": [image("ico", {"anchor": "left", "pos": [20, 0], "size": [28, 28]}, "Sprites/Tower/boss"),
                       text("txt", "BOSS", 22, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
-        {"name": "精英icon", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [246, -6], "size": [104, 34]},
+        {"name": "精英icon", "kind": "Image", "rect": {"anchor": "bottomLeft", "pos": [246, 2], "size": [104, 32]},
          "props": {"color": "#B07A10E8", "cornerRadius": 14, "raycastTarget": False},
          "children": [image("ico", {"anchor": "left", "pos": [20, 0], "size": [28, 28]}, "Sprites/Tower/elite"),
                       text("txt", "精英", 22, "#FFF4E0", {"anchor": "stretch", "inset": [34, 0, 0, 0]}, bold=True)]},
@@ -138,8 +139,10 @@ right_buttons = [
         text("txt_CD", "", 20, "#FF7B6B", {"anchor": "bottom", "pos": [56, -58], "size": [50, 28]}, bold=True, align="MiddleLeft")]),
     ("btn_PVP", "arena", "竞技场", []),
 ]
+# Room under each label for the countdowns some buttons carry.
+RIGHT_STEP = 176
 right = {"name": "Right", "kind": "Node", "rect": {"anchor": "topRight", "pos": [-74, -300], "size": [0, 0]},
-         "children": [round_button(n, [0, -i * 152], f, l, "center", e) for i, (n, f, l, e) in enumerate(right_buttons)]}
+         "children": [round_button(n, [0, -i * RIGHT_STEP], f, l, "center", e) for i, (n, f, l, e) in enumerate(right_buttons)]}
 
 income = button("btn_CumulativeCe", {"anchor": "bottomRight", "pos": [-86, 330], "size": [150, 150]}, "#6E2C00", [
     glow("glow", "#FFB34730", 170),
@@ -165,7 +168,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               {"name": "Assets", "kind": "Node", "rect": {"anchor": "stretch"}, "children": [
                   pill("Gold", "Sprites/Icons/Item/diamond", "txt_GoldNumber", 22, "#8FE3FF"),
                   pill("Coin", "Sprites/Icons/Item/stamina", "txt_CoinNumber", 276, "#9BF07A"),
-                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, width=340, right=54, extra=[
+                  pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, width=340, right=70, extra=[
                       glow("ce_eff", "#FF8A3C30", 90),
                       text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
               ]},

@@ -319,21 +319,23 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
-    public void Entry_buttons_of_screens_not_built_yet_log_and_tip_without_an_error()
+    public void Entry_buttons_open_built_screens_and_a_screen_without_a_layout_logs_and_tips_without_an_error()
     {
         using var tower = new TowerHost(5);
         tower.Open();
-        // The move mall, the shop, the boss copy and the rankings are built now (the move mall's button has its own test; the shop opens through the session).
+        // The move mall, the shop, the boss copy and the rankings have tests of their own; the shop opens through the session.
         foreach (var name in new[] { "btn_OnlineGift", "btn_设置", "WorkButton", "btn_Card" })
         {
             tower.Ui.Click(name);
             tower.Ui.Step(3);
         }
-        // The month cards are built now (their button is pressed last: their screen covers the others).
-        Assert.NotEmpty(TowerUi.Missing);
-        Assert.DoesNotContain(EnumUIType.RankPanelNew, TowerUi.Missing);
-        Assert.DoesNotContain(EnumUIType.CardGroupPanel, TowerUi.Missing);
-        Assert.All(TowerUi.Missing, ui => Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains(ui.ToString(), StringComparison.Ordinal)));
+        // The month cards are pressed last: their screen covers the others.
+        Assert.Empty(TowerUi.Missing);
+
+        Assert.False(TowerUi.Open(EnumUIType.FightPanel));
+        tower.Ui.Step(3);
+        Assert.Equal([EnumUIType.FightPanel], TowerUi.Missing);
+        Assert.Contains(tower.Ui.LogsWith("暂未开放"), l => l.Contains(nameof(EnumUIType.FightPanel), StringComparison.Ordinal));
         Assert.Empty(TowerHost.Errors(tower.Ui));
         Assert.True(tower.Ui.IsShown(EnumUIType.TowerPanel));
     }

@@ -101,7 +101,7 @@ public sealed class LuckyBigDiskPanel : UiPanel
     {
         base.OpenPanel();
         angleValue = Utils.GetR(300f, 340f);
-        UiAudio.PlayEffect("Newbie/TT/转盘背景音");
+        AudioManager.instance?.Play_NewMusic(WheelMusic, 1, 1, true);
         _onTickets ??= UpdateLuckySec;
         EventCenter.AddListener(EventType.UpdateLuckySec, _onTickets);
         UpdateLuckySec();
@@ -187,9 +187,13 @@ public sealed class LuckyBigDiskPanel : UiPanel
         LuckyDiskContorl(转盘状态, Kind);
     }
 
+    /// <summary>The wheel's own track, played looped while the screen is open.</summary>
+    public const string WheelMusic = "Audios/Newbie/TT/转盘背景音";
+
     private void Back()
     {
         if (转盘状态 != 0 && Cache.LuckyDiskArea != -1) return;
+        AudioManager.instance?.Stop_music(WheelMusic);
         UIManager.Instance?.CloseUI(UiType, UiWorld.auto);
     }
 

@@ -120,4 +120,15 @@ public sealed class WheelScreenTests : SessionTestBase
         Assert.Equal(3, LocalData.gameLuckSec);
         Assert.Null(Ui.GetShown(EnumUIType.PopupPanel));
     }
+
+    [Fact]
+    public void The_wheels_music_loops_while_it_is_open_and_stops_with_the_back_button()
+    {
+        Start();
+        var wheel = Open(UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏);
+        Host.RunUntil(() => AudioManager.instance.IsMusicPlaying(LuckyBigDiskPanel.WheelMusic), 120, "the wheel's music");
+        wheel.btn_Back!.Click();
+        Host.Step(3);
+        Assert.False(AudioManager.instance.IsMusicPlaying(LuckyBigDiskPanel.WheelMusic));
+    }
 }
