@@ -116,7 +116,7 @@ def top_bar(title):
             children=[text("Text", "‹", "stretch", fs=80, colour=WHITE, bold=True)]),
         text("txt_PanelTitle", title, "left", [160, 0], [360, 100], fs=58, colour=GOLD, bold=True, align="MiddleLeft", outline="#3A2000"),
         box("GoldBar", "right", [-24, 0], [420, 96], "#0A143A", 48, "#FFFFFF40", children=[
-            box("img_Gold", "left", [10, 0], [76, 76], "#6FD3FF", 38, "#FFFFFF90", children=[text("Text", "钻", "stretch", fs=40, colour=WHITE, bold=True)]),
+            sprite("img_Gold", "left", [10, 0], [76, 76], "Sprites/Icons/Item/diamond", sliced=False),
             n("txt_GoldNumber", "TextEx", r("stretch", offsetMin=[96, 0], offsetMax=[-96, 0]),
               {"text": "0", "fontSize": 44, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 44}),
             box("btn_AddGold", "right", [-10, 0], [76, 76], "#3CC04A", 38, "#FFFFFF90", add=["ButtonEx"],
@@ -137,7 +137,7 @@ write("UIPanels/VipLvGiftPanel", backdrop("VipLvGiftPanel", "VipLvGiftPanel", [
         hlist("sv_VipGift", [0, 20], [800, 300], "UITemplates/Items/ItemSample", 180),
         button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price",
                extra_children=[]),
-        box("img_Cash", "bottom", [-190, 90], [80, 80], "#56C26A", 40, "#FFFFFFA0", children=[text("Text", "钞", "stretch", fs=40, colour=WHITE, bold=True)]),
+        sprite("img_Cash", "bottom", [-190, 90], [80, 80], "Sprites/Icons/Item/cash", sliced=False),
     ]),
 ]))
 
@@ -173,8 +173,9 @@ def card_cell():
             text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, offsetMin=[74, 0], offsetMax=[-8, 0]),
         ]),
         box("AddReward", "topRight", [6, 6], [110, 110], "#FF5A5A", 55, "#FFFFFFC0", children=[
-            box("img_ItemIcon", "center", [0, 10], [64, 64], "#FFFFFF00", 12),
-            text("txt_Num", "x0", "bottom", [0, 4], [104, 40], fs=28, colour=WHITE, bold=True, fit=True),
+            box("img_ItemIcon", "center", [0, 16], [56, 56], "#FFFFFF00", 12),
+            # Kept inside the disc: its chord is short near the rim.
+            text("txt_Num", "x0", "bottom", [0, 16], [84, 34], fs=28, colour=WHITE, bold=True, fit=True),
         ]),
     ])
 
@@ -193,7 +194,7 @@ write("UITemplates/Vip/CardGroupSample", n("CardGroupSample", "Image", r("center
           {"cellSize": [300, 400], "spacing": [24, 20], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "MiddleCenter"},
           [dict(card_cell(), name="CardSample") for _ in range(6)], add=["GridLayoutGroup"]),
         box("img_VipLimit", "stretch", None, None, "#0B0F1CD0", 36, children=[
-            box("LockBadge", "center", [0, 230], [170, 170], "#8A8FA3", 85, "#FFFFFFA0", children=[text("Text", "锁", "stretch", fs=80, colour=WHITE, bold=True)]),
+            box("LockBadge", "center", [0, 230], [170, 170], "#8A8FA3", 85, "#FFFFFFA0", children=[sprite("Icon", "center", None, [120, 120], "Sprites/Icons/Badge/lock", sliced=False)]),
             text("txt_Content", "VIP1解锁", "center", [0, 100], [700, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
         ], active=False),
     ]))
@@ -213,14 +214,11 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
         box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
         text("txt_Slogan", "充值即享首充多倍返利", "top", [0, -165], [900, 56], fs=40, colour=GOLD),
         n("BoxHolder", "Node", r("topLeft", [0, 0], [0, 0]), children=[
-            box("宝箱", "center", [538, -330], [300, 260], "#C8782C", 40, "#FFD24A", children=[
-                box("Lid", "top", [0, 10], [320, 90], "#E0913A", 30, "#FFD24A"),
-                box("Lock", "center", [0, 0], [70, 80], "#FFD24A", 16),
-            ]),
+            sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, extra={"preserveAspect": True, "raycastTarget": False}),
         ]),
         box("奖励Image", "bottom", [0, 330], [820, 220], "#00000050", 30, children=[
             sprite("物品框", "left", [30, 0], [170, 170], BTN + "Frame_ItemFrame01_Color_Red", children=[
-                text("txt_Glyph", "钻", "stretch", fs=80, colour=WHITE, bold=True, outline="#00000060")]),
+                sprite("Icon", "center", None, [130, 130], "Sprites/Icons/Item/diamond", sliced=False)]),
             text("txt_RewardName", "开服首氪奖励", "left", [230, 40], [560, 80], fs=50, colour=GOLD, bold=True, align="MiddleLeft", fit=True),
             text("txt_NumLabel", "返利倍数", "left", [230, -45], [200, 60], fs=36, colour=WHITE, align="MiddleLeft"),
             text("txt_Num", "0", "left", [430, -45], [340, 70], fs=50, colour="#FF9A3C", bold=True, align="MiddleLeft", fit=True),
@@ -264,9 +262,9 @@ write("UIPanels/ActivePanel", backdrop("ActivePanel", "ActivePanel", [
 
 # ---- encouragement -------------------------------------------------------------------------------
 
-def shortcut(name, label, pos, colour, glyph):
+def shortcut(name, label, pos, colour, feature):
     return box(name, "center", pos, [360, 230], colour, 36, "#FFFFFFA0", add=["ButtonEx"], children=[
-        box("Icon", "top", [0, -20], [110, 110], "#FFFFFF40", 55, children=[text("Text", glyph, "stretch", fs=60, colour=WHITE, bold=True)]),
+        n("Icon", "Image", r("top", [0, -14], [124, 124]), {"raycastTarget": False, "FeaturePictogram.feature": feature}, add=["FeaturePictogram"]),
         text("Text", label, "bottom", [0, 20], [340, 70], fs=42, colour=WHITE, bold=True, outline="#00000060", fit=True)])
 
 
@@ -275,11 +273,11 @@ write("UIPanels/EncouragePanel", backdrop("EncouragePanel", "EncouragePanel", [
         box("TitleBar", "top", [0, -30], [620, 110], "#FF7A5A", 55, "#FFFFFFA0", children=[text("txt_Title", "变强之路", "stretch", fs=56, colour=WHITE, bold=True, outline="#8A2E04")]),
         box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
         text("txt_Tip", "胜败乃兵家常事, 大侠请充值再来", "top", [0, -175], [820, 60], fs=38, colour="#A0703A"),
-        shortcut("商城Button", "抢购商城", [-200, 170], "#F08A24", "抢"),
-        shortcut("商店Button", "充值商城", [200, 170], "#3F7CD8", "充"),
-        shortcut("礼包Button", "战力礼包", [-200, -90], "#C04AD8", "礼"),
-        shortcut("贵族卡Button", "贵族卡", [200, -90], "#D8A03F", "卡"),
-        shortcut("战令Button", "战令", [0, -350], "#3CB04A", "令"),
+        shortcut("商城Button", "抢购商城", [-200, 170], "#F08A24", "rushshop"),
+        shortcut("商店Button", "充值商城", [200, 170], "#3F7CD8", "gemshop"),
+        shortcut("礼包Button", "战力礼包", [-200, -90], "#C04AD8", "gift"),
+        shortcut("贵族卡Button", "贵族卡", [200, -90], "#D8A03F", "vip"),
+        shortcut("战令Button", "战令", [0, -350], "#3CB04A", "warorder"),
     ]),
 ]))
 
@@ -291,12 +289,12 @@ def pack_cell():
         n("eff", "Node", r("top", [0, -16], [180, 30]), {"spacing": 4, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                          "childForceExpandWidth": False, "childForceExpandHeight": False},
           [sprite("mark%d" % i, "center", None, [28, 28], PANEL + "Star", sliced=False, extra={"color": "#FFF6B0"}) for i in range(5)], add=["HorizontalLayoutGroup"]),
-        box("img_Icon", "center", [0, 54], [100, 100], "#FF8A3C", 50, "#FFFFFFA0", children=[text("Text", "战", "stretch", fs=52, colour=WHITE, bold=True)]),
-        text("txt_GoodsNumber", "0", "center", [0, -22], [190, 46], fs=36, colour=WHITE, bold=True, fit=True, outline="#00000080"),
+        box("img_Icon", "center", [0, 60], [90, 90], "#FF8A3C", 45, "#FFFFFFA0", children=[text("Text", "战", "stretch", fs=52, colour=WHITE, bold=True)]),
+        text("txt_GoodsNumber", "0", "center", [0, -8], [190, 44], fs=36, colour=WHITE, bold=True, fit=True, outline="#00000080"),
         box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
-            box("img_Diamond", "left", [6, 0], [44, 44], "#6FD3FF", 22),
+            sprite("img_Diamond", "left", [6, 0], [44, 44], "Sprites/Icons/Item/diamond", sliced=False),
             text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, offsetMin=[54, 0], offsetMax=[-6, 0])]),
-        text("Text-结束", "", "bottom", [0, 74], [196, 40], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
+        text("Text-结束", "", "bottom", [0, 72], [196, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
         box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
         text("Text-起售", "", "center", [0, 54], [196, 100], fs=30, colour="#FFE08A", bold=True, outline="#000000A0", active=False),
         box("Text-激活", "center", [0, 0], [170, 64], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),

@@ -153,9 +153,9 @@ write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREA
         text("txt_LastSalary", "+0.0/月", "topLeft", [40, -100], [380, 64], fs=44, colour=BROWN, bold=True),
         text("txt_LastMulSalary", "一一", "topLeft", [40, -180], [380, 64], fs=44, colour=BROWN, bold=True),
         n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "➜", fs=60, bold=True, fit=False)]),
-        n("txt_CurrentSalary", "Text", r("topRight", [-40, -100], [380, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
           children=[n("img_AddPul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
-        n("txt_CurrentMulSalary", "Text", r("topRight", [-40, -180], [380, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
           children=[n("img_AddMul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
         text("txt_GainLabel", "提升", "top", [0, -270], [200, 50], fs=32, colour=BROWN),
         box("GainBar", "top", [0, -320], [900, 76], "#5A3A1A", 38, children=[
@@ -192,7 +192,7 @@ write("UITemplates/Shop/MallGoodSample", n("MallGoodSample", "Image", r("center"
     n("go_Star", "Node", r("top", [0, -186], [200, 30]), {"spacing": 2, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                        "childForceExpandWidth": False, "childForceExpandHeight": False}, add=["HorizontalLayoutGroup"],
       children=[n("Star%d" % i, "Image", r("center", size=[30, 30]), {"sprite": "Sprites/Theme/Star", "color": "#FFC83A", "raycastTarget": False}) for i in range(5)]),
-    text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, outline="#00000060"),
+    text("txt_EquipName", "装备", "bottom", [0, 48], [214, 44], fs=32, bold=True, colour=BROWN, fit=True),
     text("txt_EquipWearType", "[程]/衣服", "bottom", [0, 10], [214, 36], fs=26, colour="#9A6B3F"),
 ]))
 
@@ -284,8 +284,9 @@ write("UITemplates/Shop/EquipItemSample", n("EquipItemSample", "Image", r("cente
     box("Select", "stretch", None, None, "#F08A2430", 24, extra={"borderColor": "#F08A24", "borderWidth": 8, "raycastTarget": False}, active=False),
     n("Icon", "Image", r("center", [0, 6], [150, 150]), {"preserveAspect": True, "raycastTarget": False}),
     text("txt_Glyph", "", fs=60, bold=True, fit=False),
-    box("TextBg", "bottom", [0, 6], [150, 40], "#00000000", 12, extra={"raycastTarget": False}, children=[
-        text("Text", "非本职业", fs=26, colour="#FFFFFF", bold=True, outline="#7A4306", active=False),
+    box("TextBg", "bottom", [0, 8], [130, 40], "#00000000", 20, extra={"raycastTarget": False}, children=[
+        box("Pill", "stretch", None, None, "#7A4306C8", 20, extra={"raycastTarget": False}, active=False),
+        text("Text", "非本职业", "stretch", fs=26, colour="#FFFFFF", bold=True, active=False),
     ]),
 ]))
 

@@ -24,6 +24,8 @@ public sealed class MallGoodSample : Behaviour
 
     public static string SlotTag(int slot) => slot switch { 1 => "知识", 2 => "衣服", 3 => "科技", 4 => "载具", _ => "未知" };
 
+    private static readonly Color NameOnLight = Color.FromBytes(122, 67, 6);
+
     public static Color Background(int affix) => affix switch
     {
         4001 => Color.FromBytes(255, 255, 255),
@@ -69,7 +71,9 @@ public sealed class MallGoodSample : Behaviour
         if (txt_EquipName is not null)
         {
             txt_EquipName.Content = row?.装备基础词 ?? "";
-            txt_EquipName.Color = EquipmentRules.GetEquipNameColor(e.star);
+            // The one-star colour is white, which vanishes on the light cards: it reads in the card's brown there.
+            var colour = EquipmentRules.GetEquipNameColor(e.star);
+            txt_EquipName.Color = colour == Color.White ? NameOnLight : colour;
         }
         ItemIcons.Paint(e.item, null, img_Icon, Find<Text>("txt_Glyph"));
         if (go_Star is not null)

@@ -15,6 +15,8 @@ public sealed class EquipItemSample : Behaviour
     public ToggleEx? toggleEx;
     public Image? select, icon;
     public GameObject? tip;
+    // The dark tag behind the other-job note, shown with it.
+    public GameObject? pill;
     public FindEquipMallShop? entry;
 
     private EquipMallPanel? _store;
@@ -25,6 +27,7 @@ public sealed class EquipItemSample : Behaviour
         select = Transform.FindDeep("Select")?.GameObject.GetComponent<Image>();
         icon = Transform.FindDeep("Icon")?.GameObject.GetComponent<Image>();
         tip = Transform.FindDeep("Text")?.GameObject;
+        pill = Transform.FindDeep("Pill")?.GameObject;
         if (toggleEx is null) return;
         toggleEx.OnValueChanged.RemoveAllListeners();
         toggleEx.OnValueChanged.AddListener(on =>
@@ -47,6 +50,7 @@ public sealed class EquipItemSample : Behaviour
         var own = data.job_name == EquipMallPanel.PlayerJob;
         if (icon is not null) icon.Color = own ? Color.White : OtherJob;
         tip?.SetActive(!own);
+        pill?.SetActive(!own);
         var on = ReferenceEquals(store.selectData, data);
         toggleEx?.SetIsOnWithoutNotify(on);
         select?.GameObject.SetActive(on);
