@@ -10,6 +10,7 @@ using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
 using Game.WorkWorld;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items;
 
@@ -53,18 +54,6 @@ public static class ItemReplies
         Dispatcher(session, EventType.WSFindWornEquipMsg, WornSetFound);
         Dispatcher(session, EventType.WSSellEquip, EquipSold);
         Dispatcher(session, EventType.WSUseProps, ItemUsed);
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

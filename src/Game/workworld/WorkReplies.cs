@@ -7,6 +7,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.WorkWorld;
 
@@ -52,18 +53,6 @@ public static class WorkReplies
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
         Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已由会话处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已由会话处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

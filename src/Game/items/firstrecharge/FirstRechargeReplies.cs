@@ -26,9 +26,9 @@ public static class FirstRechargeReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        PaidSetup.Parser(connect, "11172", ListReply);
-        PaidSetup.Dispatcher(session, EventType.WSFirstRecharge, ListArrived);
-        PaidSetup.Dispatcher(session, EventType.WSReceiveFirstRechargeReward, Claimed);
+        ReplyCases.Parser(connect, "11172", ListReply);
+        ReplyCases.Dispatcher(session, EventType.WSFirstRecharge, ListArrived);
+        ReplyCases.Dispatcher(session, EventType.WSReceiveFirstRechargeReward, Claimed);
     }
 
     private static void ListReply(ReplyFrame frame)

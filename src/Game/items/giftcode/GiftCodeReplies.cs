@@ -10,7 +10,7 @@ namespace Game.Items.GiftCode;
 public static class GiftCodeReplies
 {
     public static void Register(GameManager session) =>
-        PaidSetup.Dispatcher(session, EventType.WSExchangeGiftCode, Redeemed);
+        ReplyCases.Dispatcher(session, EventType.WSExchangeGiftCode, Redeemed);
 
     private static void Redeemed()
     {

@@ -30,11 +30,11 @@ public static class MonthCardReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        PaidSetup.Parser(connect, "11245", Bought);
-        PaidSetup.Dispatcher(session, EventType.WSFindMonthCard, CardsFound);
-        PaidSetup.Dispatcher(session, EventType.WSFindBuyedMonthCard, OwnedFound);
-        PaidSetup.Dispatcher(session, EventType.WSBuyMonthCard, MonthCardBought);
-        PaidSetup.Dispatcher(session, EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
+        ReplyCases.Parser(connect, "11245", Bought);
+        ReplyCases.Dispatcher(session, EventType.WSFindMonthCard, CardsFound);
+        ReplyCases.Dispatcher(session, EventType.WSFindBuyedMonthCard, OwnedFound);
+        ReplyCases.Dispatcher(session, EventType.WSBuyMonthCard, MonthCardBought);
+        ReplyCases.Dispatcher(session, EventType.WSReceiveMonthCardReward, MonthCardRewardReceived);
     }
 
     private static void Bought(ReplyFrame frame)

@@ -10,6 +10,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items.Online;
 
@@ -38,12 +39,6 @@ public static class OnlineReplies
         Dispatcher(session, EventType.WSClearOnlineData, static () => Log.Info("WS-------清空在线奖励数据"));
         AdsHooks.OnlineWatchStarted = WatchStarted;
         AdsHooks.OnlineWatchEnded = WatchEnded;
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     /// <summary>The red dot: a refusal completes nothing.</summary>

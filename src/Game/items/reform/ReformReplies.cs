@@ -16,8 +16,7 @@ public static class ReformReplies
 
     public static void Register(GameManager session)
     {
-        if (session.HasReplyCase(EventType.WSEquipReform)) Log.Info("回复 WSEquipReform 已有处理");
-        else session.OnReply(EventType.WSEquipReform, Reformed);
+        ReplyCases.Dispatcher(session, EventType.WSEquipReform, Reformed);
     }
 
     private static void Reformed()

@@ -11,6 +11,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Reward;
 using Game.WorkWorld;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items.Shop;
 
@@ -52,18 +53,6 @@ public static class ShopReplies
         Dispatcher(session, EventType.WSAllServerRushShop, RushMallFound);
         Dispatcher(session, EventType.WSRushBuy, RushBought);
         Dispatcher(session, EventType.WSAddRushShop, Restocked_);
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

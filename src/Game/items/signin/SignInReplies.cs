@@ -12,6 +12,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items.SignIn;
 
@@ -49,18 +50,6 @@ public static class SignInReplies
         Dispatcher(session, EventType.WSOpenSever7Gift, SevenListed);
         Dispatcher(session, EventType.WSSignOpenSever7Day, SevenSigned);
         Dispatcher(session, EventType.WSSupplementaySgin, MadeUp);
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

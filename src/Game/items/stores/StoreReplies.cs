@@ -7,6 +7,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Reward;
 using Game.WorkWorld;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items.Stores;
 
@@ -17,12 +18,6 @@ public static class StoreReplies
     {
         Dispatcher(session, EventType.WSFindEquipMall, ListFound);
         Dispatcher(session, EventType.WSBuyMallEquip, Bought);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     private static ISessionScreens Screens => SessionServices.Screens;

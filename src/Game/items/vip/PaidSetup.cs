@@ -32,16 +32,4 @@ public static class PaidSetup
         FirstRecharge.FirstRechargeReplies.Register(session, parser);
         GiftCode.GiftCodeReplies.Register(session);
     }
-
-    internal static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    internal static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
-    }
 }

@@ -23,9 +23,9 @@ public static class VipReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        PaidSetup.Parser(connect, "11241", BoughtGifts);
-        PaidSetup.Parser(connect, "11580", VipPushed);
-        PaidSetup.Dispatcher(session, EventType.WSBuyVipLvGift, GiftBought);
+        ReplyCases.Parser(connect, "11241", BoughtGifts);
+        ReplyCases.Parser(connect, "11580", VipPushed);
+        ReplyCases.Dispatcher(session, EventType.WSBuyVipLvGift, GiftBought);
     }
 
     private static void BoughtGifts(ReplyFrame frame)

@@ -10,6 +10,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
+using static Game.Session.ReplyCases;
 
 namespace Game.Items.WarOrder;
 
@@ -50,18 +51,6 @@ public static class WarOrderReplies
         Dispatcher(session, EventType.WSReceiveTaskExp, TaskClaimed);
         Dispatcher(session, EventType.WSBuyAddWOReward, PaidUnlocked);
         Dispatcher(session, EventType.WSReceiveWOReward, StageClaimed);
-    }
-
-    private static void Parser(WebSocketConnect connect, string key, Action<ReplyFrame> handler)
-    {
-        if (connect.HasReplyCase(key)) Log.Info("回复 " + key + " 已有处理");
-        else connect.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType command, Action handler)
-    {
-        if (session.HasReplyCase(command)) Log.Info("回复 " + command + " 已有处理");
-        else session.OnReply(command, handler);
     }
 
     // ---- parser cases ------------------------------------------------------------------------

@@ -19,10 +19,8 @@ public static class WheelReplies
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        if (connect.HasReplyCase("11242")) Log.Info("回复 11242 已有处理");
-        else connect.RegisterReply("11242", SpinReply);
-        if (session.HasReplyCase(EventType.WsLuckyDisk)) Log.Info("回复 WsLuckyDisk 已有处理");
-        else session.OnReply(EventType.WsLuckyDisk, Spun);
+        ReplyCases.Parser(connect, "11242", SpinReply);
+        ReplyCases.Dispatcher(session, EventType.WsLuckyDisk, Spun);
     }
 
     private static void SpinReply(ReplyFrame frame)
