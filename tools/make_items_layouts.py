@@ -4,39 +4,11 @@ detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
 import json, os
+from layout_nodes import n, r
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
-
-
-def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None, include=None):
-    node = {"name": name}
-    if include:
-        node["include"] = include
-    else:
-        node["kind"] = kind
-    if add:
-        node["add"] = add
-    if rect is not None:
-        node["rect"] = rect
-    if props:
-        node["props"] = props
-    if active is not None:
-        node["active"] = active
-    if children:
-        node["children"] = children
-    return node
-
-
-def r(anchor="center", pos=None, size=None, **more):
-    rect = {"anchor": anchor}
-    if pos is not None:
-        rect["pos"] = pos
-    if size is not None:
-        rect["size"] = size
-    rect.update(more)
-    return rect
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, active=None, extra=None, children=None, fit=False, **rect):

@@ -5,41 +5,13 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import json, os
+from layout_nodes import n, r
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
 PANEL = "Sprites/Shop/Panel/"
-
-
-def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None, include=None):
-    node = {"name": name}
-    if include:
-        node["include"] = include
-    else:
-        node["kind"] = kind
-    if add:
-        node["add"] = add
-    if rect is not None:
-        node["rect"] = rect
-    if props:
-        node["props"] = props
-    if active is not None:
-        node["active"] = active
-    if children:
-        node["children"] = children
-    return node
-
-
-def r(anchor="center", pos=None, size=None, **more):
-    rect = {"anchor": anchor}
-    if pos is not None:
-        rect["pos"] = pos
-    if size is not None:
-        rect["size"] = size
-    rect.update(more)
-    return rect
 
 
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, fit=False, outline=None, active=None, **rect):

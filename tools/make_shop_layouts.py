@@ -2,39 +2,11 @@
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
 import json, os
+from layout_nodes import n, r
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
-
-
-def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None, include=None):
-    node = {"name": name}
-    if include:
-        node["include"] = include
-    else:
-        node["kind"] = kind
-    if add:
-        node["add"] = add
-    if rect is not None:
-        node["rect"] = rect
-    if props:
-        node["props"] = props
-    if active is not None:
-        node["active"] = active
-    if children:
-        node["children"] = children
-    return node
-
-
-def r(anchor="center", pos=None, size=None, **more):
-    rect = {"anchor": anchor}
-    if pos is not None:
-        rect["pos"] = pos
-    if size is not None:
-        rect["size"] = size
-    rect.update(more)
-    return rect
 
 
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour="#FFFFFF", bold=False, align=None, kind="Text", outline=None, active=None, fit=True, wrap=False, **rect):

@@ -3,6 +3,7 @@
 horn screen, the banner strip and its text, the mailbox with its row, and the single mail. Run
 from the repository root; the files are written under assets/."""
 import json, os
+from layout_nodes import r
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
@@ -25,16 +26,6 @@ def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=
     if children:
         node["children"] = children
     return node
-
-
-def r(anchor="center", pos=None, size=None, **more):
-    rect = {"anchor": anchor}
-    if pos is not None:
-        rect["pos"] = pos
-    if size is not None:
-        rect["size"] = size
-    rect.update(more)
-    return rect
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, extra=None, active=None, fit=False, **rect):
