@@ -4,39 +4,7 @@ floor markers (boss, elite, chest), the fight's warning sign, blood splat and po
 collapse arrows and the grey button. Plain PNG writing, no imaging library."""
 import math, os
 
-from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, circle, seg, mix, hexc
-
-def poly(px, py, pts):
-    # signed distance to a convex-or-not polygon (even-odd inside test)
-    d = min(seg(px, py, *pts[i], *pts[(i + 1) % len(pts)], 0) for i in range(len(pts)))
-    inside = False
-    j = len(pts) - 1
-    for i in range(len(pts)):
-        xi, yi = pts[i]; xj, yj = pts[j]
-        if (yi > py) != (yj > py) and px < (xj - xi) * (py - yi) / (yj - yi) + xi:
-            inside = not inside
-        j = i
-    return -d if inside else d
-
-def layers(*items):
-    """Paints (distance function, colour) layers bottom to top with coverage antialiasing."""
-    def pixel(x, y):
-        px, py = x + 0.5, y + 0.5
-        out = (0, 0, 0, 0)
-        for dist, col in items:
-            a = cover(dist(px, py))
-            if a <= 0:
-                continue
-            c = col(px, py) if callable(col) else col
-            ca = (c[3] / 255.0 if len(c) > 3 else 1.0) * a
-            oa = out[3] / 255.0
-            na = ca + oa * (1 - ca)
-            if na <= 0:
-                continue
-            rgb = tuple((c[i] * ca + out[i] * oa * (1 - ca)) / na for i in range(3))
-            out = (*rgb, na * 255)
-        return out
-    return pixel
+from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, circle, seg, mix, hexc, poly, layers
 
 shop, tower = os.path.join(ROOT, "Shop"), os.path.join(ROOT, "Tower")
 

@@ -5,26 +5,7 @@ heads of the eight bosses and of the arena rival (monster1), and the copy's effe
 import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, circle, seg, mix, hexc, board
-
-def layers(*items):
-    def pixel(x, y):
-        px, py = x + 0.5, y + 0.5
-        out = (0, 0, 0, 0)
-        for dist, col in items:
-            a = cover(dist(px, py))
-            if a <= 0:
-                continue
-            c = col(px, py) if callable(col) else col
-            ca = (c[3] / 255.0 if len(c) > 3 else 1.0) * a
-            oa = out[3] / 255.0
-            na = ca + oa * (1 - ca)
-            if na <= 0:
-                continue
-            rgb = tuple((c[i] * ca + out[i] * oa * (1 - ca)) / na for i in range(3))
-            out = (*rgb, na * 255)
-        return out
-    return pixel
+from sprite_draw import SPRITES as ROOT, png, sliced, cover, rbox, circle, seg, mix, hexc, board, layers
 
 def tri(ax, ay, bx, by, cx, cy):
     def d(px, py):

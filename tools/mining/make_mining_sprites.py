@@ -7,36 +7,7 @@ catalogue's. Plain PNG writing, no imaging library.
 import math, os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from sprite_draw import SPRITES, png, cover, seg, hexc  # noqa: E402
-
-def poly(px, py, pts):
-    d = min(seg(px, py, *pts[i], *pts[(i + 1) % len(pts)], 0) for i in range(len(pts)))
-    inside, j = False, len(pts) - 1
-    for i in range(len(pts)):
-        (xi, yi), (xj, yj) = pts[i], pts[j]
-        if (yi > py) != (yj > py) and px < (xj - xi) * (py - yi) / (yj - yi) + xi:
-            inside = not inside
-        j = i
-    return -d if inside else d
-
-def layers(*items):
-    def pixel(x, y):
-        px, py = x + 0.5, y + 0.5
-        out = (0, 0, 0, 0)
-        for dist, col in items:
-            a = cover(dist(px, py))
-            if a <= 0:
-                continue
-            c = col(px, py) if callable(col) else col
-            ca = (c[3] / 255.0 if len(c) > 3 else 1.0) * a
-            oa = out[3] / 255.0
-            na = ca + oa * (1 - ca)
-            if na <= 0:
-                continue
-            rgb = tuple((c[i] * ca + out[i] * oa * (1 - ca)) / na for i in range(3))
-            out = (*rgb, na * 255)
-        return out
-    return pixel
+from sprite_draw import SPRITES, png, cover, seg, hexc, poly, layers  # noqa: E402
 
 # ---- the ore stone -----------------------------------------------------------------------------
 
