@@ -48,6 +48,17 @@ public static class MiningDemos
             Cache._findNewMiningData = new R_FindMiningAreaMine { id = 9, capital = 2500000f, resource = 2500000f, quality = 1.8f };
             UIManager.Instance.OpenUI(EnumUIType.ExploreMiningPanel, () => EventCenter.Broadcast(EventType.ExploreMiningUpdate));
         }));
+        UiDemos.Register("mining-first", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
+        {
+            p.界面相关();
+            UIManager.Instance.OpenUI(EnumUIType.MiningAdsPanel, null);
+        }));
+        UiDemos.Register("mining-techpoint", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
+        {
+            p.UpdatePanelData();
+            p.UpdateOutSate();
+            UIManager.Instance.OpenUI(EnumUIType.TechPointAddPanel, () => TechPointAddPanel.ins?.UpdatePanel(2));
+        }));
         UiDemos.Register("mining-tech", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
