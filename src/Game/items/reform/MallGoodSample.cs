@@ -58,8 +58,12 @@ public sealed class MallGoodSample : Behaviour
             select_tog.OnValueChanged.AddListener(on =>
             {
                 if (on) MallPanel.ins?.Select(this.index);
-                // The selection stays on: only another cell moves it.
-                else if (MallPanel.ins is { } r && r.sampleCodeShops == this.index) select_tog.SetIsOnWithoutNotify(true);
+                // The selection stays on: only another cell moves it; tapped before its detail came, it asks again.
+                else if (MallPanel.ins is { } r && r.sampleCodeShops == this.index)
+                {
+                    select_tog.SetIsOnWithoutNotify(true);
+                    if (!r.ShowsSelection) r.Select(this.index);
+                }
             });
         }
         if (txt_EquipWearType is not null) txt_EquipWearType.Content = "[" + JobTag(row?.职业要求 ?? 0) + "]/" + SlotTag(row?.槽位置 ?? 0);
