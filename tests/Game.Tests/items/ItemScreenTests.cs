@@ -356,7 +356,7 @@ public sealed class ItemScreenTests : SessionTestBase
 
     [Theory]
     [InlineData(UseAndGetWay.use, 2601, 3, false, false, null)]
-    [InlineData(UseAndGetWay.use, 2809, 3, false, false, null)]
+    [InlineData(UseAndGetWay.use, 2805, 3, false, false, null)]
     [InlineData(UseAndGetWay.get, 2355, 3, false, true, null)]
     [InlineData(UseAndGetWay.MiningVipGet, 2339, 0, false, true, "没有可领取的VIP经验卡,请明天再来,或者提升等级")]
     [InlineData(UseAndGetWay.MiningBoxGet, 2341, 0, false, true, "没有可领取的随机盲盒,请明天再来,或者提升等级")]
@@ -381,6 +381,29 @@ public sealed class ItemScreenTests : SessionTestBase
         else RunFrames(20);
         Assert.True(Ui.IsOpen(EnumUIType.UseAndGetPanel));
         Assert.Empty(Server.MessagesOf("11491"));
+    }
+
+    // Fund and loan cards, health packs, gem packs, vouchers and the work world's cards.
+    private static readonly int[] WorkProps =
+        [.. Enumerable.Range(2076, 20), .. Enumerable.Range(2130, 3), .. Enumerable.Range(2270, 6), 2501, 2504, .. Enumerable.Range(2807, 3)];
+
+    [Fact]
+    public void Every_work_world_prop_used_one_at_a_time_shows_its_use_button_and_uses_one()
+    {
+        Start();
+        var dialog = Show<UseAndGetPanel>(EnumUIType.UseAndGetPanel, UiWorld.work);
+        Assert.Equal(34, WorkProps.Length);
+        foreach (var item in WorkProps)
+        {
+            Assert.Equal(2, GameDataManager.ins.excel_游戏道具_DataManager.GetData(item)!.所在世界);
+            dialog.UpdatePanel(UseAndGetWay.use, item, 3, 50);
+            Host.Step(1);
+            Assert.True(dialog.getButton!.GameObject.ActiveSelf, "the use button of " + item);
+            Assert.False(In(dialog, "UseMore").ActiveSelf);
+        }
+        Tap(dialog.getButton!.GameObject);
+        WaitFor("11491");
+        Assert.Equal([new JObject { ["item"] = 2809, ["id"] = 50, ["num"] = 1 }], Bodies("11491"));
     }
 
     [Theory]
