@@ -428,19 +428,18 @@ public static partial class ReplyTable
         return true;
     }
 
-    /// <summary>The goods' price; null, logged, when it is no number (such goods are never shown as free).</summary>
+    /// <summary>The goods' price; null, logged, when it is no whole number (such goods are never shown as free).</summary>
     private static int? ParsePrice(R_ShopPackageData_List entry)
     {
         if (int.TryParse(entry.real_price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
         {
             return price;
         }
-        // A fractional price keeps its whole part, as the integer price field can hold no more.
-        if (decimal.TryParse(entry.real_price, NumberStyles.Float, CultureInfo.InvariantCulture, out var fractional)
-            && fractional is >= int.MinValue and <= int.MaxValue)
+        // "12.0" is a whole price; a fractional one fits no integer price field (cut, 0.5 would be free).
+        if (decimal.TryParse(entry.real_price, NumberStyles.Float, CultureInfo.InvariantCulture, out var whole)
+            && whole == decimal.Truncate(whole) && whole is >= int.MinValue and <= int.MaxValue)
         {
-            Warn($"商品价格不是整数 : {entry.id} {entry.real_price}, 取整");
-            return (int)decimal.Truncate(fractional);
+            return (int)whole;
         }
         Warn($"商品价格不能读取, 不显示 : {entry.id} {entry.real_price}");
         return null;
