@@ -163,11 +163,15 @@ public sealed class ItemScreenTests : SessionTestBase
         sheet = Show<ProsonalMsgPanel>(EnumUIType.ProsonalMsgPanel, UiWorld.work, s => s.UpdateGamerPropertyDatas(Cache._equipDatas.equips));
         Tap(sheet.t_WearEquip!.GetChild(1).GameObject);
         WaitFor("11202", 2);
-        Host.RunUntil(() => Ui.GetShown(EnumUIType.PropKnapsackPanel) is PropKnapsackPanel { 装备_Tog.IsOn: true, equipLists.Count: 3 } && LocalData.knapsackType == KnapsackType.Equip, 300, "the clothes of every job");
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PropKnapsackPanel) is PropKnapsackPanel { 装备_Tog.IsOn: true, equipLists.Count: > 0 } && LocalData.knapsackType == KnapsackType.Equip, 300, "the equipment tab");
         room = (PropKnapsackPanel)Ui.GetShown(EnumUIType.PropKnapsackPanel)!;
         Host.RunFor(0.5);
         Assert.Equal(2, LocalData.equipPosSelect);
-        Assert.Equal([122001, 122004, 112002], room.equipLists.Select(e => e.item));
+        // The tab change ran its handler: the equipment tab's label is lit and the filter is the programmer's.
+        Assert.Equal((PropKnapsackPanel.TabOnText, Engine.Core.Color.White), (room.装备_Txt!.Color, room.道具_Txt!.Color));
+        Assert.Equal((int)OccupationEquipType.程序员, room.selectEquipJobType);
+        Assert.True(room.tog[(int)OccupationEquipType.程序员].IsOn);
+        Assert.Equal([122001, 122004], room.equipLists.Select(e => e.item));
         Assert.True(room.togs!.GameObject.ActiveSelf);
         Assert.Equal(PropKnapsackPanel.cancleDeleteColor, room.btn_DeleteEquip!.GetComponent<Image>()!.Color);
 
