@@ -290,6 +290,12 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal(ok, In(detail, "确定Button").Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content);
         var compare = ok == "替换";
         Assert.Equal(compare, In(detail, "img_Line").ActiveSelf);
+        // The compare column shows only beside another piece, and no text is white on the cream board.
+        Assert.Equal((compare, compare), (detail.t_Right!.GameObject.ActiveSelf, detail.t_RightIcon!.GameObject.ActiveSelf));
+        var board = In(detail, "Bg").GetComponent<Image>()!.Color;
+        foreach (var column in new[] { detail.t_Left!, detail.t_Right })
+            foreach (var text in column.GameObject.GetComponentsInChildren<Text>(false).Where(t => t.GameObject.ActiveInHierarchy && t.Content.Length > 0))
+                Assert.True(Contrast(text.Color, board) > 2, text.GameObject.Name + " " + text.Content + " reads poorly on its board");
         Assert.Equal(compare, detail.txt_SalaryRight!.Transform.GetChild(0).GameObject.ActiveSelf);
         if (compare)
         {
@@ -314,6 +320,15 @@ public sealed class ItemScreenTests : SessionTestBase
     }
 
     private void RunFrames(int frames) => Host.Step(frames);
+
+    // The contrast ratio of two colours by their relative luminance.
+    private static double Contrast(Engine.Core.Color a, Engine.Core.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Engine.Core.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
 
     [Fact]
     public void A_refused_take_off_shows_nothing_and_the_worn_set_fills_the_open_personal_sheet()
