@@ -301,6 +301,8 @@ public sealed class ReformRoomTests : SessionTestBase
         Assert.Equal(11, room.lastEquipData!.id);
         Server.On("11205", Reply(11205, new { other = 1 }));
         room.grid!.GetItemCell(1)!.GetComponent<MallGoodSample>()!.select_tog!.IsOn = true;
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 2, 300, "the second piece's look-up");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindEquipMsg), 300, "the look-up answered");
         Host.RunFor(3);
         Assert.Equal(2, Server.MessagesOf("11205").Count);
         Assert.Equal(11, room.lastEquipData.id);
@@ -311,6 +313,7 @@ public sealed class ReformRoomTests : SessionTestBase
         Host.RunFor(0.5);
         ItemRequests.FindEquip(122003, 12);
         Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 3, 300, "the look-up");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindEquipMsg), 300, "the look-up answered");
         Host.RunFor(3);
         Assert.False(Ui.IsOpen(EnumUIType.EquipMsgPanel));
         Assert.False(Session.IsPending(EventType.WSFindEquipMsg));
