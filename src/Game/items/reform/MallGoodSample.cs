@@ -70,7 +70,9 @@ public sealed class MallGoodSample : Behaviour
         if (txt_InLv is not null)
         {
             txt_InLv.Content = string.Format(CultureInfo.InvariantCulture, "Lv{0}", e.inlv);
-            txt_InLv.Color = EquipmentRules.GetEquipLvColor(e.inlv);
+            // The white of the lowest levels vanishes on the light cards too.
+            var level = EquipmentRules.GetEquipLvColor(e.inlv);
+            txt_InLv.Color = level == Color.White ? NameOnLight : level;
         }
         if (txt_EquipName is not null)
         {

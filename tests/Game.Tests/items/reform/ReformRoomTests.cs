@@ -258,6 +258,8 @@ public sealed class ReformRoomTests : SessionTestBase
         AssertFilled(room, 11, 3, 2);
         Assert.Single(Server.MessagesOf("11205"));
         Assert.Equal(knapsacks, Server.MessagesOf("11202").Count);
+        // Level 2 would be white on the light card.
+        Assert.NotEqual(Engine.Core.Color.White, room.grid!.GetItemCell(0)!.GetComponent<MallGoodSample>()!.txt_InLv!.Color);
     }
 
     [Fact]
