@@ -283,8 +283,8 @@ public sealed class ReformRoomTests : SessionTestBase
         lock (_gate) _pieces.Add((11, 122003, 3, 2, false));
         Server.On("11205", _ => null);
         var room = Open();
-        var asked = Server.MessagesOf("11205").Count;
-        Assert.Equal(1, asked);
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 1, 300, "the first look-up");
+        var asked = 1;
         Server.On("11205", m => Locked(() => Reply(11205, new { equip = Detail((int)m.Body!["id"]!) })));
         Tap(room.grid!.GetItemCell(0)!);
         Host.RunUntilExternal(() => Server.MessagesOf("11205").Count > asked, 300, "the second look-up");

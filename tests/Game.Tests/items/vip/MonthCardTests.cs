@@ -203,6 +203,7 @@ public sealed class MonthCardTests : PaidSessionBase
         var owned = Server.MessagesOf("11246").Count;
         Tap(Shown(Group(screen, (int)CardType.月卡))[0].GameObject);
         WaitForServer("11247", 1, "the claim");
+        Assert.Equal("今日已领取", Popup("the refusal").Content);
         Host.RunFor(1);
         Assert.Equal(owned, Server.MessagesOf("11246").Count);
         Assert.False(Ui.IsOpen(EnumUIType.MessageGetListPanel));
