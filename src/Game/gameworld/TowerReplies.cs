@@ -82,7 +82,12 @@ public static class TowerReplies
         var reply = frame.Read<SkillMallOrder>();
         if (reply.code >= 0 && reply.data is { } data)
         {
-            if (int.TryParse(data.kid, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) (LocalData.ownSkills ??= new List<int>()).Add(id);
+            if (int.TryParse(data.kid, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                // A reply that comes twice owns the move once.
+                var owned = LocalData.ownSkills ??= new List<int>();
+                if (!owned.Contains(id)) owned.Add(id);
+            }
             else Log.Warning("购买的招式id不是数字 : " + data.kid);
         }
         frame.Announce(EventType.WSBuySkill);

@@ -20,6 +20,11 @@ public sealed class EquipMsgPanel : UiPanel
     public static readonly Color VehicleColor = Color.FromBytes(80, 103, 145);
     public static readonly Color BonusColor = Color.FromBytes(145, 107, 80);
 
+    /// <summary>The white of the lowest levels and grades, which vanishes on the cream board, reads in its brown there.</summary>
+    public static readonly Color OnLight = Color.FromBytes(122, 67, 6);
+
+    public static Color Readable(Color colour) => colour == Color.White ? OnLight : colour;
+
     public static EquipMsgPanel? ins { get; private set; }
 
     public Transform? t_Right, t_Left, t_RightIcon;
@@ -150,18 +155,19 @@ public sealed class EquipMsgPanel : UiPanel
             SetColour(txt_SalaryRight, rightColour);
             SetColour(txt_AddedSalaryRight, rightColour);
         }
-        SetColour(txt_InlvLeft, GetEquipLvColor(left.inlv));
-        SetColour(txt_InlvRight, GetEquipLvColor(data.inlv));
-        SetColour(txt_LeftEquipName, GetEquipNameColor(left.star));
-        SetColour(txt_RightEquipName, GetEquipNameColor(data.star));
+        SetColour(txt_InlvLeft, Readable(GetEquipLvColor(left.inlv)));
+        SetColour(txt_InlvRight, Readable(GetEquipLvColor(data.inlv)));
+        SetColour(txt_LeftEquipName, Readable(GetEquipNameColor(left.star)));
+        SetColour(txt_RightEquipName, Readable(GetEquipNameColor(data.star)));
 
         img_Weard?.GameObject.SetActive(isWearEquip);
-        t_Right?.GameObject.SetActive(true);
+        // Nothing to compare: the compare column would show only the layout's placeholders.
+        t_Right?.GameObject.SetActive(compare);
         Child(t_Right, 0)?.SetActive(compare);
         Child(t_Left, 1)?.SetActive(compare);
         img_Line?.GameObject.SetActive(compare);
         txt_ScoreLeft?.GameObject.SetActive(compare);
-        t_RightIcon?.GameObject.SetActive(true);
+        t_RightIcon?.GameObject.SetActive(compare);
         Child(t_RightIcon, 0)?.SetActive(compare);
         img_NotJobEquipLeft?.GameObject.SetActive(g);
         img_NotJobEquipRight?.GameObject.SetActive(compare && !sameJob);

@@ -41,6 +41,7 @@ public static class ItemReplies
     public static void Register(GameManager session, WebSocketConnect connect)
     {
         Parser(connect, "11202", KnapsackReply);
+        Parser(connect, "11205", frame => LookUpReply(frame, session));
         Parser(connect, "11207", TakeOffReply);
         Parser(connect, "11208", WornSetReply);
         Parser(connect, "11491", UseReply);
@@ -84,6 +85,25 @@ public static class ItemReplies
         if (entry.Store(frame.Cache, reply, WebSocketConnect.Lookups)) ReplyListOrders.Apply(frame.Key, frame.Cache, WebSocketConnect.Lookups);
         KnapsackSystemManager.UpdateLocalKnapsackData(reply.data);
         frame.Announce(EventType.WSOpenKnapsack);
+    }
+
+    /// <summary>
+    /// A look-up (11205). A success without its piece is missing data: the request is answered
+    /// but nothing runs, so neither the reform room asks again nor the detail popup opens on the
+    /// piece looked up before.
+    /// </summary>
+    private static void LookUpReply(ReplyFrame frame, GameManager session)
+    {
+        var entry = frame.Entry!;
+        var reply = (PutOnYourGear)entry.Read(frame.Text);
+        if (reply.code >= 0 && reply.data?.equip is null)
+        {
+            Log.Error("WS-------查询装备信息没有装备");
+            session.RemoveRequestKey(EventType.WSFindEquipMsg);
+            return;
+        }
+        entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);
+        frame.Announce(EventType.WSFindEquipMsg);
     }
 
     /// <summary>A take-off (11207): nothing is kept; a success without its data answers nothing.</summary>

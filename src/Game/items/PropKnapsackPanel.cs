@@ -124,10 +124,12 @@ public sealed class PropKnapsackPanel : UiPanel
         if (_onKnapsack is not null) EventCenter.RemoveListener(EventType.KnapsackUpdate, _onKnapsack);
     }
 
-    /// <summary>Shows the tab of <c>LocalData.knapsackType</c> and its list; the job filter only on the equipment tab.</summary>
+    /// <summary>Shows the tab of <c>LocalData.knapsackType</c> (switched with its handler) and its list; the job filter only on the equipment tab.</summary>
     public void UpdatePanelData()
     {
         var equip = LocalData.knapsackType == KnapsackType.Equip;
+        // A tab that changes runs its handler: its label colours, the job filter, recycle mode.
+        if ((equip ? 装备_Tog : 道具_Tog) is { IsOn: false } tab) tab.IsOn = true;
         装备_Tog?.SetIsOnWithoutNotify(equip);
         道具_Tog?.SetIsOnWithoutNotify(!equip);
         if (equip) EquipCheckRect();

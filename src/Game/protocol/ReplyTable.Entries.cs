@@ -191,10 +191,20 @@ public static partial class ReplyTable
         yield return Envelope("11243");
         yield return On<R_MonthCardPackage>("11244", (c, r) => StoreMonthCards(c, r.data!));
         yield return On<R_BuyMonthCardPackage>("11245", (c, r) => CopyIfPresent(r.data!.comb, c._buyMonthCard));
-        yield return On<R_FindReceiveMonthCard>("11246", (c, r) =>
+        // The red-dot count is copied from a refusal that carries data too.
+        yield return OnAny<R_FindReceiveMonthCard>("11246", (c, r, _) =>
         {
-            c.MonthCard_RootRedPots = r.data!.red_dot;
+            if (r.data == null)
+            {
+                return false;
+            }
+            c.MonthCard_RootRedPots = r.data.red_dot;
+            if (r.code < 0)
+            {
+                return false;
+            }
             Refill(c._l_FindMonthCard, r.data.list);
+            return true;
         });
         yield return Envelope("11247");
         yield return Envelope("11248");
@@ -428,19 +438,18 @@ public static partial class ReplyTable
         return true;
     }
 
-    /// <summary>The goods' price; null, logged, when it is no number (such goods are never shown as free).</summary>
+    /// <summary>The goods' price; null, logged, when it is no whole number (such goods are never shown as free).</summary>
     private static int? ParsePrice(R_ShopPackageData_List entry)
     {
         if (int.TryParse(entry.real_price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price))
         {
             return price;
         }
-        // A fractional price keeps its whole part, as the integer price field can hold no more.
-        if (decimal.TryParse(entry.real_price, NumberStyles.Float, CultureInfo.InvariantCulture, out var fractional)
-            && fractional is >= int.MinValue and <= int.MaxValue)
+        // "12.0" is a whole price; a fractional one fits no integer price field (cut, 0.5 would be free).
+        if (decimal.TryParse(entry.real_price, NumberStyles.Float, CultureInfo.InvariantCulture, out var whole)
+            && whole == decimal.Truncate(whole) && whole is >= int.MinValue and <= int.MaxValue)
         {
-            Warn($"商品价格不是整数 : {entry.id} {entry.real_price}, 取整");
-            return (int)decimal.Truncate(fractional);
+            return (int)whole;
         }
         Warn($"商品价格不能读取, 不显示 : {entry.id} {entry.real_price}");
         return null;
@@ -448,7 +457,13 @@ public static partial class ReplyTable
 
     private static void StoreMonthCards(WebSocketDataManager cache, R_MonthCardPackageData data)
     {
+        // isFirst comes with the cards: an empty list leaves it as it was.
+        var first = cache._monthCardPackageDatas.isFirst;
         RecordCopy.CopyInto(data, cache._monthCardPackageDatas);
+        if (data.list is not { Count: > 0 })
+        {
+            cache._monthCardPackageDatas.isFirst = first;
+        }
         var lists = new[] { cache._l_WeekCard, cache._l_MonthCard, cache._l_SeasonCard, cache._l_YearCard, cache._l_ForeverCard };
         for (var i = 0; i < lists.Length; i++)
         {

@@ -19,10 +19,9 @@ public static class ShopListReply
         Branches[shopType] = branch;
     }
 
-    /// <summary>Runs the branch of the shop type asked for last; a refused list runs none.</summary>
+    /// <summary>Runs the branch of the shop type asked for last, whatever the code: a refused list redraws the list kept.</summary>
     public static void Run()
     {
-        if (Game.Tables.GameDataManager.ins.webSocketDataManager.request_Code < 0) return;
         if (Branches.TryGetValue(LocalData.shopType, out var branch)) branch();
         else Log.Info($"商店类型 {LocalData.shopType} 的列表没有界面处理");
     }

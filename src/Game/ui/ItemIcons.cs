@@ -15,8 +15,8 @@ public static class ItemIcons
 {
     private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
 
-    /// <summary>An item id of six digits or more (100000 and above) is equipment.</summary>
-    public static bool IsEquipment(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture).Length > 5;
+    /// <summary>An id above 100000 is equipment (the item cell's boundary; other callers keep their own).</summary>
+    public static bool IsEquipment(int id) => id > Reward.ItemSample.EquipmentAbove;
 
     /// <summary>
     /// The name, picture (cache name and path) and rarity of an item or equipment id; null when its

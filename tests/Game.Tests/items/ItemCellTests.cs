@@ -125,4 +125,13 @@ public sealed class ItemCellTests : IDisposable
         Assert.All(hub.excel_武器装备_DataManager.GetDic().Keys, id => Assert.True(id > ItemSample.EquipmentAbove, id + " is equipment"));
         Assert.All(hub.excel_武器装备_DataManager.GetDic().Keys, id => Assert.True(ItemIcons.IsEquipment(id)));
     }
+
+    [Theory]
+    [InlineData(2005, false)]
+    [InlineData(99999, false)]
+    [InlineData(100000, false)]
+    [InlineData(100001, true)]
+    [InlineData(122003, true)]
+    [InlineData(-100001, false)]
+    public void Only_an_id_above_100000_is_equipment(int id, bool equipment) => Assert.Equal(equipment, ItemIcons.IsEquipment(id));
 }

@@ -163,11 +163,15 @@ public sealed class ItemScreenTests : SessionTestBase
         sheet = Show<ProsonalMsgPanel>(EnumUIType.ProsonalMsgPanel, UiWorld.work, s => s.UpdateGamerPropertyDatas(Cache._equipDatas.equips));
         Tap(sheet.t_WearEquip!.GetChild(1).GameObject);
         WaitFor("11202", 2);
-        Host.RunUntil(() => Ui.GetShown(EnumUIType.PropKnapsackPanel) is PropKnapsackPanel { 装备_Tog.IsOn: true, equipLists.Count: 3 } && LocalData.knapsackType == KnapsackType.Equip, 300, "the clothes of every job");
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.PropKnapsackPanel) is PropKnapsackPanel { 装备_Tog.IsOn: true, equipLists.Count: > 0 } && LocalData.knapsackType == KnapsackType.Equip, 300, "the equipment tab");
         room = (PropKnapsackPanel)Ui.GetShown(EnumUIType.PropKnapsackPanel)!;
         Host.RunFor(0.5);
         Assert.Equal(2, LocalData.equipPosSelect);
-        Assert.Equal([122001, 122004, 112002], room.equipLists.Select(e => e.item));
+        // The tab change ran its handler: the equipment tab's label is lit and the filter is the programmer's.
+        Assert.Equal((PropKnapsackPanel.TabOnText, Engine.Core.Color.White), (room.装备_Txt!.Color, room.道具_Txt!.Color));
+        Assert.Equal((int)OccupationEquipType.程序员, room.selectEquipJobType);
+        Assert.True(room.tog[(int)OccupationEquipType.程序员].IsOn);
+        Assert.Equal([122001, 122004], room.equipLists.Select(e => e.item));
         Assert.True(room.togs!.GameObject.ActiveSelf);
         Assert.Equal(PropKnapsackPanel.cancleDeleteColor, room.btn_DeleteEquip!.GetComponent<Image>()!.Color);
 
@@ -286,6 +290,12 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal(ok, In(detail, "确定Button").Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content);
         var compare = ok == "替换";
         Assert.Equal(compare, In(detail, "img_Line").ActiveSelf);
+        // The compare column shows only beside another piece, and no text is white on the cream board.
+        Assert.Equal((compare, compare), (detail.t_Right!.GameObject.ActiveSelf, detail.t_RightIcon!.GameObject.ActiveSelf));
+        var board = In(detail, "Bg").GetComponent<Image>()!.Color;
+        foreach (var column in new[] { detail.t_Left!, detail.t_Right })
+            foreach (var text in column.GameObject.GetComponentsInChildren<Text>(false).Where(t => t.GameObject.ActiveInHierarchy && t.Content.Length > 0))
+                Assert.True(Contrast(text.Color, board) > 2, text.GameObject.Name + " " + text.Content + " reads poorly on its board");
         Assert.Equal(compare, detail.txt_SalaryRight!.Transform.GetChild(0).GameObject.ActiveSelf);
         if (compare)
         {
@@ -310,6 +320,15 @@ public sealed class ItemScreenTests : SessionTestBase
     }
 
     private void RunFrames(int frames) => Host.Step(frames);
+
+    // The contrast ratio of two colours by their relative luminance.
+    private static double Contrast(Engine.Core.Color a, Engine.Core.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Engine.Core.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
 
     [Fact]
     public void A_refused_take_off_shows_nothing_and_the_worn_set_fills_the_open_personal_sheet()
@@ -356,7 +375,7 @@ public sealed class ItemScreenTests : SessionTestBase
 
     [Theory]
     [InlineData(UseAndGetWay.use, 2601, 3, false, false, null)]
-    [InlineData(UseAndGetWay.use, 2809, 3, false, false, null)]
+    [InlineData(UseAndGetWay.use, 2805, 3, false, false, null)]
     [InlineData(UseAndGetWay.get, 2355, 3, false, true, null)]
     [InlineData(UseAndGetWay.MiningVipGet, 2339, 0, false, true, "没有可领取的VIP经验卡,请明天再来,或者提升等级")]
     [InlineData(UseAndGetWay.MiningBoxGet, 2341, 0, false, true, "没有可领取的随机盲盒,请明天再来,或者提升等级")]
@@ -381,6 +400,29 @@ public sealed class ItemScreenTests : SessionTestBase
         else RunFrames(20);
         Assert.True(Ui.IsOpen(EnumUIType.UseAndGetPanel));
         Assert.Empty(Server.MessagesOf("11491"));
+    }
+
+    // Fund and loan cards, health packs, gem packs, vouchers and the work world's cards.
+    private static readonly int[] WorkProps =
+        [.. Enumerable.Range(2076, 20), .. Enumerable.Range(2130, 3), .. Enumerable.Range(2270, 6), 2501, 2504, .. Enumerable.Range(2807, 3)];
+
+    [Fact]
+    public void Every_work_world_prop_used_one_at_a_time_shows_its_use_button_and_uses_one()
+    {
+        Start();
+        var dialog = Show<UseAndGetPanel>(EnumUIType.UseAndGetPanel, UiWorld.work);
+        Assert.Equal(34, WorkProps.Length);
+        foreach (var item in WorkProps)
+        {
+            Assert.Equal(2, GameDataManager.ins.excel_游戏道具_DataManager.GetData(item)!.所在世界);
+            dialog.UpdatePanel(UseAndGetWay.use, item, 3, 50);
+            Host.Step(1);
+            Assert.True(dialog.getButton!.GameObject.ActiveSelf, "the use button of " + item);
+            Assert.False(In(dialog, "UseMore").ActiveSelf);
+        }
+        Tap(dialog.getButton!.GameObject);
+        WaitFor("11491");
+        Assert.Equal([new JObject { ["item"] = 2809, ["id"] = 50, ["num"] = 1 }], Bodies("11491"));
     }
 
     [Theory]

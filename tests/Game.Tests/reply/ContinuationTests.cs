@@ -268,8 +268,9 @@ public sealed class ContinuationTests : ReplyTestBase
         var popup = Assert.Single(Screens.Popups);
         if (code < 0)
         {
+            // The refusal shows the server's reason, and the cards are asked for again.
             Assert.Equal(("提  示", "钻石不足"), (popup.title, popup.Content));
-            Assert.Empty(Server.MessagesOf("11244"));
+            Host.RunUntilExternal(() => Server.MessagesOf("11244").Count == 1, 600, "the cards asked for");
             return;
         }
         Assert.Equal(("恭喜获得", "成功购买三日卡"), (popup.title, popup.Content));
@@ -277,11 +278,12 @@ public sealed class ContinuationTests : ReplyTestBase
     }
 
     [Theory]
-    [InlineData("11247", "11246", 0)]
-    [InlineData("11247", "11246", -1)]
-    [InlineData("11605", "11482", 0)]
-    [InlineData("11605", "11482", -1)]
-    public void A_claim_shows_its_gains_only_on_success_and_refreshes_either_way(string cmd, string refresh, int code)
+    // claim, the list it refreshes, code, refreshed after a refusal too
+    [InlineData("11247", "11246", 0, true)]
+    [InlineData("11247", "11246", -1, false)]
+    [InlineData("11605", "11482", 0, true)]
+    [InlineData("11605", "11482", -1, true)]
+    public void A_claim_shows_its_gains_only_on_success_and_refreshes_as_its_kind_says(string cmd, string refresh, int code, bool refreshed)
     {
         var gains = new List<Action?>();
         SessionServices.ShowCurrencyGains = (end, _) => gains.Add(end);
@@ -308,6 +310,12 @@ public sealed class ContinuationTests : ReplyTestBase
         {
             Assert.Empty(gains);
             Assert.Single(Screens.Popups);
+        }
+        if (!refreshed)
+        {
+            RunWaiting(0.5);
+            Assert.Empty(Server.MessagesOf(refresh));
+            return;
         }
         Host.RunUntilExternal(() => Server.MessagesOf(refresh).Count == 1, 600, "the refresh");
     }

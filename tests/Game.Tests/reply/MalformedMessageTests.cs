@@ -89,13 +89,13 @@ public sealed class MalformedMessageTests : ReplyTestBase
         Push(new { cmd = 11050, code = 0, data = (object?)null, msg = "" });
         Assert.Contains(Logs.Lines, l => l.Message == "玩家信息获取失败!!");
 
-        // A fractional price text keeps its whole part.
+        // A fractional price text leaves its goods out.
         Push(new
         {
             cmd = 11070, code = 0, msg = "",
             data = new { root_red_dot = 1, isFirst = false, list = new object[] { new { id = ShopPackage(), real_price = "6.5" } } },
         });
-        Assert.Equal(6, Assert.Single(Cache._shopDatas.list).real_price);
+        Assert.Empty(Cache._shopDatas.list);
         Assert.Empty(Screens.Popups);
     }
 

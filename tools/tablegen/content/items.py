@@ -2,7 +2,7 @@
 from .common import items, box, SCREEN, JOB_IDS, STAMINA, CASH, HEALTH, POWER, DIAMOND, ORE, LEEK, BLESS_GEM, SOUL_GEM
 
 # 道具使用类型: 0 not usable, 1 horn, 2 choose-one mining box, 3 used in quantity (the count selector),
-# 4 game-world blind box, 5 work-world blind box, 6 used one at a time.
+# 4 game-world blind box, 5 work-world blind box, 6 used one at a time without the use dialog's button.
 NONE, HORN, PICK_ONE, BATCH, GAME_BOX, WORK_BOX, SINGLE = 0, 1, 2, 3, 4, 5, 6
 # 所在世界
 NO_BAG, GAME_BAG, WORK_BAG, MINE_BAG = 0, 1, 2, 3
@@ -15,6 +15,11 @@ _rows = {}
 
 def item(iid, name, icon_dir, rarity, use, bag, desc, go=0, stack=9999, exchange=0, rate=0,
          ok=OK_ONE, fail=FAIL_ONE, batch=None, picture=None):
+    # Outside the game world a prop is used only through the use dialog, whose button type 6 hides:
+    # one used one at a time there is a plain use without the count selector.
+    if use == SINGLE and bag != GAME_BAG:
+        use = BATCH
+        batch = 0 if batch is None else batch
     _rows[iid] = {
         "道具ID": iid, "道具名称": name, "道具配图路径": "Item/" + icon_dir, "道具回收配图路径": "Item/Recycle",
         "道具配图": picture or f"item_{iid}", "稀有度": rarity, "是否可直接使用": 1 if use != NONE else 0, "道具使用类型": use,

@@ -57,30 +57,25 @@ public sealed class GiftSampleItemSample : Behaviour
         var window = Window(pack);
         var s = window?.Start ?? 0;
         var e = window?.End ?? 0;
-        if (window is null)
-        {
-            t_ActiveGift?.SetActive(false);
-            txt_StartCD?.GameObject.SetActive(false);
-        }
-        else if (s > 0)
+        // Every branch sets both marks: a reused cell keeps none of another pack's.
+        var coming = window is not null && s > 0;
+        var ended = false;
+        if (coming)
         {
             if (timers.GetTimerLeft(startKey) <= 0)
             {
-                t_ActiveGift?.SetActive(false);
-                txt_StartCD?.GameObject.SetActive(true);
                 var key = pack.key;
                 timers.AddTimer(startKey, (float)Utils.GetDecimalChange((float)Math.Floor(s)), () => StartReached(index, key));
             }
         }
-        else if (e > 0 && s < 0)
+        else if (window is not null && e > 0 && s < 0)
         {
             if (timers.GetTimerLeft(endKey) <= 0) timers.AddTimer(endKey, (float)Utils.GetDecimalChange((float)Math.Floor(e)), () => EndReached(index, pack.key));
         }
-        else if (e < 0 && timers.GetTimerLeft(endKey) <= 0 && s < 0)
-        {
-            txt_StartCD?.GameObject.SetActive(false);
-            t_ActiveGift?.SetActive(true);
-        }
+        else if (window is not null && e < 0 && s < 0) ended = timers.GetTimerLeft(endKey) <= 0;
+        // A coming pack shows its countdown in whichever cell it lands, its timer already running or not.
+        txt_StartCD?.GameObject.SetActive(coming);
+        t_ActiveGift?.SetActive(ended);
 
         var purchasable = window is not null && s < 0 && e > 0;
         t_BuyState?.SetActive(!purchasable);

@@ -75,12 +75,16 @@ public static class MonthCardReplies
     /// <summary>
     /// A month card bought: what it brought (the card, or the first extra item of this purchase's
     /// notice) with the notice's rewards; the cards are asked for again at once. A refusal shows
-    /// only the error prompt.
+    /// the error prompt and asks for the cards again too: the server's state may not be the one shown.
     /// </summary>
     private static void MonthCardBought()
     {
         Log.Info("WS-------购买月卡套餐");
-        if (Cache.request_Code < 0) return;
+        if (Cache.request_Code < 0)
+        {
+            GameManager.ins?.WebSocketRequest(EventType.WSFindMonthCard, Codes.cmd_MonthCard);
+            return;
+        }
         var name = Cache._buyMonthCard.card_name;
         PaidNotice.AfterNotice(EventType.WSBuyMonthCard, fresh =>
         {
@@ -95,17 +99,13 @@ public static class MonthCardReplies
 
     /// <summary>
     /// A month card's day claimed: this claim's gains, and when their list closes the bought cards are
-    /// asked for again. The cards are asked for after a refusal too, without a list of gains.
+    /// asked for again. A refusal shows only the error prompt.
     /// </summary>
     private static void MonthCardRewardReceived()
     {
         Log.Info("WS-------领取月卡奖励");
         static void Refresh() => GameManager.ins?.WebSocketRequest(EventType.WSFindBuyedMonthCard, Codes.cmd_FindReceiveMonthCard);
-        if (Cache.request_Code < 0)
-        {
-            Refresh();
-            return;
-        }
+        if (Cache.request_Code < 0) return;
         PaidNotice.ShowGains(EventType.WSReceiveMonthCardReward, Refresh, "");
     }
 }

@@ -58,15 +58,21 @@ public sealed class MallGoodSample : Behaviour
             select_tog.OnValueChanged.AddListener(on =>
             {
                 if (on) MallPanel.ins?.Select(this.index);
-                // The selection stays on: only another cell moves it.
-                else if (MallPanel.ins is { } r && r.sampleCodeShops == this.index) select_tog.SetIsOnWithoutNotify(true);
+                // The selection stays on: only another cell moves it; tapped before its detail came, it asks again.
+                else if (MallPanel.ins is { } r && r.sampleCodeShops == this.index)
+                {
+                    select_tog.SetIsOnWithoutNotify(true);
+                    if (!r.ShowsSelection) r.Select(this.index);
+                }
             });
         }
         if (txt_EquipWearType is not null) txt_EquipWearType.Content = "[" + JobTag(row?.职业要求 ?? 0) + "]/" + SlotTag(row?.槽位置 ?? 0);
         if (txt_InLv is not null)
         {
             txt_InLv.Content = string.Format(CultureInfo.InvariantCulture, "Lv{0}", e.inlv);
-            txt_InLv.Color = EquipmentRules.GetEquipLvColor(e.inlv);
+            // The white of the lowest levels vanishes on the light cards too.
+            var level = EquipmentRules.GetEquipLvColor(e.inlv);
+            txt_InLv.Color = level == Color.White ? NameOnLight : level;
         }
         if (txt_EquipName is not null)
         {

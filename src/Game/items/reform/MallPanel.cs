@@ -51,6 +51,9 @@ public sealed class MallPanel : UiPanel, IReformRoom
     /// <summary>The equipment shown: every piece of the knapsack, worn first.</summary>
     public List<R_OpenKnapsackEquip> equipList = new();
 
+    // The piece the detail area shows, and the piece whose look-up is on its way (0: none).
+    private int _shownId, _askedId;
+
     private CallBack? _onKnapsack;
 
     protected override void Awake() => ins = this;
@@ -103,6 +106,8 @@ public sealed class MallPanel : UiPanel, IReformRoom
     public override void OpenPanel()
     {
         base.OpenPanel();
+        // Each opening shows the selected piece as the server has it now.
+        _shownId = _askedId = 0;
         WorkWorldServices.InitAssetBar(gameBaseAsset, true, false, false, false);
         _onKnapsack ??= UpdateMallKnapsack;
         EventCenter.AddListener(EventType.MallEquipUpdate, _onKnapsack);
@@ -115,15 +120,42 @@ public sealed class MallPanel : UiPanel, IReformRoom
         if (_onKnapsack is not null) EventCenter.RemoveListener(EventType.MallEquipUpdate, _onKnapsack);
     }
 
-    /// <summary>The sorted equipment again, the selection found by its piece, and the list redrawn.</summary>
+    /// <summary>
+    /// The sorted equipment again, the selection found by its piece, and the list redrawn; a
+    /// selection the detail area does not show yet is looked up (a look-up already held for it
+    /// fills the area meanwhile).
+    /// </summary>
     public void UpdateMallKnapsack()
     {
         Log.Info("==> 刷新改造间背包装备 <==");
         equipList = EquipmentRules.GetEquipSortDatasList(LocalData.equipPosSelect, 0);
         Follow();
-        if (grid is null) return;
-        grid.ItemCount = equipList.Count;
-        grid.RefreshAll();
+        if (grid is not null)
+        {
+            grid.ItemCount = equipList.Count;
+            grid.RefreshAll();
+        }
+        if (equipList.Count == 0)
+        {
+            _shownId = 0;
+            ShowDetail(false);
+            return;
+        }
+        var e = equipList[sampleCodeShops];
+        if (_shownId == e.id) return;
+        if (GameDataManager.ins.webSocketDataManager._findEquipData.id == e.id) UpdateContentData(sampleCodeShops);
+        Ask(e);
+    }
+
+    /// <summary>Whether the detail area shows the selected piece.</summary>
+    public bool ShowsSelection => _shownId != 0 && _shownId == selectedId;
+
+    // One look-up at a time per piece: a reply that does not fill the area asks nothing more.
+    private void Ask(R_OpenKnapsackEquip e)
+    {
+        if (_askedId == e.id) return;
+        _askedId = e.id;
+        ItemRequests.FindEquip(e.item, e.id);
     }
 
     // Keeps the selected index on the selected piece; an index past the list selects the first piece.
@@ -145,6 +177,7 @@ public sealed class MallPanel : UiPanel, IReformRoom
         var piece = equipList[index];
         selectedId = piece.id;
         grid?.RefreshAll();
+        _askedId = piece.id;
         ItemRequests.FindEquip(piece.item, piece.id);
     }
 
@@ -155,7 +188,11 @@ public sealed class MallPanel : UiPanel, IReformRoom
         equipList = EquipmentRules.GetEquipSortDatasList(LocalData.equipPosSelect, 0);
         var empty = equipList.Count == 0;
         ShowDetail(!empty);
-        if (empty) return;
+        if (empty)
+        {
+            _shownId = 0;
+            return;
+        }
         Follow();
         if (index < 0 || index >= equipList.Count || (selectedId != 0 && equipList[index].id != selectedId)) index = sampleCodeShops;
         var e = equipList[index];
@@ -164,9 +201,11 @@ public sealed class MallPanel : UiPanel, IReformRoom
         {
             // The last look-up was of another piece: ask for this one; its reply redraws.
             selectedId = e.id;
-            ItemRequests.FindEquip(e.item, e.id);
+            Ask(e);
             return;
         }
+        if (_askedId == e.id) _askedId = 0;
+        _shownId = e.id;
         _code = index;
         sampleCodeShops = index;
         selectedId = e.id;
@@ -280,6 +319,13 @@ public sealed class MallPanel : UiPanel, IReformRoom
     /// <summary>"btn_Reform": the shortage popup, or the confirmation whose OK reforms the piece last shown.</summary>
     public void ReformCheck()
     {
+        if (!ShowsSelection)
+        {
+            // Nothing to price yet: the selection's look-up fills the area first.
+            Log.Info("改装间: 装备信息还没到");
+            if (sampleCodeShops >= 0 && sampleCodeShops < equipList.Count) Ask(equipList[sampleCodeShops]);
+            return;
+        }
         var l = lastEquipData ?? new PutOnYourGearEquip();
         var gemsShort = reformMaterialNum <= 0;
         var cashShort = reformAmount > LocalData.gamerCurrency.cash;

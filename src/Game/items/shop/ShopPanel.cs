@@ -1,3 +1,4 @@
+using Engine.Anim;
 using Engine.Lists;
 using Engine.Platform;
 using Engine.Scene;
@@ -29,6 +30,9 @@ public sealed class ShopPanel : UiPanel, ICurrencyCounters
     public ToggleEx? 游戏_tip, 免费_tip, 折扣_tip, 充值_tip, 广告_tip;
     public RedPotComponent? 游戏_tip_redpots, 免费_tip_redpots, 折扣_tip_redpots, 充值_tip_redpots, 广告_tip_redpots;
     public GameObject? shopDir;
+
+    /// <summary>The screen's timeline, played for a new player.</summary>
+    public TimelinePlayer? playableDirector_Shop;
     public LoopListView? rect;
     public ListGrid? grid;
     public GameSelectControl? gameSelectControl;
@@ -76,6 +80,7 @@ public sealed class ShopPanel : UiPanel, ICurrencyCounters
         充值_tip = Tab("充值商城", ShopType.充值商城, out 充值_tip_redpots);
         广告_tip = Tab("广告商城", ShopType.广告商城, out 广告_tip_redpots);
         shopDir = Transform.FindDeep("NewPlayerDir")?.GameObject;
+        playableDirector_Shop = GetComponentInChildren<TimelinePlayer>(true);
         rect = Find<LoopListView>("ShowRect");
         grid = rect?.GetComponent<ListGrid>();
         if (grid is not null) grid.OnItemRender = UpdateSampleData;
@@ -119,8 +124,9 @@ public sealed class ShopPanel : UiPanel, ICurrencyCounters
         // The tab group would otherwise switch its first tab on by itself, asking for the wrong goods.
         if (CurrentToggle() is { IsOn: false } current) current.SetIsOnWithoutNotify(true);
         PromotionCheck();
-        // No new-player guide runs in the shop yet.
-        shopDir?.SetActive(false);
+        var guide = SessionServices.GuideEnabled();
+        shopDir?.SetActive(guide);
+        if (guide) playableDirector_Shop?.Play();
     }
 
     public override void ClosePanel()

@@ -224,7 +224,7 @@ public static class ShopReplies
             });
             return;
         }
-        if (Cache.request_Code < 0) WebSocketConnect.Instance?.RefusalShown();
+        // A refusal's own message follows in the common error popup.
         Screens.ShowPopup(new PopupData { title = "购买失败", Content = "礼包购买失败" });
     }
 

@@ -144,7 +144,9 @@ public sealed class LuckyBigDiskPanel : UiPanel
     {
         if (txt_LuckySec is null) return;
         var count = Kind == (int)LuckyDiskType.矿场转盘 ? LocalData.workLuckySec : LocalData.gameLuckSec;
-        txt_LuckySec.Content = count < 0 ? "-" : count.ToString();
+        // An unknown count (the knapsack not read yet) shows nothing until its reply.
+        txt_LuckySec.GameObject.SetActive(count >= 0);
+        if (count >= 0) txt_LuckySec.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void Update()

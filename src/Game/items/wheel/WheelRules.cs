@@ -78,9 +78,40 @@ public static class WheelRules
     public static float StopTravel(float z, float target, bool forward, int extraTurns, float speed)
     {
         var travel = (forward ? 360f - z + target : z + 360f - target) + extraTurns * 360f;
-        var minimum = 30f * Math.Abs(speed) + 30f;
+        var minimum = MinimumTravel(speed);
         if (travel < minimum) travel += 360f;
         if (travel >= minimum + 360f) travel -= 360f;
+        return travel;
+    }
+
+    private static float MinimumTravel(float speed) => 30f * Math.Abs(speed) + 30f;
+
+    /// <summary>The longest a stop may ease, in seconds of game time.</summary>
+    public const float StopSeconds = 9f;
+
+    /// <summary>
+    /// The fixed steps a stop of <paramref name="travel"/> degrees takes from <paramref name="speed"/>
+    /// as the disc eases it (speed × (left / travel)^0.8 a step, which covers the travel in 5 × travel / speed).
+    /// </summary>
+    public static float StopSteps(float travel, float speed) => speed == 0 ? float.PositiveInfinity : 5f * travel / Math.Abs(speed);
+
+    /// <summary>
+    /// As <see cref="StopTravel(float, float, bool, int, float)"/>, without the whole turns that would
+    /// make the stop ease longer than <see cref="StopSeconds"/> at <paramref name="fixedStep"/> seconds a
+    /// step: a long spin at the capped speed stops as soon as a short one. The minimum stays.
+    /// </summary>
+    public static float StopTravel(float z, float target, bool forward, int extraTurns, float speed, float fixedStep)
+    {
+        var travel = StopTravel(z, target, forward, extraTurns, speed);
+        var budget = StopSeconds / fixedStep;
+        var minimum = MinimumTravel(speed);
+        if (StopSteps(travel, speed) > budget)
+        {
+            // Whole turns only, so the stop still ends on the target.
+            var over = Math.Ceiling((travel - budget * Math.Abs(speed) / 5f) / 360f);
+            var most = Math.Floor((travel - minimum) / 360f);
+            travel -= 360f * (float)Math.Clamp(over, 0, Math.Max(0, most));
+        }
         return travel;
     }
 }

@@ -98,7 +98,7 @@ public sealed class ZhuanPan_Entity : Behaviour
                 记录速度 = 加速;
                 var z = WheelRules.Wrap(Transform.LocalRotation);
                 var extra = WheelRules.ExtraTurns(turns);
-                剩余角度 = 记录剩余角度 = WheelRules.StopTravel(z, angle, 正向旋转, extra, 加速);
+                剩余角度 = 记录剩余角度 = WheelRules.StopTravel(z, angle, 正向旋转, extra, 加速, Time.FixedDeltaTime);
                 stopTarget = WheelRules.Wrap(angle);
                 travelled = 0;
                 stopSteps = 0;

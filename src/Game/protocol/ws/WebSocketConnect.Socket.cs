@@ -85,18 +85,26 @@ public sealed partial class WebSocketConnect
     /// Sends a request record as one JSON text frame when the socket is open; otherwise it is
     /// dropped with an error line. The logged text never carries a credential.
     /// </summary>
+    /// <summary>
+    /// The request as the log shows it: credentials masked, and a gift code too, which whoever
+    /// reads it can redeem (its field is the plain "code", so the name rules alone leave it).
+    /// </summary>
+    internal static string Shown(IRequestRecord data, string json) => data is Gift.ReceiveCDKGift gift
+        ? Log.Redact(RequestCatalogue.ToJson(new Gift.ReceiveCDKGift { cmd = gift.cmd, body = { code = LogRedaction.Mask } }))
+        : Log.Redact(json);
+
     public void Send(IRequestRecord data)
     {
         var json = RequestCatalogue.ToJson(data);
         if (webSocket is null || string.IsNullOrEmpty(json)) return;
         if (webSocket.IsOpen && webSocket.Send(json))
         {
-            Log.Info($" send json :  <color=#FFCC99>{Log.Redact(json)}</color> \n webSocket 连接状态 : {webSocket.State}");
+            Log.Info($" send json :  <color=#FFCC99>{Shown(data, json)}</color> \n webSocket 连接状态 : {webSocket.State}");
             Sent?.Invoke(json);
         }
         else
         {
-            Log.Error($"webSocket isOpen :{webSocket.IsOpen}\n{Log.Redact(json)}");
+            Log.Error($"webSocket isOpen :{webSocket.IsOpen}\n{Shown(data, json)}");
         }
         LocalData.isWSResponse = true;
     }

@@ -80,4 +80,21 @@ public sealed class SkillMallTests : SessionTestBase
         Assert.Equal([103, 108], mall.datas.Select(d => d.id));
         Assert.True(mall.own_tog.IsOn);
     }
+
+    [Fact]
+    public void A_purchase_answered_twice_owns_the_move_once()
+    {
+        Server.On("11274", m => new[] { Reply(11274, new { kid = ((int)m.Body!["kid"]!).ToString() }), Reply(11274, new { kid = ((int)m.Body!["kid"]!).ToString() }) });
+        var mall = Open([103]);
+        Tap(Cell(mall, 108).GameObject);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.MallSkillSurePanel) is not null, 300, "the confirmation");
+        Host.RunFor(0.5);
+        Tap(MallSkillSurePanel.ins!.sureBtn!.GameObject);
+        Host.RunUntilExternal(() => Server.MessagesOf("11274").Count == 1, 300, "the purchase");
+        Host.RunUntil(() => LocalData.ownSkills!.Contains(108), 300, "the move owned");
+        Host.RunFor(0.5);
+        Assert.Equal([103, 108], LocalData.ownSkills);
+        Tap(mall.own_tog!.GameObject);
+        Assert.Equal([103, 108], mall.datas.Select(d => d.id));
+    }
 }

@@ -8,6 +8,7 @@ using Game.Tables;
 using Game.Tests.Session;
 using Game.UI;
 using Game.UI.Reward;
+using Game.WorkWorld;
 
 namespace Game.Tests.Items.Reform;
 
@@ -68,6 +69,35 @@ public sealed class ReformRoomTests : SessionTestBase
         Host.RunUntil(() => !Session.IsPending(EventType.WSFindEquipMsg), 300, "the look-up");
         Host.RunFor(0.5);
         return (MallPanel)Ui.GetShown(EnumUIType.MallPanel)!;
+    }
+
+    private void Start()
+    {
+        StartClient();
+        Connect();
+        Cache._findOccupationMsg.jid = 51002;
+        LocalData.gamerCurrency.cash = 10_000;
+        Ui.worldCur = UiWorld.work;
+    }
+
+    private T Show<T>(EnumUIType ui) where T : UiPanel
+    {
+        Ui.OpenUI(ui);
+        Host.RunUntil(() => Ui.GetShown(ui) is T, 300, "the screen " + ui);
+        Host.RunFor(0.5);
+        return (T)Ui.GetShown(ui)!;
+    }
+
+    // The detail area of one piece, priced and with the gems held.
+    private void AssertFilled(MallPanel room, int id, int star, int gems)
+    {
+        Host.RunUntil(() => room.lastEquipData!.id == id && room.txt_CurrentSalary!.GameObject.ActiveSelf, 300, "the detail of " + id);
+        Assert.Equal(MallPanel.ReformPrice(star, "程序员").ToString(System.Globalization.CultureInfo.InvariantCulture), room.txt_Num1!.Content);
+        Assert.Equal("[" + gems + "]", room.txt_HaveNum!.Content);
+        Assert.NotEqual("+0.0/月", room.txt_LastSalary!.Content);
+        Assert.True(room.btn_Reform!.Interactable);
+        Tap(room.btn_Reform.GameObject);
+        Assert.Equal("确认改装", Popup().data!.title);
     }
 
     private void Tap(GameObject go)
@@ -204,5 +234,91 @@ public sealed class ReformRoomTests : SessionTestBase
         Tap(MessageGetListPanel.ins.close_btn!.GameObject);
         Host.RunUntilExternal(() => Server.MessagesOf("11202").Count > knapsacks, 300, "the knapsack");
         Host.RunUntil(() => room.equipList.Any(e => e.id == 12 && e.inlv == 4), 300, "the raised level");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_store_rooms_reform_button_fills_the_room_with_the_first_pieces_look_up(int pieces)
+    {
+        lock (_gate)
+            for (var i = 0; i < pieces; i++) _pieces.Add((11 + i, 122003 - i, 3, 2, i == 0));
+        Start();
+        LocalData.knapsackType = KnapsackType.Equip;
+        var store = Show<PropKnapsackPanel>(EnumUIType.PropKnapsackPanel);
+        ItemRequests.OpenKnapsack();
+        Host.RunUntil(() => store.equipLists.Count == pieces, 300, "the store room's equipment");
+        var knapsacks = Server.MessagesOf("11202").Count;
+
+        Tap(store.btn_EquipStrengthen!.GameObject);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.MallPanel) is MallPanel, 300, "the reform room");
+        var room = (MallPanel)Ui.GetShown(EnumUIType.MallPanel)!;
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count > 0, 300, "the look-up");
+        Assert.Equal(11, (int)Server.MessagesOf("11205")[0].Body!["id"]!);
+        AssertFilled(room, 11, 3, 2);
+        Assert.Single(Server.MessagesOf("11205"));
+        Assert.Equal(knapsacks, Server.MessagesOf("11202").Count);
+        // Level 2 would be white on the light card.
+        Assert.NotEqual(Engine.Core.Color.White, room.grid!.GetItemCell(0)!.GetComponent<MallGoodSample>()!.txt_InLv!.Color);
+    }
+
+    [Fact]
+    public void The_personal_sheets_reform_button_fills_the_room_from_the_knapsack()
+    {
+        lock (_gate) _pieces.Add((11, 122003, 4, 9, true));
+        Start();
+        var sheet = Show<ProsonalMsgPanel>(EnumUIType.ProsonalMsgPanel);
+        var knapsacks = Server.MessagesOf("11202").Count;
+        Tap(sheet.btn_Reform!.GameObject);
+        Host.RunUntilExternal(() => Server.MessagesOf("11202").Count > knapsacks, 300, "the knapsack");
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.MallPanel) is MallPanel, 300, "the reform room");
+        var room = (MallPanel)Ui.GetShown(EnumUIType.MallPanel)!;
+        AssertFilled(room, 11, 4, 1);
+        Assert.Single(Server.MessagesOf("11205"));
+    }
+
+    [Fact]
+    public void The_selected_cell_tapped_before_its_detail_came_asks_again()
+    {
+        lock (_gate) _pieces.Add((11, 122003, 3, 2, false));
+        Server.On("11205", _ => null);
+        var room = Open();
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 1, 300, "the first look-up");
+        var asked = 1;
+        Server.On("11205", m => Locked(() => Reply(11205, new { equip = Detail((int)m.Body!["id"]!) })));
+        Tap(room.grid!.GetItemCell(0)!);
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count > asked, 300, "the second look-up");
+        AssertFilled(room, 11, 3, 2);
+    }
+
+    [Fact]
+    public void A_look_up_without_its_piece_asks_nothing_more_and_opens_nothing()
+    {
+        lock (_gate)
+        {
+            _pieces.Add((11, 121001, 2, 1, true));
+            _pieces.Add((12, 122003, 3, 2, false));
+        }
+        var room = Open();
+        Assert.Equal(11, room.lastEquipData!.id);
+        Server.On("11205", Reply(11205, new { other = 1 }));
+        room.grid!.GetItemCell(1)!.GetComponent<MallGoodSample>()!.select_tog!.IsOn = true;
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 2, 300, "the second piece's look-up");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindEquipMsg), 300, "the look-up answered");
+        Host.RunFor(3);
+        Assert.Equal(2, Server.MessagesOf("11205").Count);
+        Assert.Equal(11, room.lastEquipData.id);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("查询装备信息没有装备", StringComparison.Ordinal));
+
+        // Outside the room the same reply opens no detail on the piece looked up before.
+        Ui.CloseUI(EnumUIType.MallPanel, UiWorld.work);
+        Host.RunFor(0.5);
+        ItemRequests.FindEquip(122003, 12);
+        Host.RunUntilExternal(() => Server.MessagesOf("11205").Count == 3, 300, "the look-up");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindEquipMsg), 300, "the look-up answered");
+        Host.RunFor(3);
+        Assert.False(Ui.IsOpen(EnumUIType.EquipMsgPanel));
+        Assert.False(Session.IsPending(EventType.WSFindEquipMsg));
+        Assert.Equal(3, Server.MessagesOf("11205").Count);
     }
 }

@@ -56,6 +56,25 @@ public sealed class ShopReplyTests : ReplyTestBase
         Assert.Contains(Logs.Lines, l => l.Message.Contains("40002", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("0.5", null)]
+    [InlineData("6.5", null)]
+    [InlineData("12.0", 12)]
+    [InlineData("7", 7)]
+    public void A_price_is_read_only_as_a_whole_number(string price, int? kept)
+    {
+        Open();
+        Cache.BaseNewVIP = 3;
+        Push(GoodsList(Goods("40001", price)));
+        if (kept is { } whole)
+        {
+            Assert.Equal(whole, Assert.Single(Cache._shopDatas.list).real_price);
+            return;
+        }
+        Assert.Empty(Cache._shopDatas.list);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("40001 " + price, StringComparison.Ordinal));
+    }
+
     public static TheoryData<float, float, int, float, int, int[], string, int[]> Results => new()
     {
         { 500, 0, 0, 0, 0, [], "商品购买成功!\n恭喜获得", [2002] },
@@ -209,6 +228,19 @@ public sealed class ShopReplyTests : ReplyTestBase
         {
             Assert.Equal("礼包购买失败", Screens.Popups[0].Content);
         }
+    }
+
+    [Fact]
+    public void A_refused_split_gift_purchase_shows_its_failure_and_then_the_servers_message()
+    {
+        Server.On("11214", Reply(11214, null, -5, "礼包已售罄"));
+        Open();
+        LocalData.splitGiftType = 4;
+        Request(EventType.WSBuySplitGift, "11214", () => Session.WebSocketRequest(EventType.WSBuySplitGift, "g1", "1", 4));
+        Host.RunUntil(() => Screens.Popups.Count >= 2, 300, "the two popups");
+        Assert.Equal(("购买失败", "礼包购买失败"), (Screens.Popups[0].title, Screens.Popups[0].Content));
+        Assert.Equal("礼包已售罄", Screens.Popups[1].Content);
+        Host.RunUntilExternal(() => Server.MessagesOf("11213").Count > 0, 300, "the gift list again");
     }
 
     [Theory]

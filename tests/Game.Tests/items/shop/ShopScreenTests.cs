@@ -251,4 +251,35 @@ public sealed class ShopScreenTests : SessionTestBase
         Assert.Equal(("0/1", "总次数剩余30/999", false, true), (used.coast_text!.Content, used.txt_FirstRecharge!.Content, used.more_btn!.Interactable, used.img_Sc!.GameObject.ActiveSelf));
         Assert.Equal(("3/3", true, false), (cells[0].coast_text!.Content, cells[0].more_btn!.Interactable, cells[0].img_Sc!.GameObject.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_new_player_hint_shows_while_the_guide_is_on(bool guide)
+    {
+        Game.Session.SessionServices.GuideEnabled = () => guide;
+        SetGoods(ShopType.游戏商城, Goods("20001", 100));
+        var shop = OpenShop(ShopType.游戏商城);
+        Assert.Equal(guide, shop.shopDir!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_goods_list_redraws_the_list_kept_on_the_tab_asked_for()
+    {
+        SetGoods(ShopType.游戏商城, Goods("20002", 300), Goods("20001", 100));
+        var shop = OpenShop(ShopType.游戏商城);
+        Assert.Equal(2, shop.grid!.ItemCount);
+        Server.On("11070", Reply(11070, null, -1, "商城维护中"));
+        var before = Server.MessagesOf("11070").Count;
+        Session.Requuest_查询商店((int)ShopType.免费商城);
+        Host.RunUntilExternal(() => Server.MessagesOf("11070").Count > before, 300, "the list request");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindShop), 300, "the refusal");
+        Host.RunFor(0.5);
+
+        // The free tab is switched on and lays the kept goods out by its own order.
+        Assert.True(shop.免费_tip!.IsOn);
+        Assert.False(shop.游戏_tip!.IsOn);
+        Assert.Equal(["20001", "20002"], shop.shopData.Select(g => g.id));
+        Assert.Equal(2, shop.grid.ItemCount);
+    }
 }

@@ -174,4 +174,21 @@ public sealed class SignInTests : SessionTestBase
         Assert.False(Session.towerNewPlayer);
         Assert.Equal(2, GameDataManager.ins.webSocketDataManager._buyShopMallData.Count);
     }
+
+    [Fact]
+    public void On_a_one_digit_month_and_day_the_tower_and_the_seven_day_screen_agree_on_today()
+    {
+        var day = new DateTime(2027, 1, 5, 9, 0, 0);
+        TowerPanel.Now = () => day;
+        Server.On("11174", _ => Reply(11174, new
+        {
+            red_dot = 1,
+            open7 = Enumerable.Range(2, 7).Select(d => new { date = 20270100 + d, signed = false, canRep = false, red_dot = false, items = new[] { new { item = "2005", num = "100" } } }).ToArray(),
+        }));
+        Assert.Equal(20270105, TowerPanel.SevenDayKey(day));
+        Assert.Equal(TowerPanel.SevenDayKey(day), SignInRules.Today());
+        var week = OpenWeek();
+        var today = week.samples.Where(s => s.img_Selected!.GameObject.ActiveSelf).ToList();
+        Assert.Equal([20270105], today.Select(s => GameDataManager.ins.webSocketDataManager._l_OpenSevenDatas[week.samples.IndexOf(s)].date));
+    }
 }

@@ -34,6 +34,19 @@ public sealed class GiftCodeAndEncourageTests : PaidSessionBase
     }
 
     [Fact]
+    public void The_log_masks_a_gift_codes_value_as_it_goes_out()
+    {
+        var screen = OpenCodes();
+        Server.On("11248", Reply(11248, null));
+        screen.if_Active!.Text = "QX7-ZEBRA-1138";
+        TapIn(screen, "btn_Active");
+        WaitForServer("11248", 1, "the code");
+        Assert.Equal([new JObject { ["code"] = "QX7-ZEBRA-1138" }], Bodies("11248"));
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("send json", StringComparison.Ordinal) && l.Message.Contains("\"code\":\"***\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("ZEBRA", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_redeemed_code_lists_its_gains_and_a_refused_one_shows_the_server_reason()
     {
         var screen = OpenCodes();

@@ -166,4 +166,45 @@ public sealed class GiftPackTests : PaidSessionBase
         Assert.Equal("over", over.Pack!.key);
         Assert.False(over.btn_Goods!.Interactable);
     }
+
+    // Each cell in row order: its pack, whether it shows the start countdown, "已结束" and an enabled buy button.
+    private static List<(string?, bool, bool, bool)> Marks(GiftPanel screen) => Cells(screen)
+        .OrderBy(c => c._sampleindex)
+        .Select(c => (c.Pack!.key, c.txt_StartCD!.GameObject.ActiveSelf, c.t_ActiveGift!.ActiveSelf, c.btn_Goods!.Interactable)).ToList();
+
+    private void Relist(GiftPanel screen, string[] inTime, string[] before, string[] after)
+    {
+        var day = Cache._splitGiftDay;
+        day.inTime.Clear();
+        day.beforeTime.Clear();
+        day.afterTime.Clear();
+        day.inTime.AddRange(inTime.Select(k => Pack(k, 9)));
+        day.beforeTime.AddRange(before.Select(k => Pack(k, 5, startHours: 0.5, endHours: 2)));
+        day.afterTime.AddRange(after.Select(k => Pack(k, 7, startHours: -3, endHours: -1)));
+        screen.UpdateGiftPanel();
+        Host.Step(2);
+    }
+
+    [Fact]
+    public void A_reused_cell_shows_only_its_own_packs_marks_and_a_coming_pack_keeps_its_countdown_in_another_cell()
+    {
+        EnterGameWorld(1);
+        LocalData.gamerCurrency.gold = 100;
+        Relist(OpenPacks(), ["n1"], ["soon"], ["over"]);
+        var screen = GiftPanel.ins!;
+        Assert.Equal([("n1", false, false, true), ("soon", true, false, false), ("over", false, true, false)], Marks(screen));
+
+        // "soon" moves from the second cell to the third, which showed "已结束"; the second goes on sale.
+        Host.RunFor(1);
+        Relist(screen, ["n1", "n2"], ["soon"], []);
+        Assert.Equal([("n1", false, false, true), ("n2", false, false, true), ("soon", true, false, false)], Marks(screen));
+        var soon = Cells(screen).Single(c => c.Pack!.key == "soon");
+        Assert.Contains("起售倒计时", soon.txt_StartCD!.Content);
+        Assert.Contains("00 : 29 : 5", soon.txt_StartCD.Content);
+
+        // The third cell, back on an ended pack and then on one for sale, drops "已结束".
+        Relist(screen, ["n1"], ["soon"], ["over"]);
+        Relist(screen, ["n1", "n2", "n3"], [], []);
+        Assert.Equal([("n1", false, false, true), ("n2", false, false, true), ("n3", false, false, true)], Marks(screen));
+    }
 }

@@ -192,4 +192,59 @@ public sealed class MonthCardTests : PaidSessionBase
         Server.Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "充值", pack = new { items = Array.Empty<object>() }, acct = new { addGold = 500f, gamer_gold = 10500L } } });
         Host.RunUntil(() => screen.cardGold == 10500, 300, "the balance");
     }
+
+    [Fact]
+    public void A_refused_claim_asks_for_nothing_and_a_refused_purchase_asks_for_the_cards_again()
+    {
+        lock (_gate) _bought = true;
+        Server.On("11247", Reply(11247, null, -1, "今日已领取"));
+        Server.On("11245", Reply(11245, null, -2, "卡片已售罄"));
+        var screen = OpenCards(4);
+        var owned = Server.MessagesOf("11246").Count;
+        Tap(Shown(Group(screen, (int)CardType.月卡))[0].GameObject);
+        WaitForServer("11247", 1, "the claim");
+        Assert.Equal("今日已领取", Popup("the refusal").Content);
+        Host.RunFor(1);
+        Assert.Equal(owned, Server.MessagesOf("11246").Count);
+        Assert.False(Ui.IsOpen(EnumUIType.MessageGetListPanel));
+        PopupClose();
+
+        var cards = Server.MessagesOf("11244").Count;
+        Tap(Shown(Group(screen, (int)CardType.三日卡))[0].GameObject);
+        Popup("the offer");
+        PopupOk();
+        WaitForServer("11245", 1, "the purchase");
+        WaitForServer("11244", cards + 1, "the cards again");
+    }
+
+    [Fact]
+    public void An_empty_card_list_keeps_the_first_visit_flag_and_a_refused_owned_list_still_sets_the_red_dot()
+    {
+        lock (_gate) _first = true;
+        EnterGameWorld(1);
+        var cache = Game.Tables.GameDataManager.ins.webSocketDataManager;
+        Session.WebSocketRequest(EventType.WSFindMonthCard, GameDataManager().cmd_MonthCard);
+        Host.RunUntil(() => cache._monthCardPackageDatas.isFirst, 300, "the first visit");
+        Server.On("11244", Reply(11244, new { isFirst = false, list = Array.Empty<object>() }));
+        var asked = Server.MessagesOf("11244").Count;
+        Session.WebSocketRequest(EventType.WSFindMonthCard, GameDataManager().cmd_MonthCard);
+        WaitForServer("11244", asked + 1, "the empty list");
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindMonthCard), 300, "the empty list's reply");
+        Assert.True(cache._monthCardPackageDatas.isFirst);
+
+        var dots = new List<(int, int)>();
+        CallBack<int, int> listener = (id, n) => dots.Add((id, n));
+        EventCenter.AddListener(EventType.RedpotRootUpdate, listener);
+        try
+        {
+            Server.On("11246", Reply(11246, new { red_dot = 3, list = Array.Empty<object>() }, -1, "稍后再试"));
+            Session.WebSocketRequest(EventType.WSFindBuyedMonthCard, GameDataManager().cmd_FindReceiveMonthCard);
+            Host.RunUntil(() => dots.Contains((MonthCardReplies.RedDot, 3)), 300, "the red dot of the refusal");
+            Assert.Equal(3, cache.MonthCard_RootRedPots);
+        }
+        finally
+        {
+            EventCenter.RemoveListener(EventType.RedpotRootUpdate, listener);
+        }
+    }
 }

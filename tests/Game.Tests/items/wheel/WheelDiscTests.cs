@@ -69,16 +69,35 @@ public sealed class WheelDiscTests : IDisposable
         Assert.Equal(360 + 100 + 5 * 360 - 360, WheelRules.StopTravel(0, 100, true, 5, 1), 3);
     }
 
+    [Theory]
+    // spin length in seconds (50 fixed steps a second), direction, target -> the stop's fixed steps (at most 10 s: 500)
+    [InlineData(1.5, true, 100f, 275)]
+    [InlineData(5, true, 100f, 216)]
+    [InlineData(5, false, 300f, 209)]
+    [InlineData(60, true, 10f, 371)]
+    [InlineData(600, true, 100f, 323)]
+    [InlineData(600, false, 100f, 352)]
+    [InlineData(3600, true, 359f, 369)]
+    public void A_stop_eases_into_its_region_within_ten_seconds_whatever_the_spins_length(double seconds, bool forward, float target, int stop)
+    {
+        var disc = Disc(forward, 1);
+        var spin = (int)(seconds * 50);
+        for (var i = 0; i < spin; i++) disc.业务_加速轮盘直至停止1();
+        var steps = StopAt(disc, target, 1);
+        Assert.InRange(steps, stop - 5, Math.Min(500, stop + 5));
+        Assert.Equal(WheelRules.Region(target, 1), WheelRules.Region(disc.当前角度, 1));
+        Assert.Equal(target, disc.当前角度, 3);
+    }
+
     [Fact]
-    public void A_ten_minute_spin_still_eases_into_its_region()
+    public void A_ten_minute_spin_stops_in_the_time_of_a_short_one()
     {
         var disc = Disc(true, 1);
-        // Ten minutes of fixed steps at 50 a second.
         for (var i = 0; i < 30_000; i++) disc.业务_加速轮盘直至停止1();
         Assert.True(disc.turns > 1900, "turns: " + disc.turns);
         var steps = StopAt(disc, 100f, 1);
-        Assert.InRange(steps, 10_000, 20_000);
-        Assert.Equal(2, WheelRules.Region(disc.当前角度, 1));
+        // The eased stop still turns the disc a few times at the capped speed before it rests.
+        Assert.InRange(steps, 200, (int)(WheelRules.StopSeconds * 50) + 5);
         Assert.Equal(100f, disc.当前角度, 3);
     }
 }

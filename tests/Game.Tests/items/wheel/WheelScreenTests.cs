@@ -131,4 +131,19 @@ public sealed class WheelScreenTests : SessionTestBase
         Host.Step(3);
         Assert.False(AudioManager.instance.IsMusicPlaying(LuckyBigDiskPanel.WheelMusic));
     }
+
+    [Fact]
+    public void An_unknown_ticket_count_is_hidden_until_the_knapsack_tells_it()
+    {
+        Start();
+        LocalData.gameLuckSec = -1;
+        Server.On("11202", Reply(11202, new { varia = new[] { new { id = 1, item = 2021, num = 2 }, new { id = 2, item = 2021, num = 5 } }, equip = Array.Empty<object>() }));
+        var gate = Server.Hold("11202");
+        var wheel = Open(UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏);
+        Host.RunUntilExternal(() => gate.Waiting > 0, 300, "the knapsack request");
+        Assert.False(wheel.txt_LuckySec!.GameObject.ActiveSelf);
+        gate.Release();
+        Host.RunUntil(() => wheel.txt_LuckySec.GameObject.ActiveSelf, 300, "the count");
+        Assert.Equal("7", wheel.txt_LuckySec.Content);
+    }
 }

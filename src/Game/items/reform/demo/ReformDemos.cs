@@ -6,7 +6,7 @@ using Game.UI.Demo;
 
 namespace Game.Items.Reform.Demo;
 
-/// <summary>The reform room's demo (<c>--demo reform-room</c>): a programmer's knapsack with pieces of every slot, the first selected. Main loop only.</summary>
+/// <summary>The reform room's demo (<c>--demo reform-room</c>): a programmer's knapsack with pieces of every slot, the first selected, opened as the store room opens it. Main loop only.</summary>
 public static class ReformDemos
 {
     public static void Register() => UiDemos.Register("reform-room", _ =>
@@ -30,9 +30,8 @@ public static class ReformDemos
         manager.worldCur = UiWorld.work;
         manager.OpenUI(EnumUIType.MallPanel, () =>
         {
-            if (manager.GetShown(EnumUIType.MallPanel) is not MallPanel room) return;
-            room.UpdateMallKnapsack();
-            room.UpdateContentData(0);
+            // As the store room's "改装" opens it: the room looks its selection up, held here already.
+            EventCenter.Broadcast(EventType.MallEquipUpdate);
             EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     });

@@ -52,6 +52,26 @@ public static class PaidDemos
             FillPacks(DateTime.Now);
             Open<GiftPack.GiftPanel>(EnumUIType.GiftPanel, p => p.UpdateGiftPanel());
         });
+        // The list changes under the open screen: the coming pack moves to the cell of the ended one.
+        UiDemos.Register("gift-packs-relist", _ =>
+        {
+            LocalData.gamerCurrency.gold = 5200;
+            var now = DateTime.Now;
+            FillPacks(now);
+            Open<GiftPack.GiftPanel>(EnumUIType.GiftPanel, p =>
+            {
+                p.UpdateGiftPanel();
+                var day = Cache._splitGiftDay;
+                day.afterTime.Clear();
+                day.inTime.Insert(1, new Game.Protocol.Gift.L_R_SplitGiftDataList
+                {
+                    key = "d5", gid = "gd5", id = "d5", period = 1, ce = 18000, price = 90,
+                    start = now.AddHours(-1).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+                    end = now.AddHours(3).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+                });
+                p.UpdateGiftPanel();
+            });
+        });
         UiDemos.Register("gift-code", _ => Open<GiftCode.ActivePanel>(EnumUIType.ActivePanel, _ => { }));
         UiDemos.Register("encourage", _ => Open<Encourage.EncouragePanel>(EnumUIType.EncouragePanel, _ => { }));
     }
