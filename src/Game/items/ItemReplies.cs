@@ -227,13 +227,17 @@ public static class ItemReplies
             }
             return;
         }
+        var used = LocalData.useProp;
+        GameManager.OwnNoticeOf(EventType.WSUseProps, notice => ShowUse(used, notice));
+    }
+
+    private static void ShowUse(int used, R_InfinteAddGoldData? notice)
+    {
         itemDatas ??= new List<PopupSampleItem>();
         itemDatas.Clear();
-        var used = LocalData.useProp;
         var row = GameDataManager.ins.excel_游戏道具_DataManager.GetData(used);
         var name = row?.道具名称 ?? "";
-        if (CurrencyDisplay.NoticeVersion != RewardDisplay.UseNoticeVersion) AddNoticeLines(itemDatas, Cache._currencyTypeData);
-        else Log.Info("使用道具: 没有新的动账通知");
+        if (notice is not null) AddNoticeLines(itemDatas, notice);
 
         static void End()
         {
@@ -267,7 +271,7 @@ public static class ItemReplies
         if (a.addGold > 0) lines.Add(new PopupSampleItem { item = RewardDisplay.Gold, num = a.addGold });
         if (a.addSafe >= 1) lines.Add(new PopupSampleItem { item = RewardDisplay.Health, num = a.addSafe });
         foreach (var item in notice.pack.items) lines.Add(new PopupSampleItem { item = item.item, num = item.num });
-        RewardDisplay.Mark(lines);
+        RewardDisplay.Mark(lines, notice);
     }
 
     private static IReformRoom? ReformRoom() => Screens.IsOpen(EnumUIType.MallPanel) ? Screens.Shown(EnumUIType.MallPanel) as IReformRoom : null;

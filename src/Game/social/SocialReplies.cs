@@ -26,9 +26,6 @@ public static class SocialReplies
     public const string ClaimedTitle = "提示", ClaimedText = "领取成功";
     public const int MailDot = 910101;
 
-    /// <summary>The currency notice's version when the last claim went out: a newer notice lists what it gave.</summary>
-    public static int ClaimNoticeVersion;
-
     private static ISessionScreens Screens => SessionServices.Screens;
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
@@ -39,17 +36,12 @@ public static class SocialReplies
     {
         Parser(parser, "21380", NoticeReply);
         Parser(parser, "21370", NoticeReply);
+        session.TakeNotices(EventType.WSOpenGamerMail, EventType.WSReceiveAllMail);
         Dispatcher(session, EventType.WSNoticeHorn, () => HornAnswered(session));
         Dispatcher(session, EventType.WSFindUserMail, MailListed);
         Dispatcher(session, EventType.WSOpenGamerMail, () => Claimed(session, single: true));
         Dispatcher(session, EventType.WSReceiveAllMail, () => Claimed(session, single: false));
         session.ChatReceived += line => ChatPanel.ins?.Receive(line);
-    }
-
-    /// <summary>Forgets the claim state. Tests only.</summary>
-    internal static void ResetAll()
-    {
-        ClaimNoticeVersion = 0;
     }
 
     // ---- the all-server notice ------------------------------------------------------------------
@@ -144,22 +136,19 @@ public static class SocialReplies
         {
             session.WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);
         }
-        // Each claim waits on its own: a second claim must not swallow the first one's rewards.
-        session.StartCoroutine(ShowClaim(single, ClaimNoticeVersion));
+        // Each claim waits for its own notice: a second claim must not swallow the first one's rewards.
+        session.OwnNotice(single ? EventType.WSOpenGamerMail : EventType.WSReceiveAllMail, notice => ShowClaim(single, notice));
     }
 
-    private static IEnumerator ShowClaim(bool single, int version)
+    private static void ShowClaim(bool single, R_InfinteAddGoldData? notice)
     {
-        var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
-        while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
-        var noticed = CurrencyDisplay.NoticeVersion != version;
-        var list = noticed ? RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items)
+        var list = notice is not null ? RewardDisplay.GetRewardSum(notice)
             : single ? MailPanel.GetMailRewardData() : new List<PopupSampleItem>();
         if (single)
         {
             if (list.Count > 0) SessionServices.ShowRewardList(list, null, "");
             else Screens.ShowPopup(new PopupData { title = ClaimedTitle, Content = ClaimedText });
-            yield break;
+            return;
         }
         if (list.Count < 2) Screens.ShowPopup(new PopupData { title = ClaimedTitle, Content = ClaimedText, items = list });
         else SessionServices.ShowRewardList(list, null, ClaimedText);

@@ -1,6 +1,7 @@
 using Game.Foundation;
 using Game.Items;
 using Game.Protocol.Items;
+using Game.Session;
 using Game.Tests.Reply;
 using Game.UI;
 
@@ -181,7 +182,8 @@ public sealed class ItemReplyTests : ReplyTestBase
         Open();
         Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, item, 1));
         RunUntilAnswered(EventType.WSUseProps);
-        RunWaiting(0.5);
+        // A use answered before its notice waits for that notice up to the reply time-out.
+        RunWaiting(GameManager.ReplyTimeout + 0.2);
     }
 
     [Theory]
@@ -209,6 +211,7 @@ public sealed class ItemReplyTests : ReplyTestBase
         AnswerUse(notice: false);
         Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, 2101, 1));
         RunUntilAnswered(EventType.WSUseProps);
+        RunWaiting(GameManager.ReplyTimeout + 0.2);
 
         Assert.Empty(ItemReplies.itemDatas!);
         Assert.Contains(EnumUIType.MessageGetListPanel, Screens.Opened);

@@ -238,18 +238,27 @@ public sealed class ContinuationTests : ReplyTestBase
     }
 
     [Theory]
-    [InlineData(0.5f, "暂无可提取矿石")]
-    [InlineData(3f, "提取矿石 12")]
-    public void Claiming_ore_says_what_the_pool_held_before_the_reply(float pool, string text)
+    [InlineData(0.5f, false, "暂无可提取矿石")]
+    [InlineData(3f, false, "提取矿石 12")]
+    [InlineData(3f, true, "提取矿石 12")]
+    public void Claiming_ore_says_what_the_pool_held_before_the_reply_and_the_ore_of_its_own_notice(float pool, bool noticeFirst, string text)
     {
+        static object OreNotice(int ore) => new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-挖矿", pack = new { items = Array.Empty<object>() }, acct = new { addDiam = ore, gamer_diam = 40 } } };
+        object claimed = new { cmd = 11486, code = 0, data = new { mine = new { id = 3, pool = 9f } }, msg = "" };
+        Server.On("11486", _ => null);
         Open();
         Cache._findMiningAreaMine.pool = pool;
-        Cache._currencyTypeData.acct.addDiam = 12;
-        Push(new { cmd = 11486, code = 0, data = new { mine = new { id = 3, pool = 9f } }, msg = "" });
+        // An older notice is in the cache; the claim's own one brings 12.
+        Push(OreNotice(5));
+        Announced.Clear();
+        Request(EventType.WSSubmitMine, "11486", () => Session.WebSocketRequest(EventType.WSSubmitMine, Codes.cmd_SubmitMine));
+        Push(noticeFirst ? OreNotice(12) : claimed);
+        Push(noticeFirst ? claimed : OreNotice(12));
+        Host.Step(5);
 
         Assert.Equal(text, Assert.Single(Screens.Popups).Content);
         Assert.Equal(9f, Cache._findMiningAreaMine.pool);
-        Assert.Equal(new[] { EventType.WSSubmitMine }, Announced);
+        Assert.Contains(EventType.WSSubmitMine, Announced);
     }
 
     [Theory]
@@ -263,7 +272,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
         RunUntilAnswered(EventType.WSBuyMonthCard);
         // No notice follows this purchase: its popup waits for one up to the reply time-out.
-        RunWaiting(code < 0 ? 0.5 : Game.Items.Vip.PaidNotice.Wait + 0.2);
+        RunWaiting(code < 0 ? 0.5 : GameManager.ReplyTimeout + 0.2);
 
         var popup = Assert.Single(Screens.Popups);
         if (code < 0)
@@ -285,6 +294,7 @@ public sealed class ContinuationTests : ReplyTestBase
     {
         var gains = new List<Action?>();
         SessionServices.ShowCurrencyGains = (end, _) => gains.Add(end);
+        SessionServices.ShowRewardList = (_, end, _) => gains.Add(end);
         Server.On(cmd, _ => null);
         Server.On(refresh, _ => null);
         Open();

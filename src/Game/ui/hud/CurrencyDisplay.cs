@@ -28,6 +28,19 @@ public static class CurrencyDisplay
     /// <summary>Counts the notices filled into the cache, so a display can tell whether the cache still holds the one it showed.</summary>
     public static int NoticeVersion { get; private set; }
 
+    /// <summary>
+    /// What the last notice itself carried: its cause, its pack, its own adds (zero for a currency it
+    /// leaves out) and the totals after it. A new record per notice, so a result that holds it keeps
+    /// that notice's gains whatever comes next; the cached notice keeps its in-place rules.
+    /// </summary>
+    public static R_InfinteAddGoldData? LastGains { get; private set; }
+
+    // The version of each notice's own record.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<R_InfinteAddGoldData, System.Runtime.CompilerServices.StrongBox<int>> Versions = new();
+
+    /// <summary>The version of a notice's own record (<see cref="LastGains"/> of its time); null for any other record.</summary>
+    public static int? VersionOf(R_InfinteAddGoldData? gains) => gains is not null && Versions.TryGetValue(gains, out var box) ? box.Value : null;
+
     // Which open screens keep a counter of which currency; power is set, the others roll.
     private static readonly EnumUIType[] PowerScreens = [EnumUIType.PvpPanel, EnumUIType.ShopPanel, EnumUIType.GiftPanel];
     private static readonly EnumUIType[] StaminaScreens = [EnumUIType.ShopPanel];
@@ -92,6 +105,8 @@ public static class CurrencyDisplay
         else acct.gamer_wood = local.wood;
 
         LocalData.UpdateGamerCurrencyData(acct.gamer_cash, acct.gamer_ce, acct.gamer_gold, acct.gamer_coin, acct.gamer_safe, acct.gamer_diam, acct.gamer_wood);
+        LastGains = OwnGains(cache, src);
+        Versions.AddOrUpdate(LastGains, new System.Runtime.CompilerServices.StrongBox<int>(NoticeVersion));
         EventCenter.Broadcast(EventType.GamerCurrency, cache);
     }
 
@@ -205,10 +220,31 @@ public static class CurrencyDisplay
         a.ceces.Clear();
     }
 
+    // The filled cache with the adds of this notice alone (an earlier add the cache keeps is not this notice's).
+    private static R_InfinteAddGoldData OwnGains(R_InfinteAddGoldData cache, R_InfinteAddGoldAcct src)
+    {
+        var a = cache.acct;
+        var gains = new R_InfinteAddGoldData
+        {
+            cause = cache.cause,
+            acct = new R_InfinteAddGoldAcct
+            {
+                addDiam = src.addDiam, addCash = src.addCash, addCoin = src.addCoin, addGold = src.addGold,
+                addSafe = src.addSafe, addCe = src.addCe, addWood = src.addWood,
+                diams = [.. a.diams], cashs = [.. a.cashs], golds = [.. a.golds], woods = [.. a.woods], ceces = [.. a.ceces],
+                gamer_cash = a.gamer_cash, gamer_ce = a.gamer_ce, gamer_coin = a.gamer_coin, gamer_gold = a.gamer_gold,
+                gamer_safe = a.gamer_safe, gamer_diam = a.gamer_diam, gamer_wood = a.gamer_wood,
+            },
+        };
+        foreach (var item in cache.pack.items) gains.pack.items.Add(new R_OneKeyTowMessageItem { item = item.item, num = item.num });
+        return gains;
+    }
+
     /// <summary>Forgets the display's state. Tests only.</summary>
     internal static void Reset()
     {
         addInfinte = null;
+        LastGains = null;
         towerNewPlayer = workNewPlayer = false;
         NoticeVersion = 0;
     }
