@@ -168,13 +168,16 @@ public sealed class ItemReplyTests : ReplyTestBase
     }
 
     /// <summary>What the server sends after a use: the currency notice (optional) and the result push.</summary>
-    private void AnswerUse(bool notice, int code = 0, string msg = "")
+    private void AnswerUse(bool notice, int code = 0, string msg = "", bool unrelatedFirst = false)
     {
+        var own = Notice(100, 0.5f, new { item = 2101, num = 2 }, new { item = 2303, num = 1 });
         Server.On("11491", _ => code < 0
             ? new { cmd = 11491, code, msg }
-            : notice
-                ? new object[] { Notice(100, 0.5f, new { item = 2101, num = 2 }, new { item = 2303, num = 1 }), UseResult() }
-                : UseResult());
+            : unrelatedFirst
+                ? new object[] { Game.Tests.Session.UnrelatedNotice.Message, UseResult(), own }
+                : notice
+                    ? new object[] { own, UseResult() }
+                    : UseResult());
     }
 
     private void Use(int item)
@@ -201,6 +204,19 @@ public sealed class ItemReplyTests : ReplyTestBase
         // The end action (at once for 2030, on closing the screen otherwise) asks for the knapsack.
         Assert.Equal(item == 2030 ? 1 : 0, Server.MessagesOf("11202").Count);
         Assert.Equal(item == 2030 ? 0 : item, LocalData.useProp);
+    }
+
+    [Fact]
+    public void A_use_lists_its_own_notice_when_another_cause_s_notice_comes_between_the_use_and_its_result()
+    {
+        AnswerUse(notice: true, unrelatedFirst: true);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, 2101, 1));
+        RunUntilAnswered(EventType.WSUseProps);
+        Host.RunUntil(() => Screens.Opened.Contains(EnumUIType.MessageGetListPanel), 300, "the use's list");
+
+        Assert.Equal("2002:100,2101:2,2303:1", string.Join(",", ItemReplies.itemDatas!.Select(l => l.item + ":" + l.num)));
     }
 
     [Fact]

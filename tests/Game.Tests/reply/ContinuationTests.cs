@@ -250,8 +250,9 @@ public sealed class ContinuationTests : ReplyTestBase
         Cache._findMiningAreaMine.pool = pool;
         // An older notice is in the cache; the claim's own one brings 12.
         Push(OreNotice(5));
-        Announced.Clear();
         Request(EventType.WSSubmitMine, "11486", () => Session.WebSocketRequest(EventType.WSSubmitMine, Codes.cmd_SubmitMine));
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Push(Game.Tests.Session.UnrelatedNotice.Message);
         Push(noticeFirst ? OreNotice(12) : claimed);
         Push(noticeFirst ? claimed : OreNotice(12));
         Host.Step(5);
@@ -283,6 +284,24 @@ public sealed class ContinuationTests : ReplyTestBase
         }
         Assert.Equal(("恭喜获得", "成功购买三日卡"), (popup.title, popup.Content));
         Host.RunUntilExternal(() => Server.MessagesOf("11244").Count == 1, 600, "the cards asked for");
+    }
+
+    [Fact]
+    public void A_month_card_purchase_lists_its_own_notice_when_another_cause_s_comes_before_its_reply()
+    {
+        var own = new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-月卡", pack = new { items = new[] { new { item = 2005, num = 100 } } }, acct = new { gamer_gold = 100L } } };
+        var bought = new { cmd = 11245, code = 0, msg = "", data = new { comb = new { card_name = "三日卡", id = "c3", price = 6 } } };
+        Server.On("11245", _ => new object[] { Game.Tests.Session.UnrelatedNotice.Message, bought, own });
+        Server.On("11244", _ => null);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
+        RunUntilAnswered(EventType.WSBuyMonthCard);
+        Host.RunUntil(() => Screens.Popups.Count > 0, 300, "the purchase's result");
+
+        var popup = Assert.Single(Screens.Popups);
+        Assert.StartsWith("获得额外奖励[100]", popup.Content, StringComparison.Ordinal);
+        Assert.Equal([(2005, 100f)], popup.items.Select(i => (i.item, i.num)));
     }
 
     [Theory]

@@ -161,9 +161,12 @@ public sealed class StockSessionTests : SessionTestBase
     [InlineData("11281", "after", true)]
     [InlineData("11281", "none", false)]
     [InlineData("11282", "after", true)]
+    [InlineData("11281", "unrelated first", true)]
+    [InlineData("11282", "unrelated first", true)]
     public void A_done_order_shows_the_leek_coins_of_its_own_notice_whichever_comes_first(string wire, string notice, bool amount)
     {
         EnterGame();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         var done = wire == "11281"
             ? Reply(11281, new { stock = new { execute_amount = 1, hands = 100, name = "咸鱼游戏", purchase_price = 10f, symbol = "300101" } })
             : Reply(11282, new { stock = new { amount = 1000L, hands = 100, name = "咸鱼游戏", sold_price = 10f, symbol = "300101" } });
@@ -171,6 +174,7 @@ public sealed class StockSessionTests : SessionTestBase
         {
             "before" => new[] { Notice(-1001.5f), done },
             "after" => new[] { done, Notice(-1001.5f) },
+            "unrelated first" => new[] { Game.Tests.Session.UnrelatedNotice.Message, done, Notice(-1001.5f) },
             _ => new[] { done },
         });
         StockRequests.Trade("300101", 100, wire == "11281");
