@@ -174,10 +174,17 @@ public sealed class StockSessionTests : SessionTestBase
         {
             "before" => new[] { Notice(-1001.5f), done },
             "after" => new[] { done, Notice(-1001.5f) },
-            "unrelated first" => new[] { Game.Tests.Session.UnrelatedNotice.Message, done, Notice(-1001.5f) },
+            "unrelated first" => new[] { Game.Tests.Session.UnrelatedNotice.Message, done },
             _ => new[] { done },
         });
         StockRequests.Trade("300101", 100, wire == "11281");
+        if (notice == "unrelated first")
+        {
+            // The order's own notice comes well after its reply.
+            Host.RunUntilExternal(() => Logs.Lines.Any(l => l.Message == "WS-------买入/卖出股票"), 300, "the order's reply");
+            Host.RunFor(0.5);
+            Server.Push(Notice(-1001.5f));
+        }
         var popup = PopupShown(StockReplies.Hint);
         Assert.Equal(StockReplies.TradeDone, popup.data!.Content);
         if (amount) Assert.Equal((2007, -1001.5f), (popup.data.items.Single().item, popup.data.items.Single().num));
