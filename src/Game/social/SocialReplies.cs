@@ -12,6 +12,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
+using static Game.Session.ReplyCases;
 
 namespace Game.Social;
 
@@ -152,19 +153,5 @@ public static class SocialReplies
         }
         if (list.Count < 2) Screens.ShowPopup(new PopupData { title = ClaimedTitle, Content = ClaimedText, items = list });
         else SessionServices.ShowRewardList(list, null, ClaimedText);
-    }
-
-    // ---- registration ---------------------------------------------------------------------------
-
-    private static void Parser(WebSocketConnect parser, string key, Action<ReplyFrame> handler)
-    {
-        if (parser.HasReplyCase(key)) Log.Warning($"回复 {key} 已经有处理了, 通知的处理没有注册");
-        else parser.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType type, Action handler)
-    {
-        if (session.HasReplyCase(type)) Log.Warning($"回复 {type} 已经有处理了, 邮件的处理没有注册");
-        else session.OnReply(type, handler);
     }
 }
