@@ -33,6 +33,7 @@ public sealed partial class GameManager
     public void OwnNotice(EventType kind, Action<R_InfinteAddGoldData?> show)
     {
         ArgumentNullException.ThrowIfNull(show);
+        if (!Notices.Notes(kind)) Log.Error($"{kind} 的结果要动账, 但它的请求发送时没有记下 (TakeNotices)");
         if (Notices.ResultOf(kind, _answering) is not { } sent)
         {
             Log.Warning($"{kind} 的结果没有找到发出的请求, 不显示动账");

@@ -16,6 +16,7 @@ public static class ReformReplies
 
     public static void Register(GameManager session)
     {
+        session.TakeNotices(EventType.WSEquipReform);
         ReplyCases.Dispatcher(session, EventType.WSEquipReform, Reformed);
     }
 
