@@ -197,12 +197,13 @@ public static class ItemReplies
     {
         Log.Info("WS-------出售装备");
         if (Cache.request_Code < 0) return;
-        var cash = Cache._currencyTypeData.acct.addCash;
-        Screens.ShowPopup(() =>
+        GameManager.OwnNoticeOf(EventType.WSSellEquip, notice => Screens.ShowPopup(() =>
         {
             ItemRequests.OpenKnapsack();
-            return new PopupData { title = "小秘提示", Content = "装备出售成功", items = [new PopupSampleItem { item = RewardDisplay.Cash, num = cash }] };
-        });
+            var popup = new PopupData { title = "小秘提示", Content = "装备出售成功" };
+            if (notice is not null) popup.items.Add(new PopupSampleItem { item = RewardDisplay.Cash, num = notice.acct.addCash });
+            return popup;
+        }));
     }
 
     /// <summary>
