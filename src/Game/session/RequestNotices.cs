@@ -45,6 +45,8 @@ public sealed class RequestNotices
     /// <summary>The causes the client knows, each with the requests it answers.</summary>
     public static IReadOnlyDictionary<string, EventType[]> CauseRequests { get; } = BuildCauses();
 
+    private static readonly HashSet<EventType> CausedKinds = CauseRequests.Values.SelectMany(k => k).ToHashSet();
+
     private readonly List<Sent> _inFlight = new();
     private readonly HashSet<EventType> _completed = new();
     private readonly HashSet<EventType> _takers = new();
@@ -65,7 +67,7 @@ public sealed class RequestNotices
     }
 
     /// <summary>Whether a request of <paramref name="kind"/> is noted when it is sent.</summary>
-    public bool Notes(EventType kind) => _completed.Contains(kind) || _takers.Contains(kind) || CauseOf(kind) is not null;
+    public bool Notes(EventType kind) => _completed.Contains(kind) || _takers.Contains(kind) || HasCause(kind);
 
     /// <summary>The pipeline sends <paramref name="entry"/>: a kind that takes notices is noted with <paramref name="version"/>.</summary>
     public void OnSent(WebSocketRequestTypeList entry, EventType kind, int version)
@@ -84,8 +86,7 @@ public sealed class RequestNotices
         foreach (var sent in _inFlight)
         {
             if (sent.Notice is not null || sent.VersionAtSend >= version) continue;
-            var wanted = CauseOf(sent.Kind);
-            if (cause is not null ? !CauseRequests[cause].Contains(sent.Kind) : wanted is not null) continue;
+            if (cause is not null ? !CauseRequests[cause].Contains(sent.Kind) : HasCause(sent.Kind)) continue;
             sent.Notice = gains;
             return sent;
         }
@@ -118,13 +119,7 @@ public sealed class RequestNotices
 
     private Sent? Find(WebSocketRequestTypeList entry) => _inFlight.Find(s => ReferenceEquals(s.Entry, entry));
 
-    private static string[]? CauseOf(EventType kind)
-    {
-        string[]? causes = null;
-        foreach (var (cause, kinds) in CauseRequests)
-            if (kinds.Contains(kind)) causes = [.. causes ?? [], cause];
-        return causes;
-    }
+    private static bool HasCause(EventType kind) => CausedKinds.Contains(kind);
 
     private static Dictionary<string, EventType[]> BuildCauses()
     {
