@@ -258,7 +258,7 @@ public static class ItemReplies
             Screens.Open(EnumUIType.BoxOpenPanel, () => EventCenter.Broadcast<List<PopupSampleItem>, Action?>(EventType.UpdateBoxOpenData, lines, End));
             return;
         }
-        var text = "使用道具" + name + "\n" + RewardDisplay.GetUsePropsTxt(lines);
+        var text = "使用道具" + name + "\n" + RewardDisplay.GetUsePropsTxt(lines, notice);
         Screens.Open(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, End, text));
     }
 
