@@ -132,6 +132,22 @@ public sealed class ContinuationTests : ReplyTestBase
         Assert.False(Screens.IsOpen(EnumUIType.CumulativeCePopupPanel));
     }
 
+    [Fact]
+    public void Collected_tower_power_is_the_power_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        Server.On("11272", _ => null);
+        Server.On("11273", _ => null);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Cache._findTowerReceiveCe.ce_can_get = 321f;
+        Request(EventType.WSReceiveCumulativeCe, "11272", () => Session.WebSocketRequest(EventType.WSReceiveCumulativeCe, Codes.cmd_ReceiveCumulativeCe));
+        Push(Game.Tests.Session.UnrelatedNotice.Message);
+        Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-魔塔-累计战力", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 300f, gamer_ce = 1300L } } });
+        Host.RunUntil(() => Screens.Popups.Count > 0, 100, "the power collected");
+
+        Assert.Equal((2004, 300f), (Screens.Popups.Single().items[0].item, Screens.Popups.Single().items[0].num));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(-1, "职业切换需要等待30秒")]
