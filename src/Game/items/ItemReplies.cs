@@ -217,12 +217,13 @@ public static class ItemReplies
     {
         Log.Info("WS-------出售装备");
         if (Cache.request_Code < 0) return;
-        var cash = Cache._currencyTypeData.acct.addCash;
-        Screens.ShowPopup(() =>
+        GameManager.OwnNoticeOf(EventType.WSSellEquip, notice => Screens.ShowPopup(() =>
         {
             ItemRequests.OpenKnapsack();
-            return new PopupData { title = "小秘提示", Content = "装备出售成功", items = [new PopupSampleItem { item = RewardDisplay.Cash, num = cash }] };
-        });
+            var popup = new PopupData { title = "小秘提示", Content = "装备出售成功" };
+            if (notice is not null) popup.items.Add(new PopupSampleItem { item = RewardDisplay.Cash, num = notice.acct.addCash });
+            return popup;
+        }));
     }
 
     /// <summary>
@@ -247,13 +248,17 @@ public static class ItemReplies
             }
             return;
         }
+        var used = LocalData.useProp;
+        GameManager.OwnNoticeOf(EventType.WSUseProps, notice => ShowUse(used, notice));
+    }
+
+    private static void ShowUse(int used, R_InfinteAddGoldData? notice)
+    {
         itemDatas ??= new List<PopupSampleItem>();
         itemDatas.Clear();
-        var used = LocalData.useProp;
         var row = GameDataManager.ins.excel_游戏道具_DataManager.GetData(used);
         var name = row?.道具名称 ?? "";
-        if (CurrencyDisplay.NoticeVersion != RewardDisplay.UseNoticeVersion) AddNoticeLines(itemDatas, Cache._currencyTypeData);
-        else Log.Info("使用道具: 没有新的动账通知");
+        if (notice is not null) AddNoticeLines(itemDatas, notice);
 
         static void End()
         {
@@ -273,7 +278,7 @@ public static class ItemReplies
             Screens.Open(EnumUIType.BoxOpenPanel, () => EventCenter.Broadcast<List<PopupSampleItem>, Action?>(EventType.UpdateBoxOpenData, lines, End));
             return;
         }
-        var text = "使用道具" + name + "\n" + RewardDisplay.GetUsePropsTxt(lines);
+        var text = "使用道具" + name + "\n" + RewardDisplay.GetUsePropsTxt(lines, notice);
         Screens.Open(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, End, text));
     }
 
@@ -287,7 +292,7 @@ public static class ItemReplies
         if (a.addGold > 0) lines.Add(new PopupSampleItem { item = RewardDisplay.Gold, num = a.addGold });
         if (a.addSafe >= 1) lines.Add(new PopupSampleItem { item = RewardDisplay.Health, num = a.addSafe });
         foreach (var item in notice.pack.items) lines.Add(new PopupSampleItem { item = item.item, num = item.num });
-        RewardDisplay.Mark(lines);
+        RewardDisplay.Mark(lines, notice);
     }
 
     private static IReformRoom? ReformRoom() => Screens.IsOpen(EnumUIType.MallPanel) ? Screens.Shown(EnumUIType.MallPanel) as IReformRoom : null;

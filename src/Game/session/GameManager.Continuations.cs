@@ -104,7 +104,7 @@ public sealed partial class GameManager
             Refresh();
             return;
         }
-        SessionServices.ShowCurrencyGains(Refresh, "");
+        OwnNotice(EventType.WSAddMiningGemGetSpeed, notice => SessionServices.ShowRewardList(RewardDisplay.Build动账(notice), Refresh, ""));
     }
 
     /// <summary>One deletion answered; the run's last one asks for the mail list again and says how many went.</summary>
@@ -195,14 +195,15 @@ public sealed partial class GameManager
         Log.Info("WS-------领取魔塔累计战力");
         if (WSDM.request_Code >= 0)
         {
-            var granted = WSDM._currencyTypeData.acct.addCe;
-            Screens.ShowPopup(new PopupData
+            // The receivable power is read now: the income asked for below replaces it.
+            var receivable = WSDM._findTowerReceiveCe.ce_can_get;
+            OwnNotice(EventType.WSReceiveCumulativeCe, notice => Screens.ShowPopup(new PopupData
             {
                 title = "获得奖励",
                 Content = "领取累计战力 : ",
-                items = { new PopupSampleItem { item = 2004, num = granted > 0 ? granted : WSDM._findTowerReceiveCe.ce_can_get } },
+                items = { new PopupSampleItem { item = 2004, num = notice is { acct.addCe: > 0 } ? notice.acct.addCe : receivable } },
                 closeAction = () => Screens.Close(EnumUIType.CumulativeCePopupPanel),
-            });
+            }));
         }
         WebSocketRequest(EventType.WSFindCumulativeCe, Codes.cmd_FindTowerCumulativeIncome);
     }

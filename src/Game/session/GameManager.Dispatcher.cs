@@ -33,13 +33,24 @@ public sealed partial class GameManager
     /// </summary>
     public void WebSocketRespones(EventType eventType)
     {
-        var wasPending = RemoveRequestKey(eventType);
+        var entry = AnswerOldest(eventType);
         restRequestCount = 0;
         LocalData.requestDic?.Remove(eventType.ToString());
         LocalData.isReconnect = false;
         if (Screens.IsOpen(EnumUIType.ReconnectionPanel)) Screens.Close(EnumUIType.ReconnectionPanel);
-        if (!wasPending) return;
-        if (_replyCases.TryGetValue(eventType, out var handler)) handler();
+        if (entry is null) return;
+        var outer = _answering;
+        _answering = entry;
+        try
+        {
+            if (_replyCases.TryGetValue(eventType, out var handler)) handler();
+        }
+        finally
+        {
+            _answering = outer;
+            // A result that did not ask for the notice leaves it to the next request.
+            Notices.OnAnswered(entry);
+        }
     }
 
     private void RegisterSessionCases()
@@ -48,6 +59,8 @@ public sealed partial class GameManager
         OnReply(EventType.WSRemoveID, AccountRemoved);
         RegisterPlayerCases();
         RegisterContinuations();
+        // The ore claim's prompt names the ore of its own notice.
+        TakeNotices(EventType.WSSubmitMine);
     }
 
     /// <summary>The account-removal reply: only a removal the server confirmed leaves for the log-in scene and quits.</summary>

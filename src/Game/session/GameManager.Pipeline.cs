@@ -7,6 +7,7 @@ using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.WS;
 using Game.Tables;
+using Game.UI.Hud;
 
 namespace Game.Session;
 
@@ -191,12 +192,16 @@ public sealed partial class GameManager
     /// answered is answered now and leaves the pending list, its reply timer with it, 0.1 s later.
     /// Answers whether there was such an entry.
     /// </summary>
-    public bool RemoveRequestKey(EventType eventType)
+    public bool RemoveRequestKey(EventType eventType) => AnswerOldest(eventType) is not null;
+
+    // A currency notice completes only a request that has left the socket: one still queued was not its cause.
+    private WebSocketRequestTypeList? AnswerOldest(EventType eventType)
     {
-        var entry = WSDM.webSocketRequestType.list.Find(e => e.requestEventType == (int)eventType && !_answered.Contains(e));
+        var entry = WSDM.webSocketRequestType.list.Find(e => e.requestEventType == (int)eventType && !_answered.Contains(e)
+            && (!_noticeCompleting || _replyTimers.ContainsKey(e)));
         if (entry is not null) _answered.Add(entry);
         StartCoroutine(RemoveLater(eventType, entry));
-        return entry is not null;
+        return entry;
     }
 
     /// <summary>Whether a request of <paramref name="eventType"/> waits for its reply (sent or queued).</summary>
@@ -217,6 +222,7 @@ public sealed partial class GameManager
         WSDM.webSocketRequestType.list.Clear();
         _answered.Clear();
         LocalData.requestDic?.Clear();
+        Notices.Clear();
         if (dropped > 0) Log.Info(string.Format(CultureInfo.InvariantCulture, "离开账号, 丢弃 {0} 个还没发送的请求", dropped));
     }
 
@@ -226,7 +232,11 @@ public sealed partial class GameManager
     private void Send(WebSocketRequestTypeList entry, EventType eventType, Action broadcast)
     {
         // A request a push has completed while it waited in the queue still goes out, but waits for nothing.
-        if (WSDM.webSocketRequestType.list.Contains(entry) && !_answered.Contains(entry)) StartReplyTimer(entry, eventType);
+        if (WSDM.webSocketRequestType.list.Contains(entry) && !_answered.Contains(entry))
+        {
+            StartReplyTimer(entry, eventType);
+            Notices.OnSent(entry, eventType, CurrencyDisplay.NoticeVersion);
+        }
         var client = WebSocketConnect.Instance;
         var failures = client?.BuildFailures ?? 0;
         try
@@ -258,6 +268,7 @@ public sealed partial class GameManager
 
     private void Forget(WebSocketRequestTypeList entry)
     {
+        Notices.OnAnswered(entry);
         WSDM.webSocketRequestType.list.Remove(entry);
         _answered.Remove(entry);
         if (_replyTimers.Remove(entry, out var key)) TimerManager.Instance?.Destroy(key);
@@ -269,6 +280,7 @@ public sealed partial class GameManager
         var name = eventType.ToString();
         Log.Error("没有收到请求报文,请求事件码：" + name);
         _answered.Add(entry);
+        Notices.OnAnswered(entry);
         StartCoroutine(RemoveLater(eventType, entry));
         if (eventType == EventType.WSChallengeTower) SessionServices.RefreshTowerFloor();
         // The work screen set the salary to 0 when the claim went out.

@@ -1,14 +1,25 @@
 namespace Game.Social;
 
-/// <summary>One chat line as a list shows it: the text, whether the player wrote it, the speaker's name and head picture, and when it was made.</summary>
+/// <summary>
+/// One chat line as a list shows it: the text, whether it stands on the player's side, the
+/// speaker's name and head picture, and when it was written. The chat and the gem merchant's feed
+/// both list these.
+/// </summary>
 public sealed class ChatMsgResult
 {
     public string str = "";
-    public bool isMine;
-    public string _name = "";
-    public string headCode = "";
-    public DateTime time;
 
-    /// <summary>Seconds from the list's epoch to <see cref="time"/>.</summary>
-    public long Stamp => (long)(time - DateTime.UnixEpoch).TotalSeconds;
+    /// <summary>The player's own lines; in the gem merchant's feed, the station's lines (everything but a hand-in).</summary>
+    public bool isMine;
+
+    public string _name = "";
+
+    /// <summary>The head picture's code or sprite name.</summary>
+    public string headCode = "";
+
+    /// <summary>When the line was written; null when the server's time did not read as a date-time.</summary>
+    public DateTime? time;
+
+    /// <summary>The winning gem of a gem-feed award line (0 for other lines, or an id that did not read).</summary>
+    public int awardGem;
 }

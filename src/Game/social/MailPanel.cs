@@ -88,7 +88,6 @@ public sealed class MailPanel : UiPanel
 
     private static void ClaimAll()
     {
-        SocialReplies.ClaimNoticeVersion = Game.UI.Hud.CurrencyDisplay.NoticeVersion;
         GameManager.ins?.WebSocketRequest(EventType.WSReceiveAllMail, GameDataManager.ins.webSocketCMDData.cmd_OneKeyReadAllMail);
     }
 

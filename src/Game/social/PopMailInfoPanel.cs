@@ -91,7 +91,6 @@ public sealed class PopMailInfoPanel : UiPanel
     {
         Log.Info("领取");
         if (GameManager.ins is not { } session) return;
-        SocialReplies.ClaimNoticeVersion = Game.UI.Hud.CurrencyDisplay.NoticeVersion;
         session.WebSocketRequest(EventType.WSOpenGamerMail, _mid);
         session.WebSocketRequest(EventType.WSFindUserMail, GameDataManager.ins.webSocketCMDData.cmd_MailBox);
     }

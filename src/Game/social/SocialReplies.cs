@@ -12,6 +12,7 @@ using Game.Tables;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
+using static Game.Session.ReplyCases;
 
 namespace Game.Social;
 
@@ -26,9 +27,6 @@ public static class SocialReplies
     public const string ClaimedTitle = "提示", ClaimedText = "领取成功";
     public const int MailDot = 910101;
 
-    /// <summary>The currency notice's version when the last claim went out: a newer notice lists what it gave.</summary>
-    public static int ClaimNoticeVersion;
-
     private static ISessionScreens Screens => SessionServices.Screens;
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
@@ -39,17 +37,12 @@ public static class SocialReplies
     {
         Parser(parser, "21380", NoticeReply);
         Parser(parser, "21370", NoticeReply);
+        session.TakeNotices(EventType.WSOpenGamerMail, EventType.WSReceiveAllMail);
         Dispatcher(session, EventType.WSNoticeHorn, () => HornAnswered(session));
         Dispatcher(session, EventType.WSFindUserMail, MailListed);
         Dispatcher(session, EventType.WSOpenGamerMail, () => Claimed(session, single: true));
         Dispatcher(session, EventType.WSReceiveAllMail, () => Claimed(session, single: false));
         session.ChatReceived += line => ChatPanel.ins?.Receive(line);
-    }
-
-    /// <summary>Forgets the claim state. Tests only.</summary>
-    internal static void ResetAll()
-    {
-        ClaimNoticeVersion = 0;
     }
 
     // ---- the all-server notice ------------------------------------------------------------------
@@ -144,38 +137,21 @@ public static class SocialReplies
         {
             session.WebSocketRequest(EventType.WSFindUserMail, Codes.cmd_MailBox);
         }
-        // Each claim waits on its own: a second claim must not swallow the first one's rewards.
-        session.StartCoroutine(ShowClaim(single, ClaimNoticeVersion));
+        // Each claim waits for its own notice: a second claim must not swallow the first one's rewards.
+        session.OwnNotice(single ? EventType.WSOpenGamerMail : EventType.WSReceiveAllMail, notice => ShowClaim(single, notice));
     }
 
-    private static IEnumerator ShowClaim(bool single, int version)
+    private static void ShowClaim(bool single, R_InfinteAddGoldData? notice)
     {
-        var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
-        while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
-        var noticed = CurrencyDisplay.NoticeVersion != version;
-        var list = noticed ? RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items)
+        var list = notice is not null ? RewardDisplay.GetRewardSum(notice)
             : single ? MailPanel.GetMailRewardData() : new List<PopupSampleItem>();
         if (single)
         {
             if (list.Count > 0) SessionServices.ShowRewardList(list, null, "");
             else Screens.ShowPopup(new PopupData { title = ClaimedTitle, Content = ClaimedText });
-            yield break;
+            return;
         }
         if (list.Count < 2) Screens.ShowPopup(new PopupData { title = ClaimedTitle, Content = ClaimedText, items = list });
         else SessionServices.ShowRewardList(list, null, ClaimedText);
-    }
-
-    // ---- registration ---------------------------------------------------------------------------
-
-    private static void Parser(WebSocketConnect parser, string key, Action<ReplyFrame> handler)
-    {
-        if (parser.HasReplyCase(key)) Log.Warning($"回复 {key} 已经有处理了, 通知的处理没有注册");
-        else parser.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType type, Action handler)
-    {
-        if (session.HasReplyCase(type)) Log.Warning($"回复 {type} 已经有处理了, 邮件的处理没有注册");
-        else session.OnReply(type, handler);
     }
 }

@@ -5,7 +5,6 @@ internal static class SocialStatics
 {
     public static void ResetAll()
     {
-        SocialReplies.ResetAll();
         ChatPanel.ResetInstance();
         HornPanel.ResetInstance();
         MailPanel.ResetInstance();

@@ -29,7 +29,6 @@ internal static class UiStatics
         RedDot.RedPotManager.ResetInstance();
         Limit.LimitManager.ResetInstance();
         Reward.RewardDisplay.允许用喇叭 = true;
-        Reward.RewardDisplay.UseNoticeVersion = 0;
         ItemIcons.Reset();
         HudTips.HUDNode = null;
         ButtonEx.Delay = 0.1f;

@@ -1,6 +1,7 @@
 using Game.Foundation;
 using Game.Items;
 using Game.Protocol.Items;
+using Game.Session;
 using Game.Tests.Reply;
 using Game.UI;
 
@@ -167,13 +168,16 @@ public sealed class ItemReplyTests : ReplyTestBase
     }
 
     /// <summary>What the server sends after a use: the currency notice (optional) and the result push.</summary>
-    private void AnswerUse(bool notice, int code = 0, string msg = "")
+    private void AnswerUse(bool notice, int code = 0, string msg = "", bool unrelatedFirst = false)
     {
+        var own = Notice(100, 0.5f, new { item = 2101, num = 2 }, new { item = 2303, num = 1 });
         Server.On("11491", _ => code < 0
             ? new { cmd = 11491, code, msg }
-            : notice
-                ? new object[] { Notice(100, 0.5f, new { item = 2101, num = 2 }, new { item = 2303, num = 1 }), UseResult() }
-                : UseResult());
+            : unrelatedFirst
+                ? new object[] { Game.Tests.Session.UnrelatedNotice.Message, UseResult(), own }
+                : notice
+                    ? new object[] { own, UseResult() }
+                    : UseResult());
     }
 
     private void Use(int item)
@@ -181,7 +185,8 @@ public sealed class ItemReplyTests : ReplyTestBase
         Open();
         Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, item, 1));
         RunUntilAnswered(EventType.WSUseProps);
-        RunWaiting(0.5);
+        // A use answered before its notice waits for that notice up to the reply time-out.
+        RunWaiting(GameManager.ReplyTimeout + 0.2);
     }
 
     [Theory]
@@ -202,6 +207,19 @@ public sealed class ItemReplyTests : ReplyTestBase
     }
 
     [Fact]
+    public void A_use_lists_its_own_notice_when_another_cause_s_notice_comes_between_the_use_and_its_result()
+    {
+        AnswerUse(notice: true, unrelatedFirst: true);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, 2101, 1));
+        RunUntilAnswered(EventType.WSUseProps);
+        Host.RunUntil(() => Screens.Opened.Contains(EnumUIType.MessageGetListPanel), 300, "the use's list");
+
+        Assert.Equal("2002:100,2101:2,2303:1", string.Join(",", ItemReplies.itemDatas!.Select(l => l.item + ":" + l.num)));
+    }
+
+    [Fact]
     public void A_notice_from_before_the_use_is_not_listed_as_its_result()
     {
         Open();
@@ -209,6 +227,7 @@ public sealed class ItemReplyTests : ReplyTestBase
         AnswerUse(notice: false);
         Request(EventType.WSUseProps, "11491", () => Session.使用道具(31, 2101, 1));
         RunUntilAnswered(EventType.WSUseProps);
+        RunWaiting(GameManager.ReplyTimeout + 0.2);
 
         Assert.Empty(ItemReplies.itemDatas!);
         Assert.Contains(EnumUIType.MessageGetListPanel, Screens.Opened);

@@ -256,6 +256,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.False(room.isDelete);
 
         Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is not null && PopupPanel.ins.txt_Content!.Content == "装备出售成功", 300, "the sale's popup");
+        Assert.Equal([(RewardDisplay.Cash, 91f)], PopupPanel.ins.data!.items.Select(i => (i.item, i.num)));
         WaitFor("11202", 2);
         Assert.False(Session.IsPending(EventType.WSSellEquip));
     }

@@ -132,6 +132,22 @@ public sealed class ContinuationTests : ReplyTestBase
         Assert.False(Screens.IsOpen(EnumUIType.CumulativeCePopupPanel));
     }
 
+    [Fact]
+    public void Collected_tower_power_is_the_power_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        Server.On("11272", _ => null);
+        Server.On("11273", _ => null);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Cache._findTowerReceiveCe.ce_can_get = 321f;
+        Request(EventType.WSReceiveCumulativeCe, "11272", () => Session.WebSocketRequest(EventType.WSReceiveCumulativeCe, Codes.cmd_ReceiveCumulativeCe));
+        Push(Game.Tests.Session.UnrelatedNotice.Message);
+        Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-魔塔-累计战力", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 300f, gamer_ce = 1300L } } });
+        Host.RunUntil(() => Screens.Popups.Count > 0, 100, "the power collected");
+
+        Assert.Equal((2004, 300f), (Screens.Popups.Single().items[0].item, Screens.Popups.Single().items[0].num));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(-1, "职业切换需要等待30秒")]
@@ -238,18 +254,28 @@ public sealed class ContinuationTests : ReplyTestBase
     }
 
     [Theory]
-    [InlineData(0.5f, "暂无可提取矿石")]
-    [InlineData(3f, "提取矿石 12")]
-    public void Claiming_ore_says_what_the_pool_held_before_the_reply(float pool, string text)
+    [InlineData(0.5f, false, "暂无可提取矿石")]
+    [InlineData(3f, false, "提取矿石 12")]
+    [InlineData(3f, true, "提取矿石 12")]
+    public void Claiming_ore_says_what_the_pool_held_before_the_reply_and_the_ore_of_its_own_notice(float pool, bool noticeFirst, string text)
     {
+        static object OreNotice(int ore) => new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-挖矿", pack = new { items = Array.Empty<object>() }, acct = new { addDiam = ore, gamer_diam = 40 } } };
+        object claimed = new { cmd = 11486, code = 0, data = new { mine = new { id = 3, pool = 9f } }, msg = "" };
+        Server.On("11486", _ => null);
         Open();
         Cache._findMiningAreaMine.pool = pool;
-        Cache._currencyTypeData.acct.addDiam = 12;
-        Push(new { cmd = 11486, code = 0, data = new { mine = new { id = 3, pool = 9f } }, msg = "" });
+        // An older notice is in the cache; the claim's own one brings 12.
+        Push(OreNotice(5));
+        Request(EventType.WSSubmitMine, "11486", () => Session.WebSocketRequest(EventType.WSSubmitMine, Codes.cmd_SubmitMine));
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Push(Game.Tests.Session.UnrelatedNotice.Message);
+        Push(noticeFirst ? OreNotice(12) : claimed);
+        Push(noticeFirst ? claimed : OreNotice(12));
+        Host.Step(5);
 
         Assert.Equal(text, Assert.Single(Screens.Popups).Content);
         Assert.Equal(9f, Cache._findMiningAreaMine.pool);
-        Assert.Equal(new[] { EventType.WSSubmitMine }, Announced);
+        Assert.Contains(EventType.WSSubmitMine, Announced);
     }
 
     [Theory]
@@ -263,7 +289,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
         RunUntilAnswered(EventType.WSBuyMonthCard);
         // No notice follows this purchase: its popup waits for one up to the reply time-out.
-        RunWaiting(code < 0 ? 0.5 : Game.Items.Vip.PaidNotice.Wait + 0.2);
+        RunWaiting(code < 0 ? 0.5 : GameManager.ReplyTimeout + 0.2);
 
         var popup = Assert.Single(Screens.Popups);
         if (code < 0)
@@ -277,6 +303,24 @@ public sealed class ContinuationTests : ReplyTestBase
         Host.RunUntilExternal(() => Server.MessagesOf("11244").Count == 1, 600, "the cards asked for");
     }
 
+    [Fact]
+    public void A_month_card_purchase_lists_its_own_notice_when_another_cause_s_comes_before_its_reply()
+    {
+        var own = new { cmd = 11220, code = 0, msg = "", data = new { cause = "增加-月卡", pack = new { items = new[] { new { item = 2005, num = 100 } } }, acct = new { gamer_gold = 100L } } };
+        var bought = new { cmd = 11245, code = 0, msg = "", data = new { comb = new { card_name = "三日卡", id = "c3", price = 6 } } };
+        Server.On("11245", _ => new object[] { Game.Tests.Session.UnrelatedNotice.Message, bought, own });
+        Server.On("11244", _ => null);
+        Open();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Session.WebSocketRequest(EventType.WSBuyMonthCard, "c3");
+        RunUntilAnswered(EventType.WSBuyMonthCard);
+        Host.RunUntil(() => Screens.Popups.Count > 0, 300, "the purchase's result");
+
+        var popup = Assert.Single(Screens.Popups);
+        Assert.StartsWith("获得额外奖励[100]", popup.Content, StringComparison.Ordinal);
+        Assert.Equal([(2005, 100f)], popup.items.Select(i => (i.item, i.num)));
+    }
+
     [Theory]
     // claim, the list it refreshes, code, refreshed after a refusal too
     [InlineData("11247", "11246", 0, true)]
@@ -287,6 +331,7 @@ public sealed class ContinuationTests : ReplyTestBase
     {
         var gains = new List<Action?>();
         SessionServices.ShowCurrencyGains = (end, _) => gains.Add(end);
+        SessionServices.ShowRewardList = (_, end, _) => gains.Add(end);
         Server.On(cmd, _ => null);
         Server.On(refresh, _ => null);
         Open();

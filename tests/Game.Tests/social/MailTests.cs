@@ -141,6 +141,7 @@ public sealed class MailTests : SocialTestBase
     [InlineData("before")]
     [InlineData("after")]
     [InlineData("none")]
+    [InlineData("unrelated first")]
     public void A_claimed_mail_lists_what_its_notice_gave_or_else_its_attachments(string notice)
     {
         var annex = new Dictionary<string, int> { ["2701"] = 2, ["2101"] = 3, ["x9"] = 1 };
@@ -152,10 +153,12 @@ public sealed class MailTests : SocialTestBase
             {
                 "before" => new[] { Notice((2004, 500)), reply },
                 "after" => new[] { reply, Notice((2004, 500)) },
+                "unrelated first" => new[] { Game.Tests.Session.UnrelatedNotice.Message, reply, Notice((2004, 500)) },
                 _ => reply,
             };
         });
         EnterGame();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         var box = OpenMailbox(Mail(7, false, dot: true, annex: annex, from: 2));
         TapIn(box.rect!.GetCell(0)!.GetComponent<MailSample>()!, "小标题Text");
         Host.RunUntil(() => PopMailInfoPanel.ins is { _mid: 7 } && Ui.GetShown(EnumUIType.PopMailInfoPanel) is not null, 300, "the mail");

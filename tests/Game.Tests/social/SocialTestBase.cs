@@ -39,14 +39,9 @@ public abstract class SocialTestBase : SessionTestBase
     /// <summary>Logs in and runs until the game world's home is shown.</summary>
     protected void EnterGame()
     {
-        StartClient();
         SessionServices.Screens = Tee;
         SessionServices.ShowRewardList = (list, _, title) => RewardLists.Add((list, title));
-        var stubs = new ScreenStubs(ResManager.instance.Loader);
-        ResManager.instance.Loader = stubs;
-        stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
-        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Ui?.GetShown(EnumUIType.TowerPanel) is not null && Cache._findGamerMsgData.uid == Uid && Settled && MessageManager.ins is not null, 3000, "the game world's home");
+        EnterGameHome(() => Settled && MessageManager.ins is not null);
         Host.Step(5);
         Tee.Popups.Clear();
         Tee.Opened.Clear();

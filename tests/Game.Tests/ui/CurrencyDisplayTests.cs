@@ -161,17 +161,23 @@ public sealed class CurrencyDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Earlier_gains_stay_until_a_display_shows_them_and_are_gone_for_the_next_display()
+    public void A_notice_s_gains_are_only_what_it_carries_and_are_gone_for_the_next_display()
     {
-        // Two notices before any display: the cash add of the first stays beside the ore of the second.
+        // Two notices before any display: the second brings ore only, so the cached record, the same
+        // object as before, lists no cash; the first notice's own record keeps its cash.
+        var cached = Cache._currencyTypeData;
         Notice(Push(new() { [2002] = (50, 150) }, (2291, 1)));
+        var first = CurrencyDisplay.LastGains!;
         Notice(Push(new() { [2006] = (3, 10) }));
-        Assert.Equal((50f, 3), (Cache._currencyTypeData.acct.addCash, Cache._currencyTypeData.acct.addDiam));
+        Assert.Same(cached, Cache._currencyTypeData);
+        Assert.Equal((0f, 3), (Cache._currencyTypeData.acct.addCash, Cache._currencyTypeData.acct.addDiam));
+        Assert.Equal((50f, 0), (first.acct.addCash, first.acct.addDiam));
+        Assert.Equal(150L, Cache._currencyTypeData.acct.gamer_cash);
         Assert.True(CurrencyDisplay.towerNewPlayer);
 
         RewardDisplay.GetItems动账(null, "");
         _ui.RunUntil(() => _ui.IsShown(EnumUIType.MessageGetListPanel), 60);
-        Assert.Equal([2002, 2006], MessageGetListPanel.ins!._items.Select(i => i.item));
+        Assert.Equal([2006], MessageGetListPanel.ins!._items.Select(i => i.item));
         _ui.Settle();
         _ui.Click("btn_close");
 

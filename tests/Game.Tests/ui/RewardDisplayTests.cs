@@ -127,6 +127,18 @@ public sealed class RewardDisplayTests : IDisposable
         Assert.Equal(expected, RewardDisplay.PropUseText(true, "1", "2", "3"));
     }
 
+    [Fact]
+    public void A_stamina_use_text_names_the_stamina_of_the_notice_it_is_given_not_the_latest()
+    {
+        LocalData.useProp = 2101;
+        Notice(Push(new() { [2001] = (10, 10) }));
+        var own = CurrencyDisplay.LastGains!;
+        Notice(Push(new() { [2001] = (77, 87) }));
+
+        Assert.Contains("体力+" + "<color=#82FF4A>10</color>", RewardDisplay.GetUsePropsTxt([], own), StringComparison.Ordinal);
+        Assert.Contains("体力+" + "<color=#82FF4A>0</color>", RewardDisplay.GetUsePropsTxt([], null), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("无标记的文本", "无标记的文本")]
     [InlineData("结尾有标记/n", "结尾有标记\n")]

@@ -127,18 +127,7 @@ public sealed class WorkSessionTests : SessionTestBase
     private void EnterGame(int jid)
     {
         _jid = jid;
-        StartClient();
-        var prompts = Client.ErrorTail;
-        Client.ErrorTail = frame =>
-        {
-            if (frame.Code < 0) _refusals.Add((frame.Key, frame.Code, frame.Msg));
-            prompts(frame);
-        };
-        var stubs = new ScreenStubs(ResManager.instance.Loader);
-        ResManager.instance.Loader = stubs;
-        stubs.Add<ProbePanel>(EnumUIType.TowerPanel);
-        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
-        Host.RunUntil(() => Ui?.GetShown(EnumUIType.TowerPanel) is not null && Cache._findGamerMsgData.uid == Uid && Settled, 3000, "the game world's home");
+        EnterGameHome(() => Settled, frame => _refusals.Add((frame.Key, frame.Code, frame.Msg)));
         Assert.Equal(UiWorld.game, Ui.worldCur);
     }
 

@@ -6,6 +6,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.Account.Platform;
 
@@ -225,17 +226,5 @@ public static class AdsReplies
     {
         var mine = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findNewMiningData : null;
         return string.Format(CultureInfo.InvariantCulture, "探索到新矿 总储量 : {0}  品质 : {1} 随时可以前往", mine?.capital ?? 0f, mine?.quality ?? 0f);
-    }
-
-    private static void Parser(WebSocketConnect parser, string key, Action<ReplyFrame> handler)
-    {
-        if (parser.HasReplyCase(key)) Log.Warning($"回复 {key} 已经有处理了, 广告的处理没有注册");
-        else parser.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType type, Action handler)
-    {
-        if (session.HasReplyCase(type)) Log.Warning($"回复 {type} 已经有处理了, 广告的处理没有注册");
-        else session.OnReply(type, handler);
     }
 }

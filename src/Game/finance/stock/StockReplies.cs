@@ -38,6 +38,7 @@ public static class StockReplies
     /// <summary>Adds the parser cases to <paramref name="connect"/> and the dispatcher cases to <paramref name="session"/>; a case already there keeps it.</summary>
     public static void Register(GameManager session, WebSocketConnect connect)
     {
+        session.TakeNotices(EventType.WSBuyStock, EventType.WSReceiveStockEveryDayReward);
         Parser(connect, "11280", frame => MarketReply(connect, frame));
         Parser(connect, "11281", frame => OrderReply<R_BuyStock>(connect, frame, r => r.data?.stock, "购买股票数据获取失败!!"));
         Parser(connect, "11282", frame => OrderReply<R_SaleStock>(connect, frame, r => r.data?.stock, "出售股票数据获取失败!!"));
@@ -188,30 +189,26 @@ public static class StockReplies
         {
             dialog.Refill();
         }
-        WhenNotice(EventType.WSBuyStock, withAmount => Screens.ShowPopup(() => AmountPopup(Hint, TradeDone, WoodItem, withAmount)));
+        WhenNotice(EventType.WSBuyStock, notice => Screens.ShowPopup(() => AmountPopup(Hint, TradeDone, WoodItem, notice)));
     }
 
     private static void Exchanged(string log, EventType request, string text, int item)
     {
         Log.Info(log);
         if (Cache.request_Code < 0) return;
-        WhenNotice(request, withAmount => Screens.ShowPopup(() =>
+        WhenNotice(request, notice => Screens.ShowPopup(() =>
         {
-            var popup = AmountPopup("兑换结果", text, item, withAmount);
+            var popup = AmountPopup("兑换结果", text, item, notice);
             popup.closeAction = StockRequests.Holdings;
             return popup;
         }));
     }
 
-    private static PopupData AmountPopup(string title, string text, int item, bool withAmount)
+    private static PopupData AmountPopup(string title, string text, int item, R_InfinteAddGoldData? notice)
     {
         var popup = new PopupData { title = title, Content = text };
-        if (!withAmount)
-        {
-            Log.Warning($"{text}: 没有收到这次的动账通知, 不显示数量");
-            return popup;
-        }
-        var acct = Cache._currencyTypeData.acct;
+        if (notice is null) return popup;
+        var acct = notice.acct;
         popup.items.Add(new PopupSampleItem { item = item, num = item == CashItem ? acct.addCash : acct.addWood });
         return popup;
     }
@@ -280,11 +277,11 @@ public static class StockReplies
         }
         Cache.StockIsReceiveEveryDayReward = 2;
         portfolio?.UpdateStockEveryDayReward(false);
-        WhenNotice(EventType.WSReceiveStockEveryDayReward, withAmount => Screens.ShowPopup(() => new PopupData
+        WhenNotice(EventType.WSReceiveStockEveryDayReward, notice => Screens.ShowPopup(() => new PopupData
         {
             title = "恭喜获得",
-            Content = withAmount
-                ? "为回馈广大股民的厚爱,我司将给各位股东发放一笔分红\n<color=#FF6200>" + Cache._currencyTypeData.acct.addWood.ToString(CultureInfo.InvariantCulture) + "</color>韭菜币"
+            Content = notice is not null
+                ? "为回馈广大股民的厚爱,我司将给各位股东发放一笔分红\n<color=#FF6200>" + notice.acct.addWood.ToString(CultureInfo.InvariantCulture) + "</color>韭菜币"
                 : "为回馈广大股民的厚爱,我司将给各位股东发放一笔分红",
         }));
     }
@@ -293,7 +290,7 @@ public static class StockReplies
     /// Runs <paramref name="show"/> with true once this request's currency notice has come (at once
     /// when it came first), or with false when none comes within the reply time-out.
     /// </summary>
-    internal static void WhenNotice(EventType request, Action<bool> show) => Until(() => StockState.NoticeArrived(request), show);
+    internal static void WhenNotice(EventType request, Action<R_InfinteAddGoldData?> show) => GameManager.OwnNoticeOf(request, show);
 
     private static void Until(Func<bool> arrived, Action<bool> then)
     {

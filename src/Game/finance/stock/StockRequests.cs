@@ -24,35 +24,27 @@ public static class StockRequests
         return null;
     }
 
-    // A request whose popup shows an amount from the currency notice: which notice was the latest as it went out.
-    private static GameManager? Marked(EventType request)
-    {
-        var session = Session(request);
-        if (session is not null) StockState.MarkNotice(request);
-        return session;
-    }
-
     public static void Market() => Session(EventType.WSStock)?.WebSocketRequest(EventType.WSStock, Codes.cmd_SimulatedStockMarket);
 
     public static void Holdings() => Session(EventType.WSFindHaveStock)?.WebSocketRequest(EventType.WSFindHaveStock, Codes.cmd_FindHaveStockWinOrLose);
 
-    public static void Trade(string code, int hands, bool purchase) => Marked(EventType.WSBuyStock)?.WebSocketRequest(EventType.WSBuyStock, code, hands, purchase);
+    public static void Trade(string code, int hands, bool purchase) => Session(EventType.WSBuyStock)?.WebSocketRequest(EventType.WSBuyStock, code, hands, purchase);
 
     public static void DividendQuery() =>
         Session(EventType.WSFindStockEveryDayReceive)?.WebSocketRequest(EventType.WSFindStockEveryDayReceive, Codes.cmd_FindStockEveryDayReward);
 
     public static void DividendClaim() =>
-        Marked(EventType.WSReceiveStockEveryDayReward)?.WebSocketRequest(EventType.WSReceiveStockEveryDayReward, Codes.cmd_ReceiveStockEveryDayReward);
+        Session(EventType.WSReceiveStockEveryDayReward)?.WebSocketRequest(EventType.WSReceiveStockEveryDayReward, Codes.cmd_ReceiveStockEveryDayReward);
 
     public static void BonusShares(string symbol)
     {
         StockState.BonusRepliesAtSend = StockState.BonusReplies;
-        Marked(EventType.WSReceiveStockAddedReward)?.WebSocketRequest(EventType.WSReceiveStockAddedReward, symbol);
+        Session(EventType.WSReceiveStockAddedReward)?.WebSocketRequest(EventType.WSReceiveStockAddedReward, symbol);
     }
 
-    public static void Deposit(int cash) => Marked(EventType.WSExchangeWood)?.WebSocketRequest(EventType.WSExchangeWood, cash);
+    public static void Deposit(int cash) => Session(EventType.WSExchangeWood)?.WebSocketRequest(EventType.WSExchangeWood, cash);
 
-    public static void Withdraw(int wood) => Marked(EventType.WSExchangeCash)?.WebSocketRequest(EventType.WSExchangeCash, wood);
+    public static void Withdraw(int wood) => Session(EventType.WSExchangeCash)?.WebSocketRequest(EventType.WSExchangeCash, wood);
 
     public static void OpenAccount() => Session(EventType.WSCreateStockUser)?.WebSocketRequest(EventType.WSCreateStockUser, Codes.cmd_CreateStockUser);
 

@@ -46,7 +46,7 @@ public sealed class ActivePanel : UiPanel
             SessionServices.Screens.ShowPopup(new PopupData { title = "友情提示", Content = "激活码不能为空" });
             return;
         }
-        Vip.PaidNotice.Request(EventType.WSExchangeGiftCode, code);
+        GameManager.ins?.WebSocketRequest(EventType.WSExchangeGiftCode, code);
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

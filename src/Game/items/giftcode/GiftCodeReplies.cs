@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Game.Foundation;
-using Game.Items.Vip;
+using Game.UI.Reward;
 using Game.Session;
 using Game.Tables;
 
@@ -16,6 +16,6 @@ public static class GiftCodeReplies
     {
         Log.Info("WS-------兑换激活码礼包奖励");
         if (GameDataManager.ins.webSocketDataManager.request_Code < 0) return;
-        PaidNotice.ShowGains(EventType.WSExchangeGiftCode, null, "激活成功");
+        GameManager.OwnNoticeOf(EventType.WSExchangeGiftCode, notice => SessionServices.ShowRewardList(RewardDisplay.Build动账(notice), null, "激活成功"));
     }
 }

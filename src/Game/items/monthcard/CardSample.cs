@@ -107,7 +107,7 @@ public sealed class CardSample : Behaviour
         if (data is not { } card) return;
         if (card.purchased && claimable)
         {
-            PaidNotice.Request(EventType.WSReceiveMonthCardReward, card.id ?? "");
+            GameManager.ins?.WebSocketRequest(EventType.WSReceiveMonthCardReward, card.id ?? "");
             return;
         }
         if (card.purchased)
@@ -149,7 +149,7 @@ public sealed class CardSample : Behaviour
             SessionServices.Screens.ShowPopup(popup);
             return;
         }
-        PaidNotice.Request(EventType.WSBuyMonthCard, card.id ?? "");
+        GameManager.ins?.WebSocketRequest(EventType.WSBuyMonthCard, card.id ?? "");
     }
 
     private void FindChildren()

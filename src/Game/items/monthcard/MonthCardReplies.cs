@@ -86,13 +86,13 @@ public static class MonthCardReplies
             return;
         }
         var name = Cache._buyMonthCard.card_name;
-        PaidNotice.AfterNotice(EventType.WSBuyMonthCard, fresh =>
+        GameManager.OwnNoticeOf(EventType.WSBuyMonthCard, notice =>
         {
-            var items = fresh ? Cache._currencyTypeData.pack.items : new List<R_OneKeyTowMessageItem>();
+            var items = notice?.pack.items ?? new List<R_OneKeyTowMessageItem>();
             var content = items.Count == 0
                 ? "成功购买" + name
                 : string.Format(CultureInfo.InvariantCulture, "获得额外奖励[{0}]{1}", items[0].num, GameManager.GetItemName(items[0].item));
-            Screens.ShowPopup(new PopupData { title = "恭喜获得", Content = content, items = fresh ? RewardDisplay.GetRewardSum(items) : new() });
+            Screens.ShowPopup(new PopupData { title = "恭喜获得", Content = content, items = RewardDisplay.GetRewardSum(notice) });
         });
         GameManager.ins?.WebSocketRequest(EventType.WSFindMonthCard, Codes.cmd_MonthCard);
     }
@@ -106,6 +106,6 @@ public static class MonthCardReplies
         Log.Info("WS-------领取月卡奖励");
         static void Refresh() => GameManager.ins?.WebSocketRequest(EventType.WSFindBuyedMonthCard, Codes.cmd_FindReceiveMonthCard);
         if (Cache.request_Code < 0) return;
-        PaidNotice.ShowGains(EventType.WSReceiveMonthCardReward, Refresh, "");
+        GameManager.OwnNoticeOf(EventType.WSReceiveMonthCardReward, notice => SessionServices.ShowRewardList(RewardDisplay.Build动账(notice), Refresh, ""));
     }
 }

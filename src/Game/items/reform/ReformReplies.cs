@@ -16,6 +16,7 @@ public static class ReformReplies
 
     public static void Register(GameManager session)
     {
+        session.TakeNotices(EventType.WSEquipReform);
         ReplyCases.Dispatcher(session, EventType.WSEquipReform, Reformed);
     }
 
@@ -50,7 +51,6 @@ public static class ReformReplies
             if (cache._openKnapsackData.equip.Count > 0) ItemRequests.FindEquip(piece.item_id, piece.id);
             ItemRequests.FindWornEquip();
         }
-        PurchaseNotice.WhenReady(11209, GameManager.ins, notice =>
-            RewardDisplay.ShowList(notice is null ? new List<PopupSampleItem>() : RewardDisplay.Build动账(), ItemRequests.OpenKnapsack, text));
+        GameManager.OwnNoticeOf(EventType.WSEquipReform, notice => RewardDisplay.ShowList(RewardDisplay.Build动账(notice), ItemRequests.OpenKnapsack, text));
     }
 }

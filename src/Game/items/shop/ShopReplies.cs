@@ -36,8 +36,7 @@ public static class ShopReplies
     /// <summary>Adds the parser and dispatcher cases; a key or command that already has its case keeps it.</summary>
     public static void Register(GameManager session, WebSocketConnect connect)
     {
-        connect.Sent -= PurchaseNotice.OnSent;
-        connect.Sent += PurchaseNotice.OnSent;
+        session.TakeNotices(EventType.WSBuyShopping, EventType.WSBuySplitGift);
         Parser(connect, "11071", BuyReply);
         Parser(connect, "11074", RedDotReply);
         Parser(connect, "11372", RestockReply);
@@ -133,11 +132,11 @@ public static class ShopReplies
     {
         Log.Info("WS-------购买商品");
         if (Cache.request_Code < 0) return;
-        PurchaseNotice.WhenReady(11071, GameManager.ins, notice =>
+        GameManager.OwnNoticeOf(EventType.WSBuyShopping, notice =>
         {
             var (content, lines) = PurchaseResult(notice);
             // Built from the notice: the list clears that notice once it is closed, as the other results do.
-            if (notice is not null) RewardDisplay.Mark(lines);
+            if (notice is not null) RewardDisplay.Mark(lines, notice);
             UiAudio.PlayRow(ResultSound);
             Screens.Open(EnumUIType.MessageGetListPanel, () => MessageGetListPanel.ins?.UpdatePanel(lines, EndOfPurchase, content));
             GameManager.ins?.玩家信息();
@@ -214,7 +213,7 @@ public static class ShopReplies
         if (Cache.request_Code < 0) session?.WebSocketRequest(EventType.WSSplitGift, 0, 5, LocalData.splitGiftType);
         if (Cache._buySplitGift.result == "ok" && Cache.request_Code == 0)
         {
-            PurchaseNotice.WhenReady(11214, session, notice =>
+            GameManager.OwnNoticeOf(EventType.WSBuySplitGift, notice =>
             {
                 var popup = new PopupData { title = "购买成功", Content = "获得战力" };
                 if (notice is not null) popup.items.Add(new PopupSampleItem { item = 2004, num = notice.acct.addCe });

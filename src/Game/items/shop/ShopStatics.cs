@@ -14,6 +14,5 @@ internal static class ShopStatics
         Stores.ReceiptPanel.ResetInstance();
         Rush.EventMallPanel.ResetInstance();
         ShopSorting.Now = static () => DateTime.Now;
-        PurchaseNotice.Reset();
     }
 }

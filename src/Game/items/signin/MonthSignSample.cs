@@ -95,7 +95,6 @@ public sealed class MonthSignSample : Behaviour
         }
         UiAudio.PlayRow(SignSound);
         LocalData.monthSignDateTime = _index;
-        SignInReplies.MarkClaim(EventType.WSReceiveMonthSign);
         GameManager.ins?.WebSocketRequest(EventType.WSReceiveMonthSign, GameDataManager.ins.webSocketCMDData.cmd_ReceiveSignReward);
         Show(img_Overdue, true);
         Show(img_Receive, true);

@@ -26,22 +26,15 @@ public static class SignInReplies
     public const int MonthDot = 910301, SevenDot = 910401, CeItem = 2004;
     public const string SevenButton = "七日登录Button";
 
-    /// <summary>The currency-notice version when each claim was sent (its rewards come in the notice after it).</summary>
-    private static readonly Dictionary<EventType, int> NoticeAtClaim = new();
-
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
 
     private static WebSocketCMDData Codes => GameDataManager.ins.webSocketCMDData;
 
     private static ISessionScreens Screens => SessionServices.Screens;
 
-    internal static void ResetStatics() => NoticeAtClaim.Clear();
-
-    /// <summary>Marks the notice a claim's rewards will come in (call before sending it).</summary>
-    public static void MarkClaim(EventType claim) => NoticeAtClaim[claim] = CurrencyDisplay.NoticeVersion;
-
     public static void Register(GameManager session, WebSocketConnect connect)
     {
+        session.TakeNotices(EventType.WSReceiveMonthSign, EventType.WSSupplementaySgin);
         Parser(connect, "11170", MonthListReply);
         Parser(connect, "11174", SevenListReply);
         Parser(connect, "11230", RewardPush);
@@ -133,15 +126,14 @@ public static class SignInReplies
     {
         Log.Info("WS-------领取月签到奖励");
         if (Cache.request_Code < 0) return;
-        AfterNotice(EventType.WSReceiveMonthSign, noticed =>
+        GameManager.OwnNoticeOf(EventType.WSReceiveMonthSign, notice =>
         {
-            var acct = Cache._currencyTypeData.acct;
             var popup = new PopupData
             {
                 title = "签到成功",
                 closeAction = () => GameManager.ins?.WebSocketRequest(EventType.WSMonthSign, Codes.cmd_SignIn),
             };
-            if (noticed)
+            if (notice?.acct is { } acct)
             {
                 popup.Content = MonthText(acct.addCe, acct.ceces, Cache.BaseNewVIP);
                 popup.items.Add(new PopupSampleItem { item = CeItem, num = (long)acct.addCe });
@@ -202,7 +194,7 @@ public static class SignInReplies
             WebSocketConnect.Instance?.RefusalShown();
             return;
         }
-        AfterNotice(EventType.WSSupplementaySgin, noticed =>
+        GameManager.OwnNoticeOf(EventType.WSSupplementaySgin, notice =>
         {
             var popup = new PopupData
             {
@@ -210,27 +202,8 @@ public static class SignInReplies
                 Content = "恭喜获得补签奖励",
                 closeAction = () => GameManager.ins?.WebSocketRequest(EventType.WSOpenSever7Gift, Codes.cmd_OpenSever7Gift),
             };
-            if (noticed) popup.items = RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items);
+            if (notice is not null) popup.items = RewardDisplay.GetRewardSum(notice);
             Screens.ShowPopup(popup);
         });
-    }
-
-    /// <summary>Runs <paramref name="show"/> once the claim's own notice is in, or after the reply time-out without it.</summary>
-    private static void AfterNotice(EventType claim, Action<bool> show)
-    {
-        var version = NoticeAtClaim.TryGetValue(claim, out var at) ? at : CurrencyDisplay.NoticeVersion;
-        if (CurrencyDisplay.NoticeVersion != version || GameManager.ins is not { } session)
-        {
-            show(CurrencyDisplay.NoticeVersion != version);
-            return;
-        }
-        session.StartCoroutine(Wait(version, show));
-    }
-
-    private static IEnumerator Wait(int version, Action<bool> show)
-    {
-        var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
-        while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
-        show(CurrencyDisplay.NoticeVersion != version);
     }
 }

@@ -131,7 +131,6 @@ public sealed class WeekSignSample : Behaviour
             return;
         }
         Log.Info(" 转换后的日期格式 : " + text);
-        SignInReplies.MarkClaim(EventType.WSSupplementaySgin);
         GameManager.ins?.WebSocketRequest(EventType.WSSupplementaySgin, text);
         redpot?.实现操作();
     }

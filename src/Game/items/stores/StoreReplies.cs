@@ -41,10 +41,10 @@ public static class StoreReplies
     {
         Log.Info("WS-------购买装备");
         if (GameDataManager.ins.webSocketDataManager.request_Code < 0) return;
-        PurchaseNotice.WhenReady(11333, GameManager.ins, notice =>
+        GameManager.OwnNoticeOf(EventType.WSBuyMallEquip, notice =>
         {
             UiAudio.PlayRow(ShopReplies.ResultSound);
-            RewardDisplay.ShowList(notice is null ? new List<PopupSampleItem>() : RewardDisplay.Build动账(), () =>
+            RewardDisplay.ShowList(RewardDisplay.Build动账(notice), () =>
             {
                 if (Screens.IsOpen(EnumUIType.ClothesMallPanel)) WorkRequests.FindEquipMall();
             }, "");

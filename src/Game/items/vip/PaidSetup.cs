@@ -25,8 +25,7 @@ public static class PaidSetup
             Log.Error("会话对象不完整, VIP与礼包回包没有注册");
             return;
         }
-        parser.Sent -= PaidNotice.OnSent;
-        parser.Sent += PaidNotice.OnSent;
+        session.TakeNotices(EventType.WSBuyVipLvGift, EventType.WSBuyMonthCard);
         VipReplies.Register(session, parser);
         MonthCard.MonthCardReplies.Register(session, parser);
         FirstRecharge.FirstRechargeReplies.Register(session, parser);

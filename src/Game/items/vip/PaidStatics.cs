@@ -6,7 +6,6 @@ internal static class PaidStatics
     public static void ResetAll()
     {
         VipSelection.Reset();
-        PaidNotice.Reset();
         Session.GameManager.FirstRechargeClock = static () => DateTime.Now;
         MonthCard.CardGroupPanel.ResetInstance();
         FirstRecharge.ScPanel.ResetInstance();

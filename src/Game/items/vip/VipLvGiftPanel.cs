@@ -126,7 +126,7 @@ public sealed class VipLvGiftPanel : UiPanel
             return;
         }
         LocalData.buyedVipGiftID = _vipLv;
-        PaidNotice.Request(EventType.WSBuyVipLvGift, _vipLv.ToString(CultureInfo.InvariantCulture));
+        Game.Session.GameManager.ins?.WebSocketRequest(EventType.WSBuyVipLvGift, _vipLv.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Popup(string content) => Session.SessionServices.Screens.ShowPopup(new PopupData { title = "提 示", Content = content });

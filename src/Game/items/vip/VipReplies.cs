@@ -6,6 +6,7 @@ using Game.Protocol;
 using Game.Protocol.Shop;
 using Game.Protocol.WS;
 using Game.Session;
+using Game.UI.Reward;
 using Game.Tables;
 using Game.UI;
 
@@ -69,6 +70,7 @@ public static class VipReplies
         var bought = Cache._findBuyedVipReward;
         if (bought.Contains(LocalData.buyedVipGiftID)) GameManager.ins?.GetPopupPanel("错误消息", "礼包存储出错!");
         else bought.Add(LocalData.buyedVipGiftID);
-        PaidNotice.ShowGains(EventType.WSBuyVipLvGift, () => EventCenter.Broadcast(EventType.UpdateVipGiftData, VipSelection.curSelectVip), "");
+        GameManager.OwnNoticeOf(EventType.WSBuyVipLvGift, notice =>
+            SessionServices.ShowRewardList(RewardDisplay.Build动账(notice), () => EventCenter.Broadcast(EventType.UpdateVipGiftData, VipSelection.curSelectVip), ""));
     }
 }

@@ -23,9 +23,6 @@ public static class WarOrderReplies
 {
     public const string Ok = "ok", Consumed = "no";
 
-    /// <summary>The currency-notice version when the last stage claim was sent (its rewards come in the notice after it).</summary>
-    public static int ClaimNoticeVersion;
-
     /// <summary>Set by "前往任务列表": the next task list opens the task screen (any other list only redraws a shown one).</summary>
     public static bool OpenTasksOnList;
 
@@ -37,12 +34,12 @@ public static class WarOrderReplies
 
     internal static void ResetStatics()
     {
-        ClaimNoticeVersion = 0;
         OpenTasksOnList = false;
     }
 
     public static void Register(GameManager session, WebSocketConnect connect)
     {
+        session.TakeNotices(EventType.WSReceiveWOReward);
         Parser(connect, "11470", TaskListReply);
         Parser(connect, "11471", StageListReply);
         Parser(connect, "11472", TaskClaimReply);
@@ -172,28 +169,18 @@ public static class WarOrderReplies
         Log.Info("WS-------领取战令奖励");
         if (Cache.request_Code < 0 || Cache._receiveWOReward.result != Ok) return;
         Cache._receiveWOReward.result = Consumed;
-        GameManager.ins?.StartCoroutine(ShowClaim(ClaimNoticeVersion));
-    }
-
-    private static IEnumerator ShowClaim(int version)
-    {
-        var until = Engine.Core.Time.GameSeconds + GameManager.ReplyTimeout;
-        while (CurrencyDisplay.NoticeVersion == version && Engine.Core.Time.GameSeconds < until) yield return null;
-        Action refresh = () => GameManager.ins?.WebSocketRequest(EventType.WSWarOrderList, Codes.cmd_WarOrder);
-        if (CurrencyDisplay.NoticeVersion == version)
+        GameManager.OwnNoticeOf(EventType.WSReceiveWOReward, notice =>
         {
-            Log.Warning("领取战令奖励后没有收到货币通知");
-            refresh();
-            yield break;
-        }
-        var list = RewardDisplay.GetRewardSum(Cache._currencyTypeData.pack.items);
-        SessionServices.ShowRewardList(list, refresh, "");
+            Action refresh = () => GameManager.ins?.WebSocketRequest(EventType.WSWarOrderList, Codes.cmd_WarOrder);
+            if (notice is null)
+            {
+                refresh();
+                return;
+            }
+            SessionServices.ShowRewardList(RewardDisplay.GetRewardSum(notice), refresh, "");
+        });
     }
 
-    /// <summary>Sends a stage claim, marking the notice its rewards will come in.</summary>
-    public static void Claim(int type, int exp)
-    {
-        ClaimNoticeVersion = CurrencyDisplay.NoticeVersion;
-        GameManager.ins?.WebSocketRequest(EventType.WSReceiveWOReward, type, exp);
-    }
+    /// <summary>Sends a stage claim; its rewards come in its own notice.</summary>
+    public static void Claim(int type, int exp) => GameManager.ins?.WebSocketRequest(EventType.WSReceiveWOReward, type, exp);
 }

@@ -8,7 +8,6 @@ public static class WarOrderStatics
         WarOrderReplies.ResetStatics();
         WarOrderPanel.ResetInstance();
         TaskPanel.ResetInstance();
-        SignIn.SignInReplies.ResetStatics();
         SignIn.MonthSignPanel.ResetInstance();
         SignIn.WeekSignPanel.ResetInstance();
         Online.OnlineRewardsPanel.ResetInstance();

@@ -41,7 +41,10 @@ public sealed partial class WebSocketConnect
         var notice = frame.Read<R_InfinteAddGold>();
         if (notice.code < 0)
         {
-            foreach (var member in CurrencyCompletes.Take(CurrencyCompletes.Count - 1)) frame.Announce(member);
+            Complete(null, () =>
+            {
+                foreach (var member in CurrencyCompletes.Take(CurrencyCompletes.Count - 1)) frame.Announce(member);
+            });
             return;
         }
         if (notice.data is not { } data)
@@ -49,6 +52,7 @@ public sealed partial class WebSocketConnect
             Log.Error("货币数据获取失败");
             return;
         }
+        var before = CurrencyDisplay.NoticeVersion;
         try
         {
             AddLuckyTickets(data);
@@ -61,8 +65,19 @@ public sealed partial class WebSocketConnect
             // The requests it answers are completed whatever went wrong in showing it.
             Log.Error(" Error : " + e);
         }
-        foreach (var member in CurrencyCompletes) frame.Announce(member);
+        var gains = CurrencyDisplay.NoticeVersion != before ? CurrencyDisplay.LastGains : null;
+        Complete(gains, () =>
+        {
+            foreach (var member in CurrencyCompletes) frame.Announce(member);
+        });
         EventCenter.Broadcast(EventType.LimitCondition);
+    }
+
+    // The notice goes to its own request first, so the results its completions run find it.
+    private static void Complete(R_InfinteAddGoldData? gains, Action announce)
+    {
+        if (GameManager.ins is { } session) session.CurrencyNoticed(gains, announce);
+        else announce();
     }
 
     /// <summary>The first pack line of each lucky-wheel ticket adds to its count.</summary>

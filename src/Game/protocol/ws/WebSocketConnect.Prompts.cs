@@ -70,8 +70,8 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// Claiming the mined ore (11486): the prompt says what was claimed (nothing when the pool held
-    /// less than one before this reply, else the ore of the latest currency notice), the mine is
-    /// kept, and the player information is asked for again.
+    /// less than one before this reply, else the ore of this claim's own currency notice), the mine
+    /// is kept, and the player information is asked for again.
     /// </summary>
     private void OreClaimReply(ReplyFrame frame)
     {
@@ -80,12 +80,12 @@ public sealed partial class WebSocketConnect
         if (reply.code >= 0 && reply.data is not null)
         {
             var cache = frame.Cache;
-            var empty = cache._findMiningAreaMine.pool < 1;
-            Screens.ShowPopup(() => new PopupData
+            if (cache._findMiningAreaMine.pool < 1) Screens.ShowPopup(new PopupData { title = PlainTitle, Content = "暂无可提取矿石" });
+            else GameManager.OwnNoticeOf(EventType.WSSubmitMine, notice => Screens.ShowPopup(new PopupData
             {
                 title = PlainTitle,
-                Content = empty ? "暂无可提取矿石" : string.Format(CultureInfo.InvariantCulture, "提取矿石 {0}", cache._currencyTypeData.acct.addDiam),
-            });
+                Content = notice is null ? "提取矿石" : string.Format(CultureInfo.InvariantCulture, "提取矿石 {0}", notice.acct.addDiam),
+            }));
             entry.Store(cache, reply, Lookups);
             Log.Info("领取已挖掘矿石");
             PlaySound(OreClaimSound);

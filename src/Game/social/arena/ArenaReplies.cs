@@ -6,6 +6,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.Social.Arena;
 
@@ -103,16 +104,4 @@ public static class ArenaReplies
     }
 
     public static bool CoolingDown() => (TimerManager.Instance?.GetTimerLeft(ChallengeCD) ?? 0f) > 0;
-
-    private static void Parser(WebSocketConnect parser, string key, Action<ReplyFrame> handler)
-    {
-        if (parser.HasReplyCase(key)) Log.Warning($"回复 {key} 已经有处理了, 竞技场的处理没有注册");
-        else parser.RegisterReply(key, handler);
-    }
-
-    private static void Dispatcher(GameManager session, EventType type, Action handler)
-    {
-        if (session.HasReplyCase(type)) Log.Warning($"回复 {type} 已经有处理了, 竞技场的处理没有注册");
-        else session.OnReply(type, handler);
-    }
 }

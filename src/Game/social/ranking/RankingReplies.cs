@@ -4,6 +4,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using static Game.Session.ReplyCases;
 
 namespace Game.Social.Ranking;
 
@@ -48,11 +49,5 @@ public static class RankingReplies
         OwnStandingKnown = false;
         if (_own is not null) EventCenter.RemoveListener(EventType.UpdateShowMeData, _own);
         _own = null;
-    }
-
-    private static void Dispatcher(GameManager session, EventType type, Action handler)
-    {
-        if (session.HasReplyCase(type)) Log.Warning($"回复 {type} 已经有处理了, 排行榜的处理没有注册");
-        else session.OnReply(type, handler);
     }
 }

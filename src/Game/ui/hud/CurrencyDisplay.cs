@@ -28,6 +28,19 @@ public static class CurrencyDisplay
     /// <summary>Counts the notices filled into the cache, so a display can tell whether the cache still holds the one it showed.</summary>
     public static int NoticeVersion { get; private set; }
 
+    /// <summary>
+    /// What the last notice itself carried: its cause, its pack, its own adds (zero for a currency it
+    /// leaves out) and the totals after it. A new record per notice, so a result that holds it keeps
+    /// that notice's gains whatever comes next; the cached notice keeps its in-place rules.
+    /// </summary>
+    public static R_InfinteAddGoldData? LastGains { get; private set; }
+
+    // The version of each notice's own record.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<R_InfinteAddGoldData, System.Runtime.CompilerServices.StrongBox<int>> Versions = new();
+
+    /// <summary>The version of a notice's own record (<see cref="LastGains"/> of its time); null for any other record.</summary>
+    public static int? VersionOf(R_InfinteAddGoldData? gains) => gains is not null && Versions.TryGetValue(gains, out var box) ? box.Value : null;
+
     // Which open screens keep a counter of which currency; power is set, the others roll.
     private static readonly EnumUIType[] PowerScreens = [EnumUIType.PvpPanel, EnumUIType.ShopPanel, EnumUIType.GiftPanel];
     private static readonly EnumUIType[] StaminaScreens = [EnumUIType.ShopPanel];
@@ -38,10 +51,10 @@ public static class CurrencyDisplay
     public static R_InfinteAddGoldData? Cached => GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._currencyTypeData : null;
 
     /// <summary>
-    /// Fills the cached notice <paramref name="tempCurrencyType"/> from the push: cause, pack items
-    /// and part lists are replaced; a currency the push changes takes its add and total, one it
-    /// leaves at zero keeps its earlier add and takes the session's own total. Then the session
-    /// balances are replaced and <see cref="EventType.GamerCurrency"/> is broadcast with the cache.
+    /// Fills the cached notice <paramref name="tempCurrencyType"/> (the same record for the whole run)
+    /// from the push: cause, pack items and part lists are replaced; a currency the push changes
+    /// takes its add and total, one it leaves at zero has no add and takes the session's own total.
+    /// Then the session balances are replaced and <see cref="EventType.GamerCurrency"/> is broadcast with the cache.
     /// </summary>
     public static void GameCurrencyNotice(ref R_InfinteAddGoldData tempCurrencyType, R_InfinteAddGold currencyData)
     {
@@ -75,23 +88,20 @@ public static class CurrencyDisplay
         // The month sign's VIP share is read from here.
         acct.ceces.AddRange(src.ceces ?? []);
 
+        // A currency the notice leaves out takes the session's own total, and no add: an earlier
+        // notice's add left in the cache would show as this notice's gain.
         var local = LocalData.gamerCurrency;
-        if (src.addDiam != 0) (acct.addDiam, acct.gamer_diam) = (src.addDiam, src.gamer_diam);
-        else acct.gamer_diam = local.diam;
-        if (src.addCash != 0) (acct.addCash, acct.gamer_cash) = (src.addCash, src.gamer_cash);
-        else acct.gamer_cash = local.cash;
-        if (src.addCe != 0) (acct.addCe, acct.gamer_ce) = (src.addCe, src.gamer_ce);
-        else acct.gamer_ce = local.ce;
-        if (src.addCoin != 0) (acct.addCoin, acct.gamer_coin) = (src.addCoin, src.gamer_coin);
-        else acct.gamer_coin = local.coin;
-        if (src.addGold != 0) (acct.addGold, acct.gamer_gold) = (src.addGold, src.gamer_gold);
-        else acct.gamer_gold = local.gold;
-        if (src.addSafe != 0) (acct.addSafe, acct.gamer_safe) = (src.addSafe, src.gamer_safe);
-        else acct.gamer_safe = local.safe;
-        if (src.addWood != 0) (acct.addWood, acct.gamer_wood) = (src.addWood, src.gamer_wood);
-        else acct.gamer_wood = local.wood;
+        (acct.addDiam, acct.gamer_diam) = src.addDiam != 0 ? (src.addDiam, src.gamer_diam) : (0, local.diam);
+        (acct.addCash, acct.gamer_cash) = src.addCash != 0 ? (src.addCash, src.gamer_cash) : (0f, local.cash);
+        (acct.addCe, acct.gamer_ce) = src.addCe != 0 ? (src.addCe, src.gamer_ce) : (0f, local.ce);
+        (acct.addCoin, acct.gamer_coin) = src.addCoin != 0 ? (src.addCoin, src.gamer_coin) : (0, local.coin);
+        (acct.addGold, acct.gamer_gold) = src.addGold != 0 ? (src.addGold, src.gamer_gold) : (0f, local.gold);
+        (acct.addSafe, acct.gamer_safe) = src.addSafe != 0 ? (src.addSafe, src.gamer_safe) : (0, local.safe);
+        (acct.addWood, acct.gamer_wood) = src.addWood != 0 ? (src.addWood, src.gamer_wood) : (0f, local.wood);
 
         LocalData.UpdateGamerCurrencyData(acct.gamer_cash, acct.gamer_ce, acct.gamer_gold, acct.gamer_coin, acct.gamer_safe, acct.gamer_diam, acct.gamer_wood);
+        LastGains = OwnGains(cache);
+        Versions.AddOrUpdate(LastGains, new System.Runtime.CompilerServices.StrongBox<int>(NoticeVersion));
         EventCenter.Broadcast(EventType.GamerCurrency, cache);
     }
 
@@ -205,10 +215,31 @@ public static class CurrencyDisplay
         a.ceces.Clear();
     }
 
+    // A copy of the filled cache, which the next notice fills again.
+    private static R_InfinteAddGoldData OwnGains(R_InfinteAddGoldData cache)
+    {
+        var a = cache.acct;
+        var gains = new R_InfinteAddGoldData
+        {
+            cause = cache.cause,
+            acct = new R_InfinteAddGoldAcct
+            {
+                addDiam = a.addDiam, addCash = a.addCash, addCoin = a.addCoin, addGold = a.addGold,
+                addSafe = a.addSafe, addCe = a.addCe, addWood = a.addWood,
+                diams = [.. a.diams], cashs = [.. a.cashs], golds = [.. a.golds], woods = [.. a.woods], ceces = [.. a.ceces],
+                gamer_cash = a.gamer_cash, gamer_ce = a.gamer_ce, gamer_coin = a.gamer_coin, gamer_gold = a.gamer_gold,
+                gamer_safe = a.gamer_safe, gamer_diam = a.gamer_diam, gamer_wood = a.gamer_wood,
+            },
+        };
+        foreach (var item in cache.pack.items) gains.pack.items.Add(new R_OneKeyTowMessageItem { item = item.item, num = item.num });
+        return gains;
+    }
+
     /// <summary>Forgets the display's state. Tests only.</summary>
     internal static void Reset()
     {
         addInfinte = null;
+        LastGains = null;
         towerNewPlayer = workNewPlayer = false;
         NoticeVersion = 0;
     }

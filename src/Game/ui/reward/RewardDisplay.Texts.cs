@@ -39,7 +39,10 @@ public static partial class RewardDisplay
     }
 
     /// <summary>What using the item <c>LocalData.useProp</c> did, by its kind, from the latest cached replies and <paramref name="rewards"/>.</summary>
-    public static string GetUsePropsTxt(List<PopupSampleItem> rewards)
+    public static string GetUsePropsTxt(List<PopupSampleItem> rewards) => GetUsePropsTxt(rewards, CurrencyDisplay.Cached);
+
+    /// <summary><see cref="GetUsePropsTxt(List{PopupSampleItem})"/> with the stamina and health of the use's own notice.</summary>
+    public static string GetUsePropsTxt(List<PopupSampleItem> rewards, R_InfinteAddGoldData? notice)
     {
         var used = LocalData.useProp;
         var cache = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager : null;
@@ -64,11 +67,11 @@ public static partial class RewardDisplay
                 if (vip.addVipExp == 0) return "";
                 return PropUseText(true, Color("58FF32", Int(vip.addVipExp)), "[" + Color("FFB731", Int(vip.game_vip_exp)) + "]", "");
             case >= 2101 and <= 2108:
-                var coin = CurrencyDisplay.Cached?.acct.addCoin ?? 0;
+                var coin = notice?.acct.addCoin ?? 0;
                 return PropUseText(true, Color("82FF4A", Int(coin)), Color("82FF4A", Int(LocalData.gamerCurrency.coin)),
                     Color("82FF4A", Int(cache.BaseNewVIP * 5 + 100)));
             case >= 2351 and <= 2360:
-                var safe = CurrencyDisplay.Cached?.acct.addSafe ?? 0;
+                var safe = notice?.acct.addSafe ?? 0;
                 return PropUseText(true, Color("FF4A59", Int(safe)), Color("FF4A59", Int(LocalData.gamerCurrency.safe)), "");
             default:
                 return GetNormalTxt(rewards);

@@ -50,14 +50,10 @@ public static partial class RewardDisplay
         }
     }
 
-    /// <summary>The currency notice's version when the last item use was sent: a notice of that version or older is not this use's result.</summary>
-    public static int UseNoticeVersion;
-
     /// <summary>Uses <paramref name="num"/> of the item in a knapsack slot: remembers it as the item last used and sends the item-use request.</summary>
     public static void 使用道具(int 堆id, int itemId, int num)
     {
         LocalData.useProp = itemId;
-        UseNoticeVersion = Hud.CurrencyDisplay.NoticeVersion;
         Hud.HudSession.Current.WebSocketRequest(EventType.WSUseProps, itemId, 堆id, num);
     }
 

@@ -29,14 +29,20 @@ public static partial class RewardDisplay
     public static int? NoticeOf(List<PopupSampleItem>? list) => list is not null && BuiltFrom.TryGetValue(list, out var box) ? box.Value : null;
 
     /// <summary>Every positive add in the order cash, power, stamina, game coin, health, ore, leek coin, then every pack item.</summary>
-    public static List<PopupSampleItem> Build动账()
+    public static List<PopupSampleItem> Build动账() => Build动账(CurrencyDisplay.Cached);
+
+    /// <summary>The lines of <see cref="Build动账()"/> for one notice; none without a notice.</summary>
+    public static List<PopupSampleItem> Build动账(R_InfinteAddGoldData? notice)
     {
         var list = new List<PopupSampleItem>();
-        if (CurrencyDisplay.Cached is not { } notice) return list;
+        if (notice is null) return list;
         AddCurrencies(list, notice.acct, true);
         foreach (var item in notice.pack.items) list.Add(Line(item.item, item.num));
-        return Mark(list);
+        return Mark(list, notice);
     }
+
+    /// <summary>The reward list of one notice's gains (see <see cref="Build动账(R_InfinteAddGoldData?)"/>); <paramref name="end"/> runs when it closes.</summary>
+    public static void ShowGains(R_InfinteAddGoldData? notice, Action? end, string str) => ShowList(Build动账(notice), end, str);
 
     /// <summary>The reward list of the cached notice (all seven currencies, all pack items); <paramref name="end"/> runs when it closes.</summary>
     public static void GetItems动账(Action? end, string str)
@@ -49,16 +55,19 @@ public static partial class RewardDisplay
     /// The reward list of the cached notice (pack items with a count above 0); with nothing to list,
     /// the generic popup with <paramref name="title"/> and <paramref name="content"/> whose close runs <paramref name="action"/>.
     /// </summary>
-    public static void DisplayRewardNormal(string title, string content, Action? action)
+    public static void DisplayRewardNormal(string title, string content, Action? action) => DisplayRewardNormal(title, content, action, CurrencyDisplay.Cached);
+
+    /// <summary><see cref="DisplayRewardNormal(string,string,Action?)"/> for one notice's gains.</summary>
+    public static void DisplayRewardNormal(string title, string content, Action? action, R_InfinteAddGoldData? notice)
     {
         var list = new List<PopupSampleItem>();
-        if (CurrencyDisplay.Cached is { } notice)
+        if (notice is not null)
         {
             AddCurrencies(list, notice.acct, true);
             foreach (var item in notice.pack.items)
                 if (item.num > 0) list.Add(Line(item.item, item.num));
         }
-        Mark(list);
+        Mark(list, notice);
         if (list.Count > 0)
         {
             ShowList(list, action, content);
@@ -90,6 +99,19 @@ public static partial class RewardDisplay
     /// line per given item. The reply cache's <c>_receiveAllMail</c> holds the same lines; the list
     /// returned is new on every call, so a caller keeping it is not changed by the next call.
     /// </summary>
+    /// <summary>
+    /// The currency lines of one notice (cash, power, stamina, game coin, health), then its pack
+    /// lines: only what that notice carried. Empty without a notice.
+    /// </summary>
+    public static List<PopupSampleItem> GetRewardSum(R_InfinteAddGoldData? notice)
+    {
+        var list = new List<PopupSampleItem>();
+        if (notice is null) return list;
+        AddCurrencies(list, notice.acct, false);
+        foreach (var item in notice.pack.items) list.Add(Line(item.item, item.num));
+        return Mark(list, notice);
+    }
+
     public static List<PopupSampleItem> GetRewardSum(List<R_OneKeyTowMessageItem>? items)
     {
         var scratch = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._receiveAllMail : new List<PopupSampleItem>();
@@ -126,10 +148,13 @@ public static partial class RewardDisplay
     }
 
     /// <summary>The single-gift screen (see the other form), always shown when there is a gift.</summary>
-    public static void FirstRewardPop(string title, bool 是否是动账)
+    public static void FirstRewardPop(string title, bool 是否是动账) => FirstRewardPop(title, 是否是动账, CurrencyDisplay.Cached);
+
+    /// <summary>The single-gift screen for one notice's gains.</summary>
+    public static void FirstRewardPop(string title, bool 是否是动账, R_InfinteAddGoldData? notice)
     {
-        if (GiftLine(title, 是否是动账) is not { } gift) return;
-        var version = CurrencyDisplay.NoticeVersion;
+        if (GiftLine(title, 是否是动账, notice) is not { } gift) return;
+        var version = CurrencyDisplay.VersionOf(notice) ?? CurrencyDisplay.NoticeVersion;
         UIManager.Instance?.OpenUI(EnumUIType.FirstRewardPopPanel, () =>
         {
             if (FirstRewardPopPanel.ins is { } panel) panel.usedNotice = version;
@@ -138,9 +163,11 @@ public static partial class RewardDisplay
     }
 
     /// <summary>The sentence "{title}赠送{amount}个{name}" and the gift cell of <see cref="FirstRewardPop(string,bool)"/>; null when there is nothing to show.</summary>
-    public static (string Sentence, ItemSampleData Line)? GiftLine(string title, bool 是否是动账)
+    public static (string Sentence, ItemSampleData Line)? GiftLine(string title, bool 是否是动账) => GiftLine(title, 是否是动账, CurrencyDisplay.Cached);
+
+    /// <summary><see cref="GiftLine(string,bool)"/> for one notice.</summary>
+    public static (string Sentence, ItemSampleData Line)? GiftLine(string title, bool 是否是动账, R_InfinteAddGoldData? notice)
     {
-        var notice = CurrencyDisplay.Cached;
         if (是否是动账)
         {
             var sentence = "";
@@ -186,9 +213,12 @@ public static partial class RewardDisplay
     private static PopupSampleItem Line(int item, float num) => new() { item = item, num = num };
 
     /// <summary>Marks <paramref name="list"/> as built from the cached notice, so the screen showing it clears that notice when it closes.</summary>
-    internal static List<PopupSampleItem> Mark(List<PopupSampleItem> list)
+    internal static List<PopupSampleItem> Mark(List<PopupSampleItem> list) => Mark(list, null);
+
+    // A notice's own record carries its version; the cached notice holds the latest.
+    internal static List<PopupSampleItem> Mark(List<PopupSampleItem> list, R_InfinteAddGoldData? notice)
     {
-        BuiltFrom.AddOrUpdate(list, new StrongBox<int>(CurrencyDisplay.NoticeVersion));
+        BuiltFrom.AddOrUpdate(list, new StrongBox<int>(CurrencyDisplay.VersionOf(notice) ?? CurrencyDisplay.NoticeVersion));
         return list;
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using Game.Foundation;
 using Game.Protocol.WorkWorld;
 using Game.Session;
+using Game.Social;
 
 namespace Game.WorkWorld.Mining;
 
@@ -33,16 +34,16 @@ public static class GemFeed
     }
 
     /// <summary>The feed's lines in the orders' order.</summary>
-    public static List<GemFeedLine> Lines(IEnumerable<R_GemOrder> orders) => orders.Select(Line).ToList();
+    public static List<ChatMsgResult> Lines(IEnumerable<R_GemOrder> orders) => orders.Select(Line).ToList();
 
-    public static GemFeedLine Line(R_GemOrder order)
+    public static ChatMsgResult Line(R_GemOrder order)
     {
         var fields = (order.content ?? "").Split('|');
         var type = order.type ?? "";
         var handIn = type == HandIn && fields.Length > 2;
         var name = handIn ? fields[0] : StationName;
         var head = handIn ? HeadCode(fields[1]) : StationHead;
-        var line = new GemFeedLine
+        var line = new ChatMsgResult
         {
             str = GetContent(name, type, fields),
             isMine = type != HandIn,

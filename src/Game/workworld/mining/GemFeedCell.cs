@@ -3,13 +3,14 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Game.Foundation;
+using Game.Social;
 
 namespace Game.WorkWorld.Mining;
 
 /// <summary>One line of the merchant's feed: head picture, name, time and text. Main loop only.</summary>
 public sealed class GemFeedCell : Behaviour
 {
-    public void Fill(GemFeedLine line)
+    public void Fill(ChatMsgResult line)
     {
         if (Transform.FindDeep("txt_Content")?.GameObject.GetComponent<Text>() is { } content) content.Content = line.str;
         if (Transform.FindDeep("txt_Name")?.GameObject.GetComponent<Text>() is { } name) name.Content = line._name;

@@ -7,6 +7,7 @@ using Engine.Tween;
 using Engine.UI;
 using Game.Foundation;
 using Game.Session;
+using Game.Social;
 using Game.Tables;
 using Game.UI;
 using static Game.UI.ButtonEx;
@@ -38,7 +39,7 @@ public sealed class MiningLotteryPanel : MiningWorldPanel
     public List<int> gemList = new();
 
     /// <summary>The feed as last built, in order.</summary>
-    public List<GemFeedLine> feed = new();
+    public List<ChatMsgResult> feed = new();
 
     private CallBack? _update, _orders;
     private CallBack<int, int>? _bubble;
@@ -50,7 +51,7 @@ public sealed class MiningLotteryPanel : MiningWorldPanel
         if (osa is null) return;
         osa.AddTemplate(OtherSide, "UITemplates/Mining/GemFeedOther");
         osa.AddTemplate(StationSide, "UITemplates/Mining/GemFeedStation");
-        osa.OnItemRender = (_, cell, item) => { if (item.Data is GemFeedLine line) cell.GetComponent<GemFeedCell>()?.Fill(line); };
+        osa.OnItemRender = (_, cell, item) => { if (item.Data is ChatMsgResult line) cell.GetComponent<GemFeedCell>()?.Fill(line); };
     }
 
     protected override void OnDestroy()
@@ -140,7 +141,7 @@ public sealed class MiningLotteryPanel : MiningWorldPanel
     }
 
     /// <summary>The list's entry of one feed line, on its side.</summary>
-    public static VirtualListItem CreateChatModel(GemFeedLine line) => new(line.str, line, line.isMine ? StationSide : OtherSide);
+    public static VirtualListItem CreateChatModel(ChatMsgResult line) => new(line.str, line, line.isMine ? StationSide : OtherSide);
 
     /// <summary>Empties the feed, keeping its end edge in place.</summary>
     public void Clear()

@@ -7,6 +7,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Reward;
 using static Game.Session.ReplyCases;
 
 namespace Game.WorkWorld.Mining;
@@ -254,9 +255,12 @@ public static class MiningReplies
         Screens.Close(EnumUIType.MiningBoxSelectPanel);
         if (Refused) return;
         session.WebSocketRequest(EventType.WSOpenKnapsack, GameDataManager.ins.webSocketCMDData.cmd_OpenKnapsack);
-        var items = Cache._currencyTypeData.pack.items;
-        if (items.Count == 0) return;
-        session.DisplayRewardNormal("小秘提示", "恭喜获得\n" + MiningItems.Name(items[0].item), null);
+        // The reply may come before the box's notice: the gem is the one that notice brings.
+        session.OwnNotice(EventType.WSOpenGemBox, notice =>
+        {
+            if (notice is not { pack.items: [var gem, ..] }) return;
+            RewardDisplay.DisplayRewardNormal("小秘提示", "恭喜获得\n" + MiningItems.Name(gem.item), null, notice);
+        });
     }
 
     private static void OutputClaimed(GameManager session, string log, int dot)

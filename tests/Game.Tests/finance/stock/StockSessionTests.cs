@@ -161,9 +161,12 @@ public sealed class StockSessionTests : SessionTestBase
     [InlineData("11281", "after", true)]
     [InlineData("11281", "none", false)]
     [InlineData("11282", "after", true)]
+    [InlineData("11281", "unrelated first", true)]
+    [InlineData("11282", "unrelated first", true)]
     public void A_done_order_shows_the_leek_coins_of_its_own_notice_whichever_comes_first(string wire, string notice, bool amount)
     {
         EnterGame();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         var done = wire == "11281"
             ? Reply(11281, new { stock = new { execute_amount = 1, hands = 100, name = "咸鱼游戏", purchase_price = 10f, symbol = "300101" } })
             : Reply(11282, new { stock = new { amount = 1000L, hands = 100, name = "咸鱼游戏", sold_price = 10f, symbol = "300101" } });
@@ -171,9 +174,17 @@ public sealed class StockSessionTests : SessionTestBase
         {
             "before" => new[] { Notice(-1001.5f), done },
             "after" => new[] { done, Notice(-1001.5f) },
+            "unrelated first" => new[] { Game.Tests.Session.UnrelatedNotice.Message, done },
             _ => new[] { done },
         });
         StockRequests.Trade("300101", 100, wire == "11281");
+        if (notice == "unrelated first")
+        {
+            // The order's own notice comes well after its reply.
+            Host.RunUntilExternal(() => Logs.Lines.Any(l => l.Message == "WS-------买入/卖出股票"), 300, "the order's reply");
+            Host.RunFor(0.5);
+            Server.Push(Notice(-1001.5f));
+        }
         var popup = PopupShown(StockReplies.Hint);
         Assert.Equal(StockReplies.TradeDone, popup.data!.Content);
         if (amount) Assert.Equal((2007, -1001.5f), (popup.data.items.Single().item, popup.data.items.Single().num));

@@ -116,16 +116,17 @@ public sealed class SignInTests : SessionTestBase
     }
 
     [Theory]
-    [InlineData(new[] { 100, 50 }, 150f, "获得100战力\nVIP7额外获得50战力")]
-    [InlineData(new[] { 1000 }, 1000f, "获得1000战力")]
-    public void Signing_today_shows_the_combat_power_of_its_own_notice(int[] ceces, float addCe, string text)
+    [InlineData(new[] { 100, 50 }, 150f, "获得100战力\nVIP7额外获得50战力", false)]
+    [InlineData(new[] { 1000 }, 1000f, "获得1000战力", false)]
+    [InlineData(new[] { 1000 }, 1000f, "获得1000战力", true)]
+    public void Signing_today_shows_the_combat_power_of_its_own_notice(int[] ceces, float addCe, string text, bool unrelatedFirst)
     {
-        Server.On("11171", _ => new object[]
-        {
-            Reply(11171, new { }),
-            Reply(11220, new { cause = "签到", pack = new { items = Array.Empty<object>() }, acct = new { addCe, ceces } }),
-        });
+        var own = Reply(11220, new { cause = "签到", pack = new { items = Array.Empty<object>() }, acct = new { addCe, ceces } });
+        Server.On("11171", _ => unrelatedFirst
+            ? new object[] { Game.Tests.Session.UnrelatedNotice.Message, Reply(11171, new { }), own }
+            : new object[] { Reply(11171, new { }), own });
         var month = OpenMonth();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         GameDataManager.ins.webSocketDataManager.BaseNewVIP = 7;
         Tap(month.samples[14]);
         WaitFor("11171");
@@ -152,6 +153,26 @@ public sealed class SignInTests : SessionTestBase
         // The server's own message does not follow as a second popup.
         Host.RunFor(1);
         Assert.Equal("补签失败~", PopupPanel.ins.txt_Content!.Content);
+    }
+
+    [Fact]
+    public void A_notice_while_the_make_up_waits_in_the_queue_does_not_complete_it()
+    {
+        Server.On("11176", _ => Reply(11176, null, -7, "补签卡不足"));
+        var week = OpenWeek();
+        Tap(week.samples[1]);
+        // The make-up is queued behind a reconnection's log-in when a notice arrives.
+        Session.HoldUntilLoggedIn();
+        Tap(Popup("是否补签").btn_OK!);
+        Server.Push(Reply(11220, new { cause = "在线奖励", pack = new { items = new[] { new { item = 2005, num = 5 } } } }));
+        Host.RunUntilExternal(() => GameDataManager.ins.webSocketDataManager._currencyTypeData.cause == "在线奖励", 300, "the notice");
+        Host.RunFor(0.5);
+        Assert.NotEqual("补签成功", Ui.IsOpen(EnumUIType.PopupPanel) ? PopupPanel.ins.txt_Title!.Content : null);
+        Assert.True(Session.IsPending(EventType.WSSupplementaySgin));
+
+        Session.ReleaseHold();
+        WaitFor("11176");
+        Assert.Equal("补签失败~", Popup("补签失败").txt_Content!.Content);
     }
 
     [Theory]

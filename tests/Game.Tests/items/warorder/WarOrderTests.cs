@@ -144,20 +144,21 @@ public sealed class WarOrderTests : SessionTestBase
     }
 
     [Theory]
-    [InlineData(1, "绿")]
-    [InlineData(2, "紫")]
-    [InlineData(3, "金")]
-    public void A_claimable_track_is_claimed_and_its_rewards_listed_once(int type, string track)
+    [InlineData(1, "绿", false)]
+    [InlineData(2, "紫", false)]
+    [InlineData(3, "金", false)]
+    [InlineData(1, "绿", true)]
+    public void A_claimable_track_is_claimed_and_its_rewards_listed_once(int type, string track, bool unrelatedFirst)
     {
         _buy15 = true;
         _orders = [Stage(200, task: 1, vip: 1, buy: 1)];
-        Server.On("11474", _ => new object[]
-        {
-            Reply(11220, new { cause = "战令", pack = new { items = new[] { new { item = 2005, num = 30 } } } }),
-            Reply(11474, new { result = "ok" }),
-            Reply(11474, new { result = "ok" }),
-        });
+        var own = Reply(11220, new { cause = "战令", pack = new { items = new[] { new { item = 2005, num = 30 } } } });
+        Server.On("11474", _ => unrelatedFirst
+            // Another cause's notice comes between the claim and its reply; the claim's own comes after the reply.
+            ? new object[] { Game.Tests.Session.UnrelatedNotice.Message, Reply(11474, new { result = "ok" }), own, Reply(11474, new { result = "ok" }) }
+            : new object[] { own, Reply(11474, new { result = "ok" }), Reply(11474, new { result = "ok" }) });
         Start(250);
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         var pass = OpenPass();
         Tap(In(Cell(pass, 0).GetComponent<WarOrderSample>()!, track));
         WaitFor("11474");
@@ -166,7 +167,7 @@ public sealed class WarOrderTests : SessionTestBase
         Host.RunUntilExternal(() => _rewardLists.Count > 0, 300, "the reward list");
         Host.RunFor(1);
         var shown = Assert.Single(_rewardLists);
-        Assert.Contains(shown.Lines, l => l.item == 2005 && l.num == 30);
+        Assert.Equal([(2005, 30f)], shown.Lines.Select(l => (l.item, l.num)));
         shown.End!();
         WaitFor("11471", 2);
     }

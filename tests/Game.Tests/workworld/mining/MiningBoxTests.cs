@@ -1,4 +1,5 @@
 using Game.UI;
+using Game.UI.Reward;
 using Game.WorkWorld.Mining;
 using Newtonsoft.Json.Linq;
 
@@ -71,6 +72,26 @@ public sealed class MiningBoxTests : MiningTestBase
         Host.RunUntil(() => !Ui.IsOpen(EnumUIType.MiningBoxSelectPanel), 300, "the box to close");
         RunUntilSent("11202", 2);
         Host.RunUntil(() => Logs.Contains("WS-------开宝箱"), 100, "the opening's answer");
+    }
+
+    [Fact]
+    public void The_opened_box_names_the_gem_of_its_own_notice_when_another_notice_and_the_reply_come_first()
+    {
+        Server.On("11481", _ => new object[]
+        {
+            Game.Tests.Session.UnrelatedNotice.Message,
+            Reply(11481, null),
+            Reply(11220, new { cause = "开宝箱", pack = new { items = new[] { new { item = 2405, num = 2 } } }, acct = new { } }),
+        });
+        var box = OpenBox();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Press(box, "sureBtn");
+        RunUntilSent("11481", 1);
+        Host.RunUntil(() => Ui.GetShown(EnumUIType.MessageGetListPanel) is MessageGetListPanel { _items.Count: > 0 }, 300, "the box's gains");
+
+        var list = (MessageGetListPanel)Ui.GetShown(EnumUIType.MessageGetListPanel)!;
+        Assert.Equal("恭喜获得\n" + MiningItems.Name(2405), list.txt_Content!.Content);
+        Assert.Equal([(2405, 2f)], list._items.Select(i => (i.item, i.num)));
     }
 
     [Fact]
