@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Platform;
 using Engine.Scene;
@@ -103,11 +104,11 @@ public static class LoginDemos
 
     private static List<R_NoticeListContent> Notices() =>
     [
-        new() { title = "停机维护公告", start = DateTime.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "停机维护公告", start = DeviceClock.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "亲爱的少侠:\n为了让魔塔更高、工资更低,服务器将于本周四凌晨 02:00 停机维护两小时。\n维护期间无法登录,维护结束后全服补偿体力 50 点。\n给您带来的不便,我们深表歉意(并不)。" },
-        new() { title = "新服「星河」开启", start = DateTime.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "新服「星河」开启", start = DeviceClock.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "新服「星河」已开启,前三天登录需要排队,VIP4 以上可直接进入。" },
-        new() { title = "防沉迷提示", start = DateTime.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "防沉迷提示", start = DeviceClock.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "适度游戏益脑,沉迷游戏伤身。合理安排时间,享受健康生活。" },
     ];
 

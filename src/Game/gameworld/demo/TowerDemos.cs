@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Scene;
 using Game.Foundation;
@@ -44,7 +45,7 @@ public static class TowerDemos
         gamer.coin = 36;
         gamer.ce = ce;
         gamer.cash = 50;
-        gamer.createTime = DateTime.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        gamer.createTime = DeviceClock.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         cache.BaseNewVIP = 3;
         LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, 90, 6, 10);
         var f = cache._findCurrentFloor;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Ranking;
@@ -61,7 +62,7 @@ public static class ArenaDemos
     {
         var me = new R_FindChallengedGamer_ChallengerOrDefender { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2", ce = 86000 };
         R_FindChallengedGamer_ChallengerOrDefender Other(int uid, string name, long ce) => new() { uid = uid, nickname = name, headPic = (uid % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = ce };
-        string Ago(double minutes) => DateTime.Now.AddMinutes(-minutes).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        string Ago(double minutes) => DeviceClock.Now.AddMinutes(-minutes).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         var list = Cache._rankingManager.findChallengedGamerRank_Info;
         list.Clear();
         list.Add(new R_FindChallengedGamerRank_Info { challenger = me, defender = Other(880001, "摸鱼小能手", 91000), date = Ago(5), result = 1 });

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Items;
@@ -84,7 +85,7 @@ public static class MiningDemos
     {
         var list = Cache._shopDatas.list;
         list.Clear();
-        var tomorrow = ((int)DateTime.Now.DayOfWeek + 1) % 7;
+        var tomorrow = ((int)DeviceClock.Now.DayOfWeek + 1) % 7;
         foreach (var row in GameDataManager.ins.excel_商城套餐_DataManager.GetDic().Values.Where(r => r.商城种类 == 6).Take(6))
         {
             var waiting = row.商品 == "60004";
