@@ -259,7 +259,7 @@ internal sealed class MonoGameRenderer : IDisposable
         var font = _fonts.Font(pixelSize, c.Bold);
         // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
         var expected = c.Local.Width * px.X;
-        var actual = MeasuredWidth(font, c.Text);
+        var actual = MeasuredWidth(font, c.Text, c.Bold);
         var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
         sy = Math.Clamp(sy, 0.85f, 1.15f);
@@ -268,11 +268,12 @@ internal sealed class MonoGameRenderer : IDisposable
     }
 
     /// <summary>A text's width in a font, measured once until the text or font changes (texts rarely do between frames).</summary>
-    private float MeasuredWidth(FontStashSharp.SpriteFontBase font, string text)
+    private float MeasuredWidth(FontStashSharp.SpriteFontBase font, string text, bool bold)
     {
         if (_measures.TryGetValue((font, text), out var width)) return width;
         // Texts that change every frame (a countdown) would grow the cache without end.
         if (_measures.Count >= MaxMeasures) _measures.Clear();
+        _fonts.Cover(text, bold);
         width = font.MeasureString(text).X;
         _measures[(font, text)] = width;
         return width;
