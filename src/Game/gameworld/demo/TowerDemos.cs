@@ -70,7 +70,27 @@ public static class TowerDemos
         {
             if (TowerPanel.ins is { } panel) panel.StartCoroutine(panel.ReceiveChatMsg("隔壁老王", "刚充了648, 一拳打穿三十层!"));
         });
-        if (challenge is { } win) runner.StartCoroutine(Challenge(win));
+        if (challenge is not { } win) return;
+        runner.StartCoroutine(Challenge(win));
+        var start = Time.GameSeconds;
+        if (win)
+        {
+            // Midway through the challenge.
+            runner.FreezeWhen(() => Time.GameSeconds - start >= 1.5 + 3.5);
+            return;
+        }
+        // The lost fight runs fast; the loss popup, once it has settled, is the moment.
+        Time.TimeScale = 4;
+        double? shown = null;
+        runner.FreezeWhen(() =>
+        {
+            if (shown is null && UIManager.Instance.GetShown(EnumUIType.PopupPanel) is not null)
+            {
+                Time.TimeScale = 1;
+                shown = Time.GameSeconds;
+            }
+            return shown is { } at && Time.GameSeconds - at >= 0.8;
+        });
     }
 
     /// <summary>The home of <paramref name="floor"/> with a popup over it, filled once shown.</summary>

@@ -234,7 +234,7 @@ public static class UiDemos
                 var start = Runtime.Time.Time;
                 // Midway: the lid has sprung open and the flash is fading.
                 if (lidOnly) StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.3));
-                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
+                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= rewards.Count));
             });
         }
 
@@ -262,6 +262,9 @@ public static class UiDemos
             var start = Runtime.Time.Time;
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
+
+        /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
+        internal void FreezeWhen(Func<bool> moment) => StartCoroutine(Freeze(moment));
 
         private static IEnumerator Freeze(Func<bool> moment)
         {
