@@ -25,10 +25,11 @@ public static class LoginDemos
         Add("login-start", r => Start(r, withNotices: false));
         Add("login-notice", r => Start(r, withNotices: true));
         Add("login-servers", Servers);
-        Add("login-queue", Queue);
-        Add("login-signup", _ => Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452)));
-        Add("login-phone", _ => Open(EnumUIType.MobileBindingPanel));
-        Add("login-nickname", _ => StoreNicknameDialog.Ask());
+        // The dialogs open over the log-in screen, as they do in the game.
+        Add("login-queue", r => OverLogin(r, () => Queue(r)));
+        Add("login-signup", r => OverLogin(r, () => Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452))));
+        Add("login-phone", r => OverLogin(r, () => Open(EnumUIType.MobileBindingPanel)));
+        Add("login-nickname", r => OverLogin(r, () => StoreNicknameDialog.Ask()));
     }
 
     private static void Add(string name, Action<UiDemos.DemoRunner> demo) => UiDemos.Register(name, r =>
@@ -68,6 +69,12 @@ public static class LoginDemos
     }
 
     private static void Open(EnumUIType ui, Action? fill = null) => UIManager.Instance.OpenUI(ui, fill);
+
+    private static void OverLogin(Behaviour runner, Action dialog)
+    {
+        Open(EnumUIType.LoginPanel);
+        runner.StartCoroutine(AfterShown(EnumUIType.LoginPanel, dialog));
+    }
 
     private static void Start(Behaviour runner, bool withNotices)
     {
