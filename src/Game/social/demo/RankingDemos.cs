@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Ranking;
@@ -19,7 +20,7 @@ public static class RankingDemos
         {
             SampleBoards();
             // Half an hour before the power board settles: its tab glows and the own line counts down.
-            RankPanelNew.Now = static () => DateTime.Today.AddHours(22).AddMinutes(50);
+            RankPanelNew.Now = static () => DeviceClock.Now.Date.AddHours(22).AddMinutes(50);
             Open<RankPanelNew>(EnumUIType.RankPanelNew, p => p.UpdateRankPanel(RankType.战力排行));
         });
         UiDemos.Register("result-card", _ =>

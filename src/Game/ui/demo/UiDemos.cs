@@ -105,6 +105,9 @@ public static class UiDemos
     /// <summary>Adds a demo of another feature (its screens over the same backdrop); a name already taken is replaced.</summary>
     public static void Add(string name, Action<DemoRunner> demo) => Demos[name] = demo;
 
+    /// <summary>Opens the work world's screen and then runs the action given over it (the work world's demos set it).</summary>
+    public static Action<Action>? WorkScreen { get; set; }
+
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
@@ -170,9 +173,15 @@ public static class UiDemos
 
         internal void Popup(UiWorld world, PopupData data, bool remind = false)
         {
-            UIManager.Instance.worldCur = world;
-            data.world = world;
-            UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data), -1, remind, "演示", false);
+            void Show()
+            {
+                UIManager.Instance.worldCur = world;
+                data.world = world;
+                UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data), -1, remind, "演示", false);
+            }
+            // A work-world popup over the work screen, as the player meets it.
+            if (world == UiWorld.work && WorkScreen is { } work) work(Show);
+            else Show();
         }
 
         internal void Transition(UiWorld world)
