@@ -36,7 +36,7 @@ public static class ArenaDemos
     {
         LocalData.gamerMessage = new R_HttpLoginDataUser { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2" };
         LocalData.gamerVIP = 3;
-        LocalData.gamerCurrency.ce = 123456789012L;
+        LocalData.gamerCurrency.ce = 86000; // the power the arena ranks by, so the arrows agree with it
         LocalData.resChallengeCount = 4;
         LocalData.buyChallengeCount = 5;
         var ranking = Cache._rankingManager;

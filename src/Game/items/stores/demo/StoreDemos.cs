@@ -20,10 +20,18 @@ public static class StoreDemos
         {
             if (ClothesMallPanel.ins is { } mall && mall.ListDic.TryGetValue(1, out var shirts)) mall.Select(shirts[0]);
         }));
-        UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () => UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(4))));
+        // The receipt of the book selected in the store behind it.
+        UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () =>
+        {
+            var goods = GameDataManager.ins.webSocketDataManager._findEquipMallDatas;
+            var index = UIManager.Instance.GetShown(EnumUIType.BookStorePanel) is EquipMallPanel { selectData: { } book } ? goods.IndexOf(book) : -1;
+            UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(index));
+        }));
+        // The purchase of the vehicle selected behind it.
         UiDemos.Register("equip-buy", _ => Open(EnumUIType.VehicleStorePanel, () =>
         {
             var entry = GameDataManager.ins.webSocketDataManager._findEquipMallDatas.First(e => e.item_id == "114003");
+            if (UIManager.Instance.GetShown(EnumUIType.VehicleStorePanel) is EquipMallPanel store) store.Select(entry);
             UIManager.Instance.OpenUI(EnumUIType.MallBuySurePanel, () => MallBuySurePanel.ins?.UpdatePanelData(entry));
         }));
     }
