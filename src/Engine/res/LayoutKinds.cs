@@ -17,7 +17,7 @@ public static class LayoutKinds
     /// <summary>Builds a widget of a kind: its object (under <paramref name="parent"/>) and parts, with the widget type given or the kind's own.</summary>
     public delegate GameObject Builder(string name, Transform? parent, Vector2 size, Type? widgetType);
 
-    private static readonly Dictionary<string, (Builder Build, Type? WidgetType, Action<GameObject>? Finish)> Kinds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Builder Build, Type? WidgetType, Action<GameObject, LayoutNode>? Finish)> Kinds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
 
     static LayoutKinds()
@@ -36,7 +36,7 @@ public static class LayoutKinds
         RegisterKind("Toggle", static (n, p, s, t) => DefaultControls.CreateToggle(n, p, s, "", t));
         RegisterKind("Slider", static (n, p, s, t) => DefaultControls.CreateSlider(n, p, s, t));
         RegisterKind("Scrollbar", static (n, p, s, t) => DefaultControls.CreateScrollbar(n, p, s, SlideDirection.BottomToTop, t));
-        // Both bars are made; once the layout has said which ways the view scrolls, the others go.
+        // Both bars are made, so that a child of that name configures one; those the layout does not name go.
         RegisterKind("ScrollView", static (n, p, s, t) =>
         {
             var go = DefaultControls.CreateScrollView(n, p, s, true, true, t);
@@ -67,18 +67,19 @@ public static class LayoutKinds
     }
 
     /// <param name="finish">Runs once the node's properties and children are applied.</param>
-    public static void RegisterKind(string kind, Builder builder, Action<GameObject>? finish = null) => Kinds[kind] = (builder, null, finish);
+    public static void RegisterKind(string kind, Builder builder, Action<GameObject, LayoutNode>? finish = null) => Kinds[kind] = (builder, null, finish);
 
-    /// <summary>A scroll view's own bar for a way it does not scroll is removed.</summary>
-    private static void DropIdleScrollbars(GameObject go)
+    /// <summary>A scroll view keeps only the bars its layout names among its children.</summary>
+    private static void DropIdleScrollbars(GameObject go, LayoutNode node)
     {
         if (go.GetComponent<ScrollRect>() is not { } scroll) return;
-        if (!scroll.Horizontal && scroll.HorizontalScrollbar is { } h && h.Transform.Parent == go.Transform)
+        bool Named(Scrollbar bar) => node.Children.Any(c => c.Name == bar.GameObject.Name);
+        if (scroll.HorizontalScrollbar is { } h && h.Transform.Parent == go.Transform && !Named(h))
         {
             scroll.HorizontalScrollbar = null;
             EngineObject.DestroyImmediate(h.GameObject);
         }
-        if (!scroll.Vertical && scroll.VerticalScrollbar is { } v && v.Transform.Parent == go.Transform)
+        if (scroll.VerticalScrollbar is { } v && v.Transform.Parent == go.Transform && !Named(v))
         {
             scroll.VerticalScrollbar = null;
             EngineObject.DestroyImmediate(v.GameObject);
@@ -119,8 +120,8 @@ public static class LayoutKinds
     internal static Type? ComponentType(string name) => Components.GetValueOrDefault(name);
 
     /// <summary>Completes a node built by its kind, after its properties and children.</summary>
-    internal static void Finish(string kind, GameObject go)
+    internal static void Finish(string kind, GameObject go, LayoutNode node)
     {
-        if (Kinds.TryGetValue(kind, out var k)) k.Finish?.Invoke(go);
+        if (Kinds.TryGetValue(kind, out var k)) k.Finish?.Invoke(go, node);
     }
 }

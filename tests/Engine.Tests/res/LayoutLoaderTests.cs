@@ -48,12 +48,14 @@ public sealed class LayoutLoaderTests : IDisposable
     }
 
     private const string BothBarsOff = """{ "name": "Scrollbar Vertical", "active": false }, { "name": "Scrollbar Horizontal", "active": false }""";
+    private const string BothBars = """{ "name": "Scrollbar Vertical" }, { "name": "Scrollbar Horizontal" }""";
 
     [Theory]
-    [InlineData("", "", "Scrollbar Vertical")]
-    [InlineData(""" "horizontal": true, "vertical": false """, "", "Scrollbar Horizontal")]
-    [InlineData(""" "horizontal": true """, "", "Scrollbar Horizontal,Scrollbar Vertical")]
-    [InlineData(""" "vertical": false """, "", "")]
+    [InlineData("", "", "")]
+    [InlineData(""" "horizontal": true, "vertical": false """, "", "")]
+    [InlineData(""" "horizontal": true """, BothBars, "Scrollbar Horizontal,Scrollbar Vertical")]
+    [InlineData("", """{ "name": "Scrollbar Vertical" }""", "Scrollbar Vertical")]
+    [InlineData(""" "horizontal": true, "vertical": false """, """{ "name": "Scrollbar Horizontal" }""", "Scrollbar Horizontal")]
     [InlineData(""" "horizontal": true, "vertical": false """, BothBarsOff, "")]
     [InlineData(""" "vertical": true """, """{ "name": "Scrollbar Vertical", "active": false }""", "")]
     public void AScrollViewShowsOnlyTheBarsItsLayoutAsksFor(string props, string children, string shown)

@@ -38,8 +38,8 @@ public static class LoginDemos
         demo(r);
     });
 
-    // A made-up list: two areas, a merged server, a stopped one and the player's roles on two.
-    private static void FillServers()
+    /// <summary>A made-up list: two areas, a merged server, a stopped one and the player's roles on two (云岭 of area 21, 落霞 of 22).</summary>
+    internal static void FillServers()
     {
         var data = GameDataManager.ins.httpServerDataManager;
         var list = data.rollServerListMsg;

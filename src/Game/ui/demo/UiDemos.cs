@@ -32,7 +32,7 @@ public static class UiDemos
             [
                 new PopupSampleItem { item = 2005, num = 5000 },
                 new PopupSampleItem { item = 2001, num = 120 },
-                new PopupSampleItem { item = 2004, num = 1.5f, rewardType = CopyRewardType.基础 },
+                new PopupSampleItem { item = 2004, num = 15000, rewardType = CopyRewardType.基础 },
                 new PopupSampleItem { item = 2021, num = 1, rewardType = CopyRewardType.专属 },
                 new PopupSampleItem { item = 2002, num = 0 },
             ],
