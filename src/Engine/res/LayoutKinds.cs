@@ -69,17 +69,20 @@ public static class LayoutKinds
     /// <param name="finish">Runs once the node's properties and children are applied.</param>
     public static void RegisterKind(string kind, Builder builder, Action<GameObject, LayoutNode>? finish = null) => Kinds[kind] = (builder, null, finish);
 
-    /// <summary>A scroll view keeps only the bars its layout names among its children.</summary>
+    /// <summary>
+    /// A scroll view keeps only the bars its layout names among its children, and only those it
+    /// leaves active (a node of the bar's name built as another kind still speaks for the bar).
+    /// </summary>
     private static void DropIdleScrollbars(GameObject go, LayoutNode node)
     {
         if (go.GetComponent<ScrollRect>() is not { } scroll) return;
-        bool Named(Scrollbar bar) => node.Children.Any(c => c.Name == bar.GameObject.Name);
-        if (scroll.HorizontalScrollbar is { } h && h.Transform.Parent == go.Transform && !Named(h))
+        bool Wanted(Scrollbar bar) => node.Children.Any(c => c.Name == bar.GameObject.Name && c.Active);
+        if (scroll.HorizontalScrollbar is { } h && h.Transform.Parent == go.Transform && !Wanted(h))
         {
             scroll.HorizontalScrollbar = null;
             EngineObject.DestroyImmediate(h.GameObject);
         }
-        if (scroll.VerticalScrollbar is { } v && v.Transform.Parent == go.Transform && !Named(v))
+        if (scroll.VerticalScrollbar is { } v && v.Transform.Parent == go.Transform && !Wanted(v))
         {
             scroll.VerticalScrollbar = null;
             EngineObject.DestroyImmediate(v.GameObject);

@@ -58,6 +58,7 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData(""" "horizontal": true, "vertical": false """, """{ "name": "Scrollbar Horizontal" }""", "Scrollbar Horizontal")]
     [InlineData(""" "horizontal": true, "vertical": false """, BothBarsOff, "")]
     [InlineData(""" "vertical": true """, """{ "name": "Scrollbar Vertical", "active": false }""", "")]
+    [InlineData(""" "vertical": true """, """{ "name": "Scrollbar Vertical", "kind": "Node", "active": false }""", "")]
     public void AScrollViewShowsOnlyTheBarsItsLayoutAsksFor(string props, string children, string shown)
     {
         _host.BuildLayout($$"""{ "name": "sv", "kind": "ScrollView", "props": { {{props}} }, "children": [ {{children}} ] }""");
