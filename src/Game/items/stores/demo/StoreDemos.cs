@@ -12,7 +12,12 @@ public static class StoreDemos
 {
     public static void Register()
     {
-        UiDemos.Register("equip-select", _ => Open(EnumUIType.EquipSelectPanel));
+        // The store picker over the work screen.
+        UiDemos.Register("equip-select", _ =>
+        {
+            if (UiDemos.WorkScreen is { } work) work(() => Open(EnumUIType.EquipSelectPanel));
+            else Open(EnumUIType.EquipSelectPanel);
+        });
         UiDemos.Register("equip-stores", _ => Open(EnumUIType.BookStorePanel));
         UiDemos.Register("clothes-mall", _ => Open(EnumUIType.ClothesMallPanel));
         // A shirt of shelf 1 is worn by the figure.
