@@ -24,6 +24,9 @@ internal sealed class DesktopAppHost : IAppHost
 
     public IClipboard Clipboard { get; }
 
+    /// <summary>The window steps game time itself: a target frame rate is kept in game time, not by MonoGame's timer.</summary>
+    public bool Stepped { get; init; }
+
     public void Quit() => _game.Exit();
 
     public bool OpenUrl(Uri url)
@@ -45,6 +48,7 @@ internal sealed class DesktopAppHost : IAppHost
 
     public void ApplyTargetFrameRate(int framesPerSecond)
     {
+        if (Stepped) return;
         if (framesPerSecond <= 0)
         {
             _game.IsFixedTimeStep = false;

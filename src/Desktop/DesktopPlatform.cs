@@ -20,24 +20,32 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly IAudioBackend _audio;
     private bool _disposed;
 
-    private DesktopPlatform(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice)
+    private readonly bool _stepped;
+
+    private DesktopPlatform(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice, bool stepped)
     {
+        _stepped = stepped;
         _game = game;
         _runtime = runtime;
         _fileLog = FileLogSink.OpenForRun();
         if (_fileLog is not null) _fileLogHandle = Log.AddSink(_fileLog);
         AppServices.Version = Game.ClientApp.Version;
-        AppServices.Host = new DesktopAppHost(game, SdlNative.TryLoad());
+        AppServices.Host = new DesktopAppHost(game, SdlNative.TryLoad()) { Stepped = stepped };
         _audio = DesktopAudioBackend.Create(soundDevice);
         AudioEngine.Backend = _audio;
-        game.Activated += OnActivated;
-        game.Deactivated += OnDeactivated;
+        // A stepped run ignores focus: it arrives at a different frame on every run.
+        if (!stepped)
+        {
+            game.Activated += OnActivated;
+            game.Deactivated += OnDeactivated;
+        }
         Log.Info($"version {AppServices.Version} on {AppServices.OperatingSystem}; log file {_fileLog?.FilePath ?? "(none)"}");
     }
 
     /// <summary>Installs the desktop services; call once the runtime exists, before the game starts.</summary>
     /// <param name="soundDevice">The sound device opened early (<see cref="DesktopAudioBackend.OpenDeviceEarly"/>), or null.</param>
-    public static DesktopPlatform Attach(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice = null) => new(game, runtime, soundDevice);
+    /// <param name="stepped">The window steps game time itself (<see cref="SteppedClock"/>).</param>
+    public static DesktopPlatform Attach(Xna.Game game, EngineRuntime runtime, Task<Exception?>? soundDevice = null, bool stepped = false) => new(game, runtime, soundDevice, stepped);
 
     /// <summary>Once per frame, on the loop.</summary>
     public void Update() => _audio.Update();
@@ -46,8 +54,11 @@ internal sealed class DesktopPlatform : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _game.Activated -= OnActivated;
-        _game.Deactivated -= OnDeactivated;
+        if (!_stepped)
+        {
+            _game.Activated -= OnActivated;
+            _game.Deactivated -= OnDeactivated;
+        }
         AppServices.NotifyQuitting();
         Preferences.Current.SaveIfDirty();
         _audio.Dispose();

@@ -25,18 +25,22 @@ internal sealed class DesktopWindow : Xna.Game
     private int _drawnFrames;
     private readonly Task<Exception?> _soundDevice;
     private long _engineTicks;
+    private readonly SteppedClock? _stepped;
 
     public DesktopWindow(DesktopOptions options)
     {
         _options = options;
         // While the window and its GL context are made on this thread: the fonts and the sound device.
         FontStashMeasurer.LoadInBackground();
+        // A screenshot shows the same moment on every machine: game time steps a frame at a time,
+        // the calendar starts at a fixed date and the dice are loaded.
+        if (options.ScreenshotPath is not null) _stepped = new SteppedClock();
         _soundDevice = DesktopAudioBackend.OpenDeviceEarly();
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = options.BenchmarkFrames == 0,
+            SynchronizeWithVerticalRetrace = options.BenchmarkFrames == 0 && _stepped is null,
         };
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -51,8 +55,9 @@ internal sealed class DesktopWindow : Xna.Game
         base.Initialize();
         var fonts = FontStashMeasurer.Shared;
         _renderer = new MonoGameRenderer(GraphicsDevice, fonts);
-        _runtime = new EngineRuntime(new SystemClock()) { TextMeasurer = fonts };
-        _platform = DesktopPlatform.Attach(this, _runtime, _soundDevice);
+        _runtime = new EngineRuntime(_stepped is null ? new SystemClock() : _stepped.Clock) { TextMeasurer = fonts };
+        _platform = DesktopPlatform.Attach(this, _runtime, _soundDevice, stepped: _stepped is not null);
+        _stepped?.Start();
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
@@ -68,7 +73,8 @@ internal sealed class DesktopWindow : Xna.Game
         _renderer?.Layout(Game.ClientApp.DesignSize);
         _input?.Poll(IsActive);
         var tick = System.Diagnostics.Stopwatch.GetTimestamp();
-        _runtime?.Tick();
+        if (_stepped is null) _runtime?.Tick();
+        else if (_runtime is not null && _stepped.Advance()) _stepped.Tick(_runtime);
         _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
         base.Update(gameTime);

@@ -183,17 +183,19 @@ internal sealed class MonoGameRenderer : IDisposable
             AddPlainQuad(c.LocalToWorld, r.XMin, r.YMin, r.XMax, r.YMax, color);
             return;
         }
-        // Nine slices of a rounded texture whose corner radius is the on-screen radius.
-        var radiusPx = Math.Max(1, (int)MathF.Round(Math.Max(radius, outline) * pixelsPerUnit));
+        // Nine slices of a rounded texture whose corner radius is the on-screen radius; above the
+        // largest texture made, the largest one is stretched over the corner (frame width scaled alike).
+        var radiusPx = (int)MathF.Round(radius * pixelsPerUnit);
         var outlinePx = outline <= 0 ? 0 : Math.Max(1, (int)MathF.Round(outline * pixelsPerUnit));
-        var shape = _rounded.Get(radiusPx, outlinePx);
-        var corner = radiusPx / pixelsPerUnit;
+        var (texRadius, texOutline, texelPx) = RoundedRects.TextureFor(radiusPx, outlinePx);
+        var shape = _rounded.Get(texRadius, texOutline);
+        var corner = shape.Slice * texelPx / pixelsPerUnit;
         corner = Math.Min(corner, Math.Min(r.Width, r.Height) / 2);
         var size = (float)shape.Region.Width;
         Span<float> xs = [r.XMin, r.XMin + corner, r.XMax - corner, r.XMax];
         Span<float> ys = [r.YMax, r.YMax - corner, r.YMin + corner, r.YMin]; // top to bottom
-        Span<float> us = [0, radiusPx / size, (radiusPx + 2) / size, 1];
-        var hollow = shape.HollowCentre && radiusPx <= 256 && outlinePx > 0;
+        Span<float> us = [0, shape.Slice / size, (shape.Slice + 2) / size, 1];
+        var hollow = shape.HollowCentre && texOutline > 0;
         for (var iy = 0; iy < 3; iy++)
         {
             for (var ix = 0; ix < 3; ix++)
@@ -257,7 +259,7 @@ internal sealed class MonoGameRenderer : IDisposable
         var font = _fonts.Font(pixelSize, c.Bold);
         // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
         var expected = c.Local.Width * px.X;
-        var actual = MeasuredWidth(font, c.Text);
+        var actual = MeasuredWidth(font, c.Text, c.Bold);
         var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
         sy = Math.Clamp(sy, 0.85f, 1.15f);
@@ -266,11 +268,12 @@ internal sealed class MonoGameRenderer : IDisposable
     }
 
     /// <summary>A text's width in a font, measured once until the text or font changes (texts rarely do between frames).</summary>
-    private float MeasuredWidth(FontStashSharp.SpriteFontBase font, string text)
+    private float MeasuredWidth(FontStashSharp.SpriteFontBase font, string text, bool bold)
     {
         if (_measures.TryGetValue((font, text), out var width)) return width;
         // Texts that change every frame (a countdown) would grow the cache without end.
         if (_measures.Count >= MaxMeasures) _measures.Clear();
+        _fonts.Cover(text, bold);
         width = font.MeasureString(text).X;
         _measures[(font, text)] = width;
         return width;

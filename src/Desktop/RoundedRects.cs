@@ -32,10 +32,11 @@ internal sealed class RoundedRects : IDisposable
     }
 
     /// <summary>
-    /// A shape: its page and its rectangle there (without the repeated border). A hollow centre:
-    /// the middle slice (texels R-1 to R+2, all that its sampling reads) is fully transparent.
+    /// A shape: its page and its rectangle there (without the repeated border), and its corner
+    /// slice S in texels. A hollow centre: the middle slice (texels S-1 to S+2, all that its
+    /// sampling reads) is fully transparent.
     /// </summary>
-    public readonly record struct Shape(Texture2D Page, Xna.Rectangle Region, bool HollowCentre = false)
+    public readonly record struct Shape(Texture2D Page, Xna.Rectangle Region, bool HollowCentre = false, int Slice = 0)
     {
         /// <summary>The page coordinate of a point given in the shape's own 0..1 coordinates.</summary>
         public Xna.Vector2 Uv(float u, float v) => new((Region.X + u * Region.Width) / Page.Width, (Region.Y + v * Region.Height) / Page.Height);
@@ -44,13 +45,38 @@ internal sealed class RoundedRects : IDisposable
     /// <summary>The white block: draw plain colour with <see cref="Shape.Uv"/> of any point.</summary>
     public Shape White { get; }
 
-    /// <summary>A shape of side 2R+2 whose corners are quarter circles of radius R (pixels).</summary>
+    /// <summary>The largest corner radius a shape texture is made with.</summary>
+    public const int MaxRadius = 256;
+
+    /// <summary>
+    /// The texture that draws a corner of an on-screen radius and frame width (pixels), and the
+    /// on-screen pixels per texel: the same sizes up to <see cref="MaxRadius"/>; above it the
+    /// largest texture, its frame width scaled down alike, stretched over the corner.
+    /// </summary>
+    public static (int Radius, int Outline, float Scale) TextureFor(int radius, int outline)
+    {
+        radius = Math.Max(0, radius);
+        outline = Math.Max(0, outline);
+        var largest = Math.Max(radius, outline);
+        if (largest <= MaxRadius) return (radius, outline, 1f);
+        var scale = largest / (float)MaxRadius;
+        var r = (int)MathF.Round(radius / scale);
+        var o = outline == 0 ? 0 : Math.Max(1, (int)MathF.Round(outline / scale));
+        return (r, o, scale);
+    }
+
+    /// <summary>
+    /// A shape whose corners are quarter circles of radius R (pixels), as a frame of width W when W
+    /// is above 0. Its side is 2S+2, S its corner slice: R, or W+2 when that is larger, so that the
+    /// middle slices of a frame sample only its clear inside.
+    /// </summary>
     public Shape Get(int radius, int outline)
     {
-        radius = Math.Clamp(radius, 1, 256);
-        outline = Math.Clamp(outline, 0, radius);
+        radius = Math.Clamp(radius, 0, MaxRadius);
+        outline = Math.Clamp(outline, 0, MaxRadius);
         if (_shapes.TryGetValue((radius, outline), out var shape)) return shape;
-        var size = radius * 2 + 2;
+        var slice = Math.Max(1, outline > 0 ? Math.Max(radius, outline + 2) : radius);
+        var size = slice * 2 + 2;
         var padded = size + 2;
         var pixels = new Xna.Color[padded * padded];
         for (var y = 0; y < padded; y++)
@@ -74,12 +100,12 @@ internal sealed class RoundedRects : IDisposable
             }
         }
         var hollow = true;
-        for (var y = radius - 1; y <= radius + 2 && hollow; y++)
-            for (var x = radius - 1; x <= radius + 2; x++)
+        for (var y = slice - 1; y <= slice + 2 && hollow; y++)
+            for (var x = slice - 1; x <= slice + 2; x++)
                 if (pixels[(y + 1) * padded + x + 1].A != 0) hollow = false;
         var (page, at) = Place(padded);
         page.SetData(0, new Xna.Rectangle(at.X, at.Y, padded, padded), pixels, 0, pixels.Length);
-        shape = new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, size, size), hollow);
+        shape = new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, size, size), hollow, slice);
         _shapes[(radius, outline)] = shape;
         return shape;
     }

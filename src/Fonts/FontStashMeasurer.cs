@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Render;
 using Engine.Res;
 using FontStashSharp;
@@ -6,21 +7,36 @@ using FontStashSharp;
 namespace Fonts;
 
 /// <summary>
-/// Measures (and, for the window, supplies the fonts that draw) text with the shipped fonts: the
-/// Latin font first and the CJK font as its fallback in one font system, a bold system beside it.
-/// Measuring needs no graphics device, so headless tests measure exactly as the window does.
-/// Main loop only.
+/// Measures (and, for the window, supplies the fonts that draw) text with the shipped type: one
+/// family for Latin and Chinese, a regular and a bold font system. The shipped faces are subsets
+/// (what the game's own texts use plus common Chinese); a text with a character outside them
+/// (typed by a player: chat, nicknames) adds the full face of its weight behind the subset, once,
+/// when the system has it. Measuring needs no graphics device, so headless tests measure exactly
+/// as the window does. Main loop only.
 /// </summary>
 public sealed class FontStashMeasurer : ITextMeasurer
 {
     private static readonly Lazy<FontStashMeasurer> SharedOne = new(() => new FontStashMeasurer(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public FontStashMeasurer()
+    /// <summary>The shipped faces, under the asset root.</summary>
+    public const string RegularPath = "Fonts/NotoSansCJKsc-Regular.otf", BoldPath = "Fonts/NotoSansCJKsc-Bold.otf";
+
+    /// <summary>The family of the shipped faces, as named in a full collection.</summary>
+    public const string Family = "Noto Sans CJK SC";
+
+    /// <summary>Where the full faces are looked for (regular, bold): the collections of Debian's fonts-noto-cjk.</summary>
+    public static readonly (string Regular, string Bold) SystemFullFaces =
+        ("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc");
+
+    private readonly Weight _regular;
+    private readonly Weight _bold;
+
+    /// <param name="fullFaces">The collections holding the full faces; <see cref="SystemFullFaces"/> when not given.</param>
+    public FontStashMeasurer((string Regular, string Bold)? fullFaces = null)
     {
-        // One copy of the CJK fallback (4 MB) serves both systems.
-        var fallback = File.ReadAllBytes(AssetRoot.Resolve("Fonts/DroidSansFallbackFull.ttf"));
-        Regular = Load("Fonts/DejaVuSans.ttf", fallback);
-        Bold = Load("Fonts/DejaVuSans-Bold.ttf", fallback);
+        var full = fullFaces ?? SystemFullFaces;
+        _regular = new Weight(RegularPath, full.Regular);
+        _bold = new Weight(BoldPath, full.Bold);
     }
 
     /// <summary>One measurer per process: loading the fonts costs a few megabytes and some milliseconds.</summary>
@@ -29,23 +45,22 @@ public sealed class FontStashMeasurer : ITextMeasurer
     /// <summary>Starts loading <see cref="Shared"/> on a worker thread (the window does it while it opens); <see cref="Shared"/> waits for it.</summary>
     public static void LoadInBackground() => _ = Task.Run(() => SharedOne.Value);
 
-    public FontSystem Regular { get; }
+    public FontSystem Regular => _regular.System;
 
-    public FontSystem Bold { get; }
+    public FontSystem Bold => _bold.System;
 
-    private static FontSystem Load(string latin, byte[] fallback)
-    {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true });
-        system.AddFont(File.ReadAllBytes(AssetRoot.Resolve(latin)));
-        system.AddFont(fallback);
-        return system;
-    }
+    /// <summary>True once the full face of the weight has been added behind the subset.</summary>
+    public bool HasFullFace(bool bold) => (bold ? _bold : _regular).FullLoaded;
 
     /// <summary>Font sizes are whole pixels; the window asks for the on-screen size.</summary>
-    public SpriteFontBase Font(float size, bool bold) => (bold ? Bold : Regular).GetFont(MathF.Max(1f, MathF.Round(size)));
+    public SpriteFontBase Font(float size, bool bold) => (bold ? _bold : _regular).System.GetFont(MathF.Max(1f, MathF.Round(size)));
+
+    /// <summary>Makes sure the weight's fonts can draw every character of <paramref name="text"/>, adding the full face if one is missing from the subset.</summary>
+    public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
+        Cover(text, bold);
         var font = Font(fontSize, bold);
         if (text.IsEmpty) return new Vector2(0, font.LineHeight);
         var size = font.MeasureString(text.ToString());
@@ -53,4 +68,63 @@ public sealed class FontStashMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => Font(fontSize, false).LineHeight;
+
+    private sealed class Weight
+    {
+        private readonly bool[] _subset;
+        private readonly string _fullPath;
+        private bool _fullTried;
+
+        public Weight(string subsetPath, string fullPath)
+        {
+            var settings = new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true };
+            System = new FontSystem(settings);
+            var bytes = File.ReadAllBytes(AssetRoot.Resolve(subsetPath));
+            System.AddFont(bytes);
+            _subset = FontCollection.BmpCharacters(bytes);
+            _fullPath = fullPath;
+        }
+
+        public FontSystem System { get; }
+
+        public bool FullLoaded { get; private set; }
+
+        public void Cover(ReadOnlySpan<char> text)
+        {
+            if (_fullTried) return;
+            foreach (var c in text)
+            {
+                if (_subset[c] || c < 0x20 || char.IsWhiteSpace(c)) continue;
+                LoadFull();
+                return;
+            }
+        }
+
+        private void LoadFull()
+        {
+            _fullTried = true;
+            var path = _fullPath;
+            try
+            {
+                if (!File.Exists(path))
+                {
+                    Log.Info($"字体: 完整字库 {path} 不存在, 缺字不显示");
+                    return;
+                }
+                var face = FontCollection.ExtractFace(File.ReadAllBytes(path), Family);
+                if (face is null)
+                {
+                    Log.Warning($"字体: {path} 中没有 {Family}");
+                    return;
+                }
+                System.AddFont(face);
+                FullLoaded = true;
+                Log.Info($"字体: 已加载完整字库 {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+            {
+                Log.Warning($"字体: 完整字库 {path} 无法读取: {e.Message}");
+            }
+        }
+    }
 }

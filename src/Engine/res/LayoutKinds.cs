@@ -17,7 +17,7 @@ public static class LayoutKinds
     /// <summary>Builds a widget of a kind: its object (under <paramref name="parent"/>) and parts, with the widget type given or the kind's own.</summary>
     public delegate GameObject Builder(string name, Transform? parent, Vector2 size, Type? widgetType);
 
-    private static readonly Dictionary<string, (Builder Build, Type? WidgetType)> Kinds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Builder Build, Type? WidgetType, Action<GameObject, LayoutNode>? Finish)> Kinds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
 
     static LayoutKinds()
@@ -36,7 +36,13 @@ public static class LayoutKinds
         RegisterKind("Toggle", static (n, p, s, t) => DefaultControls.CreateToggle(n, p, s, "", t));
         RegisterKind("Slider", static (n, p, s, t) => DefaultControls.CreateSlider(n, p, s, t));
         RegisterKind("Scrollbar", static (n, p, s, t) => DefaultControls.CreateScrollbar(n, p, s, SlideDirection.BottomToTop, t));
-        RegisterKind("ScrollView", static (n, p, s, t) => DefaultControls.CreateScrollView(n, p, s, false, true, t));
+        // Both bars are made, so that a child of that name configures one; those the layout does not name go.
+        RegisterKind("ScrollView", static (n, p, s, t) =>
+        {
+            var go = DefaultControls.CreateScrollView(n, p, s, true, true, t);
+            go.GetComponent<ScrollRect>()!.Horizontal = false;
+            return go;
+        }, DropIdleScrollbars);
         RegisterKind("InputField", static (n, p, s, t) => DefaultControls.CreateInputField(n, p, s, "", t));
         RegisterKind("Dropdown", static (n, p, s, t) => DefaultControls.CreateDropdown(n, p, s, null, t));
 
@@ -60,13 +66,34 @@ public static class LayoutKinds
         return go;
     }
 
-    public static void RegisterKind(string kind, Builder builder) => Kinds[kind] = (builder, null);
+    /// <param name="finish">Runs once the node's properties and children are applied.</param>
+    public static void RegisterKind(string kind, Builder builder, Action<GameObject, LayoutNode>? finish = null) => Kinds[kind] = (builder, null, finish);
+
+    /// <summary>
+    /// A scroll view keeps only the bars its layout names among its children, and only those it
+    /// leaves active (a node of the bar's name built as another kind still speaks for the bar).
+    /// </summary>
+    private static void DropIdleScrollbars(GameObject go, LayoutNode node)
+    {
+        if (go.GetComponent<ScrollRect>() is not { } scroll) return;
+        bool Wanted(Scrollbar bar) => node.Children.Any(c => c.Name == bar.GameObject.Name && c.Active);
+        if (scroll.HorizontalScrollbar is { } h && h.Transform.Parent == go.Transform && !Wanted(h))
+        {
+            scroll.HorizontalScrollbar = null;
+            EngineObject.DestroyImmediate(h.GameObject);
+        }
+        if (scroll.VerticalScrollbar is { } v && v.Transform.Parent == go.Transform && !Wanted(v))
+        {
+            scroll.VerticalScrollbar = null;
+            EngineObject.DestroyImmediate(v.GameObject);
+        }
+    }
 
     /// <summary>A kind built like <paramref name="baseKind"/> with <typeparamref name="T"/> (a subclass of the base widget) in place of the base widget.</summary>
     public static void RegisterWidget<T>(string kind, string baseKind) where T : Component
     {
         if (!Kinds.TryGetValue(baseKind, out var b)) throw new ArgumentException($"unknown base kind '{baseKind}'", nameof(baseKind));
-        Kinds[kind] = (b.Build, typeof(T));
+        Kinds[kind] = (b.Build, typeof(T), b.Finish);
         RegisterComponent(kind, typeof(T));
     }
 
@@ -94,4 +121,10 @@ public static class LayoutKinds
     }
 
     internal static Type? ComponentType(string name) => Components.GetValueOrDefault(name);
+
+    /// <summary>Completes a node built by its kind, after its properties and children.</summary>
+    internal static void Finish(string kind, GameObject go, LayoutNode node)
+    {
+        if (Kinds.TryGetValue(kind, out var k)) k.Finish?.Invoke(go, node);
+    }
 }

@@ -111,6 +111,7 @@ public static class LayoutLoader
             if (part is not null && child.Include is null && child.Json["kind"] is null) BuildNode(child, go.Transform, ctx, false, part.GameObject);
             else BuildNode(child, go.Transform, ctx, false);
         }
+        if (existing is null && node.Include is null) LayoutKinds.Finish(node.Kind, go, node);
         if (!node.Active) go.SetActive(false);
         else if (existing is not null && node.Json["active"] is not null) go.SetActive(true);
         return go;

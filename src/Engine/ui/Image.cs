@@ -71,9 +71,12 @@ public class Image : Graphic, ILayoutElement
 
     public override void Populate(DrawList list, float alpha)
     {
+        if (alpha <= 0) return;
         var color = DrawColor;
         color = color.WithAlpha(color.A * alpha);
-        if (color.A <= 0) return;
+        // A frame may have a clear fill: its border still shows.
+        var border = _sprite is null && BorderColor.A > 0 && Type != ImageType.Filled;
+        if (color.A <= 0 && !border) return;
         var t = Transform;
         var m = t.LocalToWorld;
         var rect = t.LocalRect;
@@ -89,8 +92,8 @@ public class Image : Graphic, ILayoutElement
         if (sprite is null || sprite.IsPlaceholder)
         {
             var radius = sprite is null ? CornerRadius : Math.Max(CornerRadius, 6f);
-            list.AddRect(m, rect, color, radius, Outline);
-            if (sprite is null && BorderColor.A > 0)
+            if (color.A > 0) list.AddRect(m, rect, color, radius, Outline);
+            if (border)
                 list.AddRect(m, rect, BorderColor.WithAlpha(BorderColor.A * alpha), radius, BorderWidth);
             if (sprite is { IsPlaceholder: true }) AddPlaceholderMark(list, m, rect, alpha);
             return;

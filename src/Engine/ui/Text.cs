@@ -179,6 +179,43 @@ public class Text : Graphic, ILayoutElement
         }
         _usedSize = best;
         LayOut(measurer, best, size);
+        if (!Fits(size)) Ellipsize(measurer, best, size);
+    }
+
+    /// <summary>
+    /// A text that does not fit even at its smallest size keeps the lines that fit, the last one
+    /// ending in an ellipsis, rather than running out of its rectangle.
+    /// </summary>
+    private void Ellipsize(ITextMeasurer m, float size, Vector2 rect)
+    {
+        const char ellipsis = '…';
+        for (var attempt = 0; attempt < 8 && !Fits(rect) && _lines.Count > 0; attempt++)
+        {
+            // The lines that fit in height (at least one).
+            var keep = 1;
+            var total = _lines[0].GlyphHeight;
+            while (keep < _lines.Count && total + _lines[keep - 1].Height - _lines[keep - 1].GlyphHeight + _lines[keep].GlyphHeight <= rect.Y + 0.01f)
+            {
+                total += _lines[keep - 1].Height - _lines[keep - 1].GlyphHeight + _lines[keep].GlyphHeight;
+                keep++;
+            }
+            var last = _lines[keep - 1];
+            var cut = last.End;
+            if (cut > last.Start && _chars[cut - 1] == ellipsis) cut--;
+            var style = _styles[Math.Clamp(cut - 1, 0, _styles.Count - 1)];
+            var room = rect.X - GlyphAdvances.Of(m, ellipsis, Engine.UI.RichText.ResolveSize(style.Size, size, _fontSize), _bold || style.Bold);
+            var width = 0f;
+            for (var i = last.Start; i < cut; i++) width += Advance(m, i, size);
+            // Shorten until the line and its ellipsis fit; the next attempt shortens more if wrapping moved.
+            while (cut > last.Start && width > room + 0.01f) width -= Advance(m, --cut, size);
+            if (attempt > 0 && cut > last.Start) cut--;
+            while (cut > last.Start && _chars[cut - 1] == ' ') cut--;
+            _chars.RemoveRange(cut, _chars.Count - cut);
+            _styles.RemoveRange(cut, _styles.Count - cut);
+            _chars.Add(ellipsis);
+            _styles.Add(style);
+            LayOut(m, size, rect);
+        }
     }
 
     private bool Fits(Vector2 size)
@@ -305,6 +342,8 @@ public class Text : Graphic, ILayoutElement
             }
             runStart = i;
         }
+        line.Start = start;
+        line.End = end;
         line.Text = MakeString(start, end);
         line.Width = x;
         line.GlyphHeight = glyphHeight;

@@ -12,6 +12,11 @@ public sealed class TextLine
 
     public float Width { get; internal set; }
 
+    /// <summary>Where the line's characters start and end in the text without tags.</summary>
+    internal int Start { get; set; }
+
+    internal int End { get; set; }
+
     /// <summary>The height of the line's tallest glyph box, without line spacing.</summary>
     public float GlyphHeight { get; internal set; }
 

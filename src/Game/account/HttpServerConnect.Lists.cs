@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Net;
 using Engine.Platform;
@@ -219,7 +220,7 @@ public sealed partial class HttpServerConnect
         state.stat = reply.data?.stat ?? 0;
         state.time = reply.data?.time;
         var seconds = DateTime.TryParse(state.time, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var opening)
-            ? (opening - DateTime.Now).TotalSeconds
+            ? (opening - DeviceClock.Now).TotalSeconds
             : 0;
         switch (state.stat)
         {

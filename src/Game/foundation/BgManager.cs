@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Scene;
 
 namespace Game.Foundation;
@@ -57,7 +58,7 @@ public sealed class BgManager : Behaviour
         if (audio is null) return;
         audio.Stop_all_music();
         if (clips[0].Length < 2) return;
-        var name = clips[Random.Shared.Next(clips.Length)];
+        var name = clips[GameRandom.Shared.Next(clips.Length)];
         musicsNow = [name];
         audio.Play_NewMusic("Audios/" + name, 1, 1, true);
     }

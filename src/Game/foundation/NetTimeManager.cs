@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Engine.Scene;
 
@@ -92,7 +93,7 @@ public sealed class NetTimeManager : Behaviour
             Log.Warning("网络时间请求超时, 改用本机时间");
             _requestId++;
             _inFlight = false;
-            netTime = DateTime.Now;
+            netTime = DeviceClock.Now;
         }
         Poll(now);
     }
@@ -104,7 +105,7 @@ public sealed class NetTimeManager : Behaviour
         {
             if (!_warnedNoSource) Log.Warning("网络时间没有可用的请求方式, 使用本机时间");
             _warnedNoSource = true;
-            netTime = DateTime.Now;
+            netTime = DeviceClock.Now;
             return;
         }
         var id = ++_requestId;
@@ -127,7 +128,7 @@ public sealed class NetTimeManager : Behaviour
         _inFlight = false;
         if (headers is null)
         {
-            netTime = DateTime.Now;
+            netTime = DeviceClock.Now;
             return;
         }
         string? date = null;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 
 namespace Game.Foundation;
@@ -12,7 +13,7 @@ public static partial class Utils
     /// Saturday) separated by "|"; seven entries mean every day. Uses the device's local time.
     /// </summary>
     public static double GetLeftTimeOfLimitTimeGift(string hours, string weekdays) =>
-        GetLeftTimeOfLimitTimeGift(hours, weekdays, DateTime.Now);
+        GetLeftTimeOfLimitTimeGift(hours, weekdays, DeviceClock.Now);
 
     /// <summary><see cref="GetLeftTimeOfLimitTimeGift(string, string)"/> at the local time <paramref name="now"/>.</summary>
     public static double GetLeftTimeOfLimitTimeGift(string hours, string weekdays, DateTime now)
@@ -126,7 +127,7 @@ public static partial class Utils
     /// </summary>
     public static double GetTimeDicByKey(string key, double seconds, bool fireAtOnce)
     {
-        var now = DateTime.UtcNow;
+        var now = DeviceClock.UtcNow;
         if (TimeDic.TryGetValue(key, out var start))
         {
             var left = seconds - (now - start).TotalSeconds;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using System.Security.Cryptography;
 using Engine.Platform;
@@ -20,7 +21,7 @@ public static partial class Utils
     public static Transform? FindDeepChild(Transform? node, string name) => node?.FindDeep(name);
 
     /// <summary>A random integer from the smaller bound (inclusive) to the larger (exclusive); equal bounds give that value.</summary>
-    public static int GetR(int min, int max) => GetR(Random.Shared, min, max);
+    public static int GetR(int min, int max) => GetR(GameRandom.Shared, min, max);
 
     /// <summary><see cref="GetR(int, int)"/> drawn from <paramref name="random"/> (a seeded source replays the same draws).</summary>
     public static int GetR(Random random, int min, int max)
@@ -30,7 +31,7 @@ public static partial class Utils
     }
 
     /// <summary>A random value between the bounds (either order) in steps of 0.0001, the upper bound excluded.</summary>
-    public static float GetR(float min, float max) => GetR(Random.Shared, min, max);
+    public static float GetR(float min, float max) => GetR(GameRandom.Shared, min, max);
 
     /// <summary><see cref="GetR(float, float)"/> drawn from <paramref name="random"/>.</summary>
     public static float GetR(Random random, float min, float max) => GetR(random, (int)(min * 10000), (int)(max * 10000)) / 10000f;
@@ -68,7 +69,7 @@ public static partial class Utils
     /// above 9 is replaced by a random value from 3 to 7. Tries up to 99 times for a last slot that
     /// is not 0. Null for 0 slots.
     /// </summary>
-    public static List<int>? Get一组数字By一个数字(int count, int slots) => Get一组数字By一个数字(Random.Shared, count, slots);
+    public static List<int>? Get一组数字By一个数字(int count, int slots) => Get一组数字By一个数字(GameRandom.Shared, count, slots);
 
     /// <summary><see cref="Get一组数字By一个数字(int, int)"/> drawn from <paramref name="random"/>.</summary>
     public static List<int>? Get一组数字By一个数字(Random random, int count, int slots)
@@ -149,7 +150,7 @@ public static partial class Utils
     public static int GetSeed() => BitConverter.ToInt32(RandomNumberGenerator.GetBytes(4), 0);
 
     /// <summary>A random integer from 1 to 9.</summary>
-    public static int GetNUm() => Random.Shared.Next(1, 10);
+    public static int GetNUm() => GameRandom.Shared.Next(1, 10);
 
     /// <summary>A new GUID in its usual 36-character form.</summary>
     public static string GetGuid() => Guid.NewGuid().ToString();
@@ -159,7 +160,7 @@ public static partial class Utils
     {
         long product = 1;
         foreach (var b in Guid.NewGuid().ToByteArray()) product = unchecked(product * (b + 1));
-        return unchecked(product - DateTime.Now.Ticks).ToString("x");
+        return unchecked(product - DeviceClock.Now.Ticks).ToString("x");
     }
 
     /// <summary>The first 8 bytes of a new GUID as a 64-bit integer.</summary>

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Anim;
 using Engine.Platform;
@@ -46,7 +47,7 @@ public partial class Entity : Behaviour
     public RolerMsgSample? rolerMsgSample;
 
     /// <summary>The random source of this fighter's choices (a fight gives its fighters its own seeded one).</summary>
-    public Random Rng { get; set; } = Random.Shared;
+    public Random Rng { get; set; } = GameRandom.Shared;
 
     /// <summary>Finds the figure among the children; the record is read by the playback fighter.</summary>
     public virtual void Init(生产Ey信息 data)
@@ -401,7 +402,7 @@ public partial class Entity : Behaviour
         var paths = TowerTables.EffectPaths(isBoss ? 4 : 17);
         var from = isBoss ? 0 : 1;
         if (paths.Length <= from) return;
-        PlayAudioEffect(paths[Random.Shared.Next(from, paths.Length)]);
+        PlayAudioEffect(paths[GameRandom.Shared.Next(from, paths.Length)]);
     }
 
     /// <summary>Plays the effect only outside the work world and while the topmost screen holds this fighter.</summary>

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -27,7 +28,7 @@ public sealed class EntityMVq : Behaviour
     public static EntityMVq? ins => _ins is { IsDestroyed: false } live ? live : null;
 
     /// <summary>Where the seed of each new fight comes from (a test or a demo may fix it).</summary>
-    public static Func<int> NewSeed { get; set; } = static () => Random.Shared.Next();
+    public static Func<int> NewSeed { get; set; } = static () => GameRandom.Shared.Next();
 
     /// <summary>The last fighter produced on the player's side.</summary>
     public EntityVq? 主角entity;
@@ -37,7 +38,7 @@ public sealed class EntityMVq : Behaviour
     internal static void ResetStatics()
     {
         _ins = null;
-        NewSeed = static () => Random.Shared.Next();
+        NewSeed = static () => GameRandom.Shared.Next();
     }
 
     protected override void Awake() => _ins = this;

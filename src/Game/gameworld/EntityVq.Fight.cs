@@ -364,7 +364,7 @@ public partial class EntityVq
         // Words start on the body, below the HP bar and the power number over the head.
         if (Head_ is { } head) at = new Vector2(at.X, Math.Min(at.Y, head.Position.Y - 60 * localScale / BaseScale));
         // A short rise so the number reads as knocked off the figure; the hits of one combo fan out a little.
-        var jitter = new Vector2(Random.Shared.Next(-14, 15), Random.Shared.Next(0, 28)) * (localScale / BaseScale);
+        var jitter = new Vector2(GameRandom.Shared.Next(-14, 15), GameRandom.Shared.Next(0, 28)) * (localScale / BaseScale);
         floating.Set(text, color, at + jitter, localScale / BaseScale * 0.7f, true, 0.15f, 0.6f, true);
     }
 
@@ -395,8 +395,8 @@ public partial class EntityVq
     public void MaybeSpeak(float chance)
     {
         if (msgs.Count == 0) 默认获得Msg();
-        if (msgs.Count == 0 || Utils.GetR(Random.Shared, 0f, 1f) >= chance) return;
-        ShowMsg(msgs[Random.Shared.Next(msgs.Count)], 2);
+        if (msgs.Count == 0 || Utils.GetR(GameRandom.Shared, 0f, 1f) >= chance) return;
+        ShowMsg(msgs[GameRandom.Shared.Next(msgs.Count)], 2);
     }
 
     // Above the head and its labels, in the fighter's own (unscaled) space.

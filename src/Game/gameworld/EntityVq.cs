@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -84,7 +85,7 @@ public partial class EntityVq : Entity
         EntityMVq = EntityMVq.ins;
         Formation = data.Formation;
         阵营Type = Formation == 1 ? 阵营.master : 阵营.enemy;
-        Rng = Random.Shared;
+        Rng = GameRandom.Shared;
         Transform.Position = new Vector2(data.x生产位置, data.y轴高度);
         if (rolerTransfrom is not null) rolerTransfrom.LocalScale = new Vector2(data.localScale);
         暂停状态 = false;
@@ -221,7 +222,7 @@ public partial class EntityVq : Entity
         if (string.IsNullOrEmpty(path)) return;
         var volume = softer && Formation != 1 ? 0.3f : 1f;
         // Sounds and words are decoration: they draw from the shared source, so the written fight stays the seed's.
-        PlayAudioEffect(path, Utils.GetR(Random.Shared, 0.9f, 1.1f), volume);
+        PlayAudioEffect(path, Utils.GetR(GameRandom.Shared, 0.9f, 1.1f), volume);
     }
 
     // ---- labels ----------------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Game.GameWorld;
 
 /// <summary>Puts every static of the game world back to its state at process start, for tests.</summary>
@@ -17,7 +18,7 @@ internal static class GameWorldStatics
         Boss.BossReplies.Reset();
         Boss.PKBossPanel.ResetInstance();
         Boss.BossPanel.ResetInstance();
-        Boss.BossPanel.Now = static () => DateTime.Now;
+        Boss.BossPanel.Now = static () => DeviceClock.Now;
         Boss.KillRevivePopupPanel.ResetInstance();
         Boss.SettlementPanel.ResetInstance();
         Boss.BattlePanel.ResetInstance();

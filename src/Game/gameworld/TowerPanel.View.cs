@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Numerics;
 using Engine.Platform;
@@ -127,7 +128,7 @@ public sealed partial class TowerPanel
     private void StartIdleFight(TowerSample start)
     {
         var power = (float)LocalData.gamerCurrency.ce;
-        var win = RollIdleWin(power, TowerTables.MaxPower(tower_floor), Random.Shared);
+        var win = RollIdleWin(power, TowerTables.MaxPower(tower_floor), GameRandom.Shared);
         var floor = start.layer;
         var fightTower = tower_floor;
         start.battleEndAction = () => IdleFightEnded(start, floor, win, fightTower);

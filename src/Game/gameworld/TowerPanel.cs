@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Anim;
 using Engine.Platform;
@@ -29,7 +30,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
     public static TowerPanel? ins => _ins is { IsDestroyed: false } live ? live : null;
 
     /// <summary>The device clock (tests fix it).</summary>
-    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> Now { get; set; } = static () => DeviceClock.Now;
 
     public TimelinePlayer? playableDirector;
     public ButtonEx? btn_Chat;
@@ -76,7 +77,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
     internal static void ResetStatics()
     {
         _ins = null;
-        Now = static () => DateTime.Now;
+        Now = static () => DeviceClock.Now;
     }
 
     protected override void Awake() => _ins = this;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
@@ -180,7 +181,7 @@ public sealed class TowerSample : Behaviour
                 xMin = ex,
                 xMax = px,
                 战力 = power,
-                x生产位置 = Utils.GetR(Random.Shared, Math.Min(px, ex), Math.Max(px, ex)),
+                x生产位置 = Utils.GetR(GameRandom.Shared, Math.Min(px, ex), Math.Max(px, ex)),
                 skin = EnemySkin(爬塔战斗Data),
                 localScale = TowerPanel.FighterScale,
             }, Transform);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Tables;
 using Game.UI;
@@ -31,7 +32,7 @@ public sealed class OpenBoxAcPanel : UiPanel
         base.InitPanel();
         var paths = GameDataManager.Loaded?.excel_音效_DataManager.GetAudioPaths(MusicRow) ?? [];
         if (paths.Length == 0) return;
-        BgAudioClip = [paths[Random.Shared.Next(paths.Length)]];
+        BgAudioClip = [paths[GameRandom.Shared.Next(paths.Length)]];
         EventCenter.Broadcast(EventType.BgAudioChange, BgAudioClip);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
@@ -82,7 +83,7 @@ public sealed partial class GameManager
             else Log.Warning($"招式id不是数字 : {text}");
         }
         var opened = DateTime.TryParse(gamer.open, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var openTime);
-        var days = opened ? (int)(DateTime.Now - openTime).TotalDays : int.MaxValue;
+        var days = opened ? (int)(DeviceClock.Now - openTime).TotalDays : int.MaxValue;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "开服时间{0} 距离现在的时间 {1} 天", gamer.open, opened ? days : "?"));
         if (opened && days <= 3 && 允许排队)
         {

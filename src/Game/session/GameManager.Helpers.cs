@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
@@ -80,7 +81,7 @@ public sealed partial class GameManager
     public static int GetLatelyDateTime(List<int> dateTime, TimeType type) => GetLatelyDateTime(dateTime, type, FirstRechargeClock());
 
     /// <summary>The device's local time the first-recharge periods are read by (tests move it).</summary>
-    public static Func<DateTime> FirstRechargeClock { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> FirstRechargeClock { get; set; } = static () => DeviceClock.Now;
 
     internal static int GetLatelyDateTime(List<int> dateTime, TimeType type, DateTime now)
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Tables;
@@ -28,6 +29,6 @@ public sealed partial class GameManager
         if (GameDataManager.Loaded is not { } hub) return;
         var clips = hub.excel_音效_DataManager.GetAudioPaths(row).Where(c => c.Length > 0).ToArray();
         if (clips.Length == 0) return;
-        UiAudio.PlayEffect(clips[Random.Shared.Next(clips.Length)]);
+        UiAudio.PlayEffect(clips[GameRandom.Shared.Next(clips.Length)]);
     }
 }

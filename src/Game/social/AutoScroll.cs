@@ -31,6 +31,9 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
     public const int FadeSteps = 20;
     public const float FadeStep = 0.02f, FadeAlphaStep = 0.05f, FadeRise = 111f;
 
+    /// <summary>A notice wider than the strip rests this long at each end and scrolls between at this speed (design units a second).</summary>
+    public const float ScrollRest = 1f, ScrollSpeed = 160f;
+
     /// <summary>The button on the banner: a tap fades the shown notice at once.</summary>
     public ButtonEx? btn;
 
@@ -137,7 +140,20 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         notice.StartTime = (float)Engine.Core.Time.GameSeconds;
         notice.激活 = true;
         text.Color = Engine.Core.Color.White;
-        notice.ShowTime = ShowSeconds;
+        notice.ShowTime = Math.Max(ShowSeconds, 2 * ScrollRest + Overflow(text) / ScrollSpeed);
+    }
+
+    /// <summary>How much wider than the strip a banner text is.</summary>
+    private float Overflow(Text text) => TextParent is { } clip ? Math.Max(0, text.PreferredWidth - clip.Size.X) : 0;
+
+    // A text wider than the strip scrolls so that all of it is seen.
+    protected override void Update()
+    {
+        if (衮服信息Ing is not { 激活: true, text: { IsDestroyed: false } text } notice) return;
+        var overflow = Overflow(text);
+        if (overflow <= 0) return;
+        var moved = Math.Clamp(((float)Engine.Core.Time.GameSeconds - notice.StartTime - ScrollRest) * ScrollSpeed, 0, overflow);
+        text.Transform.AnchoredPosition = text.Transform.AnchoredPosition with { X = -moved };
     }
 
     private static float ScreenWidth => ScreenManager.DesignSize.X;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -164,7 +165,7 @@ public sealed class ChatPanel : UiPanel
     /// <summary>One line's model; the texts are shown as given.</summary>
     public static VirtualListItem CreateChatModel(string str, bool isMine, string name, string? headCode)
     {
-        var model = new ChatMsgResult { str = str, isMine = isMine, _name = name, headCode = headCode ?? "", time = DateTime.UtcNow };
+        var model = new ChatMsgResult { str = str, isMine = isMine, _name = name, headCode = headCode ?? "", time = DeviceClock.UtcNow };
         return new VirtualListItem(str, model, isMine ? MineTemplate : OtherTemplate);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using System.Globalization;
 using Engine.Platform;
@@ -79,7 +80,7 @@ public static class SocialReplies
         var line = new R_AllServerChatSystemData
         {
             content = data.content,
-            time = DateTime.Now.ToString("t", CultureInfo.CurrentCulture),
+            time = DeviceClock.Now.ToString("t", CultureInfo.CurrentCulture),
             speaker = new ChatSystemSpeaker { headPic = AutoScroll.HornHead, nickname = data.nick },
         };
         if (GameManager.ins is { } session) session.信息进入聊天(line);

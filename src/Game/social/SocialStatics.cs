@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Game.Social;
 
 /// <summary>Forgets the social side's statics between tests.</summary>
@@ -10,10 +11,10 @@ internal static class SocialStatics
         MailPanel.ResetInstance();
         PopMailInfoPanel.ResetInstance();
         Arena.PvpPanel.ResetInstance();
-        Arena.PvpDataSample.Now = static () => DateTime.Now;
+        Arena.PvpDataSample.Now = static () => DeviceClock.Now;
         Ranking.RankingReplies.ResetAll();
         Ranking.RankPanelNew.ResetInstance();
-        Ranking.RankPanelNew.Now = static () => DateTime.Now;
+        Ranking.RankPanelNew.Now = static () => DeviceClock.Now;
         Ranking.RankSample.ResetInstance();
         Ranking.RankRulePanel.ResetInstance();
         Player.PlayerInfoPanel.ResetInstance();

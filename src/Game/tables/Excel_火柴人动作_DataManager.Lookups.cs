@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Game.Tables;
 
 public sealed partial class Excel_火柴人动作_DataManager
@@ -10,7 +11,7 @@ public sealed partial class Excel_火柴人动作_DataManager
     /// The random index drawn for a sound variant: an integer from min (inclusive) to max
     /// (exclusive). Start-up may point it at the game's shared random helper.
     /// </summary>
-    public static Func<int, int, int> RandomRange { get; set; } = static (min, max) => Random.Shared.Next(min, max);
+    public static Func<int, int, int> RandomRange { get; set; } = static (min, max) => GameRandom.Shared.Next(min, max);
 
     /// <summary>The skeletal animation's name of the action: <c>武器类型</c> + "/" + <c>动作名称</c>.</summary>
     public string GetFullName(火柴人动作 row) => row.武器类型 + "/" + row.动作名称;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Platform;
 using Engine.Scene;
@@ -128,10 +129,10 @@ public sealed class EffectManager : Behaviour
             if (sprite is not null && copy.GetComponent<Image>() is { } image) image.Sprite = sprite;
             copy.Transform.LocalScale = perfab比例;
             if (siblingIndex != -1) copy.Transform.SetSiblingIndex(siblingIndex);
-            var burst = Random.Shared.NextSingle() * 0.2f + 0.4f;
-            var flight = Random.Shared.NextSingle() * 0.6f + 0.6f;
-            var angle = Random.Shared.NextSingle() * MathF.Tau;
-            var scatter = startPos + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (MathF.Sqrt(Random.Shared.NextSingle()) * 范围);
+            var burst = GameRandom.Shared.NextSingle() * 0.2f + 0.4f;
+            var flight = GameRandom.Shared.NextSingle() * 0.6f + 0.6f;
+            var angle = GameRandom.Shared.NextSingle() * MathF.Tau;
+            var scatter = startPos + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (MathF.Sqrt(GameRandom.Shared.NextSingle()) * 范围);
             copy.Transform.Position = startPos;
             var moving = copy.Transform;
             Tweens.Sequence()

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Lists;
 using Engine.Platform;
@@ -155,7 +156,7 @@ public sealed class HospitalShopPanel : UiPanel
     {
         var now = NetTimeManager.GetNetDateTime();
         // Before the network time has been read, the device clock stands in.
-        if (now == DateTime.MinValue) now = DateTime.Now;
+        if (now == DateTime.MinValue) now = DeviceClock.Now;
         refreshCD = SecondsToMidnight(now);
         TimerManager.Instance?.AddTimer(RefreshTimer, refreshCD, static () => { });
         Log.Info(string.Format(CultureInfo.InvariantCulture, "刷新时间 : {0}", refreshCD));

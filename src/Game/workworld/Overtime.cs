@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Tables;
@@ -47,7 +48,7 @@ public static class Overtime
     }
 
     /// <summary>A random overtime question of the cached job with the health cost; <see cref="OtherJob"/> for a job outside the three.</summary>
-    public static string GetKillMeContent() => GetKillMeContent(CachedJobName(), new Random());
+    public static string GetKillMeContent() => GetKillMeContent(CachedJobName(), GameRandom.Shared);
 
     internal static string GetKillMeContent(string? jobName, Random random)
     {

@@ -83,6 +83,24 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(new Rect(440, 860, 200, 200), _list[1].Clip);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1)]   // a clear fill: the border alone
+    [InlineData(1f, 0.5f, 2)] // fill and border
+    [InlineData(0f, 0f, 0)]   // a hidden group hides the border too
+    public void AFramesBorderShowsWhateverItsFill(float groupAlpha, float fillAlpha, int rects)
+    {
+        var group = new GameObject("Group", _host.Canvas.Transform);
+        group.AddComponent<CanvasGroup>().Alpha = groupAlpha;
+        var frame = Img("Frame", group.Transform, new Vector2(200, 100));
+        frame.Color = new Color(1, 1, 1, fillAlpha);
+        frame.BorderColor = new Color(1, 0.8f, 0, 1);
+        frame.BorderWidth = 6;
+        _renderer.Build(_host.Runtime, _list);
+        var drawn = _list.Commands.ToArray().Where(c => c.Kind == DrawKind.Rect).ToArray();
+        Assert.Equal(rects, drawn.Length);
+        if (rects > 0) Assert.Equal(6f, drawn[^1].Outline);
+    }
+
     [Fact]
     public void DisabledTintAndColourMultiply()
     {

@@ -47,6 +47,27 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Single(buy.Transform.Children); // the "Text" node configured the button's own label
     }
 
+    private const string BothBarsOff = """{ "name": "Scrollbar Vertical", "active": false }, { "name": "Scrollbar Horizontal", "active": false }""";
+    private const string BothBars = """{ "name": "Scrollbar Vertical" }, { "name": "Scrollbar Horizontal" }""";
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData(""" "horizontal": true, "vertical": false """, "", "")]
+    [InlineData(""" "horizontal": true """, BothBars, "Scrollbar Horizontal,Scrollbar Vertical")]
+    [InlineData("", """{ "name": "Scrollbar Vertical" }""", "Scrollbar Vertical")]
+    [InlineData(""" "horizontal": true, "vertical": false """, """{ "name": "Scrollbar Horizontal" }""", "Scrollbar Horizontal")]
+    [InlineData(""" "horizontal": true, "vertical": false """, BothBarsOff, "")]
+    [InlineData(""" "vertical": true """, """{ "name": "Scrollbar Vertical", "active": false }""", "")]
+    [InlineData(""" "vertical": true """, """{ "name": "Scrollbar Vertical", "kind": "Node", "active": false }""", "")]
+    public void AScrollViewShowsOnlyTheBarsItsLayoutAsksFor(string props, string children, string shown)
+    {
+        _host.BuildLayout($$"""{ "name": "sv", "kind": "ScrollView", "props": { {{props}} }, "children": [ {{children}} ] }""");
+        _host.Step(2);
+        var scroll = _host.Get<ScrollRect>("sv");
+        var bars = scroll.GetComponentsInChildren<Scrollbar>(true).Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name).Order();
+        Assert.Equal(shown, string.Join(",", bars));
+    }
+
     [Fact]
     public void AValueIsSetAfterTheRangeItMustFitWhateverTheOrderInTheFile()
     {

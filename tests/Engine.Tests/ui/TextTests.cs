@@ -122,6 +122,37 @@ public sealed class TextTests : IDisposable
         Assert.True(check.TextHeight > 100 || check.Lines.Any(l => l.Width > 300));
     }
 
+    [Theory]
+    [InlineData("这是一段即使缩到最小也放不下的很长很长的文字内容, 它还在继续往下写, 一直写到第三行第四行第五行第六行", 200, 70, HorizontalWrapMode.Wrap)]
+    [InlineData("这是一段即使缩到最小也放不下的很长很长的文字内容", 200, 26, HorizontalWrapMode.Overflow)]
+    [InlineData("<color=#FF0000>VIP3</color>礼包 第60层 Latin words that will not fit at all, not in two lines nor in three or four or five or six or seven or eight or nine or ten lines", 240, 70, HorizontalWrapMode.Wrap)]
+    public void BestFitBelowItsFloorKeepsWhatFitsAndEndsInAnEllipsis(string content, float width, float height, HorizontalWrapMode wrap)
+    {
+        var text = Make(content, width, height);
+        text.HorizontalOverflow = wrap;
+        text.BestFit = true;
+        text.MinSize = 22;
+        text.MaxSize = 40;
+        Assert.Equal(22, text.UsedFontSize);
+        Assert.True(text.TextHeight <= height + 0.01f, $"{text.TextHeight} > {height}");
+        Assert.All(text.Lines, l => Assert.True(l.Width <= width + 0.01f, $"'{l.Text}' is {l.Width} wide"));
+        Assert.EndsWith("…", text.Lines[^1].Text);
+        // What is kept is the start of the text, without tags.
+        var plain = Engine.UI.RichText.Strip(content);
+        var kept = string.Concat(text.Lines.Select(l => l.Text)).TrimEnd('…');
+        Assert.StartsWith(kept.Replace(" ", ""), plain.Replace(" ", ""));
+    }
+
+    [Fact]
+    public void BestFitTextThatFitsHasNoEllipsis()
+    {
+        var text = Make("放得下", 400, 100);
+        text.BestFit = true;
+        text.MinSize = 22;
+        text.MaxSize = 40;
+        Assert.Equal(["放得下"], text.Lines.Select(l => l.Text));
+    }
+
     [Fact]
     public void ShadowAndOutlineDrawUnderTheText()
     {

@@ -84,7 +84,14 @@ public sealed class TestSceneTests : IDisposable
         Assert.Equal("111", test.Test2!.msg);
         Assert.True(_ui.Logs.Contains("Test1 == null"));
         Assert.Equal(2, _ui.Logs.Lines.Count(l => l.Message == "Test2 111"));
+        // The screen shows the two fields and what was printed.
+        _ui.Host.Step();
+        var shown = Readout(test);
+        Assert.Contains("Test1: null\nTest2: 111", shown);
+        Assert.Contains("Test1 == null", shown);
     }
+
+    private static string Readout(Behaviour test) => test.Transform.FindDeep("txt_Readout")!.GameObject.GetComponent<Engine.UI.Text>()!.Content;
 
     [Fact]
     public void Space_and_T_build_NewSkin_with_one_part_changed_each()
@@ -131,9 +138,15 @@ public sealed class TestSceneTests : IDisposable
         Assert.Equal(7, gifts.L0.Count);
         // Items under the default ceiling of 40 (30, 20, 10, 5): four of the seven, once per gift, in one shared list.
         Assert.Equal(75 * 4, gifts.candidates.Count);
+        _ui.Host.Step();
+        Assert.Contains("礼包 75 个", Readout(gifts));
+        Assert.Contains("候选 300 个", Readout(gifts));
         var vq = Load<CeShiVq>(nameof(CeShiVq));
         Assert.InRange(vq.made, 13, 32);
         Assert.Empty(vq.消息List);
         Assert.Empty(vq.导出);
+        // Each shows what it made.
+        _ui.Host.Step();
+        Assert.Contains($"生成消息 {vq.made} 条", Readout(vq));
     }
 }

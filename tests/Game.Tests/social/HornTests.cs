@@ -112,6 +112,30 @@ public sealed class HornTests : SocialTestBase
         if (own) Assert.Equal(0, LocalData.equipPosSelect);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void A_notice_wider_than_the_strip_scrolls_until_its_end_shows(int repeats)
+    {
+        EnterGame();
+        var content = string.Concat(Enumerable.Repeat("今晚八点魔塔五十层见, 不见不散! ", repeats)) + "完";
+        Queue((1, content));
+        Host.Step(2);
+        var notice = Banner.衮服信息Ing!;
+        var text = notice.text!;
+        var clip = text.Transform.Parent!;
+        var overflow = Math.Max(0, text.PreferredWidth - clip.Size.X);
+        Assert.Equal(repeats > 1, overflow > 0);
+        Assert.Equal(0f, text.Transform.AnchoredPosition.X);
+        // Before it fades, its last glyph is inside the strip.
+        Host.RunFor(notice.ShowTime - (Host.Runtime.Time.Time - notice.StartTime) - 0.1);
+        Assert.Same(notice, Banner.衮服信息Ing);
+        Assert.True(notice.激活);
+        Assert.Equal(-overflow, text.Transform.AnchoredPosition.X, 1);
+        Assert.Equal(repeats > 2 ? 2 * AutoScroll.ScrollRest + overflow / AutoScroll.ScrollSpeed : AutoScroll.ShowSeconds, notice.ShowTime, 2);
+    }
+
     [Fact]
     public void Notices_queued_together_show_by_level_each_for_5_s_and_its_fade()
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Engine.Scene;
@@ -118,7 +119,7 @@ public sealed class AdsGetPanel : UiPanel
     public static double SecondsToMidnight()
     {
         var now = NetTimeManager.GetNetDateTime();
-        if (now == DateTime.MinValue) now = DateTime.Now;
+        if (now == DateTime.MinValue) now = DeviceClock.Now;
         return (now.Date.AddDays(1) - now).TotalSeconds;
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Engine.UI;
@@ -53,7 +54,7 @@ public sealed class LineUpPanel : UiPanel
     public static LineUpPanel? ins { get; private set; }
 
     /// <summary>The dice of the queue's length, cuts and size (a seeded one in tests).</summary>
-    internal static Random Dice { get; set; } = Random.Shared;
+    internal static Random Dice { get; set; } = GameRandom.Shared;
 
     /// <summary>Whether this showing of the queue has ended (entered the game or closed).</summary>
     public bool HasLeft => _left;
@@ -70,7 +71,7 @@ public sealed class LineUpPanel : UiPanel
     internal static void ResetInstance()
     {
         ins = null;
-        Dice = Random.Shared;
+        Dice = GameRandom.Shared;
     }
 
     public override void InitPanel()

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Platform;
 using Engine.Scene;
@@ -24,10 +25,11 @@ public static class LoginDemos
         Add("login-start", r => Start(r, withNotices: false));
         Add("login-notice", r => Start(r, withNotices: true));
         Add("login-servers", Servers);
-        Add("login-queue", Queue);
-        Add("login-signup", _ => Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452)));
-        Add("login-phone", _ => Open(EnumUIType.MobileBindingPanel));
-        Add("login-nickname", _ => StoreNicknameDialog.Ask());
+        // The dialogs open over the log-in screen, as they do in the game.
+        Add("login-queue", r => OverLogin(r, () => Queue(r)));
+        Add("login-signup", r => OverLogin(r, () => Open(EnumUIType.RegisterPanel, () => RegisterPanel.ins?.ShowOneKeyAccPwd("u83910452", "k7Qm2xWp", 83910452))));
+        Add("login-phone", r => OverLogin(r, () => Open(EnumUIType.MobileBindingPanel)));
+        Add("login-nickname", r => OverLogin(r, () => StoreNicknameDialog.Ask()));
     }
 
     private static void Add(string name, Action<UiDemos.DemoRunner> demo) => UiDemos.Register(name, r =>
@@ -36,8 +38,8 @@ public static class LoginDemos
         demo(r);
     });
 
-    // A made-up list: two areas, a merged server, a stopped one and the player's roles on two.
-    private static void FillServers()
+    /// <summary>A made-up list: two areas, a merged server, a stopped one and the player's roles on two (云岭 of area 21, 落霞 of 22).</summary>
+    internal static void FillServers()
     {
         var data = GameDataManager.ins.httpServerDataManager;
         var list = data.rollServerListMsg;
@@ -67,6 +69,12 @@ public static class LoginDemos
     }
 
     private static void Open(EnumUIType ui, Action? fill = null) => UIManager.Instance.OpenUI(ui, fill);
+
+    private static void OverLogin(Behaviour runner, Action dialog)
+    {
+        Open(EnumUIType.LoginPanel);
+        runner.StartCoroutine(AfterShown(EnumUIType.LoginPanel, dialog));
+    }
 
     private static void Start(Behaviour runner, bool withNotices)
     {
@@ -103,11 +111,11 @@ public static class LoginDemos
 
     private static List<R_NoticeListContent> Notices() =>
     [
-        new() { title = "停机维护公告", start = DateTime.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "停机维护公告", start = DeviceClock.Now.AddDays(-1).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "亲爱的少侠:\n为了让魔塔更高、工资更低,服务器将于本周四凌晨 02:00 停机维护两小时。\n维护期间无法登录,维护结束后全服补偿体力 50 点。\n给您带来的不便,我们深表歉意(并不)。" },
-        new() { title = "新服「星河」开启", start = DateTime.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "新服「星河」开启", start = DeviceClock.Now.AddDays(-3).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "新服「星河」已开启,前三天登录需要排队,VIP4 以上可直接进入。" },
-        new() { title = "防沉迷提示", start = DateTime.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
+        new() { title = "防沉迷提示", start = DeviceClock.Now.AddDays(-9).ToString("yyyy-MM-dd HH:mm:ss"),
                 content = "适度游戏益脑,沉迷游戏伤身。合理安排时间,享受健康生活。" },
     ];
 

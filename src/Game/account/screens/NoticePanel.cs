@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Numerics;
 using Engine.Lists;
@@ -74,7 +75,7 @@ public sealed class NoticePanel : UiPanel
     /// <summary>Shows a new list: latest start first (a start that is not a date goes last), the first one open.</summary>
     public void UpdatePanelData(List<R_NoticeListContent> list)
     {
-        var now = DateTime.Now;
+        var now = DeviceClock.Now;
         _data = list.Where(n => n is not null)
             .OrderBy(n => StartOf(n) is { } start ? Math.Abs((now - start).TotalSeconds) : double.MaxValue)
             .ToList();

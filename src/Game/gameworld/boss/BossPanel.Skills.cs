@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Engine.UI;
@@ -25,7 +26,7 @@ public sealed partial class BossPanel
     ];
 
     /// <summary>The clock the first-day rule reads. Tests may replace it.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = static () => DeviceClock.Now;
 
     /// <summary>Whether the player is silenced: every skill button is greyed and ignores presses.</summary>
     public bool Silenced { get; private set; }

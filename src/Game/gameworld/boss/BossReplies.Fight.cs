@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
@@ -190,7 +191,7 @@ public static partial class BossReplies
         {
             Log.Info("boss死亡 : " + d.revive.ToString(CultureInfo.InvariantCulture));
             var paths = GameDataManager.Loaded?.excel_音效_DataManager.GetAudioPaths(4) ?? [];
-            if (paths.Length > 0) UiAudio.PlayEffect(paths[Random.Shared.Next(paths.Length)]);
+            if (paths.Length > 0) UiAudio.PlayEffect(paths[GameRandom.Shared.Next(paths.Length)]);
             return;
         }
         if (d.target == BossCopy.MyUid)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Collections;
 using Engine.Scene;
 using Game.Foundation;
@@ -44,7 +45,7 @@ public static class TowerDemos
         gamer.coin = 36;
         gamer.ce = ce;
         gamer.cash = 50;
-        gamer.createTime = DateTime.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        gamer.createTime = DeviceClock.Now.AddDays(-3).AddMinutes(-20).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         cache.BaseNewVIP = 3;
         LocalData.UpdateGamerCurrencyData(gamer.cash, gamer.ce, gamer.gold, gamer.coin, 90, 6, 10);
         var f = cache._findCurrentFloor;
@@ -69,7 +70,27 @@ public static class TowerDemos
         {
             if (TowerPanel.ins is { } panel) panel.StartCoroutine(panel.ReceiveChatMsg("隔壁老王", "刚充了648, 一拳打穿三十层!"));
         });
-        if (challenge is { } win) runner.StartCoroutine(Challenge(win));
+        if (challenge is not { } win) return;
+        runner.StartCoroutine(Challenge(win));
+        var start = Time.GameSeconds;
+        if (win)
+        {
+            // Midway through the challenge.
+            runner.FreezeWhen(() => Time.GameSeconds - start >= 1.5 + 3.5);
+            return;
+        }
+        // The lost fight runs fast; the loss popup, once it has settled, is the moment.
+        Time.TimeScale = 4;
+        double? shown = null;
+        runner.FreezeWhen(() =>
+        {
+            if (shown is null && UIManager.Instance.GetShown(EnumUIType.PopupPanel) is not null)
+            {
+                Time.TimeScale = 1;
+                shown = Time.GameSeconds;
+            }
+            return shown is { } at && Time.GameSeconds - at >= 0.8;
+        });
     }
 
     /// <summary>The home of <paramref name="floor"/> with a popup over it, filled once shown.</summary>

@@ -43,7 +43,12 @@ public static class TestScenes
         scenes.Register(nameof(TestHCRSkeleton), _ => Weapons());
         scenes.Register(nameof(TestHCRSkeleton2), _ => Actions());
         scenes.Register(nameof(TestHcrEvent), _ => Fight());
-        scenes.Register(nameof(TestNC), _ => Root("TestNC", "引用测试: 空格打印, H 清掉 Test1").AddComponent<TestNC>());
+        scenes.Register(nameof(TestNC), _ =>
+        {
+            var root = Root("TestNC", "引用测试: 空格打印, H 清掉 Test1");
+            var test = root.AddComponent<TestNC>();
+            Show(root, () => $"Test1: {(test.Test1 is { } a ? a.msg : "null")}\nTest2: {(test.Test2 is { } b ? b.msg : "null")}\n同一个对象: {(test.Test1 is not null && ReferenceEquals(test.Test1, test.Test2) ? "是" : "否")}");
+        });
         scenes.Register(nameof(TestSlotSkeleton), _ => Skin());
         scenes.Register(SwappedSkinScene, _ =>
         {
@@ -51,8 +56,26 @@ public static class TestScenes
             test.Invoke("Swap", () => test.ChangePartSkin("电脑/默认电脑3", "变换电脑"), 0.3f);
         });
         scenes.Register(nameof(TestTime), _ => Timer());
-        scenes.Register(nameof(CeShiVq), _ => Root("CeShiVq", "消息时间实验").AddComponent<CeShiVq>().闭盘时间 = 100100);
-        scenes.Register(nameof(CeShiTime), _ => Root("CeShiTime", "礼包拆分实验").AddComponent<CeShiTime>());
+        scenes.Register(nameof(CeShiVq), _ =>
+        {
+            var root = Root("CeShiVq", "消息时间实验");
+            var test = root.AddComponent<CeShiVq>();
+            test.闭盘时间 = 100100;
+            Show(root, () => $"开盘时间 {test.开盘时间}, 闭盘时间 {test.闭盘时间}\n时间点 {string.Join(", ", test.Times)}\n价格 {string.Join(", ", test.Prices)}\n最高 {test.Times[test.MaxIndex]}, 最低 {test.Times[test.MinIndex]}\n生成消息 {test.made} 条");
+        });
+        scenes.Register(nameof(CeShiTime), _ =>
+        {
+            var root = Root("CeShiTime", "礼包拆分实验");
+            var test = root.AddComponent<CeShiTime>();
+            Show(root, () =>
+            {
+                var gift = test.拆分礼包List.FirstOrDefault();
+                return $"礼包 {test.拆分礼包List.Count} 个"
+                    + (gift is null ? "" : $", 每个上限 {gift.上限}, 下限 {gift.下限}, 拆 {gift.拆分份数} 份, 总值 {gift.拆分总值}")
+                    + "\n道具 (价值 × 概率): " + string.Join(", ", test.L0.Select(i => $"{i.价值}×{i.概率}"))
+                    + $"\n候选 {test.candidates.Count} 个 (每个礼包 {(test.拆分礼包List.Count > 0 ? test.candidates.Count / test.拆分礼包List.Count : 0)} 个)";
+            });
+        });
     }
 
     private static GameObject Root(string name, string title)
@@ -66,6 +89,20 @@ public static class TestScenes
         label.FontSize = 48;
         label.Color = Color.White;
         return root;
+    }
+
+    // The readout under a test scene's title.
+    private static void Show(GameObject root, Func<string> state)
+    {
+        var text = DefaultControls.CreateText("txt_Readout", root.Transform, new Vector2(960, 1400), "").GetComponent<Text>()!;
+        text.Transform.AnchoredPosition = new Vector2(0, 60);
+        text.FontSize = 36;
+        text.LineSpacing = 1.3f;
+        text.Alignment = TextAnchor.UpperLeft;
+        text.Color = Color.FromBytes(0xDD, 0xE3, 0xF0);
+        var readout = root.AddComponent<Readout>();
+        readout.Target = text;
+        readout.State = state;
     }
 
     private static SkeletonGraphic Figure(string name, Transform parent, string asset, Vector2 at, float scale, string? skin = null, string? animation = null)

@@ -55,16 +55,24 @@ public static class ItemsDemos
 
     private static void Open<T>(EnumUIType ui, UiWorld world, Action<T> fill) where T : UiPanel
     {
-        Sample();
-        var manager = UIManager.Instance;
-        manager.worldCur = world;
-        manager.OpenUI(ui, () =>
+        void Show()
         {
-            if (manager.GetShown(ui) is T panel) fill(panel);
-            // As the job reply does: the asset bar's job line follows.
-            EventCenter.Broadcast(EventType.JobPositionUpdate);
-        });
+            Sample();
+            var manager = UIManager.Instance;
+            manager.worldCur = world;
+            manager.OpenUI(ui, () =>
+            {
+                if (manager.GetShown(ui) is T panel) fill(panel);
+                // As the job reply does: the asset bar's job line follows.
+                EventCenter.Broadcast(EventType.JobPositionUpdate);
+            });
+        }
+        // A work-world popup opens over the work screen, as the player meets it.
+        if (world == UiWorld.work && Popups.Contains(ui) && UiDemos.WorkScreen is { } work) work(Show);
+        else Show();
     }
+
+    private static readonly HashSet<EnumUIType> Popups = [EnumUIType.EquipMsgPanel, EnumUIType.UseAndGetPanel, EnumUIType.OpenBoxPopupPanel];
 
     // A programmer with a full knapsack: props of both worlds, hour cards, a few boxes, and
     // equipment of every job and slot, some worn.

@@ -23,7 +23,7 @@ public sealed class GiftSampleItemSample : Behaviour
     public static readonly Color Affordable = Color.FromBytes(120, 255, 201), Short = Color.FromBytes(228, 61, 61);
 
     /// <summary>The device clock the sale windows are read by (tests move it).</summary>
-    public static Func<DateTime> Now = static () => DateTime.Now;
+    public static Func<DateTime> Now = static () => DeviceClock.Now;
 
     public Text? txt_GoodsNumber, txt_BuyPrice, txt_EndTime, txt_StartCD;
     public GameObject? t_BuyState, t_ActiveGift;

@@ -61,12 +61,6 @@ public sealed class EventMallSample : Behaviour
         sv_Goods = Find<LoopListView>("内容");
         if (sv_Goods is null) return;
         sv_Goods.OnItemRender = UpdateRushSampleData;
-        // The item strip scrolls sideways only; its up-down bar would cover the last item.
-        if (sv_Goods.GetComponent<ScrollRect>() is { } scroll)
-        {
-            scroll.VerticalScrollbar?.GameObject.SetActive(false);
-            scroll.VerticalScrollbar = null;
-        }
     }
 
     public void UpdateRushShopSample(int index, R_AllServerRushBuyGoods goods)

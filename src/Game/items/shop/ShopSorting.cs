@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.Shop;
@@ -12,7 +13,7 @@ namespace Game.Items.Shop;
 public static class ShopSorting
 {
     /// <summary>The local time the sale windows are read against (tests set it).</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = static () => DeviceClock.Now;
 
     /// <summary>Seconds until the goods' sale window opens, 0 while it is open (or when its window cannot be read, logged).</summary>
     public static double SecondsToOpen(_ShopPackageData_List goods)

@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Game.Items.Shop;
 
 /// <summary>Puts every static of the shops back to its state at process start, for tests.</summary>
@@ -13,6 +14,6 @@ internal static class ShopStatics
         Stores.MallBuySurePanel.ResetInstance();
         Stores.ReceiptPanel.ResetInstance();
         Rush.EventMallPanel.ResetInstance();
-        ShopSorting.Now = static () => DateTime.Now;
+        ShopSorting.Now = static () => DeviceClock.Now;
     }
 }

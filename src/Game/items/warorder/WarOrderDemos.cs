@@ -55,7 +55,7 @@ public static class WarOrderDemos
                 task_red_dot = reached && !claimed,
                 vip_finished = 0,
                 buy_finished = 0,
-                buy_red_dot = reached,
+                buy_red_dot = false, // the paid track is locked: nothing there to claim
             });
         }
         var tasks = Cache._warOrderTaskSystem;

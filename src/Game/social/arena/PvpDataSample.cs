@@ -16,7 +16,7 @@ public sealed class PvpDataSample : Behaviour
     public const string WonFrame = "Toggle_Switch_On_Frame", LostFrame = "Toggle_Switch_Off_Frame";
 
     /// <summary>The local clock the ages are taken from (tests pin it).</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = static () => DeviceClock.Now;
 
     public Color c_Success = Color.FromBytes(0x2E, 0xA0, 0x4A), c_Lose = Color.FromBytes(0xD0, 0x3A, 0x2E);
     public Color c_TimeS = Color.FromBytes(0x7A, 0x86, 0xA8), c_TimeL = Color.FromBytes(0xC0, 0x7A, 0x10);

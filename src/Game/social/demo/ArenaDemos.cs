@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Ranking;
@@ -35,7 +36,7 @@ public static class ArenaDemos
     {
         LocalData.gamerMessage = new R_HttpLoginDataUser { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2" };
         LocalData.gamerVIP = 3;
-        LocalData.gamerCurrency.ce = 123456789012L;
+        LocalData.gamerCurrency.ce = 86000; // the power the arena ranks by, so the arrows agree with it
         LocalData.resChallengeCount = 4;
         LocalData.buyChallengeCount = 5;
         var ranking = Cache._rankingManager;
@@ -61,7 +62,7 @@ public static class ArenaDemos
     {
         var me = new R_FindChallengedGamer_ChallengerOrDefender { uid = SocialDemos.DemoUid, nickname = "加班狂魔", headPic = "2", ce = 86000 };
         R_FindChallengedGamer_ChallengerOrDefender Other(int uid, string name, long ce) => new() { uid = uid, nickname = name, headPic = (uid % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = ce };
-        string Ago(double minutes) => DateTime.Now.AddMinutes(-minutes).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        string Ago(double minutes) => DeviceClock.Now.AddMinutes(-minutes).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         var list = Cache._rankingManager.findChallengedGamerRank_Info;
         list.Clear();
         list.Add(new R_FindChallengedGamerRank_Info { challenger = me, defender = Other(880001, "摸鱼小能手", 91000), date = Ago(5), result = 1 });

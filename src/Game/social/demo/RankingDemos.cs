@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Ranking;
@@ -19,7 +20,7 @@ public static class RankingDemos
         {
             SampleBoards();
             // Half an hour before the power board settles: its tab glows and the own line counts down.
-            RankPanelNew.Now = static () => DateTime.Today.AddHours(22).AddMinutes(50);
+            RankPanelNew.Now = static () => DeviceClock.Now.Date.AddHours(22).AddMinutes(50);
             Open<RankPanelNew>(EnumUIType.RankPanelNew, p => p.UpdateRankPanel(RankType.战力排行));
         });
         UiDemos.Register("result-card", _ =>
@@ -45,8 +46,13 @@ public static class RankingDemos
             g.headPic = "2";
             g.vip = 3;
             g.ce = 123456789012L;
-            g.app_id = 103;
+            // The player's role on 云岭, server 111 of area 21, chosen in the server list.
+            Game.Account.Screens.LoginDemos.FillServers();
+            g.app_id = 111;
             Cache._r_SocketLoginData.gamer.part = 21;
+            var parts = GameDataManager.ins.httpServerDataManager.serverPartList;
+            LocalData.selectServerIndex = parts.FindIndex(a => a.part == 21);
+            LocalData.selectServerNo = LocalData.selectServerIndex < 0 ? 0 : parts[LocalData.selectServerIndex].serviceData.FindIndex(x => x.no == 111);
             LocalData.gamerVIP = 3;
             LocalData.gamerVIPExp = 2500;
             Open<Game.Social.Player.PlayerInfoPanel>(EnumUIType.PlayerInfoPanel, p =>
@@ -66,7 +72,7 @@ public static class RankingDemos
         var own = Cache._rankingManager.findTargetRankingInfo.rank_info;
         own.nickname = "加班狂魔";
         own.headPic = "2";
-        own.cece = 123456789012L;
+        own.cece = 130_000_000_000L; // between the 6th and the 8th of the board
         own.rank_cece = 6;
         own.rank_ddpo = -1;
         own.rank_batt = 1;
@@ -77,7 +83,9 @@ public static class RankingDemos
         for (var i = 0; i < 30; i++)
         {
             var uid = i == 6 ? SocialDemos.DemoUid : 880100 + i;
-            battle.Add(new R_BattleRankingDataMsg { uid = uid, nickname = names[i % names.Length], headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = 999999999999L / (i + 1), rank = i });
+            // The player's own row shows the power of the own line.
+            var ce = uid == SocialDemos.DemoUid ? own.cece : 999999999999L / (i + 1);
+            battle.Add(new R_BattleRankingDataMsg { uid = uid, nickname = names[i % names.Length], headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture), ce = ce, rank = i });
         }
     }
 

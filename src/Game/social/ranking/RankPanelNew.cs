@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Numerics;
 using Engine.Lists;
@@ -18,7 +19,7 @@ namespace Game.Social.Ranking;
 public sealed class RankPanelNew : UiPanel
 {
     /// <summary>The local clock of the countdowns and the tab glow (tests pin it).</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = static () => DeviceClock.Now;
 
     public const string GlowTimer = "RankReward{0}";
 

@@ -32,7 +32,7 @@ public static class UiDemos
             [
                 new PopupSampleItem { item = 2005, num = 5000 },
                 new PopupSampleItem { item = 2001, num = 120 },
-                new PopupSampleItem { item = 2004, num = 1.5f, rewardType = CopyRewardType.基础 },
+                new PopupSampleItem { item = 2004, num = 15000, rewardType = CopyRewardType.基础 },
                 new PopupSampleItem { item = 2021, num = 1, rewardType = CopyRewardType.专属 },
                 new PopupSampleItem { item = 2002, num = 0 },
             ],
@@ -105,6 +105,9 @@ public static class UiDemos
     /// <summary>Adds a demo of another feature (its screens over the same backdrop); a name already taken is replaced.</summary>
     public static void Add(string name, Action<DemoRunner> demo) => Demos[name] = demo;
 
+    /// <summary>Opens the work world's screen and then runs the action given over it (the work world's demos set it).</summary>
+    public static Action<Action>? WorkScreen { get; set; }
+
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
@@ -170,9 +173,15 @@ public static class UiDemos
 
         internal void Popup(UiWorld world, PopupData data, bool remind = false)
         {
-            UIManager.Instance.worldCur = world;
-            data.world = world;
-            UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data), -1, remind, "演示", false);
+            void Show()
+            {
+                UIManager.Instance.worldCur = world;
+                data.world = world;
+                UIManager.Instance.OpenUI(EnumUIType.PopupPanel, () => PopupPanel.ins.UpdatePanel(data), -1, remind, "演示", false);
+            }
+            // A work-world popup over the work screen, as the player meets it.
+            if (world == UiWorld.work && WorkScreen is { } work) work(Show);
+            else Show();
         }
 
         internal void Transition(UiWorld world)
@@ -234,7 +243,7 @@ public static class UiDemos
                 var start = Runtime.Time.Time;
                 // Midway: the lid has sprung open and the flash is fading.
                 if (lidOnly) StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.3));
-                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= 5));
+                else StartCoroutine(Freeze(() => box is not null && box.items.Count(i => i.Transform.LocalScale.X >= 0.99f) >= rewards.Count));
             });
         }
 
@@ -262,6 +271,9 @@ public static class UiDemos
             var start = Runtime.Time.Time;
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
+
+        /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
+        internal void FreezeWhen(Func<bool> moment) => StartCoroutine(Freeze(moment));
 
         private static IEnumerator Freeze(Func<bool> moment)
         {

@@ -22,6 +22,11 @@ public static class WorkDemos
     /// <summary>Adds the demos to the demo registry.</summary>
     public static void Register()
     {
+        UiDemos.WorkScreen = then => Open<WorkPanel>(EnumUIType.WorkPanel, p =>
+        {
+            p.UpdateOccupationAnimaState(WorkType.外卖员);
+            then();
+        });
         UiDemos.Register("work", _ => Open<WorkPanel>(EnumUIType.WorkPanel, p =>
         {
             p.UpdateOccupationAnimaState(WorkType.外卖员);
@@ -76,7 +81,10 @@ public static class WorkDemos
         });
 
     // A delivery rider five raises in, a little worn out, with some salary waiting.
-    private static void Sample()
+    private static void Sample() => FillWorker();
+
+    /// <summary>Fills the caches of a delivery rider five raises in (the work world's other demos start from it).</summary>
+    internal static void FillWorker()
     {
         LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
         LocalData.current_Salary = 4.65f;

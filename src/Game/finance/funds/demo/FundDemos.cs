@@ -37,12 +37,15 @@ public static class FundDemos
         {
             GrowGiftPanel.ins?.ChangeToggleState(tab);
             then?.Invoke();
+            // As the job reply does: the asset bar's job line follows.
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     }
 
     // Three funds held: one just bought (entering), one maturing, one matured; a week's funds on sale.
     private static void Sample()
     {
+        Game.WorkWorld.Demo.WorkDemos.FillWorker(); // a worker with a job
         LocalData.UpdateGamerCurrencyData(52860, 8200, 0, 0, 72, 36, 5);
         var funds = new List<R_FindFundDataListDataFunds>
         {

@@ -55,12 +55,15 @@ public static class LoanDemos
         manager.OpenUI(ui, () =>
         {
             if (manager.GetShown(ui) is T panel) fill(panel);
+            // As the job reply does: the asset bar's job line follows.
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     }
 
     // A delivery rider on 4.65 a minute: 花啦, 付呗 and 借啦 open, 用呗 and 贷啦 locked; a debt on 借啦.
     private static void Sample()
     {
+        Game.WorkWorld.Demo.WorkDemos.FillWorker(); // a worker with a job
         LocalData.UpdateGamerCurrencyData(12860, 8200, 0, 0, 72, 36, 5);
         LocalData.current_Salary = 4.65f;
         LocalData.gamerWarOrderExp = 320;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Ranking;
@@ -80,16 +81,19 @@ public static class StockDemos
         manager.OpenUI(ui, () =>
         {
             if (manager.GetShown(ui) is T panel) fill?.Invoke(panel);
+            // As the job reply does: the asset bar's job line follows.
+            EventCenter.Broadcast(EventType.JobPositionUpdate);
         });
     }
 
     // A trading evening: the market open until 23:00, every kind of row, a small portfolio.
     private static void Sample()
     {
+        Game.WorkWorld.Demo.WorkDemos.FillWorker(); // a worker with a job
         LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
         LocalData.gamerCurrency.wood = 100000;
         LocalData.股市需要开户opened = false;
-        var now = DateTime.Today.AddHours(20).AddMinutes(30);
+        var now = DeviceClock.Now.Date.AddHours(20).AddMinutes(30);
         NetTimeManager.netTime = now;
         StockClock.Now = () => now;
         var cache = Cache;

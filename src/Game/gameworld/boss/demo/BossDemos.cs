@@ -127,9 +127,12 @@ public static class BossDemos
         Cache._gamerKillDic[Rival] = new List<int> { Holder };
         LocalData._isGamerKilled = true;
         Queue(Rival, Holder, 15, 0, "head_hunt");
+        // As the kill notices do: the dead wait to revive, and cannot be challenged meanwhile.
+        BossCopy.StartTimer(CopyGamerSample.GamerReviveKey(Holder), 15);
         yield return new WaitForSeconds(0.1f);
         LocalData._isGamerKilled = true;
         Queue(Me, Dead, 15, 0, "head_hunt");
+        BossCopy.StartTimer(CopyGamerSample.GamerReviveKey(Dead), 15);
         yield return null;
         Queue(Shielded, Shielded, 10, 0, "pnvu_stt");
         yield return null;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Game.Foundation;
 using Game.Protocol.Gift;
@@ -13,7 +14,7 @@ public static class RushDemos
     public static void Register() => UiDemos.Register("event-mall", _ =>
     {
         LocalData.UpdateGamerCurrencyData(86_420, 0, 2_560, 88, 72, 25, 5);
-        var now = DateTime.Now;
+        var now = DeviceClock.Now;
         string At(double hours)
         {
             var t = now.AddHours(hours);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol.Common;
 using Game.Protocol.Shop;
@@ -28,7 +29,7 @@ public static class ShopDemos
         {
             // A VIP 2 player: VIP 3 goods stay usable under their cover, timed goods count down.
             GameDataManager.ins.webSocketDataManager.BaseNewVIP = 2;
-            var soon = DateTime.Now.AddHours(1).Hour;
+            var soon = DeviceClock.Now.AddHours(1).Hour;
             Shop(ShopType.折扣商城,
                 Goods("40001", "木质宝箱", 80, discount: "8"),
                 Goods("40002", "银质宝箱", 560, discount: "7"),

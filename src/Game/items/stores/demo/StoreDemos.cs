@@ -12,7 +12,12 @@ public static class StoreDemos
 {
     public static void Register()
     {
-        UiDemos.Register("equip-select", _ => Open(EnumUIType.EquipSelectPanel));
+        // The store picker over the work screen.
+        UiDemos.Register("equip-select", _ =>
+        {
+            if (UiDemos.WorkScreen is { } work) work(() => Open(EnumUIType.EquipSelectPanel));
+            else Open(EnumUIType.EquipSelectPanel);
+        });
         UiDemos.Register("equip-stores", _ => Open(EnumUIType.BookStorePanel));
         UiDemos.Register("clothes-mall", _ => Open(EnumUIType.ClothesMallPanel));
         // A shirt of shelf 1 is worn by the figure.
@@ -20,10 +25,18 @@ public static class StoreDemos
         {
             if (ClothesMallPanel.ins is { } mall && mall.ListDic.TryGetValue(1, out var shirts)) mall.Select(shirts[0]);
         }));
-        UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () => UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(4))));
+        // The receipt of the book selected in the store behind it.
+        UiDemos.Register("receipt", _ => Open(EnumUIType.BookStorePanel, () =>
+        {
+            var goods = GameDataManager.ins.webSocketDataManager._findEquipMallDatas;
+            var index = UIManager.Instance.GetShown(EnumUIType.BookStorePanel) is EquipMallPanel { selectData: { } book } ? goods.IndexOf(book) : -1;
+            UIManager.Instance.OpenUI(EnumUIType.ReceiptPanel, () => ReceiptPanel.ins?.UpdateReceiptData(index));
+        }));
+        // The purchase of the vehicle selected behind it.
         UiDemos.Register("equip-buy", _ => Open(EnumUIType.VehicleStorePanel, () =>
         {
             var entry = GameDataManager.ins.webSocketDataManager._findEquipMallDatas.First(e => e.item_id == "114003");
+            if (UIManager.Instance.GetShown(EnumUIType.VehicleStorePanel) is EquipMallPanel store) store.Select(entry);
             UIManager.Instance.OpenUI(EnumUIType.MallBuySurePanel, () => MallBuySurePanel.ins?.UpdatePanelData(entry));
         }));
     }

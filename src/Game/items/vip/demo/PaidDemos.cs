@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Items.FirstRecharge;
 using Game.Items.MonthCard;
@@ -42,21 +43,21 @@ public static class PaidDemos
         });
         UiDemos.Register("first-recharge", _ =>
         {
-            Cache._l_FirstRecharge.Add(new R_FirstRechargeGiftContent { id = "Wk" + Utils.GetWeek(DateTime.Now), type = 2, name = "周首氪", bonus = 3000, signed = false });
+            Cache._l_FirstRecharge.Add(new R_FirstRechargeGiftContent { id = "Wk" + Utils.GetWeek(DeviceClock.Now), type = 2, name = "周首氪", bonus = 3000, signed = false });
             Open<ScPanel>(EnumUIType.ScPanel, p => p.UpdatePanel(Cache._l_FirstRecharge));
         });
         UiDemos.Register("gift-packs", _ =>
         {
             LocalData.gamerCurrency.gold = 5200;
             LocalData.gamerCurrency.ce = 987654321012;
-            FillPacks(DateTime.Now);
+            FillPacks(DeviceClock.Now);
             Open<GiftPack.GiftPanel>(EnumUIType.GiftPanel, p => p.UpdateGiftPanel());
         });
         // The list changes under the open screen: the coming pack moves to the cell of the ended one.
         UiDemos.Register("gift-packs-relist", _ =>
         {
             LocalData.gamerCurrency.gold = 5200;
-            var now = DateTime.Now;
+            var now = DeviceClock.Now;
             FillPacks(now);
             Open<GiftPack.GiftPanel>(EnumUIType.GiftPanel, p =>
             {

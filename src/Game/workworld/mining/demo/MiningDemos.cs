@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Items;
@@ -48,11 +49,12 @@ public static class MiningDemos
             Cache._findNewMiningData = new R_FindMiningAreaMine { id = 9, capital = 2500000f, resource = 2500000f, quality = 1.8f };
             UIManager.Instance.OpenUI(EnumUIType.ExploreMiningPanel, () => EventCenter.Broadcast(EventType.ExploreMiningUpdate));
         }));
+        // A player who has no mine yet: the offer of the first one.
         UiDemos.Register("mining-first", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
         {
             p.界面相关();
             UIManager.Instance.OpenUI(EnumUIType.MiningAdsPanel, null);
-        }));
+        }, noMine: true));
         UiDemos.Register("mining-techpoint", _ => Open<MiningTechnologyPanel>(EnumUIType.MiningTechnologyPanel, p =>
         {
             p.UpdatePanelData();
@@ -66,10 +68,11 @@ public static class MiningDemos
         }));
     }
 
-    /// <summary>Opens a mining screen over the sample mine; <paramref name="fill"/> runs once it is shown.</summary>
-    public static void Open<T>(EnumUIType ui, Action<T>? fill) where T : UiPanel
+    /// <summary>Opens a mining screen over the sample mine (or none); <paramref name="fill"/> runs once it is shown.</summary>
+    public static void Open<T>(EnumUIType ui, Action<T>? fill, bool noMine = false) where T : UiPanel
     {
         Sample();
+        if (noMine) Cache._findMiningAreaMine = new R_FindMiningAreaMine();
         var manager = UIManager.Instance;
         manager.worldCur = UiWorld.work;
         manager.OpenUI(ui, () =>
@@ -84,7 +87,7 @@ public static class MiningDemos
     {
         var list = Cache._shopDatas.list;
         list.Clear();
-        var tomorrow = ((int)DateTime.Now.DayOfWeek + 1) % 7;
+        var tomorrow = ((int)DeviceClock.Now.DayOfWeek + 1) % 7;
         foreach (var row in GameDataManager.ins.excel_商城套餐_DataManager.GetDic().Values.Where(r => r.商城种类 == 6).Take(6))
         {
             var waiting = row.商品 == "60004";
