@@ -387,6 +387,17 @@ public sealed class WorkSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void The_big_mining_button_enters_the_mine()
+    {
+        EnterGame(51001);
+        EnterWork();
+        Assert.Empty(SentOf("11482"));
+
+        TapIn(Shown<WorkPanel>(EnumUIType.WorkPanel)!, "按钮Panel/btn_Mining");
+        Host.RunUntilExternal(() => Server.MessagesOf("11482").Count > 0, 300, "the mine query");
+    }
+
+    [Fact]
     public void A_job_query_answered_with_no_job_yet_opens_the_choice_instead_of_choosing_for_the_player()
     {
         EnterGame(51001);
