@@ -110,17 +110,24 @@ public static class FundReplies
     private static void BoughtFound()
     {
         Log.Info("WS-------查询已购基金");
+        // A refusal leaves the cache with the last fund looked up: shown to no dialog.
+        if (Cache.request_Code < 0)
+        {
+            RefusalPrompts.Take()();
+            return;
+        }
         EventCenter.Broadcast(EventType.BuyedGrowDataUpdate, Cache._findBuyedFundData);
     }
 
     /// <summary>
     /// A withdrawal answered by the currency notice. A refusal shows the server's reason alone; a
     /// success shows the cash paid, asks for the fund list again and ends the withdrawn fund's
-    /// timers (the fund whose withdrawal was sent, which need not be the one whose details were read).
+    /// timers (the fund of the withdrawal it answers, the oldest in flight, which need not be the one whose details were read).
     /// </summary>
     private static void Received()
     {
         Log.Info("WS-------领取已购基金奖励");
+        var fid = FundRequests.TakeWithdrawn(GameManager.ins?.PendingCount(EventType.WSReceiveFund) ?? 0) ?? Cache._findBuyedFundData.fid;
         if (Cache.request_Code < 0) return;
         if (Screens.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel)) Screens.Close(EnumUIType.BuyedGrowGiftMsgPanel);
         var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
@@ -128,7 +135,6 @@ public static class FundReplies
         Screens.ShowPopup(popup);
         GrowGiftPanel.tempIndex = 0;
         FundRequests.FindFund();
-        var fid = FundRequests.LastWithdrawn ?? Cache._findBuyedFundData.fid;
         FundTimers.Stop(FundTimers.Maturity(fid));
         if (FundTimers.Stop(FundTimers.Earliest(fid)))
         {

@@ -157,7 +157,11 @@ public sealed class FundScreensTests : IDisposable
     {
         Cache._buyedFund.Add(Held("F12", "金穗黄金宝", 3, 90));
         var details = _host.Open<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel,
-            p => p.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 1000, ripe = 3, profit = profit, can_get = canGet }));
+            p =>
+            {
+                p.BindFund("F12");
+                p.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 1000, ripe = 3, profit = profit, can_get = canGet });
+            });
         _host.Ui.Step(2);
         Assert.Equal(loss, details.txt_Loss!.Content);
         Assert.Equal("投入金额：1000", details.txt_BuyPrice!.Content);

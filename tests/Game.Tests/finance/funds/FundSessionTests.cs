@@ -36,7 +36,9 @@ public sealed class FundSessionTests : FinanceSessionBase
             if (_buyCode < 0) return Reply(11261, null, _buyCode, "本期已售罄");
             return Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
         }));
-        Server.On("11266", m => Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
+        Server.On("11266", m => (string?)m.Body?["fid"] == "F12"
+            ? Reply(11261, null, -1, "基金详情暂不可查")
+            : Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
         Server.On("11267", _ => Locked(() => _receiveCode < 0
             ? Reply(11220, null, _receiveCode, "提现通道繁忙")
             : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
@@ -155,6 +157,49 @@ public sealed class FundSessionTests : FinanceSessionBase
         WaitForServer("11260", lists + 1, "the fund list again");
         WaitForServer("11269", asked + 1, "the next earliest fund");
         Assert.False(Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel));
+    }
+
+    [Fact]
+    public void The_details_stay_with_the_fund_they_were_opened_for_when_its_query_is_refused()
+    {
+        _funds.Add(Fund("F12", "晨风白银宝", 6, 3000, purchased: true, rest: 120));
+        var screen = OpenFunds(0);
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 1).btn_Receive!.GameObject);
+        var details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "F11's details");
+        Host.RunUntil(() => details.txt_CurrentReceiveAmount!.Content == "5400", 300, "F11's figures");
+        TapIn(details, "btn_Cancle");
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel), 100, "the details closed");
+
+        // The pooled dialog opens blank for F12; the refusal shows its reason and fills nothing.
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 2).btn_Receive!.GameObject);
+        details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "F12's details");
+        Assert.Equal("", details.txt_CurrentReceiveAmount!.Content);
+        WaitForServer("11266", 2, "F12's query");
+        Assert.Equal("基金详情暂不可查", Popup("the server's reason").Content);
+        Assert.Equal("", details.txt_CurrentReceiveAmount!.Content);
+        Assert.Equal("", details.txt_BuyPrice!.Content);
+        PopupClose();
+
+        TapIn(details, "btn_Receive");
+        WaitForServer("11267", 1, "the withdrawal");
+        Assert.Equal([new JObject { ["fid"] = "F12" }], Bodies("11267"));
+    }
+
+    [Fact]
+    public void Two_withdrawals_in_flight_each_end_their_own_funds_timers()
+    {
+        // Funds the list holds no timer for, so only the answers end them.
+        OpenFunds(0);
+        FundTimers.StartOnce(FundTimers.Maturity("F01"), 600f, static () => { });
+        FundTimers.StartOnce(FundTimers.Maturity("F03"), 600f, static () => { });
+        var lists = Server.MessagesOf("11260").Count;
+        FundRequests.Receive("F01");
+        FundRequests.Receive("F03");
+        WaitForServer("11267", 2, "both withdrawals");
+        Assert.Equal(["F01", "F03"], Bodies("11267").Select(b => (string?)b["fid"]));
+        WaitForServer("11260", lists + 1, "the fund list after the first answer");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Maturity("F01")) <= 0, 300, "the first fund's timer ended");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Maturity("F03")) <= 0, 300, "the second fund's timer ended");
     }
 
     [Fact]
