@@ -145,9 +145,10 @@ public static partial class ReplyTable
         // Loans and funds.
         yield return On<R_FindToLoanList>("11262", (c, r) => RecordCopy.CopyInto(r.data!, c._l_FindLoanList));
         yield return On<R_FindToLoanList>("11268", (c, r) => RecordCopy.CopyInto(r.data!, c._l_FindLoanList));
-        yield return On<R_SelectToLoanProduct>("11263", (c, r) => CopyIfPresent(r.data!.loan, c._selectLoan));
+        // A reply without its inner record is missing data: it stores and completes nothing.
+        yield return OnChecked<R_SelectToLoanProduct>("11263", (c, r, _) => CopyWhenPresent(r.data!.loan, c._selectLoan));
         yield return On<R_FindArrears>("11264", (c, r) => Refill(c._l_FindLoan, r.data!.arrears));
-        yield return On<R_PayBackMoney>("05630", (c, r) => CopyIfPresent(r.data!.arrears, c._payBackMoney));
+        yield return OnChecked<R_PayBackMoney>("05630", (c, r, _) => CopyWhenPresent(r.data!.arrears, c._payBackMoney));
         yield return On<R_FindFundDataList>("11260", (c, r) => StoreFunds(c, r.data!.funds));
         yield return On<R_BuyFund>("11261", (c, r) => StoreBoughtFund(c, r.data!.fund));
         yield return On<FindFundMinTime>("11269", (c, r) => RecordCopy.CopyInto(r.data!, c._findFundMinTimeDatas));
@@ -333,6 +334,13 @@ public static partial class ReplyTable
         yield return On<R_FindChallengedGamerMsg>("11303", (c, r) => Refill(c._rankingManager.findChallengedGamerRank_Info, r.data!.rank_info));
         yield return On<R_PvpRedPot>("11305", (c, r) => c._pvpRedPotData = r.data!);
         yield return On<R_ChallengeReward>("11320", (c, r) => RecordCopy.CopyInto(r.data!, c._rankingManager.r_ChallengeRewardData));
+    }
+
+    private static bool CopyWhenPresent<T>(T? source, T target) where T : class
+    {
+        if (source == null) return false;
+        RecordCopy.CopyInto(source, target);
+        return true;
     }
 
     private static void CopyIfPresent<T>(T? source, T target) where T : class

@@ -15,6 +15,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
     private string _borrowLid = "3";
     private int _borrowCode;
     private int _repayCode;
+    private bool _withoutRecord;
     private readonly List<(bool First, string Text)> _firstGifts = new();
 
     public LoanSessionTests()
@@ -25,6 +26,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Server.On("11263", m => Locked(() =>
         {
             if (_borrowCode < 0) return (object)Reply(11263, null, _borrowCode, "信用评估未通过");
+            if (_withoutRecord) return new object[] { Reply(11220, new { cause = "签到", acct = new { addCash = 77f, gamer_cash = 5077L } }), Reply(11263, new { }) };
             var amount = (int?)m.Body?["amount"] ?? 0;
             var paid = _borrowLid == "0" ? 0 : amount;
             return new object[]
@@ -33,7 +35,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
                 Reply(11263, new { loan = new { amount, interest = 0.1f, lid = _borrowLid, loan_name = "借啦", refund_date = 7 } }),
             };
         }));
-        Server.On("11265", m => Locked(() => _repayCode < 0
+        Server.On("11265", m => Locked(() => _withoutRecord ? Reply(505630, new { }) : _repayCode < 0
             ? Reply(505630, null, _repayCode, "还款通道维护中")
             : Reply(505630, new { arrears = new { arrears = _debt - ((int?)m.Body?["amount"] ?? 0), clear = false, lid = "3", loan_name = "借啦" } })));
     }
@@ -134,6 +136,37 @@ public sealed class LoanSessionTests : FinanceSessionBase
         WaitForServer("11262", listsBefore + 1, "the loan list again");
         WaitForServer("11264", 2, "the debts again");
         Host.RunUntil(() => Shown<CommonLoanPanel>(EnumUIType.CommonLoanPanel) is not null, 300, "the product again");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_borrow_or_repayment_reply_without_its_record_shows_no_result(bool borrow)
+    {
+        _withoutRecord = true;
+        var product = EnterProduct();
+        LocalData.gamerCurrency.cash = 5000;
+        Tap((borrow ? product.借款_btn : product.还款_btn)!.GameObject);
+        if (borrow)
+        {
+            var dialog = WaitFor<LoanPanel>(EnumUIType.LoanPanel, "the amount dialog");
+            dialog.silder!.Value = 1234;
+            TapIn(dialog, "确定Button");
+        }
+        else
+        {
+            var repay = WaitFor<RepaymentPanel>(EnumUIType.RepaymentPanel, "the repayment screen");
+            repay.silder!.Value = 10;
+            TapIn(repay, "确定Button");
+        }
+        Popup("the confirmation");
+        PopupOk();
+        var missing = borrow ? "选择贷款数据获取失败!!" : "查询欠款数据获取失败!!";
+        Host.RunUntil(() => Logs.Lines.Any(l => l.Message == missing), 300, "the missing record logged");
+        Host.RunFor(2);
+        var shown = Ui.GetShown(EnumUIType.PopupPanel) is not null;
+        Assert.False(shown, shown ? PopupPanel.ins.txt_Content!.Content : "");
+        Assert.DoesNotContain(Logs.Lines, l => l.Message is "WS-------借款" or "WS-------还款");
     }
 
     [Fact]
