@@ -359,6 +359,8 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.RunUntil(() => Shown<HospitalShopPanel>(EnumUIType.HospitalShopPanel) is { goodsNum: 3 }, 500, "the goods");
         var hospital = Shown<HospitalShopPanel>(EnumUIType.HospitalShopPanel)!;
         Assert.Equal(["板蓝根", "维生素", "枸杞保温杯"], hospital.goodsList.Select(g => g.combo_name));
+        // Its asset bar, set up after the job was read, shows the job.
+        Assert.Equal(JobLevels.JobOf(51001).ToString(), WorkUiHost.In(hospital, "状态栏Panel").GetComponent<GameBaseAsset>()!.txt_JobName!.Content);
         // The button asks for the goods, and so does the screen opening with none cached.
         Host.Step(30);
         Assert.Equal(2, SentOf("11076").Count);

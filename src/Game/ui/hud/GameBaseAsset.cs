@@ -147,6 +147,8 @@ public sealed class GameBaseAsset : Behaviour
         EventCenter.AddListener(EventType.PublicStone, _stone);
         EventCenter.AddListener(EventType.PublicWood, _wood);
         EventCenter.AddListener(EventType.JobPositionUpdate, _job);
+        // A bar set up after the job's last update shows it now rather than the placeholder.
+        if (GameDataManager.HasInstance && GameDataManager.ins.webSocketDataManager._findOccupationMsg.job_name is { Length: > 0 }) UpdateJobPosistion();
     }
 
     /// <summary>Removes the listeners; the owning screen calls it when it closes.</summary>
