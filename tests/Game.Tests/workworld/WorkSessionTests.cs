@@ -389,6 +389,30 @@ public sealed class WorkSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void The_cash_shortcut_frame_opens_above_the_work_screen_rows_and_its_buttons_take_the_press()
+    {
+        EnterGame(51001);
+        EnterWork();
+        var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
+        var bar = WorkUiHost.In(work, "状态栏Panel").GetComponent<GameBaseAsset>()!;
+        var resting = bar.Transform.GetSiblingIndex();
+        Tap(bar.cash_btn!.GameObject);
+        Host.RunFor(GameBaseAsset.FrameSeconds + 0.2);
+        foreach (var name in new[] { "btn_Loan", "btn_KillMe", "btn_Salary", "btn_MingShop" })
+        {
+            var button = WorkUiHost.In(bar, name);
+            Assert.Same(button, Host.Events.RaycastAt(Host.VisibleCentre(button)) is { } hit ? Owner(hit, button) : null);
+        }
+
+        Tap(bar.cash_btn!.GameObject);
+        Host.RunFor(GameBaseAsset.FrameSeconds + 0.2);
+        Assert.Equal(resting, bar.Transform.GetSiblingIndex());
+    }
+
+    // The pressed control, or the hit object itself when it is not inside it.
+    private static GameObject Owner(GameObject hit, GameObject button) => hit.Transform.IsChildOf(button.Transform) ? button : hit;
+
+    [Fact]
     public void The_big_mining_button_enters_the_mine()
     {
         EnterGame(51001);
