@@ -15,7 +15,7 @@ namespace Game.Finance.Funds;
 /// <summary>
 /// The fund replies: the fund list (11260), the purchase (11261, also answering the details query
 /// 11266), the withdrawal (11267, answered by the currency notice) and the fund that matures first
-/// (11269). Each touches a screen only while it is shown. Registered once on the session's parser
+/// (11269). Each touches a screen only while it is shown, the work screen's fund label excepted. Registered once on the session's parser
 /// and dispatcher. Main loop only.
 /// </summary>
 public static class FundReplies
@@ -41,10 +41,10 @@ public static class FundReplies
         ReplyCases.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
     }
 
-    /// <summary>The work screen's earliest-fund label, while the work screen is shown.</summary>
+    /// <summary>The work screen's earliest-fund label, shown or not: a hidden work screen shows it when it comes back.</summary>
     public static void SetWorkLabel(string text)
     {
-        if (Screens.IsOpen(EnumUIType.WorkPanel) && WorkPanel.ins is { IsDestroyed: false, txt_MinTimeFund: { } label }) label.Content = text;
+        if (WorkPanel.ins is { IsDestroyed: false, txt_MinTimeFund: { } label }) label.Content = text;
     }
 
     // ---- parser cases ------------------------------------------------------------------------

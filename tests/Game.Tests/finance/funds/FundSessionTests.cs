@@ -216,6 +216,33 @@ public sealed class FundSessionTests : FinanceSessionBase
         Assert.Equal(lists, Server.MessagesOf("11260").Count);
     }
 
+    [Fact]
+    public void The_work_screen_label_follows_a_withdrawal_made_on_the_fund_screen()
+    {
+        EnterWorkWorld();
+        Ui.OpenUI(EnumUIType.WorkPanel);
+        var work = WaitFor<WorkPanel>(EnumUIType.WorkPanel, "the work screen");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Earliest("F21")) > 0, 300, "the earliest fund's timer");
+        Host.Step(3);
+        Assert.StartsWith("00 : 0", work.txt_MinTimeFund!.Content);
+
+        // The earliest fund withdrawn on the fund screen: none is held any more.
+        _earliestCode = -1;
+        GrowGiftPanel.tempIndex = 0;
+        Ui.OpenUICloseOthers(EnumUIType.GrowGiftPanel, WorkRequests.FindFund);
+        var screen = WaitFor<GrowGiftPanel>(EnumUIType.GrowGiftPanel, "the fund screen");
+        Host.RunUntil(() => Cells<GrowNotPurchasedSample>(screen).Any(c => c.code == 4 && c.ReceiveSprite == GrowNotPurchasedSample.YellowButton), 300, "the matured fund");
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4).btn_Receive!.GameObject);
+        Assert.Equal(FundReplies.Withdrawn, Popup("the withdrawal's result").Content);
+        PopupClose();
+        Host.RunFor(1);
+
+        Ui.OpenUICloseOthers(EnumUIType.WorkPanel);
+        work = WaitFor<WorkPanel>(EnumUIType.WorkPanel, "the work screen again");
+        Host.RunFor(1);
+        Assert.Equal(GrowNotPurchasedSample.NotBought, work.txt_MinTimeFund!.Content);
+    }
+
     [Theory]
     [InlineData(0, 5, 300f, null)]
     [InlineData(0, 0, 0f, "已成熟")]
