@@ -116,6 +116,30 @@ public sealed class FundSessionTests : FinanceSessionBase
     }
 
     [Fact]
+    public void The_fund_details_buy_the_fund_they_show_after_a_list_refresh_moved_it()
+    {
+        LocalData.gamerCurrency.cash = 10000;
+        var screen = OpenFunds(1);
+        Tap(Cells<ItemGrowGiftSample>(screen).Single(c => c.code == 1).btn_Buy!.GameObject);
+        var detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the details");
+        Assert.Equal("晨风白银宝", detail.txt_GiftName!.Content);
+
+        // A cheaper fund arrives first in the list while the dialog is open.
+        Locked(() =>
+        {
+            _funds.Add(Fund("F02", "一元青铜宝", 1, 10));
+            return 0;
+        });
+        var lists = Server.MessagesOf("11260").Count;
+        FundRequests.FindFund();
+        WaitForServer("11260", lists + 1, "the fund list again");
+        Host.RunUntil(() => Cache._fundDicDatas[1].Count == 3, 300, "the new list");
+        TapIn(detail, "btn_Buy");
+        WaitForServer("11261", 1, "the purchase");
+        Assert.Equal(["F03"], Bodies("11261").Select(b => (string?)b["fid"]));
+    }
+
+    [Fact]
     public void A_refused_purchase_says_so_then_shows_the_server_reason()
     {
         _buyCode = -1;
@@ -182,7 +206,7 @@ public sealed class FundSessionTests : FinanceSessionBase
 
         TapIn(details, "btn_Receive");
         WaitForServer("11267", 1, "the withdrawal");
-        Assert.Equal([new JObject { ["fid"] = "F12" }], Bodies("11267"));
+        Assert.Equal(["F12"], Bodies("11267").Select(b => (string?)b["fid"]));
     }
 
     [Fact]
