@@ -71,14 +71,24 @@ public static partial class Utils
     /// </summary>
     public static string 将数字转化kmb进(long value)
     {
-        var v = (float)value;
+        // Integer arithmetic: a single-precision detour rounds 999,999,999 up to "10亿".
         if (value <= 100_000) return value.ToString(Invariant);
-        if (value <= 1_000_000) return Short(MathF.Truncate(v / 1_000f) / 10f) + "万";
-        if (value <= 10_000_000) return Short(MathF.Truncate(v / 100_000f) / 10f) + "百万";
-        if (value <= 100_000_000) return Short(MathF.Truncate(v / 1_000_000f) / 10f) + "千万";
-        if (value <= 1_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000f) / 10f) + "亿";
-        if (value <= 100_000_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000_000f) / 100f) + "兆";
+        if (value <= 1_000_000) return Decimals(value / 1_000, 10) + "万";
+        if (value <= 10_000_000) return Decimals(value / 100_000, 10) + "百万";
+        if (value <= 100_000_000) return Decimals(value / 1_000_000, 10) + "千万";
+        if (value <= 1_000_000_000_000) return Decimals(value / 10_000_000, 10) + "亿";
+        if (value <= 100_000_000_000_000_000) return Decimals(value / 10_000_000_000, 100) + "兆";
         return value.ToString(Invariant);
+    }
+
+    // A count of 1/scale units as a decimal without trailing zeros (123 of tenths: "12.3").
+    private static string Decimals(long parts, long scale)
+    {
+        var whole = (parts / scale).ToString(Invariant);
+        var rest = parts % scale;
+        if (rest == 0) return whole;
+        var digits = rest.ToString(scale == 10 ? "D1" : "D2", Invariant).TrimEnd('0');
+        return whole + "." + digits;
     }
 
     /// <summary>The tiers of <see cref="将数字转化kmb进"/> with whole units (integer division).</summary>
@@ -154,5 +164,4 @@ public static partial class Utils
 
     private static string Two(int n) => n.ToString("D2", Invariant);
 
-    private static string Short(float value) => value.ToString(Invariant);
 }

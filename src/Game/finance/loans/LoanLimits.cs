@@ -73,8 +73,22 @@ public static class LoanLimits
     /// <summary>The threshold text of a product for a job.</summary>
     public static string ThresholdText(LoanLimit row, int jid) => string.Format(CultureInfo.InvariantCulture,
         "1.薪资: {0}/月\n2.战令经验: {1}\n3.战力 : {2}",
-        General(RequiredSalary(row, jid) * MinutesPerMonth), General(row.warExp), General(row.ce));
+        General(RequiredSalary(row, jid) * MinutesPerMonth), General((long)row.warExp), General((long)row.ce));
 
-    /// <summary>A single-precision number as the texts show it: seven significant digits (5630.4, 669.6, 500).</summary>
-    public static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>Below this the texts show every digit; from it up, the short form (G7 would read "1E+07").</summary>
+    public const double ShortFrom = 10_000_000;
+
+    /// <summary>A single-precision number as the texts show it: seven significant digits (5630.4, 669.6, 500); ten million and more in the short form (1.2亿).</summary>
+    public static string General(float value) =>
+        Math.Abs(value) < ShortFrom ? value.ToString("G7", CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(Whole(value));
+
+    /// <summary>As <see cref="General(float)"/> for a sum worked out in double precision.</summary>
+    public static string General(double value) =>
+        Math.Abs(value) < ShortFrom ? ((float)value).ToString("G7", CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(Whole(value));
+
+    /// <summary>A whole number: every digit below ten million, the short form from it up, from the 64-bit value.</summary>
+    public static string General(long value) =>
+        Math.Abs((double)value) < ShortFrom ? value.ToString(CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(value);
+
+    private static long Whole(double value) => value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
 }
