@@ -217,7 +217,8 @@ public static class MiningReplies
         EventCenter.Broadcast(EventType.MiningLotteryUpdate);
         if (!Cache._findGemMerchant.TryGetValue("time", out var seconds)) return;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "宝石商人数据 彩票开奖倒计时 = {0}", seconds));
-        TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, Math.Max(0, seconds), static () => Log.Info("宝石商人来了"));
+        // Two answers in one frame must not add up: the countdown is the server's time.
+        TimerManager.Instance?.SetTimer(MiningManager.DrawTimer, Math.Max(0, seconds), static () => Log.Info("宝石商人来了"));
     }
 
     private static void Explored()

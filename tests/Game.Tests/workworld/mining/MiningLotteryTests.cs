@@ -57,6 +57,24 @@ public sealed class MiningLotteryTests : MiningTestBase
         RunUntilSent("11488", 2);
     }
 
+    [Fact]
+    public void Two_merchant_answers_in_one_frame_set_the_countdown_once()
+    {
+        EnterMine();
+        RunUntilSent("11488", 1);
+        Host.RunUntil(() => MiningManager.DrawSecondsLeft() > 0, 300, "the countdown");
+        // Two queries the server holds the answers of, then both answers dispatched in one frame.
+        Server.On("11488", _ => null);
+        var sent = Server.MessagesOf("11488").Count;
+        MiningManager.Request_FindGemMerchant();
+        MiningManager.Request_FindGemMerchant();
+        RunUntilSent("11488", sent + 2);
+        Session.WebSocketRespones(Game.Foundation.EventType.WSFindGemMerchant);
+        Session.WebSocketRespones(Game.Foundation.EventType.WSFindGemMerchant);
+        Host.Step(2);
+        Assert.InRange(MiningManager.DrawSecondsLeft(), 7190, 7200);
+    }
+
     [Theory]
     [InlineData("提交宝石", "老王|x|3", "老王提交宝石\n寄存3", "0")]
     [InlineData("提交宝石", "老王|2|3|4|5|很快", "老王提交宝石\n寄存3颗宝石,福袋增量4,当前寄存宝石总数5加速时间很快", "2")]
