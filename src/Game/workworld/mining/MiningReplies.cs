@@ -106,14 +106,14 @@ public static class MiningReplies
         frame.Announce(EventType.WSFindGoinMiningArea);
     }
 
-    // A refused move changes nothing: the current mine stays and the move's request ends.
+    // A refused move changes nothing: the current mine stays, the move's request ends and the
+    // server's reason is shown (the common prompt), the exploration staying open for another try.
     private static void MoveReply(ReplyFrame frame)
     {
         var entry = frame.Entry!;
         var reply = (R_MiningAreaBase)entry.Read(frame.Text);
         if (reply.code < 0)
         {
-            frame.SkipErrorTail = true;
             frame.Announce(EventType.WSGoExploreMiningArea);
             return;
         }
