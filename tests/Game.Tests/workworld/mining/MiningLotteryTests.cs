@@ -58,6 +58,20 @@ public sealed class MiningLotteryTests : MiningTestBase
     }
 
     [Fact]
+    public void A_null_line_in_the_order_feed_is_skipped_and_the_rest_kept()
+    {
+        _logs = [_logs[0], null!, _logs[1]];
+        var mining = EnterMine();
+        TapIn(mining, "彩票Button");
+        Host.RunUntil(() => Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel) is { } p && p.feed.Count == 2, 500, "the feed without the null line");
+        var lottery = Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel)!;
+        Assert.StartsWith("宝石收购站发放奖励", lottery.feed[0].str);
+        Assert.EndsWith("当前寄存宝石总数120加速时间00 : 01 : 00", lottery.feed[1].str);
+        Assert.True(lottery.上期获奖宝石Node!.GameObject.ActiveSelf);
+        Assert.Equal(2, lottery.osa!.Count);
+    }
+
+    [Fact]
     public void Two_merchant_answers_in_one_frame_set_the_countdown_once()
     {
         EnterMine();
