@@ -127,6 +127,44 @@ public sealed class MiningPanelTests : MiningTestBase
     }
 
     [Fact]
+    public void A_refused_claim_brings_the_stones_back_and_still_refreshes_the_player()
+    {
+        SetMine(MineOf(1000, 500, 3.2f, 4, 2));
+        Server.On("11486", _ => Reply(11486, null, -2, "矿车坏了"));
+        var panel = EnterMine();
+        var players = Server.MessagesOf("11050").Count;
+        TapIn(panel, "领取矿石Btn");
+        RunUntilSent("11486", 1);
+        RunUntilSent("11050", players + 1);
+        Host.RunFor(2);
+        Assert.Equal(3, panel.stones.Count);
+        Assert.All(panel.stones, s => Assert.False(s.IsDestroyed));
+        Assert.Contains(("11486", -2), Refusals);
+    }
+
+    [Fact]
+    public void Stones_of_ore_claimed_elsewhere_go_and_stones_flying_at_closing_do_not_stay()
+    {
+        SetMine(MineOf(1000, 500, 4.2f, 4, 2));
+        var panel = EnterMine();
+        Assert.Equal(4, panel.stones.Count);
+        var before = panel.stones.ToList();
+        SetMine(MineOf(1000, 500, 1.5f, 4, 2));
+        MiningManager.Request_FindGoinMiningArea();
+        Host.RunUntil(() => panel.矿区数据Data?.pool < 2, 300, "the smaller pool");
+        Host.Step(2);
+        Assert.Equal([before[0]], panel.stones);
+        Assert.All(before.Skip(1), s => Assert.True(s.IsDestroyed));
+
+        // A claim whose stones are still in the air when the screen closes.
+        Server.On("11486", _ => null);
+        TapIn(panel, "领取矿石Btn");
+        Ui.CloseUI(EnumUIType.MiningPanel);
+        Host.Step(3);
+        Assert.True(before[0].IsDestroyed);
+    }
+
+    [Fact]
     public void A_claim_at_a_dug_out_mine_with_less_than_one_unit_is_refused_here()
     {
         SetMine(MineOf(1000, 0, 0.5f, 4, 2));
