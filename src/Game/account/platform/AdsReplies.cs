@@ -38,7 +38,8 @@ public static class AdsReplies
     public static void Register(WebSocketConnect parser, GameManager session)
     {
         Parser(parser, "11531", StartReply);
-        Parser(parser, "11532", EndReply);
+        // A refused end shows its own text first, then the server's (the common prompt) once that closes.
+        Parser(parser, "11532", frame => Game.Finance.Loans.RefusalPrompts.Keep(frame, () => EndReply(frame)));
         Dispatcher(session, EventType.WSStartLookAdvert, () => Started(session));
         Dispatcher(session, EventType.WSEndLookAdvert, () => Ended(session));
         Dispatcher(session, EventType.WSCheckAdsNum, () => CountsArrived(session));
@@ -155,8 +156,7 @@ public static class AdsReplies
     {
         if (session.WSDM.request_Code < 0)
         {
-            Screens.ShowPopup(new PopupData { title = ResultTitle, Content = UsedUpText });
-            WebSocketConnect.Instance?.RefusalShown();
+            Screens.ShowPopup(new PopupData { title = ResultTitle, Content = UsedUpText, closeAction = Game.Finance.Loans.RefusalPrompts.Take() });
             return;
         }
         Screens.Close(EnumUIType.AdsGetPanel);

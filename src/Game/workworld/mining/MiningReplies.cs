@@ -271,8 +271,12 @@ public static class MiningReplies
         }, "");
     }
 
-    private static void ShopDotFound() =>
+    // A refusal stored nothing: the cached dot is an old one and is not sent again.
+    private static void ShopDotFound()
+    {
+        if (Refused) return;
         EventCenter.Broadcast(EventType.RedpotRootUpdate, ShopDot, Cache._MiningShopRedPotData?.root_red_dot == true ? 1 : 0);
+    }
 
     private static int Flag(bool on) => on ? 1 : 0;
 }
