@@ -31,10 +31,11 @@ public static partial class ReplyTable
             CopyMiningSummary(c, r.data.gamer);
         });
         yield return Envelope("10051");
+        // Only the player information moves the tech-point baseline: it is the reply that shows a gain.
         foreach (var key in new[] { "11050", "11051", "11054" })
         {
-            var withMining = key != "11054";
-            yield return OnChecked<R_ObtainPlayerMsg>(key, (c, r, _) => StorePlayer(c, r.data!.gamer, withMining));
+            var mining = key switch { "11050" => MiningSummary.WithPoints, "11051" => MiningSummary.WithoutPoints, _ => MiningSummary.None };
+            yield return OnChecked<R_ObtainPlayerMsg>(key, (c, r, _) => StorePlayer(c, r.data!.gamer, mining));
         }
         yield return On<R_RootRedPots>("11056", (c, r) => c._rootRedPotsData = r.data);
         yield return On<GetGuideData>("11057", (c, r) => c.guideStep = r.data!.step);
@@ -351,16 +352,18 @@ public static partial class ReplyTable
         }
     }
 
-    private static void CopyMiningSummary(WebSocketDataManager cache, R_SocketLoginGamer gamer)
+    private enum MiningSummary { None, WithoutPoints, WithPoints }
+
+    private static void CopyMiningSummary(WebSocketDataManager cache, R_SocketLoginGamer gamer, bool withPoints = true)
     {
         cache._miningAreaDatas.tech = gamer.tech;
         cache._miningAreaDatas.llv = gamer.llv;
         cache._miningAreaDatas.used = gamer.used;
-        cache._miningAreaDatas.point = gamer.point;
+        if (withPoints) cache._miningAreaDatas.point = gamer.point;
     }
 
     /// <summary>The player record of 11050, 11051 and 11054; refused when it is another account's.</summary>
-    private static bool StorePlayer(WebSocketDataManager cache, R_SocketLoginGamer? gamer, bool withMining)
+    private static bool StorePlayer(WebSocketDataManager cache, R_SocketLoginGamer? gamer, MiningSummary mining)
     {
         if (gamer == null)
         {
@@ -372,9 +375,9 @@ public static partial class ReplyTable
             return false;
         }
         cache._findGamerMsgData = gamer;
-        if (withMining)
+        if (mining != MiningSummary.None)
         {
-            CopyMiningSummary(cache, gamer);
+            CopyMiningSummary(cache, gamer, mining == MiningSummary.WithPoints);
         }
         return true;
     }
