@@ -76,6 +76,7 @@ public static class StockReplies
         Dispatcher(session, EventType.WSStockRank, () => Log.Info("----展示股神排行榜----"));
         Dispatcher(session, EventType.WSFindTarget, () =>
         {
+            if (Cache.request_Code >= 0) StockBoards.MarkOwnKnown();
             if (Screens.IsOpen(EnumUIType.StockRankingPanel)) EventCenter.Broadcast(EventType.UpdateMyStockRank);
             EventCenter.Broadcast(EventType.UpdateShowMeData);
         });

@@ -325,4 +325,24 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal("股海老船长", ranking.t_TopThree!.GetChild(0).FindDeep("txt_NickName")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(0, Cache._rankingManager.stockEveryDayRankDatas.date);
     }
+
+    [Theory]
+    [InlineData(-1, "未上榜", "")]
+    [InlineData(0, "5", "$1234.5亿")]
+    public void The_own_line_reads_not_ranked_until_the_own_place_is_accepted(int code, string place, string amount)
+    {
+        EnterGame();
+        Server.On("11302", code < 0
+            ? Reply(11302, null, code, "排名查询失败")
+            : Reply(11302, new { rank_info = new { uid = Uid, nickname = "我", headPic = "2", rank_dwin = 4, dwin = 123_456_789_012L, rank_wins = -1, wins = 0L, rank_mogu = -1, mogu = 0L } }));
+        var market = OpenMarket();
+        Tap("btn_Ranking", market);
+        Host.RunUntil(() => StockRankingPanel.ins is { } r && Ui.IsOpen(EnumUIType.StockRankingPanel), 300, "the boards");
+        var own = StockRankingPanel.ins!.t_MyRanking!;
+        Assert.Equal(StockRankSample.NotRanked, own.txt_Rank!.Content);
+        Host.RunUntilExternal(() => Server.MessagesOf("11302").Count == 1, 300, "the own place");
+        Host.RunUntil(() => !Session.IsPending(Game.Foundation.EventType.WSFindTarget), 300, "its answer");
+        Host.Step(3);
+        Assert.Equal((place, amount), (own.txt_Rank!.Content, own.txt_Amount!.Content));
+    }
 }
