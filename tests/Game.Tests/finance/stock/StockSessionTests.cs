@@ -248,6 +248,38 @@ public sealed class StockSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void A_dividend_granted_while_the_portfolio_is_closed_reads_claimed_when_it_opens_again()
+    {
+        EnterGame();
+        Server.On("11077", Reply(11077, new { can = true }));
+        Server.On("11283", Reply(11283, new { today_wood = 0f, free = 0L, stock = Array.Empty<object>() }));
+        var gate = Server.Hold("11078");
+        Server.On("11078", _ => new[] { Notice(88f), Reply(11078, new { }) });
+        var market = OpenMarket();
+        Tap("btn_MyAsset", market);
+        Host.RunUntil(() => AssetPanel.ins is { isReceiveReward: true } && Ui.IsOpen(EnumUIType.AssetPanel) && !Ui.IsOpen(EnumUIType.InvestmentPanel), 600, "the portfolio");
+        var portfolio = AssetPanel.ins!;
+        Host.Step(10);
+        portfolio.btn_StockReward!.Click();
+        Host.RunUntilExternal(() => Server.MessagesOf("11078").Count == 1, 300, "the claim");
+        Ui.CloseUI(EnumUIType.AssetPanel);
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.AssetPanel), 100, "the portfolio closed");
+        gate.Release();
+        PopupShown("恭喜获得");
+        Ui.CloseUI(EnumUIType.PopupPanel);
+
+        Ui.OpenUI(EnumUIType.AssetPanel);
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.AssetPanel), 200, "the portfolio again");
+        Assert.Same(portfolio, AssetPanel.ins);
+        Assert.Equal(AssetPanel.Claimed, portfolio.txt_ReceiveStockReward!.Content);
+        Assert.False(portfolio.isReceiveReward);
+        Host.Step(10);
+        portfolio.btn_StockReward.Click();
+        Host.Step(20);
+        Assert.Single(SentOf("11078"));
+    }
+
+    [Fact]
     public void Bonus_shares_name_the_replys_own_stock_when_the_notice_ends_the_request_first()
     {
         EnterGame();
