@@ -136,6 +136,29 @@ public sealed class StockSessionTests : SessionTestBase
         Host.RunUntil(() => SentOf("11280").Count == 3, 200, "the refresh of the open market");
     }
 
+    [Fact]
+    public void Reopening_after_the_opening_time_passed_while_closed_asks_for_the_market_once()
+    {
+        _marketOpen = false;
+        Pin(new DateTime(2026, 5, 4, 8, 59, 50));
+        EnterGame();
+        Pin(new DateTime(2026, 5, 4, 8, 59, 50));
+        var market = OpenMarket();
+        Host.RunFor(1);
+        Assert.Single(SentOf("11280"));
+
+        // Closed (pooled) until past the opening time.
+        Ui.OpenUI(EnumUIType.AssetPanel, () => Ui.CloseUI(EnumUIType.InvestmentPanel, UiWorld.work));
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.InvestmentPanel), 200, "the market closed");
+        Host.RunFor(12);
+        Assert.Single(SentOf("11280"));
+        Ui.OpenUI(EnumUIType.InvestmentPanel);
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.InvestmentPanel), 200, "the market again");
+        Assert.Same(market, InvestmentPanel.ins);
+        Host.RunFor(1);
+        Assert.Equal(2, SentOf("11280").Count);
+    }
+
     public static TheoryData<string, int, string, string> Refusals => new()
     {
         { "11281", -1105, "1", StockReplies.NotTradable },
