@@ -159,6 +159,39 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(2, SentOf("11280").Count);
     }
 
+    private static InvestmentSample Cell(InvestmentPanel market, string name) =>
+        market.rect_stock!.GameObject.GetComponentsInChildren<InvestmentSample>().First(c => c.GameObject.ActiveInHierarchy && c.name_text?.Content == name);
+
+    [Fact]
+    public void A_closed_market_says_so_before_the_stock_is_looked_for()
+    {
+        _marketOpen = false;
+        EnterGame();
+        var market = OpenMarket();
+        Host.Tap(Host.VisibleCentre(Cell(market, "咸鱼游戏").more_btn!.GameObject));
+        Host.RunUntil(() => StockDetailedPanel.ins is { stockCode: "300101" } && Ui.IsOpen(EnumUIType.StockDetailedPanel), 300, "the stock's page");
+        Cache._stockMarket.stocks.RemoveAll(s => s.code == "300101");
+        StockDetailedPanel.ins!.Buy();
+        Assert.Equal(LocalData.openStock, PopupShown(StockReplies.Hint).data!.Content);
+    }
+
+    [Fact]
+    public void A_stock_gone_between_the_tap_and_the_page_closes_the_page_with_a_tip_and_shows_no_other()
+    {
+        EnterGame();
+        var market = OpenMarket();
+        var cell = Cell(market, "摸鱼互娱");
+        Host.Events.PointerDown(Engine.Headless.HeadlessHost.FingerId, Host.VisibleCentre(cell.more_btn!.GameObject));
+        Host.Step();
+        // The list loses the stock before the page shows.
+        Cache._stockMarket.stocks.RemoveAll(s => s.code == "300102");
+        Host.Events.PointerUp(Engine.Headless.HeadlessHost.FingerId, Host.VisibleCentre(cell.more_btn.GameObject));
+        Assert.Equal(StockReplies.NotTradable, PopupShown(StockReplies.Hint).data!.Content);
+        Host.RunFor(1);
+        Assert.False(Ui.IsOpen(EnumUIType.StockDetailedPanel));
+        Assert.NotEqual("300101", StockDetailedPanel.ins?.stockCode);
+    }
+
     public static TheoryData<string, int, string, string> Refusals => new()
     {
         { "11281", -1105, "1", StockReplies.NotTradable },
