@@ -192,6 +192,22 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.NotEqual("300101", StockDetailedPanel.ins?.stockCode);
     }
 
+    [Theory]
+    [InlineData(EnumUIType.PopAssetPanel)]
+    [InlineData(EnumUIType.PopAssetExchangePanel)]
+    public void The_amount_fields_take_digits_only(EnumUIType dialog)
+    {
+        EnterGame();
+        OpenMarket();
+        Ui.OpenUI(dialog);
+        Host.RunUntil(() => Ui.GetShown(dialog) is not null, 200, "the dialog");
+        var field = StockUiHost.In(Ui.GetShown(dialog)!, "if_StockNum").GetComponent<InputFieldEx>()!;
+        field.Text = "";
+        field.Insert("-12");
+        field.Insert("3-4.5");
+        Assert.Equal("12345", field.Text);
+    }
+
     public static TheoryData<string, int, string, string> Refusals => new()
     {
         { "11281", -1105, "1", StockReplies.NotTradable },
