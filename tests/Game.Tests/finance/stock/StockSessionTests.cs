@@ -208,6 +208,16 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal("12345", field.Text);
     }
 
+    [Fact]
+    public void Holdings_without_data_log_an_error_and_complete_nothing()
+    {
+        EnterGame();
+        Server.On("11283", Reply(11283, null));
+        StockRequests.Holdings();
+        Host.RunUntil(() => Logs.Errors.Contains(StockReplies.HoldingsMissing), 300, "the error line");
+        Assert.True(Session.IsPending(Game.Foundation.EventType.WSFindHaveStock));
+    }
+
     public static TheoryData<string, int, string, string> Refusals => new()
     {
         { "11281", -1105, "1", StockReplies.NotTradable },
