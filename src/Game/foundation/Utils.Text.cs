@@ -81,6 +81,23 @@ public static partial class Utils
         return value.ToString(Invariant);
     }
 
+    /// <summary>Below this a figure shows every digit; from it up, the short form (the general format would read "1E+07").</summary>
+    public const double ShortFrom = 10_000_000;
+
+    /// <summary>A single-precision figure: seven significant digits (5630.4, 669.6, 500); ten million and more in the short form of its whole part (1.2亿); never an exponent.</summary>
+    public static string General(float value) =>
+        Math.Abs(value) < ShortFrom ? value.ToString("G7", Invariant) : 将数字转化kmb进(Whole(value));
+
+    /// <summary>As <see cref="General(float)"/> for a figure worked out in double precision.</summary>
+    public static string General(double value) =>
+        Math.Abs(value) < ShortFrom ? ((float)value).ToString("G7", Invariant) : 将数字转化kmb进(Whole(value));
+
+    /// <summary>A whole number: every digit below ten million, the short form from it up, from the 64-bit value.</summary>
+    public static string General(long value) =>
+        Math.Abs((double)value) < ShortFrom ? value.ToString(Invariant) : 将数字转化kmb进(value);
+
+    private static long Whole(double value) => double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
+
     // A count of 1/scale units as a decimal without trailing zeros (123 of tenths: "12.3").
     private static string Decimals(long parts, long scale)
     {

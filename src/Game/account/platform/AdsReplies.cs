@@ -224,7 +224,7 @@ public static class AdsReplies
     private static string NewMineText()
     {
         var mine = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findNewMiningData : null;
-        return string.Format(CultureInfo.InvariantCulture, "探索到新矿 总储量 : {0}  品质 : {1} 随时可以前往", mine?.capital ?? 0f, mine?.quality ?? 0f);
+        return string.Format(CultureInfo.InvariantCulture, "探索到新矿 总储量 : {0}  品质 : {1} 随时可以前往", Utils.General(mine?.capital ?? 0f), Utils.General(mine?.quality ?? 0f));
     }
 
     private static void Parser(WebSocketConnect parser, string key, Action<ReplyFrame> handler)

@@ -75,20 +75,15 @@ public static class LoanLimits
         "1.薪资: {0}/月\n2.战令经验: {1}\n3.战力 : {2}",
         General(RequiredSalary(row, jid) * MinutesPerMonth), General((long)row.warExp), General((long)row.ce));
 
-    /// <summary>Below this the texts show every digit; from it up, the short form (G7 would read "1E+07").</summary>
-    public const double ShortFrom = 10_000_000;
+    /// <summary>Below this the texts show every digit; from it up, the short form.</summary>
+    public const double ShortFrom = Utils.ShortFrom;
 
-    /// <summary>A single-precision number as the texts show it: seven significant digits (5630.4, 669.6, 500); ten million and more in the short form (1.2亿).</summary>
-    public static string General(float value) =>
-        Math.Abs(value) < ShortFrom ? value.ToString("G7", CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(Whole(value));
+    /// <summary>A figure as the loan texts show it (<see cref="Utils.General(float)"/>): 5630.4, 669.6, 500; ten million and more as 1.2亿.</summary>
+    public static string General(float value) => Utils.General(value);
 
     /// <summary>As <see cref="General(float)"/> for a sum worked out in double precision.</summary>
-    public static string General(double value) =>
-        Math.Abs(value) < ShortFrom ? ((float)value).ToString("G7", CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(Whole(value));
+    public static string General(double value) => Utils.General(value);
 
-    /// <summary>A whole number: every digit below ten million, the short form from it up, from the 64-bit value.</summary>
-    public static string General(long value) =>
-        Math.Abs((double)value) < ShortFrom ? value.ToString(CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(value);
-
-    private static long Whole(double value) => value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
+    /// <summary>A whole number: every digit below ten million, the short form from it up.</summary>
+    public static string General(long value) => Utils.General(value);
 }

@@ -210,7 +210,7 @@ public sealed class MiningPanel : MiningWorldPanel
     /// <summary>The mine's figures as the information panel shows them.</summary>
     public static string MineText(R_FindMiningAreaMine mine) =>
         "矿 " + F(mine.quality) + " 品质\n总矿藏" + F(mine.capital) + "\n剩余矿藏" + F(mine.resource)
-        + "\n已挖掘矿" + mine.pool.ToString("f2", CultureInfo.InvariantCulture) + "矿";
+        + "\n已挖掘矿" + (Math.Abs(mine.pool) < Utils.ShortFrom ? mine.pool.ToString("f2", CultureInfo.InvariantCulture) : Utils.General(mine.pool)) + "矿";
 
     /// <summary>Ore was mined since the last query: the stones follow the pool.</summary>
     public void 增加开采(float mined) => 生成矿石();
@@ -364,7 +364,8 @@ public sealed class MiningPanel : MiningWorldPanel
 
     private float Between(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
-    private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // A big reserve reads in the short form, never as "1E+07".
+    private static string F(float value) => Utils.General(value);
 
     private static void Show(Component? part, bool on) => part?.GameObject.SetActive(on);
 }

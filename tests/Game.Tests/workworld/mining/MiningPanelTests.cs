@@ -68,6 +68,13 @@ public sealed class MiningPanelTests : MiningTestBase
     }
 
     [Fact]
+    public void A_huge_mine_reads_in_the_short_form_never_as_an_exponent()
+    {
+        var text = MiningPanel.MineText(new R_FindMiningAreaMine { quality = 1.5f, capital = 123_456_789_012f, resource = 55_000_000f, pool = 20_000_000f });
+        Assert.Equal("矿 1.5 品质\n总矿藏1234.5亿\n剩余矿藏5.5千万\n已挖掘矿2千万矿", text);
+    }
+
+    [Fact]
     public void Stones_follow_whole_units_of_the_pool_up_to_the_cap_and_the_poll_adds_the_missing_ones()
     {
         SetMine(MineOf(1000, 900, 3.7f, 4, 2));
