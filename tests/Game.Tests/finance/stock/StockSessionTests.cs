@@ -168,6 +168,8 @@ public sealed class StockSessionTests : SessionTestBase
         _marketOpen = false;
         EnterGame();
         var market = OpenMarket();
+        // The screen grows in before taps land where it shows.
+        Host.RunFor(0.5);
         Host.Tap(Host.VisibleCentre(Cell(market, "咸鱼游戏").more_btn!.GameObject));
         Host.RunUntil(() => StockDetailedPanel.ins is { stockCode: "300101" } && Ui.IsOpen(EnumUIType.StockDetailedPanel), 300, "the stock's page");
         Cache._stockMarket.stocks.RemoveAll(s => s.code == "300101");
@@ -180,6 +182,7 @@ public sealed class StockSessionTests : SessionTestBase
     {
         EnterGame();
         var market = OpenMarket();
+        Host.RunFor(0.5);
         var cell = Cell(market, "摸鱼互娱");
         Host.Events.PointerDown(Engine.Headless.HeadlessHost.FingerId, Host.VisibleCentre(cell.more_btn!.GameObject));
         Host.Step();
