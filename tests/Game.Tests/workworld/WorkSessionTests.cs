@@ -185,7 +185,7 @@ public sealed class WorkSessionTests : SessionTestBase
         ConfirmPopup();
 
         Host.RunUntil(() => Shown<WorkPanel>(EnumUIType.WorkPanel)?.GetWorkerSampleNow() is { GameObject.ActiveSelf: true }, 1500, "the work screen");
-        Assert.Equal([new JObject { ["jid"] = JobLevels.JobId(job) }], Bodies("11250"));
+        JsonAssert.Equal([new JObject { ["jid"] = JobLevels.JobId(job) }], Bodies("11250"));
         Assert.False(Ui.IsOpen(EnumUIType.WorkSelectPanel));
         Assert.Equal(JobLevels.JobId(job), Cache._findGamerMsgData.jid);
         var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
@@ -369,7 +369,7 @@ public sealed class WorkSessionTests : SessionTestBase
         TapIn(first, "购买Button");
         ConfirmPopup();
         Host.RunUntilExternal(() => Server.MessagesOf("11071").Count == 1, 500, "the purchase");
-        Assert.Equal([new JObject { ["cid"] = "70001" }], Bodies("11071"));
+        JsonAssert.Equal([new JObject { ["cid"] = "70001" }], Bodies("11071"));
     }
 
     [Fact]

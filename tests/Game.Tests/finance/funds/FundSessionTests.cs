@@ -4,6 +4,7 @@ using Game.Tables;
 using Game.Tests.Finance.Loans;
 using Game.UI;
 using Game.WorkWorld;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Finance.Funds;
@@ -103,7 +104,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the fund's details again");
         TapIn(detail, "btn_Buy");
         WaitForServer("11261", 1, "the purchase");
-        Assert.Equal([new JObject { ["fid"] = "F01" }], Bodies("11261"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F01" }], Bodies("11261"));
         Assert.Equal(("小秘提示", "购买成功!"), Popup("the purchase's result"));
         Assert.InRange(TimerManager.Instance.GetTimerLeft(FundTimers.Entry("F01")), 29, 30);
         WaitForServer("11269", 1, "the earliest fund after the purchase");
@@ -162,7 +163,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         Tap(maturing.btn_Receive!.GameObject);
         var details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "the details");
         Host.RunUntil(() => details.txt_CurrentReceiveAmount!.Content == "5400", 300, "the details filled");
-        Assert.Equal([new JObject { ["fid"] = "F11" }], Bodies("11266"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F11" }], Bodies("11266"));
         Assert.Equal("（少赚 <b><color=#D62300>1100</color></b>）", details.txt_Loss!.Content);
         TapIn(details, "btn_Cancle");
 
@@ -175,7 +176,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         var lists = Server.MessagesOf("11260").Count;
         Tap(matured.btn_Receive!.GameObject);
         WaitForServer("11267", 1, "the withdrawal");
-        Assert.Equal([new JObject { ["fid"] = "F21" }], Bodies("11267"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F21" }], Bodies("11267"));
         Assert.Equal(("小秘提示", FundReplies.Withdrawn), Popup("the withdrawal's result"));
         Assert.Equal([(2002, 8800f)], PopupItems());
         WaitForServer("11260", lists + 1, "the fund list again");

@@ -2,6 +2,7 @@ using Game.Finance.Loans;
 using Game.Foundation;
 using Game.UI;
 using Game.WorkWorld;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Finance.Loans;
@@ -118,7 +119,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Assert.Equal(("小秘提示", "是否借款1234?"), Popup("the confirmation"));
         PopupOk();
         WaitForServer("11263", 1, "the borrow");
-        Assert.Equal([new JObject { ["lid"] = "3", ["amount"] = 1234 }], Bodies("11263"));
+        JsonAssert.Equal([new JObject { ["lid"] = "3", ["amount"] = 1234 }], Bodies("11263"));
 
         Assert.Equal(("借款结果", content), Popup("the result"));
         Assert.Equal(cash is { } paid ? [(2002, (float)paid)] : new List<(int, float)>(), PopupItems());
@@ -192,7 +193,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Assert.Equal(("小秘提示 ", " 确认还款5000 ?"), Popup("the confirmation"));
         PopupOk();
         WaitForServer("11265", 1, "the repayment");
-        Assert.Equal([new JObject { ["lid"] = "3", ["amount"] = 5000 }], Bodies("11265"));
+        JsonAssert.Equal([new JObject { ["lid"] = "3", ["amount"] = 5000 }], Bodies("11265"));
         Assert.Equal(("还款结果", "还款成功"), Popup("the result"));
         Assert.Equal("3", Cache._payBackMoney.lid);
         PopupClose();

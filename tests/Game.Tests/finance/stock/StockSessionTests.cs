@@ -238,7 +238,7 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(text, popup.data!.Content);
         Host.Step(20);
         Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("服务器内部消息", StringComparison.Ordinal) && !l.Message.Contains("cmd", StringComparison.Ordinal));
-        Assert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies(wire).Single());
+        JsonAssert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies(wire).Single());
     }
 
     [Theory]
@@ -288,7 +288,7 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(StockReplies.TradeDone, PopupPanel.ins.data!.Content);
         Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopAssetPanel), 100, "the dialog to close");
         Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 2, 300, "the holdings asked again");
-        Assert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies("11282").Single());
+        JsonAssert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies("11282").Single());
     }
 
     [Theory]
@@ -387,7 +387,7 @@ public sealed class StockSessionTests : SessionTestBase
         StockRequests.Deposit(150);
         var popup = PopupShown("兑换结果");
         Assert.Equal(("充值成功", 2007, 1500f), (popup.data!.Content, popup.data.items.Single().item, popup.data.items.Single().num));
-        Assert.Equal(new JObject { ["addCash"] = 150 }, Bodies("11284").Single());
+        JsonAssert.Equal(new JObject { ["addCash"] = 150 }, Bodies("11284").Single());
         popup.data.closeAction!();
         Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 1, 300, "the holdings asked again");
     }
@@ -425,8 +425,8 @@ public sealed class StockSessionTests : SessionTestBase
         var market = OpenMarket();
         Tap("btn_Ranking", market);
         Host.RunUntilExternal(() => Server.MessagesOf("11297").Count == 1, 300, "the day board");
-        Assert.Equal(new JObject { ["uid"] = Uid }, Bodies("11302").Single());
-        Assert.Equal(new JObject { ["start"] = 0, ["size"] = 99 }, Bodies("11297").Single());
+        JsonAssert.Equal(new JObject { ["target"] = Uid }, Bodies("11302").Single());
+        JsonAssert.Equal(new JObject { ["start"] = 0, ["size"] = 99 }, Bodies("11297").Single());
         if (!withData)
         {
             Host.RunUntil(() => Logs.Contains("股市日赚榜数据获取失败"), 300, "the missing board");
