@@ -19,4 +19,7 @@ public enum ContentType
 
     /// <summary>Digits only, shown as asterisks.</summary>
     Pin,
+
+    /// <summary>Digits only (a count or an amount that is never negative).</summary>
+    Digits,
 }

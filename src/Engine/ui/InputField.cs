@@ -220,7 +220,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
                 if (ch != '\n' && char.IsControl(ch)) continue;
                 if (!Accepts(sb, caret, ch)) continue;
             }
-            else if (_contentType is ContentType.IntegerNumber or ContentType.DecimalNumber or ContentType.Alphanumeric or ContentType.Pin)
+            else if (_contentType is ContentType.IntegerNumber or ContentType.DecimalNumber or ContentType.Alphanumeric or ContentType.Pin or ContentType.Digits)
             {
                 continue;
             }
@@ -247,6 +247,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
                 if (ch == '.') return !Contains(text, '.');
                 return ch == '-' && pos == 0 && !Contains(text, '-');
             case ContentType.Pin:
+            case ContentType.Digits:
                 return ch is >= '0' and <= '9';
             case ContentType.Alphanumeric:
                 return ch is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z';

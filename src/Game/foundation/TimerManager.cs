@@ -73,6 +73,18 @@ public sealed partial class TimerManager : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Starts the timer with exactly <paramref name="duration"/> seconds left, replacing a running
+    /// or pending one of the key: for a time the server states, where <see cref="AddTimer(string, float, TimerManagerHandler)"/>
+    /// would add the time left of a timer pending from this frame. False for an empty key or a negative duration.
+    /// </summary>
+    public bool SetTimer(string key, float duration, TimerManagerHandler handler)
+    {
+        if (string.IsNullOrEmpty(key) || duration < 0 || float.IsNaN(duration)) return false;
+        m_AddTimerList[key] = new Timer(key, TIMER_MODE.NORMAL, Now, duration, handler, null, null, this);
+        return true;
+    }
+
     /// <summary>Adds a timer whose handler receives <paramref name="args"/>; its duration is taken as given.</summary>
     public bool Internal_AddTimer(string key, TIMER_MODE mode, float duration, TimerManagerHandlerArgs? handler, object[]? args)
     {

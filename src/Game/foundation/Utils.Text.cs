@@ -71,14 +71,41 @@ public static partial class Utils
     /// </summary>
     public static string 将数字转化kmb进(long value)
     {
-        var v = (float)value;
+        // Integer arithmetic: a single-precision detour rounds 999,999,999 up to "10亿".
         if (value <= 100_000) return value.ToString(Invariant);
-        if (value <= 1_000_000) return Short(MathF.Truncate(v / 1_000f) / 10f) + "万";
-        if (value <= 10_000_000) return Short(MathF.Truncate(v / 100_000f) / 10f) + "百万";
-        if (value <= 100_000_000) return Short(MathF.Truncate(v / 1_000_000f) / 10f) + "千万";
-        if (value <= 1_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000f) / 10f) + "亿";
-        if (value <= 100_000_000_000_000_000) return Short(MathF.Truncate(v / 10_000_000_000f) / 100f) + "兆";
+        if (value <= 1_000_000) return Decimals(value / 1_000, 10) + "万";
+        if (value <= 10_000_000) return Decimals(value / 100_000, 10) + "百万";
+        if (value <= 100_000_000) return Decimals(value / 1_000_000, 10) + "千万";
+        if (value <= 1_000_000_000_000) return Decimals(value / 10_000_000, 10) + "亿";
+        if (value <= 100_000_000_000_000_000) return Decimals(value / 10_000_000_000, 100) + "兆";
         return value.ToString(Invariant);
+    }
+
+    /// <summary>Below this a figure shows every digit; from it up, the short form (the general format would read "1E+07").</summary>
+    public const double ShortFrom = 10_000_000;
+
+    /// <summary>A single-precision figure: seven significant digits (5630.4, 669.6, 500); ten million and more in the short form of its whole part (1.2亿); never an exponent.</summary>
+    public static string General(float value) =>
+        Math.Abs(value) < ShortFrom ? value.ToString("G7", Invariant) : 将数字转化kmb进(Whole(value));
+
+    /// <summary>As <see cref="General(float)"/> for a figure worked out in double precision.</summary>
+    public static string General(double value) =>
+        Math.Abs(value) < ShortFrom ? ((float)value).ToString("G7", Invariant) : 将数字转化kmb进(Whole(value));
+
+    /// <summary>A whole number: every digit below ten million, the short form from it up, from the 64-bit value.</summary>
+    public static string General(long value) =>
+        Math.Abs((double)value) < ShortFrom ? value.ToString(Invariant) : 将数字转化kmb进(value);
+
+    private static long Whole(double value) => double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
+
+    // A count of 1/scale units as a decimal without trailing zeros (123 of tenths: "12.3").
+    private static string Decimals(long parts, long scale)
+    {
+        var whole = (parts / scale).ToString(Invariant);
+        var rest = parts % scale;
+        if (rest == 0) return whole;
+        var digits = rest.ToString(scale == 10 ? "D1" : "D2", Invariant).TrimEnd('0');
+        return whole + "." + digits;
     }
 
     /// <summary>The tiers of <see cref="将数字转化kmb进"/> with whole units (integer division).</summary>
@@ -154,5 +181,4 @@ public static partial class Utils
 
     private static string Two(int n) => n.ToString("D2", Invariant);
 
-    private static string Short(float value) => value.ToString(Invariant);
 }

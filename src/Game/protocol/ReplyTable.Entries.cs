@@ -31,10 +31,11 @@ public static partial class ReplyTable
             CopyMiningSummary(c, r.data.gamer);
         });
         yield return Envelope("10051");
+        // Only the player information moves the tech-point baseline: it is the reply that shows a gain.
         foreach (var key in new[] { "11050", "11051", "11054" })
         {
-            var withMining = key != "11054";
-            yield return OnChecked<R_ObtainPlayerMsg>(key, (c, r, _) => StorePlayer(c, r.data!.gamer, withMining));
+            var mining = key switch { "11050" => MiningSummary.WithPoints, "11051" => MiningSummary.WithoutPoints, _ => MiningSummary.None };
+            yield return OnChecked<R_ObtainPlayerMsg>(key, (c, r, _) => StorePlayer(c, r.data!.gamer, mining));
         }
         yield return On<R_RootRedPots>("11056", (c, r) => c._rootRedPotsData = r.data);
         yield return On<GetGuideData>("11057", (c, r) => c.guideStep = r.data!.step);
@@ -145,9 +146,10 @@ public static partial class ReplyTable
         // Loans and funds.
         yield return On<R_FindToLoanList>("11262", (c, r) => RecordCopy.CopyInto(r.data!, c._l_FindLoanList));
         yield return On<R_FindToLoanList>("11268", (c, r) => RecordCopy.CopyInto(r.data!, c._l_FindLoanList));
-        yield return On<R_SelectToLoanProduct>("11263", (c, r) => CopyIfPresent(r.data!.loan, c._selectLoan));
+        // A reply without its inner record is missing data: it stores and completes nothing.
+        yield return OnChecked<R_SelectToLoanProduct>("11263", (c, r, _) => CopyWhenPresent(r.data!.loan, c._selectLoan));
         yield return On<R_FindArrears>("11264", (c, r) => Refill(c._l_FindLoan, r.data!.arrears));
-        yield return On<R_PayBackMoney>("05630", (c, r) => CopyIfPresent(r.data!.arrears, c._payBackMoney));
+        yield return OnChecked<R_PayBackMoney>("05630", (c, r, _) => CopyWhenPresent(r.data!.arrears, c._payBackMoney));
         yield return On<R_FindFundDataList>("11260", (c, r) => StoreFunds(c, r.data!.funds));
         yield return On<R_BuyFund>("11261", (c, r) => StoreBoughtFund(c, r.data!.fund));
         yield return On<FindFundMinTime>("11269", (c, r) => RecordCopy.CopyInto(r.data!, c._findFundMinTimeDatas));
@@ -345,6 +347,13 @@ public static partial class ReplyTable
         yield return On<R_ChallengeReward>("11320", (c, r) => RecordCopy.CopyInto(r.data!, c._rankingManager.r_ChallengeRewardData));
     }
 
+    private static bool CopyWhenPresent<T>(T? source, T target) where T : class
+    {
+        if (source == null) return false;
+        RecordCopy.CopyInto(source, target);
+        return true;
+    }
+
     private static void CopyIfPresent<T>(T? source, T target) where T : class
     {
         if (source != null)
@@ -353,16 +362,18 @@ public static partial class ReplyTable
         }
     }
 
-    private static void CopyMiningSummary(WebSocketDataManager cache, R_SocketLoginGamer gamer)
+    private enum MiningSummary { None, WithoutPoints, WithPoints }
+
+    private static void CopyMiningSummary(WebSocketDataManager cache, R_SocketLoginGamer gamer, bool withPoints = true)
     {
         cache._miningAreaDatas.tech = gamer.tech;
         cache._miningAreaDatas.llv = gamer.llv;
         cache._miningAreaDatas.used = gamer.used;
-        cache._miningAreaDatas.point = gamer.point;
+        if (withPoints) cache._miningAreaDatas.point = gamer.point;
     }
 
     /// <summary>The player record of 11050, 11051 and 11054; refused when it is another account's.</summary>
-    private static bool StorePlayer(WebSocketDataManager cache, R_SocketLoginGamer? gamer, bool withMining)
+    private static bool StorePlayer(WebSocketDataManager cache, R_SocketLoginGamer? gamer, MiningSummary mining)
     {
         if (gamer == null)
         {
@@ -374,9 +385,9 @@ public static partial class ReplyTable
             return false;
         }
         cache._findGamerMsgData = gamer;
-        if (withMining)
+        if (mining != MiningSummary.None)
         {
-            CopyMiningSummary(cache, gamer);
+            CopyMiningSummary(cache, gamer, mining == MiningSummary.WithPoints);
         }
         return true;
     }

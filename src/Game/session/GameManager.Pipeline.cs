@@ -204,6 +204,10 @@ public sealed partial class GameManager
         return entry;
     }
 
+    /// <summary>How many requests of <paramref name="eventType"/> wait for their reply (sent or queued).</summary>
+    public int PendingCount(EventType eventType)
+        => WSDM.webSocketRequestType.list.Count(e => e.requestEventType == (int)eventType && !_answered.Contains(e));
+
     /// <summary>Whether a request of <paramref name="eventType"/> waits for its reply (sent or queued).</summary>
     public bool IsPending(EventType eventType)
         => WSDM.webSocketRequestType.list.Exists(e => e.requestEventType == (int)eventType && !_answered.Contains(e));

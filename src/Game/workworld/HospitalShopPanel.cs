@@ -158,7 +158,7 @@ public sealed class HospitalShopPanel : UiPanel
         // Before the network time has been read, the device clock stands in.
         if (now == DateTime.MinValue) now = DeviceClock.Now;
         refreshCD = SecondsToMidnight(now);
-        TimerManager.Instance?.AddTimer(RefreshTimer, refreshCD, static () => { });
+        TimerManager.Instance?.SetTimer(RefreshTimer, refreshCD, static () => { });
         Log.Info(string.Format(CultureInfo.InvariantCulture, "刷新时间 : {0}", refreshCD));
     }
 

@@ -70,7 +70,7 @@ public sealed class ProsonalMsgPanel : UiPanel
         txt_WorkEff = Find<Text>("txt_WorkEff");
         txt_UpSalaryTime = Find<Text>("txt_UpSalaryTime");
         txt_OccupationName = Find<Text>("txt_OccupationName");
-        img_Icon = Find<Image>("img_Icon");
+        img_Icon = Find<Image>("img_Card/img_Icon");
         t_WearEquip = Transform.FindDeep("WearEquip");
         gameSelectControl = Find<WorkSelectControl>("选项栏Panel");
         gameBaseAsset = Transform.FindDeep("状态栏Panel");

@@ -122,7 +122,7 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
         HudNode = Transform.FindDeep("HudNode");
         BubbleNode = Transform.FindDeep("BubbleNode");
         btn_hospital = Find<ButtonEx>("救护车Button");
-        btn_Mining = Find<ButtonEx>("btn_Mining");
+        btn_Mining = Find<ButtonEx>("按钮Panel/btn_Mining");
         btn_GameWorld = Find<ButtonEx>("btn_GameWorld");
         mallBtn = Find<ButtonEx>("大卖场Button");
         btn_isActive = Find<ButtonEx>("btn_isActive");

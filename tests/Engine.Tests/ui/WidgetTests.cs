@@ -29,7 +29,8 @@ public sealed class WidgetTests : IDisposable
         { "name": "input_Name", "kind": "InputField", "rect": { "pos": [0, -350], "size": [600, 100] } },
         { "name": "input_Pwd", "kind": "InputField", "rect": { "pos": [0, -470], "size": [600, 100] }, "props": { "contentType": "Password" } },
         { "name": "input_Num", "kind": "InputField", "rect": { "pos": [0, -590], "size": [600, 100] }, "props": { "contentType": "IntegerNumber", "characterLimit": 6 } },
-        { "name": "sld_Volume", "kind": "Slider", "rect": { "pos": [0, -720], "size": [600, 60] }, "props": { "minValue": 0, "maxValue": 10, "wholeNumbers": true } }
+        { "name": "sld_Volume", "kind": "Slider", "rect": { "pos": [0, -720], "size": [600, 60] }, "props": { "minValue": 0, "maxValue": 10, "wholeNumbers": true } },
+        { "name": "input_Digits", "kind": "InputField", "rect": { "pos": [0, -840], "size": [600, 100] }, "props": { "contentType": "Digits" } }
       ]
     }
     """;
@@ -141,6 +142,13 @@ public sealed class WidgetTests : IDisposable
         _host.Step();
         Assert.Equal("-1234", _host.Text("input_Num").Replace("9", ""));
         Assert.Equal(6, _host.Text("input_Num").Length);
+
+        // Digits only: no sign, in front or anywhere.
+        _host.Type("input_Digits", "-12ab-3.4");
+        _host.Key(Key.Home);
+        _host.Events.TextInput("-");
+        _host.Step();
+        Assert.Equal("1234", _host.Text("input_Digits"));
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class TimerManagerTests : FoundationTestBase
             "refuse - 1; refuse x -1; step; running x no; left x 0" },
         { "argument-less form: a second add in one frame adds the time left",
             "add x 5; add x 5; left x 10; step; left x 9.75" },
+        { "set: a second set in one frame keeps its own duration, and replaces a running timer",
+            "set x 5; set x 5; left x 5; step; left x 4.75; set x 7; left x 4.75; step; left x 6.75; set x -1; step 4; fired x 0" },
         { "argument form: a second add in one frame keeps its own duration",
             "addArgs x 5; addArgs x 5; left x 5; step; left x 4.75" },
         { "argument-less add while running and pending: the running time left counts",
@@ -90,6 +92,9 @@ public sealed class TimerManagerTests : FoundationTestBase
             {
                 case "add":
                     Assert.True(_timers.AddTimer(key, F(parts[2]), () => Count(key)), at);
+                    break;
+                case "set":
+                    Assert.True(F(parts[2]) >= 0 == _timers.SetTimer(key, F(parts[2]), () => Count(key)), at);
                     break;
                 case "addArgs":
                     Assert.True(_timers.AddTimer(key, F(parts[2]), args => Count((string)args[0]), key), at);

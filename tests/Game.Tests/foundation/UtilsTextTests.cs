@@ -54,12 +54,36 @@ public sealed class UtilsTextTests : FoundationTestBase
     [InlineData(100_000_000L, "10千万")]
     [InlineData(100_000_001L, "1亿")]
     [InlineData(123_456_789L, "1.2亿")]
+    [InlineData(999_999_999L, "9.9亿")]
+    [InlineData(999_999_999_999L, "9999.9亿")]
+    [InlineData(123_456_789_012L, "1234.5亿")]
+    [InlineData(1_234_567_890_123L, "1.23兆")]
     [InlineData(1_000_000_000_000L, "10000亿")]
     [InlineData(1_500_000_000_000L, "1.5兆")]
     [InlineData(100_000_000_000_000_000L, "100000兆")]
     [InlineData(100_000_000_000_000_001L, "100000000000000001")]
     [InlineData(long.MaxValue, "9223372036854775807")]
     public void Short_number_with_Chinese_units(long value, string text) => Assert.Equal(text, Utils.将数字转化kmb进(value));
+
+    [Theory]
+    [InlineData(5630.4f, "5630.4")]
+    [InlineData(669.6f, "669.6")]
+    [InlineData(9_999_999f, "9999999")]
+    [InlineData(10_000_000f, "10百万")]
+    [InlineData(123_456_789f, "1.2亿")]
+    [InlineData(123_456_789_012f, "1234.5亿")]
+    [InlineData(-20_000_000f, "-20000000")]
+    [InlineData(float.NaN, "0")]
+    public void A_general_figure_never_reads_as_an_exponent(float value, string text)
+    {
+        Assert.Equal(text, Utils.General(value));
+        Assert.Equal(text, Utils.General((double)value));
+    }
+
+    [Theory]
+    [InlineData(9_999_999L, "9999999")]
+    [InlineData(999_999_999_999L, "9999.9亿")]
+    public void A_general_whole_number_is_read_from_its_64_bit_value(long value, string text) => Assert.Equal(text, Utils.General(value));
 
     [Theory]
     [InlineData(0L, "0")]

@@ -252,7 +252,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.StartsWith("是否以<color=#FF584F>", offer.txt_Content!.Content, StringComparison.Ordinal);
         Tap(offer.btn_OK!.GameObject);
         WaitFor("11331");
-        Assert.Equal([new JObject { ["item_id"] = 122003, ["id"] = 22 }], Bodies("11331"));
+        JsonAssert.Equal([new JObject { ["item_id"] = 122003, ["id"] = 22 }], Bodies("11331"));
         Assert.False(room.isDelete);
 
         Host.RunUntil(() => Ui.GetShown(EnumUIType.PopupPanel) is not null && PopupPanel.ins.txt_Content!.Content == "装备出售成功", 300, "the sale's popup");
@@ -313,7 +313,7 @@ public sealed class ItemScreenTests : SessionTestBase
             return;
         }
         WaitFor(sent);
-        Assert.Equal([new JObject { ["item_id"] = item, ["id"] = id }], Bodies(sent));
+        JsonAssert.Equal([new JObject { ["item_id"] = item, ["id"] = id }], Bodies(sent));
         Assert.Equal(sent == "11206" ? "装备穿戴成功!" : "装备成功卸下~", Popup().txt_Content!.Content);
         Tap(PopupPanel.ins.btn_OK!.GameObject);
         WaitFor("11208", 2);
@@ -370,7 +370,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal(5, dialog.useNum);
         Tap(dialog.getButton!.GameObject);
         WaitFor("11491");
-        Assert.Equal([new JObject { ["item"] = 2355, ["id"] = 41, ["num"] = 5 }], Bodies("11491"));
+        JsonAssert.Equal([new JObject { ["item"] = 2355, ["id"] = 41, ["num"] = 5 }], Bodies("11491"));
         Assert.False(Ui.IsOpen(EnumUIType.UseAndGetPanel));
     }
 
@@ -458,7 +458,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal(("确认使用", "确认打开 " + count + " 个外卖保温箱 "), (confirm.txt_Title!.Content, confirm.txt_Content!.Content));
         Tap(confirm.btn_OK!.GameObject);
         WaitFor("11491");
-        Assert.Equal([new JObject { ["item"] = 2311, ["id"] = 44, ["num"] = count }], Bodies("11491"));
+        JsonAssert.Equal([new JObject { ["item"] = 2311, ["id"] = 44, ["num"] = count }], Bodies("11491"));
         Assert.False(Ui.IsOpen(EnumUIType.OpenBoxPopupPanel));
     }
 
@@ -471,7 +471,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Empty(Server.MessagesOf("11491"));
         Host.RunFor(1.5);
         WaitFor("11491");
-        Assert.Equal([new JObject { ["item"] = 2301, ["id"] = 7, ["num"] = 2 }], Bodies("11491"));
+        JsonAssert.Equal([new JObject { ["item"] = 2301, ["id"] = 7, ["num"] = 2 }], Bodies("11491"));
         Assert.False(Ui.IsOpen(EnumUIType.OpenBoxAcPanel));
         Assert.Single(screen.BgAudioClip!);
     }
@@ -522,7 +522,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Host.RunFor(0.5);
         Tap(PopupItemDetailPanel.ins!.userButton!.GameObject);
         WaitFor("11491");
-        Assert.Equal([new JObject { ["item"] = 2101, ["id"] = 3, ["num"] = 1 }], Bodies("11491"));
+        JsonAssert.Equal([new JObject { ["item"] = 2101, ["id"] = 3, ["num"] = 1 }], Bodies("11491"));
 
         Host.RunUntil(() => Ui.GetShown(EnumUIType.MessageGetListPanel) is not null, 300, "the reward list");
         Host.RunFor(0.5);

@@ -229,6 +229,9 @@ public sealed class RewardedAdWatchTests : PlatformSessionTestBase
         Watch(AdsType.爬塔, viaOffer: false);
         UntilPopup(AdsReplies.ResultTitle);
         Assert.Equal(AdsReplies.UsedUpText, PopupTexts.Content);
+        // The server's own message follows once the result is closed.
+        PopupPanel.ins.closeButton!.OnClick.Invoke();
+        Host.RunUntil(() => PopupTexts.Content == "次数不足", 300, "the server's message");
     }
 
     [Fact]

@@ -174,7 +174,7 @@ public sealed class WorkSessionTests : SessionTestBase
         ConfirmPopup();
 
         Host.RunUntil(() => Shown<WorkPanel>(EnumUIType.WorkPanel)?.GetWorkerSampleNow() is { GameObject.ActiveSelf: true }, 1500, "the work screen");
-        Assert.Equal([new JObject { ["jid"] = JobLevels.JobId(job) }], Bodies("11250"));
+        JsonAssert.Equal([new JObject { ["jid"] = JobLevels.JobId(job) }], Bodies("11250"));
         Assert.False(Ui.IsOpen(EnumUIType.WorkSelectPanel));
         Assert.Equal(JobLevels.JobId(job), Cache._findGamerMsgData.jid);
         var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
@@ -348,6 +348,8 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.RunUntil(() => Shown<HospitalShopPanel>(EnumUIType.HospitalShopPanel) is { goodsNum: 3 }, 500, "the goods");
         var hospital = Shown<HospitalShopPanel>(EnumUIType.HospitalShopPanel)!;
         Assert.Equal(["板蓝根", "维生素", "枸杞保温杯"], hospital.goodsList.Select(g => g.combo_name));
+        // Its asset bar, set up after the job was read, shows the job.
+        Assert.Equal(JobLevels.JobOf(51001).ToString(), WorkUiHost.In(hospital, "状态栏Panel").GetComponent<GameBaseAsset>()!.txt_JobName!.Content);
         // The button asks for the goods, and so does the screen opening with none cached.
         Host.Step(30);
         Assert.Equal(2, SentOf("11076").Count);
@@ -356,7 +358,7 @@ public sealed class WorkSessionTests : SessionTestBase
         TapIn(first, "购买Button");
         ConfirmPopup();
         Host.RunUntilExternal(() => Server.MessagesOf("11071").Count == 1, 500, "the purchase");
-        Assert.Equal([new JObject { ["cid"] = "70001" }], Bodies("11071"));
+        JsonAssert.Equal([new JObject { ["cid"] = "70001" }], Bodies("11071"));
     }
 
     [Fact]
@@ -373,6 +375,41 @@ public sealed class WorkSessionTests : SessionTestBase
         Host.RunUntil(() => Ui.GetShown(EnumUIType.TowerPanel) is not null && Settled, 1500, "the game world's home");
         Assert.Equal(UiWorld.game, Ui.worldCur);
         Assert.False(Ui.IsOpen(EnumUIType.WorkPanel));
+    }
+
+    [Fact]
+    public void The_cash_shortcut_frame_opens_above_the_work_screen_rows_and_its_buttons_take_the_press()
+    {
+        EnterGame(51001);
+        EnterWork();
+        var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
+        var bar = WorkUiHost.In(work, "状态栏Panel").GetComponent<GameBaseAsset>()!;
+        var resting = bar.Transform.GetSiblingIndex();
+        Tap(bar.cash_btn!.GameObject);
+        Host.RunFor(GameBaseAsset.FrameSeconds + 0.2);
+        foreach (var name in new[] { "btn_Loan", "btn_KillMe", "btn_Salary", "btn_MingShop" })
+        {
+            var button = WorkUiHost.In(bar, name);
+            Assert.Same(button, Host.Events.RaycastAt(Host.VisibleCentre(button)) is { } hit ? Owner(hit, button) : null);
+        }
+
+        Tap(bar.cash_btn!.GameObject);
+        Host.RunFor(GameBaseAsset.FrameSeconds + 0.2);
+        Assert.Equal(resting, bar.Transform.GetSiblingIndex());
+    }
+
+    // The pressed control, or the hit object itself when it is not inside it.
+    private static GameObject Owner(GameObject hit, GameObject button) => hit.Transform.IsChildOf(button.Transform) ? button : hit;
+
+    [Fact]
+    public void The_big_mining_button_enters_the_mine()
+    {
+        EnterGame(51001);
+        EnterWork();
+        Assert.Empty(SentOf("11482"));
+
+        TapIn(Shown<WorkPanel>(EnumUIType.WorkPanel)!, "按钮Panel/btn_Mining");
+        Host.RunUntilExternal(() => Server.MessagesOf("11482").Count > 0, 300, "the mine query");
     }
 
     [Fact]

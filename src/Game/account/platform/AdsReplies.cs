@@ -39,7 +39,8 @@ public static class AdsReplies
     public static void Register(WebSocketConnect parser, GameManager session)
     {
         Parser(parser, "11531", StartReply);
-        Parser(parser, "11532", EndReply);
+        // A refused end shows its own text first, then the server's (the common prompt) once that closes.
+        Parser(parser, "11532", frame => Game.Finance.Loans.RefusalPrompts.Keep(frame, () => EndReply(frame)));
         Dispatcher(session, EventType.WSStartLookAdvert, () => Started(session));
         Dispatcher(session, EventType.WSEndLookAdvert, () => Ended(session));
         Dispatcher(session, EventType.WSCheckAdsNum, () => CountsArrived(session));
@@ -156,8 +157,7 @@ public static class AdsReplies
     {
         if (session.WSDM.request_Code < 0)
         {
-            Screens.ShowPopup(new PopupData { title = ResultTitle, Content = UsedUpText });
-            WebSocketConnect.Instance?.RefusalShown();
+            Screens.ShowPopup(new PopupData { title = ResultTitle, Content = UsedUpText, closeAction = Game.Finance.Loans.RefusalPrompts.Take() });
             return;
         }
         Screens.Close(EnumUIType.AdsGetPanel);
@@ -225,6 +225,6 @@ public static class AdsReplies
     private static string NewMineText()
     {
         var mine = GameDataManager.HasInstance ? GameDataManager.ins.webSocketDataManager._findNewMiningData : null;
-        return string.Format(CultureInfo.InvariantCulture, "探索到新矿 总储量 : {0}  品质 : {1} 随时可以前往", mine?.capital ?? 0f, mine?.quality ?? 0f);
+        return string.Format(CultureInfo.InvariantCulture, "探索到新矿 总储量 : {0}  品质 : {1} 随时可以前往", Utils.General(mine?.capital ?? 0f), Utils.General(mine?.quality ?? 0f));
     }
 }

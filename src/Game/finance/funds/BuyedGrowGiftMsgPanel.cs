@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 using Engine.UI;
 using Game.Finance.Loans;
 using Game.Foundation;
@@ -12,7 +13,9 @@ namespace Game.Finance.Funds;
 /// <summary>
 /// A held fund's details (<see cref="EnumUIType.BuyedGrowGiftMsgPanel"/>): what was paid, the full
 /// gain, what a withdrawal pays now and what it loses, and the countdown to maturity. Filled by
-/// <see cref="EventType.BuyedGrowDataUpdate"/>. Main loop only.
+/// <see cref="EventType.BuyedGrowDataUpdate"/> for the fund it was opened for (<see cref="Show"/>):
+/// blank until that fund's figures arrive, deaf to another fund's, and its withdrawal is that fund's.
+/// Main loop only.
 /// </summary>
 public sealed class BuyedGrowGiftMsgPanel : FinancePanel
 {
@@ -24,6 +27,9 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
     public ButtonEx? btn_Receive, btn_Cancle;
     public FindBuyedFundFund? _data;
     public bool isMature;
+
+    /// <summary>The fund the dialog was opened for.</summary>
+    public string? Fid { get; private set; }
 
     private CallBack<FindBuyedFundFund>? _onData;
 
@@ -37,6 +43,22 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
 
     internal static void ResetInstance() => ins = null;
 
+    /// <summary>Opens the details of the held fund <paramref name="fid"/> and asks the server for them (11266).</summary>
+    public static void Show(string fid) => UIManager.Instance?.OpenUI(EnumUIType.BuyedGrowGiftMsgPanel, () =>
+    {
+        ins?.BindFund(fid);
+        FundRequests.FindBought(fid);
+    });
+
+    /// <summary>Binds the dialog to <paramref name="fid"/> and blanks the figures of any earlier fill.</summary>
+    public void BindFund(string fid)
+    {
+        Fid = fid;
+        _data = null;
+        isMature = false;
+        foreach (var text in new[] { txt_BuyPrice, txt_SumAmount, txt_ReceiveTime, txt_CurrentReceiveAmount, txt_Loss }) Set(text, "");
+    }
+
     public override void InitPanel()
     {
         base.InitPanel();
@@ -47,7 +69,7 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
         txt_Loss = Find<Text>("txt_Loss");
         btn_Receive = Find<ButtonEx>("btn_Receive");
         btn_Cancle = Find<ButtonEx>("btn_Cancle");
-        Bind(btn_Receive, () => FundRequests.Receive(GameDataManager.ins.webSocketDataManager._findBuyedFundData.fid));
+        Bind(btn_Receive, () => FundRequests.Receive(Fid));
         Bind(btn_Cancle, () => UIManager.Instance?.CloseUI(EnumUIType.BuyedGrowGiftMsgPanel, UiWorld.work));
         _onData ??= UpdateBuyedGrowData;
         EventCenter.AddListener(EventType.BuyedGrowDataUpdate, _onData);
@@ -57,6 +79,7 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
     {
         base.ClosePanel();
         _data = null;
+        Fid = null;
     }
 
     public override void Recycle()
@@ -65,9 +88,14 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
         if (_onData is not null) EventCenter.RemoveListener(EventType.BuyedGrowDataUpdate, _onData);
     }
 
-    /// <summary>Shows the fund's figures and starts its maturity countdown when none runs.</summary>
+    /// <summary>Shows the bound fund's figures and starts its maturity countdown when none runs; another fund's are ignored.</summary>
     public void UpdateBuyedGrowData(FindBuyedFundFund data)
     {
+        if (Fid is null || data.fid != Fid)
+        {
+            Log.Warning($"基金详情 {data.fid} 不是打开的基金 {Fid}, 不显示");
+            return;
+        }
         _data = data;
         isMature = false;
         var minutes = FundData.Held(data.fid)?.rest_minute ?? 0;

@@ -20,6 +20,15 @@ public static class FundData
         return code >= 0 && code < list.Count ? list[code] : null;
     }
 
+    /// <summary>The fund with an id on term tab <paramref name="tab"/>, or null when the list no longer holds it.</summary>
+    public static R_FindFundDataListDataFunds? OnTab(int tab, string? fid)
+    {
+        if (string.IsNullOrEmpty(fid)) return null;
+        foreach (var fund in OfTab(tab))
+            if (fund.fid == fid) return fund;
+        return null;
+    }
+
     /// <summary>The held fund of a term value, or null.</summary>
     public static R_FindFundDataListDataFunds? HeldOn(int ripe) =>
         ripe == 0 ? null : Cache?._buyedFund.FirstOrDefault(f => f.ripe == ripe);

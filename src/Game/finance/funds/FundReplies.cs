@@ -15,7 +15,7 @@ namespace Game.Finance.Funds;
 /// <summary>
 /// The fund replies: the fund list (11260), the purchase (11261, also answering the details query
 /// 11266), the withdrawal (11267, answered by the currency notice) and the fund that matures first
-/// (11269). Each touches a screen only while it is shown. Registered once on the session's parser
+/// (11269). Each touches a screen only while it is shown, the work screen's fund label excepted. Registered once on the session's parser
 /// and dispatcher. Main loop only.
 /// </summary>
 public static class FundReplies
@@ -41,10 +41,10 @@ public static class FundReplies
         ReplyCases.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
     }
 
-    /// <summary>The work screen's earliest-fund label, while the work screen is shown.</summary>
+    /// <summary>The work screen's earliest-fund label, shown or not: a hidden work screen shows it when it comes back.</summary>
     public static void SetWorkLabel(string text)
     {
-        if (Screens.IsOpen(EnumUIType.WorkPanel) && WorkPanel.ins is { IsDestroyed: false, txt_MinTimeFund: { } label }) label.Content = text;
+        if (WorkPanel.ins is { IsDestroyed: false, txt_MinTimeFund: { } label }) label.Content = text;
     }
 
     // ---- parser cases ------------------------------------------------------------------------
@@ -110,17 +110,24 @@ public static class FundReplies
     private static void BoughtFound()
     {
         Log.Info("WS-------查询已购基金");
+        // A refusal leaves the cache with the last fund looked up: shown to no dialog.
+        if (Cache.request_Code < 0)
+        {
+            RefusalPrompts.Take()();
+            return;
+        }
         EventCenter.Broadcast(EventType.BuyedGrowDataUpdate, Cache._findBuyedFundData);
     }
 
     /// <summary>
     /// A withdrawal answered by the currency notice. A refusal shows the server's reason alone; a
     /// success shows the cash paid, asks for the fund list again and ends the withdrawn fund's
-    /// timers (the fund whose withdrawal was sent, which need not be the one whose details were read).
+    /// timers (the fund of the withdrawal it answers, the oldest in flight, which need not be the one whose details were read).
     /// </summary>
     private static void Received()
     {
         Log.Info("WS-------领取已购基金奖励");
+        var fid = FundRequests.TakeWithdrawn(GameManager.ins?.PendingCount(EventType.WSReceiveFund) ?? 0) ?? Cache._findBuyedFundData.fid;
         if (Cache.request_Code < 0) return;
         if (Screens.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel)) Screens.Close(EnumUIType.BuyedGrowGiftMsgPanel);
         var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
@@ -128,7 +135,6 @@ public static class FundReplies
         Screens.ShowPopup(popup);
         GrowGiftPanel.tempIndex = 0;
         FundRequests.FindFund();
-        var fid = FundRequests.LastWithdrawn ?? Cache._findBuyedFundData.fid;
         FundTimers.Stop(FundTimers.Maturity(fid));
         if (FundTimers.Stop(FundTimers.Earliest(fid)))
         {

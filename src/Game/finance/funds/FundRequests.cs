@@ -14,6 +14,9 @@ public static class FundRequests
     /// <summary>The fund id of the last withdrawal sent: the fund whose timers its answer ends.</summary>
     public static string? LastWithdrawn { get; private set; }
 
+    // The funds of the withdrawals sent and not yet answered, oldest first: answers come in order.
+    private static readonly Queue<string> InFlight = new();
+
     private static GameManager? Session(EventType request)
     {
         if (GameManager.ins is { IsDestroyed: false } session && GameDataManager.HasInstance) return session;
@@ -38,8 +41,23 @@ public static class FundRequests
             return;
         }
         LastWithdrawn = fid;
+        InFlight.Enqueue(fid);
         Session(EventType.WSReceiveFund)?.WebSocketRequest(EventType.WSReceiveFund, fid, Codes.cmd_ReceiveFund);
     }
 
-    internal static void Reset() => LastWithdrawn = null;
+    /// <summary>
+    /// The fund of the withdrawal an answer belongs to: the oldest still in flight. Those older
+    /// than the <paramref name="stillPending"/> + 1 newest ran out as time-outs and are dropped.
+    /// </summary>
+    public static string? TakeWithdrawn(int stillPending)
+    {
+        while (InFlight.Count > stillPending + 1) InFlight.Dequeue();
+        return InFlight.TryDequeue(out var fid) ? fid : null;
+    }
+
+    internal static void Reset()
+    {
+        LastWithdrawn = null;
+        InFlight.Clear();
+    }
 }

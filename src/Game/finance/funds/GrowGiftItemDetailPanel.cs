@@ -62,14 +62,18 @@ public sealed class GrowGiftItemDetailPanel : FinancePanel
         Bind(btn_Buy, Buy);
     }
 
+    /// <summary>The id of the fund shown: a list refresh while the dialog is open moves positions, not this.</summary>
+    public string? Fid { get; private set; }
+
     /// <summary>The fund shown, or null when the list no longer holds it.</summary>
-    public R_FindFundDataListDataFunds? Fund => FundData.At(_giftType, _code);
+    public R_FindFundDataListDataFunds? Fund => FundData.OnTab(_giftType, Fid);
 
     /// <summary>Fills the dialog with fund <paramref name="code"/> of tab <paramref name="giftType"/>.</summary>
     public void UpdateGrowGiftDetailPanel(int code, int giftType)
     {
         _code = code;
         _giftType = giftType;
+        Fid = FundData.At(giftType, code)?.fid;
         if (Fund is not { } fund) return;
         var profit = Utils.将数字转化kmb进(fund.profit);
         Set(txt_Profit, profit);

@@ -146,8 +146,7 @@ public sealed class GrowNotPurchasedSample : Behaviour
         }
         if (FundTimers.Left(FundTimers.Entry(buyedFundData.fid)) <= 0)
         {
-            var heldId = buyedFundData.fid ?? "";
-            SessionServices.Screens.Open(EnumUIType.BuyedGrowGiftMsgPanel, () => FundRequests.FindBought(heldId));
+            if (buyedFundData.fid is { Length: > 0 } heldId) BuyedGrowGiftMsgPanel.Show(heldId);
             return;
         }
         FundPopups.Note(FundPopups.Entering);

@@ -64,24 +64,31 @@ public sealed class AssetValuation : Behaviour
         var equipCounts = index > 0;
         var fundCounts = index >= 2;
         Set(txt_Equip, equipCounts ? G(loan.wth_equip) : NotCounted);
-        Set(txt_Credit, loan.wth_salary.ToString(CultureInfo.InvariantCulture));
-        Set(txt_Fund, fundCounts ? loan.wth_found.ToString("f1", CultureInfo.InvariantCulture) : NotCounted);
-        Set(txt_Ce, loan.wth_cece.ToString(CultureInfo.InvariantCulture));
-        Set(txt_Tech, equipCounts ? loan.wth_tech.ToString(CultureInfo.InvariantCulture) : NotCounted);
-        var sum = (fundCounts ? loan.wth_found : 0f) + ((equipCounts ? loan.wth_equip : 0f) + loan.wth_cece) + loan.wth_salary + (equipCounts ? loan.wth_tech : 0);
-        Set(txt_SumAmount, G(sum));
+        Set(txt_Credit, G(loan.wth_salary));
+        Set(txt_Fund, fundCounts ? Tenths(loan.wth_found) : NotCounted);
+        Set(txt_Ce, G(loan.wth_cece));
+        Set(txt_Tech, equipCounts ? G(loan.wth_tech) : NotCounted);
+        // In double precision: the combat power is a 64-bit count that a float sum would round.
+        var sum = (fundCounts ? (double)loan.wth_found : 0d) + ((equipCounts ? (double)loan.wth_equip : 0d) + loan.wth_cece) + loan.wth_salary + (equipCounts ? loan.wth_tech : 0);
+        Set(txt_SumAmount, LoanLimits.General(sum));
         Set(txt_EquipValue, equipCounts ? G(loan.wth_equip * w.equip) : NotCounted);
         Set(txt_CreditValue, G(w.salary * loan.wth_salary));
         Set(txt_FundValue, fundCounts ? G(loan.wth_found * w.fund) : NotCounted);
-        Set(txt_CeValue, G(w.ce * loan.wth_cece));
+        Set(txt_CeValue, LoanLimits.General((double)w.ce * loan.wth_cece));
         Set(txt_TechValue, equipCounts ? G(w.tech * loan.wth_tech) : NotCounted);
-        Set(txt_SumAmountValue, loan.max_quota.ToString(CultureInfo.InvariantCulture));
+        Set(txt_SumAmountValue, G(loan.max_quota));
     }
 
     private IEnumerable<Text?> Texts =>
         [txt_Equip, txt_Fund, txt_Credit, txt_Ce, txt_SumAmount, txt_Tech, txt_CreditValue, txt_EquipValue, txt_FundValue, txt_CeValue, txt_TechValue, txt_SumAmountValue];
 
     private static string G(float value) => LoanLimits.General(value);
+
+    private static string G(long value) => LoanLimits.General(value);
+
+    // One decimal, as the fund factor always showed, until the short form takes over.
+    private static string Tenths(float value) =>
+        Math.Abs(value) < LoanLimits.ShortFrom ? value.ToString("f1", CultureInfo.InvariantCulture) : LoanLimits.General(value);
 
     private Text? Find(string name) => Transform.FindDeep(name)?.GameObject.GetComponent<Text>();
 

@@ -73,8 +73,17 @@ public static class LoanLimits
     /// <summary>The threshold text of a product for a job.</summary>
     public static string ThresholdText(LoanLimit row, int jid) => string.Format(CultureInfo.InvariantCulture,
         "1.薪资: {0}/月\n2.战令经验: {1}\n3.战力 : {2}",
-        General(RequiredSalary(row, jid) * MinutesPerMonth), General(row.warExp), General(row.ce));
+        General(RequiredSalary(row, jid) * MinutesPerMonth), General((long)row.warExp), General((long)row.ce));
 
-    /// <summary>A single-precision number as the texts show it: seven significant digits (5630.4, 669.6, 500).</summary>
-    public static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>Below this the texts show every digit; from it up, the short form.</summary>
+    public const double ShortFrom = Utils.ShortFrom;
+
+    /// <summary>A figure as the loan texts show it (<see cref="Utils.General(float)"/>): 5630.4, 669.6, 500; ten million and more as 1.2亿.</summary>
+    public static string General(float value) => Utils.General(value);
+
+    /// <summary>As <see cref="General(float)"/> for a sum worked out in double precision.</summary>
+    public static string General(double value) => Utils.General(value);
+
+    /// <summary>A whole number: every digit below ten million, the short form from it up.</summary>
+    public static string General(long value) => Utils.General(value);
 }

@@ -111,7 +111,7 @@ public static class LoanReplies
             });
             return;
         }
-        var granted = Cache._selectLoan.lid != Refused;
+        var granted = Cache._selectLoan.lid is { Length: > 0 } lid && lid != Refused;
         var popup = new PopupData
         {
             title = BorrowTitle,
@@ -131,7 +131,7 @@ public static class LoanReplies
     private static void Repaid()
     {
         Log.Info("WS-------还款");
-        var failed = Cache.request_Code < 0 || Cache._payBackMoney.lid == Refused;
+        var failed = Cache.request_Code < 0 || Cache._payBackMoney.lid is not { Length: > 0 } lid || lid == Refused;
         var reason = RefusalPrompts.Take();
         Screens.ShowPopup(new PopupData
         {

@@ -109,16 +109,16 @@ public sealed class LoanSelectPanel : FinancePanel
     {
         var loans = GameDataManager.ins.webSocketDataManager._l_FindLoanList.loans;
         long credit = 0, debt = 0;
-        var factors = 0f;
+        var factors = 0d;
         foreach (var loan in loans)
         {
             if (GetLoanLimit(LoanProducts.ParseLid(loan.lid))) credit += loan.max_quota;
             debt += loan.arrears;
-            factors += loan.wth_equip + loan.wth_cece + loan.wth_found + loan.wth_salary + loan.wth_tech;
+            factors += (double)loan.wth_equip + loan.wth_cece + loan.wth_found + loan.wth_salary + loan.wth_tech;
         }
-        if (txt_LoanAmount is not null) txt_LoanAmount.Content = Math.Max(0, credit - debt).ToString(CultureInfo.InvariantCulture);
+        if (txt_LoanAmount is not null) txt_LoanAmount.Content = LoanLimits.General(Math.Max(0, credit - debt));
         if (txt_SumAmout is not null) txt_SumAmout.Content = "(" + LoanLimits.General(factors) + ")";
-        if (txt_RepaymentAmount is not null) txt_RepaymentAmount.Content = debt.ToString(CultureInfo.InvariantCulture);
+        if (txt_RepaymentAmount is not null) txt_RepaymentAmount.Content = LoanLimits.General(debt);
     }
 
     /// <summary>Enters an open product: asks for the debts, then the product screen, or the introduction on a first visit.</summary>

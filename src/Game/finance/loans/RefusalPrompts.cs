@@ -30,6 +30,20 @@ public static class RefusalPrompts
         }
     }
 
+    /// <summary>A parser case of its own, <paramref name="parse"/>, with a refusal kept for <see cref="Take"/> while it is dispatched.</summary>
+    public static void Keep(ReplyFrame frame, Action parse)
+    {
+        _refusal = frame.Code < 0 ? frame : null;
+        try
+        {
+            parse();
+        }
+        finally
+        {
+            _refusal = null;
+        }
+    }
+
     /// <summary>The default handling; a success the cache could not take (no "data") is logged as <paramref name="missing"/> and completes nothing.</summary>
     public static void Store(WebSocketConnect connect, ReplyFrame frame, string missing)
     {

@@ -89,6 +89,8 @@ public sealed class AssetPanel : UiPanel
         gameSelectControl?.InitComponent();
         gameSelectControl?.SelectButtonEff("股市Button");
         WorkWorldServices.InitAssetBar(gameBaseAsset, true, false, false, true);
+        // A claim granted while the screen was closed (it is pooled) shows now.
+        UpdateStockEveryDayReward(GameDataManager.ins.webSocketDataManager.StockIsReceiveEveryDayReward == 1);
         // The holdings show once their reply has come.
         sb_Asset?.ShowItems(0);
         _update ??= UpdateAssetData;

@@ -117,7 +117,9 @@ public sealed class InvestmentPanel : UiPanel
         WorkWorldServices.InitAssetBar(gameBaseAsset, true, false, false, true);
         _shownSeconds = -1;
         // A closed market is asked again on every opening (an empty list is asked by the bar), so
-        // a market that opened meanwhile becomes tradable.
+        // a market that opened meanwhile becomes tradable. The opening countdown's end seen while
+        // closed is that same question: it is not asked a second time.
+        _awaitingOpening = false;
         if (Market.stocks.Count > 0 && !Market.isOpen) StockRequests.Market();
     }
 

@@ -85,6 +85,6 @@ public sealed class InvestmentSample : Behaviour
         if (changeRatio_text is not null) changeRatio_text.Color = colour;
         if (currentPrice_text is not null) currentPrice_text.Color = colour;
         var code = s.code;
-        Bind(more_btn, () => StockDetailedPanel.Open(code, index));
+        Bind(more_btn, () => StockDetailedPanel.Open(code));
     }
 }

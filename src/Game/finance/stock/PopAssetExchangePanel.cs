@@ -72,7 +72,7 @@ public sealed class PopAssetExchangePanel : UiPanel
         togNum = t_TogGroup is null ? new List<ToggleEx>() : t_TogGroup.GameObject.GetComponentsInChildren<ToggleEx>(true).ToList();
         if (if_StockNum is not null)
         {
-            if_StockNum.ContentType = ContentType.IntegerNumber;
+            if_StockNum.ContentType = ContentType.Digits;
             if_StockNum.CharacterLimit = MaxDigits;
             if_StockNum.OnValueChanged.RemoveAllListeners();
             if_StockNum.OnValueChanged.AddListener(Preview);

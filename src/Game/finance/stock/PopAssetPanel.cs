@@ -85,7 +85,7 @@ public sealed class PopAssetPanel : UiPanel
         btn_BuyWood = this.Find<ButtonEx>("btn_BuyWood");
         if (if_StockNum is not null)
         {
-            if_StockNum.ContentType = ContentType.IntegerNumber;
+            if_StockNum.ContentType = ContentType.Digits;
             if_StockNum.CharacterLimit = MaxDigits;
             if_StockNum.SetTextWithoutNotify("");
             if_StockNum.OnValueChanged.RemoveAllListeners();

@@ -33,6 +33,14 @@ public static class StockBoards
         _ => 0,
     };
 
+    /// <summary>Whether an own-place reply (11302) has been accepted this session; before it the cached record is a blank one.</summary>
+    public static bool OwnKnown { get; private set; }
+
+    /// <summary>An own-place reply was accepted (also for the demos, which have no session).</summary>
+    internal static void MarkOwnKnown() => OwnKnown = true;
+
+    internal static void Reset() => OwnKnown = false;
+
     /// <summary>The player's own place (-1: not on the board) and value on a board.</summary>
     public static (int Place, long Value) Own(StockRankType type)
     {

@@ -45,12 +45,22 @@ public sealed class StockDetailedPanel : UiPanel
 
     internal static void ResetInstance() => ins = null;
 
-    /// <summary>Opens the page and shows the market entry at <paramref name="index"/> once it is shown.</summary>
-    public static void Open(string? code, int index) =>
+    /// <summary>
+    /// Opens the page on the stock <paramref name="code"/> once it is shown; a stock that left the
+    /// list between the tap and the opening closes the page again with a tip, never showing another.
+    /// </summary>
+    public static void Open(string? code) =>
         UIManager.Instance?.OpenUI(EnumUIType.StockDetailedPanel, () =>
         {
             var at = StockRows.MarketIndex(code);
-            ins?.UpdateDetailedData(at >= 0 ? at : index);
+            if (at >= 0)
+            {
+                ins?.UpdateDetailedData(at);
+                return;
+            }
+            Log.Warning($"股票详情: 股票 {code} 已不在列表中");
+            UIManager.Instance?.CloseUI(EnumUIType.StockDetailedPanel);
+            StockParts.Popup(StockReplies.Hint, StockReplies.NotTradable);
         });
 
     public override void InitPanel()
@@ -141,14 +151,15 @@ public sealed class StockDetailedPanel : UiPanel
     public void Buy()
     {
         var market = GameDataManager.ins.webSocketDataManager._stockMarket;
-        if (StockRows.Market(stockCode) is not { } m)
-        {
-            StockParts.Popup(StockReplies.Hint, StockReplies.NotTradable);
-            return;
-        }
+        // A closed market says so first, whatever its list holds.
         if (!market.isOpen)
         {
             StockParts.Popup(StockReplies.Hint, LocalData.openStock);
+            return;
+        }
+        if (StockRows.Market(stockCode) is not { } m)
+        {
+            StockParts.Popup(StockReplies.Hint, StockReplies.NotTradable);
             return;
         }
         if (StockMath.LimitUp(m.change))

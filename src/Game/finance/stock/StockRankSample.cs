@@ -42,6 +42,14 @@ public sealed class StockRankSample : Behaviour
         long value;
         string? nickname, head;
         var own = false;
+        if ((mine || entries.Count < 4) && !StockBoards.OwnKnown)
+        {
+            // The own place is not known yet (or was refused): no made-up "1" and "$0".
+            Set(NotRanked, PlayerText.Plain(GameDataManager.ins.webSocketDataManager._findGamerMsgData.nickname), "");
+            StockBoards.PaintHead(img_HeadPic, null);
+            if (background is not null) background.Color = mine ? OwnLine : Plain;
+            return;
+        }
         if (mine || entries.Count < 4)
         {
             var (place, ownValue) = StockBoards.Own(type);

@@ -29,6 +29,9 @@ public static class StockReplies
     public const string TradeFailed = "股票操作失败";
     public const string TradeDone = "股票操作成功!";
     public const string Hint = "小秘提示";
+
+    /// <summary>The error line of a holdings reply (11283) without its data.</summary>
+    public const string HoldingsMissing = "查询玩家持有股票数据获取失败!!";
     public const int WoodItem = 2007, CashItem = 2002;
 
     private static ISessionScreens Screens => SessionServices.Screens;
@@ -43,6 +46,7 @@ public static class StockReplies
         Parser(connect, "11281", frame => OrderReply<R_BuyStock>(connect, frame, r => r.data?.stock, "购买股票数据获取失败!!"));
         Parser(connect, "11282", frame => OrderReply<R_SaleStock>(connect, frame, r => r.data?.stock, "出售股票数据获取失败!!"));
         Parser(connect, "11077", frame => DividendQueryReply(connect, frame));
+        Parser(connect, "11283", frame => Game.Finance.Loans.RefusalPrompts.Store(connect, frame, HoldingsMissing));
         Parser(connect, "11286", frame => BonusSharesReply(connect, frame));
         Parser(connect, "11296", frame => BoardReply<R_StockKGRank, R_StockKGRankData>(frame, EventType.WSStockRank, "股神排行榜数据获取失败", r => r.data, c => c._rankingManager.stockKGRankDatas, null));
         Parser(connect, "11297", frame => BoardReply<R_StockWinRanking, R_StockWinRankingData>(frame, EventType.WSDayWinRank, "股市日赚榜数据获取失败", r => r.data, c => c._rankingManager.stockEveryDayRankDatas, KeepBounds));
@@ -77,6 +81,7 @@ public static class StockReplies
         Dispatcher(session, EventType.WSStockRank, () => Log.Info("----展示股神排行榜----"));
         Dispatcher(session, EventType.WSFindTarget, () =>
         {
+            if (Cache.request_Code >= 0) StockBoards.MarkOwnKnown();
             if (Screens.IsOpen(EnumUIType.StockRankingPanel)) EventCenter.Broadcast(EventType.UpdateMyStockRank);
             EventCenter.Broadcast(EventType.UpdateShowMeData);
         });

@@ -16,5 +16,6 @@ internal static class StockStatics
         StockRankRewardPanel.ResetInstance();
         StockState.Reset();
         StockClock.Reset();
+        StockBoards.Reset();
     }
 }

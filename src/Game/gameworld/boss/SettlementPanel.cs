@@ -61,7 +61,7 @@ public sealed class SettlementPanel : UiPanel
         _rewardGrid = sv_Reward?.GetComponent<ListGrid>();
         tog_reward = Find<Toggle>("page_1");
         tog_Rank = Find<Toggle>("page_2");
-        btn_Close = Find<ButtonEx>("btn_Close");
+        btn_Close = Find<ButtonEx>("胜利Panel/btn_Close");
         if (_rewardGrid is not null) _rewardGrid.OnItemRender = UpdateBossRewardSample;
         else if (sv_Reward is not null) sv_Reward.OnItemRender = UpdateBossRewardSample;
         if (sv_Rank is not null) sv_Rank.OnItemRender = UpdateHurtRankSample;

@@ -70,8 +70,9 @@ public sealed partial class WebSocketConnect
 
     /// <summary>
     /// Claiming the mined ore (11486): the prompt says what was claimed (nothing when the pool held
-    /// less than one before this reply, else the ore of this claim's own currency notice), the mine
-    /// is kept, and the player information is asked for again.
+    /// less than one before this reply, else the ore of this claim's own currency notice) and the mine
+    /// is kept; whatever the code, the sound plays, the player information is asked for again and the
+    /// mine's screen refreshes (after a refusal its stones come back).
     /// </summary>
     private void OreClaimReply(ReplyFrame frame)
     {
@@ -88,10 +89,10 @@ public sealed partial class WebSocketConnect
             }));
             entry.Store(cache, reply, Lookups);
             Log.Info("领取已挖掘矿石");
-            PlaySound(OreClaimSound);
-            GameManager.ins?.玩家信息();
-            EventCenter.Broadcast(EventType.MiningInfoUpdate);
         }
+        PlaySound(OreClaimSound);
+        GameManager.ins?.玩家信息();
+        EventCenter.Broadcast(EventType.MiningInfoUpdate);
         frame.Announce(EventType.WSSubmitMine);
     }
 

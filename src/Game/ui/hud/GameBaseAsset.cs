@@ -127,6 +127,7 @@ public sealed class GameBaseAsset : Behaviour
         {
             img_Frame.Transform.KillTweens();
             img_Frame.Transform.LocalPosition = FrameInit;
+            Rest();
         }
         PaintIcons();
         UpdateNum();
@@ -147,6 +148,8 @@ public sealed class GameBaseAsset : Behaviour
         EventCenter.AddListener(EventType.PublicStone, _stone);
         EventCenter.AddListener(EventType.PublicWood, _wood);
         EventCenter.AddListener(EventType.JobPositionUpdate, _job);
+        // A bar set up after the job's last update shows it now rather than the placeholder.
+        if (GameDataManager.HasInstance && GameDataManager.ins.webSocketDataManager._findOccupationMsg.job_name is { Length: > 0 }) UpdateJobPosistion();
     }
 
     /// <summary>Removes the listeners; the owning screen calls it when it closes.</summary>
@@ -284,12 +287,30 @@ public sealed class GameBaseAsset : Behaviour
         if (WorkScreen() is { } work && point(work) is { } at) work.NewPlayerGuide(at);
     }
 
+    // The bar's place among the screen's children while its shortcut frame is out (-1: in place).
+    private int _restingIndex = -1;
+
     private void MoveFrame(Vector2 to)
     {
         if (img_Frame is null) return;
         var t = img_Frame.Transform;
         t.KillTweens();
-        t.TweenLocalMove(to, FrameSeconds);
+        if (to == FrameDown)
+        {
+            // The frame hangs over the screen's own rows: the bar draws (and is hit) above them while it is out.
+            if (_restingIndex < 0 && Transform.Parent is not null) _restingIndex = Transform.GetSiblingIndex();
+            Transform.SetAsLastSibling();
+            t.TweenLocalMove(to, FrameSeconds);
+            return;
+        }
+        t.TweenLocalMove(to, FrameSeconds).OnComplete(Rest);
+    }
+
+    private void Rest()
+    {
+        if (_restingIndex < 0 || IsDestroyed) return;
+        Transform.SetSiblingIndex(_restingIndex);
+        _restingIndex = -1;
     }
 
     private void ShowJobPicture(string jobName)

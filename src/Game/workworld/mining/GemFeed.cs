@@ -33,8 +33,21 @@ public static class GemFeed
         return gems;
     }
 
-    /// <summary>The feed's lines in the orders' order.</summary>
-    public static List<ChatMsgResult> Lines(IEnumerable<R_GemOrder> orders) => orders.Select(Line).ToList();
+    /// <summary>The feed's lines in the orders' order; a null order (a "null" in the server's list) is skipped, the rest kept.</summary>
+    public static List<ChatMsgResult> Lines(IEnumerable<R_GemOrder?> orders)
+    {
+        var lines = new List<ChatMsgResult>();
+        foreach (var order in orders)
+        {
+            if (order is null)
+            {
+                Engine.Platform.Log.Warning("宝石订单里有一条空记录, 跳过");
+                continue;
+            }
+            lines.Add(Line(order));
+        }
+        return lines;
+    }
 
     public static ChatMsgResult Line(R_GemOrder order)
     {

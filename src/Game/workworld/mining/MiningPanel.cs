@@ -64,6 +64,8 @@ public sealed class MiningPanel : MiningWorldPanel
     /// <summary>The stones on screen, oldest first.</summary>
     public List<GameObject> stones = new();
 
+    private readonly List<GameObject> _flying = new();
+
     public Transform? stoneNode;
 
     private CallBack? _refresh;
@@ -177,6 +179,7 @@ public sealed class MiningPanel : MiningWorldPanel
         if (_ads is not null) EventCenter.RemoveListener(EventType.AdsDataUpdate, _ads);
         if (_stone is not null) EventCenter.RemoveListener(EventType.MiningAddStone, _stone);
         CancelInvoke(nameof(Check));
+        DropFlying();
     }
 
     /// <summary>Whether the mine shown is a real one (a reserve above 0).</summary>
@@ -207,18 +210,27 @@ public sealed class MiningPanel : MiningWorldPanel
     /// <summary>The mine's figures as the information panel shows them.</summary>
     public static string MineText(R_FindMiningAreaMine mine) =>
         "矿 " + F(mine.quality) + " 品质\n总矿藏" + F(mine.capital) + "\n剩余矿藏" + F(mine.resource)
-        + "\n已挖掘矿" + mine.pool.ToString("f2", CultureInfo.InvariantCulture) + "矿";
+        + "\n已挖掘矿" + (Math.Abs(mine.pool) < Utils.ShortFrom ? mine.pool.ToString("f2", CultureInfo.InvariantCulture) : Utils.General(mine.pool)) + "矿";
 
     /// <summary>Ore was mined since the last query: the stones follow the pool.</summary>
     public void 增加开采(float mined) => 生成矿石();
 
-    /// <summary>Adds one stone per whole unit of the pool not yet shown, up to <see cref="MaxStones"/>.</summary>
+    /// <summary>
+    /// One stone per whole unit of the pool, up to <see cref="MaxStones"/>: the missing ones are
+    /// added, and those of ore claimed elsewhere (the pool shrank) taken away, newest first.
+    /// </summary>
     public void 生成矿石()
     {
         if (矿区数据Data is not { } mine || stoneNode is null) return;
-        var missing = Math.Min(mine.pool, MaxStones) - stones.Count;
+        var wanted = (int)Math.Min(Math.Max(0, mine.pool), MaxStones);
+        for (var i = stones.Count - 1; i >= wanted; i--)
+        {
+            if (!stones[i].IsDestroyed) EngineObject.Destroy(stones[i]);
+            stones.RemoveAt(i);
+        }
+        var missing = wanted - stones.Count;
         if (missing < 1) return;
-        Drop(stoneNode.Position, Transform, 0, (int)missing, 250, -1, null);
+        Drop(stoneNode.Position, Transform, 0, missing, 250, -1, null);
     }
 
     /// <summary>Scatters <paramref name="num"/> new stones around <paramref name="startPos"/> within <paramref name="范围"/>; <paramref name="itemID"/> is not read.</summary>
@@ -257,10 +269,16 @@ public sealed class MiningPanel : MiningWorldPanel
         Reward(target, static () => { });
     }
 
-    /// <summary>The stones fly, last first, to <paramref name="targetPos"/>; at the end all are destroyed and <paramref name="onFinish"/> runs.</summary>
+    /// <summary>
+    /// The stones fly, last first, to <paramref name="targetPos"/>; at the end all are destroyed and
+    /// <paramref name="onFinish"/> runs. They leave the heap at once, so a refresh while they fly
+    /// (a refused claim) lays the heap out again.
+    /// </summary>
     public void Reward(Vector2 targetPos, Action onFinish)
     {
         var flying = stones.ToList();
+        stones.Clear();
+        _flying.AddRange(flying);
         var sequence = Tweens.Sequence().SetUpdate(true).SetLink(GameObject);
         for (var i = flying.Count - 1; i >= 0; i--)
             sequence.Insert(Between(0.4f, 0.6f), flying[i].Transform.TweenMove(targetPos, Between(0.8f, 1.2f)).SetEase(Ease.InOutSine));
@@ -268,12 +286,20 @@ public sealed class MiningPanel : MiningWorldPanel
         {
             for (var i = flying.Count - 1; i >= 0; i--)
             {
-                stones.Remove(flying[i]);
+                _flying.Remove(flying[i]);
                 if (!flying[i].IsDestroyed) EngineObject.Destroy(flying[i]);
             }
             onFinish();
         });
         seq = sequence;
+    }
+
+    // Stones still flying when the screen closes would stay where the flight left them.
+    private void DropFlying()
+    {
+        foreach (var stone in _flying)
+            if (!stone.IsDestroyed) EngineObject.Destroy(stone);
+        _flying.Clear();
     }
 
     /// <summary>Shows the speed-up ad's views left today (ad 3104 only).</summary>
@@ -338,7 +364,8 @@ public sealed class MiningPanel : MiningWorldPanel
 
     private float Between(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
-    private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // A big reserve reads in the short form, never as "1E+07".
+    private static string F(float value) => Utils.General(value);
 
     private static void Show(Component? part, bool on) => part?.GameObject.SetActive(on);
 }

@@ -107,14 +107,14 @@ public static class MiningReplies
         frame.Announce(EventType.WSFindGoinMiningArea);
     }
 
-    // A refused move changes nothing: the current mine stays and the move's request ends.
+    // A refused move changes nothing: the current mine stays, the move's request ends and the
+    // server's reason is shown (the common prompt), the exploration staying open for another try.
     private static void MoveReply(ReplyFrame frame)
     {
         var entry = frame.Entry!;
         var reply = (R_MiningAreaBase)entry.Read(frame.Text);
         if (reply.code < 0)
         {
-            frame.SkipErrorTail = true;
             frame.Announce(EventType.WSGoExploreMiningArea);
             return;
         }
@@ -218,7 +218,8 @@ public static class MiningReplies
         EventCenter.Broadcast(EventType.MiningLotteryUpdate);
         if (!Cache._findGemMerchant.TryGetValue("time", out var seconds)) return;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "宝石商人数据 彩票开奖倒计时 = {0}", seconds));
-        TimerManager.Instance?.AddTimer(MiningManager.DrawTimer, Math.Max(0, seconds), static () => Log.Info("宝石商人来了"));
+        // Two answers in one frame must not add up: the countdown is the server's time.
+        TimerManager.Instance?.SetTimer(MiningManager.DrawTimer, Math.Max(0, seconds), static () => Log.Info("宝石商人来了"));
     }
 
     private static void Explored()
@@ -274,8 +275,12 @@ public static class MiningReplies
         }, "");
     }
 
-    private static void ShopDotFound() =>
+    // A refusal stored nothing: the cached dot is an old one and is not sent again.
+    private static void ShopDotFound()
+    {
+        if (Refused) return;
         EventCenter.Broadcast(EventType.RedpotRootUpdate, ShopDot, Cache._MiningShopRedPotData?.root_red_dot == true ? 1 : 0);
+    }
 
     private static int Flag(bool on) => on ? 1 : 0;
 }

@@ -148,6 +148,9 @@ public sealed class MiningknapsackPanel : MiningWorldPanel
         if (提交数据List.Count > MaxEntries)
         {
             HudTips.HudShow(TooManyText, Color.Red);
+            // Submit-all filled the list without drawing it: show it, for the player to take some back.
+            Update寄存Data();
+            Update背包Data();
             return;
         }
         if (GameManager.ins is not { } session)

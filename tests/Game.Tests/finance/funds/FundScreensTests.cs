@@ -150,6 +150,20 @@ public sealed class FundScreensTests : IDisposable
         Assert.Equal((FundPopups.Secretary, FundPopups.AlreadyBought), _host.Popup());
     }
 
+    [Fact]
+    public void The_bought_details_show_only_the_fund_they_are_bound_to()
+    {
+        var details = _host.Open<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, p => p.BindFund("F12"));
+        details.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F11", fund_name = "晨风青铜宝", price = 2000, ripe = 3, profit = 2600, can_get = 2100 });
+        Assert.Equal("", details.txt_BuyPrice!.Content);
+        Assert.Null(details._data);
+        details.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 1000, ripe = 3, profit = 1200, can_get = 900 });
+        Assert.Equal("投入金额：1000", details.txt_BuyPrice.Content);
+        // Bound again (the pooled dialog opened for another fund): blank until that one's figures come.
+        details.BindFund("F21");
+        Assert.Equal(["", "", "", ""], new[] { details.txt_BuyPrice, details.txt_SumAmount, details.txt_CurrentReceiveAmount, details.txt_Loss }.Select(t => t!.Content));
+    }
+
     [Theory]
     [InlineData(1200, 1200, BuyedGrowGiftMsgPanel.Full)]
     [InlineData(1200, 900, "（少赚 <b><color=#D62300>300</color></b>）")]
@@ -157,7 +171,11 @@ public sealed class FundScreensTests : IDisposable
     {
         Cache._buyedFund.Add(Held("F12", "金穗黄金宝", 3, 90));
         var details = _host.Open<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel,
-            p => p.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 1000, ripe = 3, profit = profit, can_get = canGet }));
+            p =>
+            {
+                p.BindFund("F12");
+                p.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 1000, ripe = 3, profit = profit, can_get = canGet });
+            });
         _host.Ui.Step(2);
         Assert.Equal(loss, details.txt_Loss!.Content);
         Assert.Equal("投入金额：1000", details.txt_BuyPrice!.Content);

@@ -4,6 +4,7 @@ using Game.Tables;
 using Game.Tests.Finance.Loans;
 using Game.UI;
 using Game.WorkWorld;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Finance.Funds;
@@ -36,7 +37,9 @@ public sealed class FundSessionTests : FinanceSessionBase
             if (_buyCode < 0) return Reply(11261, null, _buyCode, "本期已售罄");
             return Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
         }));
-        Server.On("11266", m => Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
+        Server.On("11266", m => (string?)m.Body?["fid"] == "F12"
+            ? Reply(11261, null, -1, "基金详情暂不可查")
+            : Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
         Server.On("11267", _ => Locked(() => _receiveCode < 0
             ? Reply(11220, null, _receiveCode, "提现通道繁忙")
             : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
@@ -101,7 +104,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the fund's details again");
         TapIn(detail, "btn_Buy");
         WaitForServer("11261", 1, "the purchase");
-        Assert.Equal([new JObject { ["fid"] = "F01" }], Bodies("11261"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F01" }], Bodies("11261"));
         Assert.Equal(("小秘提示", "购买成功!"), Popup("the purchase's result"));
         Assert.InRange(TimerManager.Instance.GetTimerLeft(FundTimers.Entry("F01")), 29, 30);
         WaitForServer("11269", 1, "the earliest fund after the purchase");
@@ -111,6 +114,30 @@ public sealed class FundSessionTests : FinanceSessionBase
         Assert.Equal(0, GrowGiftPanel.tempIndex);
         Assert.Equal([(true, "首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText)], _firstGifts);
         Host.RunUntil(() => screen.togs[0].IsOn && screen.已购_rect!.GameObject.ActiveSelf, 300, "the bought tab");
+    }
+
+    [Fact]
+    public void The_fund_details_buy_the_fund_they_show_after_a_list_refresh_moved_it()
+    {
+        LocalData.gamerCurrency.cash = 10000;
+        var screen = OpenFunds(1);
+        Tap(Cells<ItemGrowGiftSample>(screen).Single(c => c.code == 1).btn_Buy!.GameObject);
+        var detail = WaitFor<GrowGiftItemDetailPanel>(EnumUIType.GrowGiftItemDetailPanel, "the details");
+        Assert.Equal("晨风白银宝", detail.txt_GiftName!.Content);
+
+        // A cheaper fund arrives first in the list while the dialog is open.
+        Locked(() =>
+        {
+            _funds.Add(Fund("F02", "一元青铜宝", 1, 10));
+            return 0;
+        });
+        var lists = Server.MessagesOf("11260").Count;
+        FundRequests.FindFund();
+        WaitForServer("11260", lists + 1, "the fund list again");
+        Host.RunUntil(() => Cache._fundDicDatas[1].Count == 3, 300, "the new list");
+        TapIn(detail, "btn_Buy");
+        WaitForServer("11261", 1, "the purchase");
+        Assert.Equal(["F03"], Bodies("11261").Select(b => (string?)b["fid"]));
     }
 
     [Fact]
@@ -136,7 +163,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         Tap(maturing.btn_Receive!.GameObject);
         var details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "the details");
         Host.RunUntil(() => details.txt_CurrentReceiveAmount!.Content == "5400", 300, "the details filled");
-        Assert.Equal([new JObject { ["fid"] = "F11" }], Bodies("11266"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F11" }], Bodies("11266"));
         Assert.Equal("（少赚 <b><color=#D62300>1100</color></b>）", details.txt_Loss!.Content);
         TapIn(details, "btn_Cancle");
 
@@ -149,12 +176,55 @@ public sealed class FundSessionTests : FinanceSessionBase
         var lists = Server.MessagesOf("11260").Count;
         Tap(matured.btn_Receive!.GameObject);
         WaitForServer("11267", 1, "the withdrawal");
-        Assert.Equal([new JObject { ["fid"] = "F21" }], Bodies("11267"));
+        JsonAssert.Equal([new JObject { ["fid"] = "F21" }], Bodies("11267"));
         Assert.Equal(("小秘提示", FundReplies.Withdrawn), Popup("the withdrawal's result"));
         Assert.Equal([(2002, 8800f)], PopupItems());
         WaitForServer("11260", lists + 1, "the fund list again");
         WaitForServer("11269", asked + 1, "the next earliest fund");
         Assert.False(Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel));
+    }
+
+    [Fact]
+    public void The_details_stay_with_the_fund_they_were_opened_for_when_its_query_is_refused()
+    {
+        _funds.Add(Fund("F12", "晨风白银宝", 6, 3000, purchased: true, rest: 120));
+        var screen = OpenFunds(0);
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 1).btn_Receive!.GameObject);
+        var details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "F11's details");
+        Host.RunUntil(() => details.txt_CurrentReceiveAmount!.Content == "5400", 300, "F11's figures");
+        TapIn(details, "btn_Cancle");
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel), 100, "the details closed");
+
+        // The pooled dialog opens blank for F12; the refusal shows its reason and fills nothing.
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 2).btn_Receive!.GameObject);
+        details = WaitFor<BuyedGrowGiftMsgPanel>(EnumUIType.BuyedGrowGiftMsgPanel, "F12's details");
+        Assert.Equal("", details.txt_CurrentReceiveAmount!.Content);
+        WaitForServer("11266", 2, "F12's query");
+        Assert.Equal("基金详情暂不可查", Popup("the server's reason").Content);
+        Assert.Equal("", details.txt_CurrentReceiveAmount!.Content);
+        Assert.Equal("", details.txt_BuyPrice!.Content);
+        PopupClose();
+
+        TapIn(details, "btn_Receive");
+        WaitForServer("11267", 1, "the withdrawal");
+        Assert.Equal(["F12"], Bodies("11267").Select(b => (string?)b["fid"]));
+    }
+
+    [Fact]
+    public void Two_withdrawals_in_flight_each_end_their_own_funds_timers()
+    {
+        // Funds the list holds no timer for, so only the answers end them.
+        OpenFunds(0);
+        FundTimers.StartOnce(FundTimers.Maturity("F01"), 600f, static () => { });
+        FundTimers.StartOnce(FundTimers.Maturity("F03"), 600f, static () => { });
+        var lists = Server.MessagesOf("11260").Count;
+        FundRequests.Receive("F01");
+        FundRequests.Receive("F03");
+        WaitForServer("11267", 2, "both withdrawals");
+        Assert.Equal(["F01", "F03"], Bodies("11267").Select(b => (string?)b["fid"]));
+        WaitForServer("11260", lists + 1, "the fund list after the first answer");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Maturity("F01")) <= 0, 300, "the first fund's timer ended");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Maturity("F03")) <= 0, 300, "the second fund's timer ended");
     }
 
     [Fact]
@@ -169,6 +239,33 @@ public sealed class FundSessionTests : FinanceSessionBase
         Host.Step(10);
         Assert.NotEqual(FundReplies.Withdrawn, PopupPanel.ins.txt_Content!.Content);
         Assert.Equal(lists, Server.MessagesOf("11260").Count);
+    }
+
+    [Fact]
+    public void The_work_screen_label_follows_a_withdrawal_made_on_the_fund_screen()
+    {
+        EnterWorkWorld();
+        Ui.OpenUI(EnumUIType.WorkPanel);
+        var work = WaitFor<WorkPanel>(EnumUIType.WorkPanel, "the work screen");
+        Host.RunUntil(() => TimerManager.Instance.GetTimerLeft(FundTimers.Earliest("F21")) > 0, 300, "the earliest fund's timer");
+        Host.Step(3);
+        Assert.StartsWith("00 : 0", work.txt_MinTimeFund!.Content);
+
+        // The earliest fund withdrawn on the fund screen: none is held any more.
+        _earliestCode = -1;
+        GrowGiftPanel.tempIndex = 0;
+        Ui.OpenUICloseOthers(EnumUIType.GrowGiftPanel, WorkRequests.FindFund);
+        var screen = WaitFor<GrowGiftPanel>(EnumUIType.GrowGiftPanel, "the fund screen");
+        Host.RunUntil(() => Cells<GrowNotPurchasedSample>(screen).Any(c => c.code == 4 && c.ReceiveSprite == GrowNotPurchasedSample.YellowButton), 300, "the matured fund");
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4).btn_Receive!.GameObject);
+        Assert.Equal(FundReplies.Withdrawn, Popup("the withdrawal's result").Content);
+        PopupClose();
+        Host.RunFor(1);
+
+        Ui.OpenUICloseOthers(EnumUIType.WorkPanel);
+        work = WaitFor<WorkPanel>(EnumUIType.WorkPanel, "the work screen again");
+        Host.RunFor(1);
+        Assert.Equal(GrowNotPurchasedSample.NotBought, work.txt_MinTimeFund!.Content);
     }
 
     [Theory]

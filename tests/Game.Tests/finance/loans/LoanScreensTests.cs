@@ -186,6 +186,31 @@ public sealed class LoanScreensTests : IDisposable
     }
 
     [Fact]
+    public void Big_figures_show_in_the_short_form_from_their_64_bit_value_never_as_an_exponent()
+    {
+        for (var lid = 1; lid <= 5; lid++) Loan(lid, 2_000_000_000, 999_999_999_999);
+        foreach (var loan in Cache._l_FindLoanList.loans)
+        {
+            loan.wth_cece = 123_456_789_012;
+            loan.wth_found = 55_000_000f;
+        }
+        var top = _host.Open<TopLoanPanel>(EnumUIType.TopLoanPanel, p => p.UpdatePanelData());
+        var table = top.assetValuation!;
+        Assert.Equal("1234.5亿", table.txt_Ce!.Content);
+        Assert.Equal("5.5千万", table.txt_Fund!.Content);
+        Assert.Equal("1235.1亿", table.txt_SumAmount!.Content);
+        Assert.Equal("13.5亿", table.txt_CeValue!.Content);
+        Assert.Equal("20亿", table.txt_SumAmountValue!.Content);
+
+        var list = _host.Open<LoanSelectPanel>(EnumUIType.LoanSelectPanel, p => p.UpdateLoanShowData());
+        Assert.Equal("0", list.txt_LoanAmount!.Content);
+        Assert.Equal("4.99兆", list.txt_RepaymentAmount!.Content);
+        Assert.Equal("(6175.5亿)", list.txt_SumAmout!.Content);
+        Assert.Equal("1.2亿", LoanLimits.General(123_456_789f));
+        Assert.Equal("9999999", LoanLimits.General(9_999_999L));
+    }
+
+    [Fact]
     public void The_forced_repayment_types_its_lines_and_clears_its_flag_however_it_closes()
     {
         Cache._findGamerMsgData.nickname = "小王";

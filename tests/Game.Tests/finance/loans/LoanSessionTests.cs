@@ -2,6 +2,7 @@ using Game.Finance.Loans;
 using Game.Foundation;
 using Game.UI;
 using Game.WorkWorld;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Finance.Loans;
@@ -15,6 +16,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
     private string _borrowLid = "3";
     private int _borrowCode;
     private int _repayCode;
+    private bool _withoutRecord;
     private readonly List<(bool First, string Text)> _firstGifts = new();
 
     public LoanSessionTests()
@@ -25,6 +27,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Server.On("11263", m => Locked(() =>
         {
             if (_borrowCode < 0) return (object)Reply(11263, null, _borrowCode, "信用评估未通过");
+            if (_withoutRecord) return new object[] { Reply(11220, new { cause = "签到", acct = new { addCash = 77f, gamer_cash = 5077L } }), Reply(11263, new { }) };
             var amount = (int?)m.Body?["amount"] ?? 0;
             var paid = _borrowLid == "0" ? 0 : amount;
             return new object[]
@@ -33,7 +36,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
                 Reply(11263, new { loan = new { amount, interest = 0.1f, lid = _borrowLid, loan_name = "借啦", refund_date = 7 } }),
             };
         }));
-        Server.On("11265", m => Locked(() => _repayCode < 0
+        Server.On("11265", m => Locked(() => _withoutRecord ? Reply(505630, new { }) : _repayCode < 0
             ? Reply(505630, null, _repayCode, "还款通道维护中")
             : Reply(505630, new { arrears = new { arrears = _debt - ((int?)m.Body?["amount"] ?? 0), clear = false, lid = "3", loan_name = "借啦" } })));
     }
@@ -116,7 +119,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Assert.Equal(("小秘提示", "是否借款1234?"), Popup("the confirmation"));
         PopupOk();
         WaitForServer("11263", 1, "the borrow");
-        Assert.Equal([new JObject { ["lid"] = "3", ["amount"] = 1234 }], Bodies("11263"));
+        JsonAssert.Equal([new JObject { ["lid"] = "3", ["amount"] = 1234 }], Bodies("11263"));
 
         Assert.Equal(("借款结果", content), Popup("the result"));
         Assert.Equal(cash is { } paid ? [(2002, (float)paid)] : new List<(int, float)>(), PopupItems());
@@ -134,6 +137,37 @@ public sealed class LoanSessionTests : FinanceSessionBase
         WaitForServer("11262", listsBefore + 1, "the loan list again");
         WaitForServer("11264", 2, "the debts again");
         Host.RunUntil(() => Shown<CommonLoanPanel>(EnumUIType.CommonLoanPanel) is not null, 300, "the product again");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_borrow_or_repayment_reply_without_its_record_shows_no_result(bool borrow)
+    {
+        _withoutRecord = true;
+        var product = EnterProduct();
+        LocalData.gamerCurrency.cash = 5000;
+        Tap((borrow ? product.借款_btn : product.还款_btn)!.GameObject);
+        if (borrow)
+        {
+            var dialog = WaitFor<LoanPanel>(EnumUIType.LoanPanel, "the amount dialog");
+            dialog.silder!.Value = 1234;
+            TapIn(dialog, "确定Button");
+        }
+        else
+        {
+            var repay = WaitFor<RepaymentPanel>(EnumUIType.RepaymentPanel, "the repayment screen");
+            repay.silder!.Value = 10;
+            TapIn(repay, "确定Button");
+        }
+        Popup("the confirmation");
+        PopupOk();
+        var missing = borrow ? "选择贷款数据获取失败!!" : "查询欠款数据获取失败!!";
+        Host.RunUntil(() => Logs.Lines.Any(l => l.Message == missing), 300, "the missing record logged");
+        Host.RunFor(2);
+        var shown = Ui.GetShown(EnumUIType.PopupPanel) is not null;
+        Assert.False(shown, shown ? PopupPanel.ins.txt_Content!.Content : "");
+        Assert.DoesNotContain(Logs.Lines, l => l.Message is "WS-------借款" or "WS-------还款");
     }
 
     [Fact]
@@ -159,7 +193,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
         Assert.Equal(("小秘提示 ", " 确认还款5000 ?"), Popup("the confirmation"));
         PopupOk();
         WaitForServer("11265", 1, "the repayment");
-        Assert.Equal([new JObject { ["lid"] = "3", ["amount"] = 5000 }], Bodies("11265"));
+        JsonAssert.Equal([new JObject { ["lid"] = "3", ["amount"] = 5000 }], Bodies("11265"));
         Assert.Equal(("还款结果", "还款成功"), Popup("the result"));
         Assert.Equal("3", Cache._payBackMoney.lid);
         PopupClose();

@@ -141,6 +141,7 @@ public sealed class ExchangeAndBoardTests : IDisposable
         Board(10, 4321, 4);
         var own = Boards.findTargetRankingInfo.rank_info;
         (own.rank_dwin, own.dwin, own.nickname) = (4, 6000, "我");
+        StockBoards.MarkOwnKnown();
         var ranking = _h.Open<StockRankingPanel>(EnumUIType.StockRankingPanel);
         _h.Ui.Step(2);
         Assert.Equal(7, ranking.sv_StockRanking!.ItemCount);
@@ -159,6 +160,7 @@ public sealed class ExchangeAndBoardTests : IDisposable
     {
         var own = Boards.findTargetRankingInfo.rank_info;
         (own.rank_mogu, own.mogu) = (-1, 250000);
+        StockBoards.MarkOwnKnown();
         var ranking = _h.Open<StockRankingPanel>(EnumUIType.StockRankingPanel);
         ranking.tog_Ranking[2].IsOn = true;
         Assert.Equal(StockRankType.持股榜, ranking.stockRankType);

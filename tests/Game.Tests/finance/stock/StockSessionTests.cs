@@ -136,6 +136,91 @@ public sealed class StockSessionTests : SessionTestBase
         Host.RunUntil(() => SentOf("11280").Count == 3, 200, "the refresh of the open market");
     }
 
+    [Fact]
+    public void Reopening_after_the_opening_time_passed_while_closed_asks_for_the_market_once()
+    {
+        _marketOpen = false;
+        Pin(new DateTime(2026, 5, 4, 8, 59, 50));
+        EnterGame();
+        Pin(new DateTime(2026, 5, 4, 8, 59, 50));
+        var market = OpenMarket();
+        Host.RunFor(1);
+        Assert.Single(SentOf("11280"));
+
+        // Closed (pooled) until past the opening time.
+        Ui.OpenUI(EnumUIType.AssetPanel, () => Ui.CloseUI(EnumUIType.InvestmentPanel, UiWorld.work));
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.InvestmentPanel), 200, "the market closed");
+        Host.RunFor(12);
+        Assert.Single(SentOf("11280"));
+        Ui.OpenUI(EnumUIType.InvestmentPanel);
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.InvestmentPanel), 200, "the market again");
+        Assert.Same(market, InvestmentPanel.ins);
+        Host.RunFor(1);
+        Assert.Equal(2, SentOf("11280").Count);
+    }
+
+    private static InvestmentSample Cell(InvestmentPanel market, string name) =>
+        market.rect_stock!.GameObject.GetComponentsInChildren<InvestmentSample>().First(c => c.GameObject.ActiveInHierarchy && c.name_text?.Content == name);
+
+    [Fact]
+    public void A_closed_market_says_so_before_the_stock_is_looked_for()
+    {
+        _marketOpen = false;
+        EnterGame();
+        var market = OpenMarket();
+        // The screen grows in before taps land where it shows.
+        Host.RunFor(0.5);
+        Host.Tap(Host.VisibleCentre(Cell(market, "咸鱼游戏").more_btn!.GameObject));
+        Host.RunUntil(() => StockDetailedPanel.ins is { stockCode: "300101" } && Ui.IsOpen(EnumUIType.StockDetailedPanel), 300, "the stock's page");
+        Cache._stockMarket.stocks.RemoveAll(s => s.code == "300101");
+        StockDetailedPanel.ins!.Buy();
+        Assert.Equal(LocalData.openStock, PopupShown(StockReplies.Hint).data!.Content);
+    }
+
+    [Fact]
+    public void A_stock_gone_between_the_tap_and_the_page_closes_the_page_with_a_tip_and_shows_no_other()
+    {
+        EnterGame();
+        var market = OpenMarket();
+        Host.RunFor(0.5);
+        var cell = Cell(market, "摸鱼互娱");
+        Host.Events.PointerDown(Engine.Headless.HeadlessHost.FingerId, Host.VisibleCentre(cell.more_btn!.GameObject));
+        Host.Step();
+        // The list loses the stock before the page shows.
+        Cache._stockMarket.stocks.RemoveAll(s => s.code == "300102");
+        Host.Events.PointerUp(Engine.Headless.HeadlessHost.FingerId, Host.VisibleCentre(cell.more_btn.GameObject));
+        Assert.Equal(StockReplies.NotTradable, PopupShown(StockReplies.Hint).data!.Content);
+        Host.RunFor(1);
+        Assert.False(Ui.IsOpen(EnumUIType.StockDetailedPanel));
+        Assert.NotEqual("300101", StockDetailedPanel.ins?.stockCode);
+    }
+
+    [Theory]
+    [InlineData(EnumUIType.PopAssetPanel)]
+    [InlineData(EnumUIType.PopAssetExchangePanel)]
+    public void The_amount_fields_take_digits_only(EnumUIType dialog)
+    {
+        EnterGame();
+        OpenMarket();
+        Ui.OpenUI(dialog);
+        Host.RunUntil(() => Ui.GetShown(dialog) is not null, 200, "the dialog");
+        var field = StockUiHost.In(Ui.GetShown(dialog)!, "if_StockNum").GetComponent<InputFieldEx>()!;
+        field.Text = "";
+        field.Insert("-12");
+        field.Insert("3-4.5");
+        Assert.Equal("12345", field.Text);
+    }
+
+    [Fact]
+    public void Holdings_without_data_log_an_error_and_complete_nothing()
+    {
+        EnterGame();
+        Server.On("11283", Reply(11283, null));
+        StockRequests.Holdings();
+        Host.RunUntil(() => Logs.Errors.Contains(StockReplies.HoldingsMissing), 300, "the error line");
+        Assert.True(Session.IsPending(Game.Foundation.EventType.WSFindHaveStock));
+    }
+
     public static TheoryData<string, int, string, string> Refusals => new()
     {
         { "11281", -1105, "1", StockReplies.NotTradable },
@@ -153,7 +238,7 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(text, popup.data!.Content);
         Host.Step(20);
         Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("服务器内部消息", StringComparison.Ordinal) && !l.Message.Contains("cmd", StringComparison.Ordinal));
-        Assert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies(wire).Single());
+        JsonAssert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies(wire).Single());
     }
 
     [Theory]
@@ -214,7 +299,7 @@ public sealed class StockSessionTests : SessionTestBase
         Assert.Equal(StockReplies.TradeDone, PopupPanel.ins.data!.Content);
         Host.RunUntil(() => !Ui.IsOpen(EnumUIType.PopAssetPanel), 100, "the dialog to close");
         Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 2, 300, "the holdings asked again");
-        Assert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies("11282").Single());
+        JsonAssert.Equal(new JObject { ["symbol"] = "300101", ["hands"] = 100 }, Bodies("11282").Single());
     }
 
     [Theory]
@@ -259,6 +344,38 @@ public sealed class StockSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void A_dividend_granted_while_the_portfolio_is_closed_reads_claimed_when_it_opens_again()
+    {
+        EnterGame();
+        Server.On("11077", Reply(11077, new { can = true }));
+        Server.On("11283", Reply(11283, new { today_wood = 0f, free = 0L, stock = Array.Empty<object>() }));
+        var gate = Server.Hold("11078");
+        Server.On("11078", _ => new[] { Notice(88f), Reply(11078, new { }) });
+        var market = OpenMarket();
+        Tap("btn_MyAsset", market);
+        Host.RunUntil(() => AssetPanel.ins is { isReceiveReward: true } && Ui.IsOpen(EnumUIType.AssetPanel) && !Ui.IsOpen(EnumUIType.InvestmentPanel), 600, "the portfolio");
+        var portfolio = AssetPanel.ins!;
+        Host.Step(10);
+        portfolio.btn_StockReward!.Click();
+        Host.RunUntilExternal(() => Server.MessagesOf("11078").Count == 1, 300, "the claim");
+        Ui.CloseUI(EnumUIType.AssetPanel);
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.AssetPanel), 100, "the portfolio closed");
+        gate.Release();
+        PopupShown("恭喜获得");
+        Ui.CloseUI(EnumUIType.PopupPanel);
+
+        Ui.OpenUI(EnumUIType.AssetPanel);
+        Host.RunUntil(() => Ui.IsOpen(EnumUIType.AssetPanel), 200, "the portfolio again");
+        Assert.Same(portfolio, AssetPanel.ins);
+        Assert.Equal(AssetPanel.Claimed, portfolio.txt_ReceiveStockReward!.Content);
+        Assert.False(portfolio.isReceiveReward);
+        Host.Step(10);
+        portfolio.btn_StockReward.Click();
+        Host.Step(20);
+        Assert.Single(SentOf("11078"));
+    }
+
+    [Fact]
     public void Bonus_shares_name_the_replys_own_stock_when_the_notice_ends_the_request_first()
     {
         EnterGame();
@@ -281,7 +398,7 @@ public sealed class StockSessionTests : SessionTestBase
         StockRequests.Deposit(150);
         var popup = PopupShown("兑换结果");
         Assert.Equal(("充值成功", 2007, 1500f), (popup.data!.Content, popup.data.items.Single().item, popup.data.items.Single().num));
-        Assert.Equal(new JObject { ["addCash"] = 150 }, Bodies("11284").Single());
+        JsonAssert.Equal(new JObject { ["addCash"] = 150 }, Bodies("11284").Single());
         popup.data.closeAction!();
         Host.RunUntilExternal(() => Server.MessagesOf("11283").Count == 1, 300, "the holdings asked again");
     }
@@ -319,8 +436,8 @@ public sealed class StockSessionTests : SessionTestBase
         var market = OpenMarket();
         Tap("btn_Ranking", market);
         Host.RunUntilExternal(() => Server.MessagesOf("11297").Count == 1, 300, "the day board");
-        Assert.Equal(new JObject { ["uid"] = Uid }, Bodies("11302").Single());
-        Assert.Equal(new JObject { ["start"] = 0, ["size"] = 99 }, Bodies("11297").Single());
+        JsonAssert.Equal(new JObject { ["target"] = Uid }, Bodies("11302").Single());
+        JsonAssert.Equal(new JObject { ["start"] = 0, ["size"] = 99 }, Bodies("11297").Single());
         if (!withData)
         {
             Host.RunUntil(() => Logs.Contains("股市日赚榜数据获取失败"), 300, "the missing board");
@@ -335,5 +452,25 @@ public sealed class StockSessionTests : SessionTestBase
         Host.Step(5);
         Assert.Equal("股海老船长", ranking.t_TopThree!.GetChild(0).FindDeep("txt_NickName")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(0, Cache._rankingManager.stockEveryDayRankDatas.date);
+    }
+
+    [Theory]
+    [InlineData(-1, "未上榜", "")]
+    [InlineData(0, "5", "$1234.5亿")]
+    public void The_own_line_reads_not_ranked_until_the_own_place_is_accepted(int code, string place, string amount)
+    {
+        EnterGame();
+        Server.On("11302", code < 0
+            ? Reply(11302, null, code, "排名查询失败")
+            : Reply(11302, new { rank_info = new { uid = Uid, nickname = "我", headPic = "2", rank_dwin = 4, dwin = 123_456_789_012L, rank_wins = -1, wins = 0L, rank_mogu = -1, mogu = 0L } }));
+        var market = OpenMarket();
+        Tap("btn_Ranking", market);
+        Host.RunUntil(() => StockRankingPanel.ins is { } r && Ui.IsOpen(EnumUIType.StockRankingPanel), 300, "the boards");
+        var own = StockRankingPanel.ins!.t_MyRanking!;
+        Assert.Equal(StockRankSample.NotRanked, own.txt_Rank!.Content);
+        Host.RunUntilExternal(() => Server.MessagesOf("11302").Count == 1, 300, "the own place");
+        Host.RunUntil(() => !Session.IsPending(Game.Foundation.EventType.WSFindTarget), 300, "its answer");
+        Host.Step(3);
+        Assert.Equal((place, amount), (own.txt_Rank!.Content, own.txt_Amount!.Content));
     }
 }

@@ -6,6 +6,7 @@ using Game.Items.Vip;
 using Game.Protocol.Shop;
 using Game.Session;
 using Game.UI;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Items.Vip;
@@ -109,7 +110,7 @@ public sealed class FirstRechargeTests : PaidSessionBase
             Host.RunFor(0.5);
             TapIn(screen, "充值Button");
             WaitForServer("11173", 1, "the claim");
-            Assert.Equal([new JObject { ["id"] = Week(Today) }], Bodies("11173"));
+            JsonAssert.Equal([new JObject { ["id"] = Week(Today) }], Bodies("11173"));
             Host.RunUntil(() => !Ui.IsOpen(EnumUIType.ScPanel), 200, "the screen closed");
         }
         finally

@@ -1,6 +1,7 @@
 using Game.Items.Encourage;
 using Game.Items.GiftCode;
 using Game.UI;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Items.Vip;
@@ -30,7 +31,7 @@ public sealed class GiftCodeAndEncourageTests : PaidSessionBase
         screen.if_Active!.Text = "  ";
         TapIn(screen, "btn_Active");
         WaitForServer("11248", 1, "the spaces");
-        Assert.Equal([new JObject { ["code"] = "  " }], Bodies("11248"));
+        JsonAssert.Equal([new JObject { ["code"] = "  " }], Bodies("11248"));
     }
 
     [Fact]

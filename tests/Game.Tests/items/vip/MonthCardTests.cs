@@ -1,6 +1,7 @@
 using Game.Foundation;
 using Game.Items.MonthCard;
 using Game.UI;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Items.Vip;
@@ -110,7 +111,7 @@ public sealed class MonthCardTests : PaidSessionBase
         var cards = Server.MessagesOf("11244").Count;
         PopupOk();
         WaitForServer("11245", 1, "the purchase");
-        Assert.Equal([new JObject { ["card_id"] = "8401" }], Bodies("11245"));
+        JsonAssert.Equal([new JObject { ["card_id"] = "8401" }], Bodies("11245"));
         Server.Push(Notice());
         Assert.Equal(("恭喜获得", "成功购买白银月卡"), Popup("the purchase's result"));
         WaitForServer("11244", cards + 1, "the cards again");
@@ -129,7 +130,7 @@ public sealed class MonthCardTests : PaidSessionBase
         lock (_gate) _restTimes = 0;
         Tap(bought.GameObject);
         WaitForServer("11247", 1, "the claim");
-        Assert.Equal([new JObject { ["card_id"] = "8401" }], Bodies("11247"));
+        JsonAssert.Equal([new JObject { ["card_id"] = "8401" }], Bodies("11247"));
         Server.Push(Notice((2005, 100)));
         Assert.Equal([(2005, 100f)], RewardList("the day's diamonds"));
         CloseRewardList();

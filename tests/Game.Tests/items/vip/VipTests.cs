@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.Items.Vip;
 using Game.Tables;
 using Game.UI;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Items.Vip;
@@ -42,7 +43,7 @@ public sealed class VipTests : PaidSessionBase
 
         TapIn(screen, "btn_BuyVipLvGift");
         WaitForServer("11243", 1, "the purchase");
-        Assert.Equal([new JObject { ["vip"] = "3" }], Bodies("11243"));
+        JsonAssert.Equal([new JObject { ["vip"] = "3" }], Bodies("11243"));
         Server.Push(Notice((2005, 400), (2004, 16000), (2302, 1)));
         Assert.Equal([(2005, 400f), (2004, 16000f), (2302, 1f)], RewardList("this purchase's gains"));
         Assert.Equal([3], Cache._findBuyedVipReward);

@@ -45,6 +45,29 @@ public sealed class ExploreMiningTests : MiningTestBase
     }
 
     [Fact]
+    public void A_refused_move_shows_the_server_message_and_keeps_the_exploration_open_for_another_try()
+    {
+        Server.On("11480", Reply(11480, null, -3, "搬家公司罢工了"));
+        var explore = OpenExplore();
+        TapIn(explore, "前往新矿区Btn");
+        Popup();
+        Tap(PopupPanel.ins.btn_OK!.GameObject);
+        RunUntilSent("11480", 1);
+        Assert.Equal("搬家公司罢工了", Popup().Content);
+        Assert.Contains(("11480", -3), Refusals);
+        Assert.True(Ui.IsOpen(EnumUIType.ExploreMiningPanel));
+        Assert.Equal(3, Cache._findMiningAreaMine.id);
+        ClosePopup();
+
+        Server.On("11480", Reply(11480, new { mine = MineOf(5000, 5000, 0, 1, 1, 2f, id: 8) }));
+        TapIn(explore, "前往新矿区Btn");
+        Popup();
+        Tap(PopupPanel.ins.btn_OK!.GameObject);
+        RunUntilSent("11480", 2);
+        Host.RunUntil(() => !Ui.IsOpen(EnumUIType.ExploreMiningPanel) && Cache._findMiningAreaMine.id == 8, 300, "the move");
+    }
+
+    [Fact]
     public void Without_a_mine_found_the_move_has_nothing_to_offer_and_an_ad_opens_at_once()
     {
         _found = MineOf(0, 0, 0, 0, 0, 0, id: 0);

@@ -1,6 +1,7 @@
 using Game.UI;
 using Game.UI.Reward;
 using Game.WorkWorld.Mining;
+using Game.Tests.Session;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.WorkWorld.Mining;
@@ -68,7 +69,7 @@ public sealed class MiningBoxTests : MiningTestBase
 
         Press(box, "sureBtn");
         RunUntilSent("11481", 1);
-        Assert.Equal(new JObject { ["item_id"] = 2423, ["id"] = 13, ["select"] = 2, ["num"] = 2 }, Bodies("11481")[0]);
+        JsonAssert.Equal(new JObject { ["item_id"] = 2423, ["id"] = 13, ["select"] = 2, ["num"] = 2 }, Bodies("11481")[0]);
         Host.RunUntil(() => !Ui.IsOpen(EnumUIType.MiningBoxSelectPanel), 300, "the box to close");
         RunUntilSent("11202", 2);
         Host.RunUntil(() => Logs.Contains("WS-------开宝箱"), 100, "the opening's answer");

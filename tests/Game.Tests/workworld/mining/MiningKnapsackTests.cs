@@ -114,6 +114,24 @@ public sealed class MiningKnapsackTests : MiningTestBase
     }
 
     [Fact]
+    public void A_submit_all_refused_for_too_many_entries_shows_them_pending_and_the_bag_without_them()
+    {
+        _varia = Enumerable.Range(1, 21).Select(slot => (object)new { item = 2401 + slot % 7, num = 1, id = 100 + slot }).ToArray();
+        var bag = OpenBag();
+        Assert.Equal(21, bag.宝石背包数据List.Count);
+        TapIn(bag, "全部提交Btn");
+        Popup();
+        Tap(PopupPanel.ins.btn_OK!.GameObject);
+        Host.Step(5);
+        Assert.Empty(SentOf("11487"));
+        Assert.Equal(21, bag.提交数据List.Count);
+        Assert.True(bag.寄存Node!.GameObject.ActiveSelf);
+        Assert.Equal(21, bag.提交Rect!.ItemCount);
+        Assert.Empty(bag.宝石背包数据List);
+        Assert.Equal(0, bag.背包Rect!.ItemCount);
+    }
+
+    [Fact]
     public void Submit_all_hands_in_every_gem_of_the_bag_pending_ones_included_and_the_answer_is_summed_up()
     {
         var bag = OpenBag();

@@ -57,6 +57,38 @@ public sealed class MiningLotteryTests : MiningTestBase
         RunUntilSent("11488", 2);
     }
 
+    [Fact]
+    public void A_null_line_in_the_order_feed_is_skipped_and_the_rest_kept()
+    {
+        _logs = [_logs[0], null!, _logs[1]];
+        var mining = EnterMine();
+        TapIn(mining, "彩票Button");
+        Host.RunUntil(() => Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel) is { } p && p.feed.Count == 2, 500, "the feed without the null line");
+        var lottery = Shown<MiningLotteryPanel>(EnumUIType.MiningLotteryPanel)!;
+        Assert.StartsWith("宝石收购站发放奖励", lottery.feed[0].str);
+        Assert.EndsWith("当前寄存宝石总数120加速时间00 : 01 : 00", lottery.feed[1].str);
+        Assert.True(lottery.上期获奖宝石Node!.GameObject.ActiveSelf);
+        Assert.Equal(2, lottery.osa!.Count);
+    }
+
+    [Fact]
+    public void Two_merchant_answers_in_one_frame_set_the_countdown_once()
+    {
+        EnterMine();
+        RunUntilSent("11488", 1);
+        Host.RunUntil(() => MiningManager.DrawSecondsLeft() > 0, 300, "the countdown");
+        // Two queries the server holds the answers of, then both answers dispatched in one frame.
+        Server.On("11488", _ => null);
+        var sent = Server.MessagesOf("11488").Count;
+        MiningManager.Request_FindGemMerchant();
+        MiningManager.Request_FindGemMerchant();
+        RunUntilSent("11488", sent + 2);
+        Session.WebSocketRespones(Game.Foundation.EventType.WSFindGemMerchant);
+        Session.WebSocketRespones(Game.Foundation.EventType.WSFindGemMerchant);
+        Host.Step(2);
+        Assert.InRange(MiningManager.DrawSecondsLeft(), 7190, 7200);
+    }
+
     [Theory]
     [InlineData("提交宝石", "老王|x|3", "老王提交宝石\n寄存3", "0")]
     [InlineData("提交宝石", "老王|2|3|4|5|很快", "老王提交宝石\n寄存3颗宝石,福袋增量4,当前寄存宝石总数5加速时间很快", "2")]

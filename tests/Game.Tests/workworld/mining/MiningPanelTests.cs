@@ -68,6 +68,13 @@ public sealed class MiningPanelTests : MiningTestBase
     }
 
     [Fact]
+    public void A_huge_mine_reads_in_the_short_form_never_as_an_exponent()
+    {
+        var text = MiningPanel.MineText(new R_FindMiningAreaMine { quality = 1.5f, capital = 123_456_789_012f, resource = 55_000_000f, pool = 20_000_000f });
+        Assert.Equal("矿 1.5 品质\n总矿藏1234.5亿\n剩余矿藏5.5千万\n已挖掘矿2千万矿", text);
+    }
+
+    [Fact]
     public void Stones_follow_whole_units_of_the_pool_up_to_the_cap_and_the_poll_adds_the_missing_ones()
     {
         SetMine(MineOf(1000, 900, 3.7f, 4, 2));
@@ -124,6 +131,44 @@ public sealed class MiningPanelTests : MiningTestBase
         Host.RunFor(2);
         Assert.Empty(panel.stones);
         Assert.All(flying, s => Assert.True(s.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_refused_claim_brings_the_stones_back_and_still_refreshes_the_player()
+    {
+        SetMine(MineOf(1000, 500, 3.2f, 4, 2));
+        Server.On("11486", _ => Reply(11486, null, -2, "矿车坏了"));
+        var panel = EnterMine();
+        var players = Server.MessagesOf("11050").Count;
+        TapIn(panel, "领取矿石Btn");
+        RunUntilSent("11486", 1);
+        RunUntilSent("11050", players + 1);
+        Host.RunFor(2);
+        Assert.Equal(3, panel.stones.Count);
+        Assert.All(panel.stones, s => Assert.False(s.IsDestroyed));
+        Assert.Contains(("11486", -2), Refusals);
+    }
+
+    [Fact]
+    public void Stones_of_ore_claimed_elsewhere_go_and_stones_flying_at_closing_do_not_stay()
+    {
+        SetMine(MineOf(1000, 500, 4.2f, 4, 2));
+        var panel = EnterMine();
+        Assert.Equal(4, panel.stones.Count);
+        var before = panel.stones.ToList();
+        SetMine(MineOf(1000, 500, 1.5f, 4, 2));
+        MiningManager.Request_FindGoinMiningArea();
+        Host.RunUntil(() => panel.矿区数据Data?.pool < 2, 300, "the smaller pool");
+        Host.Step(2);
+        Assert.Equal([before[0]], panel.stones);
+        Assert.All(before.Skip(1), s => Assert.True(s.IsDestroyed));
+
+        // A claim whose stones are still in the air when the screen closes.
+        Server.On("11486", _ => null);
+        TapIn(panel, "领取矿石Btn");
+        Ui.CloseUI(EnumUIType.MiningPanel);
+        Host.Step(3);
+        Assert.True(before[0].IsDestroyed);
     }
 
     [Fact]

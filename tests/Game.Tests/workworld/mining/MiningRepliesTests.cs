@@ -112,12 +112,21 @@ public sealed class MiningRepliesTests : MiningTestBase
     }
 
     [Fact]
-    public void The_mining_shop_dot_follows_the_shops_root_dot()
+    public void The_mining_shop_dot_follows_the_shops_root_dot_and_a_refusal_sends_no_old_one()
     {
         Server.On("11073", Reply(11073, new { root_red_dot = true }));
         RecordDots();
         EnterMine();
         Host.RunUntil(() => _dots.Contains((914002, 1)), 300, "the shop dot");
+
+        _dots.Clear();
+        Server.On("11073", Reply(11073, null, -1, "红点查询失败"));
+        var asked = Server.MessagesOf("11073").Count;
+        Session.WebSocketRequest(EventType.WSMiningShopRedPot, Game.Tables.GameDataManager.ins.webSocketCMDData.CMD_MiningShopRedPot);
+        RunUntilSent("11073", asked + 1);
+        Host.RunUntil(() => !Session.IsPending(EventType.WSMiningShopRedPot), 300, "the refusal");
+        Host.Step(3);
+        Assert.DoesNotContain(_dots, d => d.Id == 914002);
     }
 
     [Fact]

@@ -100,6 +100,19 @@ public sealed class MiningTechnologyTests : MiningTestBase
     }
 
     [Fact]
+    public void Points_a_nickname_reply_carries_are_still_shown_by_the_next_player_reply()
+    {
+        EnterMine();
+        lock (Gate) _point = 6;
+        Server.Push(Reply(11051, new { gamer = new { uid = Uid, jid = 51001, safe = 88, cash = 5000L, diam = 36, point = 6, llv = 1, tech = 2, used = 1, nickname = "新名字" } }));
+        Host.RunUntil(() => Cache._findGamerMsgData.point == 6, 300, "the nickname reply");
+        Assert.False(Ui.IsOpen(EnumUIType.TechPointAddPanel));
+        Session.玩家信息();
+        Host.RunUntil(() => TechPointAddPanel.ins is { } p && Ui.IsOpen(EnumUIType.TechPointAddPanel) && p.content!.Content.Length > 0, 300, "the popup");
+        Assert.Equal("升级啦!!!\n获得科技点2点", TechPointAddPanel.ins!.content!.Content);
+    }
+
+    [Fact]
     public void Two_points_gained_are_shown_once()
     {
         EnterMine();

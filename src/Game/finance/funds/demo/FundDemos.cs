@@ -23,7 +23,11 @@ public static class FundDemos
         UiDemos.Register("fund-detail", _ => Screen(4, () => UIManager.Instance.OpenUI(EnumUIType.GrowGiftItemDetailPanel,
             () => GrowGiftItemDetailPanel.ins?.UpdateGrowGiftDetailPanel(1, 4))));
         UiDemos.Register("fund-bought-detail", _ => Screen(0, () => UIManager.Instance.OpenUI(EnumUIType.BuyedGrowGiftMsgPanel,
-            () => BuyedGrowGiftMsgPanel.ins?.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 30000, ripe = 6, profit = 36000, can_get = 31850 }))));
+            () =>
+            {
+                BuyedGrowGiftMsgPanel.ins?.BindFund("F12");
+                BuyedGrowGiftMsgPanel.ins?.UpdateBuyedGrowData(new FindBuyedFundFund { fid = "F12", fund_name = "金穗黄金宝", price = 30000, ripe = 6, profit = 36000, can_get = 31850 });
+            })));
         UiDemos.Register("fund-rules", _ => Screen(2, () => UIManager.Instance.OpenUI(EnumUIType.GrowRushPanel)));
     }
 

@@ -83,7 +83,8 @@ public static class LoanDemos
                 max_quota = quotas[lid - 1],
                 arrears = lid == 3 ? 4200 : 0,
                 wth_salary = 6696,
-                wth_cece = 8200,
+                // A twelve-digit combat power: the valuation shows it in the short form.
+                wth_cece = 123_456_789_012,
                 wth_tech = 12,
                 wth_equip = 350f,
                 wth_found = 3000f,

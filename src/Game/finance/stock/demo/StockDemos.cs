@@ -147,7 +147,7 @@ public static class StockDemos
         string[] names = ["股海老船长", "韭菜收割机", "一夜暴富", "抄底专业户", "打工人", "追涨杀跌", "满仓干", "价值投资者", "佛系持股", "割肉小能手"];
         store.stockEveryDayRankDatas.list = names.Select((n, i) => new R_StockWinRankingList
         {
-            uid = i == 4 ? 4321 : 1000 + i, wins = 8_800_000L / (i + 1), nickname = n, rank = i, headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            uid = i == 4 ? 4321 : 1000 + i, wins = i == 0 ? 888_888_888_888L : 8_800_000L / (i + 1), nickname = n, rank = i, headPic = (i % 6).ToString(System.Globalization.CultureInfo.InvariantCulture),
         }).ToList();
         store.stockCurWinRankDatas.list = store.stockEveryDayRankDatas.list.Select(e => new R_StockWinRankingList { uid = e.uid, wins = e.wins * 12, nickname = e.nickname, rank = e.rank, headPic = e.headPic }).ToList();
         store.stockKGRankDatas.list = names.Take(2).Select((n, i) => new R_StockKGRankingList { uid = 2000 + i, capital = 56_000_000L / (i + 1), nickname = n, rank = i, headPic = "1" }).ToList();
@@ -161,5 +161,6 @@ public static class StockDemos
         own.wins = 21_120_000;
         own.rank_mogu = -1;
         own.mogu = 320_000;
+        StockBoards.MarkOwnKnown();
     }
 }

@@ -105,7 +105,7 @@ public static class MiningDemos
         }
     }
 
-    // A family mine a third dug, four level-3 miners, some ore waiting, the merchant due in a while.
+    // A twelve-digit family mine a third dug, four level-3 miners, some ore waiting, the merchant due in a while.
     private static void Sample()
     {
         LocalData.UpdateGamerCurrencyData(12860, 0, 0, 0, 72, 36, 5);
@@ -117,7 +117,7 @@ public static class MiningDemos
         LocalData.current_Salary = 4.65f;
         Cache._findMiningAreaMine = new R_FindMiningAreaMine
         {
-            id = 7, capital = 1000000f, resource = 612345.5f, pool = 23.4f, quality = 1.25f, num = 4, lv = 3, out1 = 2, out2 = 1,
+            id = 7, capital = 123_456_789_012f, resource = 82_000_000_000f, pool = 23.4f, quality = 1.25f, num = 4, lv = 3, out1 = 2, out2 = 1,
             vip_card_red_dot = true,
         };
         var gamer = Cache._findGamerMsgData;
@@ -142,7 +142,7 @@ public static class MiningDemos
         merchant["on_off"] = 1;
         Cache._FindGemOrderData =
         [
-            new R_GemOrder { time = "2026-12-27 09:12:40", type = GemFeed.Award, content = "36|128|2405|64|12|850" },
+            new R_GemOrder { time = "2026-12-27 09:12:40", type = GemFeed.Award, content = "36|128|2405|64|12|123456789012" },
             new R_GemOrder { time = "2026-12-27 10:03:11", type = GemFeed.HandIn, content = "矿洞老王|3|3|30|120|60" },
             new R_GemOrder { time = "2026-12-27 10:20:05", type = GemFeed.HandIn, content = "挖到就是赚到|5|12|90|132|240" },
         ];
