@@ -9,6 +9,7 @@ using Game.Foundation;
 using Game.Protocol.BossCopy;
 using Game.Session;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.GameWorld.Boss;
 
@@ -18,7 +19,7 @@ namespace Game.GameWorld.Boss;
 /// session core queues the copy's pushes; this screen shows exactly one entry per frame while it
 /// is shown. Main loop only.
 /// </summary>
-public sealed partial class BossPanel : UiPanel
+public sealed partial class BossPanel : UiPanel, ICurrencyCounters
 {
     private static BossPanel? _ins;
 
@@ -81,9 +82,6 @@ public sealed partial class BossPanel : UiPanel
         anim_Atk = Find<Animator>("Battle_Animator");
         btn_ChallengeBoss = anim_Atk?.GameObject.GetComponent<ButtonEx>();
         wsValue = Cache.webSocketValue;
-        var gold = LocalData.gamerCurrency.gold;
-        txt_GoldNumber?.SetNum(lastBossGold, gold, -1);
-        lastBossGold = gold;
         if (scroll_GamerList is not null) scroll_GamerList.OnItemRender = UpdateGamerDatas;
         ButtonEx.Bind(btn_SignOutCopy, BossCopy.AskSignOut);
         ButtonEx.Bind(btn_ChallengeBoss, () =>
@@ -97,7 +95,20 @@ public sealed partial class BossPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
+        // Every opening rolls from the last shown count: the pooled screen would keep an old copy's count.
+        var gold = LocalData.gamerCurrency.gold;
+        txt_GoldNumber?.SetNum(lastBossGold, gold, -1);
+        lastBossGold = gold;
         Refresh();
+    }
+
+    public TextEx? CounterText(HudIconType currency) => currency == HudIconType.游戏币 ? txt_GoldNumber : null;
+
+    public long ShownValue(HudIconType currency) => currency == HudIconType.游戏币 ? lastBossGold : 0;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.游戏币) lastBossGold = value;
     }
 
     /// <summary>Shows the copy as the cache holds it: the boss, the holder, the cards, the free mark.</summary>

@@ -120,6 +120,29 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void The_diamond_counter_follows_a_notice_and_a_later_copy_shows_the_current_count()
+    {
+        LocalData.gamerCurrency.gold = 100;
+        EnterCopy();
+        var panel = BossPanel.ins!;
+        Host.RunFor(2.5);
+        Assert.Equal("100", panel.txt_GoldNumber!.Content);
+
+        Server.Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "技能", pack = new { items = Array.Empty<object>() }, acct = new { addGold = -50f, gamer_gold = 50L } } });
+        Host.RunUntil(() => panel.lastBossGold == 50, 300, "the notice");
+        Host.RunFor(2.5);
+        Assert.Equal("50", panel.txt_GoldNumber.Content);
+
+        UIManager.Instance!.CloseUI(EnumUIType.BossPanel);
+        LocalData.gamerCurrency.gold = 30;
+        Host.RunFor(1.1);
+        Session.WebSocketRequest(EventType.WSGetIntoCopyRegion, "1");
+        Host.RunUntil(() => Shown(EnumUIType.BossPanel), 600, "the second copy");
+        Host.RunFor(2.5);
+        Assert.Equal("30", panel.txt_GoldNumber.Content);
+    }
+
+    [Fact]
     public void A_cell_reused_for_another_participant_keeps_none_of_the_last_ones_glow()
     {
         EnterCopy();
