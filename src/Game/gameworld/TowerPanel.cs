@@ -174,7 +174,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
             Log.Info("头像图片未提供: " + path);
             return;
         }
-        if (ResManager.instance?.LoadSprite("HeadPic" + name, path) is { } sprite) img_HeadPic.Sprite = sprite;
+        if (ResManager.instance?.LoadSprite(path) is { } sprite) img_HeadPic.Sprite = sprite;
     }
 
     public override void OpenPanel()

@@ -197,7 +197,7 @@ public sealed class ChatPanel : UiPanel
         if (cell.FindDeep("img_Head")?.GetComponent<Image>() is { } head)
         {
             var name = GameManager.GetHeadPicName(line.headCode, 6);
-            head.Sprite = ResManager.instance?.LoadSprite(name, ResPathManager.GetHeadPicSpritePath(name));
+            head.Sprite = ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name));
         }
     }
 

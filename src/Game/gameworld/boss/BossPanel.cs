@@ -121,7 +121,7 @@ public sealed partial class BossPanel : UiPanel, ICurrencyCounters
         if (txt_BossName is not null) txt_BossName.Content = PlayerText.Plain(boss.nickname);
         ownerGamerID = Cache._copyRegionZoneData.zone_owner;
         FindOwner();
-        if (img_BossHead is not null && ResManager.instance?.LoadSprite("BossHead", BossCopy.HeadPath(boss.headPic, true)) is { } head) img_BossHead.Sprite = head;
+        if (img_BossHead is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(boss.headPic, true)) is { } head) img_BossHead.Sprite = head;
         CreateTodaySkillFree();
         txt_ContinueKill?.GameObject.SetActive(false);
         t_KillGamerEff?.GameObject.SetActive(false);

@@ -144,7 +144,7 @@ public sealed class CopyGamerSample : Behaviour
         }
         var reviveLeft = BossCopy.Left(GamerReviveKey(p.uid));
         btn_Challenge?.GameObject.SetActive(!isMe && reviveLeft <= 0);
-        if (img_Head is not null && ResManager.instance?.LoadSprite("HeadPic" + p.headPic, BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
+        if (img_Head is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
             img_Head.Sprite = head;
 
         ShowBuffs(p.uid);
@@ -304,7 +304,7 @@ public sealed class CopyGamerSample : Behaviour
     public static string SilentKey(int uid) => Key("silent", uid);
 
     private static Sprite? Sprite(string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name));
 
     private void Target(int uid)
     {

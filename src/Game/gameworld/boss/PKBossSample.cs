@@ -79,7 +79,7 @@ public sealed class PKBossSample : Behaviour
         ShowReward(img_BaseReward, data.bonusBase);
         ShowReward(img_LastReward, data.bonusLast);
         ShowReward(img_OwnerReward, data.bonusOwner);
-        if (img_BossIcon is not null && ResManager.instance?.LoadSprite("boss" + n, BossCopy.HeadPath(data.bossImg, true)) is { } head) img_BossIcon.Sprite = head;
+        if (img_BossIcon is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(data.bossImg, true)) is { } head) img_BossIcon.Sprite = head;
         img_Lock?.GameObject.SetActive(locked);
         if (txt_Lock is not null) txt_Lock.Content = string.Format(CultureInfo.InvariantCulture, "魔塔{0}层解锁", req);
         var text = data.stat != 0 ? "复活中" : data.fighting ? "回到副本" : "挑战";

@@ -42,8 +42,8 @@ public sealed class PvpDataSample : Behaviour
         var other = (selectType == 0 ? r.defender : r.challenger) ?? new R_FindChallengedGamer_ChallengerOrDefender();
         var won = selectType == 0 ? r.result == 1 : r.result != 1;
         var head = GameManager.GetHeadPicName(other.headPic, 6);
-        if (headimg is not null && ResManager.instance?.LoadSprite("HeadPic" + head, ResPathManager.GetHeadPicSpritePath(head)) is { } face) headimg.Sprite = face;
-        if (img_Bg is not null && ResManager.instance?.LoadSprite(won ? WonFrame : LostFrame, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, won ? WonFrame : LostFrame)) is { } frame)
+        if (headimg is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(head)) is { } face) headimg.Sprite = face;
+        if (img_Bg is not null && ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, won ? WonFrame : LostFrame)) is { } frame)
             img_Bg.Sprite = frame;
         if (挑战者text is not null) 挑战者text.Content = PlayerText.Plain(other.nickname);
         if (time is not null)

@@ -143,6 +143,26 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void Each_boss_head_and_settlement_head_shows_its_own_picture()
+    {
+        EnterCopy();
+        Assert.EndsWith("slime_manager", BossPanel.ins!.img_BossHead!.Sprite!.TexturePath.Replace(".png", ""));
+        UIManager.Instance!.CloseUI(EnumUIType.BossPanel);
+        Server.On("11421", _ => EnterReply(bossHead: "lich_996.png"));
+        Host.RunFor(1.1);
+        Session.WebSocketRequest(EventType.WSGetIntoCopyRegion, "2");
+        Host.RunUntil(() => Shown(EnumUIType.BossPanel), 600, "the second copy");
+        Host.Step(2);
+        Assert.EndsWith("lich_996", BossPanel.ins.img_BossHead.Sprite!.TexturePath.Replace(".png", ""));
+
+        UIManager.Instance.OpenUI(EnumUIType.SettlementPanel, () => SettlementPanel.ins!.UpdateRewardPanel(new SettlementData { isVectory = true, headName = "lich_996.png" }, EnumUIType.BossPanel));
+        Host.RunUntil(() => Shown(EnumUIType.SettlementPanel), 600, "the copy's settlement");
+        Assert.EndsWith("lich_996", SettlementPanel.ins!.img_Head!.Sprite!.TexturePath.Replace(".png", ""));
+        SettlementPanel.ins.UpdateRewardPanel(new SettlementData { isVectory = true, headName = "monster1" }, EnumUIType.PvpPanel);
+        Assert.EndsWith("monster1", SettlementPanel.ins.img_Head.Sprite!.TexturePath.Replace(".png", ""));
+    }
+
+    [Fact]
     public void A_cell_reused_for_another_participant_keeps_none_of_the_last_ones_glow()
     {
         EnterCopy();
