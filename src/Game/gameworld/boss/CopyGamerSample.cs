@@ -157,7 +157,7 @@ public sealed class CopyGamerSample : Behaviour
             return;
         }
 
-        if (LocalData._isGamerKilled && e.target == p.uid && e.type == "head_hunt")
+        if (e.target == p.uid && e.type == "head_hunt" && LocalData._killedGamers.Remove(p.uid))
         {
             img_Killed?.GameObject.SetActive(true);
             var key = KillCDKey(p.uid);
@@ -165,7 +165,6 @@ public sealed class CopyGamerSample : Behaviour
             img_SilentEff?.GameObject.SetActive(false);
             Log.Info("玩家死亡");
             SetBlood(0, "0.0%");
-            LocalData._isGamerKilled = false;
             return;
         }
         if (e.type == "fir_atk" && e.target == p.uid && anim_FirBig is not null)

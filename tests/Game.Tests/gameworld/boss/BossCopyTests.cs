@@ -97,7 +97,7 @@ public sealed class BossCopyTests : BossSessionBase
     public void A_second_copy_starts_without_the_last_ones_streak_kills_or_entries()
     {
         EnterCopy();
-        LocalData._isGamerKilled = false;
+        LocalData._killedGamers.Clear();
         PushAndShow(Death(Uid, Rival, 10), Death(Uid, Third, 10));
         var panel = BossPanel.ins!;
         Assert.Equal("2杀", panel.txt_ContinueKill!.Content);

@@ -125,10 +125,10 @@ public static class BossDemos
         yield return new WaitForSeconds(0.1f);
         // The holder is killed by the rival: the box changes hands.
         Cache._gamerKillDic[Rival] = new List<int> { Holder };
-        LocalData._isGamerKilled = true;
+        LocalData._killedGamers.Add(Holder);
         Queue(Rival, Holder, 15, 0, "head_hunt");
         yield return new WaitForSeconds(0.1f);
-        LocalData._isGamerKilled = true;
+        LocalData._killedGamers.Add(Dead);
         Queue(Me, Dead, 15, 0, "head_hunt");
         yield return null;
         Queue(Shielded, Shielded, 10, 0, "pnvu_stt");
