@@ -178,6 +178,7 @@ public sealed partial class BossPanel : UiPanel, ICurrencyCounters
     protected override void Update()
     {
         if (Cache._hurtTypes.Count > 0) RefreshBossData();
+        if (Silenced && BossCopy.Left(CopyGamerSample.SilentKey(BossCopy.MyUid)) is > 0 and var left) SilentCDUpdate(left);
     }
 
     /// <summary>The list's item render: every participant but the one on the holder's card.</summary>

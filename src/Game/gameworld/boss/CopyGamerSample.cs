@@ -271,19 +271,9 @@ public sealed class CopyGamerSample : Behaviour
         }
         if (e.type == "skll_sil" && e.target == me)
         {
+            // The copy screen closes the skills itself (BossPanel.SilenceMe); the card shows the word.
             isSkillCM = true;
             if (txt_Blood is not null) txt_Blood.Content = "沉默";
-            var key = SilentKey(p.uid);
-            if (BossCopy.Left(key) <= 0)
-            {
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "沉默CD : {0}", e.hurt));
-                BossCopy.StartTimer(key, e.hurt, () =>
-                {
-                    isSkillCM = false;
-                    BossPanel.ins?.SilentDisplay(false);
-                });
-            }
-            BossPanel.ins?.SilentDisplay(true);
             return;
         }
         // A silence on another player carries no hit points: the bar keeps what it showed.
@@ -394,8 +384,7 @@ public sealed class CopyGamerSample : Behaviour
     protected override void Update()
     {
         if (Uid == 0) return;
-        var silent = BossCopy.Left(SilentKey(Uid));
-        if (silent > 0) BossPanel.ins?.SilentCDUpdate(silent);
+        if (isSkillCM && BossCopy.Left(SilentKey(Uid)) <= 0) isSkillCM = false;
         var kill = BossCopy.Left(KillCDKey(Uid));
         if (txt_KillCD is not null)
         {
