@@ -139,6 +139,9 @@ public sealed partial class BossPanel : UiPanel, ICurrencyCounters
         // A silence does not outlive the screen.
         SilentDisplay(false);
         BossCopy.EndTimer(CopyGamerSample.SilentKey(BossCopy.MyUid));
+        // Nor does the revive popup: its paid revives belong to this copy.
+        BossCopy.EndTimer(BossCopy.KilledMe);
+        if (BossCopy.Screens.IsOpen(EnumUIType.KillRevivePopupPanel)) BossCopy.Screens.Close(EnumUIType.KillRevivePopupPanel);
     }
 
     /// <summary>Back to a fresh copy: the holder's card index and the kill streak.</summary>
