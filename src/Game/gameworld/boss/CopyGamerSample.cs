@@ -197,7 +197,8 @@ public sealed class CopyGamerSample : Behaviour
             Log.Info("初始玩家信息,啦啦啦~ : " + p.uid.ToString(CultureInfo.InvariantCulture));
             if (txt_Blood is not null) txt_Blood.Content = "无敌";
             Log.Info(string.Format(CultureInfo.InvariantCulture, "玩家血量 ： {0}", e.target_bld));
-            SetWidth(gamerBldWidth);
+            // A participant without a maximum has no share to fill: an empty bar, as for the cards.
+            SetWidth(p.vit <= 0 ? 0 : gamerBldWidth);
             BossCopy.EndTimer(KillCDKey(p.uid));
             var reviveKey = Key("Revive", p.uid);
             var bld = e.target_bld;
@@ -208,7 +209,7 @@ public sealed class CopyGamerSample : Behaviour
                 BossCopy.StartTimer(reviveKey, 1, () =>
                 {
                     if (IsDestroyed || Uid != uid || txt_Blood is null) return;
-                    txt_Blood.Content = BossCopy.Percent(BossCopy.Ratio(bld, vit));
+                    txt_Blood.Content = vit <= 0 ? "0.0%" : BossCopy.Percent(BossCopy.Ratio(bld, vit));
                 });
             }
             BossCopy.EndTimer(GamerReviveKey(p.uid));

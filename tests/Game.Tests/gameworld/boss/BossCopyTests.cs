@@ -207,6 +207,23 @@ public sealed class BossCopyTests : BossSessionBase
         Assert.Equal(width, card.img_GamerBldR!.Transform.SizeDelta.X, 2);
     }
 
+    [Theory]
+    [InlineData(1000, 1000, "100.00%", 345f)]
+    [InlineData(400, 1000, "40.00%", 345f)]
+    [InlineData(500, 0, "0.0%", 0f)]
+    [InlineData(0, -5, "0.0%", 0f)]
+    public void A_revive_shows_invincible_then_its_share_and_an_empty_bar_without_a_maximum(long bld, long vit, string text, float width)
+    {
+        EnterCopy();
+        Cache._copyRegionZoneData.zone_gamers.Find(g => g.uid == Rival)!.vit = vit;
+        PushAndShow(new { cmd = 11465, code = 0, msg = "", data = new { actor = Rival, target = Rival, type = "rev_ive", hurt = 0L, target_bld = bld } });
+        var card = Cards()[Rival];
+        Assert.Equal("无敌", card.txt_Blood!.Content);
+        Assert.Equal(width, card.img_GamerBldR!.Transform.SizeDelta.X, 2);
+        Host.RunFor(1.2);
+        Assert.Equal(text, card.txt_Blood.Content);
+    }
+
     [Fact]
     public void A_player_attacking_the_player_shows_the_counterattack_the_mark_and_the_red_edge()
     {
