@@ -38,12 +38,13 @@ public sealed partial class BossPanel
         if (e.target == ownerGamerID && e.type == "head_hunt")
         {
             UiAudio.PlayRow(1);
-            if (e.actor != boss) ownerGamerID = e.actor;
-            var index = BossCopy.IndexOf(ownerGamerID);
-            if (index >= 0)
+            if (e.actor != boss)
             {
-                ownerIndex = index;
-                LocalData.OnwerGmaerName = gamers[index].nickname;
+                ownerGamerID = e.actor;
+                // A killer the copy does not list yet is named by his uid; the card moves only to a listed one.
+                var index = BossCopy.IndexOf(ownerGamerID);
+                if (index >= 0) ownerIndex = index;
+                LocalData.OnwerGmaerName = index >= 0 ? gamers[index].nickname : e.actor.ToString(CultureInfo.InvariantCulture);
             }
             // The holder's card shows the new holder at once.
             if (gamers.Count > 0) t_OwnerGamer?.GameObject.GetComponent<CopyGamerSample>()?.UpdateGamerSample(ownerIndex, gamers, e);

@@ -79,6 +79,24 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void A_holder_killed_by_someone_not_listed_names_the_killer_by_uid_and_the_card_moves_once_he_is()
+    {
+        const int Stranger = 7777;
+        EnterCopy();
+        PushAndShow(Death(Stranger, Holder, 15));
+        var panel = BossPanel.ins!;
+        Assert.Equal(Stranger, panel.ownerGamerID);
+        Host.RunUntil(() => Shown(EnumUIType.OnwerKillHUD), 60, "the holder strip");
+        Host.Step(2);
+        Assert.Equal("7777击杀了宝箱持有者宝箱哥 现在宝箱属于7777", ((OnwerKillHUD)UIManager.Instance!.GetShown(EnumUIType.OnwerKillHUD)!).txt_Content!.Content);
+
+        PushAndShow(new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(Stranger, "陌生人") }, msg = "" });
+        Host.Step(2);
+        Assert.Equal(Stranger, OwnerCard.Uid);
+        Assert.True(Cards().ContainsKey(Holder));
+    }
+
+    [Fact]
     public void The_holders_index_follows_a_participant_who_leaves_before_it()
     {
         EnterCopy(EnterReply(owner: Rival));
