@@ -69,7 +69,7 @@ public sealed class ChatPanel : UiPanel
             input.OnValueChanged.RemoveAllListeners();
             input.OnValueChanged.AddListener(_ => SetCount());
             input.OnEndEdit.RemoveAllListeners();
-            input.OnEndEdit.AddListener(_ => SendMsgCallBack());
+            input.OnEndEdit.AddListener(_ => EndEditSend());
         }
         if (Chat is { } chat)
         {
@@ -127,14 +127,31 @@ public sealed class ChatPanel : UiPanel
         if (msg_Input is not null) msg_Input.Text = "";
     }
 
+    // One Enter press makes one attempt, though both the field's end of editing and the polled key
+    // see it: a refused line keeps its text, so a second attempt would be refused (and told) again.
+    private bool _enterAttempted;
+
+    private static bool EnterHeld => KeyPoll.Current is { } keys && keys.AnyHeld(Key.Enter, Key.KeypadEnter);
+
+    private void EndEditSend()
+    {
+        if (EnterHeld)
+        {
+            if (_enterAttempted) return;
+            _enterAttempted = true;
+        }
+        SendMsgCallBack();
+    }
+
     protected override void FixedUpdate()
     {
         if (msg_Input is null) return;
-        var keys = KeyPoll.Current;
-        if (allowEnter && keys is not null && keys.AnyHeld(Key.Enter, Key.KeypadEnter))
+        if (!EnterHeld) _enterAttempted = false;
+        else if (allowEnter)
         {
             allowEnter = false;
-            SendMsgCallBack();
+            if (!_enterAttempted) SendMsgCallBack();
+            _enterAttempted = true;
             return;
         }
         allowEnter = msg_Input.IsFocused;

@@ -110,6 +110,27 @@ public sealed class ChatTests : SocialTestBase
     }
 
     [Fact]
+    public void Enter_inside_the_rate_limit_makes_one_attempt_and_one_refusal()
+    {
+        EnterGame();
+        var chat = OpenChat();
+        chat.msg_Input!.Text = "第一句";
+        TapIn(chat, "MsgBtn");
+        Host.RunFor(ButtonEx.Delay + 0.1);
+        Host.Type("聊天-InputField", "第二句");
+        Host.Key(Key.Enter);
+        Host.HoldKey(Key.Enter);
+        Host.Step(5);
+        Host.ReleaseKey(Key.Enter);
+        Host.RunFor(0.5);
+
+        Assert.Single(Bodies("11021"));
+        Assert.Single(Tee.Tips, t => t == "发言太快了，喝口水再说吧~");
+        // The button's attempt and one for the press.
+        Assert.Equal(2, Logs.Lines.Count(l => l.Message == "发消息"));
+    }
+
+    [Fact]
     public void A_send_refused_by_the_rate_limit_keeps_its_text()
     {
         EnterGame();
