@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Foundation;
 using Game.Session;
 using Game.Social;
 using Game.UI;
@@ -128,6 +129,24 @@ public sealed class ChatTests : SocialTestBase
         Assert.Single(Tee.Tips, t => t == "发言太快了，喝口水再说吧~");
         // The button's attempt and one for the press.
         Assert.Equal(2, Logs.Lines.Count(l => l.Message == "发消息"));
+    }
+
+    [Fact]
+    public void Only_the_players_own_line_answers_the_pending_send()
+    {
+        EnterGame();
+        var gate = Server.Hold("11021");
+        Session.WebSocketRequest(EventType.WSAllServerChat, 1, "我的话");
+        Host.Step(3);
+        Assert.True(Session.IsPending(EventType.WSAllServerChat));
+
+        Push(Line(101, "路人", "1", "别人的话"), () => Cache._allServerChatData.Count == 1);
+        Host.Step(3);
+        Assert.True(Session.IsPending(EventType.WSAllServerChat));
+
+        gate.Release();
+        Host.RunUntil(() => !Session.IsPending(EventType.WSAllServerChat), 300, "the own line back");
+        Assert.Equal("我的话", Cache._allServerChatData[^1].content);
     }
 
     [Fact]
