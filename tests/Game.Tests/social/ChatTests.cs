@@ -150,6 +150,23 @@ public sealed class ChatTests : SocialTestBase
     }
 
     [Fact]
+    public void A_head_that_is_no_number_is_warned_about_once_however_often_its_rows_draw()
+    {
+        EnterGame();
+        Push(Line(101, "路人", "", "一"), () => Cache._allServerChatData.Count == 1);
+        Push(Line(102, "路人", "猫", "二"), () => Cache._allServerChatData.Count == 2);
+        Push(Line(103, "路人", "", "三"), () => Cache._allServerChatData.Count == 3);
+        var chat = OpenChat();
+        Host.RunFor(0.3);
+        for (var i = 0; i < 3; i++)
+        {
+            chat.UpdateData();
+            Host.Step(2);
+        }
+        Assert.Equal(new[] { "头像不是数字 : ", "头像不是数字 : 猫" }, Logs.Lines.Select(l => l.Message).Where(m => m.StartsWith("头像不是数字", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_send_refused_by_the_rate_limit_keeps_its_text()
     {
         EnterGame();
