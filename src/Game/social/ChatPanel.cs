@@ -87,12 +87,18 @@ public sealed class ChatPanel : UiPanel
     {
         base.OpenPanel();
         SetCount();
+        _rebuildPending = true;
         StartCoroutine(UpdateLater());
     }
+
+    // Until the list is first built from the kept lines, an arriving line is among them already:
+    // inserting it as well would show it twice.
+    private bool _rebuildPending;
 
     private IEnumerator UpdateLater()
     {
         yield return new WaitForSeconds(LineDelay);
+        _rebuildPending = false;
         UpdateData();
     }
 
@@ -128,30 +134,28 @@ public sealed class ChatPanel : UiPanel
     }
 
     // One Enter press makes one attempt, though both the field's end of editing and the polled key
-    // see it: a refused line keeps its text, so a second attempt would be refused (and told) again.
-    private bool _enterAttempted;
+    // see it, in either order: a refused line keeps its text, so a second attempt would be refused
+    // (and told) again. Cleared by a fixed step that finds Enter up.
+    private bool _attempted;
 
     private static bool EnterHeld => KeyPoll.Current is { } keys && keys.AnyHeld(Key.Enter, Key.KeypadEnter);
 
     private void EndEditSend()
     {
-        if (EnterHeld)
-        {
-            if (_enterAttempted) return;
-            _enterAttempted = true;
-        }
+        if (_attempted) return;
+        _attempted = true;
         SendMsgCallBack();
     }
 
     protected override void FixedUpdate()
     {
         if (msg_Input is null) return;
-        if (!EnterHeld) _enterAttempted = false;
+        if (!EnterHeld) _attempted = false;
         else if (allowEnter)
         {
             allowEnter = false;
-            if (!_enterAttempted) SendMsgCallBack();
-            _enterAttempted = true;
+            if (!_attempted) SendMsgCallBack();
+            _attempted = true;
             return;
         }
         allowEnter = msg_Input.IsFocused;
@@ -174,7 +178,7 @@ public sealed class ChatPanel : UiPanel
     /// <summary>Starts the insert of an arrived line while the screen is open.</summary>
     public void Receive(ChatLine line)
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled || _rebuildPending) return;
         StartCoroutine(GetMsg(line.Content, line.Nickname, line.Message.speaker?.headPic ?? "", line.IsMine));
     }
 

@@ -110,8 +110,11 @@ public sealed class ChatTests : SocialTestBase
         Assert.Equal("0/60", chat.txt_Count.Content);
     }
 
-    [Fact]
-    public void Enter_inside_the_rate_limit_makes_one_attempt_and_one_refusal()
+    [Theory]
+    [InlineData("event and poll together")]
+    [InlineData("poll first")]
+    [InlineData("event first")]
+    public void Enter_inside_the_rate_limit_makes_one_attempt_and_one_refusal(string order)
     {
         EnterGame();
         var chat = OpenChat();
@@ -119,8 +122,24 @@ public sealed class ChatTests : SocialTestBase
         TapIn(chat, "MsgBtn");
         Host.RunFor(ButtonEx.Delay + 0.1);
         Host.Type("聊天-InputField", "第二句");
-        Host.Key(Key.Enter);
-        Host.HoldKey(Key.Enter);
+        // The window may hand over the key event before or after the polled state sees the key.
+        switch (order)
+        {
+            case "poll first":
+                Host.HoldKey(Key.Enter);
+                Host.Step(2);
+                Host.Events.KeyDown(Key.Enter, false);
+                break;
+            case "event first":
+                Host.Events.KeyDown(Key.Enter, false);
+                Host.Step(2);
+                Host.HoldKey(Key.Enter);
+                break;
+            default:
+                Host.Key(Key.Enter);
+                Host.HoldKey(Key.Enter);
+                break;
+        }
         Host.Step(5);
         Host.ReleaseKey(Key.Enter);
         Host.RunFor(0.5);
@@ -129,6 +148,19 @@ public sealed class ChatTests : SocialTestBase
         Assert.Single(Tee.Tips, t => t == "发言太快了，喝口水再说吧~");
         // The button's attempt and one for the press.
         Assert.Equal(2, Logs.Lines.Count(l => l.Message == "发消息"));
+    }
+
+    [Fact]
+    public void A_line_arriving_while_the_chat_opens_shows_once()
+    {
+        EnterGame();
+        Ui.OpenUI(EnumUIType.ChatPanel);
+        Host.RunUntil(() => Shown<ChatPanel>(EnumUIType.ChatPanel) is not null, 300, "the chat");
+        var chat = Shown<ChatPanel>(EnumUIType.ChatPanel)!;
+        // Before the list is first built from the kept lines.
+        Push(Line(101, "路人", "1", "刚到的"), () => Cache._allServerChatData.Count == 1);
+        Host.RunFor(0.5);
+        Assert.Equal(["刚到的"], chat.Chat!.Items.Select(i => i.Text).ToList());
     }
 
     [Fact]
