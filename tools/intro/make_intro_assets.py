@@ -94,7 +94,8 @@ guide = {
             control("upMark", 22.5, 0.2, "Marker", markerLabel="上楼"),
             control("waitUp", 25.5, 0.3, "JumpToMarker", "UpTap", markerToJumpTo="上楼"),
             control("waitLost", 27, 2, "Pause", "Failed"),
-            control("shopMark", 30.5, 0.2, "Marker", markerLabel="商城"),
+            # Before the finger, so every loop back to the shop points at it again.
+            control("shopMark", 30.3, 0.2, "Marker", markerLabel="商城"),
             control("waitShop", 33.6, 0.3, "JumpToMarker", "ShopTap", markerToJumpTo="商城"),
             control("goneShop", 34, 0.8, "Pause", "GoShop"),
             control("noDiamonds", 36, 1, "Pause", "ZuanShi"),
@@ -112,7 +113,7 @@ guide = {
             sig("OpenUI", 30.1, ui="NewPlayerFirstChargePanel"),
             sig("Finger", 30.4, target="ShopButton"),
             sig("FingerOff", 34.9),
-            sig("OpenUI", 38.1, ui="NewPlayerGameToWorkPanel"),
+            sig("OpenUI", 38.1, ui="NewPlayerGameToWorkPanel", after="ShopPanel"),
         ]},
     ],
 }

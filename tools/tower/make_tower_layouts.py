@@ -177,7 +177,7 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
 chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
     {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [84, 0, 24, 0]}, "children": [
         text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
-    # After the frame: the screen finds the chat text as the first child's first child.
+    # After the frame, so the icon draws over its left edge.
     pictogram("img_ChatIcon", {"anchor": "left", "pos": [14, 0], "size": [60, 60]}, "chat"),
 ], radius=24, border="#FFFFFF20")
 

@@ -87,7 +87,8 @@ public static class LocalData
     // ---- game world ------------------------------------------------------------------------
 
     public static string? _currentBossId;
-    public static bool _isGamerKilled;
+    /// <summary>The participants whose death entry waits for their card to show the death mark (a burst can kill several).</summary>
+    public static readonly HashSet<int> _killedGamers = new();
     public static int copyScale = 5;
     public static UerSkillType UseSkillName = UerSkillType.增幅10;
     public static string? OnwerGmaerName;
@@ -199,7 +200,7 @@ public static class LocalData
         workLuckySec = gameLuckSec = -1;
 
         _currentBossId = null;
-        _isGamerKilled = false;
+        _killedGamers.Clear();
         UseSkillName = UerSkillType.增幅10;
         OnwerGmaerName = null;
         pvpTargetEnemy = null;

@@ -67,6 +67,12 @@ public sealed class ResManager : Behaviour
         return sprite;
     }
 
+    /// <summary>
+    /// The sprite at the path, cached under the path itself: a fixed or bare name would hand one
+    /// picture to every caller that uses it, whatever picture each asked for.
+    /// </summary>
+    public Sprite? LoadSprite(string path) => LoadSprite(path, path);
+
     /// <summary>Starts loading the asset at the path; <paramref name="action"/> gets it, or null when absent.</summary>
     public void AsycLoad(string path, Action<object?> action) => Loader.LoadAsync(path, action);
 

@@ -61,7 +61,7 @@ public sealed class CumulativeCePopupPanel : UiPanel
         if (btn_ReceiveCe is null) return;
         btn_ReceiveCe.Interactable = data.ce_can_get != 0;
         var name = data.ce_can_get < 1 ? "btn_BG_116" : "btn_Y_76";
-        var sprite = ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, name));
+        var sprite = ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, name));
         if (sprite is not null && btn_ReceiveCe.GameObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
     }
 

@@ -84,13 +84,24 @@ public partial class EntityVq
         }
     }
 
+    /// <summary>Units from the goal within which a walk ends.</summary>
+    public const float ArriveDistance = 10;
+
+    /// <summary>
+    /// How far a goal must move away before a standing fighter walks again: without the gap, a goal
+    /// that drifts by a unit or two (a rival pushed by a blow) switched walking and standing almost
+    /// every frame, with a new animation request each time.
+    /// </summary>
+    public const float WalkAgainDistance = 26;
+
     /// <summary>One step towards the goal, facing the face point; arriving (10 units or less) ends the walk.</summary>
     public void Update向目标靠近(float goal, float face, int state)
     {
         var x = Transform.Position.X;
         if (Math.Abs(x - face) > 1) VeerState(face < x ? -1 : 1);
         var d = x - goal;
-        if (Math.Abs(d) <= 10)
+        var standing = state != 0 && 动画_行走State == 0;
+        if (Math.Abs(d) <= ArriveDistance || (standing && Math.Abs(d) <= WalkAgainDistance))
         {
             if (state == 0)
             {

@@ -236,6 +236,11 @@ public partial class EntityVq : Entity
 
     public void 生产血条()
     {
+        if (!_EnttData.生产Hp)
+        {
+            回收血条();
+            return;
+        }
         if (hpScr is null || hpScr.IsDestroyed)
         {
             var obj = PoolM.Ins?.OutPool(LabelFolder, "HpImage", Head_ ?? Transform, Vector2.Zero, 0);
@@ -257,6 +262,12 @@ public partial class EntityVq : Entity
 
     public void 生产战力()
     {
+        if (!_EnttData.生产战力Text)
+        {
+            if (BattleTextVq is { IsDestroyed: false } shown) PoolM.Ins?.JoinPool(shown.GameObject);
+            BattleTextVq = null;
+            return;
+        }
         if (BattleTextVq is { IsDestroyed: false }) return;
         var parent = Head_ ?? Transform;
         var obj = PoolM.Ins?.OutPool(LabelFolder, "战力Vq", parent, Vector2.Zero, 0);

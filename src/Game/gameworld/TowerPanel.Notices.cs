@@ -271,7 +271,7 @@ public sealed partial class TowerPanel
         isPutAwary = !isPutAwary;
         Tweens.To(() => lastMovePos, v => lastMovePos = v, target, 0.5f).SetLink(GameObject);
         var image = btn_PutAwary is { Transform.ChildCount: > 0 } b ? b.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
-        var sprite = ResManager.instance?.LoadSprite(icon, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, icon));
+        var sprite = ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, icon));
         if (image is not null && sprite is not null) image.Sprite = sprite;
     }
 

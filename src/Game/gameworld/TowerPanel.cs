@@ -157,9 +157,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
         gameSelectControl = Find<GameSelectControl>("GameSelectControl");
         按钮Btns = Find("相关Node");
         newPlayerDir = Find("NewPlayerDir");
-        // The chat line is the first child of the chat button's first child.
-        var chat = btn_Chat?.Transform;
-        txt_Chat = chat is { ChildCount: > 0 } && chat.GetChild(0) is { ChildCount: > 0 } first ? first.GetChild(0).GameObject.GetComponent<Text>() : null;
+        txt_Chat = btn_Chat?.Transform.FindDeep("txt_Chat")?.GameObject.GetComponent<Text>();
     }
 
     /// <summary>Shows the head picture of a picture number (the sprite of <c>GetHeadPicName(headPic, 6)</c>).</summary>
@@ -175,7 +173,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
             Log.Info("头像图片未提供: " + path);
             return;
         }
-        if (ResManager.instance?.LoadSprite("HeadPic" + name, path) is { } sprite) img_HeadPic.Sprite = sprite;
+        if (ResManager.instance?.LoadSprite(path) is { } sprite) img_HeadPic.Sprite = sprite;
     }
 
     public override void OpenPanel()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Anim;
 using Engine.Platform;
 using Engine.Scene;
@@ -7,7 +8,9 @@ namespace Game.Intro;
 
 /// <summary>
 /// What the signals of the intro and the tower guide do, by name: "FinishedCG1" ends the intro;
-/// "OpenUI" opens the screen its "ui" prop names; "Finger" puts the screen's finger on the child its
+/// "OpenUI" opens the screen its "ui" prop names (with an "after" prop naming another screen: the
+/// first time, then again only once that screen was shown since, so a loop of the timeline does not
+/// reopen it on every pass); "Finger" puts the screen's finger on the child its
 /// "target" prop names; "FingerOff" takes it away. Any other signal is logged. Main loop only.
 /// </summary>
 public static class GuideSignals
@@ -26,8 +29,13 @@ public static class GuideSignals
             case "OpenUI":
             {
                 var name = (string?)signal.Props["ui"];
-                if (name is not null && Enum.TryParse<EnumUIType>(name, out var ui) && Enum.IsDefined(ui)) UIManager.Instance?.OpenUI(ui);
-                else Log.Warning($"时间轴信号 OpenUI 的界面 '{name}' 不认识");
+                if (name is null || !Enum.TryParse<EnumUIType>(name, out var ui) || !Enum.IsDefined(ui))
+                {
+                    Log.Warning($"时间轴信号 OpenUI 的界面 '{name}' 不认识");
+                    return;
+                }
+                if (!DueAfter(player, ui, (string?)signal.Props["after"])) return;
+                UIManager.Instance?.OpenUI(ui);
                 return;
             }
             case "Finger":
@@ -52,5 +60,27 @@ public static class GuideSignals
                 Log.Warning($"时间轴 '{player.Asset?.Name}' 的信号 '{signal.Name}' 没有对应的操作");
                 return;
         }
+    }
+
+    // Per player: how many times the "after" screen had been shown when each screen last opened.
+    private static readonly ConditionalWeakTable<TimelinePlayer, Dictionary<EnumUIType, int>> Opened = new();
+
+    private static bool DueAfter(TimelinePlayer player, EnumUIType ui, string? after)
+    {
+        if (after is null) return true;
+        if (!Enum.TryParse<EnumUIType>(after, out var visit) || !Enum.IsDefined(visit))
+        {
+            Log.Warning($"时间轴信号 OpenUI 的 after 界面 '{after}' 不认识");
+            return true;
+        }
+        var times = UIManager.Instance?.TimesShown(visit) ?? 0;
+        var seen = Opened.GetOrCreateValue(player);
+        if (seen.TryGetValue(ui, out var last) && times <= last)
+        {
+            Log.Info($"界面 {ui} 这一轮已打开过, {visit} 之后再打开");
+            return false;
+        }
+        seen[ui] = times;
+        return true;
     }
 }

@@ -64,6 +64,15 @@ public sealed class NPGameManager : Behaviour
         NPUIManager.instance?.ToggleDialogueBox(0);
     }
 
+    /// <summary>A timeline that stops while its line waits for Space (its screen closed): the wait ends with it.</summary>
+    public void EndWait(TimelinePlayer? director)
+    {
+        if (gameMode != GameMode.DialogueMoment) return;
+        if (currentPlayableDirector is not null && !ReferenceEquals(currentPlayableDirector, director)) return;
+        ResumeTimeLine();
+        currentPlayableDirector = null;
+    }
+
     /// <summary>The intro's end signal: the intro closes and the tower opens.</summary>
     public void FinishedCG1()
     {

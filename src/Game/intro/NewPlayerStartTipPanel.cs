@@ -37,6 +37,7 @@ public sealed class NewPlayerStartTipPanel : UiPanel
     public override void ClosePanel()
     {
         base.ClosePanel();
+        NPGameManager.instance?.EndWait(playableDirector);
         playableDirector?.Stop();
     }
 }

@@ -235,7 +235,6 @@ public sealed partial class GameManager
             if ((!free || Screens.IsOpen(EnumUIType.PvpPanel)) && Screens.Shown(EnumUIType.PvpPanel) is IArenaScreen arena) arena.UpdatePanelData(opponents, true);
             return;
         }
-        if (WebSocketConnect.Instance?.ArenaMismatchShown == true) return;
         GetPopupPanel("提示", "匹配人数缺少");
     }
 }

@@ -34,6 +34,12 @@ public sealed partial class GameManager
             : tables.excel_游戏道具_DataManager.GetData(id)?.道具名称 ?? "";
     }
 
+    private const int MaxWarnedHeads = 256;
+    private static readonly HashSet<string> WarnedHeads = new(StringComparer.Ordinal);
+
+    /// <summary>Forgets which head values were warned about. Tests only.</summary>
+    internal static void ResetHeadWarnings() => WarnedHeads.Clear();
+
     /// <summary>
     /// The head-picture sprite name: the picture number as it is (<paramref name="localPicNum"/> 0),
     /// "0" (-1) or modulo <paramref name="localPicNum"/>. A picture that is not a number counts as 0.
@@ -42,7 +48,8 @@ public sealed partial class GameManager
     {
         if (!int.TryParse(headPic, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
-            Log.Warning($"头像不是数字 : {headPic}");
+            // Every render of a chat row or own line asks again: one warning per value is enough.
+            if (WarnedHeads.Count < MaxWarnedHeads && WarnedHeads.Add(headPic ?? "")) Log.Warning($"头像不是数字 : {headPic}");
             value = 0;
         }
         var result = localPicNum switch

@@ -24,7 +24,7 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The chat intake: keeps the message (at most the latest <see cref="ChatKept"/>), hands it to
-    /// the screens that show chat and completes the chat request.
+    /// the screens that show chat; the player's own line is the answer that completes the chat request.
     /// </summary>
     public void 信息进入聊天(R_AllServerChatSystemData msg)
     {
@@ -33,10 +33,11 @@ public sealed partial class GameManager
         if (kept.Count > ChatKept) kept.RemoveAt(0);
         Log.Info("存储的聊天信息条数为 : " + kept.Count.ToString(CultureInfo.InvariantCulture));
         var speaker = msg.speaker;
-        var line = new ChatLine(msg, PlayerText.Plain(speaker?.nickname), PlayerText.Plain(msg.content),
-            speaker is not null && speaker.uid == WSDM.userUID);
+        var mine = speaker is not null && speaker.uid == WSDM.userUID;
+        var line = new ChatLine(msg, PlayerText.Plain(speaker?.nickname), PlayerText.Plain(msg.content), mine);
         Listeners.Raise(ChatReceived, line, "聊天信息显示出错 ");
-        EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
+        // Another player's line arriving meanwhile is no answer to the player's own.
+        if (mine) EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
     }
 
     private void RegisterPlayerCases()

@@ -86,6 +86,7 @@ public static class SessionServices
         SetNotchAdaptation = NoNotch;
         RefreshTowerFloor = NoTower;
         StockMarketViewShown = NoMarketView;
+        GameManager.ResetHeadWarnings();
     }
 
     // The defaults, each written once for the initialisers and Reset.

@@ -78,11 +78,7 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         if (Strip is { IsDestroyed: false }) return TextParent is not null;
         var parent = UiRoot.HudNode;
         var template = ResManager.instance?.LoadObj(StripPath);
-        if (parent is null || template is null)
-        {
-            Log.Warning("横幅没有位置, 全服公告不显示");
-            return false;
-        }
+        if (parent is null || template is null) return false;
         Strip = Instantiate(template, parent, false);
         Strip.Name = "MessageStrip";
         var node = Strip.Transform.FindDeep("MessageBg")?.GameObject;
@@ -122,16 +118,23 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
     /// <summary>Puts the current notice on screen: its text once, white, at the strip's start.</summary>
     public void CreateNew横幅()
     {
-        if (衮服信息Ing is not { } notice || !EnsureStrip()) return;
+        if (衮服信息Ing is not { } notice) return;
+        if (!EnsureStrip())
+        {
+            CouldNotShow(Log.Warning, "横幅没有位置, 全服公告不显示");
+            return;
+        }
         Owner?.MessageNode?.SetActive(true);
         var obj = PoolM.Ins?.OutPool(TextFolder, TextName, TextParent, Vector2.Zero, 0);
         var text = obj?.GetComponent<Text>() ?? obj?.GetComponentInChildren<Text>(true);
         if (obj is null || text is null)
         {
-            Log.Error("横幅文字模板缺失: " + TextFolder + TextName);
             if (obj is not null) PoolM.Ins!.JoinPool(obj);
+            Owner?.MessageNode?.SetActive(false);
+            CouldNotShow(Log.Error, "横幅文字模板缺失: " + TextFolder + TextName);
             return;
         }
+        _failure = null;
         notice.times = 1;
         text.Content = string.Concat(Enumerable.Repeat(PlayerText.Plain(notice.content), notice.times));
         notice.text = text;
@@ -154,6 +157,17 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         if (overflow <= 0) return;
         var moved = Math.Clamp(((float)Engine.Core.Time.GameSeconds - notice.StartTime - ScrollRest) * ScrollSpeed, 0, overflow);
         text.Transform.AnchoredPosition = text.Transform.AnchoredPosition with { X = -moved };
+    }
+
+    // The last reason a notice could not show, logged once until a banner shows again.
+    private string? _failure;
+
+    // The notice stays queued but is not the shown one, so the next notice tries again instead of waiting behind it.
+    private void CouldNotShow(Action<string> log, string why)
+    {
+        if (_failure != why) log(why);
+        _failure = why;
+        衮服信息Ing = null;
     }
 
     private static float ScreenWidth => ScreenManager.DesignSize.X;

@@ -70,7 +70,7 @@ public sealed class ChatPanel : UiPanel
             input.OnValueChanged.RemoveAllListeners();
             input.OnValueChanged.AddListener(_ => SetCount());
             input.OnEndEdit.RemoveAllListeners();
-            input.OnEndEdit.AddListener(_ => SendMsgCallBack());
+            input.OnEndEdit.AddListener(_ => EndEditSend());
         }
         if (Chat is { } chat)
         {
@@ -88,12 +88,18 @@ public sealed class ChatPanel : UiPanel
     {
         base.OpenPanel();
         SetCount();
+        _rebuildPending = true;
         StartCoroutine(UpdateLater());
     }
+
+    // Until the list is first built from the kept lines, an arriving line is among them already:
+    // inserting it as well would show it twice.
+    private bool _rebuildPending;
 
     private IEnumerator UpdateLater()
     {
         yield return new WaitForSeconds(LineDelay);
+        _rebuildPending = false;
         UpdateData();
     }
 
@@ -128,14 +134,29 @@ public sealed class ChatPanel : UiPanel
         if (msg_Input is not null) msg_Input.Text = "";
     }
 
+    // One Enter press makes one attempt, though both the field's end of editing and the polled key
+    // see it, in either order: a refused line keeps its text, so a second attempt would be refused
+    // (and told) again. Cleared by a fixed step that finds Enter up.
+    private bool _attempted;
+
+    private static bool EnterHeld => KeyPoll.Current is { } keys && keys.AnyHeld(Key.Enter, Key.KeypadEnter);
+
+    private void EndEditSend()
+    {
+        if (_attempted) return;
+        _attempted = true;
+        SendMsgCallBack();
+    }
+
     protected override void FixedUpdate()
     {
         if (msg_Input is null) return;
-        var keys = KeyPoll.Current;
-        if (allowEnter && keys is not null && keys.AnyHeld(Key.Enter, Key.KeypadEnter))
+        if (!EnterHeld) _attempted = false;
+        else if (allowEnter)
         {
             allowEnter = false;
-            SendMsgCallBack();
+            if (!_attempted) SendMsgCallBack();
+            _attempted = true;
             return;
         }
         allowEnter = msg_Input.IsFocused;
@@ -158,7 +179,7 @@ public sealed class ChatPanel : UiPanel
     /// <summary>Starts the insert of an arrived line while the screen is open.</summary>
     public void Receive(ChatLine line)
     {
-        if (!IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled || _rebuildPending) return;
         StartCoroutine(GetMsg(line.Content, line.Nickname, line.Message.speaker?.headPic ?? "", line.IsMine));
     }
 
@@ -198,7 +219,7 @@ public sealed class ChatPanel : UiPanel
         if (cell.FindDeep("img_Head")?.GetComponent<Image>() is { } head)
         {
             var name = GameManager.GetHeadPicName(line.headCode, 6);
-            head.Sprite = ResManager.instance?.LoadSprite(name, ResPathManager.GetHeadPicSpritePath(name));
+            head.Sprite = ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name));
         }
     }
 

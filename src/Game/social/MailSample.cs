@@ -47,7 +47,7 @@ public sealed class MailSample : Behaviour
         Data = data;
         if (content is not null) content.Content = PlayerText.Plain(data.title);
         maillIcon = data.read ? ReadIcon : UnreadIcon;
-        if (unget_Icon is not null) unget_Icon.Sprite = ResManager.instance?.LoadSprite(maillIcon, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, maillIcon));
+        if (unget_Icon is not null) unget_Icon.Sprite = ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, maillIcon));
         if (moreInfo_Btn is null) return;
         moreInfo_Btn.OnClick.RemoveAllListeners();
         moreInfo_Btn.OnClick.AddListener(() => UIManager.Instance?.OpenUI(EnumUIType.PopMailInfoPanel, () => PopMailInfoPanel.ins?.UpdatePanelData(data)));

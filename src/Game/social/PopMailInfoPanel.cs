@@ -76,7 +76,7 @@ public sealed class PopMailInfoPanel : UiPanel
             label.Content = data.read ? ClaimedLabel : ClaimLabel;
         var sprite = data.read ? ClaimedSprite : ClaimSprite;
         if (get_Btn.GameObject.GetComponent<Image>() is { } image)
-            image.Sprite = ResManager.instance?.LoadSprite(sprite, ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, sprite));
+            image.Sprite = ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, sprite));
         get_Btn.Interactable = !data.read;
     }
 

@@ -18,7 +18,7 @@ internal static class SocialStatics
         Ranking.RankSample.ResetInstance();
         Ranking.RankRulePanel.ResetInstance();
         Player.PlayerInfoPanel.ResetInstance();
-        Player.PlayerResultPanel.Launcher = new Engine.Sdk.DesktopAppLauncher();
+        Player.PlayerResultPanel.Launcher = Player.PlayerResultPanel.DesktopLauncher();
         Player.PhotoPanel.ResetInstance();
     }
 }

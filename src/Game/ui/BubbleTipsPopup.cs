@@ -44,7 +44,7 @@ public sealed class BubbleTipsPopup : Behaviour
         }
         if (img_BgFrame is not null)
         {
-            var sprite = ResManager.instance?.LoadSprite(BubbleSprite, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, BubbleSprite));
+            var sprite = ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, BubbleSprite));
             if (sprite is not null) img_BgFrame.Sprite = sprite;
         }
         if (bubble is not null)

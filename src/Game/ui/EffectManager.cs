@@ -91,7 +91,7 @@ public sealed class EffectManager : Behaviour
             && getobj.GetComponent<Image>() is { } image)
         {
             var path = items.Get道具回收Path(row) + "/" + row.道具名称;
-            if (ResManager.instance?.LoadSprite(row.道具名称, path) is { } sprite) image.Sprite = sprite;
+            if (ResManager.instance?.LoadSprite(path) is { } sprite) image.Sprite = sprite;
         }
         getobj.Transform.LocalScale = Vector2.One;
         getobj.Transform.LocalPosition = new Vector2(440, 860);
@@ -114,7 +114,7 @@ public sealed class EffectManager : Behaviour
             onFinish?.Invoke();
             return;
         }
-        var sprite = ResManager.instance?.LoadSprite(itemName, itemPath);
+        var sprite = ResManager.instance?.LoadSprite(itemPath);
         var left = num;
         void Arrived(GameObject copy)
         {

@@ -49,7 +49,7 @@ public static class ItemIcons
             Engine.Platform.Log.Info("道具图片未提供, 用占位框: " + path);
             return null;
         }
-        var sprite = ResManager.instance?.LoadSprite(spriteName, path);
+        var sprite = ResManager.instance?.LoadSprite(path);
         if (sprite is null) Missing.Add(path);
         return sprite;
     }

@@ -294,10 +294,10 @@ public sealed class PopupPanel : UiPanel
     }
 
     private static Sprite? Shop(SpriteShopResPath folder, string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(folder, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(folder, name));
 
     private static Sprite? Work(string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetTHFSpritePath(SpriteTHFResPath.投资, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetTHFSpritePath(SpriteTHFResPath.投资, name));
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
 }

@@ -56,6 +56,32 @@ public sealed partial class UIManager
         OpenQueueHead();
     }
 
+    /// <summary>
+    /// A back button's close: the screen closes, and when that leaves no screen shown (it was opened
+    /// closing the others) the home of its world opens, as the bottom bars' home buttons do.
+    /// </summary>
+    public void CloseUIBack(EnumUIType ui)
+    {
+        var world = WorldOf(excel?.GetData((int)ui));
+        if (world is not (UiWorld.game or UiWorld.work)) world = worldCur;
+        CloseUI(ui);
+        if (ShowUiList.Count > 0 || _waitingForTransition.Count > 0) return;
+        Log.Info("返回后没有界面, 回到" + (world == UiWorld.work ? "打工" : "魔塔") + "主页");
+        OpenHome(world);
+    }
+
+    /// <summary>The home of a world: the work home, else the tower home (with the floor asked again).</summary>
+    public void OpenHome(UiWorld world)
+    {
+        if (world == UiWorld.work)
+        {
+            Hud.HudSession.Current.工作界面(null, false, "", false);
+            return;
+        }
+        Hud.HudSession.Current.塔信息();
+        OpenUICloseOthers(EnumUIType.TowerPanel);
+    }
+
     /// <summary>Closes every shown screen except <paramref name="ui"/> (<see cref="EnumUIType.none"/>: all), oldest first.</summary>
     public void CloseUIAll(EnumUIType ui = EnumUIType.none)
     {

@@ -207,6 +207,7 @@ public sealed partial class UIManager
         BlackPanelManager.ins?.变透明(1, null);
         UiShowList.Remove(ui);
         UiShowList.Add(ui);
+        _timesShown[ui] = _timesShown.GetValueOrDefault(ui) + 1;
         if (HasMusic(panel.BgAudioClip)) BroadcastMusic(panel.BgAudioClip, row);
     }
 

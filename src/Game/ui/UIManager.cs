@@ -35,6 +35,11 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The player's current world; the game world at start.</summary>
     public UiWorld worldCur = UiWorld.game;
 
+    private readonly Dictionary<EnumUIType, int> _timesShown = new();
+
+    /// <summary>How many times the screen was shown since this manager was made.</summary>
+    public int TimesShown(EnumUIType ui) => _timesShown.GetValueOrDefault(ui);
+
     /// <summary>Raised when a screen could not be opened (no layout, or a layout without a screen on its root).</summary>
     public event Action<EnumUIType>? OpenFailed;
 

@@ -71,7 +71,7 @@ public sealed class HospitalShopPanel : UiPanel
         base.InitPanel();
         txt_Refresh = Find<Text>("txt_Refresh");
         back_btn = Find<ButtonEx>("返回Button");
-        Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.HospitalShopPanel));
+        Bind(back_btn, () => UIManager.Instance?.CloseUIBack(EnumUIType.HospitalShopPanel));
         btn_Rule = Find<ButtonEx>("btn_Ruls");
         Bind(btn_Rule, () => WorkPopups.Note(RuleTitle, Rule));
         rect = Find<LoopListView>("商铺Panel");

@@ -25,7 +25,7 @@ public static class WorkSprites
             Log.Info("图片未提供, 保留布局的样子: " + path);
             return null;
         }
-        var sprite = ResManager.instance is { IsDestroyed: false } res ? res.LoadSprite(path, path) : ResManager.DefaultLoader.LoadSprite(path);
+        var sprite = ResManager.instance is { IsDestroyed: false } res ? res.LoadSprite(path) : ResManager.DefaultLoader.LoadSprite(path);
         if (sprite is null) Missing.Add(path);
         return sprite;
     }

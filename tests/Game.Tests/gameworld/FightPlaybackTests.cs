@@ -192,6 +192,27 @@ public sealed class FightPlaybackTests
     }
 
     [Theory]
+    [InlineData(15f, false)]
+    [InlineData(25f, false)]
+    [InlineData(40f, true)]
+    public void A_standing_fighter_walks_again_only_when_its_goal_moves_clearly_away(float drift, bool walks)
+    {
+        using var stage = new FightStage();
+        var f = stage.Player;
+        f.设置_动画_行走State(0);
+        var seen = new List<int>();
+        // A goal drifting back and forth, as a rival's position does under blows.
+        for (var i = 0; i < 40; i++)
+        {
+            var x = f.Transform.Position.X;
+            f.Update向目标靠近(i % 2 == 0 ? x + drift : x, x + 200, 3);
+            seen.Add(f.动画_行走State);
+        }
+        if (walks) Assert.Equal(2, seen[0]);
+        else Assert.All(seen, s => Assert.Equal(0, s));
+    }
+
+    [Theory]
     [InlineData(60f, "1/walk", 2)]
     [InlineData(60.01f, "1/run", 3)]
     public void Up_to_60_units_a_fighter_walks_beyond_it_runs(float distance, string name, int state)

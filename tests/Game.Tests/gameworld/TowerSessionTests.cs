@@ -60,6 +60,40 @@ public sealed class TowerSessionTests : SessionTestBase
         Assert.DoesNotContain(Logs.Errors, e => !Expected(e));
     }
 
+    // Serves the tower layout with its chat button's children in another order.
+    private sealed class ChatIconFirst(IAssetLoader inner) : IAssetLoader
+    {
+        public Engine.Scene.GameObject? LoadTemplate(string path) => inner.LoadTemplate(path);
+
+        public Engine.Render.Sprite? LoadSprite(string path) => inner.LoadSprite(path);
+
+        public void LoadAsync(string path, Action<object?> done) => inner.LoadAsync(path, asset =>
+        {
+            if (path == ResPathManager.GetUiPath(EnumUIType.TowerPanel) && asset is Engine.Scene.GameObject template)
+            {
+                var copy = Engine.Scene.EngineObject.Instantiate(template, null, false);
+                copy.SetActive(false);
+                copy.Transform.FindDeep("img_ChatIcon")!.SetAsFirstSibling();
+                asset = copy;
+            }
+            done(asset);
+        });
+    }
+
+    [Fact]
+    public void The_chat_line_is_found_by_name_whatever_the_order_of_the_buttons_children()
+    {
+        StartClient();
+        ResManager.instance.Loader = new ChatIconFirst(ResManager.instance.Loader);
+        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
+        LocalData.gamerCurrency.ce = 50_000_000;
+        Host.RunUntil(() => Shown(EnumUIType.TowerPanel) && TowerPanel.ins?.tower_floor == _floor, 3000, "the tower home");
+        Assert.Equal("img_ChatIcon", Tower.btn_Chat!.Transform.GetChild(0).GameObject.Name);
+        Server.Push(new { cmd = 11021, code = 0, data = new { speaker = new { uid = 99, nickname = "隔壁老王" }, id = 1L, content = "充值使你强大" }, msg = "" });
+        Host.RunUntil(() => Tower.txt_Chat?.Content == "隔壁老王 : 充值使你强大", 600, "the chat line");
+        Assert.Equal("txt_Chat", Tower.txt_Chat!.GameObject.Name);
+    }
+
     [Fact]
     public void A_chat_line_that_arrives_while_the_home_is_closed_is_the_one_it_shows_when_it_opens_again()
     {

@@ -139,6 +139,28 @@ public sealed class GuideSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void Closing_the_intro_while_a_line_waits_for_Space_ends_the_wait()
+    {
+        EnterIntro();
+        var controller = NPGameManager.instance!;
+        Host.RunUntil(() => controller.gameMode == NPGameManager.GameMode.DialogueMoment, 3000, "a line that waits");
+        Assert.True(NPUIManager.instance!.spacebar!.ActiveSelf);
+
+        Ui.CloseUI(EnumUIType.NewPlayerStartTipPanel);
+        Host.Step(2);
+        Assert.Equal(NPGameManager.GameMode.GamePlay, controller.gameMode);
+        Assert.False(NPUIManager.instance.spacebar.ActiveSelf);
+
+        // Opened again, the intro plays from the start at full speed.
+        Press("GoToMainButton");
+        Host.RunUntil(() => Shown(EnumUIType.NewPlayerStartTipPanel), 300, "the intro again");
+        var intro = (NewPlayerStartTipPanel)Ui.GetShown(EnumUIType.NewPlayerStartTipPanel)!;
+        var at = intro.playableDirector!.Time;
+        Host.Step(10);
+        Assert.True(intro.playableDirector.Time > at);
+    }
+
+    [Fact]
     public void GoToMainButton_reopens_the_intro_until_ZhanLi_switches_the_guide_off_then_loads_the_main_scene()
     {
         EnterIntro();

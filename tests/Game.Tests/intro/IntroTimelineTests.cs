@@ -292,4 +292,54 @@ public sealed class IntroTimelineTests : IDisposable
             Game.GameWorld.GameWorldSeams.Reset();
         }
     }
+
+    // Runs the guide until the condition holds, pressing Space whenever a line waits for it.
+    private void RunGuide(Func<bool> until, string what)
+    {
+        for (var frame = 0; frame < 3000 && !until(); frame++)
+        {
+            if (Controller.gameMode == NPGameManager.GameMode.DialogueMoment && frame % 5 == 0) _ui.Host.Key(Key.Space);
+            else _ui.Host.Step();
+        }
+        Assert.True(until(), what);
+    }
+
+    [Fact]
+    public void Each_loop_back_to_the_shop_points_at_it_and_the_work_step_reopens_only_after_a_shop_visit()
+    {
+        Game.GameWorld.Demo.TowerDemos.FillPlayer(1);
+        Game.GameWorld.GameWorldSeams.GuideEnabled = static () => true;
+        try
+        {
+            var tower = _ui.Open<Game.GameWorld.TowerPanel>(EnumUIType.TowerPanel);
+            var player = tower.playableDirector!;
+            _ui.Host.RunUntil(() => _ui.IsShown(EnumUIType.NewPlayerReduceTipPanel), 200, "the first step screen");
+            int WorkSteps() => _ui.Logs.Lines.Count(l => l.Message == "打开界面" + EnumUIType.NewPlayerGameToWorkPanel);
+            FingerSample? ShopFinger() => tower.GetComponentsInChildren<FingerSample>().SingleOrDefault(f => f.GameObject.ActiveInHierarchy);
+            var shopButton = tower.Transform.FindDeep("ShopButton")!;
+
+            player.Time = 37.9;
+            RunGuide(() => WorkSteps() == 1, "the work step on the first pass");
+            _ui.UI.CloseUI(EnumUIType.NewPlayerGameToWorkPanel);
+
+            // Too weak for the next floor: back to the shop, the finger on its button again.
+            RunGuide(() => player.Time is > 30.4 and < 33, "the loop back to the shop");
+            _ui.Host.Step(2);
+            Assert.Equal(shopButton.Position, ShopFinger()?.Transform.Position);
+
+            // A pass without the shop: no second work step.
+            RunGuide(() => player.Time > 39, "past the work step");
+            Assert.Equal(1, WorkSteps());
+            RunGuide(() => player.Time is > 30.4 and < 33, "the second loop");
+            Assert.Equal(shopButton.Position, ShopFinger()?.Transform.Position);
+
+            _ui.Open<UiPanel>(EnumUIType.ShopPanel);
+            _ui.UI.CloseUI(EnumUIType.ShopPanel);
+            RunGuide(() => WorkSteps() == 2, "the work step after the shop");
+        }
+        finally
+        {
+            Game.GameWorld.GameWorldSeams.Reset();
+        }
+    }
 }

@@ -200,7 +200,7 @@ public sealed class ContinuationTests : ReplyTestBase
     [Theory]
     [InlineData("11300", 4)]
     [InlineData("11304", 6)]
-    public void An_arena_match_of_the_wrong_size_shows_one_popup(string cmd, int count)
+    public void An_arena_match_of_the_wrong_size_says_so_and_that_the_stored_list_lacks_players(string cmd, int count)
     {
         Server.On(cmd, Match(int.Parse(cmd, System.Globalization.CultureInfo.InvariantCulture), count));
         Open();
@@ -208,8 +208,7 @@ public sealed class ContinuationTests : ReplyTestBase
         Session.WebSocketRequest(member, cmd == "11300" ? Codes.cmd_MatchingChallengeGamer : Codes.cmd_FreeMatchingChallenger);
         RunUntilAnswered(member);
 
-        var popup = Assert.Single(Screens.Popups);
-        Assert.Equal(("提示", "匹配玩家数量不正确"), (popup.title, popup.Content));
+        Assert.Equal(new[] { ("提示", "匹配玩家数量不正确"), ("提示", "匹配人数缺少") }, Screens.Popups.Select(p => (p.title, p.Content)));
         Assert.Empty(Cache._rankingManager.matchingChallengeGamerData.list);
     }
 

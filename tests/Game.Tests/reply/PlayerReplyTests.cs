@@ -194,7 +194,7 @@ public sealed class PlayerReplyTests : ReplyTestBase
         Assert.Equal(("我的话", "打工人", 9), (Cache._myChatData.content, Cache._myChatData.speaker.nickname, Cache._myChatData.speaker.level));
         Assert.True(lines[^1].IsMine);
         Assert.Equal(Uid, Client.allServerChatSystemData.speaker.uid);
-        Assert.All(Announced, e => Assert.Equal(EventType.WSAllServerChat, e));
-        Assert.Equal(52, Announced.Count);
+        // Only the player's own line answers a send; the others' lines complete nothing.
+        Assert.Equal([EventType.WSAllServerChat], Announced);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Foundation;
 using Game.Session;
 using Game.Social;
 using Game.UI;
@@ -107,6 +108,94 @@ public sealed class ChatTests : SocialTestBase
         Assert.Equal(["有人吗"], Bodies("11021").Select(b => (string)b["content"]!).ToList());
         Assert.Equal("", chat.msg_Input!.Text);
         Assert.Equal("0/60", chat.txt_Count.Content);
+    }
+
+    [Theory]
+    [InlineData("event and poll together")]
+    [InlineData("poll first")]
+    [InlineData("event first")]
+    public void Enter_inside_the_rate_limit_makes_one_attempt_and_one_refusal(string order)
+    {
+        EnterGame();
+        var chat = OpenChat();
+        chat.msg_Input!.Text = "第一句";
+        TapIn(chat, "MsgBtn");
+        Host.RunFor(ButtonEx.Delay + 0.1);
+        Host.Type("聊天-InputField", "第二句");
+        // The window may hand over the key event before or after the polled state sees the key.
+        switch (order)
+        {
+            case "poll first":
+                Host.HoldKey(Key.Enter);
+                Host.Step(2);
+                Host.Events.KeyDown(Key.Enter, false);
+                break;
+            case "event first":
+                Host.Events.KeyDown(Key.Enter, false);
+                Host.Step(2);
+                Host.HoldKey(Key.Enter);
+                break;
+            default:
+                Host.Key(Key.Enter);
+                Host.HoldKey(Key.Enter);
+                break;
+        }
+        Host.Step(5);
+        Host.ReleaseKey(Key.Enter);
+        Host.RunFor(0.5);
+
+        Assert.Single(Bodies("11021"));
+        Assert.Single(Tee.Tips, t => t == "发言太快了，喝口水再说吧~");
+        // The button's attempt and one for the press.
+        Assert.Equal(2, Logs.Lines.Count(l => l.Message == "发消息"));
+    }
+
+    [Fact]
+    public void A_line_arriving_while_the_chat_opens_shows_once()
+    {
+        EnterGame();
+        Ui.OpenUI(EnumUIType.ChatPanel);
+        Host.RunUntil(() => Shown<ChatPanel>(EnumUIType.ChatPanel) is not null, 300, "the chat");
+        var chat = Shown<ChatPanel>(EnumUIType.ChatPanel)!;
+        // Before the list is first built from the kept lines.
+        Push(Line(101, "路人", "1", "刚到的"), () => Cache._allServerChatData.Count == 1);
+        Host.RunFor(0.5);
+        Assert.Equal(["刚到的"], chat.Chat!.Items.Select(i => i.Text).ToList());
+    }
+
+    [Fact]
+    public void Only_the_players_own_line_answers_the_pending_send()
+    {
+        EnterGame();
+        var gate = Server.Hold("11021");
+        Session.WebSocketRequest(EventType.WSAllServerChat, 1, "我的话");
+        Host.Step(3);
+        Assert.True(Session.IsPending(EventType.WSAllServerChat));
+
+        Push(Line(101, "路人", "1", "别人的话"), () => Cache._allServerChatData.Count == 1);
+        Host.Step(3);
+        Assert.True(Session.IsPending(EventType.WSAllServerChat));
+
+        gate.Release();
+        Host.RunUntil(() => !Session.IsPending(EventType.WSAllServerChat), 300, "the own line back");
+        Assert.Equal("我的话", Cache._allServerChatData[^1].content);
+    }
+
+    [Fact]
+    public void A_head_that_is_no_number_is_warned_about_once_however_often_its_rows_draw()
+    {
+        EnterGame();
+        Push(Line(101, "路人", "", "一"), () => Cache._allServerChatData.Count == 1);
+        Push(Line(102, "路人", "猫", "二"), () => Cache._allServerChatData.Count == 2);
+        Push(Line(103, "路人", "", "三"), () => Cache._allServerChatData.Count == 3);
+        var chat = OpenChat();
+        Host.RunFor(0.3);
+        for (var i = 0; i < 3; i++)
+        {
+            chat.UpdateData();
+            Host.Step(2);
+        }
+        Assert.Equal(new[] { "头像不是数字 : ", "头像不是数字 : 猫" }, Logs.Lines.Select(l => l.Message).Where(m => m.StartsWith("头像不是数字", StringComparison.Ordinal)));
     }
 
     [Fact]

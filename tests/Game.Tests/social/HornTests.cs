@@ -1,3 +1,5 @@
+using Engine.Render;
+using Engine.Scene;
 using Game.Foundation;
 using Game.Protocol.Social;
 using Game.Social;
@@ -134,6 +136,37 @@ public sealed class HornTests : SocialTestBase
         Assert.True(notice.激活);
         Assert.Equal(-overflow, text.Transform.AnchoredPosition.X, 1);
         Assert.Equal(repeats > 2 ? 2 * AutoScroll.ScrollRest + overflow / AutoScroll.ScrollSpeed : AutoScroll.ShowSeconds, notice.ShowTime, 2);
+    }
+
+    private sealed class Refusing(IAssetLoader inner, string path) : IAssetLoader
+    {
+        public bool Refuse = true;
+
+        public GameObject? LoadTemplate(string p) => Refuse && p == path ? null : inner.LoadTemplate(p);
+
+        public Sprite? LoadSprite(string p) => inner.LoadSprite(p);
+
+        public void LoadAsync(string p, Action<object?> done) => inner.LoadAsync(p, done);
+    }
+
+    [Fact]
+    public void A_banner_text_that_cannot_load_is_logged_once_and_the_next_notice_tries_again()
+    {
+        EnterGame();
+        var loader = new Refusing(ResManager.instance.Loader, AutoScroll.TextFolder + AutoScroll.TextName);
+        ResManager.instance.Loader = loader;
+        Queue((2, "一"));
+        Queue((2, "二"));
+        Host.Step(3);
+        Assert.Null(Banner.衮服信息Ing);
+        Assert.Single(Logs.Errors, e => e.StartsWith("横幅文字模板缺失", StringComparison.Ordinal));
+
+        loader.Refuse = false;
+        Queue((3, "三"));
+        Host.Step(3);
+        Assert.Equal("一", Banner.衮服信息Ing!.content);
+        Assert.True(Banner.衮服信息Ing.激活);
+        Assert.Equal(["一", "二", "三"], WatchBanners(20).Select(s => s.Content).ToList());
     }
 
     [Fact]

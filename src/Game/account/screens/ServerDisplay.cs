@@ -58,14 +58,14 @@ public static class ServerDisplay
     public static Sprite? StateSprite(int state)
     {
         var name = ServerState(state);
-        return ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, name));
+        return ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, name));
     }
 
     /// <summary>The head picture of a picture number (taken modulo <see cref="HeadPicCount"/>), or null.</summary>
     public static Sprite? HeadPic(string? headPic)
     {
         var name = GameManager.GetHeadPicName(headPic, HeadPicCount);
-        return ResManager.instance?.LoadSprite("HeadPic" + name, ResPathManager.GetHeadPicSpritePath(name));
+        return ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name));
     }
 
     /// <summary>Puts a sprite on an image, keeping the image as it is when the sprite is missing.</summary>

@@ -57,7 +57,7 @@ public sealed class LoanSelectPanel : FinancePanel
         t_Limit = [t_Low, t_High, t_Com, t_First, t_Top];
         l_LimitText = [txt_LowLimit, txt_HighLimit, txt_ComLimit, txt_FirstLimit, txt_TopLimit];
 
-        Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.LoanSelectPanel, UiWorld.work));
+        Bind(back_btn, () => UIManager.Instance?.CloseUIBack(EnumUIType.LoanSelectPanel));
         Bind(花啦Button, () => ProductPressed(LoanType.low));
         Bind(付呗_btn, () => ProductPressed(LoanType.high));
         Bind(借啦Button, () => ProductPressed(LoanType.common));

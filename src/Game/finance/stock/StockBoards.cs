@@ -71,6 +71,6 @@ public static class StockBoards
             return;
         }
         var name = GameManager.GetHeadPicName(headPic, HeadPicCount);
-        image.Sprite = ResManager.instance?.LoadSprite(name, ResPathManager.GetHeadPicSpritePath(name));
+        image.Sprite = ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name));
     }
 }

@@ -149,7 +149,7 @@ public sealed class StockRankingPanel : UiPanel
         if (img_RankBg is not null)
         {
             var name = BackgroundOf(type);
-            img_RankBg.Sprite = name.Length == 0 ? null : ResManager.instance?.LoadSprite(name, ResPathManager.GetTHFSpritePath(SpriteTHFResPath.改2, name));
+            img_RankBg.Sprite = name.Length == 0 ? null : ResManager.instance?.LoadSprite(ResPathManager.GetTHFSpritePath(SpriteTHFResPath.改2, name));
         }
     }
 

@@ -169,6 +169,7 @@ public static class BossCopy
         foreach (var material in cache._effMatList.Values) CopyGamerSample.DestroyMaterial(material);
         cache._effMatList.Clear();
         cache._gamerKillDic.Clear();
+        LocalData._killedGamers.Clear();
         cache._bossAtkMyDatas.Clear();
         cache._atkTargetList.Clear();
         cache._hurtTypes.Clear();

@@ -33,16 +33,18 @@ public sealed partial class BossPanel
         var holder = gamers.Find(g => g.uid == ownerGamerID);
         if (holder is not null) LocalData.OnwerGmaerName = holder.nickname;
         var killed = PlayerText.Plain(holder?.nickname);
+        if (e.type == "skll_sil" && e.target == me && e.target != boss) SilenceMe(e.hurt);
 
         if (e.target == ownerGamerID && e.type == "head_hunt")
         {
             UiAudio.PlayRow(1);
-            if (e.actor != boss) ownerGamerID = e.actor;
-            var index = BossCopy.IndexOf(ownerGamerID);
-            if (index >= 0)
+            if (e.actor != boss)
             {
-                ownerIndex = index;
-                LocalData.OnwerGmaerName = gamers[index].nickname;
+                ownerGamerID = e.actor;
+                // A killer the copy does not list yet is named by his uid; the card moves only to a listed one.
+                var index = BossCopy.IndexOf(ownerGamerID);
+                if (index >= 0) ownerIndex = index;
+                LocalData.OnwerGmaerName = index >= 0 ? gamers[index].nickname : e.actor.ToString(CultureInfo.InvariantCulture);
             }
             // The holder's card shows the new holder at once.
             if (gamers.Count > 0) t_OwnerGamer?.GameObject.GetComponent<CopyGamerSample>()?.UpdateGamerSample(ownerIndex, gamers, e);
@@ -112,6 +114,21 @@ public sealed partial class BossPanel
             if (img_BossBldR is not null) img_BossBldR.FillAmount = ratio;
         }
         if (t_BldHUDNode is not null) ShowHurtMessage(t_BldHUDNode, e);
+    }
+
+    /// <summary>
+    /// A silence on the player: the skills close for its seconds, whether or not the player's own
+    /// card is in view (the list may have scrolled it away).
+    /// </summary>
+    private void SilenceMe(long seconds)
+    {
+        var key = CopyGamerSample.SilentKey(BossCopy.MyUid);
+        if (BossCopy.Left(key) <= 0)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "沉默CD : {0}", seconds));
+            BossCopy.StartTimer(key, seconds, () => ins?.SilentDisplay(false));
+        }
+        SilentDisplay(true);
     }
 
     // Numbers over the boss fan out a little, so a burst does not print one over another.

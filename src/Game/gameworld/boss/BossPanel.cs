@@ -9,6 +9,7 @@ using Game.Foundation;
 using Game.Protocol.BossCopy;
 using Game.Session;
 using Game.UI;
+using Game.UI.Hud;
 
 namespace Game.GameWorld.Boss;
 
@@ -18,7 +19,7 @@ namespace Game.GameWorld.Boss;
 /// session core queues the copy's pushes; this screen shows exactly one entry per frame while it
 /// is shown. Main loop only.
 /// </summary>
-public sealed partial class BossPanel : UiPanel
+public sealed partial class BossPanel : UiPanel, ICurrencyCounters
 {
     private static BossPanel? _ins;
 
@@ -81,9 +82,6 @@ public sealed partial class BossPanel : UiPanel
         anim_Atk = Find<Animator>("Battle_Animator");
         btn_ChallengeBoss = anim_Atk?.GameObject.GetComponent<ButtonEx>();
         wsValue = Cache.webSocketValue;
-        var gold = LocalData.gamerCurrency.gold;
-        txt_GoldNumber?.SetNum(lastBossGold, gold, -1);
-        lastBossGold = gold;
         if (scroll_GamerList is not null) scroll_GamerList.OnItemRender = UpdateGamerDatas;
         ButtonEx.Bind(btn_SignOutCopy, BossCopy.AskSignOut);
         ButtonEx.Bind(btn_ChallengeBoss, () =>
@@ -97,7 +95,20 @@ public sealed partial class BossPanel : UiPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
+        // Every opening rolls from the last shown count: the pooled screen would keep an old copy's count.
+        var gold = LocalData.gamerCurrency.gold;
+        txt_GoldNumber?.SetNum(lastBossGold, gold, -1);
+        lastBossGold = gold;
         Refresh();
+    }
+
+    public TextEx? CounterText(HudIconType currency) => currency == HudIconType.游戏币 ? txt_GoldNumber : null;
+
+    public long ShownValue(HudIconType currency) => currency == HudIconType.游戏币 ? lastBossGold : 0;
+
+    public void SetShownValue(HudIconType currency, long value)
+    {
+        if (currency == HudIconType.游戏币) lastBossGold = value;
     }
 
     /// <summary>Shows the copy as the cache holds it: the boss, the holder, the cards, the free mark.</summary>
@@ -110,7 +121,7 @@ public sealed partial class BossPanel : UiPanel
         if (txt_BossName is not null) txt_BossName.Content = PlayerText.Plain(boss.nickname);
         ownerGamerID = Cache._copyRegionZoneData.zone_owner;
         FindOwner();
-        if (img_BossHead is not null && ResManager.instance?.LoadSprite("BossHead", BossCopy.HeadPath(boss.headPic, true)) is { } head) img_BossHead.Sprite = head;
+        if (img_BossHead is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(boss.headPic, true)) is { } head) img_BossHead.Sprite = head;
         CreateTodaySkillFree();
         txt_ContinueKill?.GameObject.SetActive(false);
         t_KillGamerEff?.GameObject.SetActive(false);
@@ -128,6 +139,9 @@ public sealed partial class BossPanel : UiPanel
         // A silence does not outlive the screen.
         SilentDisplay(false);
         BossCopy.EndTimer(CopyGamerSample.SilentKey(BossCopy.MyUid));
+        // Nor does the revive popup: its paid revives belong to this copy.
+        BossCopy.EndTimer(BossCopy.KilledMe);
+        if (BossCopy.Screens.IsOpen(EnumUIType.KillRevivePopupPanel)) BossCopy.Screens.Close(EnumUIType.KillRevivePopupPanel);
     }
 
     /// <summary>Back to a fresh copy: the holder's card index and the kill streak.</summary>
@@ -167,6 +181,7 @@ public sealed partial class BossPanel : UiPanel
     protected override void Update()
     {
         if (Cache._hurtTypes.Count > 0) RefreshBossData();
+        if (Silenced && BossCopy.Left(CopyGamerSample.SilentKey(BossCopy.MyUid)) is > 0 and var left) SilentCDUpdate(left);
     }
 
     /// <summary>The list's item render: every participant but the one on the holder's card.</summary>

@@ -151,7 +151,7 @@ public static partial class BossReplies
         CopyHit(d, withType: false);
         Cache._killTargetData = new KillTargetData();
         Queue(d.actor, d.hurt, d.type, d.target, d.target_bld);
-        LocalData._isGamerKilled = false;
+        LocalData._killedGamers.Remove(d.target);
     }
 
     private static void TargetPush(ReplyFrame frame)
@@ -213,7 +213,7 @@ public static partial class BossReplies
             var key = CopyGamerSample.GamerReviveKey(d.target);
             if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, d.revive);
         }
-        LocalData._isGamerKilled = true;
+        LocalData._killedGamers.Add(d.target);
         if (Cache._gamerKillDic.TryGetValue(d.actor, out var kills)) kills.Add(d.target);
         else Cache._gamerKillDic[d.actor] = new List<int> { d.target };
     }

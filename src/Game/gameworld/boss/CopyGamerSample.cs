@@ -144,7 +144,7 @@ public sealed class CopyGamerSample : Behaviour
         }
         var reviveLeft = BossCopy.Left(GamerReviveKey(p.uid));
         btn_Challenge?.GameObject.SetActive(!isMe && reviveLeft <= 0);
-        if (img_Head is not null && ResManager.instance?.LoadSprite("HeadPic" + p.headPic, BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
+        if (img_Head is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
             img_Head.Sprite = head;
 
         ShowBuffs(p.uid);
@@ -157,7 +157,7 @@ public sealed class CopyGamerSample : Behaviour
             return;
         }
 
-        if (LocalData._isGamerKilled && e.target == p.uid && e.type == "head_hunt")
+        if (e.target == p.uid && e.type == "head_hunt" && LocalData._killedGamers.Remove(p.uid))
         {
             img_Killed?.GameObject.SetActive(true);
             var key = KillCDKey(p.uid);
@@ -165,7 +165,6 @@ public sealed class CopyGamerSample : Behaviour
             img_SilentEff?.GameObject.SetActive(false);
             Log.Info("玩家死亡");
             SetBlood(0, "0.0%");
-            LocalData._isGamerKilled = false;
             return;
         }
         if (e.type == "fir_atk" && e.target == p.uid && anim_FirBig is not null)
@@ -198,7 +197,8 @@ public sealed class CopyGamerSample : Behaviour
             Log.Info("初始玩家信息,啦啦啦~ : " + p.uid.ToString(CultureInfo.InvariantCulture));
             if (txt_Blood is not null) txt_Blood.Content = "无敌";
             Log.Info(string.Format(CultureInfo.InvariantCulture, "玩家血量 ： {0}", e.target_bld));
-            SetWidth(gamerBldWidth);
+            // A participant without a maximum has no share to fill: an empty bar, as for the cards.
+            SetWidth(p.vit <= 0 ? 0 : gamerBldWidth);
             BossCopy.EndTimer(KillCDKey(p.uid));
             var reviveKey = Key("Revive", p.uid);
             var bld = e.target_bld;
@@ -209,7 +209,7 @@ public sealed class CopyGamerSample : Behaviour
                 BossCopy.StartTimer(reviveKey, 1, () =>
                 {
                     if (IsDestroyed || Uid != uid || txt_Blood is null) return;
-                    txt_Blood.Content = BossCopy.Percent(BossCopy.Ratio(bld, vit));
+                    txt_Blood.Content = vit <= 0 ? "0.0%" : BossCopy.Percent(BossCopy.Ratio(bld, vit));
                 });
             }
             BossCopy.EndTimer(GamerReviveKey(p.uid));
@@ -272,19 +272,9 @@ public sealed class CopyGamerSample : Behaviour
         }
         if (e.type == "skll_sil" && e.target == me)
         {
+            // The copy screen closes the skills itself (BossPanel.SilenceMe); the card shows the word.
             isSkillCM = true;
             if (txt_Blood is not null) txt_Blood.Content = "沉默";
-            var key = SilentKey(p.uid);
-            if (BossCopy.Left(key) <= 0)
-            {
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "沉默CD : {0}", e.hurt));
-                BossCopy.StartTimer(key, e.hurt, () =>
-                {
-                    isSkillCM = false;
-                    BossPanel.ins?.SilentDisplay(false);
-                });
-            }
-            BossPanel.ins?.SilentDisplay(true);
             return;
         }
         // A silence on another player carries no hit points: the bar keeps what it showed.
@@ -304,7 +294,7 @@ public sealed class CopyGamerSample : Behaviour
     public static string SilentKey(int uid) => Key("silent", uid);
 
     private static Sprite? Sprite(string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name));
 
     private void Target(int uid)
     {
@@ -395,8 +385,7 @@ public sealed class CopyGamerSample : Behaviour
     protected override void Update()
     {
         if (Uid == 0) return;
-        var silent = BossCopy.Left(SilentKey(Uid));
-        if (silent > 0) BossPanel.ins?.SilentCDUpdate(silent);
+        if (isSkillCM && BossCopy.Left(SilentKey(Uid)) <= 0) isSkillCM = false;
         var kill = BossCopy.Left(KillCDKey(Uid));
         if (txt_KillCD is not null)
         {

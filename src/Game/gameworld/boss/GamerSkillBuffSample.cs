@@ -24,7 +24,7 @@ public sealed class GamerSkillBuffSample : Behaviour
             (buffName, value) = entry.type == "incr_dmg" ? ("敌人战力icon", "+10%") : ("", "");
         }
         if (txt_BuffValue is not null) txt_BuffValue.Content = value;
-        if (buffName.Length > 0 && img_Buff is not null && ResManager.instance?.LoadSprite(buffName, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, buffName)) is { } sprite)
+        if (buffName.Length > 0 && img_Buff is not null && ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, buffName)) is { } sprite)
             img_Buff.Sprite = sprite;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -79,7 +80,7 @@ public sealed class PKBossSample : Behaviour
         ShowReward(img_BaseReward, data.bonusBase);
         ShowReward(img_LastReward, data.bonusLast);
         ShowReward(img_OwnerReward, data.bonusOwner);
-        if (img_BossIcon is not null && ResManager.instance?.LoadSprite("boss" + n, BossCopy.HeadPath(data.bossImg, true)) is { } head) img_BossIcon.Sprite = head;
+        if (img_BossIcon is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(data.bossImg, true)) is { } head) img_BossIcon.Sprite = head;
         img_Lock?.GameObject.SetActive(locked);
         if (txt_Lock is not null) txt_Lock.Content = string.Format(CultureInfo.InvariantCulture, "魔塔{0}层解锁", req);
         var text = data.stat != 0 ? "复活中" : data.fighting ? "回到副本" : "挑战";
@@ -97,8 +98,16 @@ public sealed class PKBossSample : Behaviour
         var last = -1;
         foreach (var key in rewards.Keys)
             if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && ItemIcons.Describe(id) is not null) last = id;
-        if (last < 0) return;
-        ItemIcons.PaintIcon(last, image, image.Transform.FindDeep("txt_Item")?.GameObject.GetComponent<Text>());
+        var glyph = image.Transform.FindDeep("txt_Item")?.GameObject.GetComponent<Text>();
+        if (last < 0)
+        {
+            // A recycled row must not keep the icon of the row it showed before.
+            image.Sprite = null;
+            image.Color = Color.Clear;
+            glyph?.GameObject.SetActive(false);
+            return;
+        }
+        ItemIcons.PaintIcon(last, image, glyph);
     }
 
     private void ReviveEnded()

@@ -98,7 +98,7 @@ public sealed class SettlementPanel : UiPanel
         var copy = ui == EnumUIType.BossPanel;
         if (data.isVectory)
         {
-            if (img_Head is not null && ResManager.instance?.LoadSprite("SettleHead", BossCopy.HeadPath(Utils.RemovePNG(data.headName), false)) is { } head) img_Head.Sprite = head;
+            if (img_Head is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(Utils.RemovePNG(data.headName), false)) is { } head) img_Head.Sprite = head;
             tog_reward?.GameObject.SetActive(copy);
             tog_Rank?.GameObject.SetActive(copy);
             _hurts_rank = copy ? data.hurts_rank ?? new() : new();

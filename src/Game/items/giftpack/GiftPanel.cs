@@ -50,7 +50,7 @@ public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen, IC
         txt_CeNumber = Find<TextEx>("txt_CeNumber");
         rect = Find<LoopListView>("商店内容Panel");
         img_GiftNull = Transform.FindDeep("img_GiftNull")?.GameObject;
-        back_btn?.OnClick.AddListener(() => UIManager.Instance?.CloseUI(EnumUIType.GiftPanel, UiWorld.game));
+        back_btn?.OnClick.AddListener(() => UIManager.Instance?.CloseUIBack(EnumUIType.GiftPanel));
         btn_AddGold?.OnClick.AddListener(() => GameManager.ins?.打开商店(5));
         if (rect is not null) rect.OnItemRender = (i, cell) => ChangeRectSample(i, cell.Transform);
         if (txt_GoldNumber is not null) txt_GoldNumber.Content = Utils.将数字转化kmb进(LocalData.gamerCurrency.gold);

@@ -239,7 +239,7 @@ public sealed class MallPanel : UiPanel, IReformRoom
         if (img_Material2 is not null && ResManager.instance is { } res)
         {
             var gem = d.inlv < 9 ? "gem1" : "gem2";
-            img_Material2.Sprite = res.LoadSprite(gem, ResPathManager.GetPrspsPath(gem)) ?? img_Material2.Sprite;
+            img_Material2.Sprite = res.LoadSprite(ResPathManager.GetPrspsPath(gem)) ?? img_Material2.Sprite;
         }
         Set(txt_CurrentSalary, c != 0 ? Format("+{0:f1}/月", c * 1440) : Format("+{0:f2}%", g * 100));
         Set(txt_CurrentMulSalary, c == 0 || g == 0 || d.ware_type < 2 ? "一一" : Format("+{0:f2}%", g * 100));

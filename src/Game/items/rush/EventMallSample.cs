@@ -112,7 +112,7 @@ public sealed class EventMallSample : Behaviour
         {
             var sprite = open ? "Button_Yellow116" : "btn_BG_116";
             if (btn_RushBuy.GetComponent<Image>() is { } image && ResManager.instance is { } res)
-                image.Sprite = res.LoadSprite(sprite, ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, sprite)) ?? image.Sprite;
+                image.Sprite = res.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Button, sprite)) ?? image.Sprite;
             btn_RushBuy.Interactable = open && g.bought < g.limit;
         }
         btn_Add?.GameObject.SetActive(open && g.rest == 0);

@@ -196,7 +196,7 @@ public sealed class ShopGoodsSample : Behaviour
     private void Paint(string sprite)
     {
         if (more_btn?.GetComponent<Image>() is { } image && ResManager.instance is { } res)
-            image.Sprite = res.LoadSprite(sprite, ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, sprite)) ?? image.Sprite;
+            image.Sprite = res.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, sprite)) ?? image.Sprite;
     }
 
     /// <summary>The extra multiple of a recharge: the first-recharge gift rows by the periods the player has not yet bought.</summary>

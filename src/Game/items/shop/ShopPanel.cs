@@ -70,7 +70,7 @@ public sealed class ShopPanel : UiPanel, ICurrencyCounters
         btn_AddCash = Find<ButtonEx>("btn_AddCash");
         btn_AddCoin = Find<ButtonEx>("btn_AddCoin");
         btn_AddGold = Find<ButtonEx>("btn_AddGold");
-        Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.ShopPanel, UiWorld.game));
+        Bind(back_btn, () => UIManager.Instance?.CloseUIBack(EnumUIType.ShopPanel));
         Bind(btn_AddCash, () => GameManager.ins?.工作界面(null));
         Bind(btn_AddCoin, () => GameManager.ins?.Requuest_查询商店((int)ShopType.游戏商城));
         Bind(btn_AddGold, () => GameManager.ins?.Requuest_查询商店((int)ShopType.充值商城));

@@ -9,11 +9,11 @@ public static class PaidSprites
     public const string Bought = "btn_BG_116", Yellow = "Button_Yellow116", Green = "btn_G_116";
 
     public static Sprite? Shop(SpriteShopResPath folder, string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(folder, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(folder, name));
 
     public static Sprite? Thf(SpriteTHFResPath folder, string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetTHFSpritePath(folder, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetTHFSpritePath(folder, name));
 
     public static Sprite? Card(string name) =>
-        ResManager.instance?.LoadSprite(name, ResPathManager.GetSJTSpritePath(SpriteSJTResPath.月卡, name));
+        ResManager.instance?.LoadSprite(ResPathManager.GetSJTSpritePath(SpriteSJTResPath.月卡, name));
 }

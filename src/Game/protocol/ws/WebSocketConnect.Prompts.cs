@@ -17,12 +17,6 @@ public sealed partial class WebSocketConnect
     /// <summary>Sound row of the ore claimed.</summary>
     public const int OreClaimSound = 26;
 
-    /// <summary>
-    /// Set by the arena match reply when it has shown its own prompt for a list of the wrong size,
-    /// so the dispatcher of that reply shows no second one. Main loop only.
-    /// </summary>
-    internal bool ArenaMismatchShown { get; set; }
-
     private void RegisterPromptReplies()
     {
         RegisterReply("11300", ArenaMatchReply);
@@ -42,7 +36,6 @@ public sealed partial class WebSocketConnect
     {
         var entry = frame.Entry!;
         var reply = (R_MatchingChallengeGamer)entry.Read(frame.Text);
-        ArenaMismatchShown = false;
         if (reply.code < 0)
         {
             frame.SkipErrorTail = frame.Key != "11300";
@@ -59,13 +52,11 @@ public sealed partial class WebSocketConnect
             else
             {
                 Log.Error("匹配玩家人数不匹配");
-                ArenaMismatchShown = true;
                 Screens.ShowPopup(new PopupData { title = PlainTitle, Content = "匹配玩家数量不正确" });
             }
         }
         frame.Announce(EventType.WSFreeMatchingChallenge);
         frame.Announce(EventType.WSMatchingChallenge);
-        ArenaMismatchShown = false;
     }
 
     /// <summary>

@@ -73,7 +73,10 @@ public sealed class PvpDataPanel : UiPanel
         _records = null;
     }
 
-    /// <summary>Splits the cached records into the two tabs and shows the tab's rows.</summary>
+    /// <summary>
+    /// Splits the cached records into the two tabs and shows the selected tab's rows. The records'
+    /// answer names tab 0 whatever tab is on, so rows are counted and filled from the tab on show.
+    /// </summary>
     public void UpdatePVPRecord(int selectType)
     {
         if (IsDestroyed) return;
@@ -82,7 +85,7 @@ public sealed class PvpDataPanel : UiPanel
         var me = LocalData.gamerMessage?.uid ?? 0;
         foreach (var r in GameDataManager.ins.webSocketDataManager._rankingManager.findChallengedGamerRank_Info)
             (r.challenger?.uid == me ? challengeRecodeDatas : challengedRecodeDatas).Add(r);
-        rect?.ShowItems(Tab(selectType).Count, true);
+        rect?.ShowItems(Tab(selectIndex).Count, true);
     }
 
     public void UpdateRectData(int index, GameObject sample) =>

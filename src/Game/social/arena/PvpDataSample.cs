@@ -10,7 +10,7 @@ using Game.UI;
 
 namespace Game.Social.Arena;
 
-/// <summary>One arena record: the other player's head and name, how long ago, the challenger's power and the outcome. Main loop only.</summary>
+/// <summary>One arena record: the other player's head and name, how long ago, the other player's power and the outcome. Main loop only.</summary>
 public sealed class PvpDataSample : Behaviour
 {
     public const string WonFrame = "Toggle_Switch_On_Frame", LostFrame = "Toggle_Switch_Off_Frame";
@@ -42,8 +42,8 @@ public sealed class PvpDataSample : Behaviour
         var other = (selectType == 0 ? r.defender : r.challenger) ?? new R_FindChallengedGamer_ChallengerOrDefender();
         var won = selectType == 0 ? r.result == 1 : r.result != 1;
         var head = GameManager.GetHeadPicName(other.headPic, 6);
-        if (headimg is not null && ResManager.instance?.LoadSprite("HeadPic" + head, ResPathManager.GetHeadPicSpritePath(head)) is { } face) headimg.Sprite = face;
-        if (img_Bg is not null && ResManager.instance?.LoadSprite(won ? WonFrame : LostFrame, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, won ? WonFrame : LostFrame)) is { } frame)
+        if (headimg is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(head)) is { } face) headimg.Sprite = face;
+        if (img_Bg is not null && ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, won ? WonFrame : LostFrame)) is { } frame)
             img_Bg.Sprite = frame;
         if (挑战者text is not null) 挑战者text.Content = PlayerText.Plain(other.nickname);
         if (time is not null)
@@ -51,13 +51,28 @@ public sealed class PvpDataSample : Behaviour
             time.Content = Age(r.date, Now());
             time.Color = r.result == 1 ? c_TimeL : c_TimeS;
         }
-        if (战力text is not null) 战力text.Content = (r.challenger?.ce ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (战力text is not null) 战力text.Content = PowerText(selectType, r);
         if (结果text is not null)
         {
             结果text.Content = selectType == 0 ? (r.result == 1 ? "挑战成功" : "挑战失败") : (r.result == 1 ? "防守失败" : "防守成功");
             结果text.Color = won ? c_Success : c_Lose;
         }
     }
+
+    /// <summary>
+    /// The power beside the other side's name: the other side's own where the record carries it;
+    /// else, on the challenges made, the player's, labelled as such.
+    /// </summary>
+    public static string PowerText(int selectType, R_FindChallengedGamerRank_Info r)
+    {
+        var other = selectType == 0 ? r.defender : r.challenger;
+        if (other is { ce: > 0 }) return other.ce.ToString(CultureInfo.InvariantCulture);
+        if (selectType != 0) return "0";
+        return OwnPowerLabel + (r.challenger?.ce ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The label of a figure that is the player's own power, not the opponent's.</summary>
+    public const string OwnPowerLabel = "我方 ";
 
     /// <summary>"N天前", or the span as hh:mm:ss followed by "前"; a date that is not one shows nothing.</summary>
     public static string Age(string? date, DateTime now)

@@ -68,7 +68,7 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
         ButtonEx.Bind(back_btn, () =>
         {
             Log.Info("返回界面");
-            UIManager.Instance?.CloseUI(EnumUIType.PvpPanel, UiWorld.game);
+            UIManager.Instance?.CloseUIBack(EnumUIType.PvpPanel);
         });
         ButtonEx.Bind(rank_btn, () =>
         {

@@ -70,7 +70,7 @@ public sealed class PvpSample : Behaviour
         if (txt_NickName is not null) txt_NickName.Content = PlayerText.Plain(date.nickname);
         if (txt_Rank is not null) txt_Rank.Content = (date.rank + 1).ToString(CultureInfo.InvariantCulture);
         var head = GameManager.GetHeadPicName(date.headPic, 6);
-        if (img_Pic is not null && ResManager.instance?.LoadSprite("HeadPic" + head, ResPathManager.GetHeadPicSpritePath(head)) is { } sprite)
+        if (img_Pic is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(head)) is { } sprite)
             img_Pic.Sprite = sprite;
     }
 

@@ -10,7 +10,7 @@ using Game.UI.Demo;
 namespace Game.Social.Demo;
 
 /// <summary>
-/// Developer demos of the arena (<c>--demo arena</c>, <c>arena-records</c>) over made-up opponents
+/// Developer demos of the arena (<c>--demo arena</c>, <c>arena-records</c>, <c>arena-defences</c>) over made-up opponents
 /// and fights, without a server. Every name is invented. Main loop only.
 /// </summary>
 public static class ArenaDemos
@@ -29,6 +29,17 @@ public static class ArenaDemos
             SampleArena();
             SampleRecords();
             Open<PvpDataPanel>(EnumUIType.PvpDataPanel, p => p.UpdatePVPRecord(0));
+        });
+        UiDemos.Register("arena-defences", _ =>
+        {
+            SampleArena();
+            SampleRecords();
+            Open<PvpDataPanel>(EnumUIType.PvpDataPanel, p =>
+            {
+                if (p.tog_Challenge.Count > 1) p.tog_Challenge[1].IsOn = true;
+                // The records' answer names tab 0; the tab on show is what is counted and filled.
+                p.UpdatePVPRecord(0);
+            });
         });
     }
 

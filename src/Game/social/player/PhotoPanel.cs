@@ -105,6 +105,6 @@ public sealed class PhotoSample : Behaviour
             });
         }
         var name = index.ToString(CultureInfo.InvariantCulture);
-        if (img_HeadPic is not null && ResManager.instance?.LoadSprite("HeadPic" + name, ResPathManager.GetHeadPicSpritePath(name)) is { } sprite) img_HeadPic.Sprite = sprite;
+        if (img_HeadPic is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name)) is { } sprite) img_HeadPic.Sprite = sprite;
     }
 }

@@ -18,6 +18,9 @@ namespace Game.Social.Player;
 /// </summary>
 public sealed class PlayerResultPanel : UiPanel
 {
+    /// <summary>The default of the page settings: a placeholder until a real page is set.</summary>
+    public const string PlaceholderUrl = "https://www.example.com/";
+
     public const string LuntanUrlKey = "luntanUrl", AppIdKey = "appId", StorePageKey = "storePageUrl";
 
     public Text? txt_Content, txt_CurrentJob;
@@ -35,9 +38,9 @@ public sealed class PlayerResultPanel : UiPanel
         btn_ShowMe = Find<ButtonEx>("btn_ShowMe");
         btn_Close = Find<ButtonEx>("btn_Close");
         var settings = Game.Foundation.GameSettings.Current;
-        luntanUrl = settings.GetString(LuntanUrlKey, "https://www.example.com/");
+        luntanUrl = settings.GetString(LuntanUrlKey, PlaceholderUrl);
         appId = settings.GetString(AppIdKey, "");
-        storePageUrl = settings.GetString(StorePageKey, "https://www.example.com/");
+        storePageUrl = settings.GetString(StorePageKey, PlaceholderUrl).Trim();
         ButtonEx.Bind(btn_CopyData, () =>
         {
             AppServices.ClipboardText = GetShowMeContent();
@@ -105,7 +108,9 @@ public sealed class PlayerResultPanel : UiPanel
         text.Append("\n下面是我游戏内的成就:\n");
         if (debt >= 2000) text.Append(string.Format(CultureInfo.InvariantCulture, "负可敌国：欠款{0}元\n", debt));
         text.Append("股市大亨：赚钱").Append(Utils.将数字转化kmb进Int(own.wins / 10)).Append("元\n");
-        text.Append("免费的充值游戏,你也来试试吧\n").Append(storePageUrl);
+        text.Append("免费的充值游戏,你也来试试吧");
+        // The shipped default is a placeholder, not a page anyone should be sent to.
+        if (storePageUrl.Length > 0 && storePageUrl != PlaceholderUrl) text.Append('\n').Append(storePageUrl);
         return text.ToString();
     }
 
@@ -118,7 +123,11 @@ public sealed class PlayerResultPanel : UiPanel
     }
 
     /// <summary>Where other apps are started; the desktop stand-in has none installed.</summary>
-    public static Engine.Sdk.IAppLauncher Launcher { get; set; } = new Engine.Sdk.DesktopAppLauncher();
+    public static Engine.Sdk.IAppLauncher Launcher { get; set; } = DesktopLauncher();
+
+    /// <summary>The desktop stand-in, whose notices show as the game's tips.</summary>
+    public static Engine.Sdk.IAppLauncher DesktopLauncher(IEnumerable<string>? installed = null) =>
+        new Engine.Sdk.DesktopAppLauncher(installed, static text => SessionServices.Screens.Tip(text));
 
     /// <summary>Brings another installed app to the front; without it, the forum page opens and a short notice says why.</summary>
     public void OpenPackage(string pkgName)

@@ -126,7 +126,7 @@ public sealed class RankSample : Behaviour
             var above = RankBoards.Tier(currentLv - 1);
             var climb = above is null ? 0 : myRank - above.最大排位;
             tip_Txt.Content = string.Format(CultureInfo.InvariantCulture, "排名上升<color=white><size=48>{0}</size></color>位\t奖励升级为<color=white><size=48>{1}</size></color>",
-                climb, RankBoards.RewardText(myRank, type, -1));
+                climb, GetNextReward(myRank, type, -1));
             hintMark?.SetActive(true);
         }
     }

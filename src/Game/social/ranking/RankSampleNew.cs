@@ -75,19 +75,19 @@ public sealed class RankSampleNew : Behaviour
         if (index is >= 0 and < 3)
         {
             var name = "奖" + (index + 1).ToString(CultureInfo.InvariantCulture);
-            if (ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, name)) is { } sprite) medal.Sprite = sprite;
+            if (ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, name)) is { } sprite) medal.Sprite = sprite;
         }
     }
 
     internal static void PanelSprite(Image? image, string name)
     {
-        if (image is not null && ResManager.instance?.LoadSprite(name, ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name)) is { } sprite) image.Sprite = sprite;
+        if (image is not null && ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Panel, name)) is { } sprite) image.Sprite = sprite;
     }
 
     internal static void Head(Image? image, string? headPic)
     {
         var head = GameManager.GetHeadPicName(headPic, 6);
-        if (image is not null && ResManager.instance?.LoadSprite("HeadPic" + head, ResPathManager.GetHeadPicSpritePath(head)) is { } sprite) image.Sprite = sprite;
+        if (image is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(head)) is { } sprite) image.Sprite = sprite;
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

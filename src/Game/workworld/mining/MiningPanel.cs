@@ -242,7 +242,7 @@ public sealed class MiningPanel : MiningWorldPanel
             Log.Error("矿石模板不存在: " + StoneTemplate);
             return;
         }
-        var sprite = ResManager.instance?.LoadSprite(StoneSprite, StoneSpritePath);
+        var sprite = ResManager.instance?.LoadSprite(StoneSpritePath);
         var sequence = Tweens.Sequence().SetUpdate(true).SetLink(GameObject);
         for (var i = 0; i < num; i++)
         {

@@ -79,6 +79,24 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void A_holder_killed_by_someone_not_listed_names_the_killer_by_uid_and_the_card_moves_once_he_is()
+    {
+        const int Stranger = 7777;
+        EnterCopy();
+        PushAndShow(Death(Stranger, Holder, 15));
+        var panel = BossPanel.ins!;
+        Assert.Equal(Stranger, panel.ownerGamerID);
+        Host.RunUntil(() => Shown(EnumUIType.OnwerKillHUD), 60, "the holder strip");
+        Host.Step(2);
+        Assert.Equal("7777击杀了宝箱持有者宝箱哥 现在宝箱属于7777", ((OnwerKillHUD)UIManager.Instance!.GetShown(EnumUIType.OnwerKillHUD)!).txt_Content!.Content);
+
+        PushAndShow(new { cmd = 11460, code = 0, data = new { enter_gamer = Gamer(Stranger, "陌生人") }, msg = "" });
+        Host.Step(2);
+        Assert.Equal(Stranger, OwnerCard.Uid);
+        Assert.True(Cards().ContainsKey(Holder));
+    }
+
+    [Fact]
     public void The_holders_index_follows_a_participant_who_leaves_before_it()
     {
         EnterCopy(EnterReply(owner: Rival));
@@ -97,7 +115,7 @@ public sealed class BossCopyTests : BossSessionBase
     public void A_second_copy_starts_without_the_last_ones_streak_kills_or_entries()
     {
         EnterCopy();
-        LocalData._isGamerKilled = false;
+        LocalData._killedGamers.Clear();
         PushAndShow(Death(Uid, Rival, 10), Death(Uid, Third, 10));
         var panel = BossPanel.ins!;
         Assert.Equal("2杀", panel.txt_ContinueKill!.Content);
@@ -117,6 +135,49 @@ public sealed class BossCopyTests : BossSessionBase
         Assert.Equal(0, glow.GetFloat(CopyGamerSample.GlowFloat));
         Assert.False(panel.txt_ContinueKill!.GameObject.ActiveSelf);
         Assert.All(Cards().Values.Append(OwnerCard), c => Assert.Null(c.img_Head!.RenderMaterial));
+    }
+
+    [Fact]
+    public void The_diamond_counter_follows_a_notice_and_a_later_copy_shows_the_current_count()
+    {
+        LocalData.gamerCurrency.gold = 100;
+        EnterCopy();
+        var panel = BossPanel.ins!;
+        Host.RunFor(2.5);
+        Assert.Equal("100", panel.txt_GoldNumber!.Content);
+
+        Server.Push(new { cmd = 11220, code = 0, msg = "", data = new { cause = "技能", pack = new { items = Array.Empty<object>() }, acct = new { addGold = -50f, gamer_gold = 50L } } });
+        Host.RunUntil(() => panel.lastBossGold == 50, 300, "the notice");
+        Host.RunFor(2.5);
+        Assert.Equal("50", panel.txt_GoldNumber.Content);
+
+        UIManager.Instance!.CloseUI(EnumUIType.BossPanel);
+        LocalData.gamerCurrency.gold = 30;
+        Host.RunFor(1.1);
+        Session.WebSocketRequest(EventType.WSGetIntoCopyRegion, "1");
+        Host.RunUntil(() => Shown(EnumUIType.BossPanel), 600, "the second copy");
+        Host.RunFor(2.5);
+        Assert.Equal("30", panel.txt_GoldNumber.Content);
+    }
+
+    [Fact]
+    public void Each_boss_head_and_settlement_head_shows_its_own_picture()
+    {
+        EnterCopy();
+        Assert.EndsWith("slime_manager", BossPanel.ins!.img_BossHead!.Sprite!.TexturePath.Replace(".png", ""));
+        UIManager.Instance!.CloseUI(EnumUIType.BossPanel);
+        Server.On("11421", _ => EnterReply(bossHead: "lich_996.png"));
+        Host.RunFor(1.1);
+        Session.WebSocketRequest(EventType.WSGetIntoCopyRegion, "2");
+        Host.RunUntil(() => Shown(EnumUIType.BossPanel), 600, "the second copy");
+        Host.Step(2);
+        Assert.EndsWith("lich_996", BossPanel.ins.img_BossHead.Sprite!.TexturePath.Replace(".png", ""));
+
+        UIManager.Instance.OpenUI(EnumUIType.SettlementPanel, () => SettlementPanel.ins!.UpdateRewardPanel(new SettlementData { isVectory = true, headName = "lich_996.png" }, EnumUIType.BossPanel));
+        Host.RunUntil(() => Shown(EnumUIType.SettlementPanel), 600, "the copy's settlement");
+        Assert.EndsWith("lich_996", SettlementPanel.ins!.img_Head!.Sprite!.TexturePath.Replace(".png", ""));
+        SettlementPanel.ins.UpdateRewardPanel(new SettlementData { isVectory = true, headName = "monster1" }, EnumUIType.PvpPanel);
+        Assert.EndsWith("monster1", SettlementPanel.ins.img_Head.Sprite!.TexturePath.Replace(".png", ""));
     }
 
     [Fact]
@@ -162,6 +223,23 @@ public sealed class BossCopyTests : BossSessionBase
         var card = Cards()[Rival];
         Assert.Equal(text, card.txt_Blood!.Content);
         Assert.Equal(width, card.img_GamerBldR!.Transform.SizeDelta.X, 2);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, "100.00%", 345f)]
+    [InlineData(400, 1000, "40.00%", 345f)]
+    [InlineData(500, 0, "0.0%", 0f)]
+    [InlineData(0, -5, "0.0%", 0f)]
+    public void A_revive_shows_invincible_then_its_share_and_an_empty_bar_without_a_maximum(long bld, long vit, string text, float width)
+    {
+        EnterCopy();
+        Cache._copyRegionZoneData.zone_gamers.Find(g => g.uid == Rival)!.vit = vit;
+        PushAndShow(new { cmd = 11465, code = 0, msg = "", data = new { actor = Rival, target = Rival, type = "rev_ive", hurt = 0L, target_bld = bld } });
+        var card = Cards()[Rival];
+        Assert.Equal("无敌", card.txt_Blood!.Content);
+        Assert.Equal(width, card.img_GamerBldR!.Transform.SizeDelta.X, 2);
+        Host.RunFor(1.2);
+        Assert.Equal(text, card.txt_Blood.Content);
     }
 
     [Fact]

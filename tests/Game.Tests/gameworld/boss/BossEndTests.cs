@@ -27,6 +27,24 @@ public sealed class BossEndTests : BossSessionBase
     }
 
     [Fact]
+    public void Going_back_to_the_hall_closes_the_revive_popup_with_its_copy()
+    {
+        Server.On("11422", _ => Reply(11422, new { exit_zone = Gamer(Uid, "打工人") }));
+        EnterCopy();
+        PushAndShow(Death(Rival, Uid, 15));
+        Host.RunUntil(() => Shown(EnumUIType.KillRevivePopupPanel), 600, "the revive popup");
+        Host.Step(2);
+        KillRevivePopupPanel.ins!.btn_Back!.Click();
+        Host.RunUntil(() => Popup?.Content == "是否返回大厅", 600, "the leave popup");
+        Host.Step(10);
+        PopupPanel.ins.btn_OK!.Click();
+        Host.RunUntil(() => Shown(EnumUIType.PKBossPanel) && !Shown(EnumUIType.BossPanel), 600, "the list instead of the copy");
+        Host.Step(2);
+        Assert.False(Shown(EnumUIType.KillRevivePopupPanel));
+        Assert.Equal(0, BossCopy.Left(BossCopy.KilledMe));
+    }
+
+    [Fact]
     public void A_paid_revive_closes_the_popup_a_refused_one_does_not_and_a_later_death_names_its_own_killer()
     {
         var refuse = true;

@@ -48,6 +48,27 @@ public sealed class BossListTests : BossSessionBase
     }
 
     [Fact]
+    public void A_row_redrawn_with_rewards_of_no_known_item_shows_no_icon()
+    {
+        EnterGame();
+        OpenList(ListReply([Boss(1)]));
+        var row = PKBossPanel.ins!.rect_Boss!.GetCell(0)!.GetComponent<PKBossSample>()!;
+        Assert.NotEqual(Engine.Core.Color.Clear, row.img_BaseReward!.Color);
+
+        var unknown = new Dictionary<string, string> { ["99999"] = "1" };
+        Server.On("11420", _ => ListReply([new { bossImg = "lich_996.png", stat = 0, time = 0, online = 1, id = 1, map = "m", fighting = false, bonusLast = unknown, bonusOwner = unknown, bonusBase = unknown }]));
+        BossCopy.GetCopyBossListRequest();
+        Host.RunUntil(() => Cache._copyBossData.list[0].bossImg == "lich_996.png", 600, "the new list");
+        Host.Step(3);
+        Assert.Same(row, PKBossPanel.ins.rect_Boss.GetCell(0)!.GetComponent<PKBossSample>());
+        Assert.All(new[] { row.img_BaseReward, row.img_OwnerReward!, row.img_LastReward! }, icon =>
+        {
+            Assert.Null(icon.Sprite);
+            Assert.Equal(Engine.Core.Color.Clear, icon.Color);
+        });
+    }
+
+    [Fact]
     public void The_towers_boss_button_opens_the_list_which_asks_for_it()
     {
         Server.On("11420", _ => ListReply([Boss(1)]));

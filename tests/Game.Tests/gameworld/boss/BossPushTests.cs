@@ -2,6 +2,7 @@ using Game.Foundation;
 using Game.GameWorld.Boss;
 using Game.Session;
 using Game.UI;
+using Newtonsoft.Json;
 
 namespace Game.Tests.GameWorld.Boss;
 
@@ -80,6 +81,25 @@ public sealed class BossPushTests : BossSessionBase
     }
 
     [Fact]
+    public void Two_deaths_in_one_burst_mark_both_cards_with_their_countdown()
+    {
+        EnterCopy();
+        // Both deaths arrive before the copy shows either.
+        Client.HandleMessage(JsonConvert.SerializeObject(Death(Holder, Rival, 10)));
+        Client.HandleMessage(JsonConvert.SerializeObject(Death(Holder, Third, 12)));
+        Host.RunUntil(() => Cache._hurtTypes.Count == 0, 200, "the entries shown");
+        Host.Step(2);
+        foreach (var uid in new[] { Rival, Third })
+        {
+            var card = Cards()[uid];
+            Assert.True(card.img_Killed!.GameObject.ActiveSelf, uid + " marked");
+            Assert.True(card.txt_KillCD!.GameObject.ActiveSelf, uid + " counting");
+            Assert.StartsWith("猝(", card.txt_KillCD.Content);
+        }
+        Assert.Empty(LocalData._killedGamers);
+    }
+
+    [Fact]
     public void Deaths_keep_one_revive_countdown_per_player_and_the_boss_dying_records_no_kill()
     {
         EnterCopy();
@@ -93,10 +113,10 @@ public sealed class BossPushTests : BossSessionBase
         Assert.Equal(new[] { Third }, Cache._gamerKillDic[Holder]);
         Assert.False(Cards()[Third].btn_Challenge!.GameObject.ActiveSelf);
 
-        LocalData._isGamerKilled = false;
+        LocalData._killedGamers.Clear();
         var kills = Cache._gamerKillDic.Count;
         PushAndShow(Death(Uid, BossUid, 0));
-        Assert.False(LocalData._isGamerKilled);
+        Assert.Empty(LocalData._killedGamers);
         Assert.Equal(kills, Cache._gamerKillDic.Count);
         Assert.Contains(Logs.Lines, l => l.Message == "boss死亡 : 0");
     }

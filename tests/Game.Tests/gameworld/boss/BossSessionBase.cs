@@ -82,12 +82,12 @@ public abstract class BossSessionBase : SessionTestBase
         new { vit, uid, guild = 0, ce = 5000L, level = 3, nickname = name, bld, vip = 1, headPic = head, hurt = 40L };
 
     /// <summary>The enter reply of a copy: the player (the log-in uid) and three others, the holder first unless given.</summary>
-    protected static object EnterReply(int owner = Holder, object[]? skills = null, object[]? gamers = null) => Reply(11421, new
+    protected static object EnterReply(int owner = Holder, object[]? skills = null, object[]? gamers = null, string bossHead = "slime_manager.png") => Reply(11421, new
     {
         skills = skills ?? Array.Empty<object>(),
         zone_owner = owner,
         zone_gamers = gamers ?? new[] { Gamer(Holder, "宝箱哥"), Gamer(Uid, "打工人"), Gamer(Rival, "路人甲"), Gamer(Third, "路人乙") },
-        zone_boss = new { vit = 1000L, uid = BossUid, guild = 0, ce = 0L, level = 9, nickname = "史莱姆经理", bld = 1000L, vip = 0, headPic = "slime_manager.png", hurt = 0L },
+        zone_boss = new { vit = 1000L, uid = BossUid, guild = 0, ce = 0L, level = 9, nickname = "史莱姆经理", bld = 1000L, vip = 0, headPic = bossHead, hurt = 0L },
     });
 
     /// <summary>Logs in, opens the list and enters copy 1; runs until the copy screen shows.</summary>

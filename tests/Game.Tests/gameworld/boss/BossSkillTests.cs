@@ -114,4 +114,24 @@ public sealed class BossSkillTests : BossSessionBase
         Assert.False(panel.Silenced);
         Assert.All(overlays, o => Assert.False(o.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void A_silence_on_the_player_closes_the_skills_while_the_own_card_is_scrolled_away()
+    {
+        var others = Enumerable.Range(0, 16).Select(i => Gamer(Holder + i * 10, "路人" + i));
+        EnterCopy(EnterReply(gamers: others.Append(Gamer(Uid, "打工人")).ToArray()));
+        Assert.False(Cards().ContainsKey(Uid));
+        PushAndShow(Buff(Rival, Uid, "skll_sil", 8));
+        Host.Step(2);
+        var panel = BossPanel.ins!;
+        Assert.True(panel.Silenced);
+        Assert.All(Enumerable.Range(0, 8), i => Assert.True(panel.t_SkillContent!.GetChild(i).GetChild(3).GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(0, 8), i => Assert.False(panel.SkillAt(i)!.btn_Skill!.Interactable));
+        Host.RunFor(3);
+        Assert.InRange(panel.t_SkillContent!.GetChild(0).GetChild(3).GameObject.GetComponent<Engine.UI.Image>()!.FillAmount, 0.45f, 0.55f);
+
+        Host.RunFor(6);
+        Assert.False(panel.Silenced);
+        Assert.True(panel.SkillAt(0)!.btn_Skill!.Interactable);
+    }
 }

@@ -64,6 +64,23 @@ public sealed class PvpPlaybackTests : BossSessionBase
     }
 
     [Fact]
+    public void The_fighters_are_staged_without_power_text_or_hit_point_bar()
+    {
+        Arrive();
+        Result(true);
+        Host.RunUntil(() => Shown(EnumUIType.BattlePanel) && EntityMVq.ins?.Find(EntityMVq.PvpFloor)?.Entts.Count == 2, 600, "the fight");
+        Host.RunFor(1);
+        var fighters = EntityMVq.ins!.Find(EntityMVq.PvpFloor)!.Entts;
+        Assert.All(fighters, f =>
+        {
+            Assert.Null(f.BattleTextVq);
+            Assert.Null(f.hpScr);
+            Assert.DoesNotContain(f.GetComponentsInChildren<BattleTextVq>(), t => t.GameObject.ActiveInHierarchy);
+            Assert.DoesNotContain(f.GetComponentsInChildren<HpScr>(), h => h.GameObject.ActiveInHierarchy);
+        });
+    }
+
+    [Fact]
     public void With_fights_off_the_settlement_shows_at_once()
     {
         Arrive();

@@ -46,7 +46,8 @@ public sealed class ArenaRecordTests : SocialTestBase
         Assert.Equal(new[] { "己", "甲", "丙" }, Rows(panel).Select(r => r.挑战者text!.Content));
         Assert.Equal(new[] { "00:05:00前", "1天前", "" }, Rows(panel).Select(r => r.time!.Content));
         Assert.Equal(new[] { "挑战失败", "挑战成功", "挑战失败" }, Rows(panel).Select(r => r.结果text!.Content));
-        Assert.Equal("800", Rows(panel)[0].战力text!.Content);
+        // Beside each opponent his own power, not the player's.
+        Assert.Equal(new[] { "600", "900", "700" }, Rows(panel).Select(r => r.战力text!.Content));
 
         panel.tog_Challenge[1].IsOn = true;
         Host.Step(3);
@@ -62,6 +63,46 @@ public sealed class ArenaRecordTests : SocialTestBase
         Assert.True(panel.tog_Challenge[0].IsOn);
         Assert.Equal(3, panel.rect!.ItemCount);
     }
+
+    [Fact]
+    public void Switching_to_the_defences_before_the_records_answer_counts_and_fills_the_defences()
+    {
+        EnterGame();
+        PvpDataSample.Now = () => Pinned;
+        var me = Side(Uid, "我自己", 800);
+        Server.On("11303", _ => Reply(11303, new
+        {
+            rank_info = new[]
+            {
+                Record(me, Side(11, "甲", 900), "2026-05-01 10:00:00", 1),
+                Record(me, Side(13, "丙", 700), "2026-05-01 09:00:00", 0),
+                Record(me, Side(16, "己", 600), "2026-05-02 11:55:00", 0),
+                Record(Side(12, "乙", 1200), me, "2026-05-02 09:00:00", 1),
+            },
+        }));
+        var gate = Server.Hold("11303");
+        var panel = OpenScreen<PvpDataPanel>(EnumUIType.PvpDataPanel, _ => Session.WebSocketRequest(EventType.WSFindRecord, GameDataManager.ins.webSocketCMDData.cmd_FindChallengedGamerMsg));
+        panel.tog_Challenge[1].IsOn = true;
+        Host.Step(2);
+        gate.Release();
+        Host.RunUntil(() => !Session.IsPending(EventType.WSFindRecord), 300, "the records");
+        Host.Step(3);
+        Assert.True(panel.tog_Challenge[1].IsOn);
+        Assert.Equal(1, panel.rect!.ItemCount);
+        Assert.Equal(new[] { "乙" }, Rows(panel).Select(r => r.挑战者text!.Content));
+        Assert.Equal(new[] { "防守失败" }, Rows(panel).Select(r => r.结果text!.Content));
+    }
+
+    [Theory]
+    [InlineData(0, 800L, 600L, "600")]
+    [InlineData(0, 800L, 0L, "我方 800")]
+    [InlineData(1, 1200L, 800L, "1200")]
+    public void The_power_beside_a_name_is_that_players_or_labelled_as_the_players_own(int tab, long challengerCe, long defenderCe, string shown) =>
+        Assert.Equal(shown, PvpDataSample.PowerText(tab, new Game.Protocol.Ranking.R_FindChallengedGamerRank_Info
+        {
+            challenger = new() { ce = challengerCe },
+            defender = new() { ce = defenderCe },
+        }));
 
     private static List<PvpDataSample> Rows(PvpDataPanel panel) =>
         panel.rect!.Transform.GetComponentsInChildren<PvpDataSample>(false).OrderByDescending(r => r.Transform.Position.Y).ToList();

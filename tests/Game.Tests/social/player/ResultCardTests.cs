@@ -66,4 +66,26 @@ public sealed class ResultCardTests : SocialTestBase
             Assert.Equal(new Uri(card.luntanUrl), urls[^1]);
         }
     }
+
+    [Theory]
+    [InlineData(null, "免费的充值游戏,你也来试试吧")]
+    [InlineData("https://www.example.com/", "免费的充值游戏,你也来试试吧")]
+    [InlineData("https://store.example.test/app", "免费的充值游戏,你也来试试吧\nhttps://store.example.test/app")]
+    public void The_share_text_ends_with_the_store_page_unless_it_is_the_placeholder(string? page, string end)
+    {
+        if (page is not null) GameSettings.Current.Set(PlayerResultPanel.StorePageKey, page);
+        EnterGame();
+        var card = OpenScreen<PlayerResultPanel>(EnumUIType.PlayerResultGamePanel);
+        Assert.EndsWith(end, card.GetShowMeContent());
+        Assert.DoesNotContain("example.com", card.txt_Content!.Content);
+    }
+
+    [Fact]
+    public void On_the_desktop_the_not_installed_notice_is_a_tip()
+    {
+        EnterGame();
+        var card = OpenScreen<PlayerResultPanel>(EnumUIType.PlayerResultGamePanel);
+        card.OpenPackage("com.example.forum");
+        Assert.Contains("Package <com.example.forum> not exsits on device.", Tee.Tips);
+    }
 }

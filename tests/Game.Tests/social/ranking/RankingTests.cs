@@ -81,6 +81,30 @@ public sealed class RankingTests : SocialTestBase
     }
 
     [Fact]
+    public void The_hint_shows_the_next_tiers_item_on_the_own_lines_icon()
+    {
+        var panel = Open(new DateTime(2026, 5, 2, 12, 0, 0), place: 6);
+        var own = panel.myself_sample!;
+        var tier2 = RankBoards.Tier(2)!;
+        var cell = typeof(排行榜单).GetProperty(nameof(排行榜单.充值奖励))!;
+        var kept = tier2.充值奖励;
+        // A fixture where the tier above gives another first item than the player's tier.
+        cell.SetValue(tier2, "2004_10000|2005_2500");
+        try
+        {
+            own.UpdateData(RankType.单日充值);
+            var next = ItemIcons.Describe(2004)!.Value;
+            Assert.True(own.img_RewardIcon!.GameObject.ActiveSelf);
+            Assert.Same(ItemIcons.Load(next.SpriteName, next.Path), own.img_RewardIcon.Sprite);
+            Assert.EndsWith("奖励升级为<color=white><size=48>" + Utils.将数字转化kmb进(10000) + "</size></color>", own.tip_Txt!.Content);
+        }
+        finally
+        {
+            cell.SetValue(tier2, kept);
+        }
+    }
+
+    [Fact]
     public void Unranked_shows_no_reward_and_no_icon()
     {
         var panel = Open(new DateTime(2026, 5, 2, 12, 0, 0), place: -1);

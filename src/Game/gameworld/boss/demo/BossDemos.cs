@@ -125,12 +125,12 @@ public static class BossDemos
         yield return new WaitForSeconds(0.1f);
         // The holder is killed by the rival: the box changes hands.
         Cache._gamerKillDic[Rival] = new List<int> { Holder };
-        LocalData._isGamerKilled = true;
+        LocalData._killedGamers.Add(Holder);
         Queue(Rival, Holder, 15, 0, "head_hunt");
         // As the kill notices do: the dead wait to revive, and cannot be challenged meanwhile.
         BossCopy.StartTimer(CopyGamerSample.GamerReviveKey(Holder), 15);
         yield return new WaitForSeconds(0.1f);
-        LocalData._isGamerKilled = true;
+        LocalData._killedGamers.Add(Dead);
         Queue(Me, Dead, 15, 0, "head_hunt");
         BossCopy.StartTimer(CopyGamerSample.GamerReviveKey(Dead), 15);
         yield return null;
