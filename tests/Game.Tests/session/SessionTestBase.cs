@@ -38,6 +38,8 @@ public abstract class SessionTestBase : IDisposable
         Server.On("10050", m => LoginReply(OpenedDaysAgo));
         Login = LoginServer.Start();
         Login.Fallback = _ => HttpReply.Json(new { code = 0, data = new { }, msg = "" });
+        LoopbackTraffic.Watch(Host, Server);
+        LoopbackTraffic.Watch(Host, Login);
         GameSettings.Current.Set(AccountSettings.LoginServerUrlKey, Login.Url);
     }
 
