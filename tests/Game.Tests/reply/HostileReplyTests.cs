@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Foundation;
+using Game.Protocol;
 using Game.Tests.Protocol;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -16,11 +17,36 @@ public sealed class HostileReplyTests : ReplyTestBase
     private const int Seed = 20240611;
     private const int PerKind = 3;
 
+    /// <summary>
+    /// The reply of every record, then one per command whose record's fixture answers another
+    /// command (<c>commands.json</c>, keyed by the command), so that every case of the parser and
+    /// the dispatcher is fed.
+    /// </summary>
     public static IEnumerable<(string Name, JObject Reply)> Fixtures()
     {
         foreach (var family in ProtocolFixtures.ReplyFamilies())
             foreach (var (name, reply) in (JObject)ProtocolFixtures.Load("replies/" + family + ".json"))
                 if (reply is JObject envelope) yield return (family + "/" + name, envelope);
+        foreach (var (key, reply) in (JObject)ProtocolFixtures.Load("commands.json"))
+            if (reply is JObject envelope) yield return ("commands/" + key, envelope);
+    }
+
+    [Fact]
+    public void Every_key_of_the_reply_table_has_a_fixture_of_its_record()
+    {
+        var fixtures = Fixtures().ToList();
+        var keys = fixtures.Select(f => CmdManagr.TryObtainCMD((int)f.Reply["cmd"]!, out var key) ? key : "?").ToHashSet();
+        Assert.Empty(ReplyTable.All.Select(e => e.Key).Where(k => !keys.Contains(k)).Order());
+        // Each fixture reads as the record its command's entry names, with nothing left over.
+        var unread = new List<string>();
+        foreach (var (name, reply) in fixtures.Where(f => f.Name.StartsWith("commands/", StringComparison.Ordinal)))
+        {
+            var entry = ReplyTable.Find((int)reply["cmd"]!)!;
+            var read = entry.Read(reply.ToString(Formatting.None));
+            var back = JObject.Parse(Game.Protocol.ProtocolJson.Serialize(read));
+            if (!JToken.DeepEquals(reply["data"], back["data"]) && reply["data"] is JObject { Count: > 0 }) unread.Add(name);
+        }
+        Assert.Empty(unread);
     }
 
     /// <summary>The mutations of one fixture, as texts, each with what was done.</summary>
