@@ -167,6 +167,8 @@ public sealed class WarOrderTests : SessionTestBase
         Host.RunFor(1);
         var shown = Assert.Single(_rewardLists);
         Assert.Contains(shown.Lines, l => l.item == 2005 && l.num == 30);
+        // The copy that came with no claim waiting left the claimed mark as it was.
+        Assert.Equal(WarOrderReplies.Consumed, GameDataManager.ins.webSocketDataManager._receiveWOReward.result);
         shown.End!();
         WaitFor("11471", 2);
     }
