@@ -41,9 +41,22 @@ public static class ClientApp
         Game.Items.Shop.ShopSetup.Create();
         Game.Social.SocialSetup.Create();
         Game.Intro.IntroSetup.Create();
+        SessionServices.AccountLeft += ForgetAccount;
         SessionScenes.Register(runtime.Scenes);
         Game.Intro.IntroScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(nameof(ScenceName.LoginScence));
+    }
+
+    /// <summary>What a log-out clears in the subsystems' statics; preferences, tables, the network clock and the do-not-remind store stay.</summary>
+    private static void ForgetAccount()
+    {
+        Game.UI.Hud.CurrencyDisplay.ForgetAccount();
+        Game.GameWorld.GameWorldStatics.ForgetAccount();
+        Game.WorkWorld.WorkWorldStatics.ForgetAccount();
+        Game.Finance.Stock.StockStatics.ForgetAccount();
+        Game.Finance.Loans.LoanFundStatics.ForgetAccount();
+        Game.Items.ItemsStatics.ForgetAccount();
+        Game.Social.SocialStatics.ForgetAccount();
     }
 
     /// <summary>Shows a developer demo of the UI framework instead of the game (see <see cref="Game.UI.Demo.UiDemos"/>).</summary>

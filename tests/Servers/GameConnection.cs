@@ -14,6 +14,8 @@ public sealed class GameConnection
     // and aborting it then throws from inside the server.
     private readonly object _endGate = new();
     private bool _ended;
+    private long _handled;
+    private long _sent;
 
     internal GameConnection(int id, WebSocket socket, HttpContext context, string path, string? offeredExtensions, string? acceptedExtensions)
     {
@@ -54,6 +56,17 @@ public sealed class GameConnection
         lock (_endGate) _ended = true;
     }
 
+    /// <summary>
+    /// Messages from the client this connection has dealt with: answered (the answers on their
+    /// way), left unanswered by the rules, held back, or dropped at.
+    /// </summary>
+    public long MessagesHandled => Interlocked.Read(ref _handled);
+
+    /// <summary>Messages that went (or are going) out on this connection.</summary>
+    public long MessagesSent => Interlocked.Read(ref _sent);
+
+    internal void Handled() => Interlocked.Increment(ref _handled);
+
     /// <summary>The status of the client's close frame, once one came.</summary>
     public int? ClientCloseStatus { get; internal set; }
 
@@ -72,7 +85,7 @@ public sealed class GameConnection
     {
         var bytes = Encoding.UTF8.GetBytes(text);
         var size = Math.Max(1, (bytes.Length + parts - 1) / parts);
-        return Locked(async () =>
+        return SendMessage(async () =>
         {
             for (var offset = 0; offset < bytes.Length; offset += size)
             {
@@ -98,14 +111,22 @@ public sealed class GameConnection
     }
 
     private Task<bool> SendBytesAsync(byte[] bytes, WebSocketMessageType type) =>
-        Locked(() => _socket.SendAsync(bytes, type, true, CancellationToken.None));
+        SendMessage(() => _socket.SendAsync(bytes, type, true, CancellationToken.None));
 
-    private async Task<bool> Locked(Func<Task> send)
+    private Task<bool> SendMessage(Func<Task> send) => Locked(send, counted: true);
+
+    private async Task<bool> Locked(Func<Task> send, bool counted = false)
     {
+        // Counted before it goes, so that a test driver sees it on its way until the client has it.
+        if (counted) Interlocked.Increment(ref _sent);
         await _sendLock.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (_socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived)) return false;
+            if (_socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived))
+            {
+                if (counted) Interlocked.Decrement(ref _sent);
+                return false;
+            }
             await send().ConfigureAwait(false);
             return true;
         }

@@ -207,10 +207,18 @@ public sealed class GameServer : IDisposable
                 var recorded = Record(connection, text);
                 if (DropsAt(connection))
                 {
+                    connection.Handled();
                     connection.Drop();
                     return;
                 }
-                await AnswerAsync(recorded).ConfigureAwait(false);
+                try
+                {
+                    await AnswerAsync(recorded).ConfigureAwait(false);
+                }
+                finally
+                {
+                    connection.Handled();
+                }
             }
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)

@@ -16,6 +16,7 @@ public sealed class LoginServer : IDisposable
     private readonly Dictionary<string, Func<LoginRequest, HttpReply>> _byCmd = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<LoginRequest, HttpReply>> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReplyGate> _holds = new(StringComparer.Ordinal);
+    private int _held;
     private readonly LoopbackHost _host;
 
     private LoginServer(LoginServerOptions options)
@@ -76,6 +77,9 @@ public sealed class LoginServer : IDisposable
 
     public LoginServer OnPath(string path, object json) => OnPath(path, _ => HttpReply.Json(json));
 
+    /// <summary>Requests whose answers a gate holds back now.</summary>
+    public int HeldCount => Volatile.Read(ref _held);
+
     /// <summary>Holds back the replies of a command or a path until the gate is released.</summary>
     public ReplyGate Hold(string cmdOrPath)
     {
@@ -122,10 +126,23 @@ public sealed class LoginServer : IDisposable
         {
             reply = HttpReply.Text($"the test's rule failed: {e}", 500);
         }
-        if (hold is not null && !await hold.WaitAsync().ConfigureAwait(false))
+        if (hold is not null)
         {
-            context.Abort();
-            return;
+            Interlocked.Increment(ref _held);
+            bool released;
+            try
+            {
+                released = await hold.WaitAsync().ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _held);
+            }
+            if (!released)
+            {
+                context.Abort();
+                return;
+            }
         }
         if (reply.Abort)
         {

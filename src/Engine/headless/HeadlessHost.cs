@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Scene;
 
@@ -5,11 +6,15 @@ namespace Engine.Headless;
 
 /// <summary>
 /// Runs a main loop on a fake clock, one frame per step, for tests and for tools that render
-/// without a window. Every wait is bounded by frames, never by wall time.
+/// without a window. Every wait is bounded by frames, never by wall time, except the bounded
+/// real wait for traffic on its way (see <see cref="AddTrafficProbe"/>).
 /// </summary>
 public partial class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
+
+    private readonly List<(Func<bool> OnItsWay, Func<double>? SecondsToTimeout)> _trafficProbes = new();
+    private bool _trafficGivenUp;
 
     public HeadlessHost(float frameSeconds = DefaultFrameSeconds)
     {
@@ -28,13 +33,78 @@ public partial class HeadlessHost : IDisposable
 
     public SceneManager Scenes => Runtime.Scenes;
 
+    /// <summary>
+    /// The longest real wait before one frame for the traffic the probes report on its way. A
+    /// wait that runs out is counted in <see cref="TrafficWaitsRunOut"/>, and no frame waits again
+    /// until every probe has once reported nothing on its way.
+    /// </summary>
+    public TimeSpan TrafficWait { get; set; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How many traffic waits ran out (the traffic never came).</summary>
+    public int TrafficWaitsRunOut { get; private set; }
+
+    /// <summary>
+    /// Adds a probe that answers, on the loop's thread, whether a message is on its way between
+    /// the client and a server of the test (sent and not yet answered, or answered and not yet
+    /// posted to the loop); a reply the server holds back or never sends is not on its way.
+    /// Before a frame that would run out a time-out (<paramref name="secondsToTimeout"/>: game
+    /// seconds until the soonest one, or null for none), and before every frame of
+    /// <see cref="RunUntil"/>, the host waits in real time, bounded by <see cref="TrafficWait"/>,
+    /// until no probe reports traffic: so neither a time-out nor a wait's count of frames runs out
+    /// while an answer travels, however loaded the machine is.
+    /// </summary>
+    public void AddTrafficProbe(Func<bool> onItsWay, Func<double>? secondsToTimeout = null)
+    {
+        ArgumentNullException.ThrowIfNull(onItsWay);
+        _trafficProbes.Add((onItsWay, secondsToTimeout));
+    }
+
     /// <summary>Advances the clock by one frame and runs that frame, <paramref name="frames"/> times.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            WaitForTraffic(beforeTimeoutsOnly: true);
             Clock.Advance(FrameSeconds);
             Runtime.Tick();
+        }
+    }
+
+    /// <summary>Whether any probe reports traffic on its way now.</summary>
+    public bool TrafficOnItsWay() => OnItsWay(beforeTimeoutsOnly: false);
+
+    private bool OnItsWay(bool beforeTimeoutsOnly)
+    {
+        foreach (var (onItsWay, secondsToTimeout) in _trafficProbes)
+        {
+            // A little more than one frame, so that rounding never lets a time-out slip through.
+            if (beforeTimeoutsOnly && (secondsToTimeout is null || secondsToTimeout() > FrameSeconds * 1.5)) continue;
+            if (onItsWay()) return true;
+        }
+        return false;
+    }
+
+    private void WaitForTraffic(bool beforeTimeoutsOnly)
+    {
+        if (_trafficProbes.Count == 0) return;
+        if (!OnItsWay(beforeTimeoutsOnly))
+        {
+            if (!beforeTimeoutsOnly || !TrafficOnItsWay()) _trafficGivenUp = false;
+            return;
+        }
+        if (_trafficGivenUp) return;
+        var clock = Stopwatch.StartNew();
+        var spin = new SpinWait();
+        while (OnItsWay(beforeTimeoutsOnly))
+        {
+            if (clock.Elapsed > TrafficWait)
+            {
+                TrafficWaitsRunOut++;
+                _trafficGivenUp = true;
+                return;
+            }
+            if (spin.Count < 20) spin.SpinOnce(sleep1Threshold: -1);
+            else Thread.Sleep(1);
         }
     }
 
@@ -54,9 +124,10 @@ public partial class HeadlessHost : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds (checked before each frame); throws when it still
-    /// does not hold after <paramref name="maxFrames"/> frames. Returns the frames run. While
-    /// background sources are registered, each frame first waits up to <see cref="IdleWait"/>
-    /// for their posts, so real I/O gets the chance to arrive without the wait being timed.
+    /// does not hold after <paramref name="maxFrames"/> frames. Returns the frames run. Each frame
+    /// first waits for the traffic the probes report on its way (see <see cref="AddTrafficProbe"/>),
+    /// and while background sources are registered up to <see cref="IdleWait"/> for their posts,
+    /// so real I/O gets the chance to arrive without the wait being timed.
     /// </summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) =>
         Run(condition, maxFrames, what, alwaysWait: false);
@@ -76,6 +147,7 @@ public partial class HeadlessHost : IDisposable
         {
             if (condition()) return i;
             if (i == maxFrames) break;
+            WaitForTraffic(beforeTimeoutsOnly: false);
             if (alwaysWait || dispatcher.HasSources) dispatcher.WaitForPost(IdleWait);
             Step();
         }

@@ -27,7 +27,19 @@ public sealed partial class WebSocketClient
 
         private WebSocketClientOptions Options => owner._options;
 
-        public bool Enqueue(Outgoing item) => _outgoing.Writer.TryWrite(item);
+        private long _sent;
+        private long _received;
+
+        public long SentCount => Interlocked.Read(ref _sent);
+
+        public long ReceivedCount => Interlocked.Read(ref _received);
+
+        public bool Enqueue(Outgoing item)
+        {
+            if (!_outgoing.Writer.TryWrite(item)) return false;
+            if (item.Text is not null) Interlocked.Increment(ref _sent);
+            return true;
+        }
 
         public void RequestClose(ushort code, string reason, bool connecting)
         {
@@ -155,6 +167,7 @@ public sealed partial class WebSocketClient
                     if (received.MessageType == WebSocketMessageType.Binary)
                     {
                         Log.Warning($"WebSocket {LogRedaction.Url(uri.ToString())}: a binary message of {buffer.WrittenCount} bytes was ignored (only text is expected)");
+                        Interlocked.Increment(ref _received);
                         continue;
                     }
                     string text;
@@ -168,6 +181,8 @@ public sealed partial class WebSocketClient
                         return;
                     }
                     owner.Post(generation, () => owner.RaiseMessage(text));
+                    // Counted once posted, so that a count seen means the message waits on the loop.
+                    Interlocked.Increment(ref _received);
                 }
             }
             catch (Exception e) when (IsSocketFailure(e))

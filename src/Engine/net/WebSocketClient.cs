@@ -52,6 +52,15 @@ public sealed partial class WebSocketClient : IDisposable
     /// <summary>The extensions the server accepted (for example "permessage-deflate; ..."), once open.</summary>
     public string? NegotiatedExtensions { get; private set; }
 
+    /// <summary>
+    /// Messages this connection has taken to send (<see cref="Send"/> answered true). With
+    /// <see cref="MessagesReceived"/>, lets a test driver see what is still on its way. Any thread.
+    /// </summary>
+    public long MessagesSent => _session?.SentCount ?? 0;
+
+    /// <summary>Whole messages this connection has read from the link (text or not), counted before their callback is posted. Any thread.</summary>
+    public long MessagesReceived => _session?.ReceivedCount ?? 0;
+
     /// <summary>The connection opened.</summary>
     public event Action<WebSocketClient>? OnOpen;
 

@@ -64,6 +64,8 @@ public sealed class Coroutine : IYieldInstruction
                 var top = _stack.Peek();
                 if (!top.MoveNext())
                 {
+                    // Its last step may have stopped it (closed or destroyed its own object), which cleared the stack.
+                    if (IsFinished) return;
                     _stack.Pop();
                     continue;
                 }

@@ -12,6 +12,9 @@ public sealed partial class HttpServerConnect
     public const string ServerListTitle = "公告";
     public const string ServerStoppedText = "游戏停服";
 
+    // Whether the stopped-game popup is up.
+    private bool _stoppedShown;
+
     /// <summary>The server list 11120 (after the anti-addiction kit's approval, and from the start-game screen).</summary>
     public void RequestRollServerList()
     {
@@ -118,8 +121,12 @@ public sealed partial class HttpServerConnect
         if (reply?.data?.list is null)
         {
             Log.Error("服务器列表请求失败");
+            // Its close quits the game: while it is up, a second one would say nothing new.
+            if (_stoppedShown) return;
+            _stoppedShown = true;
             AccountUi.Current.ShowPopup(ServerListTitle, ServerStoppedText, () =>
             {
+                _stoppedShown = false;
                 Log.Info("关闭游戏~");
                 AppServices.Quit();
             });

@@ -108,6 +108,9 @@ public sealed partial class HttpServerConnect : Behaviour
     /// <summary>The HTTP client, made on first use (idle connections kept 10 s).</summary>
     internal HttpService Http => _http ??= new HttpService(Runtime, new HttpServiceOptions { IdleConnectionTimeout = TimeSpan.FromSeconds(10) });
 
+    /// <summary>Requests sent and not yet delivered to the loop (0 before the first). Tests read it to wait for their loopback server.</summary>
+    internal int HttpInFlight => _http?.InFlight ?? 0;
+
     private static HttpServerDataManager Data => GameDataManager.ins.httpServerDataManager;
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;

@@ -3,6 +3,22 @@ namespace Game.Items;
 /// <summary>Puts every static of the items side back to its state at process start, for tests.</summary>
 internal static class ItemsStatics
 {
+    /// <summary>What one account leaves behind: its bag, its equipment lists, its claims and the VIP level it looked at.</summary>
+    public static void ForgetAccount()
+    {
+        ItemReplies.itemDatas = null;
+        KnapsackSystemManager.LocalKnapsackDatas = null;
+        EquipmentRules.equipSrotListDatas = new();
+        EquipmentRules.waredEquipTypeList = new();
+        EquipmentRules.equipStarDataList = new();
+        EquipmentRules.jobTypeList = new();
+        WarOrder.WarOrderReplies.ResetStatics();
+        SignIn.SignInReplies.ResetStatics();
+        Vip.VipSelection.curSelectVip = 0;
+        Vip.PaidNotice.Reset();
+        Shop.PurchaseNotice.Reset();
+    }
+
     public static void ResetAll()
     {
         ItemReplies.itemDatas = null;

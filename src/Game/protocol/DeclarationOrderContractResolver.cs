@@ -35,12 +35,28 @@ internal sealed class DeclarationOrderContractResolver : DefaultContractResolver
         {
             foreach (var p in properties)
             {
-                if (p.Converter is not null || p.PropertyType is null || !LenientIntegerConverter.Instance.CanConvert(p.PropertyType)) continue;
+                if (p.Converter is not null || p.PropertyType is null) continue;
+                if (NullSkippingList(p.PropertyType) is { } lists)
+                {
+                    p.Converter = lists;
+                    continue;
+                }
+                if (!LenientIntegerConverter.Instance.CanConvert(p.PropertyType)) continue;
                 p.Converter = LenientIntegerConverter.Instance;
                 p.Readable = false;
             }
         }
         return properties;
+    }
+
+    // Lists of records skip null entries; lists of texts and numbers read as they always did.
+    private static Newtonsoft.Json.JsonConverter? NullSkippingList(Type type)
+    {
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return null;
+        var item = type.GetGenericArguments()[0];
+        if (item.IsValueType || item == typeof(string) || item == typeof(object)) return null;
+        var converter = typeof(NullSkippingListConverter<>).MakeGenericType(item);
+        return (Newtonsoft.Json.JsonConverter)converter.GetField("Instance")!.GetValue(null)!;
     }
 
     private static int Depth(Type? type)

@@ -208,6 +208,22 @@ public sealed partial class GameManager
     public int PendingCount(EventType eventType)
         => WSDM.webSocketRequestType.list.Count(e => e.requestEventType == (int)eventType && !_answered.Contains(e));
 
+    /// <summary>
+    /// Seconds of game time until the soonest reply time-out of a sent request; infinity when none
+    /// waits. A test driver reads it so as not to run a time-out out while the reply travels.
+    /// </summary>
+    internal double SecondsToReplyTimeout()
+    {
+        var timers = TimerManager.Instance;
+        if (timers is null || _replyTimers.Count == 0) return double.PositiveInfinity;
+        var soonest = double.PositiveInfinity;
+        foreach (var (entry, key) in _replyTimers)
+        {
+            if (!_answered.Contains(entry)) soonest = Math.Min(soonest, timers.GetTimerLeft(key));
+        }
+        return soonest;
+    }
+
     /// <summary>Whether a request of <paramref name="eventType"/> waits for its reply (sent or queued).</summary>
     public bool IsPending(EventType eventType)
         => WSDM.webSocketRequestType.list.Exists(e => e.requestEventType == (int)eventType && !_answered.Contains(e));

@@ -71,6 +71,7 @@ public sealed partial class GameManager
         // The next account must not see this one's replies or balances.
         WSDM.ResetAccountData();
         LocalData.ResetAccountData();
+        SessionServices.RaiseAccountLeft();
         ResManager.instance.AsyncLoadScene(nameof(ScenceName.LoginScence), () =>
         {
             SessionServices.SetNotchAdaptation(false);

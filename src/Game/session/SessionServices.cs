@@ -67,6 +67,28 @@ public static class SessionServices
 
     internal static void RaiseSessionCreated() => SessionCreated?.Invoke();
 
+    /// <summary>
+    /// Raised when the account leaves for the login scene (<see cref="GameManager.ToLogin"/>): the
+    /// subsystems forget what they keep of it, so that the next account sees nothing of this one.
+    /// </summary>
+    public static event Action? AccountLeft;
+
+    internal static void RaiseAccountLeft()
+    {
+        if (AccountLeft is null) return;
+        foreach (var forget in AccountLeft.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                forget();
+            }
+            catch (Exception e)
+            {
+                Engine.Platform.Log.Error($"离开账号时清理 {forget.Method.DeclaringType?.Name} 失败: {e.Message}");
+            }
+        }
+    }
+
     /// <summary>Back to the defaults. Tests only.</summary>
     internal static void Reset()
     {
@@ -79,6 +101,7 @@ public static class SessionServices
         ShowFirstRechargeReward = RewardDisplay.GetReward;
         ShowCurrencyGains = RewardDisplay.GetItems动账;
         SessionCreated = null;
+        AccountLeft = null;
         Screens = new UiSessionScreens();
         InitAds = DefaultInitAds;
         GuideEnabled = NoGuide;

@@ -43,6 +43,9 @@ public sealed class ChatPanel : UiPanel
     public Image? Content_rawimage;
     public Text? txt_ViewportImgTxt, txt_ViewportColorTxt, txt_ContentImgTxt, txt_ContentColorTxt;
 
+    // Rebuilds of the list from the kept lines so far.
+    private int _rebuilds;
+
     protected override void Awake() => ins = this;
 
     protected override void OnDestroy()
@@ -107,6 +110,7 @@ public sealed class ChatPanel : UiPanel
     public void UpdateData()
     {
         if (Chat is not { } chat) return;
+        _rebuilds++;
         var kept = GameDataManager.ins.webSocketDataManager._allServerChatData;
         var me = PlayerUid;
         var models = new List<VirtualListItem>(kept.Count);
@@ -163,10 +167,13 @@ public sealed class ChatPanel : UiPanel
     }
 
     /// <summary>Inserts one arrived line at the top (the list keeps the latest 50): 0.1 s later, keeping the end edge for the player's own, then shows the top 0.1 s after that.</summary>
-    public IEnumerator GetMsg(string str, string name, string headPic, bool isMine)
+    public IEnumerator GetMsg(string str, string name, string headPic, bool isMine) => GetMsg(str, name, headPic, isMine, _rebuilds);
+
+    private IEnumerator GetMsg(string str, string name, string headPic, bool isMine, int rebuildsAtArrival)
     {
         yield return new WaitForSeconds(LineDelay);
-        if (Chat is { } chat)
+        // A rebuild from the kept lines since the line arrived (the opening's) already shows it.
+        if (Chat is { } chat && _rebuilds == rebuildsAtArrival)
         {
             chat.Insert(0, CreateChatModel(str, isMine, name, headPic), isMine);
             // The list shows what the session keeps: the oldest line leaves at the bottom.

@@ -37,6 +37,21 @@ public sealed class HospitalShopSample : Behaviour
     public List<_ShopPackageData_List> goodsList = new();
 
     /// <summary>Fills the cell for goods <paramref name="index"/> of tab <paramref name="type"/> (0 cash, 1 ore).</summary>
+    // A table text that is no item number names no item: 0, and one line naming it.
+    private static int TableItem(string? text, string column, string? goods)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(text)) return Utils.Str2Int(text);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            // Logged below with the goods it belongs to.
+        }
+        Log.Warning($"商城套餐 {goods} 的 {column} \"{text}\" 不是道具编号");
+        return 0;
+    }
+
     public void UpdateSampleData(int index, int type)
     {
         爱心Num_text ??= Find<Text>("爱心Num_text");
@@ -57,7 +72,7 @@ public sealed class HospitalShopSample : Behaviour
             Log.Warning("商城套餐没有这个商品 : " + p.id);
             return;
         }
-        var itemId = Utils.Str2Int(row.游戏道具ID);
+        var itemId = TableItem(row.游戏道具ID, "游戏道具ID", p.id);
         var item = tables.excel_游戏道具_DataManager.GetData(itemId);
         var hearts = item?.兑换的数量_汇率 ?? 0;
         var cash = row.消耗道具ID == HospitalShopPanel.CashItem;
@@ -69,7 +84,7 @@ public sealed class HospitalShopSample : Behaviour
         if (img_SpendIcon is not null)
         {
             img_SpendIcon.GameObject.SetActive(price != 0);
-            ItemIcons.PaintIcon(Utils.Str2Int(row.消耗道具ID), img_SpendIcon, Find<Text>("txt_SpendGlyph"));
+            ItemIcons.PaintIcon(TableItem(row.消耗道具ID, "消耗道具ID", p.id), img_SpendIcon, Find<Text>("txt_SpendGlyph"));
         }
         var balances = LocalData.gamerCurrency;
         if (coast_text is not null)

@@ -154,6 +154,8 @@ public sealed class ProsonalMsgPanel : UiPanel
         _salaryRoutine = null;
         timers = TimerManager.Instance;
         if (timers is null || timers.GetTimerLeft(RaiseTimer) > 0 || n == c) yield break;
+        // No raise time (the text says the raise is on its way) would ask again at once, for ever.
+        if (LocalData.next_Raise_Time <= 0) yield break;
         timers.AddTimer(RaiseTimer, LocalData.next_Raise_Time, WorkRequests.FindOccupation);
     }
 

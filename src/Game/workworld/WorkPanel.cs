@@ -29,6 +29,12 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
     /// <summary>The pay-tick timer.</summary>
     public const string SalaryTimer = "salaryCD";
 
+    /// <summary>The soonest the pay tick asks again when the server gave no pay time.</summary>
+    public const float MinPayTickSeconds = 10f;
+
+    // Whether the running pay tick ends at a pay time the server gave.
+    private bool _payTickPays = true;
+
     /// <summary>Amounts from which the claim button glows (<see cref="mat1"/>) and shouts (<see cref="mat2"/>).</summary>
     public const float ClaimableAmount = 500f, NearlyFullAmount = 1000f;
 
@@ -227,7 +233,16 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
         var timers = TimerManager.Instance;
         // A running pay tick is never restarted by a reply.
         if (timers is null || timers.GetTimerLeft(SalaryTimer) > 0) return;
-        timers.AddTimer(SalaryTimer, cache.next_pay_time, PayTick);
+        float seconds = cache.next_pay_time;
+        // A pay time of nothing would ask for the salary again at once, and again, for ever:
+        // ask again after a while instead, and show no pay for a tick that was no pay time.
+        _payTickPays = seconds > 0;
+        if (!_payTickPays)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "发薪倒计时无效 (next_pay_time = {0}), {1} 秒后再查询", seconds, MinPayTickSeconds));
+            seconds = MinPayTickSeconds;
+        }
+        timers.AddTimer(SalaryTimer, seconds, PayTick);
     }
 
     /// <summary>The bubble and highlight of a claimable salary (only while the screen is open).</summary>
@@ -322,6 +337,7 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
     private void PayTick()
     {
         WorkRequests.FindReceivedSalary();
+        if (!_payTickPays) return;
         if (rt_Salary is null || PoolM.Ins is not { IsDestroyed: false } pool) return;
         var text = LocalData.gamerCurrency.safe > Overtime.MinHealth
             ? string.Format(CultureInfo.InvariantCulture, "+￥{0:f2}", LocalData.current_Salary)

@@ -3,6 +3,13 @@ namespace Game.WorkWorld;
 /// <summary>Puts every static of the work world back to its state at process start, for tests.</summary>
 internal static class WorkWorldStatics
 {
+    /// <summary>What one account leaves behind: the salary it was last shown and its raise countdown.</summary>
+    public static void ForgetAccount()
+    {
+        SalaryChecks.Reset();
+        Foundation.TimerManager.Instance?.Destroy(ProsonalMsgPanel.RaiseTimer);
+    }
+
     public static void ResetAll()
     {
         WorkPanel.ResetInstance();

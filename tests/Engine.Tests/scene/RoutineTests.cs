@@ -179,4 +179,57 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(4, ok);
         Assert.Contains(sink.Errors, e => e.Contains("bad routine") && e.Contains("'owner'"));
     }
+
+    public static TheoryData<string, bool> LastStepsThatEndTheirOwner => new()
+    {
+        { "deactivate", false },
+        { "destroy at once", false },
+        { "stop all", false },
+        { "deactivate", true },
+        { "destroy at once", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastStepsThatEndTheirOwner))]
+    public void A_routine_whose_last_step_ends_its_own_object_ends_cleanly(string end, bool nested)
+    {
+        var sink = new Engine.Platform.MemoryLogSink();
+        using var _ = Engine.Platform.Log.AddSink(sink);
+        var cleanedUp = false;
+        void End()
+        {
+            if (end == "deactivate") _owner.GameObject.SetActive(false);
+            else if (end == "destroy at once") EngineObject.DestroyImmediate(_owner.GameObject);
+            else _owner.StopAllCoroutines();
+        }
+        IEnumerator Inner()
+        {
+            yield return null;
+            End();
+        }
+        IEnumerator Closing()
+        {
+            try
+            {
+                yield return null;
+                if (nested) yield return Inner();
+                else End();
+            }
+            finally
+            {
+                cleanedUp = true;
+            }
+        }
+        var other = new GameObject("other").AddComponent<Host>();
+        var ticks = 0;
+        IEnumerator Counting() { while (true) { ticks++; yield return null; } }
+        other.StartCoroutine(Counting());
+        var routine = _owner.StartCoroutine(Closing());
+        _host.Step(4);
+
+        Assert.True(routine.IsFinished);
+        Assert.Empty(sink.Errors);
+        if (!nested) Assert.True(cleanedUp);
+        Assert.Equal(5, ticks);
+    }
 }

@@ -29,6 +29,7 @@ public abstract class AccountTestBase : IDisposable
         Logs = new MemoryLogSink();
         _logHandle = Log.AddSink(Logs);
         Login = LoginServer.Start();
+        Game.Tests.Session.LoopbackTraffic.Watch(Host, Login);
         Settings.Set(AccountSettings.LoginServerUrlKey, Login.Url);
         Settings.Set(AccountSettings.StoreApiUrlKey, Login.UrlOf("/store"));
         Ui = new RecordingAccountUi();

@@ -70,6 +70,22 @@ public sealed class ServerListTests : AccountTestBase
     }
 
     [Fact]
+    public void A_second_unusable_list_while_the_stopped_game_popup_is_up_shows_no_second_one()
+    {
+        Login.On("11120", _ => HttpReply.Json("""{"code":0,"data":null}"""));
+        Http.RequestRollServerList();
+        Host.RunUntil(() => Ui.Popups.Count == 1, 300);
+        Host.RunFor(1.1);
+        Http.RequestRollServerList();
+        Host.RunUntilExternal(() => Login.RequestsOf("11120").Count == 2, 300, "the second list");
+        Host.RunUntil(() => Http.Http.InFlight == 0, 300, "its answer");
+        Host.RunFor(0.5);
+
+        Assert.Single(Ui.Popups, p => p.Content == HttpServerConnect.ServerStoppedText);
+        Assert.Equal(2, Logs.Lines.Count(l => l.Message == "服务器列表请求失败"));
+    }
+
+    [Fact]
     public void A_list_that_never_answers_is_asked_three_more_times_then_the_player_is_told()
     {
         Login.RefuseConnections = true;

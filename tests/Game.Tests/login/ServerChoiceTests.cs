@@ -105,6 +105,7 @@ public sealed class ServerChoiceTests : LoginTestBase
     public void After_a_log_out_the_start_button_joins_the_server_chosen_not_the_one_still_connected()
     {
         using var other = LoopbackServers.GameServer.Start();
+        Game.Tests.Session.LoopbackTraffic.Watch(Host, other);
         other.On("10050", _ => LoginReply(30, 2, 5000));
         Servers = [ServerEntry(117, "落霞", 22, 0), ServerEntry(118, "星河", 22, 0, url: other.Url)];
         LogInWithStore();

@@ -51,6 +51,20 @@ public sealed class ReplyRecordTests
         Assert.Empty(envelopes.Concat(read).Where(t => !covered.Contains(t)).Select(t => t.Name).Distinct());
     }
 
+    [Theory]
+    [InlineData("[null,{\"item\":7,\"num\":2,\"id\":3},null]", 1, true)]
+    [InlineData("[{\"item\":7,\"num\":2,\"id\":3}]", 1, false)]
+    [InlineData("[]", 0, false)]
+    public void A_list_of_records_reads_without_its_null_entries_and_says_so_once(string varia, int count, bool said)
+    {
+        var sink = new Engine.Platform.MemoryLogSink();
+        using var _ = Engine.Platform.Log.AddSink(sink);
+        var read = ProtocolJson.Deserialize<R_OpenKnapsack>("{\"cmd\":11202,\"code\":0,\"data\":{\"varia\":" + varia + ",\"equip\":[]},\"msg\":\"\"}");
+        Assert.Equal(count, read.data!.varia.Count);
+        Assert.All(read.data.varia, v => Assert.Equal(7, v.item));
+        Assert.Equal(said ? 1 : 0, sink.Lines.Count(l => l.Message.Contains("空条目", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_frame_is_read_as_the_generic_envelope_whatever_its_data_holds()
     {

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Foundation;
+using Game.Protocol;
 using Game.Tests.Protocol;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -16,11 +17,36 @@ public sealed class HostileReplyTests : ReplyTestBase
     private const int Seed = 20240611;
     private const int PerKind = 3;
 
+    /// <summary>
+    /// The reply of every record, then one per command whose record's fixture answers another
+    /// command (<c>commands.json</c>, keyed by the command), so that every case of the parser and
+    /// the dispatcher is fed.
+    /// </summary>
     public static IEnumerable<(string Name, JObject Reply)> Fixtures()
     {
         foreach (var family in ProtocolFixtures.ReplyFamilies())
             foreach (var (name, reply) in (JObject)ProtocolFixtures.Load("replies/" + family + ".json"))
                 if (reply is JObject envelope) yield return (family + "/" + name, envelope);
+        foreach (var (key, reply) in (JObject)ProtocolFixtures.Load("commands.json"))
+            if (reply is JObject envelope) yield return ("commands/" + key, envelope);
+    }
+
+    [Fact]
+    public void Every_key_of_the_reply_table_has_a_fixture_of_its_record()
+    {
+        var fixtures = Fixtures().ToList();
+        var keys = fixtures.Select(f => CmdManagr.TryObtainCMD((int)f.Reply["cmd"]!, out var key) ? key : "?").ToHashSet();
+        Assert.Empty(ReplyTable.All.Select(e => e.Key).Where(k => !keys.Contains(k)).Order());
+        // Each fixture reads as the record its command's entry names, with nothing left over.
+        var unread = new List<string>();
+        foreach (var (name, reply) in fixtures.Where(f => f.Name.StartsWith("commands/", StringComparison.Ordinal)))
+        {
+            var entry = ReplyTable.Find((int)reply["cmd"]!)!;
+            var read = entry.Read(reply.ToString(Formatting.None));
+            var back = JObject.Parse(Game.Protocol.ProtocolJson.Serialize(read));
+            if (!JToken.DeepEquals(reply["data"], back["data"]) && reply["data"] is JObject { Count: > 0 }) unread.Add(name);
+        }
+        Assert.Empty(unread);
     }
 
     /// <summary>The mutations of one fixture, as texts, each with what was done.</summary>
@@ -99,4 +125,103 @@ public sealed class HostileReplyTests : ReplyTestBase
         Session.塔信息();
         Host.RunUntil(() => Cache._findCurrentFloor.tower_floor == 8, 600, "a reply after the storm");
     }
+
+    /// <summary>
+    /// The shapes found in play, per fixture: the data's inner records missing, every list holding
+    /// a null, and every countdown of 0, below 0 or missing.
+    /// </summary>
+    public static IEnumerable<(string Kind, JObject Reply)> StructuredCases(JObject reply)
+    {
+        if (reply["data"] is not JObject { Count: > 0 } data) yield break;
+        var empty = (JObject)reply.DeepClone();
+        empty["data"] = new JObject();
+        yield return ("inner records missing", empty);
+        var withNulls = (JObject)reply.DeepClone();
+        var lists = ((JObject)withNulls["data"]!).Descendants().OfType<JArray>().ToList();
+        foreach (var list in lists) list.Replace(new JArray(JValue.CreateNull()));
+        if (lists.Count > 0) yield return ("a list holding null", withNulls);
+        // Seconds to wait ("next_sec", "next_pay_time", "revive_cd"), not counts ("rest_times").
+        static bool Countdown(JProperty p) => p.Value.Type is JTokenType.Integer or JTokenType.Float
+            && !p.Name.EndsWith("times", StringComparison.OrdinalIgnoreCase)
+            && (p.Name.Contains("sec", StringComparison.OrdinalIgnoreCase) || p.Name.Contains("time", StringComparison.OrdinalIgnoreCase)
+                || p.Name.EndsWith("cd", StringComparison.OrdinalIgnoreCase));
+        if (!data.Descendants().OfType<JProperty>().Any(Countdown)) yield break;
+        foreach (var (kind, value) in new[] { ("a countdown of 0", (JToken?)0), ("a countdown below 0", -5), ("a countdown missing", null) })
+        {
+            var copy = (JObject)reply.DeepClone();
+            foreach (var p in ((JObject)copy["data"]!).Descendants().OfType<JProperty>().Where(Countdown).ToList())
+            {
+                if (value is null) p.Remove();
+                else p.Value = value.DeepClone();
+            }
+            yield return (kind, copy);
+        }
+    }
+
+    // Replies whose cases still show success for an answer without its record; their areas mend
+    // them. Every other reply keeps the rule, and a new fault fails the test.
+    private static readonly HashSet<string> SuccessShownStill = new(StringComparer.Ordinal)
+    {
+        "common/R_InfinteAddGold inner records missing",
+        "common/R_OneKeyTowMessage inner records missing",
+        "common/R_OneKeyTowMessage a list holding null",
+        "finance/R_SelectToLoanProduct inner records missing",
+        "finance/R_PayBackMoney inner records missing",
+        "finance/R_BuyFund inner records missing",
+        "items/PutOnYourGear inner records missing",
+        "shop/R_BuyMonthCardPackage a list holding null",
+        "social/R_ReadMail inner records missing",
+        "commands/11207 inner records missing",
+        "commands/11372 inner records missing",
+        "commands/11473 inner records missing",
+        "commands/11496 inner records missing",
+        "commands/11497 inner records missing",
+    };
+
+    // A case or a listener that threw: the parser's and the event bus's catch-all lines.
+    private static bool Thrown(string line) => line.Contains("处理出错", StringComparison.Ordinal) || line.Contains(" 出错: ", StringComparison.Ordinal);
+
+    [Fact]
+    public void Structured_replies_to_a_waiting_request_show_no_success_start_no_request_loop_and_log_briefly()
+    {
+        Server.On("11271", new { cmd = 11271, code = 0, data = new { tower_floor = 8 }, msg = "" });
+        Server.Fallback = m => int.TryParse(m.Cmd, out var cmd) ? new { cmd, code = 0, data = new { }, msg = "" } : null;
+        LogIn();
+        Host.RunFor(1);
+        var faults = new List<string>();
+        foreach (var (name, reply) in Fixtures())
+        {
+            CmdManagr.TryObtainCMD((int)reply["cmd"]!, out var key);
+            foreach (var (kind, structured) in StructuredCases(reply))
+            {
+                foreach (var request in Game.Protocol.WS.ReplyCompletions.For(key))
+                    Cache.webSocketRequestType.list.Add(new Game.Protocol.WebSocketRequestTypeList { requestEventType = (int)request });
+                var lines = Logs.Lines.Count;
+                var popups = Screens.Popups.Count;
+                var tips = Screens.Tips.Count;
+                Client.HandleMessage(structured.ToString(Formatting.None));
+                // Follow-ups of the reply go out at once; a loop keeps going after them.
+                Host.RunFor(6);
+                var sentBefore = Sent.Count;
+                Host.RunFor(5);
+                var said = Logs.Lines.Skip(lines).ToList();
+                var shown = Screens.Popups.Skip(popups).Select(p => p.title + " " + p.Content).Concat(Screens.Tips.Skip(tips)).ToList();
+                if (said.FirstOrDefault(l => Thrown(l.Message)) is { Message: { } thrown })
+                    faults.Add($"{name} {kind}: thrown: {thrown[..Math.Min(160, thrown.Length)]}");
+                if (shown.Any(t => t.Contains("成功", StringComparison.Ordinal)) && !SuccessShownStill.Contains(name + " " + kind))
+                    faults.Add($"{name} {kind}: success shown: {string.Join(" | ", shown)}");
+                if (Sent.Count - sentBefore > 2)
+                    faults.Add($"{name} {kind}: {Sent.Count - sentBefore} requests in 5 s: {string.Join(" ", Sent.Skip(sentBefore).Select(t => t.Text[..Math.Min(20, t.Text.Length)]).Distinct())}");
+                Cache.webSocketRequestType.list.Clear();
+                Screens.Popups.Clear();
+                Session.restRequestCount = 0;
+                LocalData.isReconnect = false;
+            }
+        }
+
+        Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
+        Assert.False(LocalData.isLogOut);
+        Assert.True(Client.webSocket?.IsOpen);
+    }
 }
+

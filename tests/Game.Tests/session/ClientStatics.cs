@@ -10,7 +10,7 @@ namespace Game.Tests.Session;
 /// <summary>The statics a whole client run leaves behind, for the tests that start the real client.</summary>
 internal static class ClientStatics
 {
-    /// <summary>Forgets the screens, the account, the secure store, the tables, the session, the socket client and the application services.</summary>
+    /// <summary>Forgets the screens, the account, the secure store, the tables, the session, the socket client, the application services and every subsystem's statics.</summary>
     public static void ResetAll()
     {
         UiStatics.ResetAll();
@@ -26,5 +26,8 @@ internal static class ClientStatics
         SessionServices.Reset();
         AppServices.Reset();
         Game.Finance.Stock.StockStatics.ResetAll();
+        Game.GameWorld.GameWorldStatics.ResetAll();
+        Game.WorkWorld.WorkWorldStatics.ResetAll();
+        Game.Finance.Loans.LoanFundStatics.ResetAll();
     }
 }

@@ -196,6 +196,7 @@ public sealed class LivenessTests : SessionTestBase
     public void Choosing_another_server_reconnects_to_its_address_keeps_the_identity_and_ignores_the_old_socket()
     {
         using var other = GameServer.Start();
+        LoopbackTraffic.Watch(Host, other);
         other.On("10050", _ => LoginReply(30));
         other.On("11050", Reply(11050, new { gamer = new { uid = Uid, nickname = "打工人", vip = 3, point = 5 } }));
         LogIn();

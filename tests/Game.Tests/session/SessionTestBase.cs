@@ -38,6 +38,8 @@ public abstract class SessionTestBase : IDisposable
         Server.On("10050", m => LoginReply(OpenedDaysAgo));
         Login = LoginServer.Start();
         Login.Fallback = _ => HttpReply.Json(new { code = 0, data = new { }, msg = "" });
+        LoopbackTraffic.Watch(Host, Server);
+        LoopbackTraffic.Watch(Host, Login);
         GameSettings.Current.Set(AccountSettings.LoginServerUrlKey, Login.Url);
     }
 
@@ -101,6 +103,9 @@ public abstract class SessionTestBase : IDisposable
     {
         Client.Init_SocketLogin(null);
         Host.RunUntil(() => Client.webSocket?.IsOpen == true, 1000, "the socket to open");
+        // The client may see the handshake's answer before the server has filed the link.
+        if (new Uri(Client.webSocket!.Url!).Port == Server.Port)
+            Host.RunUntilExternal(() => Server.LastConnection is { Ended: false }, 1000, "the server to file the link");
     }
 
     /// <summary>Starts the client, opens the socket and logs in through the pipeline as the server screen does; runs until the reply is handled.</summary>

@@ -93,6 +93,17 @@ public sealed class ChatTests : SocialTestBase
     }
 
     [Fact]
+    public void A_line_arriving_before_the_opening_fills_the_list_shows_once()
+    {
+        EnterGame();
+        Ui.OpenUI(EnumUIType.ChatPanel);
+        Host.RunUntil(() => Shown<ChatPanel>(EnumUIType.ChatPanel) is not null, 300, "the chat");
+        Push(Line(101, "路人", "2", "抢先一句"), () => Cache._allServerChatData.Count == 1);
+        Host.RunFor(0.5);
+        Assert.Equal(["抢先一句"], Shown<ChatPanel>(EnumUIType.ChatPanel)!.Chat!.Items.Select(i => i.Text));
+    }
+
+    [Fact]
     public void Enter_in_the_field_sends_once_and_empties_it()
     {
         EnterGame();

@@ -154,6 +154,33 @@ public sealed class WorkScreensTests : IDisposable
         Assert.Equal("前往", PopupPanel.ins.ok_Text!.Content);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("药")]
+    [InlineData("99999999999")]
+    [InlineData("７０００１")]
+    public void A_goods_row_whose_item_is_no_number_still_lists_the_goods_with_one_line_naming_it(string item)
+    {
+        var row = GameDataManager.ins.excel_商城套餐_DataManager.GetData("70001")!;
+        var column = typeof(商城套餐).GetProperty(nameof(商城套餐.游戏道具ID))!;
+        var kept = (string)column.GetValue(row)!;
+        column.SetValue(row, item);
+        try
+        {
+            var hospital = OpenHospital(("70001", "怪药", 100, 1));
+            Assert.Equal(["怪药"], Names(hospital));
+            Assert.Equal("0", hospital.rect!.GetCell(0)!.GetComponent<HospitalShopSample>()!.爱心Num_text!.Content);
+            var lines = _host.Ui.Logs.Lines.Where(l => l.Message.Contains("游戏道具ID")).ToList();
+            Assert.NotEmpty(lines);
+            Assert.All(lines, l => Assert.Contains("70001", l.Message));
+            Assert.DoesNotContain(_host.Ui.Logs.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
+        }
+        finally
+        {
+            column.SetValue(row, kept);
+        }
+    }
+
     [Fact]
     public void At_23_59_30_the_restock_countdown_is_30_seconds() =>
         Assert.Equal(30f, HospitalShopPanel.SecondsToMidnight(new DateTime(2026, 3, 5, 23, 59, 30)), 3);

@@ -439,4 +439,30 @@ public sealed class WorkSessionTests : SessionTestBase
         Assert.Equal(51001, Cache._findGamerMsgData.jid);
         Assert.Equal(before, SentOf("11251").Count);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(null)]
+    public void A_salary_reply_without_a_pay_time_asks_again_only_every_ten_seconds_shows_no_pay_and_the_heartbeat_comes_back(int? payTime)
+    {
+        var salary = new JObject { ["equip_add"] = 0f, ["salary"] = 4.65f, ["can_salary"] = 0f, ["not_salary"] = 0f };
+        if (payTime is { } t) salary["next_pay_time"] = t;
+        Server.On("11251", _ => Reply(11251, salary));
+        Server.On("11180", Reply(11180, new { }));
+        EnterGame(51001);
+        EnterWork();
+        var work = Shown<WorkPanel>(EnumUIType.WorkPanel)!;
+        var asked = Server.MessagesOf("11251").Count;
+        var heartbeats = SentOf("11180").Count;
+        Host.RunFor(60);
+
+        Assert.InRange(Server.MessagesOf("11251").Count - asked, 5, 6);
+        Assert.DoesNotContain(work.GameObject.GetComponentsInChildren<FloatingText2D>(),
+            f => f.ValueText?.Content.StartsWith("+￥", StringComparison.Ordinal) == true);
+        Assert.InRange(SentOf("11180").Count - heartbeats, 1, 7);
+        Assert.True(Ui.IsOpen(EnumUIType.WorkPanel));
+        Assert.Same(work, Shown<WorkPanel>(EnumUIType.WorkPanel));
+    }
 }
+

@@ -3,6 +3,9 @@ namespace Game.Finance.Stock;
 /// <summary>Puts every static of the stock market back to its state at process start, for tests.</summary>
 internal static class StockStatics
 {
+    /// <summary>What one account leaves behind: its dividend and bonus bookkeeping.</summary>
+    public static void ForgetAccount() => StockState.Reset();
+
     public static void ResetAll()
     {
         InvestmentPanel.ResetInstance();

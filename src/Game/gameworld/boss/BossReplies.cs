@@ -226,10 +226,20 @@ public static partial class BossReplies
     {
         Log.Info("WS-------查询挑战次数");
         if (Cache.request_Code < 0) return;
-        if (BossCopy.Left(BossCopy.CountCD) <= 0)
+        var seconds = Cache._copyChallengeCountData.next_sec;
+        if (BossCopy.Left(BossCopy.CountCD) > 0)
         {
-            BossCopy.StartTimer(BossCopy.CountCD, Cache._copyChallengeCountData.next_sec,
+            // A running countdown is left alone.
+        }
+        else if (seconds > 0)
+        {
+            BossCopy.StartTimer(BossCopy.CountCD, seconds,
                 () => BossCopy.Session?.WebSocketRequest(EventType.WSFindCopyChallengeCount, BossCopy.Codes.cmd_FindCopyChallengeCount));
+        }
+        else
+        {
+            // A countdown of nothing would ask again at once, and again, for ever.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "挑战次数恢复倒计时无效 (next_sec = {0}), 不再定时查询", seconds));
         }
         PKBossPanel.ins?.UpdateWorldBossTimes();
     }

@@ -43,6 +43,7 @@ public static class WarOrderReplies
         Parser(connect, "11470", TaskListReply);
         Parser(connect, "11471", StageListReply);
         Parser(connect, "11472", TaskClaimReply);
+        Parser(connect, "11474", StageClaimReply);
         Dispatcher(session, EventType.WSWarOrderTaskList, TaskListed);
         Dispatcher(session, EventType.WSWarOrderList, StagesListed);
         Dispatcher(session, EventType.WSReceiveTaskExp, TaskClaimed);
@@ -51,6 +52,17 @@ public static class WarOrderReplies
     }
 
     // ---- parser cases ------------------------------------------------------------------------
+
+    /// <summary>A stage claim's answer is kept only while a claim waits for it: a late copy writes no "ok" back.</summary>
+    private static void StageClaimReply(ReplyFrame frame)
+    {
+        if (GameManager.ins?.IsPending(EventType.WSReceiveWOReward) != true)
+        {
+            Log.Warning("没有等待中的战令奖励领取, 这个回复不记录");
+            return;
+        }
+        WebSocketConnect.Instance?.StoreAndAnnounce(frame);
+    }
 
     /// <summary>The task list: the red-dot count whatever the code; the tasks in claimable, open, done order.</summary>
     private static void TaskListReply(ReplyFrame frame)

@@ -41,6 +41,9 @@ public static class RankingReplies
         Dispatcher(session, EventType.WSSportsRank, () => Log.Info("----展示竞技场排行榜----"));
     }
 
+    /// <summary>The account left: the next one's own standing has not come yet.</summary>
+    internal static void ForgetOwnStanding() => OwnStandingKnown = false;
+
     /// <summary>For the demos, which have no session: the own standing counts as arrived.</summary>
     internal static void MarkOwnStandingKnown() => OwnStandingKnown = true;
 

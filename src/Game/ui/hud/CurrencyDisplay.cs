@@ -236,6 +236,13 @@ public static class CurrencyDisplay
     }
 
     /// <summary>Forgets the display's state. Tests only.</summary>
+    /// <summary>The account left: its last gain and its new-player marks are not the next one's.</summary>
+    public static void ForgetAccount()
+    {
+        addInfinte = null;
+        towerNewPlayer = workNewPlayer = false;
+    }
+
     internal static void Reset()
     {
         addInfinte = null;

@@ -80,6 +80,8 @@ public sealed class StockSessionTests : SessionTestBase
         var bar = ((AssetPanel)Ui.GetShown(EnumUIType.AssetPanel)!).gameSelectControl!;
         bar.股市Button!.Click();
         Host.RunUntil(() => InvestmentPanel.ins is { } m && Ui.IsOpen(EnumUIType.InvestmentPanel) && m.rect_stock!.ItemCount == 2, 600, "the market list");
+        // As a player waits for it to grow in before tapping.
+        Host.RunFor(0.5);
         return InvestmentPanel.ins!;
     }
 

@@ -175,4 +175,28 @@ public sealed class BossListTests : BossSessionBase
         Host.RunFor(1);
         Assert.Equal(3, Server.MessagesOf("11427").Count);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(null)]
+    public void A_count_reply_without_a_time_to_the_next_challenge_asks_no_more_and_the_heartbeat_comes_back(int? nextSec)
+    {
+        var counts = new Newtonsoft.Json.Linq.JObject { ["used_times"] = 1, ["stor_times"] = 2, ["rest_times"] = 3, ["at_zone"] = 0, ["is_renew"] = false, ["vips_times"] = 1 };
+        if (nextSec is { } sec) counts["next_sec"] = sec;
+        Server.On("11427", _ => Reply(11427, counts));
+        Server.On("11180", Reply(11180, new { }));
+        EnterGame();
+        OpenList(ListReply([Boss(1)]));
+        Host.RunUntil(() => PKBossPanel.ins!.txt_BaseCount!.Content == "每日剩余次数 : 3", 600, "the counts");
+        UIManager.Instance!.CloseUI(EnumUIType.PKBossPanel);
+        var heartbeats = SentOf("11180").Count;
+        Host.RunFor(60);
+
+        Assert.Single(Server.MessagesOf("11427"));
+        Assert.Equal(0, BossCopy.Left(BossCopy.CountCD));
+        Assert.Single(Logs.Lines, l => l.Message.Contains("挑战次数恢复倒计时无效"));
+        Assert.InRange(SentOf("11180").Count - heartbeats, 5, 7);
+    }
 }
+

@@ -168,6 +168,8 @@ public sealed class WarOrderTests : SessionTestBase
         Host.RunFor(1);
         var shown = Assert.Single(_rewardLists);
         Assert.Equal([(2005, 30f)], shown.Lines.Select(l => (l.item, l.num)));
+        // The copy that came with no claim waiting left the claimed mark as it was.
+        Assert.Equal(WarOrderReplies.Consumed, GameDataManager.ins.webSocketDataManager._receiveWOReward.result);
         shown.End!();
         WaitFor("11471", 2);
     }

@@ -28,8 +28,11 @@ public sealed class MiningBoxTests : MiningTestBase
         TapIn(mining, "背包Button");
         Host.RunUntil(() => Shown<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel) is not null && Cache._openKnapsackData.varia.Count > 0, 500, "the knapsack");
         var bag = Shown<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel)!;
+        // As a player waits for the knapsack to grow in and its list to fill before tapping.
+        Host.RunFor(0.5);
         bag.宝箱Tog!.IsOn = true;
-        Host.Step(2);
+        Host.RunUntil(() => bag.背包Rect!.GetCell(0) is { ActiveInHierarchy: true }, 100, "the box in the knapsack");
+        Host.RunFor(0.1);
         Tap(bag.背包Rect!.GetCell(0)!);
         Host.RunUntil(() => Shown<MiningBoxSelectPanel>(EnumUIType.MiningBoxSelectPanel) is { ItemID: 2423 }, 300, "the choose-one box");
         Host.RunFor(0.5);

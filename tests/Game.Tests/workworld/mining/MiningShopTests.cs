@@ -50,6 +50,28 @@ public sealed class MiningShopTests : MiningTestBase
         if (rows > 0) Assert.Equal(inLast, shop.shopData[^1].Count(g => g is not null));
     }
 
+    [Theory]
+    [InlineData("", "0|1|2|3|4|5|6")]
+    [InlineData("早~晚", "0|1|2|3|4|5|6")]
+    [InlineData("0~99999999999", "0|1|2|3|4|5|6")]
+    [InlineData("０~２４", "0|1|2|3|4|5|6")]
+    [InlineData("0~24", "周一|周二")]
+    [InlineData("0~24", "99999999999|１")]
+    public void Goods_whose_buying_window_is_no_time_count_as_open_and_are_named_in_the_log(string hours, string week)
+    {
+        var bad = new
+        {
+            id = "60002", combo_name = "货60002", discount = "10", active_hour = hours, active_week = week, limit_buy = 5, rest_buy = 3,
+            real_price = 100, cost_item = "2006", display_price = "100", num = "1",
+        };
+        var shop = OpenShop(Goods("60001"), bad);
+        var cell = Cell(shop, "60002");
+        Assert.Equal(0, TimerManager.Instance.GetTimerLeft(MiningShopSample.TimerOf("60002")));
+        Assert.Equal(0, cell.wait);
+        Assert.DoesNotContain(Logs.Lines, l => l.Level == Engine.Platform.LogLevel.Error && l.Message != "本地没有账号数据,不能自动登录");
+        Assert.All(Logs.Lines.Where(l => l.Message.Contains("开放时间", StringComparison.Ordinal)), l => Assert.Contains("60002", l.Message));
+    }
+
     [Fact]
     public void Buyable_goods_come_first_by_rank_and_goods_without_a_row_last()
     {
