@@ -13,10 +13,7 @@ internal static class ItemsStatics
         EquipmentRules.equipStarDataList = new();
         EquipmentRules.jobTypeList = new();
         WarOrder.WarOrderReplies.ResetStatics();
-        SignIn.SignInReplies.ResetStatics();
         Vip.VipSelection.curSelectVip = 0;
-        Vip.PaidNotice.Reset();
-        Shop.PurchaseNotice.Reset();
     }
 
     public static void ResetAll()

@@ -4,10 +4,9 @@ namespace Game.Social;
 /// <summary>Forgets the social side's statics between tests.</summary>
 internal static class SocialStatics
 {
-    /// <summary>What one account leaves behind: its claims and whether its own standing came.</summary>
+    /// <summary>What one account leaves behind: whether its own standing came.</summary>
     public static void ForgetAccount()
     {
-        SocialReplies.ResetAll();
         Ranking.RankingReplies.ForgetOwnStanding();
     }
 
