@@ -2,9 +2,11 @@
 """Writes the layouts of the loan and fund screens (assets/UIPanels/) and their templates
 (assets/UITemplates/Finance/): the work world's palette, node names as the screens look them up.
 Run from the repository root: python3 tools/make_finance_layouts.py"""
-import json, os
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import layout_nodes
+from layout_nodes import n
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
 BG = "#F3E6CC"
 CARD = "#FFF8EA"
@@ -19,30 +21,12 @@ WHITE = "#FFFFFF"
 
 
 def node(name, kind=None, rect=None, props=None, children=None, add=None, active=None, include=None):
-    n = {"name": name}
-    if include:
-        n["include"] = include
-    if kind:
-        n["kind"] = kind
-    if add:
-        n["add"] = add
-    if rect:
-        n["rect"] = rect
-    if props:
-        n["props"] = props
-    if active is not None:
-        n["active"] = active
-    if children:
-        n["children"] = children
-    return n
+    """A node; with no kind it configures a part its parent's kind made."""
+    return n(name, kind, rect, props, children, add, active, include)
 
 
 def r(anchor="center", pos=(0, 0), size=None, **kw):
-    d = {"anchor": anchor, "pos": list(pos)}
-    if size:
-        d["size"] = list(size)
-    d.update(kw)
-    return d
+    return layout_nodes.r(anchor, pos, size or None, **kw)
 
 
 def text(name, content, anchor="center", pos=(0, 0), size=(400, 60), fs=36, color=BROWN, bold=False, align=None, **extra):
@@ -92,11 +76,7 @@ def dialog(name, component, panel_name, size, children):
 
 
 def write(rel, tree):
-    path = os.path.join(ROOT, rel + ".json")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(tree, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+    layout_nodes.write(rel, tree)
 
 
 # ---- loans --------------------------------------------------------------------------------------

@@ -3,10 +3,8 @@
 detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening screen, and the
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+from layout_nodes import n, r, write
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 
@@ -55,14 +53,6 @@ def row(name, anchor, pos, size, children, spacing=24, add=None):
 def icon_holder(name, anchor, pos, size, glyph_size=72):
     return box(name, anchor, pos, size, "#9A6B3F", 26, "#FFFFFFB0", children=[
         text("txt_Glyph", "?", fs=glyph_size, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2})])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 # ---- the game-world bag -------------------------------------------------------------------------

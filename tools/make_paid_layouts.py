@@ -4,10 +4,8 @@ screen with its group and card cells, the first-recharge screen and its promotio
 gift-code screen, the encouragement popup, the gift-pack screen with its row and pack cells, and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+from layout_nodes import n, r, write
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -57,14 +55,6 @@ def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18)):
 
 def backdrop(name, component, children, colour="#0B0F1CC0"):
     return n(name, "Image", r("stretch"), {"color": colour}, children, add=[component])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 def hlist(name, pos, size, template, cell, spacing=0):

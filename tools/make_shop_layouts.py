@@ -1,10 +1,8 @@
 #!/usr/bin/env python3
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+from layout_nodes import n, r, write
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 
@@ -29,14 +27,6 @@ def box(name, anchor, pos, size, colour, radius=24, border=None, children=None, 
     if extra:
         props.update(extra)
     return n(name, "Image", r(anchor, pos, size, **rect), props, children, add=add, active=active)
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 def balance(name, icon, number, add_button, x):

@@ -2,10 +2,8 @@
 """Writes the chat, horn, banner and mail layouts: the chat screen and its two line templates, the
 horn screen, the banner strip and its text, the mailbox with its row, and the single mail. Run
 from the repository root; the files are written under assets/."""
-import json, os
-from layout_nodes import r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+from layout_nodes import r, write
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 NAVY, NAVY2, PALE = "#1B2340", "#26335C", "#C9D3F2"
@@ -62,14 +60,6 @@ def input_field(name, anchor, pos, size, hint, limit, fs=40, colour="#FFFFFF", b
     return n(name, "InputFieldEx", r(anchor, pos, size), props, children=[n("Text Area", children=[
         n("Placeholder", props={"text": hint, "fontSize": fs, "color": "#7F90C0"}),
         n("Text", props={"fontSize": fs, "color": colour})])])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 # ---- the chat -----------------------------------------------------------------------------------

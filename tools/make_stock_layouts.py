@@ -2,23 +2,15 @@
 """Writes the stock market's layouts (assets/UIPanels) and list cells (assets/UITemplates/Stock)
 with the child names the screens look up. The look follows the work world's screens: cream
 cards on a warm background, the asset bar on top and the bottom bar below."""
-import json, os
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from layout_nodes import n, write
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
 BOARD = "Sprites/THF/投资/消息"
 
-def node(name, kind="Node", rect=None, props=None, children=None, add=None, active=None):
-    """A layout node; kind None configures a part its parent's kind made."""
-    n = {"name": name}
-    if kind: n["kind"] = kind
-    if add: n["add"] = add
-    if rect: n["rect"] = rect
-    if props: n["props"] = props
-    if active is not None: n["active"] = active
-    if children: n["children"] = children
-    return n
+node = n
 
 def rect(anchor, pos=(0, 0), size=(0, 0)):
     return {"anchor": anchor, "pos": list(pos), "size": list(size)}
@@ -91,12 +83,7 @@ def nav_bar():
 def screen(name, children, dim=False):
     return node(name, "Image", {"anchor": "stretch"}, {"color": "#00000099" if dim else BG}, children, [name])
 
-def save(path, tree):
-    full = os.path.join(ROOT, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(tree, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+save = write
 
 # ---- market ----------------------------------------------------------------------------------
 

@@ -4,17 +4,15 @@
 (UITemplates/Boss/CopyGamerSample), its buff row and the eight skill buttons, the revive popup,
 the settlement with its ranking row, the holder strip, the arena fight screen, and the two
 animator controllers the screens play. Edit here and run again rather than editing the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", kind="Text", active=True, **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False, "richText": True}
@@ -23,10 +21,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     props.update(extra)
-    n = {"name": name, "kind": kind, "rect": rect or {"anchor": "stretch"}, "props": props}
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, kind, rect or {"anchor": "stretch"}, props, active=None if active else False)
 
 def fit(name, s, size, color, rect, **kw):
     """A text that shrinks to fit its box (long nicknames, 12-digit numbers)."""
@@ -38,37 +33,22 @@ def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), ad
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p, "children": list(children)}
-    if add:
-        node["add"] = list(add)
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, add, None if active else False)
 
 def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", add=(), active=True, **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    node = {"name": name, "kind": "Image", "add": ["ButtonEx", *add], "rect": rect, "props": p, "children": list(children)}
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, ["ButtonEx", *add], None if active else False)
 
 def node(name, rect, children=(), active=True, add=(), **props):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    if add:
-        n["add"] = list(add)
-    if props:
-        n["props"] = props
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, "Node", rect, props, children, add, None if active else False)
 
 def scroll(name, rect, template, spacing=14, padding=(0, 0, 10, 10), add=(), **props):
     p = {"color": "#00000000", "horizontal": False, "LoopListView.spacing": spacing,
          "LoopListView.padding": list(padding), "LoopListView.cellTemplatePath": template}
     p.update(props)
-    return {"name": name, "kind": "ScrollView", "add": ["LoopListView", *add], "rect": rect, "props": p,
-            "children": [{"name": "Viewport", "children": [{"name": "Content"}]}, {"name": "Scrollbar Vertical", "active": False}]}
+    return n(name, "ScrollView", rect, p, [n("Viewport", None, children=[n("Content", None)]), n("Scrollbar Vertical", None, active=False)],
+             ["LoopListView", *add])
 
 def bar(name, rect, fill, back="#00000080", filled=True, width=None):
     """A horizontal HP bar: a dark back and the fill (a filled image, or a left-pivot image sized by width)."""

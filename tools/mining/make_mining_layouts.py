@@ -5,17 +5,15 @@ Edit here and run again rather than editing the JSON.
 
     python3 tools/mining/make_mining_layouts.py
 """
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 BROWN, CREAM, INK = "#8A5A18", "#FFF6E4", "#3B2A14"
 
@@ -26,7 +24,7 @@ def text(name, s, size, color=INK, rect=None, bold=False, align=None, outline=No
     if align:
         props["alignment"] = align
     props.update(extra)
-    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+    return n(name, "Text", rect or {"anchor": "stretch"}, props)
 
 def fit(name, s, size, color=INK, rect=None, bold=False, align=None, outline=None, min_size=16):
     """A text that shrinks to fit its box (long numbers)."""
@@ -35,24 +33,19 @@ def fit(name, s, size, color=INK, rect=None, bold=False, align=None, outline=Non
 def image(name, rect, color="#FFFFFF", children=(), **props):
     p = {"color": color, "raycastTarget": False}
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p}
-    if children:
-        node["children"] = list(children)
-    return node
+    return n(name, "Image", rect, p, children)
 
 def node(name, rect, children=(), **extra):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    n.update(extra)
-    return n
+    return n(name, "Node", rect, extra.get("props"), children, extra.get("add"), extra.get("active"))
 
 def button(name, rect, color, children=(), radius=24, border="#FFFFFF60", dot=None, **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    n = {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+    add = ["ButtonEx"]
     if dot:
-        n["add"].append("RedPotComponent")
-        n["props"]["RedPotComponent.红点ID"] = dot
-    return n
+        add.append("RedPotComponent")
+        p["RedPotComponent.红点ID"] = dot
+    return n(name, "Image", rect, p, children, add)
 
 def label_button(name, rect, color, label, size=40, dot=None, label_color="#FFFFFF", radius=24, outline="#00000050"):
     return button(name, rect, color, [text("Text", label, size, label_color, bold=True, outline=outline)], radius=radius, dot=dot)

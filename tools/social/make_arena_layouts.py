@@ -2,18 +2,16 @@
 """Writes the arena's layouts: the arena (UIPanels/PvpPanel) with its five opponent cells
 (UITemplates/Social/PvpSample), and the records (UIPanels/PvpDataPanel) with their row
 (UITemplates/Social/PvpDataSample). Run from the repository root; edit here, not the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n
+
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", kind="Text", active=True, fit=False, **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False, "richText": True}
@@ -24,10 +22,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if fit:
         props.update({"bestFit": True, "minSize": 14, "maxSize": size, "horizontalOverflow": "Wrap"})
     props.update(extra)
-    n = {"name": name, "kind": kind, "rect": rect or {"anchor": "stretch"}, "props": props}
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, kind, rect or {"anchor": "stretch"}, props, active=None if active else False)
 
 def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), add=(), **props):
     p = {"color": color, "raycastTarget": False}
@@ -35,25 +30,14 @@ def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), ad
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p, "children": list(children)}
-    if add:
-        node["add"] = list(add)
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, add, None if active else False)
 
 def button(name, rect, color, label, size=34, radius=30):
-    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect,
-            "props": {"color": color, "cornerRadius": radius, "borderColor": "#FFFFFF50", "borderWidth": 3},
-            "children": [text("txt", label, size, bold=True, outline="#00000060", fit=True)]}
+    return n(name, "Image", rect, {"color": color, "cornerRadius": radius, "borderColor": "#FFFFFF50", "borderWidth": 3},
+             [text("txt", label, size, bold=True, outline="#00000060", fit=True)], ["ButtonEx"])
 
 def node(name, rect, children=(), active=True, add=()):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    if add:
-        n["add"] = list(add)
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, "Node", rect, None, children, add, None if active else False)
 
 # ---- one opponent -----------------------------------------------------------------------------
 

@@ -2,17 +2,15 @@
 """Writes the tower home's layouts: the screen (UIPanels/TowerPanel.json) with its five floor cells
 (UITemplates/Tower/TowerSample.json), the idle-income popup and the floor chest popup. Edit here
 and run again rather than editing the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False}
@@ -21,7 +19,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     props.update(extra)
-    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+    return n(name, "Text", rect or {"anchor": "stretch"}, props)
 
 def image(name, rect, sprite=None, color="#FFFFFF", **props):
     p = {"color": color, "raycastTarget": False}
@@ -29,12 +27,12 @@ def image(name, rect, sprite=None, color="#FFFFFF", **props):
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    return {"name": name, "kind": "Image", "rect": rect, "props": p}
+    return n(name, "Image", rect, p)
 
 def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+    return n(name, "Image", rect, p, children, ["ButtonEx"])
 
 # The red-dot notices of the home's buttons (table 红点).
 RED_DOTS = {"btn_mail": 910101, "btn_Card": 910201, "签到奖励Button": 910301, "七日登录Button": 910401, "btn_sc": 910501,
