@@ -35,7 +35,7 @@ def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=
     if rect is not None:
         node["rect"] = rect
     if props:
-        pass  # FLOORCLAMP
+        _floor(props)
         node["props"] = props
     if active is not None:
         node["active"] = active

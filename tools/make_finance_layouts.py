@@ -5,7 +5,7 @@ Run from the repository root: python3 tools/make_finance_layouts.py"""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import layout_nodes
-from layout_nodes import n
+from layout_nodes import n, FLOOR
 
 
 BG = "#F3E6CC"
@@ -144,7 +144,7 @@ def loan_lock():
         y = -250 - i * 180
         rows += [
             text("txt_" + label, label, "top", (-260, y), (280, 56), fs=40, color=BROWN, bold=True, align="MiddleLeft"),
-            text(value, "0/0", "top", (120, y), (460, 56), fs=34, color=SOFT, align="MiddleRight", bestFit=True, minSize=20, maxSize=34),
+            text(value, "0/0", "top", (120, y), (460, 56), fs=34, color=SOFT, align="MiddleRight", bestFit=True, minSize=FLOOR, maxSize=34),
             box("img_" + label + "Track", "top", (-70, y - 70), (660, 44), color="#EBD9B6", radius=22, border=None, children=[
                 box(bar, "stretch", (0, 0), None, color=ORANGE, radius=22, border=None, type="Filled", fillMethod="Horizontal", fillAmount=0.5),
             ]),
@@ -176,8 +176,8 @@ def asset_valuation():
         colour = SOFT if head else BROWN
         children.append(box("img_Row" + str(i), "top", (0, y), (920, 70), color="#F6E8CC" if i % 2 == 0 else CARD, radius=14, border=None, raycastTarget=False))
         children.append(text("txt_Label" + str(i), label, "top", (-320, y), (240, 70), fs=34, color=colour, bold=True))
-        children.append(text(value if value else "txt_HeadValue", v if v else "数值", "top", (0, y), (300, 70), fs=34, color=colour, bold=head, bestFit=True, minSize=18, maxSize=34))
-        children.append(text(worth if worth else "txt_HeadWorth", w if w else "估值", "top", (320, y), (280, 70), fs=34, color=colour if head else ORANGE, bold=True, bestFit=True, minSize=18, maxSize=34))
+        children.append(text(value if value else "txt_HeadValue", v if v else "数值", "top", (0, y), (300, 70), fs=34, color=colour, bold=head, bestFit=True, minSize=FLOOR, maxSize=34))
+        children.append(text(worth if worth else "txt_HeadWorth", w if w else "估值", "top", (320, y), (280, 70), fs=34, color=colour if head else ORANGE, bold=True, bestFit=True, minSize=FLOOR, maxSize=34))
     return box("AssetValuation", "top", (0, 0), (980, 660), color=CARD, radius=28, add=["AssetValuation"], children=children)
 
 
@@ -321,7 +321,7 @@ def bought_cell():
         node("img_GiftIcon", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "红6", "preserveAspect": True, "raycastTarget": False}),
         text("txt_TitleName", "三天礼包", "topLeft", (230, -24), (420, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=24, maxSize=46),
         text("txt_ProfitLabel", "收益", "topLeft", (230, -100), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("txt_Profit", "0", "topLeft", (320, -96), (300, 56), fs=42, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=42),
+        text("txt_Profit", "0", "topLeft", (320, -96), (300, 56), fs=42, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=42),
         box("暂未购买Image", "right", (-24, 0), (330, 200), color="#00000000", radius=20, border=None, children=[
             text("txt_NotBuy", "暂未购买", "top", (0, -10), (320, 56), fs=36, color=SOFT, bold=True),
             box("立即选购Image", "bottom", (0, 10), (300, 100), color=GREEN, radius=50, border="#FFF6E2", bw=5, add=["ButtonEx"],
@@ -329,7 +329,7 @@ def bought_cell():
         ]),
         box("img_GiftCD", "bottomLeft", (230, 24), (400, 70), color="#F6E8CC", radius=20, border=None, children=[
             text("txt_CDLabel", "距成熟", "left", (16, 0), (120, 60), fs=30, color=SOFT, align="MiddleLeft"),
-            text("txt_CD", "已成熟", "right", (-12, 0), (260, 60), fs=34, color=BROWN, bold=True, align="MiddleRight", bestFit=True, minSize=18, maxSize=34),
+            text("txt_CD", "已成熟", "right", (-12, 0), (260, 60), fs=34, color=BROWN, bold=True, align="MiddleRight", bestFit=True, minSize=FLOOR, maxSize=34),
         ]),
         node("img_Buyed", None, r("right", (-24, 0), (300, 200)), None, [
             node("btn_Receive", "Image", r("center", (0, 0), (280, 100)), {"sprite": FUND + "红按钮", "type": "Sliced"},
@@ -344,9 +344,9 @@ def term_cell():
         node("IconImage", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "绿1", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Name", "青铜宝", "topLeft", (230, -24), (300, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft"),
         text("txt_PriceLabel", "投资", "topLeft", (230, -110), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("价格Text", "<size=55>1000", "topLeft", (320, -100), (320, 70), fs=44, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=55),
+        text("价格Text", "<size=55>1000", "topLeft", (320, -100), (320, 70), fs=44, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=55),
         text("txt_GainLabel", "收益", "bottomLeft", (230, 20), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("折扣Text", "1200", "bottomLeft", (320, 16), (320, 60), fs=44, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=44),
+        text("折扣Text", "1200", "bottomLeft", (320, 16), (320, 60), fs=44, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=44),
         node("getBtn", "Image", r("right", (-24, 0), (260, 100)), {"sprite": FUND + "领取", "type": "Sliced"},
              [text("txt_Get", "领取", "stretch", size=None, fs=40, color="#FFFFD0", bold=True, outlineColor="#00000050", outlineWidth=2)], add=["ButtonEx"]),
     ])
@@ -369,9 +369,9 @@ def fund_detail():
             text("txt_Msg3", "一次性收获1200钞票", "top", (0, -200), (780, 70), fs=42, color=ORANGE, bold=True),
         ]),
         text("txt_PriceLabel", "价格", "top", (-300, -710), (160, 60), fs=36, color=SOFT),
-        text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
+        text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
         text("txt_ProfitLabel", "收益", "top", (120, -710), (160, 60), fs=36, color=SOFT),
-        text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
+        text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
         button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), color=BLUE),
         button("btn_Buy", "购买", "bottom", (210, 50), (340, 120)),
         box("img_AddSpeedTip", "top", (150, -290), (560, 150), color="#3A2410F0", radius=24, border=None, raycastTarget=False, children=[

@@ -4,7 +4,7 @@ detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
 import os
-from layout_nodes import n, r, write
+from layout_nodes import n, r, write, FLOOR
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 
@@ -13,7 +13,7 @@ def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
         # Long counts and names shrink to their box.
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:

@@ -5,7 +5,7 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import os
-from layout_nodes import n, r, write
+from layout_nodes import n, r, write, FLOOR
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -15,7 +15,7 @@ PANEL = "Sprites/Shop/Panel/"
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, fit=False, outline=None, active=None, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -80,7 +80,7 @@ def top_bar(title):
         box("GoldBar", "right", [-24, 0], [420, 96], "#0A143A", 48, "#FFFFFF40", children=[
             sprite("img_Gold", "left", [10, 0], [76, 76], "Sprites/Icons/Item/diamond", sliced=False),
             n("txt_GoldNumber", "TextEx", r("stretch", offsetMin=[96, 0], offsetMax=[-96, 0]),
-              {"text": "0", "fontSize": 44, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 44}),
+              {"text": "0", "fontSize": 44, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44}),
             box("btn_AddGold", "right", [-10, 0], [76, 76], "#3CC04A", 38, "#FFFFFF90", add=["ButtonEx"],
                 children=[text("Text", "+", "stretch", fs=60, colour=WHITE, bold=True)]),
         ]),
@@ -194,7 +194,7 @@ write("UIPanels/AttachedDrawHUD", n("AttachedDrawHUD", "Node", r("stretch"), add
     n("Panel", "Node", r("bottom", [0, 300], [1000, 330]), children=[
         box("img_ContentBg", "right", [0, 0], [760, 260], "#FFF9EC", 40, "#E6CFA6"),
         sprite("女孩", "left", [0, 20], [280, 330], "Sprites/THF/图/首充女孩", sliced=False),
-        n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": 16, "maxSize": 38}),
+        n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": FLOOR, "maxSize": 38}),
         button("btn_Goto", "去首充", "bottomRight", [-30, -20], [240, 90], fs=38),
         box("btn_Close", "topRight", [-6, -30], [76, 76], "#C9A36A", 38, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=48, colour=WHITE, bold=True)]),
     ]),
@@ -284,7 +284,7 @@ write("UIPanels/GiftPanel", n("GiftPanel", "Image", r("stretch"), {"color": NAVY
     box("CeBar", "top", [0, -210], [600, 80], "#0A143A", 40, "#FFFFFF40", children=[
         text("txt_CeLabel", "战力", "left", [20, 0], [120, 70], fs=38, colour="#FF9A3C", bold=True),
         n("txt_CeNumber", "TextEx", r("stretch", offsetMin=[150, 0], offsetMax=[-20, 0]),
-          {"text": "0", "fontSize": 42, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 42}),
+          {"text": "0", "fontSize": 42, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 42}),
     ]),
     vlist("商店内容Panel", r("stretch", offsetMin=[40, 260], offsetMax=[-40, -310]), RowTemplate := "UITemplates/Vip/GiftSample", 860),
     box("img_GiftNull", "center", [0, 100], [600, 300], "#FFFFFF10", 40, children=[text("Text", "礼包正在补货, 晚点再来~", "stretch", fs=44, colour="#C9D3F2")], active=False),

@@ -2,7 +2,7 @@
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
 import os
-from layout_nodes import n, r, write
+from layout_nodes import n, r, write, FLOOR
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 
@@ -10,7 +10,7 @@ NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour="#FFFFFF", bold=False, align=None, kind="Text", outline=None, active=None, fit=True, wrap=False, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False, "richText": True, "wrap": wrap}
     if fit:
-        props.update({"bestFit": True, "minSize": 14, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -115,9 +115,9 @@ write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREA
         text("txt_LastSalary", "+0.0/月", "topLeft", [40, -100], [380, 64], fs=44, colour=BROWN, bold=True),
         text("txt_LastMulSalary", "一一", "topLeft", [40, -180], [380, 64], fs=44, colour=BROWN, bold=True),
         n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "➜", fs=60, bold=True, fit=False)]),
-        n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},
           children=[n("img_AddPul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
-        n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},
           children=[n("img_AddMul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
         text("txt_GainLabel", "提升", "top", [0, -270], [200, 50], fs=32, colour=BROWN),
         box("GainBar", "top", [0, -320], [900, 76], "#5A3A1A", 38, children=[

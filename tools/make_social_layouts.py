@@ -3,33 +3,22 @@
 horn screen, the banner strip and its text, the mailbox with its row, and the single mail. Run
 from the repository root; the files are written under assets/."""
 import os
-from layout_nodes import r, write
+import layout_nodes
+from layout_nodes import r, write, FLOOR
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 NAVY, NAVY2, PALE = "#1B2340", "#26335C", "#C9D3F2"
 
 
 def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None):
-    node = {"name": name}
-    if kind != "Node":
-        node["kind"] = kind
-    if add:
-        node["add"] = add
-    if rect is not None:
-        node["rect"] = rect
-    if props:
-        node["props"] = props
-    if active is not None:
-        node["active"] = active
-    if children:
-        node["children"] = children
-    return node
+    """A node; a plain node leaves its kind unwritten (a part of its parent's kind, or a Node)."""
+    return layout_nodes.n(name, None if kind == "Node" else kind, rect, props, children, add, active)
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, extra=None, active=None, fit=False, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -81,7 +70,7 @@ def chat_line(name, mine):
 write("UITemplates/Social/ChatLineMine", chat_line("ChatLineMine", True))
 write("UITemplates/Social/ChatLineOther", chat_line("ChatLineOther", False))
 
-readouts = [text(t, "", "bottomLeft", [20, 20 + 30 * i], [300, 28], fs=20, colour=PALE, active=False)
+readouts = [text(t, "", "bottomLeft", [20, 20 + 34 * i], [320, 32], fs=22, colour=PALE, active=False)
             for i, t in enumerate(["ViewportImgTxt", "ViewportColorTxt", "ContentImgTxt", "ContentColorTxt"])]
 
 write("UIPanels/ChatPanel", n("ChatPanel", "Image", r("stretch"), {"color": "#0B0F1CE6"}, add=["ChatPanel"], children=[

@@ -4,7 +4,7 @@ with the child names the screens look up. The look follows the work world's scre
 cards on a warm background, the asset bar on top and the bottom bar below."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, write
+from layout_nodes import n, write, FLOOR
 
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
@@ -21,7 +21,7 @@ def stretch(l=0, b=0, r=0, t=0):
 def text(name, r, content, fs=36, color=INK, bold=False, align="MiddleCenter", fit=False, kind="Text", **extra):
     p = {"text": content, "fontSize": fs, "color": color, "raycastTarget": False, "alignment": align}
     if bold: p["bold"] = True
-    if fit: p.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+    if fit: p.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     p.update(extra)
     return node(name, kind, r, p)
 
@@ -252,7 +252,7 @@ def exchange():
         return [text("lbl_" + name, rect("topLeft", (60, y), (190, 56)), label, 38, SOFT, align="MiddleLeft"),
                 node(name, "Text", rect("topLeft", (260, y), (300, 56)),
                      {"text": content, "fontSize": 44, "color": color, "bold": True, "raycastTarget": False, "alignment": "MiddleLeft",
-                      "bestFit": True, "minSize": 16, "maxSize": 44},
+                      "bestFit": True, "minSize": FLOOR, "maxSize": 44},
                      [text(name + "Type", rect("right", (150, 0), (140, 56)), unit, 36, SOFT, align="MiddleLeft")])]
     body = image("主体Image", rect("center", (0, 0), (920, 1120)), sprite=BOARD, children=[
         text("txt_Title", rect("top", (0, -36), (600, 80)), "韭币兑换", 52, INK, True),

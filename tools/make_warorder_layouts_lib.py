@@ -1,7 +1,7 @@
 """The layout helpers of the battle-pass, sign-in, online-reward and wheel scripts."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, r, write  # noqa: F401 (the scripts import them from here)
+from layout_nodes import n, r, write, FLOOR  # noqa: F401 (the scripts import n, r and write from here)
 
 NAVY, PANEL, GOLD, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFFFFF"
 TRACKS = [("绿", "Exp", "G", "#3FA96B", "经验"), ("紫", "Vip", "P", "#9B4BD8", "VIP"), ("金", "KG", "Y", "#E8A317", "氪金")]
@@ -10,7 +10,7 @@ TRACKS = [("绿", "Exp", "G", "#3FA96B", "经验"), ("紫", "Vip", "P", "#9B4BD8
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=WHITE, bold=False, align=None, fit=False, outline=None, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:

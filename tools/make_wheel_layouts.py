@@ -6,6 +6,7 @@ are made up. Run from the repository root; the files are written under assets/."
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write
+from layout_nodes import FLOOR
 
 BOUNDS = {
     "mine": [14.94, 84.7, 110.8, 175.3, 202, 264.4, 290.5, 360],
@@ -50,7 +51,7 @@ def disc(kind):
         tx, ty = tr * math.sin(rad), tr * math.cos(rad)
         kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=-mid),
                       {"text": RANKS[i] + "等奖" if upper - lower < 40 else label, "fontSize": 24 if upper - lower >= 40 else 20, "color": "#FFFFFF" if kind == "game" else "#7A4306",
-                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": 12, "maxSize": 26}))
+                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 26}))
     return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids)
 
 

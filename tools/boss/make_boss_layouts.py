@@ -8,7 +8,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n
+from layout_nodes import n, FLOOR
 
 
 def write(rel, node):
@@ -25,7 +25,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
 
 def fit(name, s, size, color, rect, **kw):
     """A text that shrinks to fit its box (long nicknames, 12-digit numbers)."""
-    return text(name, s, size, color, rect, bestFit=True, minSize=14, maxSize=size, horizontalOverflow="Wrap", **kw)
+    return text(name, s, size, color, rect, bestFit=True, minSize=FLOOR, maxSize=size, horizontalOverflow="Wrap", **kw)
 
 def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), add=(), **props):
     p = {"color": color, "raycastTarget": False}
@@ -88,7 +88,7 @@ row = {
              **{"Animator.controllerPath": ANIM_BATTLE},
              children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/sword")]),
         button("挑战Button", {"anchor": "bottomRight", "pos": [-30, 34], "size": [230, 96]}, "#F08A1C", [
-            text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=18, maxSize=34),
+            text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=FLOOR, maxSize=34),
             node("Spend", {"anchor": "stretch"}, children=[
                 image("ico", {"anchor": "center", "pos": [-42, 0], "size": [56, 56]}, "Sprites/Icons/Item/key"),
                 text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [48, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
@@ -111,7 +111,7 @@ pk_screen = {
                 image("ico", {"anchor": "left", "pos": [10, 0], "size": [60, 60]}, "Sprites/Icons/Item/key"),
                 {"name": "txt_KeyNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [80, 0, 70, 0]},
                  "props": {"text": "0", "fontSize": 40, "bold": True, "color": "#FFE27A", "alignment": "MiddleLeft", "raycastTarget": False,
-                           "bestFit": True, "minSize": 18, "maxSize": 40, "outlineColor": "#0A0C18", "outlineWidth": 2}},
+                           "bestFit": True, "minSize": FLOOR, "maxSize": 40, "outlineColor": "#0A0C18", "outlineWidth": 2}},
                 button("btn_OpenCountExplain", {"anchor": "right", "pos": [-10, 0], "size": [56, 56]}, "#4A2E7A", [text("txt", "?", 34, bold=True)], radius=28)]),
             count_text("txt_BaseCount", "每日剩余次数 : 0", -140),
             count_text("txt_RecoveryedCount", "剩余恢复次数 : 0", -186),
@@ -196,7 +196,7 @@ copy_screen = {
                 image("ico", {"anchor": "left", "pos": [6, 0], "size": [60, 60]}, "Sprites/Icons/Item/diamond"),
                 {"name": "txt_GoldNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [72, 0, 16, 0]},
                  "props": {"text": "0", "fontSize": 34, "bold": True, "color": "#8FE3FF", "alignment": "MiddleLeft", "raycastTarget": False,
-                           "bestFit": True, "minSize": 16, "maxSize": 34, "outlineColor": "#0A0C18", "outlineWidth": 2}}]),
+                           "bestFit": True, "minSize": FLOOR, "maxSize": 34, "outlineColor": "#0A0C18", "outlineWidth": 2}}]),
             image("img_FreeSkill", {"anchor": "center", "size": [300, 60]}, color="#27AE60", cornerRadius=30, active=False, children=[
                 text("txt", "今日技能免费", 28, bold=True)])]),
         fit("txt_BossName", "世界Boss", 48, "#FFD36B", {"anchor": "top", "pos": [0, -140], "size": [700, 64]}, bold=True, outline="#3A1000"),

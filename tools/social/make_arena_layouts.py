@@ -6,7 +6,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n
+from layout_nodes import n, FLOOR
 
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
 
@@ -20,7 +20,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     if fit:
-        props.update({"bestFit": True, "minSize": 14, "maxSize": size, "horizontalOverflow": "Wrap"})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": size, "horizontalOverflow": "Wrap"})
     props.update(extra)
     return n(name, kind, rect or {"anchor": "stretch"}, props, active=None if active else False)
 

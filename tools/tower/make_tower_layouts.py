@@ -6,7 +6,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n
+from layout_nodes import n, FLOOR
 
 
 def write(rel, node):
@@ -102,7 +102,7 @@ def pill(name, icon, num_name, x, color, plus=True, extra=(), width=230, right=N
         image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
         {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, right if right is not None else (44 if plus else 14), 0]},
          "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
-                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 18, "maxSize": 32,
+                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": FLOOR, "maxSize": 32,
                    "outlineColor": "#0A0C18", "outlineWidth": 2}},
         *([text("txt_Plus", "+", 40, "#9BF07A", {"anchor": "right", "pos": [-22, 2], "size": [40, 56]}, bold=True)] if plus else []),
         *extra,
