@@ -71,27 +71,35 @@ class World:
     """One world's palette: the game world night blue and gold, the work world cream and orange
     (as their icons are)."""
 
-    def __init__(self, shade, panel, card, edge, ink, soft, accent, title_ink, title_edge):
+    def __init__(self, key, shade, panel, card, edge, ink, soft, accent, title_ink, title_edge):
+        self.key = key
         self.shade, self.panel, self.card, self.edge = shade, panel, card, edge
         self.ink, self.soft, self.accent = ink, soft, accent
         self.title_ink, self.title_edge = title_ink, title_edge
 
 
-GAME = World(shade="#0B0F1CC0", panel="#1B2340", card="#26335C", edge="#FFE08A", ink="#FFFFFF", soft="#C9D3F2",
+GAME = World("game", shade="#0B0F1CC0", panel="#1B2340", card="#26335C", edge="#FFE08A", ink="#FFFFFF", soft="#C9D3F2",
              accent="#FFE08A", title_ink="#FFE08A", title_edge="#0E1530")
-WORK = World(shade="#1C0F04A8", panel="#FFF8EA", card="#FFFFFF", edge="#F2B36A", ink="#7A4306", soft="#B98B4E",
+WORK = World("work", shade="#1C0F04A8", panel="#FFF8EA", card="#FFFFFF", edge="#F2B36A", ink="#7A4306", soft="#B98B4E",
              accent="#F08A24", title_ink="#FFFFFF", title_edge="#8A4604")
 
 WHITE = "#FFFFFF"
-RIM = "#FFF6E2"            # the cream rim of every button
-PRIMARY = "#F08A24"        # the one action the screen is for
-SECONDARY = "#3F7CD8"      # a second, equal action
-CANCEL = "#8C93A6"         # closing without acting
+RIM = "#FFF6E2"            # the cream rim of round buttons
 CLOSE = "#E0503F"          # the round close button
 SELECTED = "#F08A24"       # the one selected-tab cue
-BADGE = "#E0503F"          # counts, bonuses, "NEW", locks
+BADGE = "#E0503F"          # counts, bonuses, "NEW"
 LOCK = "#5A6078"           # a lock badge
-BUTTON_STYLES = {"primary": PRIMARY, "secondary": SECONDARY, "cancel": CANCEL}
+
+# The buttons are the popup skins' own: the game world's gold OK, red No and blue third button
+# (shop sprites), the work world's orange OK and cream No (investment sprites).
+_BUTTONS = {
+    ("game", "primary"): ("Sprites/Shop/Button/btn_Y_76", WHITE, "#6A2A00"),
+    ("game", "secondary"): ("Sprites/Shop/Button/btn_B_76", WHITE, "#0E1A48"),
+    ("game", "cancel"): ("Sprites/Shop/Button/btn_R_76", WHITE, "#5A1008"),
+    ("work", "primary"): ("Sprites/THF/投资/确定框", WHITE, "#8A4604"),
+    ("work", "secondary"): ("Sprites/Shop/Button/btn_B_76", WHITE, "#0E1A48"),
+    ("work", "cancel"): ("Sprites/THF/投资/取消框", "#8A5A18", None),
+}
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=WHITE, bold=False, align=None,
@@ -121,11 +129,13 @@ def box(name, anchor="center", pos=None, size=None, colour=WHITE, radius=24, bor
 
 
 def action_button(name, label, anchor="center", pos=None, size=(360, 110), style="primary", fs=42, label_name="Text",
-                  add=None, active=None, children=None):
-    """A primary, secondary or cancel button: a pill in the style's colour with a cream rim and a white label."""
-    label_node = text(label_name, label, fs=fs, bold=True, fit=True, outline="#00000040")
-    return box(name, anchor, pos, size, BUTTON_STYLES[style], size[1] // 2, RIM, 5, [label_node] + list(children or []),
-               add=["ButtonEx"] + list(add or []), active=active)
+                  world=None, add=None, active=None, children=None, label_kind="Text", **props):
+    """A primary, secondary or cancel button of a world (GAME or WORK), with its label."""
+    sprite, ink, edge = _BUTTONS[((world or GAME).key, style)]
+    label_node = text(label_name, label, fs=fs, colour=ink, bold=True, fit=True, outline=edge, kind=label_kind)
+    p = {"sprite": sprite, "type": "Sliced"}
+    p.update(props)
+    return n(name, "Image", r(anchor, pos, size), p, [label_node] + list(children or []), ["ButtonEx"] + list(add or []), active)
 
 
 def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18), size=88):
@@ -136,8 +146,8 @@ def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18), size=88):
 
 def back_button(name="返回Button", world=WORK, anchor="topLeft", pos=(30, -250), label="返回", label_name="Text"):
     """The back button: a pill on the world's card with the world's rim and ink."""
-    return box(name, anchor, pos, (160, 90), world.card if world is WORK else world.panel, 45, world.edge, 4, add=["ButtonEx"],
-               children=[text(label_name, "‹ " + label if label == "返回" else label, fs=36, colour=world.ink, bold=True)])
+    return box(name, anchor, pos, (160, 90), world.card, 45, world.edge, 4, add=["ButtonEx"],
+               children=[text(label_name, label, fs=38, colour=world.ink, bold=True, fit=True)])
 
 
 def title_bar(title, world=WORK, name="img_TitleRibbon", text_name="txt_Title", anchor="top", pos=(0, -250), width=620):

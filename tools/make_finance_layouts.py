@@ -53,9 +53,8 @@ def button(name, label, anchor="center", pos=(0, 0), size=(360, 110), color=ORAN
                children=[text(label_name, label, "stretch", size=None, fs=fs, color=WHITE, bold=True, outlineColor="#00000040", outlineWidth=2)])
 
 
-def close_x(name="btn_Close", anchor="topRight", pos=(20, 20)):
-    return box(name, anchor, pos, (96, 96), color=RED, radius=48, border="#FFF6E2", bw=5, add=["ButtonEx"],
-               children=[text("txt_X", "✕", "stretch", size=None, fs=50, color=WHITE, bold=True)])
+def close_x(name="btn_Close", anchor="topRight", pos=(-18, -18)):
+    return layout_nodes.close_button(name, anchor, pos)
 
 
 def bars():
@@ -96,8 +95,7 @@ def title_bar(title):
 
 
 def back(name="返回Button"):
-    return box(name, "topLeft", (30, -250), (150, 96), color=CARD, radius=48, border=EDGE, bw=4, add=["ButtonEx"],
-               children=[text("Text", "返回", "stretch", size=None, fs=38, color=BROWN, bold=True)])
+    return layout_nodes.back_button(name, layout_nodes.WORK, "topLeft", (30, -250))
 
 
 def total(name, label, value_name, value, x):
@@ -258,7 +256,7 @@ def speed_repayment():
             node("txt_Conversation", "Text", {"anchor": "stretch", "inset": 40}, {"text": "", "fontSize": 44, "color": BROWN, "alignment": "MiddleLeft", "raycastTarget": False}),
         ]),
         button("btn_Continue", "继续", "bottom", (250, 640), (360, 120), fs=48),
-        button("btn_Close", "离开", "bottom", (250, 640), (360, 120), color=RED, fs=48),
+        layout_nodes.action_button("btn_Close", "离开", "bottom", (250, 640), (360, 120), "cancel", 48, world=layout_nodes.WORK),
     ], color="#1C0F04C8")
 
 
@@ -372,7 +370,7 @@ def fund_detail():
         text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
         text("txt_ProfitLabel", "收益", "top", (120, -710), (160, 60), fs=36, color=SOFT),
         text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
-        button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), color=BLUE),
+        layout_nodes.action_button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), "cancel", world=layout_nodes.WORK),
         button("btn_Buy", "购买", "bottom", (210, 50), (340, 120)),
         box("img_AddSpeedTip", "top", (150, -290), (560, 150), color="#3A2410F0", radius=24, border=None, raycastTarget=False, children=[
             text("txt_Tip", "成熟时间以服务器记录为准,\n到期后在已购页领取本息", "stretch", size=None, fs=32, color=WHITE)]),

@@ -4,7 +4,7 @@ detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR
+from layout_nodes import n, r, write, FLOOR, close_button, action_button, WORK, GAME
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 
@@ -142,7 +142,7 @@ def side(side_name, suffix, x):
 write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["EquipMsgPanel"], children=[
     box("Bg", "center", [0, 40], [980, 1160], CARD, 40, LINE, children=[
         text("txt_Title", "装备详情", "top", [0, -30], [600, 80], fs=52, bold=True),
-        button("btn_Close", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
+        close_button("btn_Close"),
         icon_holder("img_IconLeft", "top", [-230, -130], [260, 260], 110),
         n("右图案Panel", "Node", r("top", [230, -130], [260, 260]), children=[
             icon_holder("img_IconRight", "stretch", None, None, 110),
@@ -153,8 +153,8 @@ write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"colo
         box("img_Line", "top", [0, -440], [6, 440], "#E6CFA6", 3),
         side("Left", "Left", -230),
         side("Right", "Right", 230),
-        button("取消Button", "取消", "bottom", [-220, 50], [340, 120], "#C9A36A", 46),
-        button("确定Button", "穿戴", "bottom", [220, 50], [340, 120], ORANGE, 46),
+        action_button("取消Button", "取消", "bottom", (-220, 50), (340, 120), "cancel", 46, world=WORK),
+        action_button("确定Button", "穿戴", "bottom", (220, 50), (340, 120), "primary", 46, world=WORK),
     ]),
 ]))
 
@@ -163,7 +163,7 @@ write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"colo
 write("UIPanels/UseAndGetPanel", n("UseAndGetPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["UseAndGetPanel"], children=[
     box("Bg", "center", [0, 40], [900, 900], CARD, 40, LINE, children=[
         text("title", "使用", "top", [0, -30], [600, 80], fs=54, bold=True),
-        button("closeBtn", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
+        close_button("closeBtn"),
         icon_holder("icon", "top", [-250, -150], [220, 220], 96),
         text("name", "道具", "top", [150, -150], [520, 70], fs=44, bold=True, align="MiddleLeft", fit=True),
         text("num", "数量:0", "top", [150, -230], [520, 60], fs=36, colour="#B07A3A", align="MiddleLeft", fit=True),
@@ -183,7 +183,7 @@ write("UIPanels/UseAndGetPanel", n("UseAndGetPanel", "Image", r("stretch"), {"co
 write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["OpenBoxPopupPanel"], children=[
     box("Bg", "center", [0, 40], [960, 1400], "#26335C", 40, "#FFFFFF40", children=[
         text("txt_Title", "开盲盒", "top", [0, -30], [600, 80], fs=56, colour="#FFE08A", bold=True, extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
-        button("btn_Close", "×", "topRight", [-20, -20], [90, 90], "#4A5A8C", 56),
+        close_button("btn_Close"),
         box("Frame", "top", [-270, -150], [220, 220], "#9A6B3F", 30, "#FFFFFFB0", children=[
             n("Icon", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
             text("txt_Glyph", "?", fs=96, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2})]),
@@ -204,8 +204,8 @@ write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch")
             button("addBtn", "+", "right", [-190, 0], [110, 100], "#4A5A8C", 60),
             button("maxBtn", "最大", "right", [-20, 0], [150, 100], "#4A5A8C", 38),
         ]),
-        button("btn_Cencle", "取消", "bottom", [-210, 60], [340, 120], "#4A5A8C", 46),
-        button("btn_Ok", "打开", "bottom", [210, 60], [340, 120], ORANGE, 46),
+        action_button("btn_Cencle", "取消", "bottom", (-210, 60), (340, 120), "cancel", 46, world=GAME),
+        action_button("btn_Ok", "打开", "bottom", (210, 60), (340, 120), "primary", 46, world=GAME),
     ]),
 ]))
 

@@ -5,7 +5,7 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR
+from layout_nodes import n, r, write, FLOOR, close_button
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -48,9 +48,6 @@ def button(name, label, anchor, pos, size, path=BTN + "Button_Yellow116", fs=42,
                   children=[text(label_name, label, "stretch", fs=fs, colour=WHITE, bold=True, fit=True, outline="#00000060")] + (extra_children or []))
 
 
-def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18)):
-    return box(name, anchor, list(pos), [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"],
-               children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)])
 
 
 def backdrop(name, component, children, colour="#0B0F1CC0"):
@@ -173,7 +170,7 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
         box("背景特效", "center", [0, 120], [760, 760], "#FFD24A30", 380),
         box("TitleBar", "top", [0, -36], [700, 120], "#FF7A3C", 60, "#FFFFFFA0", children=[
             text("txt_Title", "首充好礼", "stretch", fs=62, colour=WHITE, bold=True, outline="#8A2E04")]),
-        box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
+        close_button("关闭Button", "topRight", (-18, -18)),
         text("txt_Slogan", "充值即享首充多倍返利", "top", [0, -165], [900, 56], fs=40, colour=GOLD),
         n("BoxHolder", "Node", r("topLeft", [0, 0], [0, 0]), children=[
             sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, extra={"preserveAspect": True, "raycastTarget": False}),
@@ -196,7 +193,7 @@ write("UIPanels/AttachedDrawHUD", n("AttachedDrawHUD", "Node", r("stretch"), add
         sprite("女孩", "left", [0, 20], [280, 330], "Sprites/THF/图/首充女孩", sliced=False),
         n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": FLOOR, "maxSize": 38}),
         button("btn_Goto", "去首充", "bottomRight", [-30, -20], [240, 90], fs=38),
-        box("btn_Close", "topRight", [-6, -30], [76, 76], "#C9A36A", 38, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=48, colour=WHITE, bold=True)]),
+        close_button("btn_Close", "topRight", (-6, -30)),
     ]),
 ]))
 
@@ -233,7 +230,7 @@ def shortcut(name, label, pos, colour, feature):
 write("UIPanels/EncouragePanel", backdrop("EncouragePanel", "EncouragePanel", [
     box("Bg", "center", [0, 40], [900, 1120], CREAM, 40, "#E6CFA6", children=[
         box("TitleBar", "top", [0, -30], [620, 110], "#FF7A5A", 55, "#FFFFFFA0", children=[text("txt_Title", "变强之路", "stretch", fs=56, colour=WHITE, bold=True, outline="#8A2E04")]),
-        box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
+        close_button("关闭Button", "topRight", (-18, -18)),
         text("txt_Tip", "胜败乃兵家常事, 大侠请充值再来", "top", [0, -175], [820, 60], fs=38, colour="#A0703A"),
         shortcut("商城Button", "抢购商城", [-200, 170], "#F08A24", "rushshop"),
         shortcut("商店Button", "充值商城", [200, 170], "#3F7CD8", "gemshop"),

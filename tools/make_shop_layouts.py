@@ -2,7 +2,7 @@
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR
+from layout_nodes import n, r, write, FLOOR, back_button, action_button, GAME, WORK
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 
@@ -61,7 +61,7 @@ write("UIPanels/ShopPanel", n("ShopPanel", "Image", r("stretch"), {"color": NAVY
         balance("Ce", "power", "txt_CeNumber", None, 552),
         balance("Coin", "stamina", "txt_CoinNumber", "btn_AddCoin", 818),
         text("txt_Title", "商 城", "top", [0, -140], [500, 90], fs=64, colour=GOLD, bold=True, outline="#3A2000"),
-        box("btn_Back", "topLeft", [24, -136], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+        back_button("btn_Back", GAME, "topLeft", (24, -136)),
     ], offsetMin=[0, -250], offsetMax=[0, 0]),
     n("Tabs", "Node", r("top", [0, -300], [1040, 100]), {"spacing": 10, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                      "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
@@ -107,7 +107,7 @@ BROWN, CREAM, CARD, LINE = "#7A4306", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREAM}, add=["MallPanel"], children=[
     n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
     text("txt_Title", "改造间", "top", [0, -250], [500, 90], fs=60, colour=BROWN, bold=True),
-    box("btn_Back", "topLeft", [28, -246], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+    back_button("btn_Back", WORK, "topLeft", (28, -246)),
     text("txt_LastSalaryName", "改装效果 (每月工资)", "top", [0, -350], [900, 56], fs=36, colour=BROWN),
     box("img_ReformBg", "top", [0, -410], [1020, 560], CARD, 36, LINE, children=[
         text("txt_Now", "当前", "topLeft", [60, -24], [300, 60], fs=38, colour=BROWN, bold=True, align="MiddleLeft"),
@@ -220,16 +220,16 @@ write("UIPanels/MallSkillSurePanel", n("MallSkillSurePanel", "Image", r("stretch
             n("img_Gem", "Image", r("left", [20, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
             text("txt_Price", "0", "left", [96, 0], [240, 64], fs=44, bold=True, align="MiddleLeft"),
         ]),
-        box("cancelBtn", "bottom", [-200, 40], [320, 110], "#3F7CD8", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "取消", fs=46, bold=True)]),
-        box("确定Button", "bottom", [200, 40], [320, 110], "#F08A24", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "购买", fs=46, bold=True)]),
+        action_button("cancelBtn", "取消", "bottom", (-200, 40), (320, 110), "cancel", 46, world=GAME),
+        action_button("确定Button", "购买", "bottom", (200, 40), (320, 110), "primary", 46, world=GAME),
     ]),
 ]))
 
 # ---- the equipment stores -----------------------------------------------------------------------
 
 
-def work_button(name, label, anchor, pos, size, colour="#F08A24", fs=44):
-    return box(name, anchor, pos, size, colour, size[1] // 2, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", label, fs=fs, bold=True, outline="#00000040")])
+def work_button(name, label, anchor, pos, size, fs=44):
+    return action_button(name, label, anchor, pos, size, "primary", fs, world=WORK)
 
 
 def shelf(i, y):
@@ -257,7 +257,7 @@ def store(name, code, title):
     write("UIPanels/" + name, n(name, "Image", r("stretch"), {"color": CREAM, "ExsampleStorePanel.code": code, "ExsampleStorePanel.storeName": title}, add=["ExsampleStorePanel"], children=[
         n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
         text("txt_StoreName", title, "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
-        work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+        back_button("backButton", WORK, "topLeft", (28, -246)),
         box("Preview", "top", [0, -350], [1020, 440], CARD, 36, LINE, children=[
             box("IconBg", "left", [40, 0], [340, 340], "#F3E6CC", 30, LINE, children=[n("img_SelectEquip", "Image", r("center", size=[280, 280]), {"preserveAspect": True, "raycastTarget": False})]),
             text("txt_EquipName", "", "topLeft", [410, -40], [570, 70], fs=48, colour=BROWN, bold=True, align="MiddleLeft"),
@@ -280,7 +280,7 @@ store("VehicleStorePanel", 4, "车行")
 write("UIPanels/ClothesMallPanel", n("ClothesMallPanel", "Image", r("stretch"), {"color": CREAM}, add=["ClothesMallPanel"], children=[
     n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
     text("txt_StoreName", "服装店", "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
-    work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+    back_button("backButton", WORK, "topLeft", (28, -246)),
     box("Stage", "top", [0, -350], [1020, 560], CARD, 36, LINE, children=[
         box("Mirror", "left", [40, 0], [400, 500], "#DCE8F0", 30, "#B9874E", children=[
             n("Figure", "SkeletonGraphic", r("bottom", [80, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
@@ -312,7 +312,7 @@ write("UIPanels/MallBuySurePanel", n("MallBuySurePanel", "Image", r("stretch"), 
             n("img_Cash", "Image", r("left", [40, 0], [56, 56]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
             text("txt_Price", "0", "left", [110, 0], [270, 64], fs=46, colour="#C0392B", bold=True, align="MiddleLeft"),
         ]),
-        work_button("cancelBtn", "取消", "bottom", [-190, 40], [320, 110], "#3F7CD8"),
+        action_button("cancelBtn", "取消", "bottom", (-190, 40), (320, 110), "cancel", 44, world=WORK),
         work_button("确定Button", "购买", "bottom", [190, 40], [320, 110]),
     ]),
 ]))
@@ -321,7 +321,7 @@ stores = [("1", "书店", "《》", "#4F86E8"), ("2", "服装店", "衣", "#E060
 write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["EquipSelectPanel"], children=[
     box("Tip", "center", [0, 40], [940, 1240], CARD, 40, "#F08A24", children=[
         text("txt_Head", "大卖场", "top", [0, -30], [600, 90], fs=62, colour=BROWN, bold=True),
-        work_button("btn_Close", "关闭", "topRight", [-30, -30], [150, 80], "#3F7CD8", 36),
+        action_button("btn_Close", "关闭", "topRight", (-30, -30), (150, 80), "cancel", 36, world=WORK),
         box("img_Surpris", "top", [0, -150], [360, 200], "#FFE08A", 30, "#F08A24", extra={"raycastTarget": False}, children=[
             text("Text", "全场特惠!\n钞票花不完?", fs=44, colour="#C0392B", bold=True, wrap=True, size=[340, 180])]),
         n("Grid", "Node", r("top", [0, -400], [840, 800]), {"cellSize": [400, 380], "spacing": [40, 40], "childAlignment": "UpperCenter", "constraint": "FixedColumnCount", "constraintCount": 2},
@@ -347,7 +347,7 @@ def chip(name, icon, number, add_button, anchor, pos):
 
 write("UIPanels/EventMallPanel", n("EventMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["EventMallPanel"], children=[
     box("Top", "stretchTop", None, None, DEEP, 0, children=[
-        box("btn_Back", "topLeft", [24, -40], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+        back_button("btn_Back", GAME, "topLeft", (24, -40)),
         text("txt_Title", "全服抢购", "top", [0, -40], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
         chip("Gold", "diamond", "txt_GoldNumber", "btn_AddGold", "topLeft", [40, -150]),
         chip("Mine", "ore", "txt_MineNumber", "btn_AddMine", "topRight", [-40, -150]),
@@ -398,7 +398,7 @@ write("UIPanels/ReceiptPanel", n("ReceiptPanel", "Image", r("stretch"), {"color"
             n("img_Cash", "Image", r("left", [130, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
             text("金额Text", "0", "left", [200, 0], [300, 70], fs=48, colour="#C0392B", bold=True, align="MiddleLeft"),
         ]),
-        work_button("退出Btn", "取消", "bottom", [-170, 40], [300, 110], "#3F7CD8"),
+        action_button("退出Btn", "取消", "bottom", (-170, 40), (300, 110), "cancel", 44, world=WORK),
         work_button("确定Button", "付款", "bottom", [170, 40], [300, 110]),
     ]),
 ]))

@@ -4,6 +4,7 @@ calendar (7 cells). Run from the repository root; the files are written under as
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, PANEL, GOLD
+from layout_nodes import close_button
 
 CELL = "#FFF4DD"
 
@@ -34,7 +35,7 @@ write("UIPanels/MonthSignPanel", n("MonthSignPanel", "Image", r("stretch"), {"co
     box("Bg", "center", [0, 0], [1020, 1300], PANEL, 40, "#FFFFFF30", children=[
         n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "每日签到", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭_btn"),
         n("奖励区", "Node", r("top", [0, -160], [980, 1100]), {"cellSize": [130, 160], "spacing": [10, 14], "constraint": "FixedColumnCount", "constraintCount": 7, "childAlignment": "UpperCenter"},
           add=["GridLayoutGroup"], children=[month_cell(i) for i in range(31)]),
     ]),
@@ -60,7 +61,7 @@ write("UIPanels/WeekSignPanel", n("WeekSignPanel", "Image", r("stretch"), {"colo
     box("Bg", "center", [0, 0], [1000, 1000], PANEL, 40, "#FFFFFF30", children=[
         n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin7", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "开服七日签到", "top", [0, -30], [500, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭_btn"),
         n("奖励区", "Node", r("top", [0, -170], [940, 800]), {"cellSize": [290, 250], "spacing": [30, 30], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "UpperCenter"},
           add=["GridLayoutGroup"], children=[week_cell(i) for i in range(7)]),
     ]),

@@ -4,7 +4,7 @@ with the child names the screens look up. The look follows the work world's scre
 cards on a warm background, the asset bar on top and the bottom bar below."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, write, FLOOR
+from layout_nodes import n, write, FLOOR, action_button, WORK
 
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
@@ -37,11 +37,13 @@ def image(name, r, color=CARD, radius=0, border=None, sprite=None, children=None
     return node(name, "Image", r, p, children, add, active)
 
 def button(name, r, label, style=OK, fs=40, label_name="txt_Label", children=None, color=None):
-    white = style != CANCEL
-    lab = text(label_name, {"anchor": "stretch"}, label, fs, "#FFFFFF" if white else "#8A5A18", True,
-               **({"outlineColor": "#8A4604", "outlineWidth": 2.5} if white else {}))
-    p = {"sprite": style, "type": "Sliced"} if color is None else {"color": color, "cornerRadius": 24}
-    return node(name, "Image", r, p, [lab] + (children or []), ["ButtonEx"])
+    """The work world's OK or No button of the style sheet (a colour given: a plain coloured pill)."""
+    b = action_button(name, label, style="cancel" if style == CANCEL else "primary", fs=fs, label_name=label_name,
+                      world=WORK, children=children)
+    b["rect"] = r
+    if color is not None:
+        b["props"] = {"color": color, "cornerRadius": 24}
+    return b
 
 def toggle(name, label, w, h, fs=40, base="#C98E45", on="#F08A24", outline=True):
     return node(name, "Image", {"size": [w, h]}, {

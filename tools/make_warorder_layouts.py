@@ -4,6 +4,7 @@ task cell. Run from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, scroll, slider, NAVY, PANEL, GOLD, WHITE, TRACKS
+from layout_nodes import close_button
 
 # ---- the stage screen ---------------------------------------------------------------------------
 
@@ -64,7 +65,7 @@ write("UITemplates/Items/WarOrderSample", n("WarOrderSample", "Node", r("center"
 write("UIPanels/TaskPanel", n("TaskPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["TaskPanel"], children=[
     box("Bg", "center", [0, 0], [1020, 1560], PANEL, 40, "#FFFFFF30", children=[
         text("txt_Title", "战令任务", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭Button", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭Button"),
         n("ExpBar", "Image", r("top", [-90, -160], [700, 48]), {"color": "#0E1430", "cornerRadius": 24, "raycastTarget": False}, children=[
             slider("ExpSlider", "stretch", None, None, "#5BD27A")]),
         text("txt_ExpNum", "0/100", "top", [400, -150], [260, 70], fs=42, bold=True, fit=True, align="MiddleLeft"),

@@ -6,7 +6,7 @@ are made up. Run from the repository root; the files are written under assets/."
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write
-from layout_nodes import FLOOR
+from layout_nodes import FLOOR, back_button, WORK, GAME
 
 BOUNDS = {
     "mine": [14.94, 84.7, 110.8, 175.3, 202, 264.4, 290.5, 360],
@@ -63,7 +63,7 @@ def wheel(kind, name, backdrop, panel, title):
                   colour="#FFFFFF", align="MiddleLeft", fit=True) for j, i in enumerate(order)]
     return n(name, "Image", r("stretch"), {"color": backdrop}, add=["LuckyBigDiskPanel"], children=[
         text("txt_Title", title, "top", [0, -60], [700, 100], fs=66, colour="#FFE08A", bold=True, outline="#3A2000"),
-        button("btn_Back", "返回", "topLeft", [30, -60], [180, 90], "#6A4437", 40),
+        back_button("btn_Back", WORK if kind == "mine" else GAME, "topLeft", (30, -60)),
         box("TicketBox", "topRight", [-30, -60], [260, 90], "#00000060", 45, "#FFFFFF50", children=[
             n("TicketIcon", "Image", r("left", [14, 0], [64, 64]), {"sprite": "Sprites/Icons/Item/wheelticket", "preserveAspect": True, "raycastTarget": False}),
             text("txt_LuckySec", "0", "right", [-20, 0], [150, 70], fs=48, bold=True, fit=True, align="MiddleRight")]),

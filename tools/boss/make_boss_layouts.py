@@ -8,7 +8,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n, FLOOR
+from layout_nodes import n, FLOOR, back_button, action_button, GAME
 
 
 def write(rel, node):
@@ -125,7 +125,7 @@ pk_screen = {
                 text("txt_Title", "挑战次数说明", 46, "#FDF5BE", {"anchor": "top", "pos": [0, -60], "size": [700, 70]}, bold=True),
                 text("txt_Body", "每日可免费挑战世界Boss若干次。\n次数用完后可消耗恢复次数恢复,\nVIP每日额外赠送挑战次数。\n倒计时结束会自动恢复一次。", 32, "#E8ECF8",
                      {"anchor": "stretch", "inset": [60, 150, 60, 130]}, outline=None, align="UpperLeft"),
-                button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [300, 96]}, "#C0392B", [text("txt", "知道了", 34, bold=True)], radius=30)])]),
+                action_button("btn_Close", "知道了", "bottom", (0, 60), (300, 96), fs=36, label_name="txt")])]),
         {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"},
     ],
 }
@@ -191,7 +191,7 @@ copy_screen = {
     "children": [
         image("Backdrop", {"anchor": "top", "pos": [0, -130], "size": [1040, 620]}, color="#2A1238", cornerRadius=40),
         image("Top", {"anchor": "stretchTop", "size": [0, 120]}, color="#0A0618E6", children=[
-            button("btn_SignOutCopy", {"anchor": "left", "pos": [30, 0], "size": [170, 80]}, "#34495E", [text("txt", "返回", 32, bold=True)], radius=30),
+            back_button("btn_SignOutCopy", GAME, "left", (30, 0), label_name="txt"),
             image("GoldPill", {"anchor": "right", "pos": [-30, 0], "size": [300, 72]}, color="#0C1128", cornerRadius=36, children=[
                 image("ico", {"anchor": "left", "pos": [6, 0], "size": [60, 60]}, "Sprites/Icons/Item/diamond"),
                 {"name": "txt_GoldNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [72, 0, 16, 0]},
@@ -285,13 +285,13 @@ settlement = {
                        "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [20, 20]},
              "children": [{"name": "Viewport", "children": [{"name": "Content"}]}, {"name": "Scrollbar Vertical", "active": False}]},
             dict(scroll("sv_HurtRank", {"anchor": "top", "pos": [0, -660], "size": [800, 520]}, "UITemplates/Boss/GamerHurtRankSample", spacing=10, padding=(20, 20, 20, 20)), active=False),
-            button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]}, "#F08A1C", [text("txt", "确 定", 40, bold=True, outline="#6A2A00")], radius=36, border="#FFE0A0"),
+            action_button("btn_Close", "确 定", "bottom", (0, 60), (340, 110), fs=40, label_name="txt"),
         ]),
         node("失败Panel", {"anchor": "center", "size": [900, 700]}, active=False, children=[
             image("Board", {"anchor": "stretch"}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False),
             text("txt_Lose", "失 败", 72, "#9FB3F0", {"anchor": "top", "pos": [0, -60], "size": [700, 100]}, bold=True),
             fit("失败Msg", "", 34, "#E8ECF8", {"anchor": "stretch", "inset": [60, 220, 60, 200]}, outline=None),
-            button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]}, "#5D6D7E", [text("txt", "确 定", 40, bold=True)], radius=36),
+            action_button("btn_Close", "确 定", "bottom", (0, 60), (340, 110), fs=40, label_name="txt"),
         ]),
     ],
 }

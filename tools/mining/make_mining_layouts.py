@@ -9,7 +9,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n
+from layout_nodes import n, close_button, back_button, action_button, WORK
 
 
 def write(rel, node):
@@ -165,7 +165,7 @@ write("UIPanels/MiningAdsPanel.json", popup("MiningAdsPanel", [860, 640], [
 def header(title, back="返回button", extra=()):
     return image("img_Title", {"anchor": "top", "pos": [0, -248], "size": [1024, 150]}, "#FFFFFF", cornerRadius=32,
                  borderColor="#E6CFA6", borderWidth=3, raycastTarget=True, children=[
-        label_button(back, {"anchor": "left", "pos": [24, 0], "size": [150, 90]}, "#F1E2C4", "返回", 38, label_color=BROWN, outline=None),
+        back_button(back, WORK, "left", (24, 0)),
         text("txt_Title", title, 54, "#C0392B", {"anchor": "center", "size": [520, 80]}, bold=True),
         *extra,
     ])
@@ -221,7 +221,7 @@ write("UIPanels/TechPointAddPanel.json", popup("TechPointAddPanel", [820, 560], 
     text("title", "科技升级", 52, BROWN, {"anchor": "top", "pos": [0, -30], "size": [600, 80]}, bold=True),
     text("content", "", 44, INK, {"anchor": "center", "pos": [0, 20], "size": [700, 220]}),
     label_button("GoBtn", {"anchor": "bottom", "pos": [150, 46], "size": [280, 110]}, "#F08A24", "去强化", 40, radius=36),
-    label_button("btn_Close", {"anchor": "bottom", "pos": [-150, 46], "size": [280, 110]}, "#B9A98F", "知道了", 40, radius=36),
+    action_button("btn_Close", "知道了", "bottom", (-150, 46), (280, 110), "cancel", 40, world=WORK),
 ]))
 
 # ---- the mining knapsack -----------------------------------------------------------------------
@@ -354,7 +354,7 @@ def step_button(name, label, x, w=100):
 
 write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 1180], [
     text("BoxNameTxt", "", 50, BROWN, {"anchor": "top", "pos": [0, -24], "size": [600, 72]}, bold=True),
-    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    close_button("closeBtn"),
     {"name": "OptionList", "kind": "ScrollView", "add": ["LoopListView", "ToggleGroup"], "rect": {"anchor": "stretch", "offsetMin": [30, 300], "offsetMax": [-30, -120]},
      "props": {"color": "#F6E2BC", "cornerRadius": 24, "horizontal": False, "allowSwitchOff": False,
                "cellTemplatePath": "UITemplates/Mining/MiningBoxGemSample", "spacing": 14, "padding": [20, 20, 16, 16]},
@@ -365,7 +365,7 @@ write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 
     step_button("btn_Add", "+", 80),
     step_button("btn_Max", "最大", 240, 160),
     label_button("sureBtn", {"anchor": "bottom", "pos": [160, 50], "size": [300, 110]}, "#F08A24", "打开", 42, radius=36),
-    label_button("closeButton", {"anchor": "bottom", "pos": [-160, 50], "size": [300, 110]}, "#B9A98F", "取消", 42, radius=36),
+    action_button("closeButton", "取消", "bottom", (-160, 50), (300, 110), "cancel", 42, world=WORK),
 ]))
 
 # ---- the mining shop ---------------------------------------------------------------------------
@@ -416,7 +416,7 @@ write("UIPanels/MiningShopPanel.json", screen("MiningShopPanel", [
 # ---- exploration and moving --------------------------------------------------------------------
 
 write("UIPanels/ExploreMiningPanel.json", popup("ExploreMiningPanel", [880, 900], [
-    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    close_button("closeBtn"),
     image("img_Found", {"anchor": "top", "pos": [0, -120], "size": [780, 330]}, "#F6E2BC", cornerRadius=28, children=[
         fit("content", "", 42, INK, {"anchor": "stretch", "inset": 30}, bold=True, min_size=22),
     ]),

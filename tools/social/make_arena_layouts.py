@@ -6,7 +6,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n, FLOOR
+from layout_nodes import n, FLOOR, close_button, back_button, GAME
 
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
 
@@ -71,7 +71,7 @@ arena = {
     "children": [
         image("Top", {"anchor": "stretchTop", "size": [0, 150]}, color="#0A0618E6", children=[
             text("txt_Title", "竞技场", 60, GOLD, {"anchor": "center", "size": [600, 80]}, bold=True, outline="#3A1000"),
-            button("btn_Back", {"anchor": "left", "pos": [30, 0], "size": [160, 84]}, "#3A4A7A", "返回")]),
+            back_button("btn_Back", GAME, "left", (30, 0), label_name="txt")]),
         image("Info", {"anchor": "top", "pos": [0, -170], "size": [1000, 300]}, color=NAVY, cornerRadius=30, borderColor="#6F8FD8", borderWidth=3, children=[
             stat("我的排名", "排名Text", -330, GOLD),
             stat("我的战力", "txt_CeNumber", 0, "#FFFFFF"),
@@ -116,7 +116,7 @@ records = {
     "children": [
         image("Board", {"anchor": "center", "size": [1010, 1500]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
             text("txt_Title", "挑战记录", 52, "#FDF5BE", {"anchor": "top", "pos": [0, -50], "size": [600, 70]}, bold=True),
-            button("关闭Button", {"anchor": "topRight", "pos": [-30, -40], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            close_button("关闭Button", "topRight", (-30, -40)),
             {"name": "ChallengeRecode", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [0, -150], "size": [900, 100]},
              "props": {"spacing": 30, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                        "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
