@@ -86,7 +86,7 @@ WORK = World("work", shade="#1C0F04A8", panel="#FFF8EA", card="#FFFFFF", edge="#
 WHITE = "#FFFFFF"
 RIM = "#FFF6E2"            # the cream rim of round buttons
 CLOSE = "#E0503F"          # the round close button
-SELECTED = "#F08A24"       # the one selected-tab cue
+SELECTED, SELECTED_RIM = "#FFD98A", "#F08A24"   # the one selected-tab cue: light gold with an orange rim
 BADGE = "#E0503F"          # counts, bonuses, "NEW"
 LOCK = "#5A6078"           # a lock badge
 
@@ -165,15 +165,27 @@ def panel(name, world=GAME, anchor="center", pos=None, size=None, children=None,
                raycastTarget=raycast, **props)
 
 
-def tab(name, label, width=220, height=96, world=GAME, fs=36, on_name="img_On", label_name="Label", add=None, extra=None):
-    """A tab of a ToggleEx group: the world's card, and the one selected cue, an orange fill."""
-    props = {"color": world.card, "cornerRadius": height // 2, "ToggleEx.graphic": on_name, "ToggleEx.group": "..",
-             "LayoutElement.preferredWidth": width, "LayoutElement.preferredHeight": height}
+TAB_BASE = {"game": "#34467A", "work": "#C98E45"}
+
+
+def tab(name, label, width=220, height=96, world=None, fs=36, on_name="img_On", label_name="Label", add=None, extra=None,
+        is_on=None, rect=None):
+    """A tab of a ToggleEx group: the world's tab colour, and the one selected cue, a light gold fill
+    with an orange rim. The label is white with a dark outline, readable on both (screens whose
+    rules recolour the chosen tab's label do so on top)."""
+    world = world or GAME
+    props = {"color": TAB_BASE[world.key], "cornerRadius": height // 2, "borderColor": "#FFFFFF40", "borderWidth": 3,
+             "ToggleEx.graphic": on_name, "ToggleEx.group": ".."}
+    if rect is None:
+        props.update({"LayoutElement.preferredWidth": width, "LayoutElement.preferredHeight": height})
+    if is_on is not None:
+        props["ToggleEx.isOn"] = is_on
     props.update(extra or {})
-    return n(name, "Image", r(size=(width, height)), props, [
-        box(on_name, "stretch", colour=SELECTED, radius=height // 2, raycastTarget=False),
-        text(label_name, label, fs=fs, colour=WHITE, bold=True, fit=True, outline="#00000050"),
-    ], add=["ToggleEx", "LayoutElement"] + list(add or []))
+    kinds = ["ToggleEx"] + ([] if rect is not None else ["LayoutElement"]) + list(add or [])
+    return n(name, "Image", rect or r(size=(width, height)), props, [
+        box(on_name, "stretch", colour=SELECTED, radius=height // 2, border=SELECTED_RIM, bw=4, raycastTarget=False),
+        text(label_name, label, fs=fs, colour=WHITE, bold=True, fit=True, outline="#00000090"),
+    ], add=kinds)
 
 
 def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, colour=BADGE, fs=26, text_name="Text", active=None):

@@ -280,11 +280,8 @@ FUND = "Sprites/THF/基金/"
 
 
 def tab_toggle(i, label):
-    return node("tog_" + label, "Image", r("left", (8 + i * 166, 0), (158, 100)),
-                {"color": "#A8682C", "cornerRadius": 26, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "ToggleEx.isOn": i == 0},
-                [box("img_On", "stretch", (0, 0), None, color=ORANGE, radius=26, border=None, raycastTarget=False),
-                 text("Text", label, "stretch", size=None, fs=40, color=WHITE, bold=True, outlineColor="#8A460480", outlineWidth=2)],
-                add=["ToggleEx"])
+    return layout_nodes.tab("tog_" + label, label, 158, 100, layout_nodes.WORK, fs=40, label_name="Text", is_on=i == 0,
+                            rect=r("left", (8 + i * 166, 0), (158, 100)))
 
 
 def fund_list(name, template, top):

@@ -4,6 +4,7 @@ detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
 import os
+import layout_nodes
 from layout_nodes import n, r, write, FLOOR, close_button, action_button, WORK, GAME
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
@@ -37,11 +38,8 @@ def button(name, label, anchor, pos, size, colour=ORANGE, fs=42, label_colour="#
                children=[text(label_name, label, fs=fs, colour=label_colour, bold=True, extra={"outlineColor": "#00000040", "outlineWidth": 2})])
 
 
-def toggle(name, label_name, label, size, on_colour="#FFD98A", outline=False):
-    return box(name, "center", None, size, "#C9A36A", size[1] // 2, add=["ToggleEx", "LayoutElement"],
-               extra={"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": size[0], "LayoutElement.preferredHeight": size[1]},
-               children=[box("img_On", "stretch", None, None, on_colour, size[1] // 2, extra={"raycastTarget": False}),
-                         text(label_name, label, fs=40, bold=True, colour="#FFFFFF", extra={"outlineColor": "#8A4604", "outlineWidth": 2.5} if outline else None)])
+def toggle(name, label_name, label, size, on_colour=None, outline=False):
+    return layout_nodes.tab(name, label, size[0], size[1], WORK, fs=40, label_name=label_name)
 
 
 def row(name, anchor, pos, size, children, spacing=24, add=None):

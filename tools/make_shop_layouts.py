@@ -2,6 +2,7 @@
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
 import os
+import layout_nodes
 from layout_nodes import n, r, write, FLOOR, back_button, action_button, GAME, WORK
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
@@ -42,14 +43,9 @@ def balance(name, icon, number, add_button, x):
 
 
 def tab(name, label, dot):
-    extra = {"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 196, "LayoutElement.preferredHeight": 100}
-    children = [box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
-                text("Label", label, fs=36, bold=True, outline="#00000060", size=[180, 80])]
-    add = ["ToggleEx", "LayoutElement"]
     if dot:
-        add.append("RedPotComponent")
-        extra["RedPotComponent.红点ID"] = dot
-    return box(name, "center", None, [196, 100], "#34467A", 30, "#FFFFFF40", children, add=add, extra=extra)
+        return layout_nodes.tab(name, label, 196, 100, GAME, add=["RedPotComponent"], extra={"RedPotComponent.红点ID": dot})
+    return layout_nodes.tab(name, label, 196, 100, GAME)
 
 
 tabs = [("游戏商城", "游戏", 911305), ("免费商城", "免费", 911304), ("折扣商城", "折扣", 911303), ("充值商城", "充值", 911302), ("广告商城", "广告", None)]
@@ -66,7 +62,7 @@ write("UIPanels/ShopPanel", n("ShopPanel", "Image", r("stretch"), {"color": NAVY
     n("Tabs", "Node", r("top", [0, -300], [1040, 100]), {"spacing": 10, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                      "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
       [tab(*t) for t in tabs], add=["HorizontalLayoutGroup", "ToggleGroup"]),
-    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -370]), {
+    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -416]), {
         "color": "#10162CB0", "cornerRadius": 30, "borderColor": "#FFFFFF20", "horizontal": False,
         "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Shop/ShopGoodsSample", "ListGrid.columns": 3,
         "ListGrid.cellSize": [320, 450], "ListGrid.spacing": [18, 18]}, add=["LoopListView", "ListGrid"],
@@ -166,10 +162,7 @@ def stick(name, pos, size, scale):
 
 
 def game_tab(name, label):
-    return box(name, "center", None, [300, 96], "#34467A", 30, "#FFFFFF40", add=["ToggleEx", "LayoutElement"],
-               extra={"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 96},
-               children=[box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
-                         text("Label", label, fs=40, bold=True, outline="#00000060", size=[280, 80])])
+    return layout_nodes.tab(name, label, 300, 96, GAME, fs=40)
 
 
 write("UIPanels/SkillMallPanel", n("SkillMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["SkillMallPanel"], children=[

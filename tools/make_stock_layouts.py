@@ -4,7 +4,7 @@ with the child names the screens look up. The look follows the work world's scre
 cards on a warm background, the asset bar on top and the bottom bar below."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, write, FLOOR, action_button, WORK
+from layout_nodes import n, write, FLOOR, action_button, WORK, tab
 
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
@@ -45,14 +45,8 @@ def button(name, r, label, style=OK, fs=40, label_name="txt_Label", children=Non
         b["props"] = {"color": color, "cornerRadius": 24}
     return b
 
-def toggle(name, label, w, h, fs=40, base="#C98E45", on="#F08A24", outline=True):
-    return node(name, "Image", {"size": [w, h]}, {
-        "color": base, "cornerRadius": h // 2, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..",
-        "LayoutElement.preferredWidth": w, "LayoutElement.preferredHeight": h,
-    }, [
-        image("img_On", {"anchor": "stretch"}, on, h // 2, raycastTarget=False),
-        text("Label", {"anchor": "stretch"}, label, fs, "#FFFFFF", True, **({"outlineColor": "#8A4604", "outlineWidth": 2.0} if outline else {})),
-    ], ["ToggleEx", "LayoutElement"])
+def toggle(name, label, w, h, fs=40, base=None, on=None, outline=True):
+    return tab(name, label, w, h, WORK, fs)
 
 def row_of(name, r, children, spacing=20, switch_off=True, extra=None):
     p = {"spacing": spacing, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
@@ -316,7 +310,7 @@ def rank_line(name, r, color, kind_add, size=None):
 
 def ranking():
     # The code colours the labels: brown on the light tab that is on, light orange on the dark ones.
-    tabs = [toggle("tog_" + str(i), t, 310, 92, 40, "#8A5A18", "#FFE3A3", False) for i, t in enumerate(["日赚榜", "股神榜", "持股榜"])]
+    tabs = [toggle("tog_" + str(i), t, 310, 92, 40) for i, t in enumerate(["日赚榜", "股神榜", "持股榜"])]
     def place(name, anchor, pos, head_y, podium_h, colour, number):
         return node(name, "Node", rect(anchor, pos, (320, 540)), None, [
             image("img_Podium", rect("bottom", (0, 0), (290, podium_h)), colour, 24, "#FFFFFF90", raycastTarget=False, children=[
@@ -351,7 +345,7 @@ def ranking():
     save("UITemplates/Stock/StockRankSample", cell)
 
 def rewards():
-    tabs = [toggle("tog_" + str(i), t, 280, 92, 38, "#C98E45", "#FFE3A3", False) for i, t in enumerate(["日赚奖励", "累赚奖励", "大佬奖励"])]
+    tabs = [toggle("tog_" + str(i), t, 280, 92, 38) for i, t in enumerate(["日赚奖励", "累赚奖励", "大佬奖励"])]
     body = image("主体Image", rect("center", (0, 0), (960, 1500)), sprite=BOARD, children=[
         text("txt_Title", rect("top", (0, -36), (600, 80)), "排行奖励", 52, INK, True),
         button("btn_Back", rect("topRight", (-24, -24), (140, 84)), "返回", CANCEL, 36),

@@ -250,11 +250,9 @@ write("UITemplates/Mining/MiningSubmitSample.json",
        ]})
 
 def tab(name, label, on):
-    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [300, 90]},
-            "props": {"color": "#F6E2BC", "cornerRadius": 45, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "isOn": on,
-                      "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 90},
-            "children": [image("img_On", {"anchor": "stretch"}, "#F08A24", cornerRadius=45),
-                         text("Label", label, 38, BROWN, bold=True)]}
+    t = layout_nodes.tab(name, label, 300, 90, WORK, fs=38)
+    t["props"]["isOn"] = on
+    return t
 
 tabs = {"name": "Tabs", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [-150, -420], "size": [640, 90]},
         "props": {"spacing": 30, "childAlignment": "MiddleLeft", "childControlWidth": False, "childControlHeight": False,

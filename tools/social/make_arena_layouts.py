@@ -7,6 +7,7 @@ import os, sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
 from layout_nodes import n, FLOOR, close_button, back_button, GAME
+GAME_WORLD = GAME
 
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
 
@@ -92,13 +93,8 @@ write("UIPanels/PvpPanel.json", arena)
 
 # ---- the records --------------------------------------------------------------------------------
 
-def tab(name, label, w=300, h=90):
-    # The label is the tab's first child; the lit bar below it shows the chosen tab.
-    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [w, h]},
-            "props": {"color": "#26335C", "cornerRadius": 20, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..",
-                      "LayoutElement.preferredWidth": w, "LayoutElement.preferredHeight": h},
-            "children": [text("Label", label, 36, "#FFFFFF", bold=True),
-                         image("img_On", {"anchor": "stretchBottom", "size": [-40, 10], "pos": [0, 6]}, color=GOLD, cornerRadius=5)]}
+def tab(name, label, w=300, h=90, fs=36):
+    return layout_nodes.tab(name, label, w, h, GAME_WORLD, fs)
 
 row = image("PvpDataSample", {"size": [940, 170]}, "Sprites/Shop/Icon/Toggle_Switch_On_Frame", add=["PvpDataSample"], type="Sliced", preserveAspect=False, children=[
     image("HeadFrame", {"anchor": "left", "pos": [20, 0], "size": [130, 130]}, color="#0C1128", cornerRadius=65, children=[

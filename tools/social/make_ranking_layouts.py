@@ -43,9 +43,7 @@ own = image("RankSample", {"anchor": "top", "pos": [0, -330], "size": [ROW_W, 33
         image("img_Up", {"anchor": "left", "pos": [-10, 0], "size": [44, 44]}, "Sprites/Social/arena_arrow", color="#3CC85A")]},
 ])
 
-board_tabs = [tab("Tab%d" % i, label, w=196, h=84) for i, label in enumerate(["单日充值", "竞技", "战力", "爬塔", "累计充值"])]
-for t in board_tabs:
-    t["children"][0]["props"]["fontSize"] = 30
+board_tabs = [tab("Tab%d" % i, label, w=196, h=84, fs=30) for i, label in enumerate(["单日充值", "竞技", "战力", "爬塔", "累计充值"])]
 
 ranks = {
     "name": "RankPanelNew", "kind": "Image", "add": ["RankPanelNew"], "rect": {"anchor": "stretch"},
