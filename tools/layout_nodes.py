@@ -191,7 +191,7 @@ def tab(name, label, width=220, height=96, world=None, fs=36, on_name="img_On", 
 def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, colour=BADGE, fs=26, text_name="Text", active=None):
     """The one badge shape for counts, bonuses, "NEW" and locks: a red (or slate, for a lock) pill
     with a white rim and a bold white label."""
-    w = width or max(height, 24 + fs * max(1, len(label)) * 6 // 10)
+    w = width or max(height, 24 + fs * max(1, len(label)))
     return box(name, anchor, pos, (w, height), colour, height // 2, WHITE, 3, active=active, raycastTarget=False,
                children=[text(text_name, label, fs=fs, bold=True, fit=True)])
 

@@ -4,7 +4,7 @@ task cell. Run from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, scroll, slider, NAVY, PANEL, GOLD, WHITE, TRACKS
-from layout_nodes import close_button
+from layout_nodes import close_button, lock_badge
 
 # ---- the stage screen ---------------------------------------------------------------------------
 
@@ -45,8 +45,9 @@ def track(button_name, suffix, letter, colour, x):
         text(f"txt_RewardNum_{suffix}", "0", "bottom", [0, 8], [220, 48], fs=36, bold=True, fit=True, outline="#00000080"),
         box(f"img_Received_{suffix}", "stretch", None, None, "#00000090", 28, extra={"raycastTarget": False}, children=[
             box("Stamp", "center", None, [150, 64], "#3FA96B", 32, "#FFFFFF", children=[text("Text", "已领取", fs=34, bold=True)])]),
-        box(f"Unlock_{suffix}", "stretch", None, None, "#00000088", 28, extra={"raycastTarget": False}, children=[
-            box("Lock", "center", None, [150, 64], "#6A4437", 32, "#FFFFFF80", children=[text("Text", "未解锁", fs=34, bold=True)])]),
+        # A locked reward stays visible (slightly dimmed); the lock badge sits in the corner beside it.
+        box(f"Unlock_{suffix}", "stretch", None, None, "#00000040", 28, extra={"raycastTarget": False}, children=[
+            lock_badge("Lock", "未解锁", "topLeft", (8, -8))]),
     ])
 
 

@@ -6,7 +6,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n, FLOOR, close_button, back_button, GAME
+from layout_nodes import n, FLOOR, close_button, back_button, action_button, GAME
 GAME_WORLD = GAME
 
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
@@ -51,10 +51,9 @@ cell = image("PvpSample", {"size": [1000, 200]}, "Sprites/Shop/Panel/list_bg", a
     text("战力Label", "战力", 28, "#CFE0FF", {"anchor": "topLeft", "pos": [210, -100], "size": [80, 44]}, align="MiddleLeft", outline=None),
     text("战力值", "0", 36, "#FFE27A", {"anchor": "topLeft", "pos": [290, -96], "size": [260, 52]}, bold=True, align="MiddleLeft", fit=True),
     image("img_UpOrDown", {"anchor": "topLeft", "pos": [560, -98], "size": [48, 48]}, "Sprites/Social/arena_arrow"),
-    {"name": "挑战Button", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "right", "pos": [-30, 0], "size": [230, 100]},
-     "props": {"color": "#F08A1C", "cornerRadius": 40, "borderColor": "#FFE0A0", "borderWidth": 3},
-     "children": [text("txt", "挑战", 38, bold=True, outline="#6A2A00")]},
-    image("ChallengeCD", {"anchor": "right", "pos": [-30, 0], "size": [230, 100]}, color="#10162CE0", cornerRadius=40, active=False, raycastTarget=True, children=[
+    action_button("挑战Button", "挑战", "right", (-30, 0), (230, 100), "primary", 38, label_name="txt", world=GAME),
+    # The cool-down covers the button whole (opaque), so its label never shows through.
+    image("ChallengeCD", {"anchor": "right", "pos": [-30, 0], "size": [236, 106]}, color="#1E2748", cornerRadius=44, borderColor="#FFFFFF30", borderWidth=3, active=False, raycastTarget=True, children=[
         text("txt_CDLabel", "冷却中", 24, "#9FB2E8", {"anchor": "top", "pos": [0, -8], "size": [200, 36]}, outline=None),
         text("txt_ChallengeCD", "60s", 38, "#FF9C7A", {"anchor": "bottom", "pos": [0, 8], "size": [200, 52]}, bold=True)]),
     image("遮罩", {"anchor": "stretch"}, color="#26335C", cornerRadius=22, raycastTarget=True, children=[
