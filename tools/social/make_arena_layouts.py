@@ -79,9 +79,11 @@ arena = {
             node("VipPower", {"anchor": "bottom", "pos": [0, 30], "size": [900, 70]}, children=[
                 image("VipBack", {"anchor": "stretch"}, color="#3A1F5CD0", cornerRadius=35, children=[
                     text("txt_VipPowerContent", "特权 : 胜率 + 0.0%", 34, "#FFB8F2", bold=True, fit=True)])])]),
+        # The cells show once an answer fills them; until then (or with no opponents) the notice shows.
         node("五位对手信息", {"anchor": "top", "pos": [0, -490], "size": [1000, 1130]}, children=[
-            {"include": "UITemplates/Social/PvpSample", "name": "PvpSample" + str(i), "rect": {"anchor": "top", "pos": [0, -i * 214], "size": [1000, 200]}}
-            for i in range(5)]),
+            text("txt_NoOpponent", "暂无对手", 40, "#C9D3F2", {"anchor": "top", "pos": [0, -420], "size": [800, 80]}, outline=None),
+            *[{"include": "UITemplates/Social/PvpSample", "name": "PvpSample" + str(i), "rect": {"anchor": "top", "pos": [0, -i * 214], "size": [1000, 200]}, "active": False}
+              for i in range(5)]]),
         button("排行榜Button", {"anchor": "bottom", "pos": [-340, 222], "size": [300, 100]}, "#2E86C1", "排行榜"),
         button("记录Button", {"anchor": "bottom", "pos": [0, 222], "size": [300, 100]}, "#7D3C98", "挑战记录"),
         button("btn_Change", {"anchor": "bottom", "pos": [340, 222], "size": [300, 100]}, "#27AE60", "换一批(6)"),
