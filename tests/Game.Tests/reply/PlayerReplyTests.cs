@@ -196,5 +196,11 @@ public sealed class PlayerReplyTests : ReplyTestBase
         Assert.Equal(Uid, Client.allServerChatSystemData.speaker.uid);
         Assert.All(Announced, e => Assert.Equal(EventType.WSAllServerChat, e));
         Assert.Equal(52, Announced.Count);
+
+        // A message without content completes the request but is neither kept nor shown.
+        foreach (var blank in new[] { "", null })
+            Push(new { cmd = 11021, code = 0, msg = "", data = new { speaker = new { uid = Other, nickname = "空话", headPic = "2", level = 3 }, id = 100L, time = "12:02", type = 1, content = blank } });
+        Assert.Equal(("我的话", 99L), (lines[^1].Content, Cache._allServerChatData[^1].id));
+        Assert.Equal(54, Announced.Count);
     }
 }
