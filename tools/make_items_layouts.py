@@ -94,8 +94,10 @@ write("UITemplates/Items/EquipPropSample", box("EquipPropSample", "center", None
     n("img_StarBg", "Image", r("top", [0, -10], [272, 200]), {"color": "#FFFFFF", "type": "Sliced", "raycastTarget": False}),
     icon_holder("img_Icon", "top", [0, -24], [172, 172], 90),
     icon_holder("img_Varia", "top", [0, -24], [172, 172], 90),
-    n("img_EquipType", "Image", r("topLeft", [10, -10], [76, 76]), {"color": "#FFFFFF", "preserveAspect": True, "raycastTarget": False}),
-    text("txt_EquipType", "知识", "topLeft", [4, -88], [90, 40], fs=28, colour="#FFFFFF", bold=True, extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
+    # The slot's name sits on a dark tag under its badge (the tag is the badge's child, so it hides with it).
+    n("img_EquipType", "Image", r("topLeft", [10, -10], [76, 76]), {"color": "#FFFFFF", "preserveAspect": True, "raycastTarget": False}, children=[
+        box("SlotTag", "bottom", [0, -40], [84, 36], "#3A2A14E0", 18, extra={"raycastTarget": False})]),
+    text("txt_EquipType", "知识", "topLeft", [6, -88], [84, 36], fs=24, colour="#FFFFFF", bold=True),
     text("txt_Inlv", "Lv3", "topRight", [-16, -100], [110, 50], fs=34, colour="#FFFFFF", bold=True, align="UpperRight", extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
     box("Weard", "topRight", [-10, -156], [110, 48], "#E05A47", 24, extra={"raycastTarget": False}, children=[text("txt_Weard", "非本职", fs=28, colour="#FFFFFF", bold=True)]),
     box("img_Equipped", "topLeft", [10, -156], [96, 48], "#3FA96B", 24, extra={"raycastTarget": False}, children=[text("txt_Equipped", "已穿戴", fs=28, colour="#FFFFFF", bold=True)]),

@@ -5,7 +5,7 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR, close_button
+from layout_nodes import n, r, write, FLOOR, close_button, BADGE
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -125,16 +125,17 @@ def card_cell():
     return n("CardSample", "Image", r("center", None, [300, 400]),
              {"sprite": "Sprites/SJT/月卡/card_0_1", "CardSample.eff_Mat": "Materials/IconGlow"}, add=["ButtonEx", "CardSample"], children=[
         box("TitleTag", "top", [0, -16], [170, 70], "#00000070", 35, children=[text("txt_Title", "白银", "stretch", fs=40, colour=WHITE, bold=True, fit=True)]),
-        text("txt_GoodsNumber", "", "center", [0, 30], [280, 140], fs=44, colour=WHITE, bold=True, outline="#00000090"),
-        text("txt_limiteTime", "", "center", [0, -60], [280, 70], fs=36, colour=WHITE, outline="#00000090"),
+        text("txt_GoodsNumber", "", "center", [0, 10], [280, 96], fs=42, colour=WHITE, bold=True, outline="#00000090"),
+        text("txt_limiteTime", "", "center", [0, -62], [280, 48], fs=34, colour=WHITE, outline="#00000090"),
         box("PriceBar", "bottom", [0, 16], [270, 80], "#00000080", 40, children=[
             box("img_MoneyType", "left", [8, 0], [62, 62], "#6FD3FF", 31),
             text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, offsetMin=[74, 0], offsetMax=[-8, 0]),
         ]),
-        box("AddReward", "topRight", [6, 6], [110, 110], "#FF5A5A", 55, "#FFFFFFC0", children=[
-            box("img_ItemIcon", "center", [0, 16], [56, 56], "#FFFFFF00", 12),
-            # Kept inside the disc: its chord is short near the rim.
-            text("txt_Num", "x0", "bottom", [0, 16], [84, 34], fs=28, colour=WHITE, bold=True, fit=True),
+        # The bonus: a labelled badge under the name, never over it.
+        box("AddReward", "top", [0, -92], [250, 52], BADGE, 26, WHITE, children=[
+            text("txt_AddLabel", "加赠", "left", [12, 0], [64, 44], fs=26, colour=WHITE, bold=True),
+            box("img_ItemIcon", "left", [80, 0], [44, 44], "#FFFFFF00", 10),
+            text("txt_Num", "x0", "left", [128, 0], [112, 44], fs=28, colour=WHITE, bold=True, fit=True, align="MiddleLeft"),
         ]),
     ])
 
