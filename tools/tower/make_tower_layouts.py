@@ -6,7 +6,7 @@ import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 import layout_nodes
-from layout_nodes import n, FLOOR
+from layout_nodes import n, FLOOR, close_button
 
 
 def write(rel, node):
@@ -243,8 +243,7 @@ box_popup = {
               "children": [
                   {"name": "Viewport", "children": [{"name": "Content"}]},
                   {"name": "Scrollbar Vertical", "active": False}]},
-             button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [80, 80]}, "#C0392B",
-                    [text("Text", "×", 52, "#FFFFFF", bold=True)], radius=40),
+             close_button("关闭Button", "topRight", (-30, -30)),
          ]},
     ],
 }
