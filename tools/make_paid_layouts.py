@@ -93,7 +93,8 @@ write("UIPanels/VipLvGiftPanel", backdrop("VipLvGiftPanel", "VipLvGiftPanel", [
         close_button(),
         text("txt_Hint", "每个VIP等级的专属礼包限购一次", "top", [0, -170], [800, 60], fs=36, colour="#A0703A"),
         box("GiftBoard", "center", [0, 20], [840, 340], "#F3E6CC", 30, "#E6CFA6"),
-        hlist("sv_VipGift", [0, 20], [800, 300], "UITemplates/Items/ItemSample", 180),
+        # As tall as a cell, so the count sits under its picture.
+        hlist("sv_VipGift", [0, 14], [800, 244], "UITemplates/Items/ItemSample", 180),
         button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price",
                extra_children=[]),
         sprite("img_Cash", "bottom", [-190, 90], [80, 80], "Sprites/Icons/Item/cash", sliced=False),
