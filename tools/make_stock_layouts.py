@@ -106,10 +106,11 @@ def investment():
         "color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3,
         "InvestmentSample.text_Mat": "Materials/StockUpcomingName",
     }, [
-        text("名称Text", rect("topLeft", (24, -12), (340, 58)), "咸鱼游戏", 40, INK, True, "MiddleLeft", fit=True),
-        image("即将上市", rect("bottomLeft", (24, 12), (112, 44)), sprite="Sprites/THF/投资/即将上市", raycastTarget=False, type="Simple", children=[
+        # The name sits on the row's middle line with the numbers (its tags, when shown, just under it).
+        text("名称Text", rect("left", (24, 12), (340, 58)), "咸鱼游戏", 40, INK, True, "MiddleLeft", fit=True),
+        image("即将上市", rect("bottomLeft", (24, 6), (112, 40)), sprite="Sprites/THF/投资/即将上市", raycastTarget=False, type="Simple", children=[
             text("txt_Upcoming", {"anchor": "stretch", "inset": [0, 0, 12, 0]}, "即将上市", 22, "#FFFFFF", True)]),
-        image("股市停板", rect("bottomLeft", (150, 12), (96, 44)), sprite="Sprites/THF/投资/股市停板", raycastTarget=False,
+        image("股市停板", rect("bottomLeft", (150, 6), (96, 40)), sprite="Sprites/THF/投资/股市停板", raycastTarget=False,
               renderMaterial="Materials/StockStop", children=[text("txt_Halt", {"anchor": "stretch"}, "停板", 24, "#FFFFFF", True)]),
         text("今日价Text", rect("left", (370, 0), (190, 60)), "12.38", 38, INK, fit=True),
         text("现价Text", rect("left", (580, 0), (190, 60)), "12.62", 38, RED, True, fit=True),
