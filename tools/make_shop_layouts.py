@@ -3,7 +3,7 @@
 root; the files are written under assets/."""
 import os
 import layout_nodes
-from layout_nodes import n, r, write, FLOOR, back_button, action_button, GAME, WORK
+from layout_nodes import n, r, write, FLOOR, back_button, action_button, GAME, WORK, WHITE
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 
@@ -360,9 +360,10 @@ write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("cente
         text("txt_timeCount", "", "left", [0, 0], [150, 70], fs=32, colour=PALE, align="MiddleRight"),
         text("txt_CloseTime", "", "left", [160, 0], [200, 70], fs=36, colour="#82FF61", bold=True, align="MiddleLeft"),
     ]),
-    box("GoodsBg", "top", [0, -106], [960, 220], "#0E1530", 24, children=[
-        n("内容", "ScrollView", r("center", size=[800, 200]), {"color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal",
-                                                              "cellTemplatePath": "UITemplates/Items/ItemSample", "cellSize": 170, "spacing": 10, "padding": [0, 0, 0, 0]}, add=["LoopListView"],
+    # The strip is taller than an item cell, so no frame is cut, and the cells keep a gap.
+    box("GoodsBg", "top", [0, -100], [960, 236], "#0E1530", 24, children=[
+        n("内容", "ScrollView", r("center", size=[900, 226]), {"color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal",
+                                                              "cellTemplatePath": "UITemplates/Items/ItemSample", "cellSize": 170, "spacing": 24, "padding": [0, 0, 0, 0]}, add=["LoopListView"],
           children=[n("Scrollbar Vertical", active=False), n("Scrollbar Horizontal", active=False)]),
     ]),
     text("txt_RestLabel", "余量", "topLeft", [30, -340], [100, 56], fs=34, colour=PALE, align="MiddleLeft"),
@@ -377,7 +378,7 @@ write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("cente
     box("btn_PrivateAdd", "bottomRight", [-580, 36], [200, 96], "#3F7CD8", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "隐蔽补货", fs=34, bold=True)]),
     box("btn_Add", "bottomRight", [-350, 36], [200, 96], "#3FA87A", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "补货", fs=38, bold=True)]),
     n("btn_RushBuy", "Image", r("bottomRight", [-30, 36], [290, 110]), {"sprite": "Sprites/Shop/Button/btn_BG_116", "type": "Sliced"}, add=["ButtonEx"],
-      children=[text("Text", "抢 购", fs=48, colour="#5A2E00", bold=True)]),
+      children=[text("Text", "抢 购", fs=48, colour=WHITE, bold=True, outline="#3A2000")]),
 ]))
 
 write("UIPanels/ReceiptPanel", n("ReceiptPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["ReceiptPanel"], children=[
