@@ -255,10 +255,11 @@ def pack_cell():
         box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
             sprite("img_Diamond", "left", [6, 0], [44, 44], "Sprites/Icons/Item/diamond", sliced=False),
             text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, offsetMin=[54, 0], offsetMax=[-6, 0])]),
-        text("Text-结束", "", "bottom", [0, 72], [196, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
+        text("Text-结束", "", "bottom", [0, 72], [176, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
         box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
-        text("Text-起售", "", "center", [0, 54], [196, 100], fs=30, colour="#FFE08A", bold=True, outline="#000000A0", active=False),
-        box("Text-激活", "center", [0, 0], [170, 64], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),
+        # The start countdown and the "ended" mark sit under the picture, over the count, never over the art.
+        text("Text-起售", "", "center", [0, -22], [194, 84], fs=28, colour="#FFE08A", bold=True, fit=True, outline="#000000A0", active=False),
+        box("Text-激活", "center", [0, -10], [170, 60], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),
     ])
 
 
