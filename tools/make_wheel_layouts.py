@@ -33,8 +33,9 @@ def disc(kind):
     for i, upper in enumerate(bounds):
         lower = 0 if i == 0 else bounds[i - 1]
         colour = GAME_COLOURS[i] if kind == "game" else MINE_TINTS[i]
+        face = "Sprites/Wheel/disc_warm" if kind == "mine" and i % 2 else "Sprites/Wheel/disc"
         kids.append(n(f"扇形背景{i}", "Image", r("stretch", rotation=-lower), {
-            "sprite": "Sprites/Wheel/disc", "color": colour, "type": "Filled", "fillMethod": "Radial360", "fillOrigin": 2, "fillClockwise": True,
+            "sprite": face, "color": colour, "type": "Filled", "fillMethod": "Radial360", "fillOrigin": 2, "fillClockwise": True,
             "fillAmount": round((upper - lower) / 360, 5), "raycastTarget": False}))
     for i, upper in enumerate(bounds):
         lower = 0 if i == 0 else bounds[i - 1]
@@ -49,10 +50,16 @@ def disc(kind):
                       {"sprite": "Sprites/Icons/" + picture, "preserveAspect": True, "raycastTarget": False}))
         tr = DISC * 0.43
         tx, ty = tr * math.sin(rad), tr * math.cos(rad)
-        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=-mid),
-                      {"text": RANKS[i] + "等奖" if upper - lower < 40 else label, "fontSize": 24 if upper - lower >= 40 else 20, "color": "#FFFFFF" if kind == "game" else "#7A4306",
+        # Every sector names its prize; labels in the lower half turn a half turn more, so none reads upside down.
+        turn = -mid + 180 if 90 < mid < 270 else -mid
+        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=round(turn, 2)),
+                      {"text": label, "fontSize": 24, "color": "#FFFFFF" if kind == "game" else "#7A4306",
                        "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 26}))
-    return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids)
+    # Dividers on the region bounds.
+    line = "#FFFFFF90" if kind == "game" else "#B07A3A"
+    dividers = [n(f"分隔{i}", "Image", r("center", None, [4, DISC // 2 - 4], pivot=[0.5, 0], rotation=-bound), {"color": line, "raycastTarget": False})
+                for i, bound in enumerate(bounds)]
+    return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids[:8] + dividers + kids[8:])
 
 
 def wheel(kind, name, backdrop, panel, title):
