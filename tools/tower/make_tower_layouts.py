@@ -172,7 +172,8 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               ]},
           ]}
 
-chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
+# The chat line ends before the money bubble's place (BubbleNode), so the bubble never covers its end.
+chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [-145, 206], "size": [-330, 60]}, "#0A0E22C0", [
     {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [84, 0, 24, 0]}, "children": [
         text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
     # After the frame: the screen finds the chat text as the first child's first child.
@@ -197,7 +198,7 @@ screen = {
         header,
         chat,
         navbar,
-        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 200], "size": [0, 0]}},
+        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 236], "size": [0, 0]}},
         {"name": "BubbleRankNode", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [140, -420], "size": [0, 0]}},
         {"name": "NewPlayerDir", "kind": "Node", "add": ["TimelinePlayer", "GuideTimeline"], "rect": {"anchor": "stretch"},
          "props": {"TimelinePlayer.assetPath": "Timelines/TowerGuide"}, "active": False},
