@@ -147,8 +147,9 @@ card = {
             image("Killed", {"anchor": "stretch"}, color="#000000A0", cornerRadius=65, active=False, children=[
                 text("txt", "阵亡", 34, "#FF5A5A", bold=True)]),
             image("无敌护盾", {"anchor": "center", "size": [160, 160]}, "Sprites/Boss/shield", active=False),
-            image("eff_小治疗", {"anchor": "center", "size": [80, 80]}, "Sprites/Boss/heal", active=False),
-            image("eff_大治疗", {"anchor": "center", "size": [140, 140]}, "Sprites/Boss/heal", active=False),
+            # Heals mark the avatar's corner (as the silence does), never cover the face.
+            image("eff_小治疗", {"anchor": "bottomRight", "pos": [6, -6], "size": [50, 50]}, "Sprites/Boss/heal", active=False),
+            image("eff_大治疗", {"anchor": "bottomRight", "pos": [10, -10], "size": [64, 64]}, "Sprites/Boss/heal", active=False),
             image("img_SilentEff", {"anchor": "topRight", "pos": [6, 6], "size": [56, 56]}, "Sprites/Boss/silence", active=False),
             node("大火球_Animator", {"anchor": "center", "size": [150, 150]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
                  children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
@@ -204,7 +205,8 @@ copy_screen = {
             image("btn_BossHead", {"anchor": "stretch", "inset": 10}, "Sprites/HeadPic/slime_manager")]),
         image("Boss无敌护盾", {"anchor": "top", "pos": [0, -180], "size": [400, 400]}, "Sprites/Boss/shield", active=False),
         image("img_BossSilentEff", {"anchor": "top", "pos": [140, -210], "size": [110, 110]}, "Sprites/Boss/silence", active=False),
-        node("BldHUDNode", {"anchor": "top", "pos": [0, -380], "size": [0, 0]}),
+        # Damage figures rise beside the boss's head, not over it.
+        node("BldHUDNode", {"anchor": "top", "pos": [270, -300], "size": [0, 0]}),
         bar("img_BldR", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, "#E74C3C"),
         text("txt_BossBld", "100.00%", 32, "#FFFFFF", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, bold=True),
         fit("txt_ContinueKill", "", 64, "#FF5A3C", {"anchor": "top", "pos": [-390, -300], "size": [220, 90]}, bold=True, outline="#3A0000"),
