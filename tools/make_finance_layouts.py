@@ -2,9 +2,11 @@
 """Writes the layouts of the loan and fund screens (assets/UIPanels/) and their templates
 (assets/UITemplates/Finance/): the work world's palette, node names as the screens look them up.
 Run from the repository root: python3 tools/make_finance_layouts.py"""
-import json, os
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import layout_nodes
+from layout_nodes import n, FLOOR
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
 BG = "#F3E6CC"
 CARD = "#FFF8EA"
@@ -19,30 +21,12 @@ WHITE = "#FFFFFF"
 
 
 def node(name, kind=None, rect=None, props=None, children=None, add=None, active=None, include=None):
-    n = {"name": name}
-    if include:
-        n["include"] = include
-    if kind:
-        n["kind"] = kind
-    if add:
-        n["add"] = add
-    if rect:
-        n["rect"] = rect
-    if props:
-        n["props"] = props
-    if active is not None:
-        n["active"] = active
-    if children:
-        n["children"] = children
-    return n
+    """A node; with no kind it configures a part its parent's kind made."""
+    return n(name, kind, rect, props, children, add, active, include)
 
 
 def r(anchor="center", pos=(0, 0), size=None, **kw):
-    d = {"anchor": anchor, "pos": list(pos)}
-    if size:
-        d["size"] = list(size)
-    d.update(kw)
-    return d
+    return layout_nodes.r(anchor, pos, size or None, **kw)
 
 
 def text(name, content, anchor="center", pos=(0, 0), size=(400, 60), fs=36, color=BROWN, bold=False, align=None, **extra):
@@ -69,9 +53,8 @@ def button(name, label, anchor="center", pos=(0, 0), size=(360, 110), color=ORAN
                children=[text(label_name, label, "stretch", size=None, fs=fs, color=WHITE, bold=True, outlineColor="#00000040", outlineWidth=2)])
 
 
-def close_x(name="btn_Close", anchor="topRight", pos=(20, 20)):
-    return box(name, anchor, pos, (96, 96), color=RED, radius=48, border="#FFF6E2", bw=5, add=["ButtonEx"],
-               children=[text("txt_X", "✕", "stretch", size=None, fs=50, color=WHITE, bold=True)])
+def close_x(name="btn_Close", anchor="topRight", pos=(-18, -18)):
+    return layout_nodes.close_button(name, anchor, pos)
 
 
 def bars():
@@ -92,11 +75,7 @@ def dialog(name, component, panel_name, size, children):
 
 
 def write(rel, tree):
-    path = os.path.join(ROOT, rel + ".json")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(tree, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+    layout_nodes.write(rel, tree)
 
 
 # ---- loans --------------------------------------------------------------------------------------
@@ -116,8 +95,7 @@ def title_bar(title):
 
 
 def back(name="返回Button"):
-    return box(name, "topLeft", (30, -250), (150, 96), color=CARD, radius=48, border=EDGE, bw=4, add=["ButtonEx"],
-               children=[text("Text", "返回", "stretch", size=None, fs=38, color=BROWN, bold=True)])
+    return layout_nodes.back_button(name, layout_nodes.WORK, "topLeft", (30, -250))
 
 
 def total(name, label, value_name, value, x):
@@ -164,7 +142,7 @@ def loan_lock():
         y = -250 - i * 180
         rows += [
             text("txt_" + label, label, "top", (-260, y), (280, 56), fs=40, color=BROWN, bold=True, align="MiddleLeft"),
-            text(value, "0/0", "top", (120, y), (460, 56), fs=34, color=SOFT, align="MiddleRight", bestFit=True, minSize=20, maxSize=34),
+            text(value, "0/0", "top", (120, y), (460, 56), fs=34, color=SOFT, align="MiddleRight", bestFit=True, minSize=FLOOR, maxSize=34),
             box("img_" + label + "Track", "top", (-70, y - 70), (660, 44), color="#EBD9B6", radius=22, border=None, children=[
                 box(bar, "stretch", (0, 0), None, color=ORANGE, radius=22, border=None, type="Filled", fillMethod="Horizontal", fillAmount=0.5),
             ]),
@@ -196,8 +174,8 @@ def asset_valuation():
         colour = SOFT if head else BROWN
         children.append(box("img_Row" + str(i), "top", (0, y), (920, 70), color="#F6E8CC" if i % 2 == 0 else CARD, radius=14, border=None, raycastTarget=False))
         children.append(text("txt_Label" + str(i), label, "top", (-320, y), (240, 70), fs=34, color=colour, bold=True))
-        children.append(text(value if value else "txt_HeadValue", v if v else "数值", "top", (0, y), (300, 70), fs=34, color=colour, bold=head, bestFit=True, minSize=18, maxSize=34))
-        children.append(text(worth if worth else "txt_HeadWorth", w if w else "估值", "top", (320, y), (280, 70), fs=34, color=colour if head else ORANGE, bold=True, bestFit=True, minSize=18, maxSize=34))
+        children.append(text(value if value else "txt_HeadValue", v if v else "数值", "top", (0, y), (300, 70), fs=34, color=colour, bold=head, bestFit=True, minSize=FLOOR, maxSize=34))
+        children.append(text(worth if worth else "txt_HeadWorth", w if w else "估值", "top", (320, y), (280, 70), fs=34, color=colour if head else ORANGE, bold=True, bestFit=True, minSize=FLOOR, maxSize=34))
     return box("AssetValuation", "top", (0, 0), (980, 660), color=CARD, radius=28, add=["AssetValuation"], children=children)
 
 
@@ -278,7 +256,7 @@ def speed_repayment():
             node("txt_Conversation", "Text", {"anchor": "stretch", "inset": 40}, {"text": "", "fontSize": 44, "color": BROWN, "alignment": "MiddleLeft", "raycastTarget": False}),
         ]),
         button("btn_Continue", "继续", "bottom", (250, 640), (360, 120), fs=48),
-        button("btn_Close", "离开", "bottom", (250, 640), (360, 120), color=RED, fs=48),
+        layout_nodes.action_button("btn_Close", "离开", "bottom", (250, 640), (360, 120), "cancel", 48, world=layout_nodes.WORK),
     ], color="#1C0F04C8")
 
 
@@ -302,11 +280,8 @@ FUND = "Sprites/THF/基金/"
 
 
 def tab_toggle(i, label):
-    return node("tog_" + label, "Image", r("left", (8 + i * 166, 0), (158, 100)),
-                {"color": "#A8682C", "cornerRadius": 26, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "ToggleEx.isOn": i == 0},
-                [box("img_On", "stretch", (0, 0), None, color=ORANGE, radius=26, border=None, raycastTarget=False),
-                 text("Text", label, "stretch", size=None, fs=40, color=WHITE, bold=True, outlineColor="#8A460480", outlineWidth=2)],
-                add=["ToggleEx"])
+    return layout_nodes.tab("tog_" + label, label, 158, 100, layout_nodes.WORK, fs=40, label_name="Text", is_on=i == 0,
+                            rect=r("left", (8 + i * 166, 0), (158, 100)))
 
 
 def fund_list(name, template, top):
@@ -341,7 +316,7 @@ def bought_cell():
         node("img_GiftIcon", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "红6", "preserveAspect": True, "raycastTarget": False}),
         text("txt_TitleName", "三天礼包", "topLeft", (230, -24), (420, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=24, maxSize=46),
         text("txt_ProfitLabel", "收益", "topLeft", (230, -100), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("txt_Profit", "0", "topLeft", (320, -96), (300, 56), fs=42, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=42),
+        text("txt_Profit", "0", "topLeft", (320, -96), (300, 56), fs=42, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=42),
         box("暂未购买Image", "right", (-24, 0), (330, 200), color="#00000000", radius=20, border=None, children=[
             text("txt_NotBuy", "暂未购买", "top", (0, -10), (320, 56), fs=36, color=SOFT, bold=True),
             box("立即选购Image", "bottom", (0, 10), (300, 100), color=GREEN, radius=50, border="#FFF6E2", bw=5, add=["ButtonEx"],
@@ -349,7 +324,7 @@ def bought_cell():
         ]),
         box("img_GiftCD", "bottomLeft", (230, 24), (400, 70), color="#F6E8CC", radius=20, border=None, children=[
             text("txt_CDLabel", "距成熟", "left", (16, 0), (120, 60), fs=30, color=SOFT, align="MiddleLeft"),
-            text("txt_CD", "已成熟", "right", (-12, 0), (260, 60), fs=34, color=BROWN, bold=True, align="MiddleRight", bestFit=True, minSize=18, maxSize=34),
+            text("txt_CD", "已成熟", "right", (-12, 0), (260, 60), fs=34, color=BROWN, bold=True, align="MiddleRight", bestFit=True, minSize=FLOOR, maxSize=34),
         ]),
         node("img_Buyed", None, r("right", (-24, 0), (300, 200)), None, [
             node("btn_Receive", "Image", r("center", (0, 0), (280, 100)), {"sprite": FUND + "红按钮", "type": "Sliced"},
@@ -364,9 +339,9 @@ def term_cell():
         node("IconImage", "Image", r("left", (24, 0), (180, 180)), {"sprite": GIFT + "绿1", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Name", "青铜宝", "topLeft", (230, -24), (300, 64), fs=46, color=BROWN, bold=True, align="MiddleLeft"),
         text("txt_PriceLabel", "投资", "topLeft", (230, -110), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("价格Text", "<size=55>1000", "topLeft", (320, -100), (320, 70), fs=44, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=55),
+        text("价格Text", "<size=55>1000", "topLeft", (320, -100), (320, 70), fs=44, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=55),
         text("txt_GainLabel", "收益", "bottomLeft", (230, 20), (90, 50), fs=32, color=SOFT, align="MiddleLeft"),
-        text("折扣Text", "1200", "bottomLeft", (320, 16), (320, 60), fs=44, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=44),
+        text("折扣Text", "1200", "bottomLeft", (320, 16), (320, 60), fs=44, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=44),
         node("getBtn", "Image", r("right", (-24, 0), (260, 100)), {"sprite": FUND + "领取", "type": "Sliced"},
              [text("txt_Get", "领取", "stretch", size=None, fs=40, color="#FFFFD0", bold=True, outlineColor="#00000050", outlineWidth=2)], add=["ButtonEx"]),
     ])
@@ -389,10 +364,10 @@ def fund_detail():
             text("txt_Msg3", "一次性收获1200钞票", "top", (0, -200), (780, 70), fs=42, color=ORANGE, bold=True),
         ]),
         text("txt_PriceLabel", "价格", "top", (-300, -710), (160, 60), fs=36, color=SOFT),
-        text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
+        text("txt_Price", "1000", "top", (-120, -704), (260, 70), fs=48, color=BROWN, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
         text("txt_ProfitLabel", "收益", "top", (120, -710), (160, 60), fs=36, color=SOFT),
-        text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=20, maxSize=48),
-        button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), color=BLUE),
+        text("txt_Profit", "1200", "top", (300, -704), (260, 70), fs=48, color=ORANGE, bold=True, align="MiddleLeft", bestFit=True, minSize=FLOOR, maxSize=48),
+        layout_nodes.action_button("btn_Cencle", "取消", "bottom", (-210, 50), (340, 120), "cancel", world=layout_nodes.WORK),
         button("btn_Buy", "购买", "bottom", (210, 50), (340, 120)),
         box("img_AddSpeedTip", "top", (150, -290), (560, 150), color="#3A2410F0", radius=24, border=None, raycastTarget=False, children=[
             text("txt_Tip", "成熟时间以服务器记录为准,\n到期后在已购页领取本息", "stretch", size=None, fs=32, color=WHITE)]),

@@ -3,10 +3,9 @@
 detail popup, the use-and-claim dialog, the blind-box dialog and the box-opening screen, and the
 cells they list (the store-room cell, the drop cell and the drop-tip template). Run from the
 repository root; the files are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+import layout_nodes
+from layout_nodes import n, r, write, FLOOR, close_button, action_button, WORK, GAME
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 
@@ -15,7 +14,7 @@ def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
         # Long counts and names shrink to their box.
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -39,11 +38,8 @@ def button(name, label, anchor, pos, size, colour=ORANGE, fs=42, label_colour="#
                children=[text(label_name, label, fs=fs, colour=label_colour, bold=True, extra={"outlineColor": "#00000040", "outlineWidth": 2})])
 
 
-def toggle(name, label_name, label, size, on_colour="#FFD98A", outline=False):
-    return box(name, "center", None, size, "#C9A36A", size[1] // 2, add=["ToggleEx", "LayoutElement"],
-               extra={"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": size[0], "LayoutElement.preferredHeight": size[1]},
-               children=[box("img_On", "stretch", None, None, on_colour, size[1] // 2, extra={"raycastTarget": False}),
-                         text(label_name, label, fs=40, bold=True, colour="#FFFFFF", extra={"outlineColor": "#8A4604", "outlineWidth": 2.5} if outline else None)])
+def toggle(name, label_name, label, size, on_colour=None, outline=False):
+    return layout_nodes.tab(name, label, size[0], size[1], WORK, fs=40, label_name=label_name)
 
 
 def row(name, anchor, pos, size, children, spacing=24, add=None):
@@ -55,14 +51,6 @@ def row(name, anchor, pos, size, children, spacing=24, add=None):
 def icon_holder(name, anchor, pos, size, glyph_size=72):
     return box(name, anchor, pos, size, "#9A6B3F", 26, "#FFFFFFB0", children=[
         text("txt_Glyph", "?", fs=glyph_size, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2})])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 # ---- the game-world bag -------------------------------------------------------------------------
@@ -106,8 +94,10 @@ write("UITemplates/Items/EquipPropSample", box("EquipPropSample", "center", None
     n("img_StarBg", "Image", r("top", [0, -10], [272, 200]), {"color": "#FFFFFF", "type": "Sliced", "raycastTarget": False}),
     icon_holder("img_Icon", "top", [0, -24], [172, 172], 90),
     icon_holder("img_Varia", "top", [0, -24], [172, 172], 90),
-    n("img_EquipType", "Image", r("topLeft", [10, -10], [76, 76]), {"color": "#FFFFFF", "preserveAspect": True, "raycastTarget": False}),
-    text("txt_EquipType", "知识", "topLeft", [4, -88], [90, 40], fs=28, colour="#FFFFFF", bold=True, extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
+    # The slot's name sits on a dark tag under its badge (the tag is the badge's child, so it hides with it).
+    n("img_EquipType", "Image", r("topLeft", [10, -10], [76, 76]), {"color": "#FFFFFF", "preserveAspect": True, "raycastTarget": False}, children=[
+        box("SlotTag", "bottom", [0, -40], [84, 36], "#3A2A14E0", 18, extra={"raycastTarget": False})]),
+    text("txt_EquipType", "知识", "topLeft", [6, -88], [84, 36], fs=24, colour="#FFFFFF", bold=True),
     text("txt_Inlv", "Lv3", "topRight", [-16, -100], [110, 50], fs=34, colour="#FFFFFF", bold=True, align="UpperRight", extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
     box("Weard", "topRight", [-10, -156], [110, 48], "#E05A47", 24, extra={"raycastTarget": False}, children=[text("txt_Weard", "非本职", fs=28, colour="#FFFFFF", bold=True)]),
     box("img_Equipped", "topLeft", [10, -156], [96, 48], "#3FA96B", 24, extra={"raycastTarget": False}, children=[text("txt_Equipped", "已穿戴", fs=28, colour="#FFFFFF", bold=True)]),
@@ -152,7 +142,7 @@ def side(side_name, suffix, x):
 write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["EquipMsgPanel"], children=[
     box("Bg", "center", [0, 40], [980, 1160], CARD, 40, LINE, children=[
         text("txt_Title", "装备详情", "top", [0, -30], [600, 80], fs=52, bold=True),
-        button("btn_Close", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
+        close_button("btn_Close"),
         icon_holder("img_IconLeft", "top", [-230, -130], [260, 260], 110),
         n("右图案Panel", "Node", r("top", [230, -130], [260, 260]), children=[
             icon_holder("img_IconRight", "stretch", None, None, 110),
@@ -163,8 +153,8 @@ write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"colo
         box("img_Line", "top", [0, -440], [6, 440], "#E6CFA6", 3),
         side("Left", "Left", -230),
         side("Right", "Right", 230),
-        button("取消Button", "取消", "bottom", [-220, 50], [340, 120], "#C9A36A", 46),
-        button("确定Button", "穿戴", "bottom", [220, 50], [340, 120], ORANGE, 46),
+        action_button("取消Button", "取消", "bottom", (-220, 50), (340, 120), "cancel", 46, world=WORK),
+        action_button("确定Button", "穿戴", "bottom", (220, 50), (340, 120), "primary", 46, world=WORK),
     ]),
 ]))
 
@@ -173,7 +163,7 @@ write("UIPanels/EquipMsgPanel", n("EquipMsgPanel", "Image", r("stretch"), {"colo
 write("UIPanels/UseAndGetPanel", n("UseAndGetPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["UseAndGetPanel"], children=[
     box("Bg", "center", [0, 40], [900, 900], CARD, 40, LINE, children=[
         text("title", "使用", "top", [0, -30], [600, 80], fs=54, bold=True),
-        button("closeBtn", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
+        close_button("closeBtn"),
         icon_holder("icon", "top", [-250, -150], [220, 220], 96),
         text("name", "道具", "top", [150, -150], [520, 70], fs=44, bold=True, align="MiddleLeft", fit=True),
         text("num", "数量:0", "top", [150, -230], [520, 60], fs=36, colour="#B07A3A", align="MiddleLeft", fit=True),
@@ -193,7 +183,7 @@ write("UIPanels/UseAndGetPanel", n("UseAndGetPanel", "Image", r("stretch"), {"co
 write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["OpenBoxPopupPanel"], children=[
     box("Bg", "center", [0, 40], [960, 1400], "#26335C", 40, "#FFFFFF40", children=[
         text("txt_Title", "开盲盒", "top", [0, -30], [600, 80], fs=56, colour="#FFE08A", bold=True, extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
-        button("btn_Close", "×", "topRight", [-20, -20], [90, 90], "#4A5A8C", 56),
+        close_button("btn_Close"),
         box("Frame", "top", [-270, -150], [220, 220], "#9A6B3F", 30, "#FFFFFFB0", children=[
             n("Icon", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
             text("txt_Glyph", "?", fs=96, colour="#FFFFFF", bold=True, extra={"outlineColor": "#00000070", "outlineWidth": 2})]),
@@ -214,8 +204,8 @@ write("UIPanels/OpenBoxPopupPanel", n("OpenBoxPopupPanel", "Image", r("stretch")
             button("addBtn", "+", "right", [-190, 0], [110, 100], "#4A5A8C", 60),
             button("maxBtn", "最大", "right", [-20, 0], [150, 100], "#4A5A8C", 38),
         ]),
-        button("btn_Cencle", "取消", "bottom", [-210, 60], [340, 120], "#4A5A8C", 46),
-        button("btn_Ok", "打开", "bottom", [210, 60], [340, 120], ORANGE, 46),
+        action_button("btn_Cencle", "取消", "bottom", (-210, 60), (340, 120), "cancel", 46, world=GAME),
+        action_button("btn_Ok", "打开", "bottom", (210, 60), (340, 120), "primary", 46, world=GAME),
     ]),
 ]))
 

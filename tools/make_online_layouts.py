@@ -4,6 +4,7 @@ the ad reset. Run from the repository root; the file is written under assets/.""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, PANEL, GOLD
+from layout_nodes import close_button
 
 BAR_W = 780
 NODES = 6
@@ -33,7 +34,7 @@ write("UIPanels/OnlineRewardsPanel", n("OnlineRewardsPanel", "Image", r("stretch
     box("bg", "center", [0, 0], [1000, 900], PANEL, 40, "#FFFFFF30", children=[
         n("img_Clock", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/online", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "在线奖励", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
-        button("btn_Close", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("btn_Close"),
         text("txt_Online", "今日在线", "top", [-80, -150], [240, 60], fs=36, colour="#C9D3F2", align="MiddleRight"),
         text("当前时间Text", "0", "top", [90, -150], [100, 60], fs=48, colour=GOLD, bold=True, fit=True),
         text("txt_Minute", "分钟", "top", [200, -150], [120, 60], fs=36, colour="#C9D3F2", align="MiddleLeft"),

@@ -4,10 +4,8 @@ screen with its group and card cells, the first-recharge screen and its promotio
 gift-code screen, the encouragement popup, the gift-pack screen with its row and pack cells, and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+from layout_nodes import n, r, write, FLOOR, close_button, BADGE
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -17,7 +15,7 @@ PANEL = "Sprites/Shop/Panel/"
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, fit=False, outline=None, active=None, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -50,21 +48,10 @@ def button(name, label, anchor, pos, size, path=BTN + "Button_Yellow116", fs=42,
                   children=[text(label_name, label, "stretch", fs=fs, colour=WHITE, bold=True, fit=True, outline="#00000060")] + (extra_children or []))
 
 
-def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18)):
-    return box(name, anchor, list(pos), [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"],
-               children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)])
 
 
 def backdrop(name, component, children, colour="#0B0F1CC0"):
     return n(name, "Image", r("stretch"), {"color": colour}, children, add=[component])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 def hlist(name, pos, size, template, cell, spacing=0):
@@ -90,7 +77,7 @@ def top_bar(title):
         box("GoldBar", "right", [-24, 0], [420, 96], "#0A143A", 48, "#FFFFFF40", children=[
             sprite("img_Gold", "left", [10, 0], [76, 76], "Sprites/Icons/Item/diamond", sliced=False),
             n("txt_GoldNumber", "TextEx", r("stretch", offsetMin=[96, 0], offsetMax=[-96, 0]),
-              {"text": "0", "fontSize": 44, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 44}),
+              {"text": "0", "fontSize": 44, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44}),
             box("btn_AddGold", "right", [-10, 0], [76, 76], "#3CC04A", 38, "#FFFFFF90", add=["ButtonEx"],
                 children=[text("Text", "+", "stretch", fs=60, colour=WHITE, bold=True)]),
         ]),
@@ -106,7 +93,8 @@ write("UIPanels/VipLvGiftPanel", backdrop("VipLvGiftPanel", "VipLvGiftPanel", [
         close_button(),
         text("txt_Hint", "每个VIP等级的专属礼包限购一次", "top", [0, -170], [800, 60], fs=36, colour="#A0703A"),
         box("GiftBoard", "center", [0, 20], [840, 340], "#F3E6CC", 30, "#E6CFA6"),
-        hlist("sv_VipGift", [0, 20], [800, 300], "UITemplates/Items/ItemSample", 180),
+        # As tall as a cell, so the count sits under its picture.
+        hlist("sv_VipGift", [0, 14], [800, 244], "UITemplates/Items/ItemSample", 180),
         button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price",
                extra_children=[]),
         sprite("img_Cash", "bottom", [-190, 90], [80, 80], "Sprites/Icons/Item/cash", sliced=False),
@@ -138,16 +126,17 @@ def card_cell():
     return n("CardSample", "Image", r("center", None, [300, 400]),
              {"sprite": "Sprites/SJT/月卡/card_0_1", "CardSample.eff_Mat": "Materials/IconGlow"}, add=["ButtonEx", "CardSample"], children=[
         box("TitleTag", "top", [0, -16], [170, 70], "#00000070", 35, children=[text("txt_Title", "白银", "stretch", fs=40, colour=WHITE, bold=True, fit=True)]),
-        text("txt_GoodsNumber", "", "center", [0, 30], [280, 140], fs=44, colour=WHITE, bold=True, outline="#00000090"),
-        text("txt_limiteTime", "", "center", [0, -60], [280, 70], fs=36, colour=WHITE, outline="#00000090"),
+        text("txt_GoodsNumber", "", "center", [0, 10], [280, 96], fs=42, colour=WHITE, bold=True, outline="#00000090"),
+        text("txt_limiteTime", "", "center", [0, -62], [280, 48], fs=34, colour=WHITE, outline="#00000090"),
         box("PriceBar", "bottom", [0, 16], [270, 80], "#00000080", 40, children=[
             box("img_MoneyType", "left", [8, 0], [62, 62], "#6FD3FF", 31),
             text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, offsetMin=[74, 0], offsetMax=[-8, 0]),
         ]),
-        box("AddReward", "topRight", [6, 6], [110, 110], "#FF5A5A", 55, "#FFFFFFC0", children=[
-            box("img_ItemIcon", "center", [0, 16], [56, 56], "#FFFFFF00", 12),
-            # Kept inside the disc: its chord is short near the rim.
-            text("txt_Num", "x0", "bottom", [0, 16], [84, 34], fs=28, colour=WHITE, bold=True, fit=True),
+        # The bonus: a labelled badge under the name, never over it.
+        box("AddReward", "top", [0, -92], [250, 52], BADGE, 26, WHITE, children=[
+            text("txt_AddLabel", "加赠", "left", [12, 0], [64, 44], fs=26, colour=WHITE, bold=True),
+            box("img_ItemIcon", "left", [80, 0], [44, 44], "#FFFFFF00", 10),
+            text("txt_Num", "x0", "left", [128, 0], [112, 44], fs=28, colour=WHITE, bold=True, fit=True, align="MiddleLeft"),
         ]),
     ])
 
@@ -183,7 +172,7 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
         box("背景特效", "center", [0, 120], [760, 760], "#FFD24A30", 380),
         box("TitleBar", "top", [0, -36], [700, 120], "#FF7A3C", 60, "#FFFFFFA0", children=[
             text("txt_Title", "首充好礼", "stretch", fs=62, colour=WHITE, bold=True, outline="#8A2E04")]),
-        box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
+        close_button("关闭Button", "topRight", (-18, -18)),
         text("txt_Slogan", "充值即享首充多倍返利", "top", [0, -165], [900, 56], fs=40, colour=GOLD),
         n("BoxHolder", "Node", r("topLeft", [0, 0], [0, 0]), children=[
             sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, extra={"preserveAspect": True, "raycastTarget": False}),
@@ -204,9 +193,9 @@ write("UIPanels/AttachedDrawHUD", n("AttachedDrawHUD", "Node", r("stretch"), add
     n("Panel", "Node", r("bottom", [0, 300], [1000, 330]), children=[
         box("img_ContentBg", "right", [0, 0], [760, 260], "#FFF9EC", 40, "#E6CFA6"),
         sprite("女孩", "left", [0, 20], [280, 330], "Sprites/THF/图/首充女孩", sliced=False),
-        n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": 16, "maxSize": 38}),
+        n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": FLOOR, "maxSize": 38}),
         button("btn_Goto", "去首充", "bottomRight", [-30, -20], [240, 90], fs=38),
-        box("btn_Close", "topRight", [-6, -30], [76, 76], "#C9A36A", 38, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=48, colour=WHITE, bold=True)]),
+        close_button("btn_Close", "topRight", (-6, -30)),
     ]),
 ]))
 
@@ -243,7 +232,7 @@ def shortcut(name, label, pos, colour, feature):
 write("UIPanels/EncouragePanel", backdrop("EncouragePanel", "EncouragePanel", [
     box("Bg", "center", [0, 40], [900, 1120], CREAM, 40, "#E6CFA6", children=[
         box("TitleBar", "top", [0, -30], [620, 110], "#FF7A5A", 55, "#FFFFFFA0", children=[text("txt_Title", "变强之路", "stretch", fs=56, colour=WHITE, bold=True, outline="#8A2E04")]),
-        box("关闭Button", "topRight", [-18, -18], [96, 96], "#C9A36A", 48, "#FFFFFF90", add=["ButtonEx"], children=[text("Text", "×", "stretch", fs=60, colour=WHITE, bold=True)]),
+        close_button("关闭Button", "topRight", (-18, -18)),
         text("txt_Tip", "胜败乃兵家常事, 大侠请充值再来", "top", [0, -175], [820, 60], fs=38, colour="#A0703A"),
         shortcut("商城Button", "抢购商城", [-200, 170], "#F08A24", "rushshop"),
         shortcut("商店Button", "充值商城", [200, 170], "#3F7CD8", "gemshop"),
@@ -266,10 +255,11 @@ def pack_cell():
         box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
             sprite("img_Diamond", "left", [6, 0], [44, 44], "Sprites/Icons/Item/diamond", sliced=False),
             text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, offsetMin=[54, 0], offsetMax=[-6, 0])]),
-        text("Text-结束", "", "bottom", [0, 72], [196, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
+        text("Text-结束", "", "bottom", [0, 72], [176, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
         box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
-        text("Text-起售", "", "center", [0, 54], [196, 100], fs=30, colour="#FFE08A", bold=True, outline="#000000A0", active=False),
-        box("Text-激活", "center", [0, 0], [170, 64], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),
+        # The start countdown and the "ended" mark sit under the picture, over the count, never over the art.
+        text("Text-起售", "", "center", [0, -22], [194, 84], fs=28, colour="#FFE08A", bold=True, fit=True, outline="#000000A0", active=False),
+        box("Text-激活", "center", [0, -10], [170, 60], "#8A8FA3", 32, "#FFFFFFA0", active=False, children=[text("Text", "已结束", "stretch", fs=34, colour=WHITE, bold=True)]),
     ])
 
 
@@ -294,7 +284,7 @@ write("UIPanels/GiftPanel", n("GiftPanel", "Image", r("stretch"), {"color": NAVY
     box("CeBar", "top", [0, -210], [600, 80], "#0A143A", 40, "#FFFFFF40", children=[
         text("txt_CeLabel", "战力", "left", [20, 0], [120, 70], fs=38, colour="#FF9A3C", bold=True),
         n("txt_CeNumber", "TextEx", r("stretch", offsetMin=[150, 0], offsetMax=[-20, 0]),
-          {"text": "0", "fontSize": 42, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": 16, "maxSize": 42}),
+          {"text": "0", "fontSize": 42, "color": WHITE, "bold": True, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 42}),
     ]),
     vlist("商店内容Panel", r("stretch", offsetMin=[40, 260], offsetMax=[-40, -310]), RowTemplate := "UITemplates/Vip/GiftSample", 860),
     box("img_GiftNull", "center", [0, 100], [600, 300], "#FFFFFF10", 40, children=[text("Text", "礼包正在补货, 晚点再来~", "stretch", fs=44, colour="#C9D3F2")], active=False),

@@ -1,10 +1,9 @@
 #!/usr/bin/env python3
 """Writes the shops' layouts: the game-world shop and its goods cell. Run from the repository
 root; the files are written under assets/."""
-import json, os
-from layout_nodes import n, r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+import layout_nodes
+from layout_nodes import n, r, write, FLOOR, back_button, action_button, GAME, WORK, WHITE
 
 NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 
@@ -12,7 +11,7 @@ NAVY, DEEP, GOLD, PALE = "#1B2340", "#26335C", "#FFE08A", "#C9D3F2"
 def text(name, value, anchor="center", pos=None, size=None, fs=36, colour="#FFFFFF", bold=False, align=None, kind="Text", outline=None, active=None, fit=True, wrap=False, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False, "richText": True, "wrap": wrap}
     if fit:
-        props.update({"bestFit": True, "minSize": 14, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -31,14 +30,6 @@ def box(name, anchor, pos, size, colour, radius=24, border=None, children=None, 
     return n(name, "Image", r(anchor, pos, size, **rect), props, children, add=add, active=active)
 
 
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-
-
 def balance(name, icon, number, add_button, x):
     """One balance chip: the currency's pictogram, its number and, for some, a "+" button."""
     children = [
@@ -52,14 +43,9 @@ def balance(name, icon, number, add_button, x):
 
 
 def tab(name, label, dot):
-    extra = {"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 196, "LayoutElement.preferredHeight": 100}
-    children = [box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
-                text("Label", label, fs=36, bold=True, outline="#00000060", size=[180, 80])]
-    add = ["ToggleEx", "LayoutElement"]
     if dot:
-        add.append("RedPotComponent")
-        extra["RedPotComponent.红点ID"] = dot
-    return box(name, "center", None, [196, 100], "#34467A", 30, "#FFFFFF40", children, add=add, extra=extra)
+        return layout_nodes.tab(name, label, 196, 100, GAME, add=["RedPotComponent"], extra={"RedPotComponent.红点ID": dot})
+    return layout_nodes.tab(name, label, 196, 100, GAME)
 
 
 tabs = [("游戏商城", "游戏", 911305), ("免费商城", "免费", 911304), ("折扣商城", "折扣", 911303), ("充值商城", "充值", 911302), ("广告商城", "广告", None)]
@@ -71,12 +57,12 @@ write("UIPanels/ShopPanel", n("ShopPanel", "Image", r("stretch"), {"color": NAVY
         balance("Ce", "power", "txt_CeNumber", None, 552),
         balance("Coin", "stamina", "txt_CoinNumber", "btn_AddCoin", 818),
         text("txt_Title", "商 城", "top", [0, -140], [500, 90], fs=64, colour=GOLD, bold=True, outline="#3A2000"),
-        box("btn_Back", "topLeft", [24, -136], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+        back_button("btn_Back", GAME, "topLeft", (24, -136)),
     ], offsetMin=[0, -250], offsetMax=[0, 0]),
     n("Tabs", "Node", r("top", [0, -300], [1040, 100]), {"spacing": 10, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                      "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},
       [tab(*t) for t in tabs], add=["HorizontalLayoutGroup", "ToggleGroup"]),
-    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -370]), {
+    n("ShowRect", "ScrollView", r("stretch", offsetMin=[24, 230], offsetMax=[-24, -416]), {
         "color": "#10162CB0", "cornerRadius": 30, "borderColor": "#FFFFFF20", "horizontal": False,
         "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Shop/ShopGoodsSample", "ListGrid.columns": 3,
         "ListGrid.cellSize": [320, 450], "ListGrid.spacing": [18, 18]}, add=["LoopListView", "ListGrid"],
@@ -117,7 +103,7 @@ BROWN, CREAM, CARD, LINE = "#7A4306", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREAM}, add=["MallPanel"], children=[
     n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
     text("txt_Title", "改造间", "top", [0, -250], [500, 90], fs=60, colour=BROWN, bold=True),
-    box("btn_Back", "topLeft", [28, -246], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+    back_button("btn_Back", WORK, "topLeft", (28, -246)),
     text("txt_LastSalaryName", "改装效果 (每月工资)", "top", [0, -350], [900, 56], fs=36, colour=BROWN),
     box("img_ReformBg", "top", [0, -410], [1020, 560], CARD, 36, LINE, children=[
         text("txt_Now", "当前", "topLeft", [60, -24], [300, 60], fs=38, colour=BROWN, bold=True, align="MiddleLeft"),
@@ -125,9 +111,9 @@ write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREA
         text("txt_LastSalary", "+0.0/月", "topLeft", [40, -100], [380, 64], fs=44, colour=BROWN, bold=True),
         text("txt_LastMulSalary", "一一", "topLeft", [40, -180], [380, 64], fs=44, colour=BROWN, bold=True),
         n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "➜", fs=60, bold=True, fit=False)]),
-        n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},
           children=[n("img_AddPul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
-        n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": 14, "maxSize": 44},
+        n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},
           children=[n("img_AddMul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
         text("txt_GainLabel", "提升", "top", [0, -270], [200, 50], fs=32, colour=BROWN),
         box("GainBar", "top", [0, -320], [900, 76], "#5A3A1A", 38, children=[
@@ -176,10 +162,7 @@ def stick(name, pos, size, scale):
 
 
 def game_tab(name, label):
-    return box(name, "center", None, [300, 96], "#34467A", 30, "#FFFFFF40", add=["ToggleEx", "LayoutElement"],
-               extra={"ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 96},
-               children=[box("img_On", "stretch", None, None, "#F08A24", 30, extra={"raycastTarget": False}),
-                         text("Label", label, fs=40, bold=True, outline="#00000060", size=[280, 80])])
+    return layout_nodes.tab(name, label, 300, 96, GAME, fs=40)
 
 
 write("UIPanels/SkillMallPanel", n("SkillMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["SkillMallPanel"], children=[
@@ -230,16 +213,16 @@ write("UIPanels/MallSkillSurePanel", n("MallSkillSurePanel", "Image", r("stretch
             n("img_Gem", "Image", r("left", [20, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/diamond", "preserveAspect": True, "raycastTarget": False}),
             text("txt_Price", "0", "left", [96, 0], [240, 64], fs=44, bold=True, align="MiddleLeft"),
         ]),
-        box("cancelBtn", "bottom", [-200, 40], [320, 110], "#3F7CD8", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "取消", fs=46, bold=True)]),
-        box("确定Button", "bottom", [200, 40], [320, 110], "#F08A24", 55, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "购买", fs=46, bold=True)]),
+        action_button("cancelBtn", "取消", "bottom", (-200, 40), (320, 110), "cancel", 46, world=GAME),
+        action_button("确定Button", "购买", "bottom", (200, 40), (320, 110), "primary", 46, world=GAME),
     ]),
 ]))
 
 # ---- the equipment stores -----------------------------------------------------------------------
 
 
-def work_button(name, label, anchor, pos, size, colour="#F08A24", fs=44):
-    return box(name, anchor, pos, size, colour, size[1] // 2, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", label, fs=fs, bold=True, outline="#00000040")])
+def work_button(name, label, anchor, pos, size, fs=44):
+    return action_button(name, label, anchor, pos, size, "primary", fs, world=WORK)
 
 
 def shelf(i, y):
@@ -267,7 +250,7 @@ def store(name, code, title):
     write("UIPanels/" + name, n(name, "Image", r("stretch"), {"color": CREAM, "ExsampleStorePanel.code": code, "ExsampleStorePanel.storeName": title}, add=["ExsampleStorePanel"], children=[
         n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
         text("txt_StoreName", title, "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
-        work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+        back_button("backButton", WORK, "topLeft", (28, -246)),
         box("Preview", "top", [0, -350], [1020, 440], CARD, 36, LINE, children=[
             box("IconBg", "left", [40, 0], [340, 340], "#F3E6CC", 30, LINE, children=[n("img_SelectEquip", "Image", r("center", size=[280, 280]), {"preserveAspect": True, "raycastTarget": False})]),
             text("txt_EquipName", "", "topLeft", [410, -40], [570, 70], fs=48, colour=BROWN, bold=True, align="MiddleLeft"),
@@ -290,7 +273,7 @@ store("VehicleStorePanel", 4, "车行")
 write("UIPanels/ClothesMallPanel", n("ClothesMallPanel", "Image", r("stretch"), {"color": CREAM}, add=["ClothesMallPanel"], children=[
     n("状态栏Panel", include="UITemplates/Hud/GameBaseAsset"),
     text("txt_StoreName", "服装店", "top", [0, -250], [600, 90], fs=60, colour=BROWN, bold=True),
-    work_button("backButton", "返回", "topLeft", [28, -246], [150, 90], "#3F7CD8", 40),
+    back_button("backButton", WORK, "topLeft", (28, -246)),
     box("Stage", "top", [0, -350], [1020, 560], CARD, 36, LINE, children=[
         box("Mirror", "left", [40, 0], [400, 500], "#DCE8F0", 30, "#B9874E", children=[
             n("Figure", "SkeletonGraphic", r("bottom", [80, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
@@ -322,7 +305,7 @@ write("UIPanels/MallBuySurePanel", n("MallBuySurePanel", "Image", r("stretch"), 
             n("img_Cash", "Image", r("left", [40, 0], [56, 56]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
             text("txt_Price", "0", "left", [110, 0], [270, 64], fs=46, colour="#C0392B", bold=True, align="MiddleLeft"),
         ]),
-        work_button("cancelBtn", "取消", "bottom", [-190, 40], [320, 110], "#3F7CD8"),
+        action_button("cancelBtn", "取消", "bottom", (-190, 40), (320, 110), "cancel", 44, world=WORK),
         work_button("确定Button", "购买", "bottom", [190, 40], [320, 110]),
     ]),
 ]))
@@ -331,7 +314,7 @@ stores = [("1", "书店", "《》", "#4F86E8"), ("2", "服装店", "衣", "#E060
 write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["EquipSelectPanel"], children=[
     box("Tip", "center", [0, 40], [940, 1240], CARD, 40, "#F08A24", children=[
         text("txt_Head", "大卖场", "top", [0, -30], [600, 90], fs=62, colour=BROWN, bold=True),
-        work_button("btn_Close", "关闭", "topRight", [-30, -30], [150, 80], "#3F7CD8", 36),
+        action_button("btn_Close", "关闭", "topRight", (-30, -30), (150, 80), "cancel", 36, world=WORK),
         box("img_Surpris", "top", [0, -150], [360, 200], "#FFE08A", 30, "#F08A24", extra={"raycastTarget": False}, children=[
             text("Text", "全场特惠!\n钞票花不完?", fs=44, colour="#C0392B", bold=True, wrap=True, size=[340, 180])]),
         n("Grid", "Node", r("top", [0, -400], [840, 800]), {"cellSize": [400, 380], "spacing": [40, 40], "childAlignment": "UpperCenter", "constraint": "FixedColumnCount", "constraintCount": 2},
@@ -357,7 +340,7 @@ def chip(name, icon, number, add_button, anchor, pos):
 
 write("UIPanels/EventMallPanel", n("EventMallPanel", "Image", r("stretch"), {"color": NAVY}, add=["EventMallPanel"], children=[
     box("Top", "stretchTop", None, None, DEEP, 0, children=[
-        box("btn_Back", "topLeft", [24, -40], [150, 90], "#3F7CD8", 45, "#FFFFFF80", add=["ButtonEx"], children=[text("Text", "返回", fs=40, bold=True)]),
+        back_button("btn_Back", GAME, "topLeft", (24, -40)),
         text("txt_Title", "全服抢购", "top", [0, -40], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
         chip("Gold", "diamond", "txt_GoldNumber", "btn_AddGold", "topLeft", [40, -150]),
         chip("Mine", "ore", "txt_MineNumber", "btn_AddMine", "topRight", [-40, -150]),
@@ -377,9 +360,10 @@ write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("cente
         text("txt_timeCount", "", "left", [0, 0], [150, 70], fs=32, colour=PALE, align="MiddleRight"),
         text("txt_CloseTime", "", "left", [160, 0], [200, 70], fs=36, colour="#82FF61", bold=True, align="MiddleLeft"),
     ]),
-    box("GoodsBg", "top", [0, -106], [960, 220], "#0E1530", 24, children=[
-        n("内容", "ScrollView", r("center", size=[800, 200]), {"color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal",
-                                                              "cellTemplatePath": "UITemplates/Items/ItemSample", "cellSize": 170, "spacing": 10, "padding": [0, 0, 0, 0]}, add=["LoopListView"],
+    # The strip is taller than an item cell, so no frame is cut, and the cells keep a gap.
+    box("GoodsBg", "top", [0, -100], [960, 236], "#0E1530", 24, children=[
+        n("内容", "ScrollView", r("center", size=[900, 226]), {"color": "#00000000", "horizontal": True, "vertical": False, "direction": "Horizontal",
+                                                              "cellTemplatePath": "UITemplates/Items/ItemSample", "cellSize": 170, "spacing": 24, "padding": [0, 0, 0, 0]}, add=["LoopListView"],
           children=[n("Scrollbar Vertical", active=False), n("Scrollbar Horizontal", active=False)]),
     ]),
     text("txt_RestLabel", "余量", "topLeft", [30, -340], [100, 56], fs=34, colour=PALE, align="MiddleLeft"),
@@ -394,7 +378,7 @@ write("UITemplates/Shop/EventMallSample", n("EventMallSample", "Image", r("cente
     box("btn_PrivateAdd", "bottomRight", [-580, 36], [200, 96], "#3F7CD8", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "隐蔽补货", fs=34, bold=True)]),
     box("btn_Add", "bottomRight", [-350, 36], [200, 96], "#3FA87A", 48, "#FFFFFF80", add=["ButtonEx"], active=False, children=[text("Text", "补货", fs=38, bold=True)]),
     n("btn_RushBuy", "Image", r("bottomRight", [-30, 36], [290, 110]), {"sprite": "Sprites/Shop/Button/btn_BG_116", "type": "Sliced"}, add=["ButtonEx"],
-      children=[text("Text", "抢 购", fs=48, colour="#5A2E00", bold=True)]),
+      children=[text("Text", "抢 购", fs=48, colour=WHITE, bold=True, outline="#3A2000")]),
 ]))
 
 write("UIPanels/ReceiptPanel", n("ReceiptPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["ReceiptPanel"], children=[
@@ -408,7 +392,7 @@ write("UIPanels/ReceiptPanel", n("ReceiptPanel", "Image", r("stretch"), {"color"
             n("img_Cash", "Image", r("left", [130, 0], [60, 60]), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
             text("金额Text", "0", "left", [200, 0], [300, 70], fs=48, colour="#C0392B", bold=True, align="MiddleLeft"),
         ]),
-        work_button("退出Btn", "取消", "bottom", [-170, 40], [300, 110], "#3F7CD8"),
+        action_button("退出Btn", "取消", "bottom", (-170, 40), (300, 110), "cancel", 44, world=WORK),
         work_button("确定Button", "付款", "bottom", [170, 40], [300, 110]),
     ]),
 ]))

@@ -4,6 +4,7 @@ calendar (7 cells). Run from the repository root; the files are written under as
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, PANEL, GOLD
+from layout_nodes import close_button, badge
 
 CELL = "#FFF4DD"
 
@@ -14,18 +15,21 @@ def mark(name, label, colour, active=False):
 
 
 def month_cell(i):
-    return n(f"Day{i + 1}", "Node", add=["MonthSignSample", "RedPotComponent"], children=[
+    # Cells start hidden: only the days of the answer show, never a row of placeholder "1日" cells.
+    return n(f"Day{i + 1}", "Node", add=["MonthSignSample", "RedPotComponent"], active=False, children=[
         box("内容", "stretch", None, None, CELL, 20, "#E6CFA6", add=["ButtonEx"], children=[
             n("FX_Ray", "Image", r("stretch"), {"color": "#FFE45A66", "cornerRadius": 20, "raycastTarget": False}, active=False),
             n("可领取状态", "Node", r("stretch"), active=False),
             box("今日奖励选中", "stretch", None, None, "#00000000", 20, "#FF8A00", extra={"raycastTarget": False, "borderWidth": 6}, active=False),
-            text("DayText", "1日", "top", [0, -4], [130, 36], fs=26, colour="#7A4306", bold=True),
+            text("DayText", f"{i + 1}日", "topLeft", [8, -4], [80, 36], fs=26, colour="#7A4306", bold=True, align="MiddleLeft"),
             n("Icon", "Image", r("center", [0, -2], [72, 72]), {"preserveAspect": True, "raycastTarget": False}),
             box("img_Receive", "bottom", [0, 4], [118, 32], "#FFD98A", 16, extra={"raycastTarget": False}, active=False),
             text("NumText", "", "bottom", [0, 2], [130, 34], fs=26, colour="#7A4306", bold=True, fit=True),
             mark("不可领取状态", "", "#00000040"),
-            mark("已领取", "", "#00000000"),
-            box("补签", "center", [0, -2], [100, 40], "#E05A47", 20, "#FFFFFF", extra={"raycastTarget": False}, active=False, children=[text("Text", "补签", fs=26, bold=True)]),
+            # Marks sit in the corner, beside the day's reward, not over it.
+            box("已领取", "stretch", None, None, "#00000000", 20, extra={"raycastTarget": False}, active=False,
+                children=[badge("Mark", "已签", "topRight", (-2, -2), height=34, colour="#3FA96B", fs=22)]),
+            badge("补签", "补签", "topRight", (-2, -2), height=34, fs=22, active=False),
         ]),
     ])
 
@@ -34,9 +38,10 @@ write("UIPanels/MonthSignPanel", n("MonthSignPanel", "Image", r("stretch"), {"co
     box("Bg", "center", [0, 0], [1020, 1300], PANEL, 40, "#FFFFFF30", children=[
         n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "每日签到", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭_btn"),
         n("奖励区", "Node", r("top", [0, -160], [980, 1100]), {"cellSize": [130, 160], "spacing": [10, 14], "constraint": "FixedColumnCount", "constraintCount": 7, "childAlignment": "UpperCenter"},
           add=["GridLayoutGroup"], children=[month_cell(i) for i in range(31)]),
+        dict(text("txt_Empty", "暂无签到奖励", "center", [0, -40], [800, 80], fs=40, colour="#C9D3F2"), active=False),
     ]),
 ]))
 
@@ -60,7 +65,7 @@ write("UIPanels/WeekSignPanel", n("WeekSignPanel", "Image", r("stretch"), {"colo
     box("Bg", "center", [0, 0], [1000, 1000], PANEL, 40, "#FFFFFF30", children=[
         n("img_Calendar", "Image", r("topLeft", [30, -24], [100, 100]), {"sprite": "Sprites/Icons/Feature/signin7", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "开服七日签到", "top", [0, -30], [500, 90], fs=56, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭_btn", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭_btn"),
         n("奖励区", "Node", r("top", [0, -170], [940, 800]), {"cellSize": [290, 250], "spacing": [30, 30], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "UpperCenter"},
           add=["GridLayoutGroup"], children=[week_cell(i) for i in range(7)]),
     ]),

@@ -2,36 +2,23 @@
 """Writes the chat, horn, banner and mail layouts: the chat screen and its two line templates, the
 horn screen, the banner strip and its text, the mailbox with its row, and the single mail. Run
 from the repository root; the files are written under assets/."""
-import json, os
-from layout_nodes import r
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os
+import layout_nodes
+from layout_nodes import r, write, FLOOR, close_button
 
 BROWN, ORANGE, CREAM, CARD, LINE = "#7A4306", "#F08A24", "#F3E6CC", "#FFF9EC", "#E6CFA6"
 NAVY, NAVY2, PALE = "#1B2340", "#26335C", "#C9D3F2"
 
 
 def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None):
-    node = {"name": name}
-    if kind != "Node":
-        node["kind"] = kind
-    if add:
-        node["add"] = add
-    if rect is not None:
-        node["rect"] = rect
-    if props:
-        node["props"] = props
-    if active is not None:
-        node["active"] = active
-    if children:
-        node["children"] = children
-    return node
+    """A node; a plain node leaves its kind unwritten (a part of its parent's kind, or a Node)."""
+    return layout_nodes.n(name, None if kind == "Node" else kind, rect, props, children, add, active)
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, extra=None, active=None, fit=False, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -64,14 +51,6 @@ def input_field(name, anchor, pos, size, hint, limit, fs=40, colour="#FFFFFF", b
         n("Text", props={"fontSize": fs, "color": colour})])])
 
 
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-
-
 # ---- the chat -----------------------------------------------------------------------------------
 
 # A line: the head and name on the speaker's side, the text in a bubble that grows with it.
@@ -91,14 +70,14 @@ def chat_line(name, mine):
 write("UITemplates/Social/ChatLineMine", chat_line("ChatLineMine", True))
 write("UITemplates/Social/ChatLineOther", chat_line("ChatLineOther", False))
 
-readouts = [text(t, "", "bottomLeft", [20, 20 + 30 * i], [300, 28], fs=20, colour=PALE, active=False)
+readouts = [text(t, "", "bottomLeft", [20, 20 + 34 * i], [320, 32], fs=22, colour=PALE, active=False)
             for i, t in enumerate(["ViewportImgTxt", "ViewportColorTxt", "ContentImgTxt", "ContentColorTxt"])]
 
 write("UIPanels/ChatPanel", n("ChatPanel", "Image", r("stretch"), {"color": "#0B0F1CE6"}, add=["ChatPanel"], children=[
     box("Bg", "stretch", None, None, NAVY, 40, "#FFFFFF30", offsetMin=[20, 40], offsetMax=[-20, -120], children=[
         text("txt_Title", "全服聊天", "top", [0, -24], [600, 90], fs=56, colour="#FFE08A", bold=True, extra={"outlineColor": "#3A2000", "outlineWidth": 3}),
         button("刷新Button", "清屏", "topLeft", [30, -24], [170, 90], "#4A5A8C", 38),
-        button("cancelButton", "×", "topRight", [-24, -20], [96, 96], "#4A5A8C", 60),
+        close_button("cancelButton", "topRight", (-24, -20)),
         n("ArenaRankingScroll", "ScrollView", r("stretch", offsetMin=[20, 200], offsetMax=[-20, -140]), {
             "color": "#10162CB0", "cornerRadius": 28, "horizontal": False,
             "VirtualListView.spacing": 10, "VirtualListView.padding": [0, 0, 16, 16], "VirtualListView.measureTextName": "txt_Content"},
@@ -115,7 +94,7 @@ write("UIPanels/ChatPanel", n("ChatPanel", "Image", r("stretch"), {"color": "#0B
 write("UIPanels/UseHornPanel", n("UseHornPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["HornPanel"], children=[
     box("Bg", "center", [0, 60], [940, 820], CARD, 40, LINE, children=[
         text("txt_Title", "全服喇叭", "top", [0, -30], [600, 80], fs=54, bold=True),
-        button("btn_Close", "×", "topRight", [-20, -20], [90, 90], "#C9A36A", 56),
+        close_button("btn_Close", "topRight", (-20, -20)),
         n("HornIcon", "Image", r("top", [-330, -130], [120, 120]), {"sprite": "Sprites/Icons/Item/horn", "preserveAspect": True, "raycastTarget": False}),
         text("txt_HornName", "喇叭", "top", [70, -150], [620, 70], fs=44, bold=True, align="MiddleLeft", fit=True),
         text("txt_Hint", "全服玩家都会看到你的喊话", "top", [70, -215], [620, 50], fs=30, colour="#B07A3A", align="MiddleLeft"),
@@ -150,7 +129,7 @@ write("UIPanels/MailPanel", n("MailPanel", "Image", r("stretch"), {"color": "#0B
     box("Bg", "center", [0, 0], [1020, 1560], CREAM, 40, LINE, children=[
         n("Envelope", "Image", r("top", [-200, -28], [90, 90]), {"sprite": "Sprites/Icons/Feature/mail", "preserveAspect": True, "raycastTarget": False}),
         text("txt_Title", "邮件", "top", [0, -30], [300, 90], fs=60, bold=True),
-        button("关闭Button", "×", "topRight", [-20, -20], [96, 96], "#C9A36A", 60),
+        close_button("关闭Button", "topRight", (-20, -20)),
         n("邮件Panel", "ScrollView", r("stretch", offsetMin=[20, 200], offsetMax=[-20, -140]), {
             "color": "#F6E2BC", "cornerRadius": 28, "horizontal": False,
             "LoopListView.cellTemplatePath": "UITemplates/Social/MailSample", "LoopListView.cellSize": 150, "LoopListView.spacing": 16,
@@ -164,7 +143,7 @@ write("UIPanels/MailPanel", n("MailPanel", "Image", r("stretch"), {"color": "#0B
 write("UIPanels/PopMailInfoPanel", n("PopMailInfoPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["PopMailInfoPanel"], children=[
     box("Bg", "center", [0, 40], [980, 1360], CARD, 40, LINE, children=[
         text("小标题Text", "", "top", [0, -30], [760, 90], fs=50, bold=True, fit=True),
-        button("关闭Button", "×", "topRight", [-20, -20], [96, 96], "#C9A36A", 60),
+        close_button("关闭Button", "topRight", (-20, -20)),
         box("TextBg", "top", [0, -140], [900, 560], "#F6E2BC", 24, children=[
             text("文本Text", "", "stretch", fs=36, colour="#5A3A1E", align="UpperLeft", inset=[28, 20, 28, 20])]),
         text("发件人Text", "", "top", [0, -720], [900, 56], fs=34, colour="#916B50", align="MiddleRight"),

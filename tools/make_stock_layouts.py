@@ -2,23 +2,15 @@
 """Writes the stock market's layouts (assets/UIPanels) and list cells (assets/UITemplates/Stock)
 with the child names the screens look up. The look follows the work world's screens: cream
 cards on a warm background, the asset bar on top and the bottom bar below."""
-import json, os
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from layout_nodes import n, write, FLOOR, action_button, WORK, tab
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
 BOARD = "Sprites/THF/投资/消息"
 
-def node(name, kind="Node", rect=None, props=None, children=None, add=None, active=None):
-    """A layout node; kind None configures a part its parent's kind made."""
-    n = {"name": name}
-    if kind: n["kind"] = kind
-    if add: n["add"] = add
-    if rect: n["rect"] = rect
-    if props: n["props"] = props
-    if active is not None: n["active"] = active
-    if children: n["children"] = children
-    return n
+node = n
 
 def rect(anchor, pos=(0, 0), size=(0, 0)):
     return {"anchor": anchor, "pos": list(pos), "size": list(size)}
@@ -29,7 +21,7 @@ def stretch(l=0, b=0, r=0, t=0):
 def text(name, r, content, fs=36, color=INK, bold=False, align="MiddleCenter", fit=False, kind="Text", **extra):
     p = {"text": content, "fontSize": fs, "color": color, "raycastTarget": False, "alignment": align}
     if bold: p["bold"] = True
-    if fit: p.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+    if fit: p.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     p.update(extra)
     return node(name, kind, r, p)
 
@@ -45,20 +37,16 @@ def image(name, r, color=CARD, radius=0, border=None, sprite=None, children=None
     return node(name, "Image", r, p, children, add, active)
 
 def button(name, r, label, style=OK, fs=40, label_name="txt_Label", children=None, color=None):
-    white = style != CANCEL
-    lab = text(label_name, {"anchor": "stretch"}, label, fs, "#FFFFFF" if white else "#8A5A18", True,
-               **({"outlineColor": "#8A4604", "outlineWidth": 2.5} if white else {}))
-    p = {"sprite": style, "type": "Sliced"} if color is None else {"color": color, "cornerRadius": 24}
-    return node(name, "Image", r, p, [lab] + (children or []), ["ButtonEx"])
+    """The work world's OK or No button of the style sheet (a colour given: a plain coloured pill)."""
+    b = action_button(name, label, style="cancel" if style == CANCEL else "primary", fs=fs, label_name=label_name,
+                      world=WORK, children=children)
+    b["rect"] = r
+    if color is not None:
+        b["props"] = {"color": color, "cornerRadius": 24}
+    return b
 
-def toggle(name, label, w, h, fs=40, base="#C98E45", on="#F08A24", outline=True):
-    return node(name, "Image", {"size": [w, h]}, {
-        "color": base, "cornerRadius": h // 2, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..",
-        "LayoutElement.preferredWidth": w, "LayoutElement.preferredHeight": h,
-    }, [
-        image("img_On", {"anchor": "stretch"}, on, h // 2, raycastTarget=False),
-        text("Label", {"anchor": "stretch"}, label, fs, "#FFFFFF", True, **({"outlineColor": "#8A4604", "outlineWidth": 2.0} if outline else {})),
-    ], ["ToggleEx", "LayoutElement"])
+def toggle(name, label, w, h, fs=40, base=None, on=None, outline=True):
+    return tab(name, label, w, h, WORK, fs)
 
 def row_of(name, r, children, spacing=20, switch_off=True, extra=None):
     p = {"spacing": spacing, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
@@ -91,12 +79,7 @@ def nav_bar():
 def screen(name, children, dim=False):
     return node(name, "Image", {"anchor": "stretch"}, {"color": "#00000099" if dim else BG}, children, [name])
 
-def save(path, tree):
-    full = os.path.join(ROOT, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(tree, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+save = write
 
 # ---- market ----------------------------------------------------------------------------------
 
@@ -123,10 +106,11 @@ def investment():
         "color": CARD, "cornerRadius": 24, "borderColor": EDGE, "borderWidth": 3,
         "InvestmentSample.text_Mat": "Materials/StockUpcomingName",
     }, [
-        text("名称Text", rect("topLeft", (24, -12), (340, 58)), "咸鱼游戏", 40, INK, True, "MiddleLeft", fit=True),
-        image("即将上市", rect("bottomLeft", (24, 12), (112, 44)), sprite="Sprites/THF/投资/即将上市", raycastTarget=False, type="Simple", children=[
+        # The name sits on the row's middle line with the numbers (its tags, when shown, just under it).
+        text("名称Text", rect("left", (24, 12), (340, 58)), "咸鱼游戏", 40, INK, True, "MiddleLeft", fit=True),
+        image("即将上市", rect("bottomLeft", (24, 6), (112, 40)), sprite="Sprites/THF/投资/即将上市", raycastTarget=False, type="Simple", children=[
             text("txt_Upcoming", {"anchor": "stretch", "inset": [0, 0, 12, 0]}, "即将上市", 22, "#FFFFFF", True)]),
-        image("股市停板", rect("bottomLeft", (150, 12), (96, 44)), sprite="Sprites/THF/投资/股市停板", raycastTarget=False,
+        image("股市停板", rect("bottomLeft", (150, 6), (96, 40)), sprite="Sprites/THF/投资/股市停板", raycastTarget=False,
               renderMaterial="Materials/StockStop", children=[text("txt_Halt", {"anchor": "stretch"}, "停板", 24, "#FFFFFF", True)]),
         text("今日价Text", rect("left", (370, 0), (190, 60)), "12.38", 38, INK, fit=True),
         text("现价Text", rect("left", (580, 0), (190, 60)), "12.62", 38, RED, True, fit=True),
@@ -148,10 +132,10 @@ def detail():
             image("img_ChartThumb", {"anchor": "stretch", "inset": [20, 60, 20, 16]}, sprite="Sprites/THF/投资/日线图", raycastTarget=False, type="Simple"),
             text("txt_ChartHint", rect("bottom", (0, 10), (600, 44)), "点击查看今日走势", 28, SOFT),
         ], ["ButtonEx"]),
-        text("txt_DealLabel", rect("topLeft", (40, -960), (220, 52)), "今日成交:", 34, SOFT, align="MiddleLeft"),
-        text("txt_Deal", rect("topLeft", (260, -960), (200, 52)), "研发中", 34, INK, True, "MiddleLeft"),
-        text("txt_OldDealLabel", rect("topLeft", (490, -960), (220, 52)), "昨日成交:", 34, SOFT, align="MiddleLeft"),
-        text("txt_OldDeal", rect("topLeft", (710, -960), (200, 52)), "研发中", 34, INK, True, "MiddleLeft"),
+        text("txt_DealLabel", rect("topLeft", (40, -960), (220, 52)), "今日成交：", 34, SOFT, align="MiddleLeft"),
+        text("txt_Deal", rect("topLeft", (260, -960), (200, 52)), "研发中", 32, SOFT, False, "MiddleLeft"),
+        text("txt_OldDealLabel", rect("topLeft", (490, -960), (220, 52)), "昨日成交：", 34, SOFT, align="MiddleLeft"),
+        text("txt_OldDeal", rect("topLeft", (710, -960), (200, 52)), "研发中", 32, SOFT, False, "MiddleLeft"),
         button("btn_YesterdayRecode", rect("topLeft", (40, -1040), (280, 90)), "昨日记录", CANCEL, 34),
         button("btn_WeekRecode", rect("topLeft", (340, -1040), (280, 90)), "本周记录", CANCEL, 34),
         button("btn_Detailed", rect("topLeft", (640, -1040), (280, 90)), "详细介绍", CANCEL, 34),
@@ -193,17 +177,17 @@ def trade():
         text("标题Text", rect("top", (0, -36), (600, 80)), "股票买入", 52, INK, True),
         button("返回btn", rect("topRight", (-24, -24), (140, 84)), "返回", CANCEL, 36),
         text("套餐名Text", rect("top", (0, -136), (800, 64)), "咸鱼游戏", 46, RED, True, fit=True),
-        text("txt_PriceLabel", rect("topLeft", (60, -226), (190, 56)), "单价:", 38, SOFT, align="MiddleLeft"),
+        text("txt_PriceLabel", rect("topLeft", (60, -226), (190, 56)), "单价：", 38, SOFT, align="MiddleLeft"),
         text("单价数字Text", rect("topLeft", (260, -226), (600, 56)), "0.00", 40, INK, True, "MiddleLeft", fit=True),
-        text("txt_NumLabel", rect("topLeft", (60, -316), (190, 80)), "数量:", 38, SOFT, align="MiddleLeft"),
+        text("txt_NumLabel", rect("topLeft", (60, -316), (190, 80)), "数量：", 38, SOFT, align="MiddleLeft"),
         amount_field("if_StockNum", rect("topLeft", (260, -310), (600, 92)), "输入股数"),
         text("txt_Tip", rect("topLeft", (262, -410), (600, 46)), "最多可买入0股", 30, SOFT, align="MiddleLeft"),
         row_of("TogGroup", rect("top", (0, -480), (860, 96)), presets, 18),
-        text("花费Text", rect("topLeft", (60, -620), (190, 56)), "花费:", 38, SOFT, align="MiddleLeft"),
+        text("花费Text", rect("topLeft", (60, -620), (190, 56)), "花费：", 38, SOFT, align="MiddleLeft"),
         text("花费数字Text", rect("topLeft", (260, -620), (600, 56)), "0", 44, RED, True, "MiddleLeft", fit=True),
-        text("txt_FeeLabel", rect("topLeft", (60, -700), (190, 56)), "手续费:", 38, SOFT, align="MiddleLeft"),
+        text("txt_FeeLabel", rect("topLeft", (60, -700), (190, 56)), "手续费：", 38, SOFT, align="MiddleLeft"),
         text("txt_ServiceCharge", rect("topLeft", (260, -700), (600, 56)), "0", 38, INK, align="MiddleLeft", fit=True),
-        text("txt_FeeNote", rect("topLeft", (60, -770), (800, 44)), "买入手续费: 成交额的0.05% + 1韭币", 28, SOFT, align="MiddleLeft"),
+        text("txt_FeeNote", rect("topLeft", (60, -770), (800, 44)), "买入手续费：成交额的0.05% + 1韭币", 28, SOFT, align="MiddleLeft"),
         button("btn_BuyWood", rect("topLeft", (60, -850), (380, 88)), "兑换韭币", CANCEL, 36),
         button("取消Button", rect("bottomLeft", (80, 56), (340, 112)), "取消", CANCEL, 44, "txt_Cancel"),
         button("确定Button", rect("bottomRight", (-80, 56), (340, 112)), "买入", OK, 44, "txt_Sure"),
@@ -265,7 +249,7 @@ def exchange():
         return [text("lbl_" + name, rect("topLeft", (60, y), (190, 56)), label, 38, SOFT, align="MiddleLeft"),
                 node(name, "Text", rect("topLeft", (260, y), (300, 56)),
                      {"text": content, "fontSize": 44, "color": color, "bold": True, "raycastTarget": False, "alignment": "MiddleLeft",
-                      "bestFit": True, "minSize": 16, "maxSize": 44},
+                      "bestFit": True, "minSize": FLOOR, "maxSize": 44},
                      [text(name + "Type", rect("right", (150, 0), (140, 56)), unit, 36, SOFT, align="MiddleLeft")])]
     body = image("主体Image", rect("center", (0, 0), (920, 1120)), sprite=BOARD, children=[
         text("txt_Title", rect("top", (0, -36), (600, 80)), "韭币兑换", 52, INK, True),
@@ -276,8 +260,8 @@ def exchange():
         amount_field("if_StockNum", rect("topLeft", (250, -340), (610, 92)), "输入数量"),
         text("txt_Tip", rect("topLeft", (252, -440), (610, 46)), "请输入需要提现的韭币数量", 28, SOFT, align="MiddleLeft"),
         row_of("TogGroup", rect("top", (0, -510), (860, 96)), presets, 18),
-        *with_unit("txt_Spend", -650, "到账:", "0", "钞票", RED),
-        *with_unit("txt_ServiceCharge", -730, "手续费:", "0", "钞票", "#604A32"),
+        *with_unit("txt_Spend", -650, "到账：", "0", "钞票", RED),
+        *with_unit("txt_ServiceCharge", -730, "手续费：", "0", "钞票", "#604A32"),
         text("txt_Note", rect("topLeft", (60, -810), (800, 88)), "充值: 钞票 : 韭币 = 1 : 10, 无手续费\n提现: 每日免手续费额度以外, 手续费随提现额上升", 26, SOFT, align="UpperLeft"),
         button("确定Button", rect("bottom", (0, 56), (420, 112)), "取出", OK, 46, "txt_OK"),
     ])
@@ -327,7 +311,7 @@ def rank_line(name, r, color, kind_add, size=None):
 
 def ranking():
     # The code colours the labels: brown on the light tab that is on, light orange on the dark ones.
-    tabs = [toggle("tog_" + str(i), t, 310, 92, 40, "#8A5A18", "#FFE3A3", False) for i, t in enumerate(["日赚榜", "股神榜", "持股榜"])]
+    tabs = [toggle("tog_" + str(i), t, 310, 92, 40) for i, t in enumerate(["日赚榜", "股神榜", "持股榜"])]
     def place(name, anchor, pos, head_y, podium_h, colour, number):
         return node(name, "Node", rect(anchor, pos, (320, 540)), None, [
             image("img_Podium", rect("bottom", (0, 0), (290, podium_h)), colour, 24, "#FFFFFF90", raycastTarget=False, children=[
@@ -362,7 +346,7 @@ def ranking():
     save("UITemplates/Stock/StockRankSample", cell)
 
 def rewards():
-    tabs = [toggle("tog_" + str(i), t, 280, 92, 38, "#C98E45", "#FFE3A3", False) for i, t in enumerate(["日赚奖励", "累赚奖励", "大佬奖励"])]
+    tabs = [toggle("tog_" + str(i), t, 280, 92, 38) for i, t in enumerate(["日赚奖励", "累赚奖励", "大佬奖励"])]
     body = image("主体Image", rect("center", (0, 0), (960, 1500)), sprite=BOARD, children=[
         text("txt_Title", rect("top", (0, -36), (600, 80)), "排行奖励", 52, INK, True),
         button("btn_Back", rect("topRight", (-24, -24), (140, 84)), "返回", CANCEL, 36),

@@ -4,6 +4,7 @@ task cell. Run from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write, scroll, slider, NAVY, PANEL, GOLD, WHITE, TRACKS
+from layout_nodes import close_button, lock_badge
 
 # ---- the stage screen ---------------------------------------------------------------------------
 
@@ -44,8 +45,9 @@ def track(button_name, suffix, letter, colour, x):
         text(f"txt_RewardNum_{suffix}", "0", "bottom", [0, 8], [220, 48], fs=36, bold=True, fit=True, outline="#00000080"),
         box(f"img_Received_{suffix}", "stretch", None, None, "#00000090", 28, extra={"raycastTarget": False}, children=[
             box("Stamp", "center", None, [150, 64], "#3FA96B", 32, "#FFFFFF", children=[text("Text", "已领取", fs=34, bold=True)])]),
-        box(f"Unlock_{suffix}", "stretch", None, None, "#00000088", 28, extra={"raycastTarget": False}, children=[
-            box("Lock", "center", None, [150, 64], "#6A4437", 32, "#FFFFFF80", children=[text("Text", "未解锁", fs=34, bold=True)])]),
+        # A locked reward stays visible (slightly dimmed); the lock badge sits in the corner beside it.
+        box(f"Unlock_{suffix}", "stretch", None, None, "#00000040", 28, extra={"raycastTarget": False}, children=[
+            lock_badge("Lock", "未解锁", "topLeft", (8, -8))]),
     ])
 
 
@@ -64,7 +66,7 @@ write("UITemplates/Items/WarOrderSample", n("WarOrderSample", "Node", r("center"
 write("UIPanels/TaskPanel", n("TaskPanel", "Image", r("stretch"), {"color": "#0B0F1CB8"}, add=["TaskPanel"], children=[
     box("Bg", "center", [0, 0], [1020, 1560], PANEL, 40, "#FFFFFF30", children=[
         text("txt_Title", "战令任务", "top", [0, -30], [400, 90], fs=60, colour=GOLD, bold=True, outline="#3A2000"),
-        button("关闭Button", "×", "topRight", [-20, -20], [96, 96], "#6A4437", 60),
+        close_button("关闭Button"),
         n("ExpBar", "Image", r("top", [-90, -160], [700, 48]), {"color": "#0E1430", "cornerRadius": 24, "raycastTarget": False}, children=[
             slider("ExpSlider", "stretch", None, None, "#5BD27A")]),
         text("txt_ExpNum", "0/100", "top", [400, -150], [260, 70], fs=42, bold=True, fit=True, align="MiddleLeft"),

@@ -1,38 +1,16 @@
 """The layout helpers of the battle-pass, sign-in, online-reward and wheel scripts."""
-import json, os
-
-ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from layout_nodes import n, r, write, FLOOR  # noqa: F401 (the scripts import n, r and write from here)
 
 NAVY, PANEL, GOLD, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFFFFF"
 TRACKS = [("绿", "Exp", "G", "#3FA96B", "经验"), ("紫", "Vip", "P", "#9B4BD8", "VIP"), ("金", "KG", "Y", "#E8A317", "氪金")]
 
 
-def n(name, kind="Node", rect=None, props=None, children=None, add=None, active=None, include=None):
-    node = {"name": name}
-    if include:
-        node["include"] = include
-    else:
-        node["kind"] = kind
-    for key, value in (("add", add), ("rect", rect), ("props", props), ("active", active), ("children", children)):
-        if value is not None:
-            node[key] = value
-    return node
-
-
-def r(anchor="center", pos=None, size=None, **more):
-    rect = {"anchor": anchor}
-    if pos is not None:
-        rect["pos"] = pos
-    if size is not None:
-        rect["size"] = size
-    rect.update(more)
-    return rect
-
-
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=WHITE, bold=False, align=None, fit=False, outline=None, **rect):
     props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if fit:
-        props.update({"bestFit": True, "minSize": 16, "maxSize": fs})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
     if bold:
         props["bold"] = True
     if align:
@@ -54,14 +32,6 @@ def box(name, anchor, pos, size, colour, radius=24, border=None, children=None, 
 def button(name, label, anchor, pos, size, colour, fs=40, add=None):
     return box(name, anchor, pos, size, colour, size[1] // 2, "#FFFFFF80", add=["ButtonEx"] + (add or []),
                children=[text("Text", label, fs=fs, bold=True, fit=True, outline="#00000050")])
-
-
-def write(path, node):
-    full = os.path.join(ASSETS, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 
 def scroll(name, template, cell, spacing, **rect):

@@ -49,4 +49,6 @@ print("battle-pass sprites written")
 # The wheels' sector face: a white disc the sectors fill radially and tint.
 D = 256
 png(os.path.join(SPRITES, "Wheel", "disc.png"), D, D, lambda x, y: (255, 255, 255, int(255 * cover(circle(x + 0.5, y + 0.5, D / 2, D / 2, D / 2 - 2)))))
-print("wheel disc written")
+# The mine wheel keeps its sectors' tint white, so every other sector takes this warm face instead.
+png(os.path.join(SPRITES, "Wheel", "disc_warm.png"), D, D, lambda x, y: (255, 214, 150, int(255 * cover(circle(x + 0.5, y + 0.5, D / 2, D / 2, D / 2 - 2)))))
+print("wheel discs written")

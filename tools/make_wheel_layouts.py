@@ -6,6 +6,7 @@ are made up. Run from the repository root; the files are written under assets/."
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_warorder_layouts_lib import n, r, text, box, button, write
+from layout_nodes import FLOOR, back_button, WORK, GAME
 
 BOUNDS = {
     "mine": [14.94, 84.7, 110.8, 175.3, 202, 264.4, 290.5, 360],
@@ -32,8 +33,9 @@ def disc(kind):
     for i, upper in enumerate(bounds):
         lower = 0 if i == 0 else bounds[i - 1]
         colour = GAME_COLOURS[i] if kind == "game" else MINE_TINTS[i]
+        face = "Sprites/Wheel/disc_warm" if kind == "mine" and i % 2 else "Sprites/Wheel/disc"
         kids.append(n(f"扇形背景{i}", "Image", r("stretch", rotation=-lower), {
-            "sprite": "Sprites/Wheel/disc", "color": colour, "type": "Filled", "fillMethod": "Radial360", "fillOrigin": 2, "fillClockwise": True,
+            "sprite": face, "color": colour, "type": "Filled", "fillMethod": "Radial360", "fillOrigin": 2, "fillClockwise": True,
             "fillAmount": round((upper - lower) / 360, 5), "raycastTarget": False}))
     for i, upper in enumerate(bounds):
         lower = 0 if i == 0 else bounds[i - 1]
@@ -48,10 +50,16 @@ def disc(kind):
                       {"sprite": "Sprites/Icons/" + picture, "preserveAspect": True, "raycastTarget": False}))
         tr = DISC * 0.43
         tx, ty = tr * math.sin(rad), tr * math.cos(rad)
-        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=-mid),
-                      {"text": RANKS[i] + "等奖" if upper - lower < 40 else label, "fontSize": 24 if upper - lower >= 40 else 20, "color": "#FFFFFF" if kind == "game" else "#7A4306",
-                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": 12, "maxSize": 26}))
-    return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids)
+        # Every sector names its prize; labels in the lower half turn a half turn more, so none reads upside down.
+        turn = -mid + 180 if 90 < mid < 270 else -mid
+        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=round(turn, 2)),
+                      {"text": label, "fontSize": 24, "color": "#FFFFFF" if kind == "game" else "#7A4306",
+                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 26}))
+    # Dividers on the region bounds.
+    line = "#FFFFFF90" if kind == "game" else "#B07A3A"
+    dividers = [n(f"分隔{i}", "Image", r("center", None, [4, DISC // 2 - 4], pivot=[0.5, 0], rotation=-bound), {"color": line, "raycastTarget": False})
+                for i, bound in enumerate(bounds)]
+    return n("ZhuanPan", "Node", r("center", None, [DISC, DISC]), add=["ZhuanPan_Entity"], children=kids[:8] + dividers + kids[8:])
 
 
 def wheel(kind, name, backdrop, panel, title):
@@ -62,7 +70,7 @@ def wheel(kind, name, backdrop, panel, title):
                   colour="#FFFFFF", align="MiddleLeft", fit=True) for j, i in enumerate(order)]
     return n(name, "Image", r("stretch"), {"color": backdrop}, add=["LuckyBigDiskPanel"], children=[
         text("txt_Title", title, "top", [0, -60], [700, 100], fs=66, colour="#FFE08A", bold=True, outline="#3A2000"),
-        button("btn_Back", "返回", "topLeft", [30, -60], [180, 90], "#6A4437", 40),
+        back_button("btn_Back", WORK if kind == "mine" else GAME, "topLeft", (30, -60)),
         box("TicketBox", "topRight", [-30, -60], [260, 90], "#00000060", 45, "#FFFFFF50", children=[
             n("TicketIcon", "Image", r("left", [14, 0], [64, 64]), {"sprite": "Sprites/Icons/Item/wheelticket", "preserveAspect": True, "raycastTarget": False}),
             text("txt_LuckySec", "0", "right", [-20, 0], [150, 70], fs=48, bold=True, fit=True, align="MiddleRight")]),

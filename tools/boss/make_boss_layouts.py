@@ -4,17 +4,15 @@
 (UITemplates/Boss/CopyGamerSample), its buff row and the eight skill buttons, the revive popup,
 the settlement with its ranking row, the holder strip, the arena fight screen, and the two
 animator controllers the screens play. Edit here and run again rather than editing the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n, FLOOR, back_button, action_button, GAME
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", kind="Text", active=True, **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False, "richText": True}
@@ -23,14 +21,11 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     props.update(extra)
-    n = {"name": name, "kind": kind, "rect": rect or {"anchor": "stretch"}, "props": props}
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, kind, rect or {"anchor": "stretch"}, props, active=None if active else False)
 
 def fit(name, s, size, color, rect, **kw):
     """A text that shrinks to fit its box (long nicknames, 12-digit numbers)."""
-    return text(name, s, size, color, rect, bestFit=True, minSize=14, maxSize=size, horizontalOverflow="Wrap", **kw)
+    return text(name, s, size, color, rect, bestFit=True, minSize=FLOOR, maxSize=size, horizontalOverflow="Wrap", **kw)
 
 def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), add=(), **props):
     p = {"color": color, "raycastTarget": False}
@@ -38,37 +33,22 @@ def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), ad
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p, "children": list(children)}
-    if add:
-        node["add"] = list(add)
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, add, None if active else False)
 
 def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", add=(), active=True, **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    node = {"name": name, "kind": "Image", "add": ["ButtonEx", *add], "rect": rect, "props": p, "children": list(children)}
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, ["ButtonEx", *add], None if active else False)
 
 def node(name, rect, children=(), active=True, add=(), **props):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    if add:
-        n["add"] = list(add)
-    if props:
-        n["props"] = props
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, "Node", rect, props, children, add, None if active else False)
 
 def scroll(name, rect, template, spacing=14, padding=(0, 0, 10, 10), add=(), **props):
     p = {"color": "#00000000", "horizontal": False, "LoopListView.spacing": spacing,
          "LoopListView.padding": list(padding), "LoopListView.cellTemplatePath": template}
     p.update(props)
-    return {"name": name, "kind": "ScrollView", "add": ["LoopListView", *add], "rect": rect, "props": p,
-            "children": [{"name": "Viewport", "children": [{"name": "Content"}]}, {"name": "Scrollbar Vertical", "active": False}]}
+    return n(name, "ScrollView", rect, p, [n("Viewport", None, children=[n("Content", None)]), n("Scrollbar Vertical", None, active=False)],
+             ["LoopListView", *add])
 
 def bar(name, rect, fill, back="#00000080", filled=True, width=None):
     """A horizontal HP bar: a dark back and the fill (a filled image, or a left-pivot image sized by width)."""
@@ -108,7 +88,7 @@ row = {
              **{"Animator.controllerPath": ANIM_BATTLE},
              children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/sword")]),
         button("挑战Button", {"anchor": "bottomRight", "pos": [-30, 34], "size": [230, 96]}, "#F08A1C", [
-            text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=18, maxSize=34),
+            text("txt", "挑战", 34, "#FFFFFF", bold=True, outline="#6A2A00", bestFit=True, minSize=FLOOR, maxSize=34),
             node("Spend", {"anchor": "stretch"}, children=[
                 image("ico", {"anchor": "center", "pos": [-42, 0], "size": [56, 56]}, "Sprites/Icons/Item/key"),
                 text("txt_KeyNum", "x1", 34, "#FFFFFF", {"anchor": "center", "pos": [48, 0], "size": [100, 60]}, bold=True, outline="#6A2A00", align="MiddleLeft")]),
@@ -131,7 +111,7 @@ pk_screen = {
                 image("ico", {"anchor": "left", "pos": [10, 0], "size": [60, 60]}, "Sprites/Icons/Item/key"),
                 {"name": "txt_KeyNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [80, 0, 70, 0]},
                  "props": {"text": "0", "fontSize": 40, "bold": True, "color": "#FFE27A", "alignment": "MiddleLeft", "raycastTarget": False,
-                           "bestFit": True, "minSize": 18, "maxSize": 40, "outlineColor": "#0A0C18", "outlineWidth": 2}},
+                           "bestFit": True, "minSize": FLOOR, "maxSize": 40, "outlineColor": "#0A0C18", "outlineWidth": 2}},
                 button("btn_OpenCountExplain", {"anchor": "right", "pos": [-10, 0], "size": [56, 56]}, "#4A2E7A", [text("txt", "?", 34, bold=True)], radius=28)]),
             count_text("txt_BaseCount", "每日剩余次数 : 0", -140),
             count_text("txt_RecoveryedCount", "剩余恢复次数 : 0", -186),
@@ -145,7 +125,7 @@ pk_screen = {
                 text("txt_Title", "挑战次数说明", 46, "#FDF5BE", {"anchor": "top", "pos": [0, -60], "size": [700, 70]}, bold=True),
                 text("txt_Body", "每日可免费挑战世界Boss若干次。\n次数用完后可消耗恢复次数恢复,\nVIP每日额外赠送挑战次数。\n倒计时结束会自动恢复一次。", 32, "#E8ECF8",
                      {"anchor": "stretch", "inset": [60, 150, 60, 130]}, outline=None, align="UpperLeft"),
-                button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [300, 96]}, "#C0392B", [text("txt", "知道了", 34, bold=True)], radius=30)])]),
+                action_button("btn_Close", "知道了", "bottom", (0, 60), (300, 96), fs=36, label_name="txt")])]),
         {"include": "UITemplates/Hud/GameSelectControl", "name": "GameSelectControl"},
     ],
 }
@@ -167,8 +147,9 @@ card = {
             image("Killed", {"anchor": "stretch"}, color="#000000A0", cornerRadius=65, active=False, children=[
                 text("txt", "阵亡", 34, "#FF5A5A", bold=True)]),
             image("无敌护盾", {"anchor": "center", "size": [160, 160]}, "Sprites/Boss/shield", active=False),
-            image("eff_小治疗", {"anchor": "center", "size": [80, 80]}, "Sprites/Boss/heal", active=False),
-            image("eff_大治疗", {"anchor": "center", "size": [140, 140]}, "Sprites/Boss/heal", active=False),
+            # Heals mark the avatar's corner (as the silence does), never cover the face.
+            image("eff_小治疗", {"anchor": "bottomRight", "pos": [6, -6], "size": [50, 50]}, "Sprites/Boss/heal", active=False),
+            image("eff_大治疗", {"anchor": "bottomRight", "pos": [10, -10], "size": [64, 64]}, "Sprites/Boss/heal", active=False),
             image("img_SilentEff", {"anchor": "topRight", "pos": [6, 6], "size": [56, 56]}, "Sprites/Boss/silence", active=False),
             node("大火球_Animator", {"anchor": "center", "size": [150, 150]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
                  children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
@@ -211,12 +192,12 @@ copy_screen = {
     "children": [
         image("Backdrop", {"anchor": "top", "pos": [0, -130], "size": [1040, 620]}, color="#2A1238", cornerRadius=40),
         image("Top", {"anchor": "stretchTop", "size": [0, 120]}, color="#0A0618E6", children=[
-            button("btn_SignOutCopy", {"anchor": "left", "pos": [30, 0], "size": [170, 80]}, "#34495E", [text("txt", "返回", 32, bold=True)], radius=30),
+            back_button("btn_SignOutCopy", GAME, "left", (30, 0), label_name="txt"),
             image("GoldPill", {"anchor": "right", "pos": [-30, 0], "size": [300, 72]}, color="#0C1128", cornerRadius=36, children=[
                 image("ico", {"anchor": "left", "pos": [6, 0], "size": [60, 60]}, "Sprites/Icons/Item/diamond"),
                 {"name": "txt_GoldNumber", "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [72, 0, 16, 0]},
                  "props": {"text": "0", "fontSize": 34, "bold": True, "color": "#8FE3FF", "alignment": "MiddleLeft", "raycastTarget": False,
-                           "bestFit": True, "minSize": 16, "maxSize": 34, "outlineColor": "#0A0C18", "outlineWidth": 2}}]),
+                           "bestFit": True, "minSize": FLOOR, "maxSize": 34, "outlineColor": "#0A0C18", "outlineWidth": 2}}]),
             image("img_FreeSkill", {"anchor": "center", "size": [300, 60]}, color="#27AE60", cornerRadius=30, active=False, children=[
                 text("txt", "今日技能免费", 28, bold=True)])]),
         fit("txt_BossName", "世界Boss", 48, "#FFD36B", {"anchor": "top", "pos": [0, -140], "size": [700, 64]}, bold=True, outline="#3A1000"),
@@ -224,7 +205,8 @@ copy_screen = {
             image("btn_BossHead", {"anchor": "stretch", "inset": 10}, "Sprites/HeadPic/slime_manager")]),
         image("Boss无敌护盾", {"anchor": "top", "pos": [0, -180], "size": [400, 400]}, "Sprites/Boss/shield", active=False),
         image("img_BossSilentEff", {"anchor": "top", "pos": [140, -210], "size": [110, 110]}, "Sprites/Boss/silence", active=False),
-        node("BldHUDNode", {"anchor": "top", "pos": [0, -380], "size": [0, 0]}),
+        # Damage figures rise beside the boss's head, not over it.
+        node("BldHUDNode", {"anchor": "top", "pos": [270, -300], "size": [0, 0]}),
         bar("img_BldR", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, "#E74C3C"),
         text("txt_BossBld", "100.00%", 32, "#FFFFFF", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, bold=True),
         fit("txt_ContinueKill", "", 64, "#FF5A3C", {"anchor": "top", "pos": [-390, -300], "size": [220, 90]}, bold=True, outline="#3A0000"),
@@ -305,13 +287,13 @@ settlement = {
                        "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [20, 20]},
              "children": [{"name": "Viewport", "children": [{"name": "Content"}]}, {"name": "Scrollbar Vertical", "active": False}]},
             dict(scroll("sv_HurtRank", {"anchor": "top", "pos": [0, -660], "size": [800, 520]}, "UITemplates/Boss/GamerHurtRankSample", spacing=10, padding=(20, 20, 20, 20)), active=False),
-            button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]}, "#F08A1C", [text("txt", "确 定", 40, bold=True, outline="#6A2A00")], radius=36, border="#FFE0A0"),
+            action_button("btn_Close", "确 定", "bottom", (0, 60), (340, 110), fs=40, label_name="txt"),
         ]),
         node("失败Panel", {"anchor": "center", "size": [900, 700]}, active=False, children=[
             image("Board", {"anchor": "stretch"}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False),
             text("txt_Lose", "失 败", 72, "#9FB3F0", {"anchor": "top", "pos": [0, -60], "size": [700, 100]}, bold=True),
             fit("失败Msg", "", 34, "#E8ECF8", {"anchor": "stretch", "inset": [60, 220, 60, 200]}, outline=None),
-            button("btn_Close", {"anchor": "bottom", "pos": [0, 60], "size": [340, 110]}, "#5D6D7E", [text("txt", "确 定", 40, bold=True)], radius=36),
+            action_button("btn_Close", "确 定", "bottom", (0, 60), (340, 110), fs=40, label_name="txt"),
         ]),
     ],
 }

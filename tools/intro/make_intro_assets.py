@@ -2,27 +2,23 @@
 """Writes the intro's and the guide's assets: the intro and tower-guide timelines, the intro screen,
 the nine guide step screens, the dialogue view, the guide finger and the tower mock.
 Run from the repository root: python3 tools/intro/make_intro_assets.py"""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n, GAME
 
 def write(rel, obj):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(obj, f, ensure_ascii=False, indent=1)
-        f.write("\n")
+    layout_nodes.write(rel, obj)
 
 def text(name, s, size, pos, wh, color="#FFFFFF", anchor="center", bold=False, extra=None):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False,
              "outlineColor": "#10132A", "outlineWidth": 1.5}
     if extra: props.update(extra)
-    return {"name": name, "kind": "Text", "rect": {"anchor": anchor, "pos": pos, "size": wh}, "props": props}
+    return n(name, "Text", {"anchor": anchor, "pos": pos, "size": wh}, props)
 
-def button(name, label, pos, wh, color="#F2B233", anchor="bottom"):
-    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": anchor, "pos": pos, "size": wh},
-            "props": {"color": color, "cornerRadius": wh[1] // 2, "borderColor": "#FFF4D0", "borderWidth": 3},
-            "children": [text("txt_" + name, label, 44, [0, 0], wh, bold=True)]}
+def button(name, label, pos, wh, style="primary", anchor="bottom"):
+    return layout_nodes.action_button(name, label, anchor, pos, wh, style, 44, label_name="txt_" + name, world=GAME)
 
 SAY, NEW, WORKER = "氪金小秘书", "新人", "路过的打工人"
 
@@ -141,14 +137,15 @@ write("UIPanels/NewPlayerStartTipPanel.json", {
 write("Prefabs/UI/NPDialogue.json", {
     "name": "NPDialogue", "kind": "Node", "add": ["NPUIManager"], "rect": {"anchor": "stretch"},
     "children": [
-        {"name": "DialogueBoxPanle", "kind": "Image", "add": ["CanvasGroup"], "rect": {"anchor": "bottom", "pos": [0, 120], "size": [1000, 400]},
-         "props": {"color": "#0E1230E8", "cornerRadius": 36, "borderColor": "#F2B233", "borderWidth": 4, "raycastTarget": False},
+        # Opaque, and between the home's two button columns, so nothing shows through and no label is hidden.
+        {"name": "DialogueBoxPanle", "kind": "Image", "add": ["CanvasGroup"], "rect": {"anchor": "bottom", "pos": [0, 250], "size": [720, 380]},
+         "props": {"color": GAME.panel, "cornerRadius": 36, "borderColor": GAME.edge, "borderWidth": 5, "raycastTarget": False},
          "children": [
              {"name": "NameTag", "kind": "Image", "rect": {"anchor": "topLeft", "pos": [40, 40], "size": [380, 84]},
               "props": {"color": "#F2B233", "cornerRadius": 42, "raycastTarget": False},
               "children": [text("CharacterNameText", "", 42, [0, 0], [360, 80], "#2A1600", bold=True, extra={"outlineWidth": 0})]},
-             text("DialogueLineText", "", 44, [0, -10], [900, 200], "#FFFFFF", extra={"lineSpacing": 1.25}),
-             text("SpaceBarText", "按空格键继续", 34, [-40, 36], [360, 60], "#F2B233", anchor="bottomRight"),
+             text("DialogueLineText", "", 42, [0, -10], [650, 190], "#FFFFFF", extra={"lineSpacing": 1.25, "wrap": True}),
+             text("SpaceBarText", "按空格键继续", 32, [-36, 30], [340, 56], "#F2B233", anchor="bottomRight"),
          ]},
     ]})
 
@@ -196,10 +193,10 @@ for name, title, body, buttons in STEPS:
         title_node["add"] = ["FadeComponent"]
         img["add"] = ["FadeComponent"]
     kids = [title_node, img]
-    n = len(buttons)
+    count = len(buttons)
     for i, (bname, label) in enumerate(buttons):
-        x = 0 if n == 1 else (-210 if i == 0 else 210)
-        kids.append(button(bname, label, [x, 70], [360, 110], "#F2B233" if i == 0 else "#7A8296"))
+        x = 0 if count == 1 else (-210 if i == 0 else 210)
+        kids.append(button(bname, label, [x, 70], [360, 110], "primary" if i == 0 else "cancel"))
     write("UIPanels/%s.json" % name, {
         "name": name, "kind": "Image", "add": [name], "rect": {"anchor": "stretch"}, "props": {"color": "#0B0F1CB0"},
         "children": [{"name": "Card", "kind": "Image", "rect": {"anchor": "center", "pos": [0, 80], "size": [920, 720]},

@@ -5,17 +5,15 @@ Edit here and run again rather than editing the JSON.
 
     python3 tools/mining/make_mining_layouts.py
 """
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n, close_button, back_button, action_button, WORK
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 BROWN, CREAM, INK = "#8A5A18", "#FFF6E4", "#3B2A14"
 
@@ -26,7 +24,7 @@ def text(name, s, size, color=INK, rect=None, bold=False, align=None, outline=No
     if align:
         props["alignment"] = align
     props.update(extra)
-    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+    return n(name, "Text", rect or {"anchor": "stretch"}, props)
 
 def fit(name, s, size, color=INK, rect=None, bold=False, align=None, outline=None, min_size=16):
     """A text that shrinks to fit its box (long numbers)."""
@@ -35,24 +33,19 @@ def fit(name, s, size, color=INK, rect=None, bold=False, align=None, outline=Non
 def image(name, rect, color="#FFFFFF", children=(), **props):
     p = {"color": color, "raycastTarget": False}
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p}
-    if children:
-        node["children"] = list(children)
-    return node
+    return n(name, "Image", rect, p, children)
 
 def node(name, rect, children=(), **extra):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    n.update(extra)
-    return n
+    return n(name, "Node", rect, extra.get("props"), children, extra.get("add"), extra.get("active"))
 
 def button(name, rect, color, children=(), radius=24, border="#FFFFFF60", dot=None, **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    n = {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+    add = ["ButtonEx"]
     if dot:
-        n["add"].append("RedPotComponent")
-        n["props"]["RedPotComponent.红点ID"] = dot
-    return n
+        add.append("RedPotComponent")
+        p["RedPotComponent.红点ID"] = dot
+    return n(name, "Image", rect, p, children, add)
 
 def label_button(name, rect, color, label, size=40, dot=None, label_color="#FFFFFF", radius=24, outline="#00000050"):
     return button(name, rect, color, [text("Text", label, size, label_color, bold=True, outline=outline)], radius=radius, dot=dot)
@@ -172,7 +165,7 @@ write("UIPanels/MiningAdsPanel.json", popup("MiningAdsPanel", [860, 640], [
 def header(title, back="返回button", extra=()):
     return image("img_Title", {"anchor": "top", "pos": [0, -248], "size": [1024, 150]}, "#FFFFFF", cornerRadius=32,
                  borderColor="#E6CFA6", borderWidth=3, raycastTarget=True, children=[
-        label_button(back, {"anchor": "left", "pos": [24, 0], "size": [150, 90]}, "#F1E2C4", "返回", 38, label_color=BROWN, outline=None),
+        back_button(back, WORK, "left", (24, 0)),
         text("txt_Title", title, 54, "#C0392B", {"anchor": "center", "size": [520, 80]}, bold=True),
         *extra,
     ])
@@ -228,7 +221,7 @@ write("UIPanels/TechPointAddPanel.json", popup("TechPointAddPanel", [820, 560], 
     text("title", "科技升级", 52, BROWN, {"anchor": "top", "pos": [0, -30], "size": [600, 80]}, bold=True),
     text("content", "", 44, INK, {"anchor": "center", "pos": [0, 20], "size": [700, 220]}),
     label_button("GoBtn", {"anchor": "bottom", "pos": [150, 46], "size": [280, 110]}, "#F08A24", "去强化", 40, radius=36),
-    label_button("btn_Close", {"anchor": "bottom", "pos": [-150, 46], "size": [280, 110]}, "#B9A98F", "知道了", 40, radius=36),
+    action_button("btn_Close", "知道了", "bottom", (-150, 46), (280, 110), "cancel", 40, world=WORK),
 ]))
 
 # ---- the mining knapsack -----------------------------------------------------------------------
@@ -257,11 +250,9 @@ write("UITemplates/Mining/MiningSubmitSample.json",
        ]})
 
 def tab(name, label, on):
-    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [300, 90]},
-            "props": {"color": "#F6E2BC", "cornerRadius": 45, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "isOn": on,
-                      "LayoutElement.preferredWidth": 300, "LayoutElement.preferredHeight": 90},
-            "children": [image("img_On", {"anchor": "stretch"}, "#F08A24", cornerRadius=45),
-                         text("Label", label, 38, BROWN, bold=True)]}
+    t = layout_nodes.tab(name, label, 300, 90, WORK, fs=38)
+    t["props"]["isOn"] = on
+    return t
 
 tabs = {"name": "Tabs", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [-150, -420], "size": [640, 90]},
         "props": {"spacing": 30, "childAlignment": "MiddleLeft", "childControlWidth": False, "childControlHeight": False,
@@ -361,7 +352,7 @@ def step_button(name, label, x, w=100):
 
 write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 1180], [
     text("BoxNameTxt", "", 50, BROWN, {"anchor": "top", "pos": [0, -24], "size": [600, 72]}, bold=True),
-    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    close_button("closeBtn"),
     {"name": "OptionList", "kind": "ScrollView", "add": ["LoopListView", "ToggleGroup"], "rect": {"anchor": "stretch", "offsetMin": [30, 300], "offsetMax": [-30, -120]},
      "props": {"color": "#F6E2BC", "cornerRadius": 24, "horizontal": False, "allowSwitchOff": False,
                "cellTemplatePath": "UITemplates/Mining/MiningBoxGemSample", "spacing": 14, "padding": [20, 20, 16, 16]},
@@ -372,7 +363,7 @@ write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 
     step_button("btn_Add", "+", 80),
     step_button("btn_Max", "最大", 240, 160),
     label_button("sureBtn", {"anchor": "bottom", "pos": [160, 50], "size": [300, 110]}, "#F08A24", "打开", 42, radius=36),
-    label_button("closeButton", {"anchor": "bottom", "pos": [-160, 50], "size": [300, 110]}, "#B9A98F", "取消", 42, radius=36),
+    action_button("closeButton", "取消", "bottom", (-160, 50), (300, 110), "cancel", 42, world=WORK),
 ]))
 
 # ---- the mining shop ---------------------------------------------------------------------------
@@ -423,7 +414,7 @@ write("UIPanels/MiningShopPanel.json", screen("MiningShopPanel", [
 # ---- exploration and moving --------------------------------------------------------------------
 
 write("UIPanels/ExploreMiningPanel.json", popup("ExploreMiningPanel", [880, 900], [
-    label_button("closeBtn", {"anchor": "topRight", "pos": [-20, -20], "size": [80, 80]}, "#E0503F", "X", 40, radius=40),
+    close_button("closeBtn"),
     image("img_Found", {"anchor": "top", "pos": [0, -120], "size": [780, 330]}, "#F6E2BC", cornerRadius=28, children=[
         fit("content", "", 42, INK, {"anchor": "stretch", "inset": 30}, bold=True, min_size=22),
     ]),

@@ -2,18 +2,17 @@
 """Writes the arena's layouts: the arena (UIPanels/PvpPanel) with its five opponent cells
 (UITemplates/Social/PvpSample), and the records (UIPanels/PvpDataPanel) with their row
 (UITemplates/Social/PvpDataSample). Run from the repository root; edit here, not the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n, FLOOR, close_button, back_button, action_button, GAME
+GAME_WORLD = GAME
+
 NAVY, DEEP, GOLD, CREAM = "#1B2340", "#0E1430", "#FFD36B", "#F3E6CC"
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", kind="Text", active=True, fit=False, **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False, "richText": True}
@@ -22,12 +21,9 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     if fit:
-        props.update({"bestFit": True, "minSize": 14, "maxSize": size, "horizontalOverflow": "Wrap"})
+        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": size, "horizontalOverflow": "Wrap"})
     props.update(extra)
-    n = {"name": name, "kind": kind, "rect": rect or {"anchor": "stretch"}, "props": props}
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, kind, rect or {"anchor": "stretch"}, props, active=None if active else False)
 
 def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), add=(), **props):
     p = {"color": color, "raycastTarget": False}
@@ -35,25 +31,14 @@ def image(name, rect, sprite=None, color="#FFFFFF", active=True, children=(), ad
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    node = {"name": name, "kind": "Image", "rect": rect, "props": p, "children": list(children)}
-    if add:
-        node["add"] = list(add)
-    if not active:
-        node["active"] = False
-    return node
+    return n(name, "Image", rect, p, children, add, None if active else False)
 
 def button(name, rect, color, label, size=34, radius=30):
-    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect,
-            "props": {"color": color, "cornerRadius": radius, "borderColor": "#FFFFFF50", "borderWidth": 3},
-            "children": [text("txt", label, size, bold=True, outline="#00000060", fit=True)]}
+    return n(name, "Image", rect, {"color": color, "cornerRadius": radius, "borderColor": "#FFFFFF50", "borderWidth": 3},
+             [text("txt", label, size, bold=True, outline="#00000060", fit=True)], ["ButtonEx"])
 
 def node(name, rect, children=(), active=True, add=()):
-    n = {"name": name, "kind": "Node", "rect": rect, "children": list(children)}
-    if add:
-        n["add"] = list(add)
-    if not active:
-        n["active"] = False
-    return n
+    return n(name, "Node", rect, None, children, add, None if active else False)
 
 # ---- one opponent -----------------------------------------------------------------------------
 
@@ -66,10 +51,9 @@ cell = image("PvpSample", {"size": [1000, 200]}, "Sprites/Shop/Panel/list_bg", a
     text("战力Label", "战力", 28, "#CFE0FF", {"anchor": "topLeft", "pos": [210, -100], "size": [80, 44]}, align="MiddleLeft", outline=None),
     text("战力值", "0", 36, "#FFE27A", {"anchor": "topLeft", "pos": [290, -96], "size": [260, 52]}, bold=True, align="MiddleLeft", fit=True),
     image("img_UpOrDown", {"anchor": "topLeft", "pos": [560, -98], "size": [48, 48]}, "Sprites/Social/arena_arrow"),
-    {"name": "挑战Button", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "right", "pos": [-30, 0], "size": [230, 100]},
-     "props": {"color": "#F08A1C", "cornerRadius": 40, "borderColor": "#FFE0A0", "borderWidth": 3},
-     "children": [text("txt", "挑战", 38, bold=True, outline="#6A2A00")]},
-    image("ChallengeCD", {"anchor": "right", "pos": [-30, 0], "size": [230, 100]}, color="#10162CE0", cornerRadius=40, active=False, raycastTarget=True, children=[
+    action_button("挑战Button", "挑战", "right", (-30, 0), (230, 100), "primary", 38, label_name="txt", world=GAME),
+    # The cool-down covers the button whole (opaque), so its label never shows through.
+    image("ChallengeCD", {"anchor": "right", "pos": [-30, 0], "size": [236, 106]}, color="#1E2748", cornerRadius=44, borderColor="#FFFFFF30", borderWidth=3, active=False, raycastTarget=True, children=[
         text("txt_CDLabel", "冷却中", 24, "#9FB2E8", {"anchor": "top", "pos": [0, -8], "size": [200, 36]}, outline=None),
         text("txt_ChallengeCD", "60s", 38, "#FF9C7A", {"anchor": "bottom", "pos": [0, 8], "size": [200, 52]}, bold=True)]),
     image("遮罩", {"anchor": "stretch"}, color="#26335C", cornerRadius=22, raycastTarget=True, children=[
@@ -87,7 +71,7 @@ arena = {
     "children": [
         image("Top", {"anchor": "stretchTop", "size": [0, 150]}, color="#0A0618E6", children=[
             text("txt_Title", "竞技场", 60, GOLD, {"anchor": "center", "size": [600, 80]}, bold=True, outline="#3A1000"),
-            button("btn_Back", {"anchor": "left", "pos": [30, 0], "size": [160, 84]}, "#3A4A7A", "返回")]),
+            back_button("btn_Back", GAME, "left", (30, 0), label_name="txt")]),
         image("Info", {"anchor": "top", "pos": [0, -170], "size": [1000, 300]}, color=NAVY, cornerRadius=30, borderColor="#6F8FD8", borderWidth=3, children=[
             stat("我的排名", "排名Text", -330, GOLD),
             stat("我的战力", "txt_CeNumber", 0, "#FFFFFF"),
@@ -95,9 +79,11 @@ arena = {
             node("VipPower", {"anchor": "bottom", "pos": [0, 30], "size": [900, 70]}, children=[
                 image("VipBack", {"anchor": "stretch"}, color="#3A1F5CD0", cornerRadius=35, children=[
                     text("txt_VipPowerContent", "特权 : 胜率 + 0.0%", 34, "#FFB8F2", bold=True, fit=True)])])]),
+        # The cells show once an answer fills them; until then (or with no opponents) the notice shows.
         node("五位对手信息", {"anchor": "top", "pos": [0, -490], "size": [1000, 1130]}, children=[
-            {"include": "UITemplates/Social/PvpSample", "name": "PvpSample" + str(i), "rect": {"anchor": "top", "pos": [0, -i * 214], "size": [1000, 200]}}
-            for i in range(5)]),
+            text("txt_NoOpponent", "暂无对手", 40, "#C9D3F2", {"anchor": "top", "pos": [0, -420], "size": [800, 80]}, outline=None),
+            *[{"include": "UITemplates/Social/PvpSample", "name": "PvpSample" + str(i), "rect": {"anchor": "top", "pos": [0, -i * 214], "size": [1000, 200]}, "active": False}
+              for i in range(5)]]),
         button("排行榜Button", {"anchor": "bottom", "pos": [-340, 222], "size": [300, 100]}, "#2E86C1", "排行榜"),
         button("记录Button", {"anchor": "bottom", "pos": [0, 222], "size": [300, 100]}, "#7D3C98", "挑战记录"),
         button("btn_Change", {"anchor": "bottom", "pos": [340, 222], "size": [300, 100]}, "#27AE60", "换一批(6)"),
@@ -108,13 +94,8 @@ write("UIPanels/PvpPanel.json", arena)
 
 # ---- the records --------------------------------------------------------------------------------
 
-def tab(name, label, w=300, h=90):
-    # The label is the tab's first child; the lit bar below it shows the chosen tab.
-    return {"name": name, "kind": "Image", "add": ["ToggleEx", "LayoutElement"], "rect": {"size": [w, h]},
-            "props": {"color": "#26335C", "cornerRadius": 20, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..",
-                      "LayoutElement.preferredWidth": w, "LayoutElement.preferredHeight": h},
-            "children": [text("Label", label, 36, "#FFFFFF", bold=True),
-                         image("img_On", {"anchor": "stretchBottom", "size": [-40, 10], "pos": [0, 6]}, color=GOLD, cornerRadius=5)]}
+def tab(name, label, w=300, h=90, fs=36):
+    return layout_nodes.tab(name, label, w, h, GAME_WORLD, fs)
 
 row = image("PvpDataSample", {"size": [940, 170]}, "Sprites/Shop/Icon/Toggle_Switch_On_Frame", add=["PvpDataSample"], type="Sliced", preserveAspect=False, children=[
     image("HeadFrame", {"anchor": "left", "pos": [20, 0], "size": [130, 130]}, color="#0C1128", cornerRadius=65, children=[
@@ -132,7 +113,7 @@ records = {
     "children": [
         image("Board", {"anchor": "center", "size": [1010, 1500]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
             text("txt_Title", "挑战记录", 52, "#FDF5BE", {"anchor": "top", "pos": [0, -50], "size": [600, 70]}, bold=True),
-            button("关闭Button", {"anchor": "topRight", "pos": [-30, -40], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            close_button("关闭Button", "topRight", (-30, -40)),
             {"name": "ChallengeRecode", "kind": "Node", "add": ["HorizontalLayoutGroup", "ToggleGroup"], "rect": {"anchor": "top", "pos": [0, -150], "size": [900, 100]},
              "props": {"spacing": 30, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                        "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": False},

@@ -4,6 +4,7 @@ with UITemplates/Social/PhotoSample). Run from the repository root; edit here, n
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_arena_layouts import write, text, image, button, node, GOLD
+from layout_nodes import close_button
 
 def line(name, s, y):
     return text(name, s, 30, "#FFFFFF", {"anchor": "top", "pos": [120, y], "size": [620, 44]}, outline=None, align="MiddleLeft", fit=True)
@@ -18,7 +19,7 @@ info = {
     "children": [
         image("Board", {"anchor": "center", "size": [1000, 1700]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
             text("txt_Title", "个人信息", 52, "#FDF5BE", {"anchor": "top", "pos": [0, -40], "size": [600, 70]}, bold=True),
-            button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            close_button("关闭Button", "topRight", (-30, -30)),
             {"name": "btn_HeadPortrait", "kind": "Image", "add": ["ButtonEx"], "rect": {"anchor": "topLeft", "pos": [50, -130], "size": [190, 190]},
              "props": {"color": "#0C1128", "cornerRadius": 95}, "children": [image("icon", {"anchor": "stretch", "inset": 8}, "Sprites/HeadPic/0"),
                  text("txt_Change", "更换", 24, "#FFFFFF", {"anchor": "bottom", "pos": [0, 6], "size": [120, 34]}, bold=True)]},
@@ -60,7 +61,7 @@ photos = {
     "children": [
         image("Board", {"anchor": "center", "size": [960, 700]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
             text("txt_Title", "更换头像", 50, "#FDF5BE", {"anchor": "top", "pos": [0, -40], "size": [600, 70]}, bold=True),
-            button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            close_button("关闭Button", "topRight", (-30, -30)),
             {"name": "PhotoRect", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "top", "pos": [0, -150], "size": [880, 240]},
              "props": {"color": "#00000030", "cornerRadius": 20, "horizontal": True, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 16, "LoopListView.padding": [16, 16, 0, 0],
                        "LoopListView.cellTemplatePath": "UITemplates/Social/PhotoSample"},

@@ -4,6 +4,7 @@ UIPanels/PlayerResultGamePanel for the game world; one screen class). Run from t
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_arena_layouts import write, text, image, button, GOLD
+from layout_nodes import close_button
 
 def card(name, board_sprite, title_colour):
     return {
@@ -11,7 +12,7 @@ def card(name, board_sprite, title_colour):
         "children": [
             image("Board", {"anchor": "center", "size": [960, 1300]}, board_sprite, type="Sliced", preserveAspect=False, children=[
                 text("txt_Title", "我的战绩", 54, title_colour, {"anchor": "top", "pos": [0, -50], "size": [600, 70]}, bold=True),
-                button("btn_Close", {"anchor": "topRight", "pos": [-30, -40], "size": [90, 90]}, "#C0392B", "X", radius=45),
+                close_button("btn_Close", "topRight", (-30, -40)),
                 text("txt_CurrentJob", "", 30, "#FFFFFF", {"anchor": "top", "pos": [0, -130], "size": [800, 44]}, outline=None),
                 image("ContentBack", {"anchor": "stretch", "inset": [50, 220, 50, 190]}, color="#00000040", cornerRadius=20, children=[
                     text("txt_Content", "", 34, "#FFFFFF", {"anchor": "stretch", "inset": 30}, outline=None, align="UpperLeft", fit=True)]),

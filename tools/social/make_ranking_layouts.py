@@ -5,6 +5,7 @@ row (UITemplates/Social/RankSampleNew), and the rules (UIPanels/RankRulePanel) w
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_arena_layouts import write, text, image, button, node, tab, GOLD
+from layout_nodes import close_button
 
 ROW_W = 980
 
@@ -43,9 +44,7 @@ own = image("RankSample", {"anchor": "top", "pos": [0, -330], "size": [ROW_W, 33
         image("img_Up", {"anchor": "left", "pos": [-10, 0], "size": [44, 44]}, "Sprites/Social/arena_arrow", color="#3CC85A")]},
 ])
 
-board_tabs = [tab("Tab%d" % i, label, w=196, h=84) for i, label in enumerate(["单日充值", "竞技", "战力", "爬塔", "累计充值"])]
-for t in board_tabs:
-    t["children"][0]["props"]["fontSize"] = 30
+board_tabs = [tab("Tab%d" % i, label, w=196, h=84, fs=30) for i, label in enumerate(["单日充值", "竞技", "战力", "爬塔", "累计充值"])]
 
 ranks = {
     "name": "RankPanelNew", "kind": "Image", "add": ["RankPanelNew"], "rect": {"anchor": "stretch"},
@@ -77,8 +76,9 @@ def reward(icon, label, x):
             text(label, "+0", 30, GOLD, {"anchor": "left", "pos": [x + 76, 0], "size": [130, 50]}, bold=True, align="MiddleLeft", fit=True)]
 
 tier = image("RankRulerSample", {"size": [900, 130]}, "Sprites/Shop/Panel/排行签", add=["RankRulerSample"], type="Sliced", preserveAspect=False, children=[
-    image("排名Image", {"anchor": "left", "pos": [20, 0], "size": [90, 90]}, "Sprites/Shop/Icon/奖1"),
-    text("排名区间Text", "4 - 10", 34, "#FFFFFF", {"anchor": "left", "pos": [10, 0], "size": [180, 80]}, bold=True, fit=True),
+    # The medal, then the range beside it (a first-three tier of several places shows both).
+    image("排名Image", {"anchor": "left", "pos": [12, 0], "size": [76, 76]}, "Sprites/Shop/Icon/奖1"),
+    text("排名区间Text", "4 - 10", 32, "#FFFFFF", {"anchor": "left", "pos": [88, 0], "size": [116, 80]}, bold=True, fit=True),
     *reward("奖品-Image", "奖励-Text", 210),
     *reward("img_PropIcon", "txt_PropNum", 430),
     *reward("奖品-Image3", "奖励-Text3", 650),
@@ -90,7 +90,7 @@ rules = {
     "children": [
         image("Board", {"anchor": "center", "size": [1000, 1400]}, "Sprites/Shop/Panel/蓝底板", type="Sliced", preserveAspect=False, children=[
             text("标题Text", "排行奖励规则", 50, "#FDF5BE", {"anchor": "top", "pos": [0, -50], "size": [600, 70]}, bold=True),
-            button("关闭Button", {"anchor": "topRight", "pos": [-30, -40], "size": [90, 90]}, "#C0392B", "X", radius=45),
+            close_button("关闭Button", "topRight", (-30, -40)),
             text("Tip-Text", "", 34, "#FFFFFF", {"anchor": "top", "pos": [0, -140], "size": [900, 70]}, fit=True),
             {"name": "规则条例Panel", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "stretch", "inset": [50, 50, 50, 230]},
              "props": {"color": "#00000030", "cornerRadius": 20, "horizontal": False, "LoopListView.spacing": 12, "LoopListView.padding": [0, 0, 12, 12],

@@ -2,17 +2,15 @@
 """Writes the tower home's layouts: the screen (UIPanels/TowerPanel.json) with its five floor cells
 (UITemplates/Tower/TowerSample.json), the idle-income popup and the floor chest popup. Edit here
 and run again rather than editing the JSON."""
-import json, os
+import os, sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "assets")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+import layout_nodes
+from layout_nodes import n, FLOOR, close_button
+
 
 def write(rel, node):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(node, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-    print("wrote", rel)
+    layout_nodes.write(rel, node, quiet=False)
 
 def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outline="#101426", **extra):
     props = {"text": s, "fontSize": size, "color": color, "bold": bold, "raycastTarget": False}
@@ -21,7 +19,7 @@ def text(name, s, size, color="#FFFFFF", rect=None, bold=False, align=None, outl
     if align:
         props["alignment"] = align
     props.update(extra)
-    return {"name": name, "kind": "Text", "rect": rect or {"anchor": "stretch"}, "props": props}
+    return n(name, "Text", rect or {"anchor": "stretch"}, props)
 
 def image(name, rect, sprite=None, color="#FFFFFF", **props):
     p = {"color": color, "raycastTarget": False}
@@ -29,12 +27,12 @@ def image(name, rect, sprite=None, color="#FFFFFF", **props):
         p["sprite"] = sprite
         p["preserveAspect"] = True
     p.update(props)
-    return {"name": name, "kind": "Image", "rect": rect, "props": p}
+    return n(name, "Image", rect, p)
 
 def button(name, rect, color, children=(), radius=20, border="#FFFFFF40", **props):
     p = {"color": color, "cornerRadius": radius, "borderColor": border, "borderWidth": 3}
     p.update(props)
-    return {"name": name, "kind": "Image", "add": ["ButtonEx"], "rect": rect, "props": p, "children": list(children)}
+    return n(name, "Image", rect, p, children, ["ButtonEx"])
 
 # The red-dot notices of the home's buttons (table 红点).
 RED_DOTS = {"btn_mail": 910101, "btn_Card": 910201, "签到奖励Button": 910301, "七日登录Button": 910401, "btn_sc": 910501,
@@ -104,7 +102,7 @@ def pill(name, icon, num_name, x, color, plus=True, extra=(), width=230, right=N
         image("ico", {"anchor": "left", "pos": [4, 0], "size": [62, 62]}, icon),
         {"name": num_name, "kind": "TextEx", "rect": {"anchor": "stretch", "inset": [66, 0, right if right is not None else (44 if plus else 14), 0]},
          "props": {"text": "0", "fontSize": 32, "bold": True, "color": color, "alignment": "MiddleLeft", "raycastTarget": False,
-                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 18, "maxSize": 32,
+                   "horizontalOverflow": "Overflow", "bestFit": True, "minSize": FLOOR, "maxSize": 32,
                    "outlineColor": "#0A0C18", "outlineWidth": 2}},
         *([text("txt_Plus", "+", 40, "#9BF07A", {"anchor": "right", "pos": [-22, 2], "size": [40, 56]}, bold=True)] if plus else []),
         *extra,
@@ -174,7 +172,8 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
               ]},
           ]}
 
-chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [0, 206], "size": [-40, 60]}, "#0A0E22C0", [
+# The chat line ends before the money bubble's place (BubbleNode), so the bubble never covers its end.
+chat = button("btn_AllServerChat", {"anchor": "stretchBottom", "pos": [-145, 206], "size": [-330, 60]}, "#0A0E22C0", [
     {"name": "ChatFrame", "kind": "Node", "rect": {"anchor": "stretch", "inset": [84, 0, 24, 0]}, "children": [
         text("txt_Chat", "<color=#FFD36B>[世界]</color> 欢迎来到魔塔, 充值使你强大!", 28, "#E8ECF8", align="MiddleLeft", outline=None, richText=True)]},
     # After the frame, so the icon draws over its left edge.
@@ -199,7 +198,7 @@ screen = {
         header,
         chat,
         navbar,
-        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 200], "size": [0, 0]}},
+        {"name": "BubbleNode", "kind": "Node", "rect": {"anchor": "bottom", "pos": [330, 236], "size": [0, 0]}},
         {"name": "BubbleRankNode", "kind": "Node", "rect": {"anchor": "topLeft", "pos": [140, -420], "size": [0, 0]}},
         {"name": "NewPlayerDir", "kind": "Node", "add": ["TimelinePlayer", "GuideTimeline"], "rect": {"anchor": "stretch"},
          "props": {"TimelinePlayer.assetPath": "Timelines/TowerGuide"}, "active": False},
@@ -245,8 +244,7 @@ box_popup = {
               "children": [
                   {"name": "Viewport", "children": [{"name": "Content"}]},
                   {"name": "Scrollbar Vertical", "active": False}]},
-             button("关闭Button", {"anchor": "topRight", "pos": [-30, -30], "size": [80, 80]}, "#C0392B",
-                    [text("Text", "×", 52, "#FFFFFF", bold=True)], radius=40),
+             close_button("关闭Button", "topRight", (-30, -30)),
          ]},
     ],
 }

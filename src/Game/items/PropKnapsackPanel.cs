@@ -135,7 +135,12 @@ public sealed class PropKnapsackPanel : UiPanel
         if (equip) EquipCheckRect();
         else VariaCheckRect();
         togs?.GameObject.SetActive(equip);
+        // Without the job filters the list takes their band, so no empty strip stays above it.
+        if (rect is not null) rect.Transform.OffsetMax = new System.Numerics.Vector2(rect.Transform.OffsetMax.X, equip ? ListTopWithFilters : ListTopWithoutFilters);
     }
+
+    /// <summary>The list's top edge (from the board's top) with the job filter row and without it.</summary>
+    public const float ListTopWithFilters = -250, ListTopWithoutFilters = -150;
 
     /// <summary>The props tab's list: the work world's props in reply order.</summary>
     public void VariaCheckRect()

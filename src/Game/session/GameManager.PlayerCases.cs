@@ -28,6 +28,13 @@ public sealed partial class GameManager
     /// </summary>
     public void 信息进入聊天(R_AllServerChatSystemData msg)
     {
+        // A message without content is not kept or shown (no empty bubble, no bare " : " line).
+        if (string.IsNullOrEmpty(msg.content))
+        {
+            Log.Warning("聊天信息没有内容");
+            EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
+            return;
+        }
         var kept = WSDM._allServerChatData;
         kept.Add(msg);
         if (kept.Count > ChatKept) kept.RemoveAt(0);

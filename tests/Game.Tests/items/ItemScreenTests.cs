@@ -155,6 +155,8 @@ public sealed class ItemScreenTests : SessionTestBase
         var room = (PropKnapsackPanel)Ui.GetShown(EnumUIType.PropKnapsackPanel)!;
         Assert.True(room.道具_Tog!.IsOn);
         Assert.False(room.togs!.GameObject.ActiveSelf);
+        // The list takes the filters' band.
+        Assert.Equal(PropKnapsackPanel.ListTopWithoutFilters, room.rect!.Transform.OffsetMax.Y);
         Assert.False(room.btn_DeleteEquip!.GameObject.ActiveSelf);
         Assert.Equal([2355, 2314], room.variaLists.Select(v => v.item));
 
@@ -173,6 +175,7 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.True(room.tog[(int)OccupationEquipType.程序员].IsOn);
         Assert.Equal([122001, 122004], room.equipLists.Select(e => e.item));
         Assert.True(room.togs!.GameObject.ActiveSelf);
+        Assert.Equal(PropKnapsackPanel.ListTopWithFilters, room.rect!.Transform.OffsetMax.Y);
         Assert.Equal(PropKnapsackPanel.cancleDeleteColor, room.btn_DeleteEquip!.GetComponent<Image>()!.Color);
 
         // The props tab leaves recycle mode; back on the equipment tab the button is plain again.

@@ -196,5 +196,11 @@ public sealed class PlayerReplyTests : ReplyTestBase
         Assert.Equal(Uid, Client.allServerChatSystemData.speaker.uid);
         // Only the player's own line answers a send; the others' lines complete nothing.
         Assert.Equal([EventType.WSAllServerChat], Announced);
+
+        // A message without content is neither kept nor shown.
+        foreach (var blank in new[] { "", null })
+            Push(new { cmd = 11021, code = 0, msg = "", data = new { speaker = new { uid = Other, nickname = "空话", headPic = "2", level = 3 }, id = 100L, time = "12:02", type = 1, content = blank } });
+        Assert.Equal(("我的话", 99L), (lines[^1].Content, Cache._allServerChatData[^1].id));
+        Assert.Equal([EventType.WSAllServerChat], Announced);
     }
 }

@@ -105,6 +105,16 @@ public sealed class TableContentTests : IClassFixture<AuthoredTables>
     }
 
     [Fact]
+    public void Every_piece_of_equipment_describes_itself_and_only_clothes_are_worn()
+    {
+        var rows = _t.excel_武器装备_DataManager.GetDic().Values.ToList();
+        Assert.Equal(rows.Count, rows.Select(e => e.装备介绍).Distinct().Count());
+        NoFailures(rows.Where(e => !e.装备介绍.Contains(e.装备基础词, StringComparison.Ordinal)).Select(e => $"武器装备 {e.装备ID} does not name itself"));
+        // Books are read, gadgets used and vehicles ridden: "穿上它" belongs to clothes alone.
+        NoFailures(rows.Where(e => e.槽位置 != 2 && e.装备介绍.Contains("穿上它", StringComparison.Ordinal)).Select(e => $"武器装备 {e.装备ID} {e.装备基础词} is worn"));
+    }
+
+    [Fact]
     public void The_tower_has_every_floor_to_the_top_with_a_rising_curve_and_bosses_and_chests()
     {
         var floors = _t.excel_爬塔战斗_DataManager.GetDic();

@@ -111,12 +111,25 @@ public sealed class IconCatalogTests
         Assert.Equal(IconCatalog.KindPath(kind), ItemIcons.Describe(id)?.Path);
     }
 
-    [Fact]
-    public void Equipment_takes_the_pictogram_of_its_slot()
+    [Theory]
+    // By the slot: a book, a vest, a phone, an e-bike.
+    [InlineData(111001, "《交通法规》", "equip_book")]
+    [InlineData(112001, "荧光马甲", "equip_shirt")]
+    [InlineData(113001, "二手手机", "equip_phone")]
+    [InlineData(114002, "二手电驴", "equip_scooter")]
+    // By what the name says it is.
+    [InlineData(112003, "骑手头盔", "equip_helmet")]
+    [InlineData(122003, "人体工学拖鞋", "equip_shoes")]
+    [InlineData(113003, "蓝牙耳机", "equip_headphones")]
+    [InlineData(123001, "机械键盘", "equip_keyboard")]
+    [InlineData(123002, "双屏显示器", "equip_monitor")]
+    [InlineData(124003, "二手轿车", "equip_car")]
+    [InlineData(114001, "共享单车", "equip_bike")]
+    public void Equipment_takes_the_pictogram_of_what_it_is_else_of_its_slot(int id, string name, string kind)
     {
         using var ui = new UiTestHost();
-        var bySlot = ui.Tables!.excel_武器装备_DataManager.GetDic().Values.GroupBy(r => r.槽位置).ToDictionary(g => g.Key, g => IconCatalog.KindOf(g.First().装备ID));
-        Assert.Equal(("equip_book", "equip_shirt", "equip_phone", "equip_scooter"), (bySlot[1], bySlot[2], bySlot[3], bySlot[4]));
+        Assert.Equal(name, ui.Tables!.excel_武器装备_DataManager.GetData(id)!.装备基础词);
+        Assert.Equal(kind, IconCatalog.KindOf(id));
     }
 
     private const string FixtureItems = """

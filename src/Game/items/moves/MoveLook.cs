@@ -26,7 +26,7 @@ public static class MoveLook
     }
 
     /// <summary>The cell's win rate: the stored ten-thousandths with "‱".</summary>
-    public static string CellRatio(float rate) => string.Format(CultureInfo.InvariantCulture, "<size=15>胜率</size>\n+{0}‱", rate);
+    public static string CellRatio(float rate) => string.Format(CultureInfo.InvariantCulture, "<size=24>胜率</size>\n+{0}‱", rate);
 
     /// <summary>The confirmation's win rate in per cent.</summary>
     public static string SureRatio(float rate) => string.Format(CultureInfo.InvariantCulture, "{0}%", rate / 100);

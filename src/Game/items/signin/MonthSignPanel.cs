@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Items.SignIn;
@@ -14,6 +15,7 @@ public sealed class MonthSignPanel : UiPanel
 
     public ButtonEx? back_btn;
     public Transform? signNode;
+    public GameObject? emptyNode;
     public List<MonthSignSample> samples = new();
 
     protected override void Awake() => ins = this;
@@ -30,6 +32,7 @@ public sealed class MonthSignPanel : UiPanel
         base.InitPanel();
         back_btn = Transform.FindDeep("关闭_btn")?.GameObject.GetComponent<ButtonEx>();
         signNode = Transform.FindDeep("奖励区");
+        emptyNode = Transform.FindDeep("txt_Empty")?.GameObject;
         samples = signNode?.GameObject.GetComponentsInChildren<MonthSignSample>(true).ToList() ?? new();
         ButtonEx.Bind(back_btn, () => UIManager.Instance?.CloseUI(EnumUIType.MonthSignPanel, UiWorld.game));
     }
@@ -38,5 +41,14 @@ public sealed class MonthSignPanel : UiPanel
     {
         var today = SignInRules.Today();
         for (var i = 0; i < samples.Count; i++) samples[i].UpdateSampleData(i, today);
+        // An empty month shows the empty notice rather than bare cells.
+        emptyNode?.SetActive(GameDataManager.ins.webSocketDataManager._l_MonthSginIn.Count == 0);
+    }
+
+    /// <summary>No month to show (an empty or unreadable answer): every cell hidden, the empty notice shown.</summary>
+    public void ShowEmpty()
+    {
+        foreach (var cell in samples) cell.GameObject.SetActive(false);
+        emptyNode?.SetActive(true);
     }
 }

@@ -57,6 +57,8 @@ public static class SignInReplies
             if (reply.data is not { month.Count: > 0 })
             {
                 Log.Error("月签到数据获取失败~!");
+                // The open calendar shows its empty notice, not cells of an older or placeholder month.
+                (Screens.Shown(EnumUIType.MonthSignPanel) as MonthSignPanel)?.ShowEmpty();
                 return;
             }
             entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);

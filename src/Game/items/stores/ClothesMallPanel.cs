@@ -69,6 +69,7 @@ public sealed class ClothesMallPanel : EquipMallPanel
     {
         base.UpdateSampleShow();
         if (selectData is not { } entry || EquipRow(entry) is not { } row) return;
+        itemMiniSample?.GameObject.SetActive(true);
         var onFigure = row.商店位置 == 1;
         showclothes?.GameObject.SetActive(onFigure);
         showitem?.GameObject.SetActive(!onFigure);
@@ -94,5 +95,14 @@ public sealed class ClothesMallPanel : EquipMallPanel
         ItemIcons.PaintIcon(row.装备ID, itemIcon, null);
         if (itemName is not null) itemName.Content = row.装备基础词;
         if (itemPrice is not null) itemPrice.Content = entry.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void ShowEmpty(bool noGoods)
+    {
+        showclothes?.GameObject.SetActive(false);
+        showitem?.GameObject.SetActive(false);
+        itemMiniSample?.GameObject.SetActive(false);
+        reduceNode?.SetActive(true);
+        if (reduceText is not null) reduceText.Content = noGoods ? EmptyText : "";
     }
 }

@@ -80,7 +80,22 @@ public class EquipMallPanel : UiPanel
         var again = selectData is { } chosen ? ListDic.Values.SelectMany(v => v).FirstOrDefault(e => e.item_id == chosen.item_id) : null;
         if (again is not null) Select(again);
         else if (ListDic.TryGetValue(0, out var first) && first.Count > 0) Select(first[0]);
-        else selectData = null;
+        else
+        {
+            selectData = null;
+            ShowEmpty(ListDic.Count == 0);
+        }
+    }
+
+    /// <summary>The text of a store with no goods for its slot.</summary>
+    public const string EmptyText = "暂无商品";
+
+    /// <summary>
+    /// With nothing selected the preview offers nothing to buy, never a blank piece at price 0; with
+    /// no goods at all (<paramref name="noGoods"/>) it says so.
+    /// </summary>
+    protected virtual void ShowEmpty(bool noGoods)
+    {
     }
 
     /// <summary>Selects goods: the preview follows and a piece with music of its own plays it.</summary>

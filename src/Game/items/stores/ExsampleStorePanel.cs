@@ -64,10 +64,21 @@ public sealed class ExsampleStorePanel : EquipMallPanel
     {
         base.UpdateSampleShow();
         if (selectData is not { } entry) return;
+        btn_Buy?.GameObject.SetActive(true);
+        img_SelectEquip?.GameObject.SetActive(true);
         var row = EquipRow(entry);
         if (txt_EquipName is not null) txt_EquipName.Content = entry.equip_name ?? "";
         if (txt_EquipPrice is not null) txt_EquipPrice.Content = Utils.将数字转化kmb进(entry.price);
         ItemIcons.PaintIcon(row?.装备ID ?? 0, img_SelectEquip, null);
         if (txt_EquipInfo is not null) txt_EquipInfo.Content = row?.装备介绍 ?? "";
+    }
+
+    protected override void ShowEmpty(bool noGoods)
+    {
+        if (txt_EquipName is not null) txt_EquipName.Content = noGoods ? EmptyText : "";
+        if (txt_EquipPrice is not null) txt_EquipPrice.Content = "";
+        if (txt_EquipInfo is not null) txt_EquipInfo.Content = "";
+        img_SelectEquip?.GameObject.SetActive(false);
+        btn_Buy?.GameObject.SetActive(false);
     }
 }

@@ -73,7 +73,7 @@ public static class WarOrderRules
     }
 
     /// <summary>The counter of a task: a type-1 task counts against 1.</summary>
-    public static string TaskCounter(R_WarOrderTaskSystemTask task) => "<size=20>次数: </size>" + task.ready + "/" + (task.type == 1 ? 1 : task.times);
+    public static string TaskCounter(R_WarOrderTaskSystemTask task) => "<size=24>次数: </size>" + task.ready + "/" + (task.type == 1 ? 1 : task.times);
 
     /// <summary>The task screen's counter, 250/300 at 250.</summary>
     public static string TaskTotal(int exp) => exp + "/" + (exp - exp % ExpPerStage + ExpPerStage);

@@ -33,6 +33,9 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
     public long pvpCe;
     public int myRank;
     public int duffeltMatchCount = 6;
+
+    /// <summary>The notice shown while no opponent fills the cells.</summary>
+    public GameObject? noOpponent;
     public int matchCount;
 
     private CallBack? _pkNum;
@@ -58,6 +61,7 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
         VipPower = Transform.FindDeep("VipPower");
         txt_VipPowerContent = Find<Text>("txt_VipPowerContent");
         samplesNode = Transform.FindDeep("五位对手信息");
+        noOpponent = Transform.FindDeep("txt_NoOpponent")?.GameObject;
         samples = samplesNode is null ? new List<PvpSample>() : samplesNode.GameObject.GetComponentsInChildren<PvpSample>(true).ToList();
         for (var i = 0; i < samples.Count; i++) samples[i].UpdateSample(i);
         back_btn = Find<ButtonEx>("btn_Back");
@@ -147,7 +151,15 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
         UpdatePKData();
         SetChangeLabel();
         if (isRefresh)
-            for (var k = 0; k < samples.Count && k < sorted.Count; k++) samples[k].UpdateRefreshMatchAnima(sorted[k]);
+        {
+            // Only filled cells show; no opponents shows the notice, never rows of placeholders.
+            noOpponent?.SetActive(sorted.Count == 0);
+            for (var k = 0; k < samples.Count; k++)
+            {
+                samples[k].GameObject.SetActive(k < sorted.Count);
+                if (k < sorted.Count) samples[k].UpdateRefreshMatchAnima(sorted[k]);
+            }
+        }
         var batt = Ranking.findTargetRankingInfo.rank_info.rank_batt;
         var next = batt == -1 ? Unranked : batt + 1;
         if (myRank != batt + 1)

@@ -103,6 +103,8 @@ public sealed class PhotoSample : Behaviour
             {
                 if (on && PhotoPanel.ins is { } panel) panel._index = index;
             });
+            // The photo a confirm would apply shows as chosen (photo 0 when none was touched).
+            tog.SetIsOnWithoutNotify(PhotoPanel.ins is { } shown && shown._index == index);
         }
         var name = index.ToString(CultureInfo.InvariantCulture);
         if (img_HeadPic is not null && ResManager.instance?.LoadSprite(ResPathManager.GetHeadPicSpritePath(name)) is { } sprite) img_HeadPic.Sprite = sprite;

@@ -102,8 +102,13 @@ public sealed class RankPanelNew : UiPanel
         gameSelectControl?.Recycle();
     }
 
-    /// <summary>The tab label: the text of the toggle's first child.</summary>
-    public static Text? Label(Toggle toggle) => toggle.Transform.ChildCount > 0 ? toggle.Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
+    /// <summary>The tab label: the first of the toggle's children that is a text (the selected fill may come before it).</summary>
+    public static Text? Label(Toggle toggle)
+    {
+        for (var i = 0; i < toggle.Transform.ChildCount; i++)
+            if (toggle.Transform.GetChild(i).GameObject.GetComponent<Text>() is { } label) return label;
+        return null;
+    }
 
     /// <summary>Lights each tab the half hour before its board settles (hour 23: 22:40 to 23:10).</summary>
     private void ArmGlow()

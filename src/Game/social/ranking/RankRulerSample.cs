@@ -29,12 +29,10 @@ public sealed class RankRulerSample : Behaviour
     public void UpdateData(RankType type, int index)
     {
         var row = RankBoards.Tier(index + 1);
-        RankSampleNew.Medal(medal_img, index < 3 ? index : -1);
-        rank_text?.GameObject.SetActive(index > 2);
-        if (rank_text is not null && row is not null)
-            rank_text.Content = row.最小排位 == row.最大排位
-                ? row.最小排位.ToString(CultureInfo.InvariantCulture)
-                : row.最小排位.ToString(CultureInfo.InvariantCulture) + " - " + row.最大排位.ToString(CultureInfo.InvariantCulture);
+        var (medal, range) = Marks(index, row?.最小排位, row?.最大排位);
+        RankSampleNew.Medal(medal_img, medal ? index : -1);
+        rank_text?.GameObject.SetActive(range is not null);
+        if (rank_text is not null && range is not null) rank_text.Content = range;
         var items = row is null ? new List<GetSplitData>() : RankBoards.Items(row, type);
         Item(items, 0, reward_img, reward_text, alwaysShown: true);
         Item(items, 1, img_PropIcon, txt_PropNum, alwaysShown: false);
@@ -51,4 +49,17 @@ public sealed class RankRulerSample : Behaviour
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();
+
+    /// <summary>
+    /// A tier's place marks: the medal for the first three tiers and the range text ("4 - 10", or
+    /// the one place) for the others. A first-three tier of several places shows its range beside
+    /// its medal, so the places it covers stay readable.
+    /// </summary>
+    public static (bool Medal, string? Range) Marks(int index, int? min, int? max)
+    {
+        string? range = min is { } lo && max is { } hi
+            ? lo == hi ? lo.ToString(CultureInfo.InvariantCulture) : lo.ToString(CultureInfo.InvariantCulture) + " - " + hi.ToString(CultureInfo.InvariantCulture)
+            : null;
+        return (index < 3, index > 2 || min != max ? range : null);
+    }
 }

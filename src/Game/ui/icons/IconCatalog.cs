@@ -34,6 +34,7 @@ public static class IconCatalog
         "gem_red", "gem_blue", "gem_green", "gem_purple", "gem_yellow", "gem_black", "gem_rainbow",
         "gem_bless", "gem_soul", "voucher", "horn", "card", "scroll", "tonic",
         "equip_book", "equip_shirt", "equip_phone", "equip_scooter",
+        "equip_helmet", "equip_shoes", "equip_headphones", "equip_keyboard", "equip_monitor", "equip_car", "equip_bike",
     ];
 
     /// <summary>The box kinds that have a chest of their own (by the item row's picture name); any other box uses "chest".</summary>
@@ -67,6 +68,14 @@ public static class IconCatalog
     ];
 
     private static readonly string[] BottledWords = ["杯", "饮料", "洗发水", "液", "水"];
+
+    // Equipment whose name says what it is, read before its slot (a helmet is not a shirt, a car not a scooter).
+    private static readonly (string Word, string Kind)[] ByEquipName =
+    [
+        ("头盔", "equip_helmet"), ("拖鞋", "equip_shoes"), ("耳机", "equip_headphones"), ("键盘", "equip_keyboard"),
+        ("显示器", "equip_monitor"), ("工作站", "equip_monitor"), ("计算机", "equip_monitor"), ("笔记本", "equip_monitor"), ("电脑", "equip_monitor"),
+        ("轿车", "equip_car"), ("汽车", "equip_car"), ("观光车", "equip_car"), ("单车", "equip_bike"),
+    ];
 
     // Equipment by its slot: 知识, 衣服, 数码, 载具.
     private static readonly string[] BySlot = ["equip_book", "equip_shirt", "equip_phone", "equip_scooter"];
@@ -131,7 +140,12 @@ public static class IconCatalog
     }
 
     /// <summary>The kind of a piece of equipment, by its slot (1 to 4); null for any other slot.</summary>
-    public static string? KindOf(武器装备 row) => row.槽位置 is >= 1 and <= 4 ? BySlot[row.槽位置 - 1] : null;
+    public static string? KindOf(武器装备 row)
+    {
+        foreach (var (word, kind) in ByEquipName)
+            if (row.装备基础词.Contains(word, StringComparison.Ordinal)) return kind;
+        return row.槽位置 is >= 1 and <= 4 ? BySlot[row.槽位置 - 1] : null;
+    }
 
     /// <summary>The kind of an item or equipment id; null for an id without a row or without a kind.</summary>
     public static string? KindOf(int id)

@@ -46,7 +46,7 @@ public sealed class SkillMallTests : SessionTestBase
         Assert.Equal((true, false, false, false), (owned.tip!.ActiveSelf, owned.coast!.ActiveSelf, owned.upTip!.ActiveSelf, owned.btn!.Interactable));
         // 102 adds 120 ten-thousandths.
         var other = Cell(mall, 102);
-        Assert.Equal((false, true, "<size=15>胜率</size>\n+120‱", "2000"), (other.tip!.ActiveSelf, other.btn!.Interactable, other.ratio!.Content, other.price!.Content));
+        Assert.Equal((false, true, "<size=24>胜率</size>\n+120‱", "2000"), (other.tip!.ActiveSelf, other.btn!.Interactable, other.ratio!.Content, other.price!.Content));
         Assert.Equal(("#00B4FF", "#001428"), MoveLook.Colours(2));
         Assert.Equal(MoveLook.Colours(1), MoveLook.Colours(6));
         Assert.Equal("#64FF28", MoveLook.Colours(6).Name);
@@ -71,7 +71,7 @@ public sealed class SkillMallTests : SessionTestBase
         Host.RunFor(0.5);
         var sure = MallSkillSurePanel.ins!;
         Assert.Equal(("2.5%", "西瓜刀法"), (sure.winRatio!.Content, sure.nameTxt!.Content));
-        Assert.Equal(("<size=15>胜率</size>\n+150‱", "1.5%"), (MoveLook.CellRatio(150), MoveLook.SureRatio(150)));
+        Assert.Equal(("<size=24>胜率</size>\n+150‱", "1.5%"), (MoveLook.CellRatio(150), MoveLook.SureRatio(150)));
         // The owned tab comes on behind the dialog.
         mall.own_tog!.IsOn = true;
         Tap(sure.sureBtn!.GameObject);

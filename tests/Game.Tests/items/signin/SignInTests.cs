@@ -96,12 +96,29 @@ public sealed class SignInTests : SessionTestBase
     }
 
     [Fact]
+    public void An_empty_month_shows_its_empty_notice_and_no_placeholder_cells()
+    {
+        Server.On("11170", _ => Reply(11170, new { red_dot = 0, month = Array.Empty<object>() }));
+        StartClient();
+        Connect();
+        Ui.worldCur = UiWorld.game;
+        Ui.OpenUI(EnumUIType.MonthSignPanel, () => Session.WebSocketRequest(EventType.WSMonthSign, Codes.cmd_SignIn));
+        WaitLog("月签到数据获取失败~!");
+        Host.RunFor(0.3);
+        var month = (MonthSignPanel)Ui.GetShown(EnumUIType.MonthSignPanel)!;
+        Assert.All(month.samples, cell => Assert.False(cell.GameObject.ActiveSelf));
+        Assert.True(month.emptyNode!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_thirty_day_month_hides_the_last_cell_and_only_today_signs()
     {
         var month = OpenMonth();
         Assert.Equal(31, month.samples.Count);
         Assert.False(month.samples[30].GameObject.ActiveSelf);
         Assert.True(month.samples[29].GameObject.ActiveSelf);
+        Assert.False(month.emptyNode!.ActiveSelf);
+        Assert.Equal("30日", month.samples[29].txt_Day!.Content);
         Assert.True(Shown(month.samples[2], "补签"));
         Assert.False(Shown(month.samples[1], "补签"));
         Assert.True(Shown(month.samples[14], "FX_Ray"));

@@ -85,12 +85,14 @@ public sealed class EquipStoreTests : SessionTestBase
         Start(Goods(123003, 3), Goods(123005, 5));
         var store = Store<ExsampleStorePanel>("3", EnumUIType.ElectronicStorePanel);
         Assert.Null(store.selectData);
-        Assert.Equal("", store.txt_EquipName!.Content);
+        // Goods, but none chosen: nothing to buy, and no empty-store notice.
+        Assert.Equal(("", false), (store.txt_EquipName!.Content, store.btn_Buy!.GameObject.ActiveSelf));
 
         lock (_gate) _goods = [Goods(123003, 3), Goods(123001, 1)];
         WorkRequests.FindEquipMall();
         Host.RunUntil(() => store.ListDic.ContainsKey(0), 300, "the new rows");
         Assert.Equal("123001", store.selectData!.item_id);
+        Assert.True(store.btn_Buy.GameObject.ActiveSelf);
         Assert.NotNull(Ui.GetShown(EnumUIType.EquipSelectPanel));
     }
 
@@ -137,5 +139,26 @@ public sealed class EquipStoreTests : SessionTestBase
         }
         Host.RunUntilExternal(() => Server.MessagesOf("11333").Count == 1, 300, "the purchase");
         Assert.Equal(122003, (int)Server.MessagesOf("11333")[0].Body!["item_id"]!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_without_goods_for_its_slot_shows_its_empty_state_and_nothing_to_buy(bool clothes)
+    {
+        // Goods of another slot only: the store's own rows are empty.
+        Start(Goods(141001, 1));
+        if (clothes)
+        {
+            var mall = Store<ClothesMallPanel>("2", EnumUIType.ClothesMallPanel);
+            Assert.Null(mall.selectData);
+            Assert.Equal((false, false, EquipMallPanel.EmptyText), (mall.itemMiniSample!.GameObject.ActiveSelf, mall.showclothes!.GameObject.ActiveSelf, mall.reduceText!.Content));
+            return;
+        }
+        var store = Store<ExsampleStorePanel>("1", EnumUIType.BookStorePanel);
+        Assert.Null(store.selectData);
+        Assert.Equal((EquipMallPanel.EmptyText, "", false, false),
+            (store.txt_EquipName!.Content, store.txt_EquipPrice!.Content, store.btn_Buy!.GameObject.ActiveSelf, store.img_SelectEquip!.GameObject.ActiveSelf));
+        Assert.All(store.scrolls, list => Assert.Equal(0, list.ItemCount));
     }
 }

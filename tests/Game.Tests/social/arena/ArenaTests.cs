@@ -51,6 +51,16 @@ public sealed class ArenaTests : SocialTestBase
         Assert.Equal("5", arena.pkNum_text!.Content);
         Assert.Equal(5, LocalData.resChallengeCount);
         Assert.All(arena.samples, s => Assert.False(s.Changing));
+        Assert.All(arena.samples, s => Assert.True(s.GameObject.ActiveSelf));
+        Assert.False(arena.noOpponent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_match_shows_the_notice_and_no_placeholder_opponents()
+    {
+        var arena = OpenArena(Match(11304, 0, 5, 5));
+        Assert.All(arena.samples, s => Assert.False(s.GameObject.ActiveSelf));
+        Assert.True(arena.noOpponent!.ActiveSelf);
     }
 
     [Theory]

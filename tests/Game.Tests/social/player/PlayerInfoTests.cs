@@ -101,6 +101,9 @@ public sealed class PlayerInfoTests : SocialTestBase
         Open(1);
         var photo = OpenScreen<PhotoPanel>(EnumUIType.PhotoPanel, p => p.PanelUpdata());
         Assert.Equal(6, photo.rect!.ItemCount);
+        Host.Step(2);
+        var chosen = photo.rect.Transform.GetComponentsInChildren<PhotoSample>().Where(s => s.tog!.IsOn).Select(s => s._index).ToList();
+        Assert.Equal([0], chosen);
         photo.sure_Btn!.Click();
         Host.Step(3);
         Assert.Equal("确认花费500钻更换 0 号头像 ?", Tee.Popups.Last().Content);

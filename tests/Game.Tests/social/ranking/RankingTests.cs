@@ -166,12 +166,25 @@ public sealed class RankingTests : SocialTestBase
         Host.Step(3);
         Assert.Equal("每晚<color=#ff6788><size=48>" + hour + ":00</size></color> 按排名发放奖励至邮件", rules.tip_text!.Content);
         var rows = rules.rectEx!.Transform.GetComponentsInChildren<RankRulerSample>(false).OrderByDescending(r => r.Transform.Position.Y).ToList();
+        Assert.True(rows[0].medal_img!.GameObject.ActiveSelf);
+        Assert.False(rows[0].rank_text!.GameObject.ActiveSelf);
+        // Places 2 to 3: the medal and the range beside it.
         Assert.True(rows[1].medal_img!.GameObject.ActiveSelf);
-        Assert.False(rows[1].rank_text!.GameObject.ActiveSelf);
+        Assert.Equal((true, "2 - 3"), (rows[1].rank_text!.GameObject.ActiveSelf, rows[1].rank_text!.Content));
         Assert.Equal("11 - 30", rows[3].rank_text!.Content);
         Assert.False(rows[0].reward_text3!.GameObject.ActiveSelf);
         Assert.True(rows[0].txt_PropNum!.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, 1, 1, true, null)]
+    [InlineData(1, 2, 2, true, null)]
+    [InlineData(1, 2, 3, true, "2 - 3")]
+    [InlineData(2, 4, 10, true, "4 - 10")]
+    [InlineData(3, 11, 30, false, "11 - 30")]
+    [InlineData(5, 99, 99, false, "99")]
+    public void The_first_tiers_take_a_medal_and_a_tier_of_several_places_its_range(int index, int min, int max, bool medal, string? range) =>
+        Assert.Equal((medal, range), RankRulerSample.Marks(index, min, max));
 
     [Fact]
     public void Tiers_of_places()
