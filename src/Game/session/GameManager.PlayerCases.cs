@@ -28,19 +28,19 @@ public sealed partial class GameManager
     /// </summary>
     public void 信息进入聊天(R_AllServerChatSystemData msg)
     {
+        var speaker = msg.speaker;
+        var mine = speaker is not null && speaker.uid == WSDM.userUID;
         // A message without content is not kept or shown (no empty bubble, no bare " : " line).
         if (string.IsNullOrEmpty(msg.content))
         {
             Log.Warning("聊天信息没有内容");
-            EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
+            if (mine) EventCenter.Broadcast(EventType.WSRespose, EventType.WSAllServerChat);
             return;
         }
         var kept = WSDM._allServerChatData;
         kept.Add(msg);
         if (kept.Count > ChatKept) kept.RemoveAt(0);
         Log.Info("存储的聊天信息条数为 : " + kept.Count.ToString(CultureInfo.InvariantCulture));
-        var speaker = msg.speaker;
-        var mine = speaker is not null && speaker.uid == WSDM.userUID;
         var line = new ChatLine(msg, PlayerText.Plain(speaker?.nickname), PlayerText.Plain(msg.content), mine);
         Listeners.Raise(ChatReceived, line, "聊天信息显示出错 ");
         // Another player's line arriving meanwhile is no answer to the player's own.
