@@ -1,5 +1,4 @@
 using Engine.Res;
-using Engine.Scene;
 
 namespace Game.UI;
 
@@ -9,7 +8,7 @@ namespace Game.UI;
 /// and every other component of the game (screens, cells, helpers) can be named by its class
 /// name as a kind or under "add". Idempotent. Main loop only.
 /// </summary>
-public static class UiKinds
+public static partial class UiKinds
 {
     private static bool _done;
 
@@ -23,11 +22,11 @@ public static class UiKinds
         LayoutKinds.RegisterWidget<DropDownEx>("DropDownEx", "Dropdown");
         LayoutKinds.RegisterWidget<InputFieldEx>("InputFieldEx", "InputField");
         LayoutKinds.RegisterWidget<SliderEx>("SliderEx", "Slider");
-        foreach (var type in typeof(UiKinds).Assembly.GetTypes())
+        // The list is written at build time (src/Generators), which spares start-up a scan of every type.
+        foreach (var (name, type) in Components)
         {
-            if (type.IsAbstract || !type.IsPublic || !typeof(Component).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null) continue;
-            if (LayoutKinds.IsKnownKind(type.Name)) continue;
-            LayoutKinds.RegisterComponent(type.Name, type);
+            if (LayoutKinds.IsKnownKind(name)) continue;
+            LayoutKinds.RegisterComponent(name, type);
         }
     }
 }
