@@ -10,6 +10,28 @@ using Benchmarks.WorkWorld;
 // ratio; "--window": the window and a bare MonoGame window run in turn (needs a display);
 // otherwise BenchmarkDotNet.
 if (args.Contains("--window")) return WindowComparison.Run(args);
+if (args.SkipWhile(a => a != "--allocs").Skip(1).FirstOrDefault() is { } sampled)
+{
+    Engine.Platform.Log.SetSinks();
+    var frames = 100_000;
+    Action frame = sampled switch
+    {
+        "tower" => new TowerScene().Frame,
+        "copy" => new Benchmarks.GameWorld.BossCopyScene().Frame,
+        "mining" => new MiningScene().Frame,
+        "market" => new Benchmarks.Finance.MarketScene().Frame,
+        "bag" => new Benchmarks.Items.BagScene().Frame,
+        "wheel" => new Benchmarks.Items.WheelScene().Frame,
+        "packs" => new Benchmarks.Vip.GiftPackScene().Frame,
+        "discount" => new Benchmarks.Shop.ShopScene(rush: false).Frame,
+        "rush" => new Benchmarks.Shop.ShopScene(rush: true).Frame,
+        "chat" => new Benchmarks.Social.ChatScene().Frame,
+        "rankings" => new Benchmarks.Social.RankingScene().Frame,
+        _ => throw new ArgumentException("no scene " + sampled),
+    };
+    AllocationSampler.Run(sampled, frame, frames);
+    return 0;
+}
 if (args.Contains("--quick"))
 {
     var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
