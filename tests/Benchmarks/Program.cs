@@ -32,12 +32,23 @@ if (args.SkipWhile(a => a != "--allocs").Skip(1).FirstOrDefault() is { } sampled
     AllocationSampler.Run(sampled, frame, frames);
     return 0;
 }
+if (args.Contains("--cold-tables"))
+{
+    // A fresh process's first load, as start-up pays it (the worker's share of it in the window).
+    Engine.Platform.Log.SetSinks();
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    Game.Tables.GameDataManager.CreateDetached(new Game.Tables.GameDataManager.ExampleDataLoaderResources());
+    Console.WriteLine(watch.Elapsed.TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+    return 0;
+}
 if (args.Contains("--quick"))
 {
     var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
     bool Wanted(string part) => only is null || only == part;
     if (Wanted("frames"))
     {
+        // The frame loops measure the screens, not the console: no sink (the log's cost has rows of its own).
+        Engine.Platform.Log.SetSinks();
         var screen = new UiScreen();
         Console.WriteLine($"screen: {screen.WidgetCount} widgets, {screen.List.Count} draw commands");
         Compare.Frame("idle frame (loop + draw list)", screen.Frame, targetBytes: 0);
@@ -109,6 +120,21 @@ if (args.Contains("--quick"))
         var tables = new TableLoadBenchmarks();
         tables.Setup();
         Compare.Ratio("all 37 tables loaded", () => tables.LoadAllSheetsOnly(), "JArray.Parse of the same files", () => tables.ParseFilesOnly(), 1.15, rounds: 9);
+        var cold = new List<double>();
+        for (var i = 0; i < 5; i++)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add(typeof(Compare).Assembly.Location);
+            start.ArgumentList.Add("--cold-tables");
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (double.TryParse(output.Trim(), System.Globalization.CultureInfo.InvariantCulture, out var ms)) cold.Add(ms);
+        }
+        var coldRow = cold.Count == 0 ? "all 37 tables, first load in a fresh process: no figure"
+            : $"all 37 tables, first load in a fresh process (cold, on the worker at start-up): median {cold.Order().ElementAt(cold.Count / 2):F1} ms of {cold.Count} runs";
+        Console.WriteLine(coldRow);
+        Compare.Note(coldRow);
     }
     Console.WriteLine();
     Console.WriteLine("summary:");
