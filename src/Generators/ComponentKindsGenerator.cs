@@ -8,7 +8,7 @@ namespace Generators;
 /// <summary>
 /// Writes the list of the assembly's layout components at build time (public, top-level,
 /// concrete, non-generic classes deriving from Engine.Scene.Component with a public constructor
-/// without parameters), so that start-up registers them without scanning the assembly's types.
+/// without parameters), so that start-up registers them without scanning, or loading, the assembly's types.
 /// The assembly opts in with the build property ComponentKindsClass ("Namespace.Name").
 /// </summary>
 [Generator(LanguageNames.CSharp)]
@@ -32,10 +32,11 @@ public sealed class ComponentKindsGenerator : IIncrementalGenerator
             text.AppendLine();
             text.AppendLine("partial class " + name.Substring(dot + 1));
             text.AppendLine("{");
-            text.AppendLine("    /// <summary>The assembly's layout components, by class name, as written at build time.</summary>");
-            text.AppendLine("    internal static readonly (string Name, global::System.Type Type)[] Components =");
+            // Names only: a type is loaded when a layout first names it, not for the list.
+            text.AppendLine("    /// <summary>The assembly's layout components (class name, full name), as written at build time.</summary>");
+            text.AppendLine("    internal static readonly (string Name, string FullName)[] Components =");
             text.AppendLine("    [");
-            foreach (var (simple, full) in list) text.AppendLine("        (\"" + simple + "\", typeof(global::" + full + ")),");
+            foreach (var (simple, full) in list) text.AppendLine("        (\"" + simple + "\", \"" + full + "\"),");
             text.AppendLine("    ];");
             text.AppendLine("}");
             spc.AddSource("ComponentKinds.g.cs", text.ToString());

@@ -22,11 +22,9 @@ public static partial class UiKinds
         LayoutKinds.RegisterWidget<DropDownEx>("DropDownEx", "Dropdown");
         LayoutKinds.RegisterWidget<InputFieldEx>("InputFieldEx", "InputField");
         LayoutKinds.RegisterWidget<SliderEx>("SliderEx", "Slider");
-        // The list is written at build time (src/Generators), which spares start-up a scan of every type.
-        foreach (var (name, type) in Components)
-        {
-            if (LayoutKinds.IsKnownKind(name)) continue;
-            LayoutKinds.RegisterComponent(name, type);
-        }
+        // The list is written at build time (src/Generators): start-up neither scans nor loads the types.
+        var fullNames = new Dictionary<string, string>(Components.Length, StringComparer.Ordinal);
+        foreach (var (name, full) in Components) fullNames.TryAdd(name, full);
+        LayoutKinds.RegisterComponents(fullNames.Keys, name => fullNames.TryGetValue(name, out var full) ? typeof(UiKinds).Assembly.GetType(full) : null);
     }
 }

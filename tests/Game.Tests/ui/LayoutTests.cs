@@ -26,11 +26,11 @@ public sealed class LayoutTests : IDisposable
     {
         var scanned = typeof(UiKinds).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && t.IsPublic && !t.ContainsGenericParameters && typeof(Engine.Scene.Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
-            .Select(t => (t.Name, t)).OrderBy(p => p.t.FullName, StringComparer.Ordinal).ToArray();
+            .Select(t => (t.Name, t.FullName!)).OrderBy(p => p.Item2, StringComparer.Ordinal).ToArray();
         Assert.Equal(scanned, UiKinds.Components);
         // One class per name, so the name a layout gives picks one class.
         Assert.Equal(scanned.Length, scanned.Select(p => p.Name).Distinct().Count());
-        foreach (var (name, type) in UiKinds.Components) Assert.True(LayoutKinds.IsKnownKind(name), $"{name} ({type}) is not registered");
+        foreach (var (name, full) in UiKinds.Components) Assert.Equal(typeof(UiKinds).Assembly.GetType(full), LayoutKinds.ComponentType(name));
     }
 
     [Theory]
