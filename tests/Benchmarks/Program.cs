@@ -66,17 +66,18 @@ if (args.Contains("--quick"))
         motion.Dispose();
         var tower = new TowerScene();
         Console.WriteLine($"tower: {tower.Fighters} fighters on the floors, {tower.DrawList.Count} draw commands");
-        Compare.Frame("tower home with a floor fight playing", tower.Frame, targetBytes: 0);
+        // A fight is in progress on the tower home: the fight target.
+        Compare.Frame("tower home with a floor fight playing", tower.Frame, targetBytes: 100);
         Console.WriteLine($"fights staged: {tower.Fights}");
         tower.Dispose();
         var copy = new BossCopyScene();
         Console.WriteLine($"boss copy: {BossCopyScene.Participants} participants, {copy.Queued} entries queued, {copy.DrawList.Count} draw commands");
-        Compare.Frame("boss copy showing one queued entry per frame", copy.Frame);
+        Compare.Frame("boss copy showing one queued entry per frame", copy.Frame, targetBytes: 100);
         copy.Dispose();
         var mining = new MiningScene();
         var before = mining.Objects;
         Console.WriteLine($"mining: a pool of {MiningScene.Pool:F0} ore shown by {mining.Stones} stones, {before} objects, {mining.DrawList.Count} draw commands");
-        Compare.Frame("mining screen, four miners striking", mining.Frame);
+        Compare.Frame("mining screen, four miners striking", mining.Frame, targetBytes: 0);
         Compare.Frame("mining screen refreshed by a poll every frame", () =>
         {
             mining.Refresh();
@@ -85,14 +86,14 @@ if (args.Contains("--quick"))
         Console.WriteLine($"mining objects after the frames: {mining.Objects} ({mining.Objects - before:+0;-0} made and kept), stones {mining.Stones}");
         mining.Dispose();
         using var market = new Benchmarks.Finance.MarketScene();
-        Compare.Frame($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame);
+        Compare.Frame($"stock market, {market.Rows} rows, countdown + refresh every 60 frames", market.Frame, targetBytes: 0);
         using var bag = new Benchmarks.Items.BagScene();
         Compare.Frame($"bag of {bag.Shown} props scrolled every frame", bag.Frame);
         using (var wheel = new Benchmarks.Items.WheelScene()) Compare.Frame("game wheel spinning at its capped speed", wheel.Frame);
         using var packs = new Benchmarks.Vip.GiftPackScene();
-        Compare.Frame($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame);
-        using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Compare.Frame("shop discount tab, 12 sale countdowns", discount.Frame);
-        using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Compare.Frame("rush-buy mall, 12 countdowns", rush.Frame);
+        Compare.Frame($"gift packs: {packs.Rows} rows, {Benchmarks.Vip.GiftPackScene.Packs} counting down", packs.Frame, targetBytes: 0);
+        using (var discount = new Benchmarks.Shop.ShopScene(rush: false)) Compare.Frame("shop discount tab, 12 sale countdowns", discount.Frame, targetBytes: 0);
+        using (var rush = new Benchmarks.Shop.ShopScene(rush: true)) Compare.Frame("rush-buy mall, 12 countdowns", rush.Frame, targetBytes: 0);
         using var chat = new Benchmarks.Social.ChatScene();
         Console.WriteLine($"chat: {chat.Shown} lines, {chat.DrawList.Count} draw commands, banner: {chat.Banner}");
         Compare.Frame($"chat of {chat.Shown} lines, a line every 0.2 s, banner playing", chat.Frame);
