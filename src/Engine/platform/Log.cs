@@ -12,6 +12,9 @@ namespace Engine.Platform;
 public static class Log
 {
     private static readonly object Gate = new();
+
+    // A sink that cannot write (a console nobody reads) must not hold up a change of sinks for ever.
+    private static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(10);
     private static Sinks _sinks = new([new ConsoleLogSink()]);
 
     private sealed class Sinks(ILogSink[] all)
@@ -84,7 +87,7 @@ public static class Log
         {
             var old = _sinks;
             _sinks = new([.. sinks]);
-            if (old.Queued.Length > 0) LogWriter.Drain();
+            if (old.Queued.Length > 0) LogWriter.Drain(DrainLimit);
         }
     }
 
@@ -94,7 +97,7 @@ public static class Log
         lock (Gate)
         {
             _sinks = new(_sinks.All.Where(s => !ReferenceEquals(s, sink)).ToArray());
-            if (sink is IQueuedLogSink) LogWriter.Drain();
+            if (sink is IQueuedLogSink) LogWriter.Drain(DrainLimit);
         }
     }
 
