@@ -19,6 +19,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to measure for the window benchmark (0: no benchmark).</summary>
     public int BenchmarkFrames { get; private set; }
 
+    /// <summary>Print "log-in screen shown" once a frame with the log-in screen was presented, and exit (the start-up benchmark).</summary>
+    public bool UntilLogin { get; private set; }
+
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
@@ -51,6 +54,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.BenchmarkFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                    break;
+                case "--until-login":
+                    o.UntilLogin = true;
                     break;
                 case "--size":
                     var parts = Next().Split('x');

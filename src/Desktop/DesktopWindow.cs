@@ -26,6 +26,7 @@ internal sealed class DesktopWindow : Xna.Game
     private readonly Task<Exception?> _soundDevice;
     private long _engineTicks;
     private readonly SteppedClock? _stepped;
+    private bool _loginPresented;
 
     public DesktopWindow(DesktopOptions options)
     {
@@ -70,6 +71,12 @@ internal sealed class DesktopWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        if (_loginPresented)
+        {
+            Console.WriteLine("log-in screen shown");
+            Exit();
+            return;
+        }
         _renderer?.Layout(Game.ClientApp.DesignSize);
         _input?.Poll(IsActive);
         var tick = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -90,6 +97,8 @@ internal sealed class DesktopWindow : Xna.Game
         var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         base.Draw(gameTime);
         _drawnFrames++;
+        // Presented once Draw returns; the mark goes out at the next update.
+        if (_options.UntilLogin && Game.ClientApp.LoginScreenShown) _loginPresented = true;
         if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads, _renderer.Pixels, _engineTicks, built - start, submitted - built) == true) Exit();
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {

@@ -18,6 +18,8 @@ internal static class Program
             Console.Error.WriteLine("usage: Desktop [--layout UIPanels/NAME] [--demo NAME] [--bench FRAMES] [--screenshot PATH] [--frames N] [--size WxH]");
             return 2;
         }
+        // The tables are read on a worker while the window and its GL context are made.
+        if (options.LayoutPath is null) Game.Tables.GameDataManager.PreloadInBackground();
         using var window = new DesktopWindow(options);
         window.Run();
         if (window.ScreenshotFailed)

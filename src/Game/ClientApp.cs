@@ -62,6 +62,13 @@ public static class ClientApp
     /// <summary>Shows a developer demo of the UI framework instead of the game (see <see cref="Game.UI.Demo.UiDemos"/>).</summary>
     public static bool StartDemo(EngineRuntime runtime, string name)
     {
+        RegisterDemos();
+        return Game.UI.Demo.UiDemos.Start(runtime, name);
+    }
+
+    /// <summary>Makes every folder's demos known (<see cref="Game.UI.Demo.UiDemos.Names"/>) without starting one.</summary>
+    public static void RegisterDemos()
+    {
         Game.UI.UiKinds.RegisterAll();
         Game.GameWorld.Demo.TowerDemos.Register();
         Game.GameWorld.Boss.Demo.BossDemos.Register();
@@ -84,8 +91,10 @@ public static class ClientApp
         Game.Social.Demo.SocialDemos.Register();
         Game.Account.Screens.LoginDemos.Register();
         Game.Intro.Demo.IntroDemos.Register();
-        return Game.UI.Demo.UiDemos.Start(runtime, name);
     }
+
+    /// <summary>Whether the log-in screen is up (built and active), for the start-up benchmark's mark.</summary>
+    public static bool LoginScreenShown => Game.Account.Screens.LoginPanel.ins is { IsDestroyed: false } login && login.GameObject.ActiveInHierarchy;
 
     /// <summary>Makes the game's widgets and screens known to layout files (the layout preview needs them too).</summary>
     public static void RegisterLayoutKinds() => Game.UI.UiKinds.RegisterAll();

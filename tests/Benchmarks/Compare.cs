@@ -50,6 +50,9 @@ internal static class Compare
         Rows.Add(row);
     }
 
+    /// <summary>Adds a row printed elsewhere to the summary.</summary>
+    public static void Note(string row) => Rows.Add(row);
+
     /// <summary>Every row printed so far, for the summary at the end.</summary>
     public static IReadOnlyList<string> Printed => Rows;
 

@@ -178,10 +178,23 @@ public sealed partial class EngineRuntime : IDisposable
     }
 
     /// <summary>Runs a callback, logging (with the object's path) anything it throws.</summary>
+    /// <summary>
+    /// A diagnostic for benchmarks: when set, told the bytes each behaviour callback allocated
+    /// (behaviour, callback name, bytes). Main loop only.
+    /// </summary>
+    public static Action<Behaviour, string, long>? AllocationProbe { get; set; }
+
     internal static void Call(Behaviour b, Action<Behaviour> callback, string name)
     {
         try
         {
+            if (AllocationProbe is { } probe)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                callback(b);
+                probe(b, name, GC.GetAllocatedBytesForCurrentThread() - before);
+                return;
+            }
             callback(b);
         }
         catch (Exception e)

@@ -6,9 +6,10 @@ namespace Engine.Platform;
 /// <summary>
 /// Writes every log line, without colour tags, to one file per run ("log-&lt;start time&gt;.txt")
 /// in a folder of its own, and removes the oldest files so that the last few runs are kept.
-/// Lines are flushed as they come, so a crash keeps everything logged before it. Thread-safe.
+/// Through the log its lines are written on the log's writer thread and flushed whenever its queue
+/// runs empty; a direct <see cref="Write(LogLevel, string)"/> is flushed at once. Thread-safe.
 /// </summary>
-public sealed class FileLogSink : ILogSink, IDisposable
+public sealed class FileLogSink : IQueuedLogSink, IDisposable
 {
     public const int DefaultKeep = 5;
     private const string Prefix = "log-";
@@ -59,9 +60,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        Write(level, message, DateTime.UtcNow);
+        Flush();
+    }
+
+    public void Write(LogLevel level, string message, DateTime loggedUtc)
+    {
         var tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
         Span<char> stamp = stackalloc char[32];
-        DateTime.Now.TryFormat(stamp, out var stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        loggedUtc.ToLocalTime().TryFormat(stamp, out var stampLength, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (_gate)
         {
             if (_writer is null) return;
@@ -72,8 +79,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _writer.Write("] ");
             LogText.WriteWithoutTags(_writer, message);
             _writer.WriteLine();
-            _writer.Flush();
         }
+    }
+
+    public void Flush()
+    {
+        lock (_gate) _writer?.Flush();
     }
 
     public void Dispose()

@@ -20,6 +20,10 @@ public static class LayoutKinds
     private static readonly Dictionary<string, (Builder Build, Type? WidgetType, Action<GameObject, LayoutNode>? Finish)> Kinds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> Components = new(StringComparer.Ordinal);
 
+    // Components known by name whose type is looked up when a layout first names them.
+    private static readonly Dictionary<string, Func<string, Type?>> Deferred = new(StringComparer.Ordinal);
+    private static readonly object DeferredGate = new();
+
     static LayoutKinds()
     {
         RegisterKind("Node", static (n, p, s, _) => DefaultControls.Node(n, p, s));
@@ -101,17 +105,39 @@ public static class LayoutKinds
     public static void RegisterComponent(string name, Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
-        Components[name] = type;
+        lock (DeferredGate) Components[name] = type;
     }
 
-    public static bool IsKnownKind(string kind) => Kinds.ContainsKey(kind) || Components.ContainsKey(kind);
+    /// <summary>
+    /// Components that nodes may name, each resolved to its type by <paramref name="resolve"/>
+    /// only when a layout first names it (so registering many loads none of their types). Names
+    /// already known keep their registration.
+    /// </summary>
+    public static void RegisterComponents(IEnumerable<string> names, Func<string, Type?> resolve)
+    {
+        lock (DeferredGate)
+            foreach (var name in names)
+                if (!IsKnownKind(name)) Deferred[name] = resolve;
+    }
 
-    public static IEnumerable<string> KnownKinds => Kinds.Keys.Concat(Components.Keys).Distinct().Order();
+    public static bool IsKnownKind(string kind)
+    {
+        if (Kinds.ContainsKey(kind)) return true;
+        lock (DeferredGate) return Components.ContainsKey(kind) || Deferred.ContainsKey(kind);
+    }
+
+    public static IEnumerable<string> KnownKinds
+    {
+        get
+        {
+            lock (DeferredGate) return Kinds.Keys.Concat(Components.Keys).Concat(Deferred.Keys).Distinct().Order().ToArray();
+        }
+    }
 
     internal static GameObject? Build(string kind, string name, Transform parent, Vector2 size)
     {
         if (Kinds.TryGetValue(kind, out var k)) return k.Build(name, parent, size, k.WidgetType);
-        if (Components.TryGetValue(kind, out var type))
+        if (ComponentType(kind) is { } type)
         {
             var go = DefaultControls.Node(name, parent, size);
             go.AddComponent(type);
@@ -120,7 +146,19 @@ public static class LayoutKinds
         return null;
     }
 
-    internal static Type? ComponentType(string name) => Components.GetValueOrDefault(name);
+    /// <summary>The component type a layout makes for this name (a kind or an "add" entry), or null.</summary>
+    public static Type? ComponentType(string name)
+    {
+        lock (DeferredGate)
+        {
+            if (Components.TryGetValue(name, out var type)) return type;
+            if (!Deferred.Remove(name, out var resolve)) return null;
+            type = resolve(name);
+            if (type is null) return null;
+            RegisterComponent(name, type);
+            return type;
+        }
+    }
 
     /// <summary>Completes a node built by its kind, after its properties and children.</summary>
     internal static void Finish(string kind, GameObject go, LayoutNode node)

@@ -67,7 +67,7 @@ public sealed class AudioManager : Behaviour
         prefs.SetFloat(MusicVolumeKey, musicVolume);
         prefs.SetInt(EffectOnKey, effectOn);
         prefs.SetFloat(EffectVolumeKey, effectVolume);
-        prefs.Save();
+        prefs.SaveIfDirty();
         is_music_mute = musicOn == 1;
         music_Ratio = musicVolume;
         is_effect_mute = effectOn == 1;

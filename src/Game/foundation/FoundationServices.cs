@@ -25,7 +25,7 @@ public static class FoundationServices
             while (top.Parent is not null) top = top.Parent;
             return top.GameObject;
         }
-        NetTimeManager.DefaultHeaderSource ??= new HttpHeaderSource(new HttpService());
+        NetTimeManager.DefaultHeaderSource ??= new HttpHeaderSource(static () => new HttpService());
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
         new GameObject("TimerManager", root.Transform).AddComponent<TimerManager>();

@@ -8,7 +8,9 @@ namespace Game.Foundation;
 /// A clock that does not trust the device's setting: twice a second it fetches a page (the
 /// setting <see cref="GameSettings.NetTimeUrlKey"/>) and takes the time from its Date header.
 /// One request at a time, with a time-out of a few seconds; an answer older than the newest one
-/// is ignored; a failed request falls back to the device's clock. The first instance is
+/// is ignored; a failed request falls back to the device's clock. Polling begins once the time is
+/// first asked for (<see cref="GetNetDateTime"/>), so a run that never reads it, such as the log-in
+/// screen, loads no HTTP stack and makes no requests. The first instance is
 /// <see cref="ins"/>; later ones remove themselves. Main loop only.
 /// </summary>
 public sealed class NetTimeManager : Behaviour
@@ -35,7 +37,14 @@ public sealed class NetTimeManager : Behaviour
     private DateTime _newest = DateTime.MinValue;
     private bool _warnedNoSource;
 
-    public static DateTime GetNetDateTime() => netTime;
+    public static DateTime GetNetDateTime()
+    {
+        _wanted = true;
+        return netTime;
+    }
+
+    // Whether anything has asked for the time yet.
+    private static bool _wanted;
 
     /// <summary>Where the headers come from; <see cref="DefaultHeaderSource"/> unless set.</summary>
     public IHeaderSource? HeaderSource
@@ -55,6 +64,7 @@ public sealed class NetTimeManager : Behaviour
         ins = null!;
         netTime = DateTime.MinValue;
         DefaultHeaderSource = null;
+        _wanted = false;
     }
 
     protected override void Awake()
@@ -82,7 +92,7 @@ public sealed class NetTimeManager : Behaviour
 
     protected override void Update()
     {
-        if (_duplicate || !_started) return;
+        if (_duplicate || !_started || !_wanted) return;
         var now = Runtime.Time.UnscaledTime;
         if (now < _nextPoll) return;
         _nextPoll = now + Interval;

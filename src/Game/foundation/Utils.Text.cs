@@ -19,7 +19,19 @@ public static partial class Utils
         if (seconds <= 0) return "0";
         Split(seconds, out var days, out var hours, out var minutes, out var secs);
         if (isOnlyShowSecond) return Two(secs);
-        return DayPart(days) + Two(hours) + " : " + Two(minutes) + " : " + Two(secs);
+        var text = new System.Runtime.CompilerServices.DefaultInterpolatedStringHandler(0, 0, Invariant, stackalloc char[64]);
+        if (days > 0)
+        {
+            text.AppendLiteral(" ");
+            text.AppendFormatted(days);
+            text.AppendLiteral("天 ");
+        }
+        text.AppendFormatted(hours, "D2");
+        text.AppendLiteral(" : ");
+        text.AppendFormatted(minutes, "D2");
+        text.AppendLiteral(" : ");
+        text.AppendFormatted(secs, "D2");
+        return text.ToStringAndClear();
     }
 
     /// <summary>
@@ -176,8 +188,6 @@ public static partial class Utils
         rest -= minutes * 60d;
         secs = (int)rest;
     }
-
-    private static string DayPart(int days) => days > 0 ? " " + days.ToString(Invariant) + "天 " : "";
 
     private static string Two(int n) => n.ToString("D2", Invariant);
 

@@ -52,7 +52,7 @@ public sealed class EquipPropSample : Behaviour
         img_Weard?.GameObject.SetActive(row?.职业要求 != EquipmentRules.CurrentJob);
         if (img_Equipped is not null && img_Equipped.Transform.ChildCount > 0) img_Equipped.Transform.GetChild(0).GameObject.SetActive(true);
         img_EquipIcon?.GameObject.SetActive(true);
-        ItemIcons.PaintIcon(data.item, img_EquipIcon, Glyph(img_EquipIcon));
+        ItemIcons.PaintIcon(data.item, img_EquipIcon, _equipGlyph);
         img_EquipType?.GameObject.SetActive(true);
         txt_EquipType?.GameObject.SetActive(true);
         img_VariaIcon?.GameObject.SetActive(false);
@@ -98,7 +98,7 @@ public sealed class EquipPropSample : Behaviour
         img_EquipType?.GameObject.SetActive(false);
         txt_EquipType?.GameObject.SetActive(false);
         img_VariaIcon?.GameObject.SetActive(true);
-        ItemIcons.PaintIcon(data.item, img_VariaIcon, Glyph(img_VariaIcon));
+        ItemIcons.PaintIcon(data.item, img_VariaIcon, _variaGlyph);
         SetStarBg(1);
         SetText(txt_Name, row?.道具名称 ?? "?");
         SetText(txt_GoodsNum, "数量 : " + data.num.ToString(CultureInfo.InvariantCulture));
@@ -164,8 +164,14 @@ public sealed class EquipPropSample : Behaviour
         btn_EquipMsg.OnClick.AddListener(tap);
     }
 
+    // A recycled cell keeps what it found: the lookups run once per cell, not once per refill.
+    private bool _found;
+    private Text? _equipGlyph, _variaGlyph;
+
     private void FindChildren()
     {
+        if (_found) return;
+        _found = true;
         img_EquipIcon = Find<Image>("img_Icon");
         img_VariaIcon = Find<Image>("img_Varia");
         img_DeleteState = Find<Image>("img_DeleteState");
@@ -180,6 +186,8 @@ public sealed class EquipPropSample : Behaviour
         txt_GoodsNum = Find<Text>("txt_GoodsNum");
         t_StarLv = Transform.FindDeep("StarLv");
         btn_EquipMsg = GetComponent<ButtonEx>();
+        _equipGlyph = Glyph(img_EquipIcon);
+        _variaGlyph = Glyph(img_VariaIcon);
     }
 
     private static Text? Glyph(Image? image) => image?.Transform.FindDeep("txt_Glyph")?.GameObject.GetComponent<Text>();

@@ -1,3 +1,4 @@
+using Engine.Res;
 using Engine.Scene;
 using Game.Account;
 using Game.Protocol;
@@ -47,7 +48,8 @@ public sealed partial class GameDataManager : Behaviour
     {
         var hub = new GameDataManager();
         _ins = hub;
-        hub.LoadData(loader ?? LoaderOverride ?? new ExampleDataLoaderResources());
+        if (loader is null) hub.LoadData();
+        else hub.LoadData(loader);
         return hub;
     }
 
@@ -70,7 +72,49 @@ public sealed partial class GameDataManager : Behaviour
     }
 
     /// <summary>Loads the tables and makes the managers; does nothing when they are loaded already.</summary>
-    public void LoadData() => LoadData(LoaderOverride ?? new ExampleDataLoaderResources());
+    public void LoadData()
+    {
+        if (DataManager is not null) return;
+        if (LoaderOverride is null && TakePreloaded() is { } preloaded)
+        {
+            DataManager = preloaded;
+            CreateManagers(preloaded);
+            return;
+        }
+        LoadData(LoaderOverride ?? new ExampleDataLoaderResources());
+    }
+
+    private static Task<TableDataManager>? _preload;
+    private static string? _preloadRoot;
+
+    /// <summary>
+    /// Starts reading the tables from the resource root on a worker, for the first
+    /// <see cref="LoadData()"/> with the default loader to take (it waits for the worker when it
+    /// comes first). The host calls it as the process starts; any thread.
+    /// </summary>
+    public static void PreloadInBackground()
+    {
+        if (_preload is not null) return;
+        _preloadRoot = AssetRoot.Path;
+        _preload = Task.Run(() =>
+        {
+            var tables = new TableDataManager(new ExampleDataLoaderResources());
+            tables.Load();
+            return tables;
+        });
+    }
+
+    /// <summary>Whether tables read by <see cref="PreloadInBackground"/> wait to be taken.</summary>
+    internal static bool PreloadPending => Volatile.Read(ref _preload) is not null;
+
+    // The tables read by the worker, once; none when the resource root moved since it started.
+    private static TableDataManager? TakePreloaded()
+    {
+        var preload = Interlocked.Exchange(ref _preload, null);
+        if (preload is null) return null;
+        var tables = preload.GetAwaiter().GetResult();
+        return _preloadRoot == AssetRoot.Path ? tables : null;
+    }
 
     /// <summary>As <see cref="LoadData()"/>, through the given loader.</summary>
     public void LoadData(ISheetLoader loader)

@@ -1,5 +1,4 @@
 using Engine.Res;
-using Engine.Scene;
 
 namespace Game.UI;
 
@@ -9,7 +8,7 @@ namespace Game.UI;
 /// and every other component of the game (screens, cells, helpers) can be named by its class
 /// name as a kind or under "add". Idempotent. Main loop only.
 /// </summary>
-public static class UiKinds
+public static partial class UiKinds
 {
     private static bool _done;
 
@@ -23,11 +22,9 @@ public static class UiKinds
         LayoutKinds.RegisterWidget<DropDownEx>("DropDownEx", "Dropdown");
         LayoutKinds.RegisterWidget<InputFieldEx>("InputFieldEx", "InputField");
         LayoutKinds.RegisterWidget<SliderEx>("SliderEx", "Slider");
-        foreach (var type in typeof(UiKinds).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || !type.IsPublic || !typeof(Component).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null) continue;
-            if (LayoutKinds.IsKnownKind(type.Name)) continue;
-            LayoutKinds.RegisterComponent(type.Name, type);
-        }
+        // The list is written at build time (src/Generators): start-up neither scans nor loads the types.
+        var fullNames = new Dictionary<string, string>(Components.Length, StringComparer.Ordinal);
+        foreach (var (name, full) in Components) fullNames.TryAdd(name, full);
+        LayoutKinds.RegisterComponents(fullNames.Keys, name => fullNames.TryGetValue(name, out var full) ? typeof(UiKinds).Assembly.GetType(full) : null);
     }
 }

@@ -146,7 +146,7 @@ public sealed class HospitalShopPanel : UiPanel
     {
         if (txt_Refresh is null || TimerManager.Instance is not { } timers) return;
         var left = timers.GetTimerLeft(RefreshTimer);
-        if (left > 0) txt_Refresh.Content = Utils.正常倒计时(left, false);
+        if (left > 0) txt_Refresh.SetCountdown(left);
     }
 
     /// <summary>Seconds from <paramref name="now"/> to the next midnight.</summary>

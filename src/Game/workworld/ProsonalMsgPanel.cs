@@ -142,8 +142,8 @@ public sealed class ProsonalMsgPanel : UiPanel
             txt_NextSalary.GameObject.SetActive(n != c);
         }
         var timers = TimerManager.Instance;
-        if (txt_UpSalaryTime is not null)
-            txt_UpSalaryTime.Content = LocalData.next_Raise_Time != 0 ? Utils.正常倒计时(timers?.GetTimerLeft(RaiseTimer) ?? 0, false) : Raising;
+        if (LocalData.next_Raise_Time != 0) txt_UpSalaryTime.SetCountdown(timers?.GetTimerLeft(RaiseTimer) ?? 0);
+        else if (txt_UpSalaryTime is not null) txt_UpSalaryTime.Content = Raising;
         if (txt_WorkEff is not null)
             txt_WorkEff.Content = string.Format(CultureInfo.InvariantCulture, "工作效率: {0}%", JobLevels.Efficiency(LocalData.gamerCurrency.safe));
         if (timers is not null && timers.GetTimerLeft(RaiseTimer) > 0) timers.Destroy(RaiseTimer);

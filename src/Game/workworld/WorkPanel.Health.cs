@@ -161,7 +161,7 @@ public sealed partial class WorkPanel
         var fid = GameDataManager.ins.webSocketDataManager._findFundMinTimeDatas.fid;
         if (string.IsNullOrEmpty(fid)) return;
         var left = timers.GetTimerLeft(FundTimerPrefix + fid);
-        if (left > 0) txt_MinTimeFund.Content = Utils.正常倒计时(left, false);
+        if (left > 0) txt_MinTimeFund.SetCountdown(left);
     }
 
     private void UpdateGuideFinger()

@@ -22,6 +22,7 @@ internal sealed class BareOptions
             switch (args[i])
             {
                 case "--screenshot": Screenshot = Next(); break;
+                case "--until-shown": UntilShown = true; break;
                 case "--frames": Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--bench": Bench = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--quads": Quads = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -36,6 +37,9 @@ internal sealed class BareOptions
     }
 
     public string? Screenshot { get; }
+
+    /// <summary>Print "shown" once the first frame was presented, and exit (the start-up baseline).</summary>
+    public bool UntilShown { get; }
     public int Frames { get; } = 1;
     public int Bench { get; }
     public int Quads { get; } = 1;
@@ -57,6 +61,18 @@ internal sealed class BareGame : Game
     private int _drawn, _measured, _windowFrames;
     private double _lastWindow = double.MaxValue;
     private long _bytes;
+    private bool _shown;
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_shown)
+        {
+            Console.WriteLine("shown");
+            Exit();
+            return;
+        }
+        base.Update(gameTime);
+    }
 
     public BareGame(BareOptions options)
     {
@@ -96,7 +112,8 @@ internal sealed class BareGame : Game
         _batch.End();
         base.Draw(gameTime);
         _drawn++;
-        if (_options.Bench > 0) Measure();
+        if (_options.UntilShown) _shown = true;
+        else if (_options.Bench > 0) Measure();
         else if (_options.Screenshot is { } path && _drawn >= _options.Frames)
         {
             Save(path);

@@ -15,19 +15,19 @@ namespace Benchmarks.Protocol;
 /// </summary>
 public sealed class ReplyScene : IDisposable
 {
-    private readonly IDisposable? _fileLogHandle;
     private readonly FileLogSink? _fileLog;
     private readonly string _logFolder;
 
-    /// <param name="fileLog">Whether the lines go to a log file, as in the window; otherwise to no sink at all.</param>
+    /// <param name="fileLog">Whether the lines go to a log file and the console, as in the window; otherwise to no sink at all.</param>
     public ReplyScene(bool fileLog)
     {
         Log.SetSinks();
         _logFolder = Path.Combine(Path.GetTempPath(), "bench-replies-" + Environment.ProcessId);
         if (fileLog)
         {
+            // As in the window: the file and the console, both written by the log's writer thread.
             _fileLog = FileLogSink.OpenForRun(_logFolder);
-            if (_fileLog is not null) _fileLogHandle = Log.AddSink(_fileLog);
+            if (_fileLog is not null) Log.SetSinks(_fileLog, new ConsoleLogSink());
         }
         Host = BenchHost.Create();
         FoundationServices.Create();
@@ -76,9 +76,8 @@ public sealed class ReplyScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        _fileLogHandle?.Dispose();
-        _fileLog?.Dispose();
         Log.SetSinks(new ConsoleLogSink());
+        _fileLog?.Dispose();
         try
         {
             Directory.Delete(_logFolder, recursive: true);

@@ -62,6 +62,31 @@ public sealed class AudioTests : FoundationTestBase
     }
 
     [Fact]
+    public void The_preferences_file_is_written_on_the_first_start_only()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "audio-prefs-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "prefs.json");
+        try
+        {
+            Preferences.Current = new Preferences(path);
+            StartServices();
+            Assert.Contains("\"effect_Ratio\": 0.5", File.ReadAllText(path));
+            var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            File.SetLastWriteTimeUtc(path, old);
+
+            Preferences.Current = new Preferences(path);
+            new GameObject("AudioManager2").AddComponent<AudioManager>();
+            Host.Step();
+            Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+        }
+        finally
+        {
+            Preferences.Current = Preferences.InMemory();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Saved_settings_apply_from_the_start()
     {
         Prefs.SetInt("is_music_mute", 0);

@@ -28,7 +28,20 @@ public sealed class NetTimeManagerTests : FoundationTestBase
         GameSettings.Current.Set(GameSettings.NetTimeUrlKey, "http://127.0.0.1:9/clock");
         var clock = new GameObject("NetTime").AddComponent<NetTimeManager>();
         clock.HeaderSource = _source;
+        NetTimeManager.GetNetDateTime();
         return clock;
+    }
+
+    [Fact]
+    public void Nothing_is_requested_until_the_time_is_first_asked_for()
+    {
+        GameSettings.Current.Set(GameSettings.NetTimeUrlKey, "http://127.0.0.1:9/clock");
+        new GameObject("NetTime").AddComponent<NetTimeManager>().HeaderSource = _source;
+        Host.RunFor(3);
+        Assert.Empty(_source.Requests);
+
+        Assert.Equal(DateTime.MinValue, NetTimeManager.GetNetDateTime());
+        Host.RunUntil(() => _source.Requests.Count == 1, 3);
     }
 
     [Fact]
@@ -120,6 +133,7 @@ public sealed class NetTimeManagerTests : FoundationTestBase
     public void Without_a_source_the_device_clock_is_used_and_said_once()
     {
         new GameObject("NetTime").AddComponent<NetTimeManager>();
+        NetTimeManager.GetNetDateTime();
         Host.RunFor(3);
 
         Assert.NotEqual(DateTime.MinValue, NetTimeManager.netTime);

@@ -29,6 +29,35 @@ public sealed class UtilsTextTests : FoundationTestBase
     [InlineData(-2, true, "00 : 00 : 000")]
     public void Countdown_with_milliseconds(double seconds, bool ms, string text) => Assert.Equal(text, Utils.正常倒计时(seconds, ms, 0));
 
+    // Each step: the seconds left, whether the text is made anew (false: the very string shown stays).
+    [Theory]
+    [InlineData("", "", 65.9, "00 : 01 : 05")]
+    [InlineData("猝(", ")", 5.5, "猝(00 : 00 : 05)")]
+    public void A_countdown_text_is_made_only_when_its_second_or_wording_changes(string prefix, string suffix, double seconds, string first)
+    {
+        var text = new Engine.Scene.GameObject("t").AddComponent<Engine.UI.Text>();
+        text.SetCountdown(seconds, prefix: prefix, suffix: suffix);
+        Assert.Equal(first, text.Content);
+        var shown = text.Content;
+        text.SetCountdown(seconds - 0.4, prefix: prefix, suffix: suffix);
+        Assert.Same(shown, text.Content);
+        text.SetCountdown(seconds - 0.6, prefix: prefix, suffix: suffix);
+        Assert.Equal(prefix + Utils.正常倒计时(seconds - 0.6, false) + suffix, text.Content);
+        text.SetCountdown(seconds - 0.6, onlySeconds: true, prefix: prefix, suffix: suffix);
+        Assert.Equal(prefix + Utils.正常倒计时(seconds - 0.6, true) + suffix, text.Content);
+        // Something else wrote the text: the countdown comes back within the same second.
+        text.Content = "已结束";
+        text.SetCountdown(seconds - 0.6, onlySeconds: true, prefix: prefix, suffix: suffix);
+        Assert.Equal(prefix + Utils.正常倒计时(seconds - 0.6, true) + suffix, text.Content);
+        text.SetCountdown(seconds - 0.6, prefix: "x", suffix: suffix);
+        Assert.StartsWith("x", text.Content);
+        // The last fraction of a second still shows zeros; the end shows "0".
+        text.SetCountdown(0.2);
+        Assert.Equal("00 : 00 : 00", text.Content);
+        text.SetCountdown(0);
+        Assert.Equal("0", text.Content);
+    }
+
     [Fact]
     public void Accelerated_countdown_scales_the_seconds()
     {

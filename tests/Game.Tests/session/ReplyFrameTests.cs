@@ -76,6 +76,10 @@ public sealed class ReplyFrameTests : SessionTestBase
     [Fact]
     public void No_log_line_carries_the_token_the_cookie_or_the_servers_token()
     {
+        // The file too, whose lines are made and masked on the log's writer thread.
+        var folder = Path.Combine(Path.GetTempPath(), "reply-log-" + Guid.NewGuid().ToString("N"));
+        var file = Engine.Platform.FileLogSink.OpenForRun(folder)!;
+        var fileHandle = Engine.Platform.Log.AddSink(file);
         Server.On("11180", m => Reply(11180, new { t1 = "", t2 = "", t3 = "" }));
         LogIn();
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == "GameMainScenes", 1000, "the main scene");
@@ -88,6 +92,14 @@ public sealed class ReplyFrameTests : SessionTestBase
         Assert.Contains(Logs.Lines, l => l.Message.Contains("回复报文时间戳") && l.Message.Contains("\"gamer\""));
         Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains(Token) || l.Message.Contains("server-token-SECRET-91"));
         Assert.Equal(Token, (string?)Server.MessagesOf("10050")[1].Body!["token"]);
+
+        fileHandle.Dispose();
+        file.Dispose();
+        var written = File.ReadAllLines(file.FilePath);
+        Directory.Delete(folder, recursive: true);
+        Assert.Equal(Logs.Lines.Count(l => l.Message.Contains("回复报文时间戳")), written.Count(l => l.Contains(" ---- 回复报文时间戳 : ")));
+        Assert.Contains(written, l => l.Contains("[INFO] {\"cmd\":10050") && l.Contains("\"gamer\""));
+        Assert.DoesNotContain(written, l => l.Contains(Token) || l.Contains("server-token-SECRET-91"));
     }
 
     [Fact]

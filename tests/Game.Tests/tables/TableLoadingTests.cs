@@ -33,6 +33,22 @@ public sealed class TableLoadingTests : TableTestBase
         Assert.Equal(34, ManagerProperties().Count());
     }
 
+    [Fact]
+    public void The_tables_read_on_a_worker_at_start_up_are_taken_by_the_first_load_and_match_a_direct_load()
+    {
+        GameDataManager.PreloadInBackground();
+        Assert.True(GameDataManager.PreloadPending);
+        var early = GameDataManager.CreateDetached().DataManager!;
+        Assert.False(GameDataManager.PreloadPending);
+        var direct = GameDataManager.CreateDetached().DataManager!;
+
+        Assert.NotSame(early, direct);
+        Assert.Equal(37, early.LoadedSheetCount);
+        foreach (var info in SheetCatalog.All)
+            Assert.Equal(direct.GetSheet(info.RowType)!.GetDataCount(), early.GetSheet(info.RowType)!.GetDataCount());
+        Assert.Empty(Log.Errors);
+    }
+
     [Theory]
     [MemberData(nameof(Managers))]
     public void Every_manager_answers_its_map_and_GetData_on_real_rows_and_null_for_an_absent_key(string field)

@@ -21,6 +21,18 @@ public sealed class LayoutTests : IDisposable
         { "Prefabs/UI/EffGet", [] },
     };
 
+    [Fact]
+    public void The_components_listed_at_build_time_are_those_a_scan_of_the_assembly_finds()
+    {
+        var scanned = typeof(UiKinds).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.IsPublic && !t.ContainsGenericParameters && typeof(Engine.Scene.Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Select(t => (t.Name, t.FullName!)).OrderBy(p => p.Item2, StringComparer.Ordinal).ToArray();
+        Assert.Equal(scanned, UiKinds.Components);
+        // One class per name, so the name a layout gives picks one class.
+        Assert.Equal(scanned.Length, scanned.Select(p => p.Name).Distinct().Count());
+        foreach (var (name, full) in UiKinds.Components) Assert.Equal(typeof(UiKinds).Assembly.GetType(full), LayoutKinds.ComponentType(name));
+    }
+
     [Theory]
     [MemberData(nameof(Layouts))]
     public void Every_layout_builds_with_the_children_its_code_looks_up(string path, string[] children)

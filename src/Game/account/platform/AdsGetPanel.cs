@@ -126,7 +126,7 @@ public sealed class AdsGetPanel : UiPanel
     private void ShowResetTime()
     {
         if (txt_ActiveUpdateTime is null || timeName.Length == 0 || TimerManager.Instance is not { } timers || !timers.IsRunning(timeName)) return;
-        txt_ActiveUpdateTime.Content = ResetPrefix + Utils.正常倒计时(timers.GetTimerLeft(timeName), false);
+        txt_ActiveUpdateTime.SetCountdown(timers.GetTimerLeft(timeName), prefix: ResetPrefix);
     }
 
     // One cell a reward in the row's layout group; cells left over from a longer list are hidden.

@@ -180,8 +180,8 @@ public sealed class LineUpPanel : UiPanel
         var c = GetHumanNum(waitLeft);
         var size = Dice.Next(c - 100, c + 200);
         ScreenParts.Show(content, string.Format(CultureInfo.InvariantCulture, ContentFormat, size, 前方人数));
-        ScreenParts.Show(needTimeTxt, "预计仍需要 : " + Utils.正常倒计时(left, false));
-        ScreenParts.Show(costTimeTxt, "已等候时长 : " + Utils.正常倒计时(倒计时时常 - waitLeft, false));
+        needTimeTxt.SetCountdown(left, prefix: "预计仍需要 : ");
+        costTimeTxt.SetCountdown(倒计时时常 - waitLeft, prefix: "已等候时长 : ");
     }
 
     /// <summary>The place in the queue for a number: x × 7,900,000 − 7,800,000 from 1 up, else x × 100,000.</summary>

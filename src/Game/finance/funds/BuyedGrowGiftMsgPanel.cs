@@ -118,7 +118,7 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
         var left = FundTimers.Left(FundTimers.Maturity(_data.fid));
         if (left > 0)
         {
-            txt_ReceiveTime.Content = "（成熟时间：" + Utils.正常倒计时(left, false) + "）";
+            txt_ReceiveTime.SetCountdown(left, prefix: "（成熟时间：", suffix: "）");
             isMature = true;
         }
         else if (isMature)

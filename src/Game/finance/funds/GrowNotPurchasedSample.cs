@@ -117,7 +117,7 @@ public sealed class GrowNotPurchasedSample : Behaviour
         if (left > 0)
         {
             isMature = true;
-            txt_CD.Content = Utils.正常倒计时(left, false);
+            txt_CD.SetCountdown(left);
         }
         else if (!isMature)
         {

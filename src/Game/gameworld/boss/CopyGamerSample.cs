@@ -43,6 +43,9 @@ public sealed class CopyGamerSample : Behaviour
 
     private bool _found;
 
+    // The countdown keys of Uid, made when it changes rather than every frame.
+    private string _silentKey = "", _killKey = "";
+
     private static Game.Protocol.WebSocketDataManager Cache => BossCopy.Cache;
 
     private static string Key(string name, int uid) => name + uid.ToString(CultureInfo.InvariantCulture);
@@ -127,6 +130,7 @@ public sealed class CopyGamerSample : Behaviour
         var reused = Uid != p.uid;
         _tempIndex = index;
         Uid = p.uid;
+        if (reused) (_silentKey, _killKey) = (SilentKey(p.uid), KillCDKey(p.uid));
         if (reused) ResetEffects(p.uid);
 
         ButtonEx.Bind(btn_Challenge, () =>
@@ -385,12 +389,12 @@ public sealed class CopyGamerSample : Behaviour
     protected override void Update()
     {
         if (Uid == 0) return;
-        if (isSkillCM && BossCopy.Left(SilentKey(Uid)) <= 0) isSkillCM = false;
-        var kill = BossCopy.Left(KillCDKey(Uid));
+        if (isSkillCM && BossCopy.Left(_silentKey) <= 0) isSkillCM = false;
+        var kill = BossCopy.Left(_killKey);
         if (txt_KillCD is not null)
         {
             txt_KillCD.GameObject.SetActive(kill > 0);
-            if (kill > 0) txt_KillCD.Content = "猝(" + Utils.正常倒计时(kill, true) + ")";
+            if (kill > 0) txt_KillCD.SetCountdown(kill, onlySeconds: true, prefix: "猝(", suffix: ")");
         }
     }
 }

@@ -80,6 +80,6 @@ public sealed class KillRevivePopupPanel : UiPanel
     protected override void Update()
     {
         var left = BossCopy.Left(BossCopy.KilledMe);
-        if (left > 0 && txt_ReviveTime is not null) txt_ReviveTime.Content = Utils.正常倒计时(left, false) + "<size=38> 复活</size>";
+        if (left > 0) txt_ReviveTime.SetCountdown(left, suffix: "<size=38> 复活</size>");
     }
 }

@@ -76,7 +76,7 @@ public sealed class PKBossPanel : UiPanel
     protected override void Update()
     {
         var left = BossCopy.Left(BossCopy.CountCD);
-        if (left > 0 && txt_RecoveryCD is not null) txt_RecoveryCD.Content = "恢复倒计时 : " + Utils.正常倒计时(left, false);
+        if (left > 0) txt_RecoveryCD.SetCountdown(left, prefix: "恢复倒计时 : ");
     }
 
     /// <summary>Lays the rows out again and offers the last copy's unclaimed rewards.</summary>

@@ -129,7 +129,7 @@ public sealed class PKBossSample : Behaviour
     {
         if (_data is null || txt_ChallengeBoss is null) return;
         var left = BossCopy.Left(ReviveKey(Copy));
-        if (left > 0 && BossCopy.TowerFloor >= Requirement) txt_ChallengeBoss.Content = _data.stat != 0 ? Utils.正常倒计时(left, false) : "挑战";
+        if (left > 0 && BossCopy.TowerFloor >= Requirement) { if (_data.stat != 0) txt_ChallengeBoss.SetCountdown(left); else txt_ChallengeBoss.Content = "挑战"; }
     }
 
     private IEnumerator BattleAnimator(CopyBossData data)

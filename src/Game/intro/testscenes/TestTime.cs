@@ -24,9 +24,9 @@ public sealed class TestTime : Behaviour
     protected override void Update()
     {
         if (TimerManager.Instance is not { } timers) return;
-        var left = Utils.正常倒计时(timers.GetTimerLeft(TimerName), false);
-        if (time is not null) time.Content = left;
-        if (time2 is not null) time2.Content = left;
+        var left = timers.GetTimerLeft(TimerName);
+        time.SetCountdown(left);
+        time2.SetCountdown(left);
         var keys = KeyPoll.Of(Runtime);
         if (keys.WasPressedThisFrame(Key.Space))
         {

@@ -35,6 +35,9 @@ public sealed class EventMallSample : Behaviour
     private bool _found;
     private int _shownSecond = -1;
 
+    // The timer keys of the goods shown, made when the goods change rather than every frame.
+    private string _startKey = "", _endKey = "";
+
     private static TimerManager? Timers => TimerManager.Instance is { IsDestroyed: false } t ? t : null;
 
     public static string StartKey(int id) => "start" + id.ToString(CultureInfo.InvariantCulture);
@@ -67,6 +70,7 @@ public sealed class EventMallSample : Behaviour
     {
         _index = index;
         _data = goods;
+        (_startKey, _endKey) = (StartKey(goods.id), EndKey(goods.id));
         FindChildren();
         ButtonEx.Bind(btn_RushBuy, Buy);
         ButtonEx.Bind(btn_Add, () => Restock(OpenRestock));
@@ -131,8 +135,8 @@ public sealed class EventMallSample : Behaviour
     private void ShowCountdown()
     {
         if (_data is not { } g) return;
-        var startLeft = Timers?.GetTimerLeft(StartKey(g.id)) ?? 0;
-        var endLeft = Timers?.GetTimerLeft(EndKey(g.id)) ?? 0;
+        var startLeft = Timers?.GetTimerLeft(_startKey) ?? 0;
+        var endLeft = Timers?.GetTimerLeft(_endKey) ?? 0;
         if (startLeft > 0)
         {
             (timer, isActive) = (startLeft, true);
@@ -151,7 +155,7 @@ public sealed class EventMallSample : Behaviour
         if (txt_CloseTime.GameObject.ActiveSelf != isActive) txt_CloseTime.GameObject.SetActive(isActive);
         // Rewritten once a second, not every frame.
         var whole = (int)timer;
-        if (isActive && whole != _shownSecond) txt_CloseTime.Content = Utils.正常倒计时(timer, false);
+        if (isActive && whole != _shownSecond) txt_CloseTime.SetCountdown(timer);
         _shownSecond = isActive ? whole : -1;
     }
 

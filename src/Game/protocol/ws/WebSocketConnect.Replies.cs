@@ -15,6 +15,13 @@ public sealed partial class WebSocketConnect
 {
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
+    private static readonly Func<string, DateTime, string> PlainReplyLine = static (text, at) => ReplyLine(text, at);
+
+    private static readonly Func<string, DateTime, string> MaskedReplyLine = static (text, at) => ReplyLine(Log.Redact(text), at);
+
+    private static string ReplyLine(string text, DateTime at) =>
+        "<color=#CCFFFF>" + text + " ---- 回复报文时间戳 : " + at.ToString(TimeFormat, CultureInfo.InvariantCulture) + "</color>";
+
     private readonly Dictionary<string, Action<ReplyFrame>> _replyCases = new(StringComparer.Ordinal);
 
     // Keys already logged as handled without a case of their own, or as unknown; each is logged once.
@@ -119,8 +126,8 @@ public sealed partial class WebSocketConnect
         cache.request_Code = envelope.code;
         if (key != "11021")
         {
-            Log.Info("<color=#CCFFFF>" + (plain ? message : Log.Redact(message)) + " ---- 回复报文时间戳 : "
-                + DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture) + "</color>");
+            // Stamped here, made and masked on the log's writer thread.
+            Log.Write(LogLevel.Info, message, plain ? PlainReplyLine : MaskedReplyLine);
         }
         var frame = new ReplyFrame(key, message, envelope, cache);
         try

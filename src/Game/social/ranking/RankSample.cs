@@ -36,6 +36,10 @@ public sealed class RankSample : Behaviour
     public int myRank = -2;
     public RankType selectType;
 
+    // The board's timer key, made when the board changes rather than every frame.
+    private string? _timerKey;
+    private RankType _timerKeyOf;
+
     private bool _found;
 
     protected override void Awake() => _ins = this;
@@ -154,10 +158,11 @@ public sealed class RankSample : Behaviour
     protected override void Update()
     {
         if (txt_ReceiveTime is null || !RankingReplies.OwnStandingKnown) return;
-        var left = TimerManager.Instance?.GetTimerLeft(selectType.ToString()) ?? 0f;
+        if (_timerKey is null || _timerKeyOf != selectType) (_timerKey, _timerKeyOf) = (selectType.ToString(), selectType);
+        var left = TimerManager.Instance?.GetTimerLeft(_timerKey) ?? 0f;
         if (left > 0)
         {
-            txt_ReceiveTime.Content = Utils.正常倒计时(left, false);
+            txt_ReceiveTime.SetCountdown(left);
             var close = left <= 1800;
             txt_ReceiveTime.RenderMaterial = close ? mat_FontEff : null;
             txt_ReceiveTime.Color = close ? Color.White : CountColour;

@@ -189,7 +189,7 @@ public sealed class PopupItemDetailPanel : UiPanel
     {
         if (_itemID <= 0 || _num <= 0 || txt_TimeCD is null || TimerManager.Instance is not { } timers) return;
         var left = timers.GetTimerLeft(CooldownKey);
-        if (left > 0) txt_TimeCD.Content = Utils.正常倒计时(left, false) + " 后可领取";
+        if (left > 0) txt_TimeCD.SetCountdown(left, suffix: " 后可领取");
     }
 
     private void ShowCount()

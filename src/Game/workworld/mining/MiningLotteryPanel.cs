@@ -169,6 +169,6 @@ public sealed class MiningLotteryPanel : MiningWorldPanel
 
     protected override void Update()
     {
-        if (抵达时间Txt is not null) 抵达时间Txt.Content = Utils.正常倒计时(MiningManager.DrawSecondsLeft(), false);
+        抵达时间Txt.SetCountdown(MiningManager.DrawSecondsLeft());
     }
 }

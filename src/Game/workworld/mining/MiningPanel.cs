@@ -328,7 +328,7 @@ public sealed class MiningPanel : MiningWorldPanel
 
     protected override void Update()
     {
-        if (彩票开奖倒计时Txt is not null) 彩票开奖倒计时Txt.Content = Utils.正常倒计时(MiningManager.DrawSecondsLeft(), false);
+        彩票开奖倒计时Txt.SetCountdown(MiningManager.DrawSecondsLeft());
     }
 
     private void Claim()

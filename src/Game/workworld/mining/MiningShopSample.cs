@@ -126,7 +126,7 @@ public sealed class MiningShopSample : Behaviour
     {
         if (_data is null || timeTipTxt is null || TimerManager.Instance is not { } timers) return;
         var left = timers.GetTimerLeft(TimerOf(_data.id));
-        if (left > 0) timeTipTxt.Content = Utils.正常倒计时(left, false);
+        if (left > 0) timeTipTxt.SetCountdown(left);
     }
 
     private static int ItemId(_ShopPackageData_List goods)
