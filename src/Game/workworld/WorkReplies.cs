@@ -50,6 +50,7 @@ public static class WorkReplies
         Dispatcher(session, EventType.WSFindOccupation, OccupationFound);
         Dispatcher(session, EventType.WSFindReceivedSalary, SalaryFound);
         Dispatcher(session, EventType.WSKillMe, OvertimeDone);
+        session.TakeNotices(EventType.WSKillMe);
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
         Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
@@ -135,11 +136,17 @@ public static class WorkReplies
         LocalData.next_Raise_Time = done.next_raise_time;
         LocalData.next_Salary = done.next_salary;
         LocalData.current_Salary = done.salary;
-        var notice = Cache._currencyTypeData;
-        var rewards = new List<PopupSampleItem> { new() { item = 2002, num = notice.acct.addCash } };
-        foreach (var item in notice.pack.items) rewards.Add(new PopupSampleItem { item = item.item, num = item.num });
-        Screens.Open(EnumUIType.OverTimePanel, () => EventCenter.Broadcast(EventType.UpdateOverTimeData, rewards));
         EventCenter.Broadcast(EventType.JobPositionUpdate);
+        GameManager.OwnNoticeOf(EventType.WSKillMe, notice =>
+        {
+            var rewards = new List<PopupSampleItem>();
+            if (notice is not null)
+            {
+                rewards.Add(new PopupSampleItem { item = 2002, num = notice.acct.addCash });
+                foreach (var item in notice.pack.items) rewards.Add(new PopupSampleItem { item = item.item, num = item.num });
+            }
+            Screens.Open(EnumUIType.OverTimePanel, () => EventCenter.Broadcast(EventType.UpdateOverTimeData, rewards));
+        });
     }
 
     private static void HospitalRedDotFound() =>

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Scene;
+using Game.Protocol.Common;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
@@ -29,6 +30,9 @@ public static class WorkWorldServices
     /// <summary>The first-visit gift popup (<c>GameManager.FirstRewardPop</c>: first-time flag, giver's text, from a currency notice).</summary>
     public static Action<bool, string, bool> FirstRewardPop { get; set; } = RewardDisplay.FirstRewardPop;
 
+    /// <summary>The first-visit gift popup of a gift in one notice's currencies (giver's text, the notice).</summary>
+    public static Action<string, R_InfinteAddGoldData> FirstNoticeGift { get; set; } = DefaultFirstNoticeGift;
+
     /// <summary>The HUD of the last currency gain (<c>GameManager.增加类型的动账通知Hud</c>), shown when the salary screen closes.</summary>
     public static Action ShowCurrencyGain { get; set; } = CurrencyDisplay.增加类型的动账通知Hud;
 
@@ -40,6 +44,7 @@ public static class WorkWorldServices
         GetIntoMining = DefaultGetIntoMining;
         GetNewPlayerReward = DefaultNewPlayerReward;
         FirstRewardPop = RewardDisplay.FirstRewardPop;
+        FirstNoticeGift = DefaultFirstNoticeGift;
         ShowCurrencyGain = CurrencyDisplay.增加类型的动账通知Hud;
     }
 
@@ -48,6 +53,8 @@ public static class WorkWorldServices
         if (bar?.GameObject.GetComponent<GameBaseAsset>() is { } asset) asset.InitComponent(cash, safe, stone, wood);
         else if (bar is not null) Log.Warning("状态栏没有 GameBaseAsset: " + bar.GameObject.Name);
     }
+
+    private static void DefaultFirstNoticeGift(string title, R_InfinteAddGoldData notice) => RewardDisplay.FirstRewardPop(title, true, notice);
 
     private static void DefaultRecycleAssetBar(Transform? bar) => bar?.GameObject.GetComponent<GameBaseAsset>()?.Recycle();
 

@@ -121,7 +121,7 @@ public static class FundReplies
 
     /// <summary>
     /// A withdrawal answered by the currency notice. A refusal shows the server's reason alone; a
-    /// success shows the cash paid, asks for the fund list again and ends the withdrawn fund's
+    /// success shows the cash its own notice paid, asks for the fund list again and ends the withdrawn fund's
     /// timers (the fund of the withdrawal it answers, the oldest in flight, which need not be the one whose details were read).
     /// </summary>
     private static void Received()
@@ -130,9 +130,12 @@ public static class FundReplies
         var fid = FundRequests.TakeWithdrawn(GameManager.ins?.PendingCount(EventType.WSReceiveFund) ?? 0) ?? Cache._findBuyedFundData.fid;
         if (Cache.request_Code < 0) return;
         if (Screens.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel)) Screens.Close(EnumUIType.BuyedGrowGiftMsgPanel);
-        var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
-        popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = Cache._currencyTypeData.acct.addCash });
-        Screens.ShowPopup(popup);
+        GameManager.OwnNoticeOf(EventType.WSReceiveFund, notice =>
+        {
+            var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
+            if (notice is not null) popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = notice.acct.addCash });
+            Screens.ShowPopup(popup);
+        });
         GrowGiftPanel.tempIndex = 0;
         FundRequests.FindFund();
         FundTimers.Stop(FundTimers.Maturity(fid));

@@ -15,6 +15,7 @@ public sealed class FundSessionTests : FinanceSessionBase
     private readonly object _gate = new();
     private int _buyCode;
     private int _receiveCode;
+    private bool _unrelatedFirst;
     private int _earliestCode;
     private int _earliestRest = 5;
     private readonly List<object> _funds = new();
@@ -42,7 +43,9 @@ public sealed class FundSessionTests : FinanceSessionBase
             : Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
         Server.On("11267", _ => Locked(() => _receiveCode < 0
             ? Reply(11220, null, _receiveCode, "提现通道繁忙")
-            : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
+            : _unrelatedFirst
+                ? new object[] { UnrelatedNotice.Message, Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } }) }
+                : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
         Server.On("11269", _ => Locked(() => _earliestCode < 0
             ? Reply(11269, null, _earliestCode, "没有购买基金")
             : Reply(11269, new { fid = "F21", rest = _earliestRest })));
@@ -182,6 +185,19 @@ public sealed class FundSessionTests : FinanceSessionBase
         WaitForServer("11260", lists + 1, "the fund list again");
         WaitForServer("11269", asked + 1, "the next earliest fund");
         Assert.False(Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel));
+    }
+
+    [Fact]
+    public void A_withdrawal_lists_the_cash_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        _unrelatedFirst = true;
+        var screen = OpenFunds(0);
+        UnrelatedNotice.MuteArena();
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4).btn_Receive!.GameObject);
+        WaitForServer("11267", 1, "the withdrawal");
+
+        Assert.Equal(("小秘提示", FundReplies.Withdrawn), Popup("the withdrawal's result"));
+        Assert.Equal([(2002, 8800f)], PopupItems());
     }
 
     [Fact]
