@@ -50,7 +50,8 @@ public static class WorkReplies
         Dispatcher(session, EventType.WSFindOccupation, OccupationFound);
         Dispatcher(session, EventType.WSFindReceivedSalary, SalaryFound);
         Dispatcher(session, EventType.WSKillMe, OvertimeDone);
-        session.TakeNotices(EventType.WSKillMe);
+        // The overtime's gains and the hospital's first-visit gift are their own notices'.
+        session.TakeNotices(EventType.WSKillMe, EventType.WSHospital);
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
         Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
@@ -155,7 +156,7 @@ public static class WorkReplies
     private static void HospitalGoodsFound()
     {
         Log.Info("WS-------医院商品");
-        WorkWorldServices.FirstRewardPop(Cache._shopDatas.isFirst, LocalData.HospitalMsg, false);
+        WorkWorldServices.FirstGiftOf(EventType.WSHospital, Cache._shopDatas.isFirst, LocalData.HospitalMsg, false);
         if (Screens.IsOpen(EnumUIType.HospitalShopPanel) && HospitalShopPanel.ins is { IsDestroyed: false } hospital)
         {
             hospital.UpdatePanelData();
@@ -168,6 +169,6 @@ public static class WorkReplies
     private static void LineUpSkipped()
     {
         EventCenter.Broadcast(EventType.CloseLineUpPanel);
-        WorkWorldServices.FirstRewardPop(Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
+        WorkWorldServices.FirstGiftOf(EventType.WSRepaymentLineUp, Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
     }
 }

@@ -379,6 +379,25 @@ public sealed class WorkSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void A_first_visit_to_the_hospital_offers_the_gift_of_the_goods_query_s_own_notice()
+    {
+        const int Vitamin = 2353;
+        var own = Reply(11220, new { cause = "医院首次", pack = new { items = new[] { new { item = Vitamin, num = 1 } } }, acct = new { } });
+        var goods = Reply(11076, new { isFirst = true, root_red_dot = 0, list = new object[] { Goods("70002", "维生素", 35, 0) } });
+        // Another cause's notice between the query's own and its reply is the latest one when the reply comes.
+        Server.On("11076", _ => new object[] { own, UnrelatedNotice.Message, goods });
+        EnterGame(51001);
+        EnterWork();
+        UnrelatedNotice.MuteArena();
+        var gifts = new List<(string Text, bool Currencies, int Item)>();
+        WorkWorldServices.FirstNoticeGift = (text, currencies, notice) => gifts.Add((text, currencies, notice.pack.items[0].item));
+        WorkRequests.Hospital();
+        Host.RunUntil(() => gifts.Count > 0, 500, "the first-visit gift");
+
+        Assert.Equal([(LocalData.HospitalMsg, false, Vitamin)], gifts);
+    }
+
+    [Fact]
     public void The_player_crosses_to_the_work_world_and_back_to_the_game_world()
     {
         EnterGame(51001);

@@ -39,6 +39,8 @@ public static class FundReplies
         ReplyCases.Dispatcher(session, EventType.WSFindBuyedFund, BoughtFound);
         ReplyCases.Dispatcher(session, EventType.WSReceiveFund, Received);
         ReplyCases.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
+        // A first purchase's gift is the first item of the purchase's own notice.
+        session.TakeNotices(EventType.WSBuyFundGift);
     }
 
     /// <summary>The work screen's earliest-fund label, shown or not: a hidden work screen shows it when it comes back.</summary>
@@ -94,13 +96,26 @@ public static class FundReplies
         {
             var fid = bought.fid;
             FundTimers.StartOnce(FundTimers.Entry(fid), FundTimers.EntrySeconds, static () => { });
-            var first = bought.isFirst;
             var text = "首次购买" + bought.fund_name + FirstPurchaseText;
+            // The gift shows once both the popup closed and the purchase's own notice is known.
+            var (closed, known) = (false, !bought.isFirst);
+            R_InfinteAddGoldData? gift = null;
+            void Gift()
+            {
+                if (closed && known && gift is not null) WorkWorldServices.FirstNoticeGift(text, false, gift);
+            }
+            if (bought.isFirst)
+                GameManager.OwnNoticeOf(EventType.WSBuyFundGift, notice =>
+                {
+                    (gift, known) = (notice, true);
+                    Gift();
+                });
             popup.closeAction = () =>
             {
                 GrowGiftPanel.tempIndex = 0;
                 FundRequests.FindFund();
-                WorkWorldServices.FirstRewardPop(first, text, false);
+                closed = true;
+                Gift();
             };
         }
         Screens.ShowPopup(popup);

@@ -102,11 +102,7 @@ public static class MiningReplies
             return;
         }
         if (reply.data is not { } data) return;
-        if (data.isFirst)
-            GameManager.OwnNoticeOf(EventType.WSFindGoinMiningArea, notice =>
-            {
-                if (notice is not null) WorkWorldServices.FirstNoticeGift(LocalData.MiningMsg, notice);
-            });
+        WorkWorldServices.FirstGiftOf(EventType.WSFindGoinMiningArea, data.isFirst, LocalData.MiningMsg, true);
         var before = frame.Cache._findMiningAreaMine;
         if (before is { resource: > 0 }) LocalData.增加的矿石 = before.resource - data.mine.resource;
         entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);

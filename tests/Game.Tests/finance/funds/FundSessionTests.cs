@@ -19,7 +19,8 @@ public sealed class FundSessionTests : FinanceSessionBase
     private int _earliestCode;
     private int _earliestRest = 5;
     private readonly List<object> _funds = new();
-    private readonly List<(bool First, string Text)> _firstGifts = new();
+    private const int FundVoucher = 2361;
+    private readonly List<(string Text, int Item)> _firstGifts = new();
 
     public FundSessionTests()
     {
@@ -36,7 +37,9 @@ public sealed class FundSessionTests : FinanceSessionBase
         {
             var fid = (string?)m.Body?["fid"] ?? "";
             if (_buyCode < 0) return Reply(11261, null, _buyCode, "本期已售罄");
-            return Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
+            var bought = Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
+            // The first purchase's gift comes in its notice after the reply, another cause's notice first.
+            return new object[] { bought, UnrelatedNotice.Message, Reply(11220, new { cause = "基金首购", pack = new { items = new[] { new { item = FundVoucher, num = 1 } } }, acct = new { } }) };
         }));
         Server.On("11266", m => (string?)m.Body?["fid"] == "F12"
             ? Reply(11261, null, -1, "基金详情暂不可查")
@@ -65,7 +68,8 @@ public sealed class FundSessionTests : FinanceSessionBase
     private GrowGiftPanel OpenFunds(int tab)
     {
         EnterWorkWorld();
-        WorkWorldServices.FirstRewardPop = (first, text, _) => _firstGifts.Add((first, text));
+        UnrelatedNotice.MuteArena();
+        WorkWorldServices.FirstNoticeGift = (text, _, notice) => _firstGifts.Add((text, notice.pack.items[0].item));
         GrowGiftPanel.tempIndex = tab;
         Ui.OpenUICloseOthers(EnumUIType.GrowGiftPanel, WorkRequests.FindFund);
         var screen = WaitFor<GrowGiftPanel>(EnumUIType.GrowGiftPanel, "the fund screen");
@@ -115,7 +119,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         PopupClose();
         WaitForServer("11260", lists + 1, "the fund list again");
         Assert.Equal(0, GrowGiftPanel.tempIndex);
-        Assert.Equal([(true, "首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText)], _firstGifts);
+        Assert.Equal([("首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText, FundVoucher)], _firstGifts);
         Host.RunUntil(() => screen.togs[0].IsOn && screen.已购_rect!.GameObject.ActiveSelf, 300, "the bought tab");
     }
 

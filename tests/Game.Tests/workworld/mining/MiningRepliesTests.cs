@@ -142,7 +142,7 @@ public sealed class MiningRepliesTests : MiningTestBase
             : new object[] { own, Reply(11482, new { mine = Mine, isFirst = true }) }));
         EnterGame();
         Game.Tests.Session.UnrelatedNotice.MuteArena();
-        Game.WorkWorld.WorkWorldServices.FirstNoticeGift = (text, notice) => gifts.Add((text, notice.acct.addDiam));
+        Game.WorkWorld.WorkWorldServices.FirstNoticeGift = (text, _, notice) => gifts.Add((text, notice.acct.addDiam));
         Session.GetIntoMiningRequest();
         Host.RunUntil(() => gifts.Count > 0, 500, "the first-visit gift");
         Assert.Equal([(LocalData.MiningMsg, 500f)], gifts);
