@@ -50,6 +50,8 @@ public static class WorkReplies
         Dispatcher(session, EventType.WSFindOccupation, OccupationFound);
         Dispatcher(session, EventType.WSFindReceivedSalary, SalaryFound);
         Dispatcher(session, EventType.WSKillMe, OvertimeDone);
+        // The overtime's gains and the hospital's first-visit gift are their own notices'.
+        session.TakeNotices(EventType.WSKillMe, EventType.WSHospital);
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
         Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
@@ -135,11 +137,17 @@ public static class WorkReplies
         LocalData.next_Raise_Time = done.next_raise_time;
         LocalData.next_Salary = done.next_salary;
         LocalData.current_Salary = done.salary;
-        var notice = Cache._currencyTypeData;
-        var rewards = new List<PopupSampleItem> { new() { item = 2002, num = notice.acct.addCash } };
-        foreach (var item in notice.pack.items) rewards.Add(new PopupSampleItem { item = item.item, num = item.num });
-        Screens.Open(EnumUIType.OverTimePanel, () => EventCenter.Broadcast(EventType.UpdateOverTimeData, rewards));
         EventCenter.Broadcast(EventType.JobPositionUpdate);
+        GameManager.OwnNoticeOf(EventType.WSKillMe, notice =>
+        {
+            var rewards = new List<PopupSampleItem>();
+            if (notice is not null)
+            {
+                rewards.Add(new PopupSampleItem { item = 2002, num = notice.acct.addCash });
+                foreach (var item in notice.pack.items) rewards.Add(new PopupSampleItem { item = item.item, num = item.num });
+            }
+            Screens.Open(EnumUIType.OverTimePanel, () => EventCenter.Broadcast(EventType.UpdateOverTimeData, rewards));
+        });
     }
 
     private static void HospitalRedDotFound() =>
@@ -148,7 +156,7 @@ public static class WorkReplies
     private static void HospitalGoodsFound()
     {
         Log.Info("WS-------医院商品");
-        WorkWorldServices.FirstRewardPop(Cache._shopDatas.isFirst, LocalData.HospitalMsg, false);
+        WorkWorldServices.FirstGiftOf(EventType.WSHospital, Cache._shopDatas.isFirst, LocalData.HospitalMsg, false);
         if (Screens.IsOpen(EnumUIType.HospitalShopPanel) && HospitalShopPanel.ins is { IsDestroyed: false } hospital)
         {
             hospital.UpdatePanelData();
@@ -161,6 +169,6 @@ public static class WorkReplies
     private static void LineUpSkipped()
     {
         EventCenter.Broadcast(EventType.CloseLineUpPanel);
-        WorkWorldServices.FirstRewardPop(Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
+        WorkWorldServices.FirstGiftOf(EventType.WSRepaymentLineUp, Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
     }
 }

@@ -1,5 +1,8 @@
 using Engine.Platform;
 using Engine.Scene;
+using Game.Foundation;
+using Game.Protocol.Common;
+using Game.Session;
 using Game.UI;
 using Game.UI.Hud;
 using Game.UI.Reward;
@@ -29,6 +32,22 @@ public static class WorkWorldServices
     /// <summary>The first-visit gift popup (<c>GameManager.FirstRewardPop</c>: first-time flag, giver's text, from a currency notice).</summary>
     public static Action<bool, string, bool> FirstRewardPop { get; set; } = RewardDisplay.FirstRewardPop;
 
+    /// <summary>The first-visit gift popup of one notice (giver's text, from its currencies rather than its first item, the notice).</summary>
+    public static Action<string, bool, R_InfinteAddGoldData> FirstNoticeGift { get; set; } = RewardDisplay.FirstRewardPop;
+
+    /// <summary>
+    /// On a first visit, the gift popup of the notice that the request of <paramref name="kind"/>
+    /// caused (<see cref="GameManager.OwnNoticeOf"/>); none without that notice.
+    /// </summary>
+    public static void FirstGiftOf(EventType kind, bool isFirst, string title, bool currencies)
+    {
+        if (!isFirst) return;
+        GameManager.OwnNoticeOf(kind, notice =>
+        {
+            if (notice is not null) FirstNoticeGift(title, currencies, notice);
+        });
+    }
+
     /// <summary>The HUD of the last currency gain (<c>GameManager.增加类型的动账通知Hud</c>), shown when the salary screen closes.</summary>
     public static Action ShowCurrencyGain { get; set; } = CurrencyDisplay.增加类型的动账通知Hud;
 
@@ -40,6 +59,7 @@ public static class WorkWorldServices
         GetIntoMining = DefaultGetIntoMining;
         GetNewPlayerReward = DefaultNewPlayerReward;
         FirstRewardPop = RewardDisplay.FirstRewardPop;
+        FirstNoticeGift = RewardDisplay.FirstRewardPop;
         ShowCurrencyGain = CurrencyDisplay.增加类型的动账通知Hud;
     }
 

@@ -110,6 +110,29 @@ public sealed class LoginQueueTests : LoginTestBase
     }
 
     [Fact]
+    public void A_first_paid_skip_offers_the_first_item_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        Server.On("11210", _ => new object[]
+        {
+            Game.Tests.Session.UnrelatedNotice.Message,
+            new
+            {
+                cmd = 11220, code = 0, msg = "",
+                data = new { cause = "花费钞票跳过排队", pack = new { items = new[] { new { item = 2005, num = 66 } } }, acct = new { addCash = -10f, gamer_cash = 4990L } },
+            },
+        });
+        EnterQueue();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Game.Tables.GameDataManager.ins.webSocketDataManager._monthCardPackageDatas.isFirst = true;
+        ConfirmPaidSkip();
+        Host.RunUntil(() => UIManager.Instance.GetShown(EnumUIType.FirstRewardPopPanel) is not null, 1000, "the first-skip gift");
+        Host.Step(2);
+
+        var gift = (Game.UI.Reward.FirstRewardPopPanel)UIManager.Instance.GetShown(EnumUIType.FirstRewardPopPanel)!;
+        Assert.StartsWith(AccountScreens.PaidSkipText + "赠送66个", gift.txt_Msg!.Content);
+    }
+
+    [Fact]
     public void Leaving_the_queue_logs_out_to_the_login_screen_without_entering_the_game()
     {
         EnterQueue();

@@ -5,6 +5,8 @@ using Game.Foundation;
 using Game.Tables;
 using Game.Tests.Account;
 using Game.UI;
+using Game.UI.Reward;
+using Game.Tests.Session;
 
 namespace Game.Tests.Platform;
 
@@ -20,6 +22,7 @@ public sealed class RewardedAdWatchTests : PlatformSessionTestBase
     private int _startDateTimes = 3;
     private int _skip;
     private int _endCode;
+    private bool _unrelatedNotice;
 
     public RewardedAdWatchTests()
     {
@@ -28,13 +31,19 @@ public sealed class RewardedAdWatchTests : PlatformSessionTestBase
             order = new { ord_no = OrderNo, date = OrderDate, area = 1, bonus = new[] { 1 }, part = 2, app_id = 7 },
             adv_id = (string?)m.Body?["adv_id"], life_times = 9, date_times = _startDateTimes, skip = _skip,
         }));
-        Server.On("11532", m => _endCode < 0
-            ? Reply(11532, null, _endCode, "次数不足")
-            : Reply(11532, new
+        Server.On("11532", m =>
+        {
+            if (_endCode < 0) return Reply(11532, null, _endCode, "次数不足");
+            var ended = Reply(11532, new
             {
                 order = new { ord_no = OrderNo, date = OrderDate },
                 adv_id = (string?)m.Body?["adv_id"], life_times = 8, date_times = 1, skip = 0,
-            }));
+            });
+            if (!_unrelatedNotice) return ended;
+            // The ad's own notice, then another cause's, which is the latest one when the reply comes.
+            var own = Reply(11220, new { cause = "广告奖励", pack = new { items = Array.Empty<object>() }, acct = new { addCoin = 20, gamer_coin = 120 } });
+            return new object[] { own, UnrelatedNotice.Message, ended };
+        });
     }
 
     private TopOnManager TopOn => TopOnManager.ins!;
@@ -116,6 +125,19 @@ public sealed class RewardedAdWatchTests : PlatformSessionTestBase
         Assert.Equal(followUps, after);
         if (type == AdsType.在线奖励) Assert.True(LocalData.IsActiveAdv_Online);
         Assert.Single(SentOf("11532"));
+    }
+
+    [Fact]
+    public void A_full_watch_lists_the_gains_of_its_own_notice_when_another_cause_s_comes_before_its_reply()
+    {
+        _unrelatedNotice = true;
+        StartAds();
+        UnrelatedNotice.MuteArena();
+        Watch(AdsType.爬塔, viaOffer: true);
+        UntilSent("11532");
+        Host.RunUntil(() => UI.GetShown(EnumUIType.MessageGetListPanel) is not null, 600, "the reward list");
+
+        Assert.Equal([(2001, 20f)], MessageGetListPanel.ins!._items.Select(i => (i.item, i.num)));
     }
 
     [Theory]

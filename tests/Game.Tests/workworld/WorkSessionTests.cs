@@ -28,6 +28,7 @@ public sealed class WorkSessionTests : SessionTestBase
     private int _jobCode;
     private bool _firstChoice = true;
     private int _overtimeCode;
+    private bool _unrelatedFirst;
     private int _claimCode;
 
     /// <summary>The refusals handed to the error handling (the server's prompts), in order.</summary>
@@ -58,7 +59,7 @@ public sealed class WorkSessionTests : SessionTestBase
             : Reply(11252, new { equip_add = 0f, salary = _salary, get_salary = _canSalary, next_pay_time = 40, not_salary = 0f })));
         Server.On("11254", _ => Locked(() => _overtimeCode < 0
             ? (object)Reply(11254, null, _overtimeCode, "今天已经加过班了")
-            : new object[]
+            : new object?[]
             {
                 Reply(11220, new
                 {
@@ -66,8 +67,9 @@ public sealed class WorkSessionTests : SessionTestBase
                     pack = new { items = new[] { new { item = 2352, num = 1 } } },
                     acct = new { addCash = 288f, gamer_cash = 5288L, addSafe = -5, gamer_safe = 83 },
                 }),
+                _unrelatedFirst ? UnrelatedNotice.Message : null,
                 Reply(11254, new { job = new { use_card = false, jid = _jid, next_salary = 4.84f, next_raise_time = 3260, next_pay_time = 40, salary = 4.84f, equip_add = 0f } }),
-            }));
+            }.OfType<object>().ToArray()));
         Server.On("11208", Reply(11208, new { equip_add = 0f, equips = Array.Empty<object>() }));
         Server.On("11076", Reply(11076, new
         {
@@ -266,6 +268,21 @@ public sealed class WorkSessionTests : SessionTestBase
     }
 
     [Fact]
+    public void An_overtime_lists_the_gains_of_its_own_notice_when_another_cause_s_comes_before_its_reply()
+    {
+        _unrelatedFirst = true;
+        EnterGame(51001);
+        EnterWork();
+        UnrelatedNotice.MuteArena();
+        Overtime.Confirm();
+        ConfirmPopup();
+        Host.RunUntil(() => Shown<OverTimePanel>(EnumUIType.OverTimePanel) is { itemCount: > 0 }, 500, "the overtime result");
+
+        var result = Shown<OverTimePanel>(EnumUIType.OverTimePanel)!;
+        Assert.Equal([(2002, 288f), (2352, 1f)], result.itemDatas.Select(i => (i.item, i.num)));
+    }
+
+    [Fact]
     public void A_refused_overtime_opens_no_result_over_the_refusal_and_leaves_the_salary_as_it_was()
     {
         _overtimeCode = -1;
@@ -359,6 +376,25 @@ public sealed class WorkSessionTests : SessionTestBase
         ConfirmPopup();
         Host.RunUntilExternal(() => Server.MessagesOf("11071").Count == 1, 500, "the purchase");
         JsonAssert.Equal([new JObject { ["cid"] = "70001" }], Bodies("11071"));
+    }
+
+    [Fact]
+    public void A_first_visit_to_the_hospital_offers_the_gift_of_the_goods_query_s_own_notice()
+    {
+        const int Vitamin = 2353;
+        var own = Reply(11220, new { cause = "医院首次", pack = new { items = new[] { new { item = Vitamin, num = 1 } } }, acct = new { } });
+        var goods = Reply(11076, new { isFirst = true, root_red_dot = 0, list = new object[] { Goods("70002", "维生素", 35, 0) } });
+        // Another cause's notice between the query's own and its reply is the latest one when the reply comes.
+        Server.On("11076", _ => new object[] { own, UnrelatedNotice.Message, goods });
+        EnterGame(51001);
+        EnterWork();
+        UnrelatedNotice.MuteArena();
+        var gifts = new List<(string Text, bool Currencies, int Item)>();
+        WorkWorldServices.FirstNoticeGift = (text, currencies, notice) => gifts.Add((text, currencies, notice.pack.items[0].item));
+        WorkRequests.Hospital();
+        Host.RunUntil(() => gifts.Count > 0, 500, "the first-visit gift");
+
+        Assert.Equal([(LocalData.HospitalMsg, false, Vitamin)], gifts);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;
+using Game.UI.Reward;
 using static Game.Session.ReplyCases;
 
 namespace Game.Account.Platform;
@@ -44,6 +45,7 @@ public static class AdsReplies
         Dispatcher(session, EventType.WSStartLookAdvert, () => Started(session));
         Dispatcher(session, EventType.WSEndLookAdvert, () => Ended(session));
         Dispatcher(session, EventType.WSCheckAdsNum, () => CountsArrived(session));
+        session.TakeNotices(EventType.WSEndLookAdvert);
     }
 
     /// <summary>The text after "恭喜获得" for a watched ad of this type.</summary>
@@ -169,7 +171,8 @@ public static class AdsReplies
         }
         var type = LocalData.adsType;
         var text = SkipPrefix(LocalData.endLookAdvertSkip) + WatchedText + RewardText(type);
-        session.DisplayRewardNormal(ResultTitle, text, FollowUp(session, type));
+        var followUp = FollowUp(session, type);
+        session.OwnNotice(EventType.WSEndLookAdvert, notice => RewardDisplay.DisplayRewardNormal(ResultTitle, text, followUp, notice));
     }
 
     private static void CountsArrived(GameManager session)

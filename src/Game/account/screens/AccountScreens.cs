@@ -39,7 +39,11 @@ public static class AccountScreens
         session.OnReply(EventType.WSRepaymentLineUp, () =>
         {
             EventCenter.Broadcast(EventType.CloseLineUpPanel);
-            session.FirstRewardPop(session.WSDM._monthCardPackageDatas.isFirst, PaidSkipText, false);
+            if (!session.WSDM._monthCardPackageDatas.isFirst) return;
+            session.OwnNotice(EventType.WSRepaymentLineUp, notice =>
+            {
+                if (notice is not null) Game.UI.Reward.RewardDisplay.FirstRewardPop(PaidSkipText, false, notice);
+            });
         });
     }
 

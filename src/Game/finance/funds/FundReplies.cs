@@ -39,6 +39,8 @@ public static class FundReplies
         ReplyCases.Dispatcher(session, EventType.WSFindBuyedFund, BoughtFound);
         ReplyCases.Dispatcher(session, EventType.WSReceiveFund, Received);
         ReplyCases.Dispatcher(session, EventType.WSFindFundMinTime, EarliestFound);
+        // A first purchase's gift is the first item of the purchase's own notice.
+        session.TakeNotices(EventType.WSBuyFundGift);
     }
 
     /// <summary>The work screen's earliest-fund label, shown or not: a hidden work screen shows it when it comes back.</summary>
@@ -94,13 +96,26 @@ public static class FundReplies
         {
             var fid = bought.fid;
             FundTimers.StartOnce(FundTimers.Entry(fid), FundTimers.EntrySeconds, static () => { });
-            var first = bought.isFirst;
             var text = "首次购买" + bought.fund_name + FirstPurchaseText;
+            // The gift shows once both the popup closed and the purchase's own notice is known.
+            var (closed, known) = (false, !bought.isFirst);
+            R_InfinteAddGoldData? gift = null;
+            void Gift()
+            {
+                if (closed && known && gift is not null) WorkWorldServices.FirstNoticeGift(text, false, gift);
+            }
+            if (bought.isFirst)
+                GameManager.OwnNoticeOf(EventType.WSBuyFundGift, notice =>
+                {
+                    (gift, known) = (notice, true);
+                    Gift();
+                });
             popup.closeAction = () =>
             {
                 GrowGiftPanel.tempIndex = 0;
                 FundRequests.FindFund();
-                WorkWorldServices.FirstRewardPop(first, text, false);
+                closed = true;
+                Gift();
             };
         }
         Screens.ShowPopup(popup);
@@ -121,7 +136,7 @@ public static class FundReplies
 
     /// <summary>
     /// A withdrawal answered by the currency notice. A refusal shows the server's reason alone; a
-    /// success shows the cash paid, asks for the fund list again and ends the withdrawn fund's
+    /// success shows the cash its own notice paid, asks for the fund list again and ends the withdrawn fund's
     /// timers (the fund of the withdrawal it answers, the oldest in flight, which need not be the one whose details were read).
     /// </summary>
     private static void Received()
@@ -130,9 +145,12 @@ public static class FundReplies
         var fid = FundRequests.TakeWithdrawn(GameManager.ins?.PendingCount(EventType.WSReceiveFund) ?? 0) ?? Cache._findBuyedFundData.fid;
         if (Cache.request_Code < 0) return;
         if (Screens.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel)) Screens.Close(EnumUIType.BuyedGrowGiftMsgPanel);
-        var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
-        popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = Cache._currencyTypeData.acct.addCash });
-        Screens.ShowPopup(popup);
+        GameManager.OwnNoticeOf(EventType.WSReceiveFund, notice =>
+        {
+            var popup = new PopupData { title = FundPopups.Secretary, Content = Withdrawn };
+            if (notice is not null) popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = notice.acct.addCash });
+            Screens.ShowPopup(popup);
+        });
         GrowGiftPanel.tempIndex = 0;
         FundRequests.FindFund();
         FundTimers.Stop(FundTimers.Maturity(fid));

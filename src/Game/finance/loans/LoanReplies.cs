@@ -42,6 +42,7 @@ public static class LoanReplies
         ReplyCases.Dispatcher(session, EventType.WSFindArrears, ArrearsFound);
         ReplyCases.Dispatcher(session, EventType.WSFindLoanIsFirst, LoanListForTotals);
         ReplyCases.Dispatcher(session, EventType.WSLoanAmount, Borrowed);
+        session.TakeNotices(EventType.WSLoanAmount);
         ReplyCases.Dispatcher(session, EventType.WSRepayment, Repaid);
     }
 
@@ -90,7 +91,7 @@ public static class LoanReplies
     }
 
     /// <summary>
-    /// The borrow's result. A granted loan shows the cash the latest notice paid; a loan the
+    /// The borrow's result. A granted loan shows the cash its own notice paid; a loan the
     /// server did not make ("0") shows no cash line, as it paid nothing.
     /// </summary>
     private static void Borrowed()
@@ -123,8 +124,16 @@ public static class LoanReplies
                 Screens.Close(EnumUIType.LoanPanel);
             },
         };
-        if (granted) popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = Cache._currencyTypeData.acct.addCash });
-        Screens.ShowPopup(popup);
+        if (!granted)
+        {
+            Screens.ShowPopup(popup);
+            return;
+        }
+        GameManager.OwnNoticeOf(EventType.WSLoanAmount, notice =>
+        {
+            if (notice is not null) popup.items.Add(new PopupSampleItem { item = RepaymentPanel.CashItem, num = notice.acct.addCash });
+            Screens.ShowPopup(popup);
+        });
     }
 
     /// <summary>The repayment's result: a refusal, by code or by lid "0", says so even after an earlier success.</summary>

@@ -68,13 +68,13 @@ public static class OnlineReplies
     {
         Log.Info("WS-------领取在线奖励");
         if (Cache.request_Code < 0) return;
-        Screens.ShowPopup(new PopupData
+        GameManager.OwnNoticeOf(EventType.WSReceiveOnlineReward, notice => Screens.ShowPopup(new PopupData
         {
             title = "领取成功",
             Content = "获得战力",
-            items = [new PopupSampleItem { item = OnlineRules.CeItem, num = (long)Cache._currencyTypeData.acct.addCe }],
+            items = notice is null ? [] : [new PopupSampleItem { item = OnlineRules.CeItem, num = (long)notice.acct.addCe }],
             closeAction = () => GameManager.ins?.WebSocketRequest(EventType.WSFindOnlineReward, Codes.cmd_CurrentOnLine),
-        });
+        }));
     }
 
     private static void RedDotFound()

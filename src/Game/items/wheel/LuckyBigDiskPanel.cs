@@ -199,7 +199,7 @@ public sealed class LuckyBigDiskPanel : UiPanel
         UIManager.Instance?.CloseUI(UiType, UiWorld.auto);
     }
 
-    /// <summary>The prize: region 0 is a day without ads, any other the last currency notice's rewards.</summary>
+    /// <summary>The prize: region 0 is a day without ads, any other the rewards of the spin's own currency notice.</summary>
     public void ReceiveReward()
     {
         isStart = false;
@@ -215,9 +215,13 @@ public sealed class LuckyBigDiskPanel : UiPanel
             });
             return;
         }
-        // No notice came with this spin: an empty list would be an empty popup.
-        if (Game.UI.Reward.RewardDisplay.Build动账().Count == 0) Log.Warning("转盘奖励没有动账");
-        else SessionServices.ShowCurrencyGains(null, "");
+        WheelReplies.WhenPrizeKnown(static notice =>
+        {
+            // No notice came with this spin: an empty list would be an empty popup.
+            var lines = Game.UI.Reward.RewardDisplay.Build动账(notice);
+            if (lines.Count == 0) Log.Warning("转盘奖励没有动账");
+            else SessionServices.ShowRewardList(lines, null, "");
+        });
         Log.Info(string.Format("结束 : {0}", -1));
     }
 }

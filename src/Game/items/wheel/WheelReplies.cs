@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol;
+using Game.Protocol.Common;
 using Game.Protocol.WS;
 using Game.Session;
 using Game.Tables;
@@ -17,10 +18,26 @@ public static class WheelReplies
 
     private static WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
 
+    // The last spin's own notice once its wait ended, and the prize shown when the wheel stopped first.
+    private static (bool Known, R_InfinteAddGoldData? Notice) _prize;
+    private static Action<R_InfinteAddGoldData?>? _prizeWanted;
+
     public static void Register(GameManager session, WebSocketConnect connect)
     {
         ReplyCases.Parser(connect, "11242", SpinReply);
         ReplyCases.Dispatcher(session, EventType.WsLuckyDisk, Spun);
+        session.TakeNotices(EventType.WsLuckyDisk);
+    }
+
+    /// <summary>Runs <paramref name="show"/> with the last spin's own notice (null without one), now or once its wait ends.</summary>
+    public static void WhenPrizeKnown(Action<R_InfinteAddGoldData?> show)
+    {
+        if (_prize.Known)
+        {
+            show(_prize.Notice);
+            return;
+        }
+        _prizeWanted = show;
     }
 
     private static void SpinReply(ReplyFrame frame)
@@ -66,6 +83,15 @@ public static class WheelReplies
         {
             LocalData.gameLuckSec--;
         }
+        _prize = default;
+        _prizeWanted = null;
+        GameManager.OwnNoticeOf(EventType.WsLuckyDisk, notice =>
+        {
+            _prize = (true, notice);
+            var show = _prizeWanted;
+            _prizeWanted = null;
+            show?.Invoke(notice);
+        });
         session?.UseLukeyDisk(kind);
         EventCenter.Broadcast(EventType.UpdateLuckySec);
     }

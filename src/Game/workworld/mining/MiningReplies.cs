@@ -59,6 +59,8 @@ public static class MiningReplies
         Dispatcher(session, EventType.WSGetMiningVipExp, () => OutputClaimed(session, "获得经验卡", CardDot));
         Dispatcher(session, EventType.WSGetMiningBox, () => OutputClaimed(session, "获得盲盒", BoxDot));
         Dispatcher(session, EventType.WSMiningShopRedPot, ShopDotFound);
+        // A first visit's gift is the currencies of the mine query's own notice.
+        session.TakeNotices(EventType.WSFindGoinMiningArea);
     }
 
     /// <summary>The text of a hand-in the merchant took, with the gems' total and the speed-up seconds, from its answer in the map's order.</summary>
@@ -100,7 +102,7 @@ public static class MiningReplies
             return;
         }
         if (reply.data is not { } data) return;
-        if (data.isFirst) WorkWorldServices.FirstRewardPop(true, LocalData.MiningMsg, true);
+        WorkWorldServices.FirstGiftOf(EventType.WSFindGoinMiningArea, data.isFirst, LocalData.MiningMsg, true);
         var before = frame.Cache._findMiningAreaMine;
         if (before is { resource: > 0 }) LocalData.增加的矿石 = before.resource - data.mine.resource;
         entry.Store(frame.Cache, reply, WebSocketConnect.Lookups);
@@ -268,11 +270,12 @@ public static class MiningReplies
     {
         Log.Info("WS-------" + log);
         if (Refused) return;
-        SessionServices.ShowCurrencyGains(() =>
+        var kind = dot == CardDot ? EventType.WSGetMiningVipExp : EventType.WSGetMiningBox;
+        session.OwnNotice(kind, notice => SessionServices.ShowRewardList(RewardDisplay.Build动账(notice), () =>
         {
             session.GetMiningOutStat();
             EventCenter.Broadcast(EventType.RedpotRootUpdate, dot, 0);
-        }, "");
+        }, ""));
     }
 
     // A refusal stored nothing: the cached dot is an old one and is not sent again.

@@ -15,10 +15,12 @@ public sealed class FundSessionTests : FinanceSessionBase
     private readonly object _gate = new();
     private int _buyCode;
     private int _receiveCode;
+    private bool _unrelatedFirst;
     private int _earliestCode;
     private int _earliestRest = 5;
     private readonly List<object> _funds = new();
-    private readonly List<(bool First, string Text)> _firstGifts = new();
+    private const int FundVoucher = 2361;
+    private readonly List<(string Text, int Item)> _firstGifts = new();
 
     public FundSessionTests()
     {
@@ -35,14 +37,18 @@ public sealed class FundSessionTests : FinanceSessionBase
         {
             var fid = (string?)m.Body?["fid"] ?? "";
             if (_buyCode < 0) return Reply(11261, null, _buyCode, "本期已售罄");
-            return Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
+            var bought = Reply(11261, new { fund = new { fid, isFirst = true, fund_name = fid == "F11" ? "金穗黄金宝" : "稳稳青铜宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } });
+            // The first purchase's gift comes in its notice after the reply, another cause's notice first.
+            return new object[] { bought, UnrelatedNotice.Message, Reply(11220, new { cause = "基金首购", pack = new { items = new[] { new { item = FundVoucher, num = 1 } } }, acct = new { } }) };
         }));
         Server.On("11266", m => (string?)m.Body?["fid"] == "F12"
             ? Reply(11261, null, -1, "基金详情暂不可查")
             : Reply(11261, new { fund = new { fid = (string?)m.Body?["fid"], isFirst = false, fund_name = "金穗黄金宝", price = 5000, profit = 6500, rate = "1.3", ripe = 3, can_get = 5400 } }));
         Server.On("11267", _ => Locked(() => _receiveCode < 0
             ? Reply(11220, null, _receiveCode, "提现通道繁忙")
-            : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
+            : _unrelatedFirst
+                ? new object[] { UnrelatedNotice.Message, Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } }) }
+                : Reply(11220, new { cause = "基金", acct = new { addCash = 8800f, gamer_cash = 13800L } })));
         Server.On("11269", _ => Locked(() => _earliestCode < 0
             ? Reply(11269, null, _earliestCode, "没有购买基金")
             : Reply(11269, new { fid = "F21", rest = _earliestRest })));
@@ -62,7 +68,8 @@ public sealed class FundSessionTests : FinanceSessionBase
     private GrowGiftPanel OpenFunds(int tab)
     {
         EnterWorkWorld();
-        WorkWorldServices.FirstRewardPop = (first, text, _) => _firstGifts.Add((first, text));
+        UnrelatedNotice.MuteArena();
+        WorkWorldServices.FirstNoticeGift = (text, _, notice) => _firstGifts.Add((text, notice.pack.items[0].item));
         GrowGiftPanel.tempIndex = tab;
         Ui.OpenUICloseOthers(EnumUIType.GrowGiftPanel, WorkRequests.FindFund);
         var screen = WaitFor<GrowGiftPanel>(EnumUIType.GrowGiftPanel, "the fund screen");
@@ -112,7 +119,7 @@ public sealed class FundSessionTests : FinanceSessionBase
         PopupClose();
         WaitForServer("11260", lists + 1, "the fund list again");
         Assert.Equal(0, GrowGiftPanel.tempIndex);
-        Assert.Equal([(true, "首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText)], _firstGifts);
+        Assert.Equal([("首次购买稳稳青铜宝" + FundReplies.FirstPurchaseText, FundVoucher)], _firstGifts);
         Host.RunUntil(() => screen.togs[0].IsOn && screen.已购_rect!.GameObject.ActiveSelf, 300, "the bought tab");
     }
 
@@ -182,6 +189,19 @@ public sealed class FundSessionTests : FinanceSessionBase
         WaitForServer("11260", lists + 1, "the fund list again");
         WaitForServer("11269", asked + 1, "the next earliest fund");
         Assert.False(Ui.IsOpen(EnumUIType.BuyedGrowGiftMsgPanel));
+    }
+
+    [Fact]
+    public void A_withdrawal_lists_the_cash_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        _unrelatedFirst = true;
+        var screen = OpenFunds(0);
+        UnrelatedNotice.MuteArena();
+        Tap(Cells<GrowNotPurchasedSample>(screen).Single(c => c.code == 4).btn_Receive!.GameObject);
+        WaitForServer("11267", 1, "the withdrawal");
+
+        Assert.Equal(("小秘提示", FundReplies.Withdrawn), Popup("the withdrawal's result"));
+        Assert.Equal([(2002, 8800f)], PopupItems());
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class LoanSessionTests : FinanceSessionBase
     private int _borrowCode;
     private int _repayCode;
     private bool _withoutRecord;
+    private bool _unrelatedFirst;
     private readonly List<(bool First, string Text)> _firstGifts = new();
 
     public LoanSessionTests()
@@ -30,11 +31,10 @@ public sealed class LoanSessionTests : FinanceSessionBase
             if (_withoutRecord) return new object[] { Reply(11220, new { cause = "签到", acct = new { addCash = 77f, gamer_cash = 5077L } }), Reply(11263, new { }) };
             var amount = (int?)m.Body?["amount"] ?? 0;
             var paid = _borrowLid == "0" ? 0 : amount;
-            return new object[]
-            {
-                Reply(11220, new { cause = "借款", acct = new { addCash = (float)paid, gamer_cash = 5000L + paid } }),
-                Reply(11263, new { loan = new { amount, interest = 0.1f, lid = _borrowLid, loan_name = "借啦", refund_date = 7 } }),
-            };
+            var own = Reply(11220, new { cause = "借款", acct = new { addCash = (float)paid, gamer_cash = 5000L + paid } });
+            var loan = Reply(11263, new { loan = new { amount, interest = 0.1f, lid = _borrowLid, loan_name = "借啦", refund_date = 7 } });
+            // Another cause's notice between the borrow's own and its reply is the latest one when the reply comes.
+            return _unrelatedFirst ? new object[] { own, UnrelatedNotice.Message, loan } : new object[] { own, loan };
         }));
         Server.On("11265", m => Locked(() => _withoutRecord ? Reply(505630, new { }) : _repayCode < 0
             ? Reply(505630, null, _repayCode, "还款通道维护中")
@@ -103,14 +103,17 @@ public sealed class LoanSessionTests : FinanceSessionBase
     }
 
     [Theory]
-    [InlineData("3", 0, "借款成功", 1234)]
-    [InlineData("0", 0, "借款失败", null)]
-    [InlineData("3", -1051, "超过借款限额", null)]
-    public void A_borrow_shows_its_result_and_refreshes_the_product(string lid, int code, string content, int? cash)
+    [InlineData("3", 0, "借款成功", 1234, false)]
+    [InlineData("3", 0, "借款成功", 1234, true)]
+    [InlineData("0", 0, "借款失败", null, false)]
+    [InlineData("3", -1051, "超过借款限额", null, false)]
+    public void A_borrow_shows_its_result_and_refreshes_the_product(string lid, int code, string content, int? cash, bool unrelatedFirst)
     {
         _borrowLid = lid;
         _borrowCode = code;
+        _unrelatedFirst = unrelatedFirst;
         var product = EnterProduct();
+        UnrelatedNotice.MuteArena();
         Tap(product.借款_btn!.GameObject);
         var dialog = WaitFor<LoanPanel>(EnumUIType.LoanPanel, "the amount dialog");
         Assert.Equal(12000f, dialog.silder!.MaxValue);

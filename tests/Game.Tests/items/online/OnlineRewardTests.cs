@@ -121,6 +121,17 @@ public sealed class OnlineRewardTests : SessionTestBase
     }
 
     [Fact]
+    public void A_claim_lists_the_power_of_its_own_notice_when_another_cause_s_completes_it_first()
+    {
+        Server.On("11212", _ => new object[] { UnrelatedNotice.Message, Reply(11220, new { cause = "在线奖励", pack = new { items = Array.Empty<object>() }, acct = new { addCe = 300f } }) });
+        var panel = Open(435, 1, 2);
+        UnrelatedNotice.MuteArena();
+        Press(panel.Rewardsamples[2].btn_ReceiveReward!.GameObject);
+        Host.RunUntilExternal(() => Ui.GetShown(EnumUIType.PopupPanel) is not null && PopupPanel.ins.txt_Title!.Content == "领取成功", 600, "the claim's popup");
+        Assert.Equal((OnlineRules.CeItem, 300f), (Assert.Single(PopupPanel.ins.data!.items).item, PopupPanel.ins.data.items[0].num));
+    }
+
+    [Fact]
     public void The_red_dot_count_lights_the_online_dot_and_a_refusal_answers_nothing()
     {
         var dots = new List<(int, int)>();

@@ -13,18 +13,21 @@ namespace Game.Tests.Items.Wheel;
 public sealed class WheelScreenTests : SessionTestBase
 {
     private int _area = 1, _code;
-    private int _gains;
+    private bool _unrelatedFirst;
+    private readonly List<List<(int, float)>> _gains = new();
 
     public WheelScreenTests() : base(realScreens: true)
     {
         Server.Fallback = m => int.TryParse(m.Cmd, out var cmd) ? Reply(cmd, new { }) : null;
         Server.On("11242", _ => Volatile.Read(ref _code) < 0
             ? Reply(11242, null, _code, "没有转盘券")
-            : new object[]
+            : new object?[]
             {
                 Reply(11220, new { cause = "转盘", pack = new { items = new[] { new { item = 2004, num = 5000 } } } }),
+                // Another cause's notice between the spin's own and its reply is the latest one when the wheel stops.
+                Volatile.Read(ref _unrelatedFirst) ? UnrelatedNotice.Message : null,
                 Reply(11242, new { area = Volatile.Read(ref _area) }),
-            });
+            }.OfType<object>().ToArray());
     }
 
     private static UIManager Ui => UIManager.Instance;
@@ -44,7 +47,8 @@ public sealed class WheelScreenTests : SessionTestBase
         Connect();
         LocalData.gameLuckSec = 3;
         LocalData.workLuckySec = 4;
-        SessionServices.ShowCurrencyGains = (_, _) => _gains++;
+        UnrelatedNotice.MuteArena();
+        SessionServices.ShowRewardList = (list, _, _) => _gains.Add(list.Select(l => (l.item, l.num)).ToList());
     }
 
     private void Press(LuckyBigDiskPanel wheel)
@@ -55,12 +59,14 @@ public sealed class WheelScreenTests : SessionTestBase
     }
 
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(0, 2)]
-    [InlineData(3, 1)]
-    public void A_spin_runs_idle_spinning_stoppable_stopped_easing_idle_and_pays_its_prize(int area, int kind)
+    [InlineData(1, 2, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(3, 1, false)]
+    public void A_spin_runs_idle_spinning_stoppable_stopped_easing_idle_and_pays_its_prize(int area, int kind, bool unrelatedFirst)
     {
         _area = area;
+        _unrelatedFirst = unrelatedFirst;
         Start();
         var (world, screen, otherWorld, otherScreen) = kind == 2
             ? (UiWorld.game, EnumUIType.LuckyBigDiskPanel_游戏, UiWorld.work, EnumUIType.LuckyBigDiskPanel)
@@ -100,7 +106,7 @@ public sealed class WheelScreenTests : SessionTestBase
             Host.RunFor(0.3);
             Assert.Contains("一天免广告", PopupPanel.ins.txt_Content!.Content);
         }
-        else Assert.Equal(1, _gains);
+        else Assert.Equal([[(2004, 5000f)]], _gains);
         Assert.Equal(otherAngle, other.disc.当前角度);
         Assert.Equal(0, other.转盘状态);
         Assert.Equal(kind == 2 ? 4 : 3, kind == 2 ? LocalData.workLuckySec : LocalData.gameLuckSec);

@@ -129,30 +129,41 @@ public sealed class MiningRepliesTests : MiningTestBase
         Assert.DoesNotContain(_dots, d => d.Id == 914002);
     }
 
-    [Fact]
-    public void A_first_visit_shows_the_family_mine_gift()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_visit_shows_the_family_mine_gift_of_the_query_s_own_notice(bool unrelatedFirst)
     {
-        var gifts = new List<(bool, string, bool)>();
-        Server.On("11482", _ => Locked(() => Reply(11482, new { mine = Mine, isFirst = true })));
+        var gifts = new List<(string Text, float Ore)>();
+        var own = Reply(11220, new { cause = "增加-挖矿-首次", pack = new { items = Array.Empty<object>() }, acct = new { addDiam = 500, gamer_diam = 506 } });
+        // Another cause's notice between the query's own and its reply is the latest one when the reply comes.
+        Server.On("11482", _ => Locked(() => unrelatedFirst
+            ? new object[] { own, Game.Tests.Session.UnrelatedNotice.Message, Reply(11482, new { mine = Mine, isFirst = true }) }
+            : new object[] { own, Reply(11482, new { mine = Mine, isFirst = true }) }));
         EnterGame();
-        Game.WorkWorld.WorkWorldServices.FirstRewardPop = (first, text, notice) => gifts.Add((first, text, notice));
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
+        Game.WorkWorld.WorkWorldServices.FirstNoticeGift = (text, _, notice) => gifts.Add((text, notice.acct.addDiam));
         Session.GetIntoMiningRequest();
         Host.RunUntil(() => gifts.Count > 0, 500, "the first-visit gift");
-        Assert.Equal((true, LocalData.MiningMsg, true), gifts[0]);
+        Assert.Equal([(LocalData.MiningMsg, 500f)], gifts);
     }
 
     [Theory]
-    [InlineData("11603", 914004)]
-    [InlineData("11604", 914005)]
-    public void A_claimed_output_shows_the_gains_then_asks_for_the_outputs_and_clears_its_dot(string cmd, int dot)
+    [InlineData("11603", 914004, false)]
+    [InlineData("11604", 914005, false)]
+    [InlineData("11604", 914005, true)]
+    public void A_claimed_output_shows_its_own_gains_then_asks_for_the_outputs_and_clears_its_dot(string cmd, int dot, bool unrelatedFirst)
     {
-        Server.On(cmd, Reply(11220, new { cause = "领取", pack = new { items = new[] { new { item = 2339, num = 1 } } }, acct = new { } }));
+        var own = Reply(11220, new { cause = "领取", pack = new { items = new[] { new { item = 2339, num = 1 } } }, acct = new { } });
+        // Another cause's notice completes the claim first: its gains are not the claim's.
+        Server.On(cmd, _ => unrelatedFirst ? new object[] { Game.Tests.Session.UnrelatedNotice.Message, own } : (object)own);
         EnterMine();
+        Game.Tests.Session.UnrelatedNotice.MuteArena();
         RecordDots();
-        var shown = 0;
-        Game.Session.SessionServices.ShowCurrencyGains = (end, _) =>
+        var shown = new List<List<(int, float)>>();
+        Game.Session.SessionServices.ShowRewardList = (list, end, _) =>
         {
-            shown++;
+            shown.Add(list.Select(l => (l.item, l.num)).ToList());
             end?.Invoke();
         };
         var outputs = Server.MessagesOf("11602").Count;
@@ -160,7 +171,7 @@ public sealed class MiningRepliesTests : MiningTestBase
         if (cmd == "11603") Session.WebSocketRequest(EventType.WSGetMiningVipExp, codes.cmd_GetMiningVipExp);
         else Session.WebSocketRequest(EventType.WSGetMiningBox, codes.cmd_GetMiningBox);
         RunUntilSent("11602", outputs + 1);
-        Assert.Equal(1, shown);
+        Assert.Equal([[(2339, 1f)]], shown);
         Assert.Contains((dot, 0), _dots);
     }
 }
