@@ -95,10 +95,13 @@ public sealed class SecondPlayerScreenTests : SessionTestBase
             : Reply(cmd, new { });
         LogIn();
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.GameMainScenes), 1000, "the main scene");
+        // Lines another player and the server said to the first player.
+        foreach (var push in new[] { "11021", "21370" }) Server.Push(fixtures[push]);
+        Host.RunFor(1);
         var first = Roads().Select(r => (r.What, Texts: ScreenTexts(r.Open, r.Ui))).ToList();
         var firstShown = first.Where(f => f.Texts.Any(OfFirst)).Select(f => f.What).ToList();
         // The first player's answers show on the screens that list them.
-        Assert.Superset(new HashSet<string> { "tower home", "rankings", "mail", "shop", "work home", "stock market" }, firstShown.ToHashSet());
+        Assert.Superset(new HashSet<string> { "tower home", "rankings", "mail", "chat", "shop", "work home", "stock market" }, firstShown.ToHashSet());
 
         Session.Loginout();
         Host.RunUntil(() => Host.Scenes.ActiveScene.Name == nameof(ScenceName.LoginScence) && Client.webSocket is { IsOpen: true }, 1000, "the login scene");
