@@ -106,11 +106,15 @@ public static class ItemReplies
         frame.Announce(EventType.WSFindEquipMsg);
     }
 
-    /// <summary>A take-off (11207): nothing is kept; a success without its data answers nothing.</summary>
+    /// <summary>A take-off (11207): nothing is kept; a success without its equipment answers nothing.</summary>
     private static void TakeOffReply(ReplyFrame frame)
     {
         var reply = (PutOnYourGear)frame.Entry!.Read(frame.Text);
-        if (reply.code >= 0 && reply.data is null) return;
+        if (reply.code >= 0 && reply.data?.equip is null)
+        {
+            Log.Error("WS-------卸下装备没有装备数据");
+            return;
+        }
         frame.Announce(EventType.WSTakeOffEquip);
     }
 

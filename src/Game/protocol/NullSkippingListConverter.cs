@@ -4,6 +4,19 @@ using Newtonsoft.Json;
 namespace Game.Protocol;
 
 /// <summary>
+/// The null list entries left out on this thread so far: a case whose lists must hold only records
+/// compares it around its reading.
+/// </summary>
+internal static class NullEntries
+{
+    [ThreadStatic] private static int _skipped;
+
+    public static int Skipped => _skipped;
+
+    internal static void Add(int count) => _skipped += count;
+}
+
+/// <summary>
 /// Reads a list of records leaving out the entries that are JSON null, with one log line for the
 /// list: the cases that walk a list take every entry for a record. Reading only.
 /// </summary>
@@ -31,7 +44,11 @@ internal sealed class NullSkippingListConverter<T> : JsonConverter<List<T>> wher
             if (serializer.Deserialize<T>(reader) is { } item) list.Add(item);
             else skipped++;
         }
-        if (skipped > 0) Log.Warning($"{reader.Path}: 列表中 {skipped} 个空条目已略过");
+        if (skipped > 0)
+        {
+            Log.Warning($"{reader.Path}: 列表中 {skipped} 个空条目已略过");
+            NullEntries.Add(skipped);
+        }
         return list;
     }
 

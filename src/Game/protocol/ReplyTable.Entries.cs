@@ -151,7 +151,7 @@ public static partial class ReplyTable
         yield return On<R_FindArrears>("11264", (c, r) => Refill(c._l_FindLoan, r.data!.arrears));
         yield return OnChecked<R_PayBackMoney>("05630", (c, r, _) => CopyWhenPresent(r.data!.arrears, c._payBackMoney));
         yield return On<R_FindFundDataList>("11260", (c, r) => StoreFunds(c, r.data!.funds));
-        yield return On<R_BuyFund>("11261", (c, r) => StoreBoughtFund(c, r.data!.fund));
+        yield return OnChecked<R_BuyFund>("11261", (c, r, _) => StoreBoughtFund(c, r.data!.fund));
         yield return On<FindFundMinTime>("11269", (c, r) => RecordCopy.CopyInto(r.data!, c._findFundMinTimeDatas));
         yield return OnChecked<SpeedRepaymend>("11560", (c, r, _) =>
         {
@@ -218,7 +218,7 @@ public static partial class ReplyTable
             c.Mail_RootRedPots = r.data!.red_dot;
             Refill(c._l_OpenUserMailInboxes, r.data.inbox);
         });
-        yield return On<R_ReadMail>("11061", (c, r) => CopyIfPresent(r.data!.mail, c._readMailData));
+        yield return OnChecked<R_ReadMail>("11061", (c, r, _) => CopyWhenPresent(r.data!.mail, c._readMailData));
         yield return Parsed<R_InfinteAddGold>("11062");
         yield return On<R_DeleteReadMail>("11063", (c, r) => RecordCopy.CopyInto(r.data!, c._deleteOneMailData));
         yield return On<R_SingleChatSystem>("11020", (c, r) => RecordCopy.CopyInto(r.data!, c._singleChatSystemData));
@@ -285,7 +285,7 @@ public static partial class ReplyTable
         // Knapsack, equipment, battle pass, online rewards, lucky wheel.
         yield return On<R_OpenKnapsack>("11202", (c, r) => RecordCopy.CopyInto(r.data!, c._openKnapsackData));
         yield return On<PutOnYourGear>("11205", (c, r) => CopyIfPresent(r.data!.equip, c._findEquipData));
-        yield return On<PutOnYourGear>("11206", (c, r) => CopyIfPresent(r.data!.equip, c._equipData));
+        yield return OnChecked<PutOnYourGear>("11206", (c, r, _) => CopyWhenPresent(r.data!.equip, c._equipData));
         yield return Parsed<PutOnYourGear>("11207");
         yield return On<PutOnYourGear>("11209", (c, r) => CopyIfPresent(r.data!.equip, c._strengthenEquip));
         yield return On<EquipmentAlreadyWorn>("11208", (c, r) => RecordCopy.CopyInto(r.data!, c._equipDatas));
@@ -307,7 +307,12 @@ public static partial class ReplyTable
             c.warOrderRootRedPot = r.data!.red_dot;
         });
         yield return On<R_ReceiveTaskExp>("11472", (c, r) => RecordCopy.CopyInto(r.data!, c._receiveTaskExpData));
-        yield return On<SkillResult>("11473", (c, r) => c._receiveWOReward.result = r.data!.result);
+        yield return OnChecked<SkillResult>("11473", (c, r, _) =>
+        {
+            if (r.data!.result is null) return false;
+            c._receiveWOReward.result = r.data.result;
+            return true;
+        });
         yield return On<SkillResult>("11474", (c, r) => c._receiveWOReward.result = r.data!.result);
         yield return On<R_CurrentGetOnlineReward>("11211", (c, r) => RecordCopy.CopyInto(r.data!, c._currentOnlineData));
         yield return On<R_OnlineRewardRedpots>("11215", (c, r) => c._OnlineRewardRedpots = r.data!.red_dot);
@@ -500,11 +505,11 @@ public static partial class ReplyTable
         }
     }
 
-    private static void StoreBoughtFund(WebSocketDataManager cache, R_BuyFundDataFund? fund)
+    private static bool StoreBoughtFund(WebSocketDataManager cache, R_BuyFundDataFund? fund)
     {
         if (fund == null)
         {
-            return;
+            return false;
         }
         RecordCopy.CopyInto(fund, cache._buyFund);
         var bought = cache._findBuyedFundData;
@@ -514,6 +519,7 @@ public static partial class ReplyTable
         bought.fund_name = fund.fund_name;
         bought.profit = fund.profit;
         bought.can_get = fund.can_get;
+        return true;
     }
 
     /// <summary>The one 11590 message read four ways.</summary>

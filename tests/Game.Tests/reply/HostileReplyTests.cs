@@ -158,24 +158,11 @@ public sealed class HostileReplyTests : ReplyTestBase
         }
     }
 
-    // Replies whose cases still show success for an answer without its record; their areas mend
-    // them. Every other reply keeps the rule, and a new fault fails the test.
-    private static readonly HashSet<string> SuccessShownStill = new(StringComparer.Ordinal)
+    // Answers whose success the server sends without an inner record: the claim-all's gains
+    // come in the currency notice, its own data is empty. Each must still show its success here.
+    private static readonly HashSet<string> SuccessShownWithoutRecord = new(StringComparer.Ordinal)
     {
         "common/R_InfinteAddGold inner records missing",
-        "common/R_OneKeyTowMessage inner records missing",
-        "common/R_OneKeyTowMessage a list holding null",
-        "finance/R_SelectToLoanProduct inner records missing",
-        "finance/R_PayBackMoney inner records missing",
-        "finance/R_BuyFund inner records missing",
-        "items/PutOnYourGear inner records missing",
-        "shop/R_BuyMonthCardPackage a list holding null",
-        "social/R_ReadMail inner records missing",
-        "commands/11207 inner records missing",
-        "commands/11372 inner records missing",
-        "commands/11473 inner records missing",
-        "commands/11496 inner records missing",
-        "commands/11497 inner records missing",
     };
 
     // A case or a listener that threw: the parser's and the event bus's catch-all lines.
@@ -208,8 +195,9 @@ public sealed class HostileReplyTests : ReplyTestBase
                 var shown = Screens.Popups.Skip(popups).Select(p => p.title + " " + p.Content).Concat(Screens.Tips.Skip(tips)).ToList();
                 if (said.FirstOrDefault(l => Thrown(l.Message)) is { Message: { } thrown })
                     faults.Add($"{name} {kind}: thrown: {thrown[..Math.Min(160, thrown.Length)]}");
-                if (shown.Any(t => t.Contains("成功", StringComparison.Ordinal)) && !SuccessShownStill.Contains(name + " " + kind))
-                    faults.Add($"{name} {kind}: success shown: {string.Join(" | ", shown)}");
+                var success = shown.Any(t => t.Contains("成功", StringComparison.Ordinal));
+                if (success != SuccessShownWithoutRecord.Contains(name + " " + kind))
+                    faults.Add($"{name} {kind}: " + (success ? "success shown: " + string.Join(" | ", shown) : "no success shown"));
                 if (Sent.Count - sentBefore > 2)
                     faults.Add($"{name} {kind}: {Sent.Count - sentBefore} requests in 5 s: {string.Join(" ", Sent.Skip(sentBefore).Select(t => t.Text[..Math.Min(20, t.Text.Length)]).Distinct())}");
                 Cache.webSocketRequestType.list.Clear();

@@ -40,10 +40,12 @@ public static class MonthCardReplies
     private static void Bought(ReplyFrame frame)
     {
         var entry = frame.Entry!;
+        var skipped = NullEntries.Skipped;
         var reply = (R_BuyMonthCardPackage)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            if (reply.data?.comb is null)
+            // A bonus list that held a null is no purchase to show.
+            if (reply.data?.comb is null || NullEntries.Skipped != skipped)
             {
                 Log.Error("购买月卡套餐数据获取失败!!!");
                 frame.SkipErrorTail = true;

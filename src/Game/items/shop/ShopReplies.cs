@@ -115,7 +115,12 @@ public static class ShopReplies
     /// <summary>A restock (11372): nothing is kept; a refusal shows the dispatcher's own message only.</summary>
     private static void RestockReply(ReplyFrame frame)
     {
-        frame.Read<R_BuyRushShop<R_BuyRushShopData>>();
+        var reply = frame.Read<R_BuyRushShop<R_BuyRushShopData>>();
+        if (frame.Code >= 0 && reply.data?.gift is null)
+        {
+            Log.Error("补货数据获取失败");
+            return;
+        }
         if (frame.Code < 0) frame.SkipErrorTail = true;
         frame.Announce(EventType.WSAddRushShop);
     }

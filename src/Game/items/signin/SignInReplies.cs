@@ -95,7 +95,8 @@ public static class SignInReplies
         var reply = (R_OneKeyTowMessage)entry.Read(frame.Text);
         if (reply.code >= 0)
         {
-            if (reply.data is null)
+            // A reward push without rewards (none, or only nulls) completes no make-up.
+            if (reply.data is not { items.Count: > 0 })
             {
                 Log.Error("读取邮件服务器数据获取失败");
                 return;

@@ -95,7 +95,12 @@ public sealed partial class WebSocketConnect
         {
             Log.Error("使用竞技道具错误");
         }
-        else if (reply.data is { } data)
+        else if (reply.data is not { result: not null } data)
+        {
+            Log.Error("使用竞技道具没有结果数据");
+            return;
+        }
+        else
         {
             // The base is the count held before this reply, whenever the popup gets shown.
             var before = LocalData.resChallengeCount;
@@ -117,7 +122,12 @@ public sealed partial class WebSocketConnect
         {
             Log.Error("使用副本道具错误");
         }
-        else if (reply.data is { } data)
+        else if (reply.data is not { result: not null } data)
+        {
+            Log.Error("使用副本道具没有结果数据");
+            return;
+        }
+        else
         {
             Screens.ShowPopup(new PopupData
             {
