@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.Common;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.UI;
 using Game.UI.Reward;
 

@@ -3,7 +3,7 @@ using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Common;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.UI.Hud;
 
 namespace Game.Session;

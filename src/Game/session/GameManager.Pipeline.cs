@@ -5,7 +5,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
 using Game.Protocol;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Tables;
 using Game.UI.Hud;
 

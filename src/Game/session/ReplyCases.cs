@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Protocol;
+using Game.Session.WS;
 
 namespace Game.Session;
 

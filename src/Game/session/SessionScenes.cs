@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.UI;
 
 namespace Game.Session;

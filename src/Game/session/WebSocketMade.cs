@@ -2,7 +2,7 @@ using Engine.Net;
 using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 
 namespace Game.Session;
 

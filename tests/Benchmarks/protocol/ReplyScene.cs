@@ -2,7 +2,7 @@ using Engine.Headless;
 using Engine.Platform;
 using Engine.Scene;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Tables;
 using Newtonsoft.Json.Linq;
 

@@ -2,7 +2,7 @@ using Engine.UI;
 using Game.Account;
 using Game.Account.Screens;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.UI;
 

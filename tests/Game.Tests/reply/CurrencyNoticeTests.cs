@@ -1,6 +1,6 @@
 using Game.Foundation;
 using Game.Protocol.Common;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

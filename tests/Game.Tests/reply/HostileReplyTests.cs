@@ -181,7 +181,7 @@ public sealed class HostileReplyTests : ReplyTestBase
             CmdManagr.TryObtainCMD((int)reply["cmd"]!, out var key);
             foreach (var (kind, structured) in StructuredCases(reply))
             {
-                foreach (var request in Game.Protocol.WS.ReplyCompletions.For(key))
+                foreach (var request in Game.Protocol.ReplyCompletions.For(key))
                     Cache.webSocketRequestType.list.Add(new Game.Protocol.WebSocketRequestTypeList { requestEventType = (int)request });
                 var lines = Logs.Lines.Count;
                 var popups = Screens.Popups.Count;

@@ -11,7 +11,7 @@ public sealed class ReplyRegistrationTests : ReplyTestBase
         var dispatched = 0;
         SessionServices.SessionCreated += () =>
         {
-            var parser = Game.Protocol.WS.WebSocketConnect.Instance!;
+            var parser = Game.Session.WS.WebSocketConnect.Instance!;
             parser.RegisterReply("11271", frame =>
             {
                 parser.StoreAndAnnounce(frame);
@@ -32,7 +32,7 @@ public sealed class ReplyRegistrationTests : ReplyTestBase
     [Fact]
     public void A_case_that_throws_is_logged_and_the_session_goes_on()
     {
-        SessionServices.SessionCreated += () => Game.Protocol.WS.WebSocketConnect.Instance!.RegisterReply("11274", _ => throw new InvalidOperationException("坏的处理"));
+        SessionServices.SessionCreated += () => Game.Session.WS.WebSocketConnect.Instance!.RegisterReply("11274", _ => throw new InvalidOperationException("坏的处理"));
         Open();
         Push(new { cmd = 11274, code = 0, data = new { }, msg = "" });
         Push(new { cmd = 11057, code = 0, data = new { step = 18 }, msg = "" });
@@ -48,7 +48,7 @@ public sealed class ReplyRegistrationTests : ReplyTestBase
         {
             if (GameManager.ins.WSDM.request_Code >= 0) return;
             GameManager.ins.GetPopupPanel("提示", "塔暂时关闭");
-            Game.Protocol.WS.WebSocketConnect.Instance!.RefusalShown();
+            Game.Session.WS.WebSocketConnect.Instance!.RefusalShown();
         });
         Server.On("11271", new { cmd = 11271, code = -5, msg = "服务器的话" });
         Open();

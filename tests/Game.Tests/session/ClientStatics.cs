@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Game.Account;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using LoopbackServers;

@@ -1,6 +1,6 @@
 using Engine.Headless;
 using Game.Account;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using LoopbackServers;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 
 namespace Game.Tests.Session;
 

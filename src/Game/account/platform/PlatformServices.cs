@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Engine.Sdk;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 
 namespace Game.Account.Platform;

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Account.Records;
 using Game.Foundation;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

@@ -1,5 +1,5 @@
 using Engine.Platform;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 
 namespace Game.Finance.Loans;

@@ -4,7 +4,7 @@ using Game.Tables;
 using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Finance;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.UI;
 

@@ -1,4 +1,5 @@
-using Game.Protocol.WS;
+using Game.Protocol;
+using Game.Session.WS;
 using Game.UI;
 
 namespace Game.Finance.Loans;

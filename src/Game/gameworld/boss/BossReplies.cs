@@ -5,7 +5,7 @@ using Game.Protocol;
 using Game.Protocol.BossCopy;
 using Game.Protocol.Common;
 using Game.Protocol.GameWorld;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.UI;
 

@@ -4,7 +4,7 @@ using Game.GameWorld;
 using Game.Items.Vip;
 using Game.Protocol;
 using Game.Protocol.Shop;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

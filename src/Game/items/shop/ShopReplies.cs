@@ -5,7 +5,7 @@ using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Gift;
 using Game.Protocol.Shop;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

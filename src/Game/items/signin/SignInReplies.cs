@@ -6,7 +6,7 @@ using Game.GameWorld;
 using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Shop;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

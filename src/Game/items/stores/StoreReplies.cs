@@ -35,7 +35,7 @@ public static class StoreReplies
         if (!Screens.IsOpen(EnumUIType.EquipSelectPanel)) Screens.Open(EnumUIType.EquipSelectPanel);
     }
 
-    private static void WebSocketConnect_RefusalShown() => Game.Protocol.WS.WebSocketConnect.Instance?.RefusalShown();
+    private static void WebSocketConnect_RefusalShown() => Game.Session.WS.WebSocketConnect.Instance?.RefusalShown();
 
     private static void Bought()
     {

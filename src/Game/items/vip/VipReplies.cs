@@ -4,7 +4,7 @@ using Game.Foundation;
 using Game.GameWorld;
 using Game.Protocol;
 using Game.Protocol.Shop;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.UI.Reward;
 using Game.Tables;

@@ -4,7 +4,7 @@ using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Common;
 using Game.Protocol.Items;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

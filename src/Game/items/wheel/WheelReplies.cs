@@ -2,7 +2,7 @@ using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol;
 using Game.Protocol.Common;
-using Game.Protocol.WS;
+using Game.Session.WS;
 using Game.Session;
 using Game.Tables;
 using Game.UI;

@@ -1,3 +1,4 @@
+using Game.Protocol;
 using System.Globalization;
 using Engine.Net;
 using Engine.Platform;
@@ -9,7 +10,7 @@ using Game.Tables;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {

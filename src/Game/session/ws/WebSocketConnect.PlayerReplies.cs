@@ -1,3 +1,4 @@
+using Game.Protocol;
 using System.Globalization;
 using Engine.Platform;
 using Game.Foundation;
@@ -7,7 +8,7 @@ using Game.Session;
 using Game.Tables;
 using Game.UI;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {

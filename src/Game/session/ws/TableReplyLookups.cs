@@ -1,6 +1,7 @@
+using Game.Protocol;
 using Game.Tables;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 /// <summary>The reply store's lookups over the loaded data tables; every lookup answers null without tables or row.</summary>
 public sealed class TableReplyLookups : IReplyLookups

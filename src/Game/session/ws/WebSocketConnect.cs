@@ -1,3 +1,4 @@
+using Game.Protocol;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Scene;
@@ -9,7 +10,7 @@ using Game.Session;
 using Game.Tables;
 using Game.UI;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 /// <summary>
 /// The single client of the game server: owns the one WebSocket, registers one event-bus listener
@@ -32,7 +33,7 @@ public sealed partial class WebSocketConnect : Behaviour
     public WebSocketClient? webSocket;
 
     /// <summary>The log-in record, made on first use.</summary>
-    public Common.WebSocketLogin? webSocketLoginData;
+    public Protocol.Common.WebSocketLogin? webSocketLoginData;
 
     /// <summary>Set while a reconnection runs.</summary>
     public bool lockReconnect;

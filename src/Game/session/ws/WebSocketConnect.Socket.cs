@@ -1,3 +1,4 @@
+using Game.Protocol;
 using System.Globalization;
 using Engine.Net;
 using Engine.Platform;
@@ -5,7 +6,7 @@ using Game.Foundation;
 using Game.Session;
 using Game.UI;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {
@@ -89,8 +90,8 @@ public sealed partial class WebSocketConnect
     /// The request as the log shows it: credentials masked, and a gift code too, which whoever
     /// reads it can redeem (its field is the plain "code", so the name rules alone leave it).
     /// </summary>
-    internal static string Shown(IRequestRecord data, string json) => data is Gift.ReceiveCDKGift gift
-        ? Log.Redact(RequestCatalogue.ToJson(new Gift.ReceiveCDKGift { cmd = gift.cmd, body = { code = LogRedaction.Mask } }))
+    internal static string Shown(IRequestRecord data, string json) => data is Protocol.Gift.ReceiveCDKGift gift
+        ? Log.Redact(RequestCatalogue.ToJson(new Protocol.Gift.ReceiveCDKGift { cmd = gift.cmd, body = { code = LogRedaction.Mask } }))
         : Log.Redact(json);
 
     public void Send(IRequestRecord data)

@@ -1,6 +1,7 @@
+using Game.Protocol;
 using Game.Foundation;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {

@@ -1,9 +1,10 @@
+using Game.Protocol;
 using Engine.Platform;
 using Game.Account;
 using Game.Foundation;
 using Game.Session;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {
@@ -74,7 +75,7 @@ public sealed partial class WebSocketConnect
                 BuildFailures++;
                 return;
             }
-            var record = (Common.WebSocketLogin)RequestCatalogue.Build((int)EventType.WSLogin, [], _context)!;
+            var record = (Protocol.Common.WebSocketLogin)RequestCatalogue.Build((int)EventType.WSLogin, [], _context)!;
             if (webSocketLoginData is null) webSocketLoginData = record;
             else RecordCopy.CopyInto(record, webSocketLoginData);
             Send(webSocketLoginData);

@@ -1,6 +1,6 @@
 using Game.Foundation;
 
-namespace Game.Protocol.WS;
+namespace Game.Protocol;
 
 /// <summary>
 /// Which requests the default handling of a reply completes, for the replies that complete

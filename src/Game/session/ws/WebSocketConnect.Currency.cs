@@ -1,3 +1,4 @@
+using Game.Protocol;
 using Engine.Platform;
 using Game.Foundation;
 using Game.Protocol.Common;
@@ -6,7 +7,7 @@ using Game.Tables;
 using Game.UI.Hud;
 using Game.UI.Reward;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {

@@ -1,7 +1,7 @@
 using Game.Foundation;
 using Game.Protocol.Common;
 
-namespace Game.Protocol.WS;
+namespace Game.Protocol;
 
 /// <summary>
 /// One server message while the reply parser handles it: its matching key, its text, the envelope

@@ -1,3 +1,4 @@
+using Game.Protocol;
 using System.Collections;
 using System.Globalization;
 using Engine.Net;
@@ -7,7 +8,7 @@ using Game.Foundation;
 using Game.Session;
 using Game.UI;
 
-namespace Game.Protocol.WS;
+namespace Game.Session.WS;
 
 public sealed partial class WebSocketConnect
 {
