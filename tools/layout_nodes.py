@@ -141,7 +141,7 @@ def action_button(name, label, anchor="center", pos=None, size=(360, 110), style
 def close_button(name="btn_Close", anchor="topRight", pos=(-18, -18), size=88):
     """The round close button, the same on every screen and popup."""
     return box(name, anchor, pos, (size, size), CLOSE, size // 2, RIM, 5, add=["ButtonEx"],
-               children=[text("txt_X", "✕", fs=size * 52 // 100, bold=True)])
+               children=[text("txt_X", "×", fs=size * 52 // 100, bold=True)])
 
 
 def back_button(name="返回Button", world=WORK, anchor="topLeft", pos=(30, -250), label="返回", label_name="Text"):

@@ -124,8 +124,10 @@ write("UITemplates/Vip/VipSample", box("VipSample", "center", None, [300, 110], 
 
 def card_cell():
     return n("CardSample", "Image", r("center", None, [300, 400]),
-             {"sprite": "Sprites/SJT/月卡/card_0_1", "CardSample.eff_Mat": "Materials/IconGlow"}, add=["ButtonEx", "CardSample"], children=[
+             {"sprite": "Sprites/SJT/月卡/card_0_1", "CardSample.eff_Mat": "Materials/IconGlow"}, add=["ButtonEx", "CardSample", "CanvasGroup"], children=[
         box("TitleTag", "top", [0, -16], [170, 70], "#00000070", 35, children=[text("txt_Title", "白银", "stretch", fs=40, colour=WHITE, bold=True, fit=True)]),
+        # The yield and days on a dark plate: they stay readable on the pale cards and under the glow.
+        box("InfoPlate", "center", [0, -16], [276, 168], "#1A0B2EB0", 24, extra={"raycastTarget": False}),
         text("txt_GoodsNumber", "", "center", [0, 10], [280, 96], fs=42, colour=WHITE, bold=True, outline="#00000090"),
         text("txt_limiteTime", "", "center", [0, -62], [280, 48], fs=34, colour=WHITE, outline="#00000090"),
         box("PriceBar", "bottom", [0, 16], [270, 80], "#00000080", 40, children=[

@@ -110,7 +110,7 @@ write("UIPanels/MallPanel", n("MallPanel", "Image", r("stretch"), {"color": CREA
         text("txt_After", "改装后", "topRight", [-60, -24], [300, 60], fs=38, colour=BROWN, bold=True, align="MiddleRight"),
         text("txt_LastSalary", "+0.0/月", "topLeft", [40, -100], [380, 64], fs=44, colour=BROWN, bold=True),
         text("txt_LastMulSalary", "一一", "topLeft", [40, -180], [380, 64], fs=44, colour=BROWN, bold=True),
-        n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "➜", fs=60, bold=True, fit=False)]),
+        n("箭头", "Image", r("top", [0, -130], [120, 80]), {"color": "#F08A24", "cornerRadius": 20, "raycastTarget": False}, children=[text("Text", "→", fs=60, bold=True, fit=False)]),
         n("txt_CurrentSalary", "Text", r("topRight", [-96, -100], [340, 64]), {"text": "+0.0/月", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},
           children=[n("img_AddPul", "Image", r("right", [44, 0], [44, 44]), {"color": "#4CAF50", "cornerRadius": 22, "raycastTarget": False}, active=False, children=[text("Text", "▲", fs=28, fit=False)])]),
         n("txt_CurrentMulSalary", "Text", r("topRight", [-96, -180], [340, 64]), {"text": "一一", "fontSize": 44, "color": "#3C8A2E", "bold": True, "raycastTarget": False, "wrap": False, "bestFit": True, "minSize": FLOOR, "maxSize": 44},

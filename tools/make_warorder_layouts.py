@@ -57,7 +57,7 @@ write("UITemplates/Items/WarOrderSample", n("WarOrderSample", "Node", r("center"
             text("txt_Lv", "0", fs=60, bold=True, fit=True, outline="#00000080")]),
         *[track(b, s, l, c, x) for (b, s, l, c, _), x in zip(TRACKS, (180, 440, 700))],
         n("星星上升特效", "Node", r("right", [-150, 60], [60, 60]), children=[
-            text("Star", "✦", fs=48, colour="#FFE45A", bold=True)]),
+            text("Star", "★", fs=48, colour="#FFE45A", bold=True)]),
     ]),
 ]))
 

@@ -286,14 +286,16 @@ def feed_cell(name, station):
     side = "right" if station else "left"
     head_x = -20 if station else 20
     bubble = [120, 12, 20, 56] if not station else [20, 12, 120, 56]
-    return {"name": name, "kind": "Node", "add": ["GemFeedCell"], "rect": {"size": [980, 170]}, "children": [
+    # Tall enough for an award line's three lines at a readable size.
+    return {"name": name, "kind": "Node", "add": ["GemFeedCell"], "rect": {"size": [980, 230]}, "children": [
         image("img_Head", {"anchor": "top" + side.capitalize(), "pos": [head_x, -10], "size": [90, 90]}, "#7A3FB0", cornerRadius=45,
               children=[text("txt_HeadGlyph", "", 40, "#FFFFFF", bold=True)]),
         text("txt_Name", "", 26, "#9A7A4A", {"anchor": "stretchTop", "pos": [0, -8], "size": [-260, 40]}, align="MiddleRight" if station else "MiddleLeft"),
         text("txt_Time", "", 22, "#B9A98F", {"anchor": "stretchTop", "pos": [0, -8], "size": [-260, 40]}, align="MiddleLeft" if station else "MiddleRight"),
         image("img_Bubble", {"anchor": "stretch", "inset": bubble}, "#FFF1D6" if station else "#FFFFFF", cornerRadius=22,
               borderColor="#E6CFA6", borderWidth=3),
-        text("txt_Content", "", 28, INK, {"anchor": "stretch", "inset": [bubble[0] + 18, bubble[1] + 10, bubble[2] + 18, bubble[3] + 10]}, align="UpperLeft"),
+        text("txt_Content", "", 34, INK, {"anchor": "stretch", "inset": [bubble[0] + 20, bubble[1] + 12, bubble[2] + 20, bubble[3] + 12]}, align="UpperLeft",
+             lineSpacing=1.1),
     ]}
 
 write("UITemplates/Mining/GemFeedOther.json", feed_cell("GemFeedOther", False))

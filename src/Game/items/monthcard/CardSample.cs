@@ -23,6 +23,9 @@ public sealed class CardSample : Behaviour
 {
     public const int Diamond = 2005;
 
+    /// <summary>The opacity of a card that a bought group no longer offers.</summary>
+    public const float UnbuyableAlpha = 0.45f;
+
     public int _index;
     public Text? txt_TitleName, txt_Content, txt_Cycle, txt_BuyPrice, txt_Num;
     public Image? img_BuyIcon, img_ItemIcon, img_Background;
@@ -98,6 +101,8 @@ public sealed class CardSample : Behaviour
             if (getBtn is not null) getBtn.Interactable = !isBuy;
             SetMaterial(sameName ? null : eff_Mat);
         }
+        // A card of a group already bought cannot be bought: it fades as a whole, price included.
+        if (GameObject.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = !card.purchased && isBuy ? UnbuyableAlpha : 1f;
         Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(Transform);
     }
 

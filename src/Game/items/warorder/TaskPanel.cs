@@ -64,7 +64,7 @@ public sealed class TaskPanel : UiPanel
     {
         var exp = LocalData.gamerWarOrderExp;
         taskFinishExp = exp;
-        currentValue = exp % 100;
+        currentValue = WarOrderRules.TaskBar(exp);
         if (txt_ExpNum is not null) txt_ExpNum.Content = WarOrderRules.TaskTotal(exp);
         sv_Task?.ShowItems(GameDataManager.ins.webSocketDataManager._warOrderTaskSystem.Count);
         sv_Task?.RefreshAll();

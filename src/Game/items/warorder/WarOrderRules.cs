@@ -72,9 +72,14 @@ public static class WarOrderRules
         return task.stat == 1 ? "领取" : "未完成";
     }
 
-    /// <summary>The counter of a task: a type-1 task counts against 1.</summary>
-    public static string TaskCounter(R_WarOrderTaskSystemTask task) => "<size=24>次数: </size>" + task.ready + "/" + (task.type == 1 ? 1 : task.times);
+    /// <summary>The counter of a task, progress against the times needed, as its button counts.</summary>
+    public static string TaskCounter(R_WarOrderTaskSystemTask task) => "<size=24>次数: </size>" + task.ready + "/" + task.times;
 
     /// <summary>The task screen's counter, 250/300 at 250.</summary>
-    public static string TaskTotal(int exp) => exp + "/" + (exp - exp % ExpPerStage + ExpPerStage);
+    public static string TaskTotal(int exp) => exp + "/" + TaskGoal(exp);
+
+    /// <summary>The task screen's bar out of 100, filled as far as its counter reads: 92 at 460/500.</summary>
+    public static float TaskBar(int exp) => exp <= 0 ? 0 : 100f * exp / TaskGoal(exp);
+
+    private static int TaskGoal(int exp) => exp - exp % ExpPerStage + ExpPerStage;
 }

@@ -12,7 +12,8 @@ namespace Game.WorkWorld.Mining;
 
 /// <summary>
 /// One miner of the mining screen: strikes the rock in a loop at a pace set by the miners' level,
-/// and each strike shows the yield of one strike as a floating text. Level-0 miners stand still.
+/// and a strike shows the yield of one strike as a floating text, one text at a time per miner.
+/// Level-0 miners stand still.
 /// Main loop only.
 /// </summary>
 public sealed class MiningWorkerSample : Behaviour
@@ -24,9 +25,13 @@ public sealed class MiningWorkerSample : Behaviour
     /// <summary>The yield text's scale: the shared floating-text template is sized for HUD tips, and four miners stand close.</summary>
     public const float YieldScale = 0.6f;
 
+    /// <summary>How long a yield text lives (rise after 0.3 s, fade after 1 s): a miner shows one at a time, so quick strikes never pile their texts up.</summary>
+    public const double YieldSeconds = 1.3;
+
     public SkeletonGraphic? ani;
 
     private CallBack? _speed;
+    private double _yieldShownAt = double.NegativeInfinity;
 
     protected override void Start()
     {
@@ -64,6 +69,9 @@ public sealed class MiningWorkerSample : Behaviour
     public void 开采Hud()
     {
         if (Mine is not { } mine || PoolM.Ins is not { } pool) return;
+        var now = Runtime.Time.Time;
+        if (now - _yieldShownAt < YieldSeconds) return;
+        _yieldShownAt = now;
         var value = StrikeYield(mine.quality, mine.lv);
         var obj = pool.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Transform, Transform.Position - new Vector2(0, 200), 0);
         obj?.GetComponent<FloatingText2D>()?.Set(string.Format(CultureInfo.InvariantCulture, "<size=50>+</size>{0:f5}", value),

@@ -102,6 +102,7 @@ public sealed class MonthCardTests : PaidSessionBase
         var silver = Shown(month)[0];
         Assert.Contains(">3000</color>", silver.txt_Content!.Content);
         Assert.Equal("4500", silver.txt_BuyPrice!.Content);
+        Assert.All(Shown(month), c => Assert.Equal(1f, c.GameObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha));
 
         Tap(silver.GameObject);
         var offer = Popup("the offer");
@@ -125,6 +126,9 @@ public sealed class MonthCardTests : PaidSessionBase
         Assert.Contains(">1200</color>", bought.txt_Content!.Content);
         Assert.Contains("> 12 </color>", bought.txt_Cycle!.Content);
         Assert.False(Shown(month)[1].getBtn!.Interactable);
+        // ...and looks it: faded as a whole, the bought card at full strength.
+        Assert.Equal(CardSample.UnbuyableAlpha, Shown(month)[1].GameObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, bought.GameObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
 
         var owned = Server.MessagesOf("11246").Count;
         lock (_gate) _restTimes = 0;

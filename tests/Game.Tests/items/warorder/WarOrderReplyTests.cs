@@ -95,7 +95,8 @@ public sealed class WarOrderReplyTests : SessionTestBase
     {
         var task = new R_WarOrderTaskSystemTask { type = type, stat = stat, ready = ready, times = times, get = get };
         Assert.Equal(text, WarOrderRules.TaskButton(task));
-        Assert.Equal("<size=24>次数: </size>" + ready + "/" + (type == 1 ? 1 : times), WarOrderRules.TaskCounter(task));
+        // The counter reads what the button counts, whatever the type.
+        Assert.Equal("<size=24>次数: </size>" + ready + "/" + times, WarOrderRules.TaskCounter(task));
     }
 
     [Theory]

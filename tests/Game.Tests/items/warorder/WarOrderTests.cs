@@ -102,9 +102,10 @@ public sealed class WarOrderTests : SessionTestBase
     private List<JObject> Bodies(string cmd) => Server.MessagesOf(cmd).Select(m => (JObject)m.Body!).ToList();
 
     [Theory]
-    [InlineData(0, "阶段0", "0/100", "0/100")]
-    [InlineData(250, "阶段2", "50/100", "250/300")]
-    public void The_stage_progress_and_task_counter_follow_the_experience(int exp, string stage, string progress, string tasks)
+    [InlineData(0, "阶段0", "0/100", "0/100", 0)]
+    [InlineData(250, "阶段2", "50/100", "250/300", 83)]
+    [InlineData(460, "阶段4", "60/100", "460/500", 92)]
+    public void The_stage_progress_and_task_counter_follow_the_experience(int exp, string stage, string progress, string tasks, int bar)
     {
         _orders = [Stage(300), Stage(200), Stage(100)];
         _tasks = [Task(1, 0, 10)];
@@ -113,7 +114,11 @@ public sealed class WarOrderTests : SessionTestBase
         Assert.Equal(stage, Text(pass, "txt_Start"));
         Assert.Equal(progress, Text(pass, "txt_End"));
         Assert.Equal(new[] { 300, 200, 100 }, Cache._warOrderSystem.orders.Select(o => o.exp));
-        Assert.Equal(tasks, Text(OpenTasks(pass), "txt_ExpNum"));
+        var screen = OpenTasks(pass);
+        Assert.Equal(tasks, Text(screen, "txt_ExpNum"));
+        // The bar fills as far as the counter beside it reads.
+        Host.RunFor(3);
+        Assert.Equal(bar, (int)Math.Round(screen.se_Exp!.Value));
     }
 
     [Fact]

@@ -58,6 +58,22 @@ public sealed class MiningLotteryTests : MiningTestBase
     }
 
     [Fact]
+    public void Every_feed_line_reads_at_a_readable_size_inside_its_bubble()
+    {
+        _logs = [new { time = "2026-12-27 09:00:00", type = "发放奖励", content = "36|128|2403|64|12|123456789012" }, .. _logs];
+        var lottery = OpenLottery();
+        var texts = lottery.GameObject.GetComponentsInChildren<GemFeedCell>()
+            .Select(c => c.Transform.FindDeep("txt_Content")!.GameObject.GetComponent<Engine.UI.Text>()!)
+            .Where(t => t.Content.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t =>
+        {
+            Assert.True(t.FontSize >= 30, "feed text at " + t.FontSize);
+            Assert.True(t.TextHeight <= t.Transform.Size.Y + 0.5f, $"{t.Content}: {t.TextHeight} tall in {t.Transform.Size.Y}");
+        });
+    }
+
+    [Fact]
     public void A_null_line_in_the_order_feed_is_skipped_and_the_rest_kept()
     {
         _logs = [_logs[0], null!, _logs[1]];

@@ -220,11 +220,17 @@ public sealed class MiningPanelTests : MiningTestBase
     [Theory]
     [InlineData(0, false)]
     [InlineData(3, true)]
+    [InlineData(40, true)]
     public void Level_zero_miners_stand_still_and_others_strike_with_yield_texts(int lv, bool striking)
     {
         SetMine(MineOf(1000, 900, 0, 4, lv));
         var panel = EnterMine();
-        Host.RunFor(3);
+        // However quick the strikes, a miner's yield texts never pile up: one at a time.
+        for (var step = 0; step < 30; step++)
+        {
+            Host.RunFor(0.1);
+            Assert.All(panel.矿工Group, m => Assert.True(m.GameObject.GetComponentsInChildren<FloatingText2D>(false).Length <= 1, "texts piled over " + m.GameObject.Name));
+        }
         Assert.All(panel.矿工Group, m => Assert.Equal(striking, m.ani!.TimeScale > 0));
         var texts = panel.GameObject.GetComponentsInChildren<FloatingText2D>(false);
         Assert.Equal(striking, texts.Length > 0);
