@@ -18,12 +18,7 @@ internal static class ItemsStatics
 
     public static void ResetAll()
     {
-        ItemReplies.itemDatas = null;
-        KnapsackSystemManager.LocalKnapsackDatas = null;
-        EquipmentRules.equipSrotListDatas = new();
-        EquipmentRules.waredEquipTypeList = new();
-        EquipmentRules.equipStarDataList = new();
-        EquipmentRules.jobTypeList = new();
+        ForgetAccount();
         EquipMsgPanel.ResetInstance();
         KnapsackPanel.ResetInstance();
         PropKnapsackPanel.ResetInstance();
