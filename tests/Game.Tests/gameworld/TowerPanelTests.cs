@@ -276,6 +276,38 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void The_boss_label_shows_only_with_its_countdown()
+    {
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 10, 0)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.False(tower.Panel.txt_BossReviceCD!.GameObject.ActiveInHierarchy);
+            Assert.False(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+        }
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 29, 45)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.True(tower.Panel.txt_BossReviceCD!.GameObject.ActiveInHierarchy);
+            Assert.Equal("即将刷新:", tower.Panel.txt_BossReviceCD.Content);
+            Assert.True(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+            Assert.NotEqual("", tower.Panel.txt_CD.Content);
+        }
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 30, 50)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.Equal("激战中:", tower.Panel.txt_BossReviceCD!.Content);
+            Assert.True(tower.Panel.txt_BossReviceCD.GameObject.ActiveInHierarchy);
+            TowerPanel.Now = () => new DateTime(2024, 3, 9, 12, 31, 0);
+            tower.Ui.RunFor(11);
+            Assert.False(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+            Assert.False(tower.Panel.txt_BossReviceCD.GameObject.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void The_screens_timers_run_while_it_is_pooled_and_die_with_its_object()
     {
         var now = new DateTime(2024, 3, 9, 19, 0, 0);
