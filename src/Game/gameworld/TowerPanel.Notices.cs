@@ -62,7 +62,7 @@ public sealed partial class TowerPanel
         towerGold = currency.gold;
         towerCoin = currency.coin;
         towerCe = currency.ce;
-        if (playerBuild) EntityMVq.ins?.修改主角战力属性((int)Math.Min(int.MaxValue, currency.ce));
+        if (playerBuild) EntityMVq.ins?.修改主角战力属性(currency.ce);
     }
 
     /// <summary>The "去赚钱" bubble while cash is below 100 (only while this screen is open).</summary>

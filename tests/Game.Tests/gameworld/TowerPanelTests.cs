@@ -395,4 +395,32 @@ public sealed class TowerPanelTests
         Assert.Equal("<size=40>VIP </size>6", tower.Ui.Text("txt_VIP"));
         Assert.Equal(9999, tower.Panel.towerGold);
     }
+
+    [Theory]
+    [InlineData(20_922_304L, "20922304")]
+    [InlineData(99_999_999L, "99999999")]
+    [InlineData(888_888_888_888L, "8888.8亿")]
+    public void The_fighters_power_over_the_head_shows_every_digit_to_eight_then_the_short_form(long power, string shown)
+    {
+        Assert.Equal(shown, BattleTextVq.Format(power));
+    }
+
+    [Fact]
+    public void A_power_past_32_bits_shows_over_the_fighter_as_the_header_has_it()
+    {
+        using var tower = new TowerHost(309);
+        LocalData.gamerCurrency.ce = 888_888_888_888;
+        tower.Open();
+        tower.Ui.RunFor(2);
+        var player = tower.Panel.playerEntity!;
+        Assert.Equal(int.MaxValue, player.战力);
+        Assert.Equal("8888.8亿", player.BattleTextVq!.战力Text!.Content);
+
+        LocalData.gamerCurrency.ce = 3_000_000_000_000;
+        EventCenter.Broadcast(EventType.GamerMsgUpdate);
+        tower.Ui.RunFor(3);
+        Assert.Equal(int.MaxValue, player.战力);
+        Assert.Equal(Utils.将数字转化kmb进(3_000_000_000_000), player.BattleTextVq!.战力Text!.Content);
+        Assert.Equal(Utils.将数字转化kmb进(1_500_000_000_000), BattleTextVq.Format(player.Shown(int.MaxValue / 2 + 1)));
+    }
 }
