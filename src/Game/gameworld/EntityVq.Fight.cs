@@ -416,6 +416,8 @@ public partial class EntityVq
     // The tower's floors end under the header; a bubble stays below their top edge.
     protected override float? BubbleCeiling => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.YMax : null;
 
+    protected override float? BubbleRight => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.XMax : null;
+
     // ---- floors -----------------------------------------------------------------------------------
 
     /// <summary>Moves the ground to <paramref name="height"/>: a rise of more than 20 is flown, anything else placed at once.</summary>

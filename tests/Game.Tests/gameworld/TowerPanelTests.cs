@@ -423,4 +423,24 @@ public sealed class TowerPanelTests
         Assert.Equal(Utils.将数字转化kmb进(3_000_000_000_000), player.BattleTextVq!.战力Text!.Content);
         Assert.Equal(Utils.将数字转化kmb进(1_500_000_000_000), BattleTextVq.Format(player.Shown(int.MaxValue / 2 + 1)));
     }
+
+    [Fact]
+    public void A_fighters_speech_bubble_sits_above_its_head_inside_the_floors()
+    {
+        using var tower = new TowerHost(57);
+        tower.Open();
+        tower.Ui.RunFor(2);
+        // Below the top row (there it is lowered beside the head, under the header).
+        var below = tower.Cells.Skip(1).Select(c => c.enemy_EntityVq).OfType<EntityVq>().ToList();
+        Assert.NotEmpty(below);
+        foreach (var fighter in below)
+        {
+            fighter.ShowMsg("打不过就充，充不过就肝。", 2);
+            tower.Ui.Step(3);
+            var bubble = fighter.rolerMsgSample!.Transform.WorldRect;
+            var floors = tower.Panel.towerNode!.WorldRect;
+            Assert.True(bubble.XMax <= floors.XMax + 0.5f, $"{bubble} past {floors}");
+            Assert.True(bubble.YMin >= fighter.Head_!.Position.Y, $"{bubble} under the head {fighter.Head_.Position}");
+        }
+    }
 }
