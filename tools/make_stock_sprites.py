@@ -72,26 +72,15 @@ def board_background(name, top, bottom):
     png(os.path.join(BOARDS, name + ".png"), w, h, pixel)
 
 def day_chart():
-    """The day's price line over a grid: 14 hours (09:00 to 23:00) across, five price lines up."""
+    """The day chart's grid: 14 hours (09:00 to 23:00) across, five price lines up (+10 % to -10 % of
+    the opening, the opening dashed); the screen draws the stock's own line over it."""
     w, h = 840, 480
     left, right, top, bottom = 8, w - 8, 8, h - 8
-    grid, frame, line, fill = hexc("#E6CFA6"), hexc("#B98B4E"), hexc("#E0503F"), hexc("#FBD9CF")
+    grid, frame = hexc("#E6CFA6"), hexc("#B98B4E")
     open_y = top + (bottom - top) * 0.5
-    prices = []
-    for i in range(57):
-        t = i / 56
-        v = 0.5 - 0.25 * math.sin(t * 5.2) * (0.4 + t) + 0.08 * math.sin(t * 31) - 0.15 * t
-        prices.append((left + t * (right - left), top + (bottom - top) * max(0.08, min(0.92, v))))
-    def price_at(px):
-        i = max(0, min(len(prices) - 2, int((px - left) / (right - left) * 56)))
-        (ax, ay), (bx, by) = prices[i], prices[i + 1]
-        t = 0 if bx == ax else (px - ax) / (bx - ax)
-        return ay + (by - ay) * t
     def pixel(x, y):
         px, py = x + 0.5, y + 0.5
         c = (255, 255, 255)
-        if left <= px <= right and py >= price_at(px) and py <= bottom:
-            c = mix(c, fill, 0.55)
         for k in range(15):
             gx = left + k * (right - left) / 14
             c = mix(c, grid, cover(abs(px - gx) - (1.0 if k % 2 == 0 else 0.4)) * 0.8)
@@ -99,8 +88,6 @@ def day_chart():
             gy = top + k * (bottom - top) / 4
             c = mix(c, grid, cover(abs(py - gy) - 0.8) * 0.9)
         c = mix(c, frame, cover(abs(py - open_y) - 1.2) * (1 if int(px / 12) % 2 == 0 else 0))
-        d = min(seg(px, py, *prices[i], *prices[i + 1], 2.2) for i in range(max(0, int((px - left) / (right - left) * 56) - 1), min(56, int((px - left) / (right - left) * 56) + 2)))
-        c = mix(c, line, cover(d))
         c = mix(c, frame, cover(abs(rbox(px, py, left, top, right, bottom, 2)) - 1.5))
         return (int(c[0]), int(c[1]), int(c[2]), 255)
     png(os.path.join(INVEST, "日线图.png"), w, h, pixel)

@@ -115,19 +115,27 @@ guide = {
 }
 write("Timelines/TowerGuide.json", guide)
 
-# The intro screen: the two worlds as a backdrop and the caption over them.
-def world(name, title, sub, pos, color):
-    return {"name": name, "kind": "Image", "rect": {"anchor": "center", "pos": pos, "size": [900, 440]},
+# The intro screen: the two worlds as a backdrop and the caption over them. Each card shows its
+# world's places (the game world's tower first, which the captions speak of) above its name.
+def world(name, title, sub, pos, color, icons):
+    step = 190
+    first = -(len(icons) - 1) * step / 2
+    row = [{"name": "img_" + name + "_" + icon, "kind": "Image",
+            "rect": {"anchor": "center", "pos": [first + i * step, 90], "size": [150, 150]},
+            "props": {"sprite": "Sprites/Icons/FeatureLarge/" + icon, "preserveAspect": True, "raycastTarget": False}}
+           for i, icon in enumerate(icons)]
+    # 400 high: the work card ends above the dialogue box's name tag.
+    return {"name": name, "kind": "Image", "rect": {"anchor": "center", "pos": pos, "size": [900, 400]},
             "props": {"color": color, "cornerRadius": 40, "borderColor": "#FFFFFF40", "borderWidth": 3, "raycastTarget": False},
-            "children": [text("txt_" + name, title, 72, [0, 60], [820, 120], "#FDF5BE", bold=True),
-                         text("txt_" + name + "Sub", sub, 40, [0, -60], [820, 80], "#E8ECF8")]}
+            "children": row + [text("txt_" + name, title, 64, [0, -45], [820, 90], "#FDF5BE", bold=True),
+                               text("txt_" + name + "Sub", sub, 36, [0, -130], [820, 64], "#E8ECF8")]}
 
 write("UIPanels/NewPlayerStartTipPanel.json", {
     "name": "NewPlayerStartTipPanel", "kind": "Image", "add": ["NewPlayerStartTipPanel", "TimelinePlayer"],
     "rect": {"anchor": "stretch"}, "props": {"color": "#141A33", "TimelinePlayer.assetPath": "Timelines/NewPlayerStartTip"},
     "children": [
-        world("GameWorld", "重氪游戏", "魔塔 · 战力 · 礼包", [0, 330], "#5B2A86"),
-        world("WorkWorld", "模拟现实", "打工 · 借款 · 理财 · 炒股", [0, -150], "#2D5A6E"),
+        world("GameWorld", "重氪游戏", "魔塔 · 战力 · 礼包", [0, 360], "#5B2A86", ["tower", "worldboss", "gift"]),
+        world("WorkWorld", "模拟现实", "打工 · 借款 · 理财 · 炒股", [0, -70], "#2D5A6E", ["work", "loan", "fund", "stock"]),
         {"name": "CaptionBand", "kind": "Image", "rect": {"anchor": "stretchTop", "pos": [0, -120], "size": [0, 220]},
          "props": {"color": "#00000070", "raycastTarget": False},
          "children": [text("CaptionText", "", 54, [0, 0], [1000, 200], "#FFFFFF00", bold=True, extra={"lineSpacing": 1.3})]},

@@ -167,7 +167,9 @@ header = {"name": "Top", "kind": "Image", "rect": {"anchor": "stretchTop", "size
                   pill("Gold", "Sprites/Icons/Item/diamond", "txt_GoldNumber", 22, "#8FE3FF"),
                   pill("Coin", "Sprites/Icons/Item/stamina", "txt_CoinNumber", 276, "#9BF07A"),
                   pill("Ce", "Sprites/Icons/Item/power", "txt_CeNumber", 530, "#FFB347", plus=False, width=340, right=70, extra=[
-                      glow("ce_eff", "#FF8A3C30", 90),
+                      # The rising power's cue: a bright ring round the arrow (a tinted disc reads as a stain on night blue).
+                      image("ce_eff", {"anchor": "right", "pos": [-18, 0], "size": [46, 46]}, color="#FFD84A22", cornerRadius=23,
+                            borderColor="#FFD84AC0", borderWidth=3),
                       text("eff_Up", "▲", 30, "#FF5A3C", {"anchor": "right", "pos": [-18, 0], "size": [36, 50]}, bold=True)]),
               ]},
           ]}

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine.Scene;
+using Game.Foundation;
 using Game.UI;
 
 namespace Game.GameWorld;
@@ -11,25 +13,47 @@ public sealed class BattleTextVq : Behaviour
     /// <summary>The number last shown.</summary>
     public int 原始数字;
 
+    private long _shown;
+
     protected override void Awake() => Find();
 
     /// <summary>Rolls from the last number to <paramref name="value"/> over 0.4 s; a negative value shows 0.</summary>
-    public void Set战力(int value)
+    public void Set战力(int value) => Set战力((long)value);
+
+    /// <summary>As the int form, for a power past the 32-bit range.</summary>
+    public void Set战力(long value)
     {
         Find();
         if (value < 0) value = 0;
-        if (战力Text is not null) 战力Text.SetNum((long)原始数字, value, 0.4f);
-        原始数字 = value;
+        if (战力Text is not null) 战力Text.SetNum(_shown, value, 0.4f);
+        Keep(value);
     }
 
     /// <summary>Shows the value at once (a fighter taken from the pool starts from its own power).</summary>
-    public void Show(int value)
+    public void Show(int value) => Show((long)value);
+
+    /// <summary>As the int form, for a power past the 32-bit range.</summary>
+    public void Show(long value)
     {
         Find();
         if (value < 0) value = 0;
-        战力Text?.SetNum((long)value);
-        原始数字 = value;
+        战力Text?.SetNum(value);
+        Keep(value);
     }
 
-    private void Find() => 战力Text ??= Transform.FindDeep("战力Text")?.GameObject.GetComponent<TextEx>() ?? GetComponentInChildren<TextEx>(true);
+    /// <summary>Every digit up to eight; from 亿 up the short form, so the figure keeps to the fighter's width.</summary>
+    public static string Format(long value) =>
+        value < 100_000_000 ? value.ToString(CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(value);
+
+    private void Keep(long value)
+    {
+        _shown = value;
+        原始数字 = (int)Math.Min(int.MaxValue, value);
+    }
+
+    private void Find()
+    {
+        战力Text ??= Transform.FindDeep("战力Text")?.GameObject.GetComponent<TextEx>() ?? GetComponentInChildren<TextEx>(true);
+        if (战力Text is not null) 战力Text.NumberFormat ??= Format;
+    }
 }

@@ -330,13 +330,29 @@ public partial class Entity : Behaviour
 
     public void ShowMsg(string text, float seconds) => StartCoroutine(MsgRoutine(text, seconds));
 
-    /// <summary>The speech line with its line breaks: one after every fifth character position, counted as the text grows.</summary>
+    /// <summary>The longest line a speech bubble holds on one row.</summary>
+    public const int BubbleLineLength = 12;
+
+    /// <summary>
+    /// The speech line with its line breaks: a short sentence stays on one row; a longer one breaks
+    /// after its last sentence mark within a row's length, else at the row's end.
+    /// </summary>
     public static string BreakLines(string text)
     {
-        var s = text;
-        for (var i = 1; i < s.Length / 5; i++) s = s.Insert(5 * i, "\n");
-        return s;
+        var rows = new List<string>();
+        var rest = text;
+        while (rest.Length > BubbleLineLength)
+        {
+            var cut = rest.LastIndexOfAny(SentenceMarks, BubbleLineLength - 1) + 1;
+            if (cut <= 0) cut = BubbleLineLength;
+            rows.Add(rest[..cut]);
+            rest = rest[cut..];
+        }
+        rows.Add(rest);
+        return string.Join('\n', rows);
     }
+
+    private static readonly char[] SentenceMarks = ['，', '。', '！', '？', '、', '；', ',', '!', '?', ';'];
 
     private IEnumerator MsgRoutine(string text, float seconds)
     {
@@ -378,17 +394,23 @@ public partial class Entity : Behaviour
     private void KeepInView(Transform bubble)
     {
         bubble.LocalPosition = BubbleOffset;
-        if (BubbleCeiling is not { } ceiling) return;
-        var over = bubble.WorldRect.YMax - ceiling;
-        if (over <= 0) return;
-        // Lowered beside the head, so it does not cover the fighter's power number.
-        bubble.Position += new System.Numerics.Vector2(BubbleSideStep, -over);
+        if (BubbleCeiling is { } ceiling && bubble.WorldRect.YMax - ceiling is var over and > 0)
+        {
+            // Lowered beside the head, so it does not cover the fighter's power number.
+            bubble.Position += new System.Numerics.Vector2(BubbleSideStep, -over);
+        }
+        // A one-row line is wide: it keeps inside the floors' right edge.
+        if (BubbleRight is { } right && bubble.WorldRect.XMax - right is var past and > 0)
+            bubble.Position -= new System.Numerics.Vector2(past, 0);
     }
 
     private const float BubbleSideStep = 70f;
 
     /// <summary>The highest world height a speech bubble may reach; null for no limit.</summary>
     protected virtual float? BubbleCeiling => null;
+
+    /// <summary>The rightmost world x a speech bubble may reach; null for no limit.</summary>
+    protected virtual float? BubbleRight => null;
 
     /// <summary>Where the speech bubble hangs (the fighter itself unless a fighter says otherwise).</summary>
     protected virtual Transform BubbleParent => Transform;

@@ -101,6 +101,14 @@ public sealed class EntityMVq : Behaviour
         if (主角entity is { IsDestroyed: false } player) player.设置战力(power);
     }
 
+    /// <summary>As the int form for the whole balance: the fight takes it as a 32-bit integer, the head shows all of it.</summary>
+    public void 修改主角战力属性(long power)
+    {
+        if (主角entity is not { IsDestroyed: false } player) return;
+        player.显示战力 = power;
+        player.设置战力((int)Math.Clamp(power, 0, int.MaxValue));
+    }
+
     /// <summary>
     /// Sets the floor's fight state, kind and end action; state 3 then writes the fight with the
     /// player's side (formation 1) as winner when <paramref name="isWin"/> is set, else the enemy's.

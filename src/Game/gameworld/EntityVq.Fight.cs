@@ -302,7 +302,7 @@ public partial class EntityVq
         }
         Hp -= damage;
         floor?.FightLog.Add("hit " + Tag + " " + move.acName + " -" + damage.ToString(CultureInfo.InvariantCulture) + " =" + Hp.ToString(CultureInfo.InvariantCulture));
-        BattleTextVq?.Set战力(Hp);
+        BattleTextVq?.Set战力(Shown(Hp));
         hpScr?.SetHp(Hp / (战力 + 0.001f));
         if (damage > 0) ShowFloat("-" + damage.ToString(CultureInfo.InvariantCulture), new Color(1f, 0.22f, 0.2f), PartPosition(part));
         else ShowFloat("硬抗", new Color(1f, 0.85f, 0.4f), PartPosition(part));
@@ -415,6 +415,8 @@ public partial class EntityVq
 
     // The tower's floors end under the header; a bubble stays below their top edge.
     protected override float? BubbleCeiling => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.YMax : null;
+
+    protected override float? BubbleRight => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.XMax : null;
 
     // ---- floors -----------------------------------------------------------------------------------
 

@@ -82,6 +82,7 @@ public partial class EntityVq : Entity
         base.Init(data);
         FindParts();
         _EnttData = data;
+        显示战力 = 0;
         EntityMVq = EntityMVq.ins;
         Formation = data.Formation;
         阵营Type = Formation == 1 ? 阵营.master : 阵营.enemy;
@@ -99,8 +100,25 @@ public partial class EntityVq : Entity
         设置皮肤(data.skin);
         Subscribe();
         InitData();
-        BattleTextVq?.Show(Hp);
+        BattleTextVq?.Show(Shown(Hp));
     }
+
+    /// <summary>
+    /// The power the player really has when it is past the 32-bit 战力 (0: none). The fight runs on
+    /// 战力; the number over the head shows this, scaled down with the hit points.
+    /// </summary>
+    public long 显示战力;
+
+    /// <summary>Shows a 64-bit power over the head (the fight keeps its 32-bit 战力).</summary>
+    public void 设置显示战力(long power)
+    {
+        显示战力 = power;
+        BattleTextVq?.Show(Shown(Hp));
+    }
+
+    /// <summary>Hit points as the head's number shows them.</summary>
+    public long Shown(int hp) =>
+        显示战力 > 战力 && 战力 > 0 ? (long)Math.Round(hp * ((double)显示战力 / 战力)) : hp;
 
     private void 设置皮肤(string? skin)
     {
@@ -159,7 +177,7 @@ public partial class EntityVq : Entity
         持有的武器名 = "1";
         Hp = 战力;
         生产战力();
-        BattleTextVq?.Set战力(Hp);
+        BattleTextVq?.Set战力(Shown(Hp));
         出手中 = false;
         AtkAntDataList.Clear();
         剩余攻击次数_每轮.Clear();
@@ -231,7 +249,7 @@ public partial class EntityVq : Entity
     {
         _EnttData.战力 = value;
         生产战力();
-        BattleTextVq?.Set战力(value);
+        BattleTextVq?.Set战力(Shown(value));
     }
 
     public void 生产血条()
@@ -276,7 +294,7 @@ public partial class EntityVq : Entity
         obj.Transform.LocalPosition = Vector2.Zero;
         obj.Transform.LocalScale = new Vector2(1 / localScale);
         BattleTextVq = obj.GetComponent<BattleTextVq>();
-        BattleTextVq?.Show(Hp);
+        BattleTextVq?.Show(Shown(Hp));
     }
 
     /// <summary>Returns the power text, the HP bar and then the fighter itself to the pool.</summary>

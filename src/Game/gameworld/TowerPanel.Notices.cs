@@ -62,7 +62,7 @@ public sealed partial class TowerPanel
         towerGold = currency.gold;
         towerCoin = currency.coin;
         towerCe = currency.ce;
-        if (playerBuild) EntityMVq.ins?.修改主角战力属性((int)Math.Min(int.MaxValue, currency.ce));
+        if (playerBuild) EntityMVq.ins?.修改主角战力属性(currency.ce);
     }
 
     /// <summary>The "去赚钱" bubble while cash is below 100 (only while this screen is open).</summary>
@@ -233,8 +233,9 @@ public sealed partial class TowerPanel
     private void BossClock()
     {
         if (Timers is not { } timers) return;
-        if (timers.IsRunning(BossCdTimer)) ShowCd((int)timers.GetTimerLeft(BossCdTimer));
-        if (timers.IsRunning(BossBattleTimer)) ShowCd((int)timers.GetTimerLeft(BossBattleTimer));
+        // A fired timer stays listed until the next frame: it would bring back the hidden countdown at 0.
+        if (timers.IsRunning(BossCdTimer) && timers.GetTimerLeft(BossCdTimer) > 0) ShowCd((int)timers.GetTimerLeft(BossCdTimer));
+        if (timers.IsRunning(BossBattleTimer) && timers.GetTimerLeft(BossBattleTimer) > 0) ShowCd((int)timers.GetTimerLeft(BossBattleTimer));
         var now = Now();
         var busyCd = timers.IsRunning(BossCdTimer) || timers.IsPending(BossCdTimer);
         var busyBattle = timers.IsRunning(BossBattleTimer) || timers.IsPending(BossBattleTimer);
@@ -243,8 +244,14 @@ public sealed partial class TowerPanel
         if (now.Minute is 30 or 0 && !busyCd && !busyBattle)
         {
             if (txt_BossReviceCD is not null) txt_BossReviceCD.Content = "激战中:";
-            timers.AddTimer(BossBattleTimer, 60 - now.Second, Guarded(() => txt_CD?.GameObject.SetActive(false)));
+            timers.AddTimer(BossBattleTimer, 60 - now.Second, Guarded(HideCd));
         }
+    }
+
+    private void HideCd()
+    {
+        txt_CD?.GameObject.SetActive(false);
+        txt_BossReviceCD?.GameObject.SetActive(false);
     }
 
     private int _cdShown = int.MinValue;
@@ -254,6 +261,7 @@ public sealed partial class TowerPanel
     {
         if (txt_CD is null) return;
         txt_CD.GameObject.SetActive(true);
+        txt_BossReviceCD?.GameObject.SetActive(true);
         // Asked every frame: the text is made again only when the second shown changes.
         if (seconds == _cdShown && ReferenceEquals(txt_CD.Content, _cdText)) return;
         _cdShown = seconds;

@@ -94,6 +94,7 @@ public sealed partial class TowerPanel
             战力 = (int)Math.Min(int.MaxValue, LocalData.gamerCurrency.ce),
             localScale = FighterScale,
         }, startPos.Transform);
+        playerEntity?.设置显示战力(LocalData.gamerCurrency.ce);
         playerBuild = playerEntity is not null;
     }
 

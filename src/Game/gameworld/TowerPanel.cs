@@ -113,6 +113,8 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
         ShowHeadPic(loginMsg.headPic);
         txt_CD?.GameObject.SetActive(false);
         if (txt_BossReviceCD is not null) txt_BossReviceCD.Content = "即将刷新:";
+        // The label only leads the countdown: without a figure after it, it stays hidden.
+        txt_BossReviceCD?.GameObject.SetActive(false);
         towerCe = loginMsg.ce;
         towerCoin = loginMsg.coin;
         towerGold = loginMsg.gold;

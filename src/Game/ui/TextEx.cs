@@ -23,6 +23,9 @@ public class TextEx : Text
     /// <summary>The number last shown.</summary>
     public float GetNum() => localNum;
 
+    /// <summary>How a whole number is written (null: every digit).</summary>
+    public Func<long, string>? NumberFormat;
+
     /// <summary>Shows the number rounded down, as a plain whole number; stops a roll under way.</summary>
     public void SetNum(float num)
     {
@@ -135,7 +138,7 @@ public class TextEx : Text
     {
         LocalValue = num;
         localNum = num;
-        Content = num.ToString(CultureInfo.InvariantCulture);
+        Content = NumberFormat?.Invoke(num) ?? num.ToString(CultureInfo.InvariantCulture);
     }
 
     private static int VisibleLength(string text)

@@ -282,9 +282,12 @@ public sealed class FightPlaybackTests
     [Theory]
     [InlineData("就这？", "就这？")]
     [InlineData("充钱使你强大！就这", "充钱使你强大！就这")]
-    [InlineData("我的战力是你的十倍！哈哈", "我的战力是\n你的十倍！哈哈")]
-    [InlineData("12345678901234567890", "12345\n6789\n0123\n4567890")]
-    public void Speech_lines_break_after_every_fifth_position(string line, string shown)
+    [InlineData("快点打，我要去搬砖了。", "快点打，我要去搬砖了。")]
+    [InlineData("打不过就充，充不过就肝。", "打不过就充，充不过就肝。")]
+    [InlineData("我的战力是你的十倍！哈哈哈哈哈", "我的战力是你的十倍！\n哈哈哈哈哈")]
+    [InlineData("12345678901234567890", "123456789012\n34567890")]
+    [InlineData("", "")]
+    public void Speech_lines_stay_on_one_row_up_to_its_length_and_break_after_a_sentence_mark(string line, string shown)
     {
         Assert.Equal(shown, Entity.BreakLines(line));
     }

@@ -276,6 +276,38 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void The_boss_label_shows_only_with_its_countdown()
+    {
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 10, 0)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.False(tower.Panel.txt_BossReviceCD!.GameObject.ActiveInHierarchy);
+            Assert.False(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+        }
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 29, 45)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.True(tower.Panel.txt_BossReviceCD!.GameObject.ActiveInHierarchy);
+            Assert.Equal("即将刷新:", tower.Panel.txt_BossReviceCD.Content);
+            Assert.True(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+            Assert.NotEqual("", tower.Panel.txt_CD.Content);
+        }
+        using (var tower = new TowerHost(5, new DateTime(2024, 3, 9, 12, 30, 50)))
+        {
+            tower.Open();
+            tower.Ui.Step(3);
+            Assert.Equal("激战中:", tower.Panel.txt_BossReviceCD!.Content);
+            Assert.True(tower.Panel.txt_BossReviceCD.GameObject.ActiveInHierarchy);
+            TowerPanel.Now = () => new DateTime(2024, 3, 9, 12, 31, 0);
+            tower.Ui.RunFor(11);
+            Assert.False(tower.Panel.txt_CD!.GameObject.ActiveInHierarchy);
+            Assert.False(tower.Panel.txt_BossReviceCD.GameObject.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void The_screens_timers_run_while_it_is_pooled_and_die_with_its_object()
     {
         var now = new DateTime(2024, 3, 9, 19, 0, 0);
@@ -362,5 +394,54 @@ public sealed class TowerPanelTests
         Assert.Equal("9999", tower.Ui.Text("txt_GoldNumber"));
         Assert.Equal("<size=40>VIP </size>6", tower.Ui.Text("txt_VIP"));
         Assert.Equal(9999, tower.Panel.towerGold);
+    }
+
+    [Theory]
+    [InlineData(20_922_304L, "20922304")]
+    [InlineData(99_999_999L, "99999999")]
+    [InlineData(888_888_888_888L, "8888.8亿")]
+    public void The_fighters_power_over_the_head_shows_every_digit_to_eight_then_the_short_form(long power, string shown)
+    {
+        Assert.Equal(shown, BattleTextVq.Format(power));
+    }
+
+    [Fact]
+    public void A_power_past_32_bits_shows_over_the_fighter_as_the_header_has_it()
+    {
+        using var tower = new TowerHost(309);
+        LocalData.gamerCurrency.ce = 888_888_888_888;
+        tower.Open();
+        tower.Ui.RunFor(2);
+        var player = tower.Panel.playerEntity!;
+        Assert.Equal(int.MaxValue, player.战力);
+        Assert.Equal("8888.8亿", player.BattleTextVq!.战力Text!.Content);
+
+        LocalData.gamerCurrency.ce = 3_000_000_000_000;
+        EventCenter.Broadcast(EventType.GamerMsgUpdate);
+        tower.Ui.RunFor(3);
+        Assert.Equal(int.MaxValue, player.战力);
+        Assert.Equal(Utils.将数字转化kmb进(3_000_000_000_000), player.BattleTextVq!.战力Text!.Content);
+        Assert.Equal(Utils.将数字转化kmb进(1_500_000_000_000), BattleTextVq.Format(player.Shown(int.MaxValue / 2 + 1)));
+    }
+
+    [Fact]
+    public void A_fighters_speech_bubble_sits_above_its_head_inside_the_floors()
+    {
+        using var tower = new TowerHost(57);
+        tower.Open();
+        tower.Ui.RunFor(2);
+        // Below the top row (there it is lowered beside the head, under the header).
+        var below = tower.Cells.Skip(1).Select(c => c.enemy_EntityVq).OfType<EntityVq>().ToList();
+        Assert.NotEmpty(below);
+        foreach (var fighter in below)
+        {
+            fighter.ShowMsg("打不过就充，充不过就肝。", 2);
+            // The bubble walks with its fighter after it is placed: a few units of drift are allowed.
+            tower.Ui.Step();
+            var bubble = fighter.rolerMsgSample!.Transform.WorldRect;
+            var floors = tower.Panel.towerNode!.WorldRect;
+            Assert.True(bubble.XMax <= floors.XMax + 20, $"{bubble} past {floors}");
+            Assert.True(bubble.YMin >= fighter.Head_!.Position.Y, $"{bubble} under the head {fighter.Head_.Position}");
+        }
     }
 }

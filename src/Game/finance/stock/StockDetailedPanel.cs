@@ -133,7 +133,20 @@ public sealed class StockDetailedPanel : UiPanel
         if (txt_GameDetailed is not null) txt_GameDetailed.Content = row?.详情介绍 ?? "";
         btn_GoingGame?.GameObject.SetActive(!string.IsNullOrEmpty(row?.链接));
         btn_GoingQQ?.GameObject.SetActive(!string.IsNullOrEmpty(row?.QQ群链接));
+        DrawDay(m);
     }
+
+    // The chart shows the stock's own day: a closed market's line runs to the day's end at its close.
+    private void DrawDay(R_SimulatedStockMarketStocks m)
+    {
+        var open = GameDataManager.ins.webSocketDataManager._stockMarket.isOpen;
+        var now = StockClock.Now();
+        var at = open ? now : now.Date.AddHours(23);
+        foreach (var name in ChartNames)
+            if (Transform.FindDeep(name) is { } chart) StockDayLine.Draw(chart, m.opening, m.last, at);
+    }
+
+    private static readonly string[] ChartNames = ["img_Chart", "img_ChartThumb"];
 
     private void GoToGame()
     {

@@ -180,4 +180,41 @@ public sealed class MarketScreenTests : IDisposable
         _h.Tap(page, "btn_GoingQQ");
         Assert.Equal(("提 示", StockDetailedPanel.InDevelopment), _h.Popup());
     }
+
+    public static TheoryData<float, float, int, float, float> DayPoints => new()
+    {
+        { 10f, 11f, 23, 1f, 1f },
+        { 10f, 9f, 16, 0.5f, 0f },
+        { 10f, 10.25f, 9, 0.02f, 0.625f },
+        { 10f, 30f, 12, 3f / 14, 1f },
+        { 0f, 5f, 16, 0.5f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DayPoints))]
+    public void The_days_line_runs_from_the_opening_at_nine_to_the_latest_at_the_clock(float opening, float latest, int hour, float across, float up)
+    {
+        var (from, to) = StockDayLine.Points(opening, latest, new DateTime(2024, 3, 9, hour, 0, 0));
+        Assert.Equal(new System.Numerics.Vector2(0, 0.5f), from);
+        Assert.Equal(across, to.X, 3);
+        Assert.Equal(up, to.Y, 3);
+    }
+
+    [Fact]
+    public void The_chart_draws_a_rising_stocks_own_day_in_red_and_a_falling_ones_in_green()
+    {
+        _h.Market(true, StockUiHost.Stock("300101", "咸鱼游戏", 13.2f, 0.1f, 12f), StockUiHost.Stock("300102", "摸鱼互娱", 8f, -0.05f, 8.4f));
+        var page = _h.Open<StockDetailedPanel>(EnumUIType.StockDetailedPanel, p => p.UpdateDetailedData(0));
+        _h.Ui.Settle();
+        foreach (var chart in new[] { "img_Chart", "img_ChartThumb" })
+        {
+            var line = page.Transform.FindDeep(chart)!.Find("DayLine")!;
+            Assert.True(line.LocalRotation > 0, chart + " rises");
+            Assert.True(line.GameObject.GetComponent<Image>()!.Color.R > 0.8f, chart + " red");
+        }
+        page.UpdateDetailedData(1);
+        var falling = page.Transform.FindDeep("img_Chart")!.Find("DayLine")!;
+        Assert.True(falling.LocalRotation < 0);
+        Assert.True(falling.GameObject.GetComponent<Image>()!.Color.G > falling.GameObject.GetComponent<Image>()!.Color.R);
+    }
 }
