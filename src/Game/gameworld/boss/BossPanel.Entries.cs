@@ -30,6 +30,10 @@ public sealed partial class BossPanel
         var gamers = Cache._copyRegionZoneData.zone_gamers;
         var boss = BossCopy.BossUid;
         var me = BossCopy.MyUid;
+        // The participant keeps the hit points the entry leaves him, so a card that shows him later
+        // (a list cell moved or scrolled to him) shows his and not its last participant's.
+        if (e.target != boss && e.type is not ("head_hunt" or "incr_dmg" or "pnvu_stt" or "skll_sil") && BossCopy.IndexOf(e.target) is >= 0 and var hit)
+            gamers[hit].bld = e.target_bld;
         var held = BossCopy.IndexOf(ownerGamerID);
         var holder = held >= 0 ? gamers[held] : null;
         if (holder is not null) LocalData.OnwerGmaerName = holder.nickname;

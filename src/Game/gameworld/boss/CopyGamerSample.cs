@@ -195,11 +195,12 @@ public sealed class CopyGamerSample : Behaviour
         {
             ShowKills(p);
             ShowTargets(p, me, boss);
-            if (BossCopy.Left(_killKey) > 0) SetBlood(0, "0.0%");
-            else SetRatio(BossCopy.Ratio(p.bld, p.vit));
+            ShowHitPoints(p);
             return;
         }
         var e = atkData;
+        // A card now showing another participant starts from his hit points; the entry may change them.
+        if (reused) ShowHitPoints(p);
 
         if (e.target == p.uid && e.type == "head_hunt" && LocalData._killedGamers.Remove(p.uid))
         {
@@ -425,6 +426,12 @@ public sealed class CopyGamerSample : Behaviour
     }
 
     private void HideKilledIfStill(int uid) => HideIfStill(uid, img_Killed?.Transform);
+
+    private void ShowHitPoints(GetIntoCopyRegionGamer p)
+    {
+        if (BossCopy.Left(_killKey) > 0) SetBlood(0, "0.0%");
+        else SetRatio(BossCopy.Ratio(p.bld, p.vit));
+    }
 
     private void SetBlood(float width, string text)
     {
