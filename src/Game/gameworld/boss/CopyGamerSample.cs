@@ -45,6 +45,8 @@ public sealed class CopyGamerSample : Behaviour
 
     // The countdown keys of Uid, made when it changes rather than every frame.
     private string _silentKey = "", _killKey = "", _reviveKey = "";
+    // The effect keys and the hit-point log line of Uid, made with them.
+    private string _addAtkKey = "", _silentEffKey = "", _wudiKey = "", _rec10Key = "", _rec30Key = "", _hpLine = "";
 
     // What the card last wrote, so a redraw with the same data makes no strings or sprites again.
     private string? _bgName, _nickname, _headPic, _ratioText;
@@ -155,8 +157,14 @@ public sealed class CopyGamerSample : Behaviour
         var reused = Uid != p.uid;
         _tempIndex = index;
         Uid = p.uid;
-        if (reused) (_silentKey, _killKey, _reviveKey) = (SilentKey(p.uid), KillCDKey(p.uid), GamerReviveKey(p.uid));
-        if (reused) ResetEffects(p.uid);
+        if (reused)
+        {
+            (_silentKey, _killKey, _reviveKey) = (SilentKey(p.uid), KillCDKey(p.uid), GamerReviveKey(p.uid));
+            (_addAtkKey, _silentEffKey, _wudiKey) = (Key("addAtkEff", p.uid), Key("silenteff", p.uid), Key("wudi", p.uid));
+            (_rec10Key, _rec30Key) = (Key("rec" + UerSkillType.恢复10, p.uid), Key("rec" + UerSkillType.恢复30, p.uid));
+            _hpLine = string.Create(CultureInfo.InvariantCulture, $"玩家: {p.uid} --- >血条变动");
+        }
+        if (reused) ResetEffects();
 
         if (img_GamerBackground is not null)
         {
@@ -270,7 +278,7 @@ public sealed class CopyGamerSample : Behaviour
             if (txt_AddAtkValue is not null)
                 txt_AddAtkValue.Content = e.actor == me ? string.Format(CultureInfo.InvariantCulture, "{0}%", LocalData.UseSkillName == UerSkillType.增幅10 ? 10 : 20) : "";
             t_AddAtkEff?.GameObject.SetActive(true);
-            var key = Key("addAtkEff", p.uid);
+            var key = _addAtkKey;
             var shown = p.uid;
             if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, 10, () => HideIfStill(shown, t_AddAtkEff));
         }
@@ -283,7 +291,7 @@ public sealed class CopyGamerSample : Behaviour
             {
                 eff.GameObject.SetActive(true);
                 eff.GameObject.GetComponentInChildren<ParticleSystem>(true)?.Play();
-                var key = Key("rec" + (small ? UerSkillType.恢复10 : UerSkillType.恢复30), p.uid);
+                var key = small ? _rec10Key : _rec30Key;
                 if (BossCopy.Left(key) <= 0)
                 {
                     BossCopy.StartTimer(key, 2, () =>
@@ -298,7 +306,7 @@ public sealed class CopyGamerSample : Behaviour
         if (e.target == p.uid && e.type == "skll_sil")
         {
             img_SilentEff?.GameObject.SetActive(true);
-            var key = Key("silenteff", p.uid);
+            var key = _silentEffKey;
             var shown = p.uid;
             if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, e.hurt, () => HideIfStill(shown, img_SilentEff?.Transform));
         }
@@ -307,7 +315,7 @@ public sealed class CopyGamerSample : Behaviour
         {
             isSkillWD = true;
             if (txt_Blood is not null) txt_Blood.Content = "无敌";
-            var key = Key("wudi", p.uid);
+            var key = _wudiKey;
             var shown = p.uid;
             if (BossCopy.Left(key) > 0) return;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "无敌CD : {0}", e.hurt));
@@ -329,7 +337,7 @@ public sealed class CopyGamerSample : Behaviour
         }
         // A silence on another player carries no hit points: the bar keeps what it showed.
         if (e.type == "skll_sil") return;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"玩家: {p.uid} --- >血条变动"));
+        Log.Info(_hpLine);
         SetRatio(BossCopy.Ratio(e.target_bld, p.vit));
     }
 
@@ -406,15 +414,15 @@ public sealed class CopyGamerSample : Behaviour
     }
 
     /// <summary>A cell now showing another participant: that participant's running effects, none of the previous one's.</summary>
-    private void ResetEffects(int uid)
+    private void ResetEffects()
     {
         if (img_Head is not null) img_Head.RenderMaterial = null;
         eff_KillGamerMat = null;
-        isSkillWD = BossCopy.Left(Key("wudi", uid)) > 0;
-        img_Killed?.GameObject.SetActive(BossCopy.Left(KillCDKey(uid)) > 0);
-        img_SilentEff?.GameObject.SetActive(BossCopy.Left(Key("silenteff", uid)) > 0);
+        isSkillWD = BossCopy.Left(_wudiKey) > 0;
+        img_Killed?.GameObject.SetActive(BossCopy.Left(_killKey) > 0);
+        img_SilentEff?.GameObject.SetActive(BossCopy.Left(_silentEffKey) > 0);
         t_WuDiEff?.GameObject.SetActive(isSkillWD);
-        t_AddAtkEff?.GameObject.SetActive(BossCopy.Left(Key("addAtkEff", uid)) > 0);
+        t_AddAtkEff?.GameObject.SetActive(BossCopy.Left(_addAtkKey) > 0);
         foreach (var node in new[] { t_Recovery10, t_Recovery30, anim_FirBig?.Transform, img_AtkedEff?.Transform }) node?.GameObject.SetActive(false);
         if (txt_AddAtkValue is not null) txt_AddAtkValue.Content = "";
     }
