@@ -95,8 +95,17 @@ public class TextEx : Text
         var visible = VisibleLength(str);
         var first = Math.Clamp(shownAtOnce, 0, visible);
         Content = Prefix(str, first);
-        Progress(durTime, t => Content = Prefix(str, first + (int)Math.Floor((visible - first) * t)), TypeKey)
-            .SetEase(Ease.Linear).OnComplete(() => Content = str);
+        // Each step makes the prefix again only when one more character shows (or the text was changed since).
+        var typed = first;
+        var typedText = Content;
+        Progress(durTime, t =>
+        {
+            var count = first + (int)Math.Floor((visible - first) * t);
+            if (count == typed && ReferenceEquals(Content, typedText)) return;
+            typed = count;
+            Content = Prefix(str, count);
+            typedText = Content;
+        }, TypeKey).SetEase(Ease.Linear).OnComplete(() => Content = str);
     }
 
     /// <summary>Whether a roll is running.</summary>

@@ -158,7 +158,11 @@ public sealed class WidgetTests : IDisposable
         text.SetText("获得<color=red>钞票</color>", 1f);
         _ui.RunFor(0.5);
         Assert.Equal("获得<color=red>", text.Content);
-        _ui.RunFor(0.3);
+        // Written over while typing, the next step types it again though no new character shows yet.
+        text.Content = "别的";
+        _ui.RunFor(0.05);
+        Assert.Equal("获得<color=red>", text.Content);
+        _ui.RunFor(0.25);
         Assert.Equal("获得<color=red>钞票".Length - 1, text.Content.Length);
         _ui.RunFor(0.3);
         Assert.Equal("获得<color=red>钞票</color>", text.Content);

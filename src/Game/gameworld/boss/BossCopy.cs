@@ -201,7 +201,14 @@ public static class BossCopy
     }
 
     /// <summary>The index of the first participant with that uid, or -1.</summary>
-    public static int IndexOf(int uid) => Cache._copyRegionZoneData.zone_gamers.FindIndex(g => g.uid == uid);
+    public static int IndexOf(int uid)
+    {
+        // A loop, not a predicate: asked on every entry of a fight.
+        var gamers = Cache._copyRegionZoneData.zone_gamers;
+        for (var i = 0; i < gamers.Count; i++)
+            if (gamers[i].uid == uid) return i;
+        return -1;
+    }
 
     /// <summary>
     /// A head picture's sprite path from a server name: only the file's own name is kept (no

@@ -30,13 +30,18 @@ public sealed partial class BossPanel
         var gamers = Cache._copyRegionZoneData.zone_gamers;
         var boss = BossCopy.BossUid;
         var me = BossCopy.MyUid;
-        var holder = gamers.Find(g => g.uid == ownerGamerID);
+        // The participant keeps the hit points the entry leaves him, so a card that shows him later
+        // (a list cell moved or scrolled to him) shows his and not its last participant's.
+        if (e.target != boss && e.type is not ("head_hunt" or "incr_dmg" or "pnvu_stt" or "skll_sil") && BossCopy.IndexOf(e.target) is >= 0 and var hit)
+            gamers[hit].bld = e.target_bld;
+        var held = BossCopy.IndexOf(ownerGamerID);
+        var holder = held >= 0 ? gamers[held] : null;
         if (holder is not null) LocalData.OnwerGmaerName = holder.nickname;
-        var killed = PlayerText.Plain(holder?.nickname);
         if (e.type == "skll_sil" && e.target == me && e.target != boss) SilenceMe(e.hurt);
 
         if (e.target == ownerGamerID && e.type == "head_hunt")
         {
+            var killed = PlayerText.Plain(holder?.nickname);
             UiAudio.PlayRow(1);
             if (e.actor != boss)
             {
@@ -68,7 +73,7 @@ public sealed partial class BossPanel
                 PopAnima.ScaleAlphaAnima(this, t_KillGamerEff, Vector2.One, 0.5f);
             }
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "专属玩家的索引 :  {0}", ownerIndex));
+        Log.Info(OwnerIndexLine());
         if (e.target != boss)
         {
             if (e.target == ownerGamerID)
@@ -168,6 +173,20 @@ public sealed partial class BossPanel
                 break;
         }
         HudTips.VqTipsHUDPopup(parent, text, color, at);
+    }
+
+    // The holder's index line is logged on every entry: made again only when the index moves.
+    private string? _ownerIndexLine;
+    private int _ownerIndexLogged;
+
+    private string OwnerIndexLine()
+    {
+        if (_ownerIndexLine is null || _ownerIndexLogged != ownerIndex)
+        {
+            _ownerIndexLogged = ownerIndex;
+            _ownerIndexLine = string.Format(CultureInfo.InvariantCulture, "专属玩家的索引 :  {0}", ownerIndex);
+        }
+        return _ownerIndexLine;
     }
 
     private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);

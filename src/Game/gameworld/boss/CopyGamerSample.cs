@@ -44,7 +44,16 @@ public sealed class CopyGamerSample : Behaviour
     private bool _found;
 
     // The countdown keys of Uid, made when it changes rather than every frame.
-    private string _silentKey = "", _killKey = "";
+    private string _silentKey = "", _killKey = "", _reviveKey = "";
+    // The effect keys and the hit-point log line of Uid, made with them.
+    private string _addAtkKey = "", _silentEffKey = "", _wudiKey = "", _rec10Key = "", _rec30Key = "", _hpLine = "";
+
+    // What the card last wrote, so a redraw with the same data makes no strings or sprites again.
+    private string? _bgName, _nickname, _headPic, _ratioText;
+    private Sprite? _bgSprite, _headSprite;
+    private float _ratio = float.NaN;
+    private int _killCount = -1;
+    private string? _killText;
 
     private static Game.Protocol.WebSocketDataManager Cache => BossCopy.Cache;
 
@@ -95,6 +104,13 @@ public sealed class CopyGamerSample : Behaviour
         btn_Counterattke = F<ButtonEx>("btn_Counterattke");
         sv_Buff = F<Engine.Lists.LoopListView>("BuffList");
         if (sv_Buff is not null) sv_Buff.OnItemRender = UpdateSkillSmaple;
+        // The buttons act on whoever the card shows when pressed.
+        ButtonEx.Bind(btn_Challenge, () =>
+        {
+            Log.Info("挑战玩家");
+            Target(Uid);
+        });
+        ButtonEx.Bind(btn_Counterattke, () => Target(Uid));
         if (img_GamerBldR is not null && img_GamerBldR.Transform.SizeDelta.X > 0) gamerBldWidth = img_GamerBldR.Transform.SizeDelta.X;
     }
 
@@ -102,15 +118,27 @@ public sealed class CopyGamerSample : Behaviour
 
     /// <summary>Whether the player attacks <paramref name="gamerUid"/>.</summary>
     public static bool GetMeAtkTarget(List<ATkTargetMessageData> data, int gamerUid, int myUid) =>
-        gamerUid != myUid && data.Exists(e => e.actor == myUid && e.target == gamerUid);
+        gamerUid != myUid && Attacks(data, myUid, gamerUid);
 
     /// <summary>Whether <paramref name="gamerUid"/> attacks the player.</summary>
     public static bool GetAtkMe(List<ATkTargetMessageData> data, int gamerUid, int myUid) =>
-        gamerUid != myUid && data.Exists(e => e.actor == gamerUid && e.target == myUid);
+        gamerUid != myUid && Attacks(data, gamerUid, myUid);
 
     /// <summary>Whether some player (not the boss) attacks the player.</summary>
-    public static bool GetIsAtkMe(List<ATkTargetMessageData> data, int myUid, int bossUid) =>
-        data.Exists(e => e.target == myUid && e.actor != myUid && e.actor != bossUid);
+    public static bool GetIsAtkMe(List<ATkTargetMessageData> data, int myUid, int bossUid)
+    {
+        foreach (var e in data)
+            if (e.target == myUid && e.actor != myUid && e.actor != bossUid) return true;
+        return false;
+    }
+
+    // Loops rather than predicates: the cards ask these on every entry.
+    private static bool Attacks(List<ATkTargetMessageData> data, int actor, int target)
+    {
+        foreach (var e in data)
+            if (e.actor == actor && e.target == target) return true;
+        return false;
+    }
 
     // ---- drawing ----------------------------------------------------------------------------------
 
@@ -123,49 +151,71 @@ public sealed class CopyGamerSample : Behaviour
         if (index < 0 || index >= gamerData.Count) return;
         Find();
         var p = gamerData[index];
-        var e = atkData ?? new AtkHurtMessageData();
         var me = BossCopy.MyUid;
         var boss = BossCopy.BossUid;
         var isMe = p.uid == me;
         var reused = Uid != p.uid;
         _tempIndex = index;
         Uid = p.uid;
-        if (reused) (_silentKey, _killKey) = (SilentKey(p.uid), KillCDKey(p.uid));
-        if (reused) ResetEffects(p.uid);
-
-        ButtonEx.Bind(btn_Challenge, () =>
+        if (reused)
         {
-            Log.Info("挑战玩家");
-            Target(p.uid);
-        });
-        ButtonEx.Bind(btn_Counterattke, () => Target(p.uid));
+            (_silentKey, _killKey, _reviveKey) = (SilentKey(p.uid), KillCDKey(p.uid), GamerReviveKey(p.uid));
+            (_addAtkKey, _silentEffKey, _wudiKey) = (Key("addAtkEff", p.uid), Key("silenteff", p.uid), Key("wudi", p.uid));
+            (_rec10Key, _rec30Key) = (Key("rec" + UerSkillType.恢复10, p.uid), Key("rec" + UerSkillType.恢复30, p.uid));
+            _hpLine = string.Create(CultureInfo.InvariantCulture, $"玩家: {p.uid} --- >血条变动");
+        }
+        if (reused) ResetEffects();
 
-        if (img_GamerBackground is not null && Sprite(isMe ? "list_bg2" : "list_bg") is { } bg) img_GamerBackground.Sprite = bg;
+        if (img_GamerBackground is not null)
+        {
+            var bgName = isMe ? "list_bg2" : "list_bg";
+            // Loaded again only for another look, or when something else changed the sprite since.
+            if (!ReferenceEquals(bgName, _bgName) || _bgSprite is null || !ReferenceEquals(img_GamerBackground.Sprite, _bgSprite))
+            {
+                _bgName = bgName;
+                _bgSprite = Sprite(bgName);
+                if (_bgSprite is not null) img_GamerBackground.Sprite = _bgSprite;
+            }
+        }
         if (txt_GamerName is not null)
         {
-            txt_GamerName.Content = PlayerText.Plain(p.nickname);
+            if (reused || !string.Equals(_nickname, p.nickname, StringComparison.Ordinal))
+            {
+                _nickname = p.nickname;
+                txt_GamerName.Content = PlayerText.Plain(p.nickname);
+            }
             txt_GamerName.Color = isMe ? Color.FromBytes(255, 171, 49) : Color.FromBytes(255, 250, 170);
         }
-        var reviveLeft = BossCopy.Left(GamerReviveKey(p.uid));
+        var reviveLeft = BossCopy.Left(_reviveKey);
         btn_Challenge?.GameObject.SetActive(!isMe && reviveLeft <= 0);
-        if (img_Head is not null && ResManager.instance?.LoadSprite(BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false)) is { } head)
-            img_Head.Sprite = head;
+        if (img_Head is not null)
+        {
+            if (reused || _headSprite is null || !string.Equals(_headPic, p.headPic, StringComparison.Ordinal) || !ReferenceEquals(img_Head.Sprite, _headSprite))
+            {
+                _headPic = p.headPic;
+                _headSprite = ResManager.instance?.LoadSprite(BossCopy.HeadPath(GameManager.GetHeadPicName(p.headPic, 6), false));
+                if (_headSprite is not null) img_Head.Sprite = _headSprite;
+            }
+        }
 
         ShowBuffs(p.uid);
         if (atkData is null)
         {
             ShowKills(p);
             ShowTargets(p, me, boss);
-            if (BossCopy.Left(KillCDKey(p.uid)) > 0) SetBlood(0, "0.0%");
-            else SetRatio(BossCopy.Ratio(p.bld, p.vit));
+            ShowHitPoints(p);
             return;
         }
+        var e = atkData;
+        // A card now showing another participant starts from his hit points; the entry may change them.
+        if (reused) ShowHitPoints(p);
 
         if (e.target == p.uid && e.type == "head_hunt" && LocalData._killedGamers.Remove(p.uid))
         {
             img_Killed?.GameObject.SetActive(true);
             var key = KillCDKey(p.uid);
-            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, e.hurt, () => HideKilledIfStill(p.uid));
+            var shown = p.uid;
+            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, e.hurt, () => HideKilledIfStill(shown));
             img_SilentEff?.GameObject.SetActive(false);
             Log.Info("玩家死亡");
             SetBlood(0, "0.0%");
@@ -221,30 +271,32 @@ public sealed class CopyGamerSample : Behaviour
             return;
         }
         if (e.target == p.uid && BossPanel.ins is { } panel && t_GamerBldNode is not null) panel.ShowHurtMessage(t_GamerBldNode, e);
-        if (e.target == me) Log.Warning(string.Format(CultureInfo.InvariantCulture, "玩家自己血条变动 ---> gamerData[index].uid : {0} ----- > myuid : {1}", p.uid, me));
+        if (e.target == me) Log.Warning(string.Create(CultureInfo.InvariantCulture, $"玩家自己血条变动 ---> gamerData[index].uid : {p.uid} ----- > myuid : {me}"));
         if (e.target == p.uid && e.type == "incr_dmg")
         {
             // The figure is the player's own press; another caster's raise shows no figure.
             if (txt_AddAtkValue is not null)
                 txt_AddAtkValue.Content = e.actor == me ? string.Format(CultureInfo.InvariantCulture, "{0}%", LocalData.UseSkillName == UerSkillType.增幅10 ? 10 : 20) : "";
             t_AddAtkEff?.GameObject.SetActive(true);
-            var key = Key("addAtkEff", p.uid);
-            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, 10, () => HideIfStill(p.uid, t_AddAtkEff));
+            var key = _addAtkKey;
+            var shown = p.uid;
+            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, 10, () => HideIfStill(shown, t_AddAtkEff));
         }
         if (e.target == p.uid && e.type == "bld_rec")
         {
             var small = e.actor == me ? LocalData.UseSkillName == UerSkillType.恢复10 : BossCopy.Ratio(e.hurt, p.vit) < 0.2f;
             var eff = small ? t_Recovery10 : t_Recovery30;
+            var shown = p.uid;
             if (eff is not null)
             {
                 eff.GameObject.SetActive(true);
                 eff.GameObject.GetComponentInChildren<ParticleSystem>(true)?.Play();
-                var key = Key("rec" + (small ? UerSkillType.恢复10 : UerSkillType.恢复30), p.uid);
+                var key = small ? _rec10Key : _rec30Key;
                 if (BossCopy.Left(key) <= 0)
                 {
                     BossCopy.StartTimer(key, 2, () =>
                     {
-                        if (IsDestroyed || Uid != p.uid || eff.IsDestroyed) return;
+                        if (IsDestroyed || Uid != shown || eff.IsDestroyed) return;
                         eff.GameObject.SetActive(false);
                         eff.GameObject.GetComponentInChildren<ParticleSystem>(true)?.Pause();
                     });
@@ -254,21 +306,23 @@ public sealed class CopyGamerSample : Behaviour
         if (e.target == p.uid && e.type == "skll_sil")
         {
             img_SilentEff?.GameObject.SetActive(true);
-            var key = Key("silenteff", p.uid);
-            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, e.hurt, () => HideIfStill(p.uid, img_SilentEff?.Transform));
+            var key = _silentEffKey;
+            var shown = p.uid;
+            if (BossCopy.Left(key) <= 0) BossCopy.StartTimer(key, e.hurt, () => HideIfStill(shown, img_SilentEff?.Transform));
         }
         if (e.target != p.uid || e.type == "incr_dmg") return;
         if (e.type == "pnvu_stt")
         {
             isSkillWD = true;
             if (txt_Blood is not null) txt_Blood.Content = "无敌";
-            var key = Key("wudi", p.uid);
+            var key = _wudiKey;
+            var shown = p.uid;
             if (BossCopy.Left(key) > 0) return;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "无敌CD : {0}", e.hurt));
             t_WuDiEff?.GameObject.SetActive(true);
             BossCopy.StartTimer(key, e.hurt, () =>
             {
-                if (IsDestroyed || Uid != p.uid) return;
+                if (IsDestroyed || Uid != shown) return;
                 isSkillWD = false;
                 t_WuDiEff?.GameObject.SetActive(false);
             });
@@ -283,7 +337,7 @@ public sealed class CopyGamerSample : Behaviour
         }
         // A silence on another player carries no hit points: the bar keeps what it showed.
         if (e.type == "skll_sil") return;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "玩家: {0} --- >血条变动", p.uid));
+        Log.Info(_hpLine);
         SetRatio(BossCopy.Ratio(e.target_bld, p.vit));
     }
 
@@ -291,8 +345,18 @@ public sealed class CopyGamerSample : Behaviour
     public void UpdateSkillSmaple(int index, GameObject cell) =>
         cell.GetComponent<GamerSkillBuffSample>()?.UpdataSkillBuffSample(Cache._skillListData, index);
 
-    private void ShowBuffs(int uid) =>
-        sv_Buff?.ShowItems(Cache._skillListData.Exists(b => b.target == uid && b.type == "incr_dmg") ? 1 : 0);
+    private void ShowBuffs(int uid)
+    {
+        if (sv_Buff is null) return;
+        var raised = false;
+        foreach (var b in Cache._skillListData)
+        {
+            if (b.target != uid || b.type != "incr_dmg") continue;
+            raised = true;
+            break;
+        }
+        sv_Buff.ShowItems(raised ? 1 : 0);
+    }
 
     /// <summary>The player's silence countdown.</summary>
     public static string SilentKey(int uid) => Key("silent", uid);
@@ -326,7 +390,12 @@ public sealed class CopyGamerSample : Behaviour
         if (Cache._gamerKillDic.TryGetValue(p.uid, out var kills))
         {
             txt_KillNum?.GameObject.SetActive(kills.Count > 0);
-            if (txt_KillNum is not null) txt_KillNum.Content = string.Format(CultureInfo.InvariantCulture, "击杀数: {0}", kills.Count);
+            if (txt_KillNum is not null && (kills.Count != _killCount || !ReferenceEquals(txt_KillNum.Content, _killText)))
+            {
+                _killCount = kills.Count;
+                txt_KillNum.Content = string.Format(CultureInfo.InvariantCulture, "击杀数: {0}", kills.Count);
+                _killText = txt_KillNum.Content;
+            }
             if (!glows.TryGetValue(p.uid, out var found) || found is not Material mat || Destroyed(mat))
             {
                 mat = new Material(Material.Load(GlowMaterial));
@@ -345,15 +414,15 @@ public sealed class CopyGamerSample : Behaviour
     }
 
     /// <summary>A cell now showing another participant: that participant's running effects, none of the previous one's.</summary>
-    private void ResetEffects(int uid)
+    private void ResetEffects()
     {
         if (img_Head is not null) img_Head.RenderMaterial = null;
         eff_KillGamerMat = null;
-        isSkillWD = BossCopy.Left(Key("wudi", uid)) > 0;
-        img_Killed?.GameObject.SetActive(BossCopy.Left(KillCDKey(uid)) > 0);
-        img_SilentEff?.GameObject.SetActive(BossCopy.Left(Key("silenteff", uid)) > 0);
+        isSkillWD = BossCopy.Left(_wudiKey) > 0;
+        img_Killed?.GameObject.SetActive(BossCopy.Left(_killKey) > 0);
+        img_SilentEff?.GameObject.SetActive(BossCopy.Left(_silentEffKey) > 0);
         t_WuDiEff?.GameObject.SetActive(isSkillWD);
-        t_AddAtkEff?.GameObject.SetActive(BossCopy.Left(Key("addAtkEff", uid)) > 0);
+        t_AddAtkEff?.GameObject.SetActive(BossCopy.Left(_addAtkKey) > 0);
         foreach (var node in new[] { t_Recovery10, t_Recovery30, anim_FirBig?.Transform, img_AtkedEff?.Transform }) node?.GameObject.SetActive(false);
         if (txt_AddAtkValue is not null) txt_AddAtkValue.Content = "";
     }
@@ -366,6 +435,12 @@ public sealed class CopyGamerSample : Behaviour
 
     private void HideKilledIfStill(int uid) => HideIfStill(uid, img_Killed?.Transform);
 
+    private void ShowHitPoints(GetIntoCopyRegionGamer p)
+    {
+        if (BossCopy.Left(_killKey) > 0) SetBlood(0, "0.0%");
+        else SetRatio(BossCopy.Ratio(p.bld, p.vit));
+    }
+
     private void SetBlood(float width, string text)
     {
         if (txt_Blood is not null) txt_Blood.Content = text;
@@ -375,8 +450,12 @@ public sealed class CopyGamerSample : Behaviour
     private void SetRatio(float ratio)
     {
         bldScale = ratio;
-        var text = ratio == 1f ? "100%" : ratio <= 0 ? "0.0%" : (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
-        SetBlood(gamerBldWidth * Math.Min(1f, ratio), text);
+        if (_ratioText is null || !ratio.Equals(_ratio))
+        {
+            _ratio = ratio;
+            _ratioText = ratio == 1f ? "100%" : ratio <= 0 ? "0.0%" : (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
+        }
+        SetBlood(gamerBldWidth * Math.Min(1f, ratio), _ratioText);
     }
 
     private void SetWidth(float width)

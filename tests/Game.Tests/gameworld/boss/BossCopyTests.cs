@@ -268,6 +268,38 @@ public sealed class BossCopyTests : BossSessionBase
     }
 
     [Fact]
+    public void Cards_that_move_to_another_participant_show_that_ones_name_head_and_hit_points_and_challenge_it()
+    {
+        EnterCopy(EnterReply(gamers: [Gamer(Holder, "宝箱哥", 1000, head: "1"), Gamer(Uid, "打工人", 800, head: "2"), Gamer(Rival, "路人甲", 600, head: "3"), Gamer(Third, "路人乙", 400, head: "4")]));
+        var look = new Dictionary<int, (string Name, string? Head)>();
+        foreach (var c in Cards().Values.Append(OwnerCard)) look[c.Uid] = (c.txt_GamerName!.Content, c.img_Head!.Sprite?.TexturePath);
+        Assert.Equal(4, look.Values.Select(l => l.Head).Distinct().Count());
+
+        // The box changes hands: the holder's card and two list cells now show someone else.
+        PushAndShow(Death(Rival, Holder, 15));
+        Assert.Equal(Rival, OwnerCard.Uid);
+        var cards = Cards();
+        Assert.Equal(new[] { Holder, Uid, Third }.Order(), cards.Keys.Order());
+        foreach (var c in cards.Values.Append(OwnerCard))
+        {
+            Assert.Equal(look[c.Uid].Name, c.txt_GamerName!.Content);
+            Assert.Equal(look[c.Uid].Head, c.img_Head!.Sprite?.TexturePath);
+        }
+        Assert.Equal("0.0%", cards[Holder].txt_Blood!.Content);
+        Assert.Equal("80.00%", cards[Uid].txt_Blood!.Content);
+        Assert.Equal("60.00%", OwnerCard.txt_Blood!.Content);
+        Assert.Equal("40.00%", cards[Third].txt_Blood!.Content);
+        // Redrawn by later entries with the same data, the texts hold.
+        PushAndShow(Hit(Third, BossUid, 10, 990), Hit(Rival, Third, 30, 400));
+        Assert.Equal("60.00%", OwnerCard.txt_Blood.Content);
+        Assert.Equal("40.00%", Cards()[Third].txt_Blood!.Content);
+
+        OwnerCard.btn_Challenge!.Click();
+        Host.RunUntilExternal(() => Server.MessagesOf("11423").Count == 1, 600, "the challenge");
+        Assert.Equal(Rival, (int)Server.MessagesOf("11423")[0].Body!["target"]!);
+    }
+
+    [Fact]
     public void Another_players_heal_and_raise_do_not_follow_the_players_own_last_press()
     {
         EnterCopy();
