@@ -91,18 +91,12 @@ public sealed class ChatPanel : UiPanel
     {
         base.OpenPanel();
         SetCount();
-        _rebuildPending = true;
         StartCoroutine(UpdateLater());
     }
-
-    // Until the list is first built from the kept lines, an arriving line is among them already:
-    // inserting it as well would show it twice.
-    private bool _rebuildPending;
 
     private IEnumerator UpdateLater()
     {
         yield return new WaitForSeconds(LineDelay);
-        _rebuildPending = false;
         UpdateData();
     }
 
@@ -186,7 +180,7 @@ public sealed class ChatPanel : UiPanel
     /// <summary>Starts the insert of an arrived line while the screen is open.</summary>
     public void Receive(ChatLine line)
     {
-        if (!IsActiveAndEnabled || _rebuildPending) return;
+        if (!IsActiveAndEnabled) return;
         StartCoroutine(GetMsg(line.Content, line.Nickname, line.Message.speaker?.headPic ?? "", line.IsMine));
     }
 
