@@ -33,21 +33,8 @@ public static class GemFeed
         return gems;
     }
 
-    /// <summary>The feed's lines in the orders' order; a null order (a "null" in the server's list) is skipped, the rest kept.</summary>
-    public static List<ChatMsgResult> Lines(IEnumerable<R_GemOrder?> orders)
-    {
-        var lines = new List<ChatMsgResult>();
-        foreach (var order in orders)
-        {
-            if (order is null)
-            {
-                Engine.Platform.Log.Warning("宝石订单里有一条空记录, 跳过");
-                continue;
-            }
-            lines.Add(Line(order));
-        }
-        return lines;
-    }
+    /// <summary>The feed's lines in the orders' order (a "null" in the server's list is dropped when the reply is read).</summary>
+    public static List<ChatMsgResult> Lines(IEnumerable<R_GemOrder> orders) => orders.Select(Line).ToList();
 
     public static ChatMsgResult Line(R_GemOrder order)
     {
