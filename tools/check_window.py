@@ -78,6 +78,13 @@ def main(dll, out):
             r, g, bl = pixel(img, x * k // 2, 1520 * k // 2)
             if not (g > 150 and r < 120):
                 failures.append(f"at {label} the clear-filled frame's border is missing (pixel {r},{g},{bl})")
+    # An unknown demo name closes the window at once with exit code 2 (a script must not hang on it).
+    try:
+        rc = subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x2048x24", "dotnet", dll, "--demo", "no-such-demo"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, timeout=60).returncode
+        if rc != 2: failures.append(f"an unknown demo exited with {rc}, not 2")
+    except subprocess.TimeoutExpired:
+        failures.append("an unknown demo left its window open")
     for f in failures: print("FAIL:", f)
     print("window checks:", "failed" if failures else "passed")
     return 1 if failures else 0

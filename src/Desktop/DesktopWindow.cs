@@ -51,6 +51,9 @@ internal sealed class DesktopWindow : Xna.Game
 
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>The demo asked for does not exist (the window closed at once).</summary>
+    public bool UnknownDemo { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -65,7 +68,12 @@ internal sealed class DesktopWindow : Xna.Game
         if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
         Game.ClientApp.RegisterLayoutKinds();
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
-        else if (_options.DemoName is { } demo) Game.ClientApp.StartDemo(_runtime, demo);
+        else if (_options.DemoName is { } demo && !Game.ClientApp.StartDemo(_runtime, demo))
+        {
+            // The log has the list of names; an empty window would only hang a script.
+            UnknownDemo = true;
+            Exit();
+        }
         else Game.ClientApp.Start(_runtime);
     }
 

@@ -22,6 +22,7 @@ internal static class Program
         if (options.LayoutPath is null) Game.Tables.GameDataManager.PreloadInBackground();
         using var window = new DesktopWindow(options);
         window.Run();
+        if (window.UnknownDemo) return 2;
         if (window.ScreenshotFailed)
         {
             Log.Error("the screenshot could not be saved");
