@@ -1,0 +1,660 @@
+#!/usr/bin/env python3
+"""Writes the log-in, account and system layouts: the log-in screen, the start screen with its server
+card, the server list and its area and server cells, the notice board and its title cells, the queue,
+the one-key and phone sign-up forms, the real-name and account-removal forms, the agreements, the
+settings, the loading, reconnecting and waiting covers, the black notice and the new-feature board
+with its cell. Run from the repository root; the files are written under assets/."""
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from layout_nodes import n, r, write
+
+def login_panel():
+    return (
+        n("LoginPanel", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF"}, add=["LoginPanel"], children=[
+            n("Logo", "Node", rect=r("top", [0, -250], [1000, 330]), children=[
+                n("txt_GameTitle", "Text", rect=r("top", None, [1000, 170]), props={"text": "魔塔打工记", "fontSize": 132, "bold": True, "color": "#FFE08A", "raycastTarget": False, "shadowColor": "#3A1400", "shadowOffset": [6, -8], "outlineColor": "#5A2A00", "outlineWidth": 5}),
+                n("txt_Slogan", "Text", rect=r("top", [0, -190], [1000, 70]), props={"text": "充值靠打工 · 登顶靠氪金", "fontSize": 44, "bold": True, "color": "#DDE6FF", "raycastTarget": False, "outlineColor": "#0B1236", "outlineWidth": 2.5}),
+            ]),
+            n("img_ButtonCard", "Image", rect=r("bottom", [0, 230], [960, 620]), props={"color": "#070B22FF", "cornerRadius": 48, "borderColor": "#6F8FD850", "borderWidth": 3, "raycastTarget": False}),
+            n("TapTap登录Button", "Image", rect=r("bottom", [0, 600], [700, 156]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "商店账号登录", "fontSize": 60, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 3, "raycastTarget": False}),
+            ]),
+            n("内测登录Button", "Image", rect=r("bottom", [0, 780], [700, 120]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], active=False, children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "内测登录", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
+            ]),
+            n("注册Button", "Image", rect=r("bottom", [-180, 420], [330, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "一键注册", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
+            ]),
+            n("手机注册Button", "Image", rect=r("bottom", [180, 420], [330, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "手机注册", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
+            ]),
+            n("Agreement", "Node", rect=r("bottom", [0, 270], [980, 76]), props={"spacing": 0, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False}, add=["HorizontalLayoutGroup"], children=[
+                n("协议Toggle", "ToggleEx", rect={"size": [322, 70]}, props={"label": "我已阅读并同意", "isOn": False}, children=[
+                    n("Background", None, props={"color": "#0A143A", "borderColor": "#FFD24A", "borderWidth": 3}, children=[
+                        n("Checkmark", None, props={"color": "#FFD24A"}),
+                    ]),
+                    n("Label", None, props={"fontSize": 36, "color": "#DDE6FF", "outlineColor": "#0B1236", "outlineWidth": 1.5}),
+                ]),
+                n("Labelbtn", "Text", rect={"size": [440, 70]}, props={"text": "《用户协议》与《隐私政策》", "fontSize": 36, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "raycastTarget": True, "outlineColor": "#0B1236", "outlineWidth": 1.5}, add=["ButtonEx"]),
+            ]),
+            n("登录面板", "Image", rect=r("center", [0, -40], [900, 720]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, active=False, children=[
+                n("txt_FormTitle", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "账号登录", "fontSize": 56, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("ID-InputField", "InputFieldEx", rect=r("top", [0, -190], [740, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "characterLimit": 32}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入账号", "fontSize": 42, "color": "#7F90C0"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("密码InputField", "InputFieldEx", rect=r("top", [0, -330], [740, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "Password", "characterLimit": 32}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入密码", "fontSize": 42, "color": "#7F90C0"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("记住密码Toggle", "ToggleEx", rect=r("top", [-180, -450], [380, 64]), props={"label": "开发服务器"}, children=[
+                    n("Label", None, props={"fontSize": 34, "color": "#FDF5BE"}),
+                ]),
+                n("登录Button", "Image", rect=r("bottom", [0, 60], [420, 120]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "登录", "fontSize": 50, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def net_sure_panel():
+    return (
+        n("NetSurePanel", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF"}, add=["NetSurePanel"], children=[
+            n("Logo", "Node", rect=r("top", [0, -250], [1000, 330]), children=[
+                n("txt_GameTitle", "Text", rect=r("top", None, [1000, 170]), props={"text": "魔塔打工记", "fontSize": 132, "bold": True, "color": "#FFE08A", "raycastTarget": False, "shadowColor": "#3A1400", "shadowOffset": [6, -8], "outlineColor": "#5A2A00", "outlineWidth": 5}),
+                n("txt_Slogan", "Text", rect=r("top", [0, -190], [1000, 70]), props={"text": "充值靠打工 · 登顶靠氪金", "fontSize": 44, "bold": True, "color": "#DDE6FF", "raycastTarget": False, "outlineColor": "#0B1236", "outlineWidth": 2.5}),
+            ]),
+            n("btn_Exit", "Image", rect=r("topLeft", [40, -50], [230, 96]), props={"color": "#070B22B8", "cornerRadius": 48, "borderColor": "#6F8FD890", "borderWidth": 3}, add=["ButtonEx"], children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "网络测速", "fontSize": 38, "bold": True, "color": "#DDE6FF", "raycastTarget": False}),
+            ]),
+            n("btn_NoticeList", "Image", rect=r("topRight", [-40, -50], [230, 96]), props={"color": "#070B22B8", "cornerRadius": 48, "borderColor": "#FFD24A", "borderWidth": 3}, add=["ButtonEx"], children=[
+                n("Text", "Text", rect=r("stretch"), props={"text": "公 告", "fontSize": 40, "bold": True, "color": "#FFD24A", "raycastTarget": False}),
+            ]),
+            n("ServerGamerMsg", "Image", rect=r("bottom", [0, 730], [820, 150]), props={"color": "#070B22FF", "cornerRadius": 75, "borderColor": "#FFD24A80", "borderWidth": 3, "raycastTarget": False}, children=[
+                n("img_HeadFrame", "Image", rect=r("left", [15, 0], [120, 120]), props={"color": "#FFD24A", "cornerRadius": 60, "raycastTarget": False}, children=[
+                    n("img_HeadPic", "Image", rect=r("stretch", inset=6), props={"color": "#3A4A6B", "cornerRadius": 54, "raycastTarget": False}),
+                ]),
+                n("txt_Nickname", "Text", rect=r("topLeft", [160, -18], [420, 60]), props={"text": "", "fontSize": 42, "bold": True, "alignment": "MiddleLeft", "color": "#FFFFFF", "raycastTarget": False}),
+                n("txt_VIP", "Text", rect=r("topRight", [-40, -18], [220, 60]), props={"text": "", "fontSize": 40, "bold": True, "alignment": "MiddleRight", "color": "#FFD24A", "outlineColor": "#5A2A00", "outlineWidth": 2, "raycastTarget": False}),
+                n("txt_Ce", "Text", rect=r("bottomLeft", [160, 18], [600, 56]), props={"text": "", "fontSize": 36, "alignment": "MiddleLeft", "color": "#B8C6F0", "raycastTarget": False}),
+            ]),
+            n("img_Card", "Image", rect=r("bottom", [0, 230], [960, 470]), props={"color": "#070B22FF", "cornerRadius": 48, "borderColor": "#6F8FD850", "borderWidth": 3, "raycastTarget": False}, children=[
+                n("服务器Button", "Image", rect=r("top", [0, -50], [820, 140]), props={"color": "#0A143A", "cornerRadius": 32, "borderColor": "#6F8FD8", "borderWidth": 3}, add=["ButtonEx"], children=[
+                    n("服务器状态", "Image", rect=r("left", [40, 0], [48, 48]), props={"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}, children=[
+                        n("txt_State", "Text", rect=r("left", [60, 0], [150, 60]), props={"text": "", "fontSize": 36, "bold": True, "alignment": "MiddleLeft", "color": "#8C8C8C", "raycastTarget": False}),
+                    ]),
+                    n("区", "Text", rect=r("stretch", inset=[220, 10, 190, 10]), props={"text": "", "fontSize": 46, "bold": True, "alignment": "MiddleLeft", "color": "#FDF5BE", "raycastTarget": False}),
+                    n("txt_Change", "Text", rect=r("right", [-30, 0], [170, 60]), props={"text": "换服 ▶", "fontSize": 38, "bold": True, "alignment": "MiddleRight", "color": "#FFD24A", "raycastTarget": False}),
+                ]),
+                n("开始Button", "Image", rect=r("bottom", [0, 60], [700, 160]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "开始游戏", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 3, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def net_select_panel():
+    return (
+        n("NetSelectPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC0"}, add=["NetSelectPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 20], [1000, 1480]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "选择服务器", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("NetTipRect", "ScrollView", rect=r("topLeft", [50, -170], [300, 1120]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/NetTipSample"}, add=["LoopListView"], children=[
+                    n("Viewport", None, children=[
+                        n("Content", None, add=["ToggleGroup"]),
+                    ]),
+                    n("Scrollbar Vertical", None, active=False),
+                ]),
+                n("NetPlayerRect", "ScrollView", rect=r("topRight", [-50, -170], [580, 1120]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/ServerSample"}, add=["LoopListView"], children=[
+                    n("Viewport", None, children=[
+                        n("Content", None, add=["ToggleGroup"]),
+                    ]),
+                    n("Scrollbar Vertical", None, active=False),
+                ]),
+                n("sureButton", "Image", rect=r("bottom", [0, 50], [440, 120]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "确定", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def notice_panel():
+    return (
+        n("NoticePanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["NoticePanel"], children=[
+            n("ContentPanel", "Image", rect=r("center", [0, 20], [1000, 1380]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "游戏公告", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("img_NoticeWell", "Image", rect=r("topRight", [-50, -170], [580, 1150]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "raycastTarget": False}),
+                n("Content", "Node", rect=r("topRight", [-50, -170], [580, 1150]), children=[
+                    n("txt_NotNotice", "Text", rect=r("center", None, [500, 80]), props={"text": "暂无公告", "fontSize": 44, "bold": True, "color": "#8FA0D0", "raycastTarget": False}),
+                ]),
+                n("公告List", "ScrollView", rect=r("topLeft", [50, -170], [300, 1150]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/NoticeTItleSample"}, add=["ToggleGroup", "LoopListView"], children=[
+                    n("Viewport", None, children=[
+                        n("Content", None),
+                    ]),
+                    n("Scrollbar Vertical", None, active=False),
+                ]),
+                n("txt_TitleName", "Text", rect=r("topRight", [-80, -200], [520, 80]), props={"text": "", "fontSize": 46, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("文本Text", "Text", rect=r("topRight", [-80, -300], [520, 840]), props={"text": "", "fontSize": 38, "lineSpacing": 1.3, "alignment": "UpperLeft", "color": "#FDF5BE", "raycastTarget": False}),
+                n("txt_StartTime", "Text", rect=r("bottomRight", [-80, 120], [520, 54]), props={"text": "", "fontSize": 36, "bold": True, "alignment": "MiddleRight", "color": "#FDF5BE", "raycastTarget": False}),
+                n("txt_EndTime", "Text", rect=r("bottomRight", [-80, 66], [520, 50]), props={"text": "", "fontSize": 32, "alignment": "MiddleRight", "color": "#B8C6F0", "raycastTarget": False}),
+            ]),
+        ])
+    )
+
+
+
+
+def line_up_panel():
+    return (
+        n("LineUpPanel", "Image", rect=r("stretch"), props={"color": "#000000"}, add=["LineUpPanel"], children=[
+            n("bg", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF", "raycastTarget": False}),
+            n("img_Shade", "Image", rect=r("stretch"), props={"color": "#0B0F1C80", "raycastTarget": False}),
+            n("Background", "Image", rect=r("center", [0, 0], [980, 1260]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "排队中", "fontSize": 64, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("服务器Text", "Text", rect=r("top", [0, -160], [860, 64]), props={"text": "", "fontSize": 40, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("img_Well", "Image", rect=r("top", [0, -250], [860, 400]), props={"color": "#0A143A90", "cornerRadius": 28, "borderColor": "#FFFFFF30", "raycastTarget": False}, children=[
+                    n("ContentText", "Text", rect=r("stretch", inset=[36, 24, 36, 24]), props={"text": "", "fontSize": 40, "lineSpacing": 1.35, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.2, "raycastTarget": False}),
+                ]),
+                n("仍需Text", "Text", rect=r("top", [0, -690], [860, 60]), props={"text": "", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("已等Text", "Text", rect=r("top", [0, -760], [860, 60]), props={"text": "", "fontSize": 36, "color": "#B8C6F0", "raycastTarget": False}),
+                n("CashBtn", "Image", rect=r("bottom", [-215, 220], [400, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("cashText", "Text", rect=r("stretch", inset=[10, 4, 10, 4]), props={"text": "", "fontSize": 42, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+                n("VipBtn", "Image", rect=r("bottom", [215, 220], [400, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("vipText", "Text", rect=r("stretch", inset=[10, 4, 10, 4]), props={"text": "", "fontSize": 42, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+                n("QuitButton", "Image", rect=r("bottom", [0, 60], [360, 112]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "退出排队", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def register_panel():
+    return (
+        n("RegisterPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RegisterPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 40], [920, 880]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -64], [700, 80]), props={"text": "注册成功", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("txt_Tip", "Text", rect=r("top", [0, -170], [780, 110]), props={"text": "系统已为您生成账号和密码\n请截图或抄写保存,丢失后无法找回", "fontSize": 38, "lineSpacing": 1.2, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.2, "raycastTarget": False}),
+                n("txt_AccountLabel", "Text", rect=r("topLeft", [80, -330], [160, 110]), props={"text": "账号", "fontSize": 44, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("ID-InputField", "InputFieldEx", rect=r("topRight", [-80, -330], [580, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "readOnly": True}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "", "fontSize": 42}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("txt_PasswordLabel", "Text", rect=r("topLeft", [80, -470], [160, 110]), props={"text": "密码", "fontSize": 44, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("密码InputField", "InputFieldEx", rect=r("topRight", [-80, -470], [580, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "readOnly": True}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "", "fontSize": 42}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("登录Button", "Image", rect=r("bottom", [0, 80], [460, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "进入游戏", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def mobile_binding_panel():
+    return (
+        n("MobileBindingPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["MobileBindingPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 40], [920, 900]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -64], [700, 80]), props={"text": "手机注册", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
+                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("手机-InputField", "InputFieldEx", rect=r("top", [0, -200], [760, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "IntegerNumber", "characterLimit": 11}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入手机号", "fontSize": 42, "color": "#7F90C0"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("验证码InputField", "InputFieldEx", rect=r("topLeft", [80, -340], [440, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "IntegerNumber", "characterLimit": 8}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入验证码", "fontSize": 42, "color": "#7F90C0"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("验证码Button", "Image", rect=r("topRight", [-80, -340], [300, 110]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "获得验证码", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("密码InputField", "InputFieldEx", rect=r("top", [0, -480], [760, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "Password", "characterLimit": 32}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请设置登录密码", "fontSize": 42, "color": "#7F90C0"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("txt_Tip", "Text", rect=r("top", [0, -610], [760, 60]), props={"text": "未注册的手机号将自动注册", "fontSize": 34, "color": "#B8C6F0", "raycastTarget": False}),
+                n("登录Button", "Image", rect=r("bottom", [0, 80], [460, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "登录", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def real_name_panel():
+    return (
+        n("RealNamePanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RealNamePanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 40], [920, 860]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [640, 90]), props={"text": "实名认证", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                n("关闭Button", "Image", rect=r("topRight", [-34, -34], [96, 96]), props={"color": "#D9534F", "cornerRadius": 48, "borderColor": "#FFE0D0", "borderWidth": 4}, add=["ButtonEx"], children=[
+                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 1.5, "raycastTarget": False}),
+                ]),
+                n("txt_Tip", "Text", rect=r("top", [0, -170], [780, 80]), props={"text": "根据防沉迷要求，请填写真实身份信息。", "fontSize": 40, "lineSpacing": 1.3, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("姓名-InputField", "InputFieldEx", rect=r("top", [0, -290], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入姓名", "fontSize": 42, "color": "#FDF5BE70"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("身份证InputField", "InputFieldEx", rect=r("top", [0, -440], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入身份证号", "fontSize": 42, "color": "#FDF5BE70"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("认证Button", "Image", rect=r("bottom", [0, 70], [420, 112]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "认证", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def remove_id_panel():
+    return (
+        n("RemoveIdPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RemoveIdPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 40], [920, 780]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [640, 90]), props={"text": "注销账号", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                n("btn_Close", "Image", rect=r("topRight", [-34, -34], [96, 96]), props={"color": "#D9534F", "cornerRadius": 48, "borderColor": "#FFE0D0", "borderWidth": 4}, add=["ButtonEx"], children=[
+                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 1.5, "raycastTarget": False}),
+                ]),
+                n("txt_Warn", "Text", rect=r("top", [0, -180], [780, 170]), props={"text": "注销后，你的账号信息将被初始化，且无法恢复。\n确定要注销，请在下方输入 <color=#FF6B5B>注销</color> 二字。", "fontSize": 40, "lineSpacing": 1.3, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
+                n("InputField", "InputFieldEx", rect=r("top", [0, -400], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "请输入 注销", "fontSize": 42, "color": "#FDF5BE70"}),
+                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("btn_Cancel", "Image", rect=r("bottom", [-190, 70], [320, 112]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "再想想", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+                n("btn_Send", "Image", rect=r("bottom", [190, 70], [320, 112]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "注销", "fontSize": 46, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def ysxy_panel():
+    return (
+        n("YsxyPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC0"}, add=["YsxyPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 0], [960, 1640]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, add=["ToggleGroup"], children=[
+                n("txt_Title", "Text", rect=r("top", [0, -55], [800, 90]), props={"text": "用户协议与隐私政策", "fontSize": 58, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                n("Tip_清单", "Image", rect=r("top", [-270, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": True}, add=["ToggleEx"], children=[
+                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
+                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "信息清单", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("Tip _隐私协议", "Image", rect=r("top", [0, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": False}, add=["ToggleEx"], children=[
+                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
+                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "隐私政策", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("Tip _儿童", "Image", rect=r("top", [270, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": False}, add=["ToggleEx"], children=[
+                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
+                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "儿童保护", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+                n("Rect_清单", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=True, children=[
+                    n("Viewport", None, children=[
+                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
+                            n("txt_清单", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
+                        ]),
+                    ]),
+                ]),
+                n("Rect_隐私协议", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=False, children=[
+                    n("Viewport", None, children=[
+                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
+                            n("txt_隐私协议", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
+                        ]),
+                    ]),
+                ]),
+                n("Rect_儿童", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=False, children=[
+                    n("Viewport", None, children=[
+                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
+                            n("txt_儿童", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
+                        ]),
+                    ]),
+                ]),
+                n("btnBack", "Image", rect=r("bottom", [0, 60], [420, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("txt_Back", "Text", rect=r("stretch"), props={"text": "我知道了", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def setting_panel():
+    return (
+        n("SettingPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["SettingPanel"], children=[
+            n("Background", "Image", rect=r("center", [0, 0], [960, 1400]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced", "padding": [70, 70, 50, 56], "spacing": 28, "childAlignment": "UpperCenter", "childControlWidth": False, "childControlHeight": True, "childForceExpandWidth": False, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
+                n("TitleRow", "Node", rect={"size": [820, 100]}, props={"LayoutElement.preferredHeight": 100}, add=["LayoutElement"], children=[
+                    n("txt_Title", "Text", rect=r("stretch"), props={"text": "设置", "fontSize": 68, "color": "#FDF5BE", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 2, "bold": True, "shadowColor": "#461900", "shadowOffset": [3, -3]}),
+                ]),
+                n("MusicRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
+                    n("txt_Music", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "音乐", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
+                    n("音乐Toggle", "Image", rect=r("left", [170, 0], [170, 78]), props={"color": "#0A143A", "cornerRadius": 39, "borderColor": "#FFFFFF50", "borderWidth": 3}, add=["ToggleEx"], children=[
+                        n("音乐手柄开", "Image", rect=r("right", [-7, 0], [64, 64]), props={"color": "#3FBF5F", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
+                            n("txt_开", "Text", rect=r("stretch"), props={"text": "开", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#1E6B33", "outlineWidth": 2, "bold": True}),
+                        ]),
+                        n("音乐手柄关", "Image", rect=r("left", [7, 0], [64, 64]), props={"color": "#8A8FA0", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
+                            n("txt_关", "Text", rect=r("stretch"), props={"text": "关", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#3A3D48", "outlineWidth": 2, "bold": True}),
+                        ]),
+                    ]),
+                    n("音乐音量Slider", "SliderEx", rect=r("left", [380, 0], [440, 60]), children=[
+                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
+                        n("Fill Area", None, children=[
+                            n("Fill", None, props={"color": "#FFD24A"}),
+                        ]),
+                        n("Handle Slide Area", None, children=[
+                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
+                        ]),
+                    ]),
+                ]),
+                n("EffectRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
+                    n("txt_Effect", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "音效", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
+                    n("音效Toggle", "Image", rect=r("left", [170, 0], [170, 78]), props={"color": "#0A143A", "cornerRadius": 39, "borderColor": "#FFFFFF50", "borderWidth": 3}, add=["ToggleEx"], children=[
+                        n("音效手柄开", "Image", rect=r("right", [-7, 0], [64, 64]), props={"color": "#3FBF5F", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
+                            n("txt_开", "Text", rect=r("stretch"), props={"text": "开", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#1E6B33", "outlineWidth": 2, "bold": True}),
+                        ]),
+                        n("音效手柄关", "Image", rect=r("left", [7, 0], [64, 64]), props={"color": "#8A8FA0", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
+                            n("txt_关", "Text", rect=r("stretch"), props={"text": "关", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#3A3D48", "outlineWidth": 2, "bold": True}),
+                        ]),
+                    ]),
+                    n("音效音量Slider", "SliderEx", rect=r("left", [380, 0], [440, 60]), children=[
+                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
+                        n("Fill Area", None, children=[
+                            n("Fill", None, props={"color": "#FFD24A"}),
+                        ]),
+                        n("Handle Slide Area", None, children=[
+                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
+                        ]),
+                    ]),
+                ]),
+                n("NotchRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
+                    n("txt_Notch", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "刘海", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
+                    n("刘海大小Slider", "SliderEx", rect=r("left", [170, 0], [650, 60]), children=[
+                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
+                        n("Fill Area", None, children=[
+                            n("Fill", None, props={"color": "#FFD24A"}),
+                        ]),
+                        n("Handle Slide Area", None, children=[
+                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
+                        ]),
+                    ]),
+                ]),
+                n("Line1", "Image", rect={"size": [820, 4]}, props={"color": "#FFFFFF28", "raycastTarget": False, "LayoutElement.preferredHeight": 4}, add=["LayoutElement"]),
+                n("CodeTitleRow", "Node", rect={"size": [820, 56]}, props={"LayoutElement.preferredHeight": 56}, add=["LayoutElement"], children=[
+                    n("txt_Code", "Text", rect=r("left", [0, 0], [400, 56]), props={"text": "礼包兑换", "fontSize": 42, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
+                ]),
+                n("CodeRow", "Node", rect={"size": [820, 100]}, props={"LayoutElement.preferredHeight": 100}, add=["LayoutElement"], children=[
+                    n("验证码InputField", "InputFieldEx", rect=r("left", [0, 0], [570, 100]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18}, children=[
+                        n("Text Area", None, children=[
+                            n("Placeholder", None, props={"text": "请输入激活码", "fontSize": 40, "color": "#FDF5BE70"}),
+                            n("Text", None, props={"fontSize": 40, "color": "#FDF5BE"}),
+                        ]),
+                    ]),
+                    n("兑换Button", "Image", rect=r("right", [0, 0], [230, 100]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "兑换", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
+                    ]),
+                ]),
+                n("Line2", "Image", rect={"size": [820, 4]}, props={"color": "#FFFFFF28", "raycastTarget": False, "LayoutElement.preferredHeight": 4}, add=["LayoutElement"]),
+                n("ButtonRow1", "Node", rect={"size": [820, 110]}, props={"LayoutElement.preferredHeight": 110}, add=["LayoutElement"], children=[
+                    n("绑定Button", "Image", rect=r("left", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "绑定账号", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
+                    ]),
+                    n("一键加群Button", "Image", rect=r("right", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "一键加群", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
+                    ]),
+                ]),
+                n("ButtonRow2", "Node", rect={"size": [820, 110]}, props={"LayoutElement.preferredHeight": 110}, add=["LayoutElement"], children=[
+                    n("登出Button", "Image", rect=r("left", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "登出", "fontSize": 44, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 2, "bold": True}),
+                    ]),
+                    n("退出Button", "Image", rect=r("right", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "退出游戏", "fontSize": 44, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 2, "bold": True}),
+                    ]),
+                ]),
+                n("RemoveRow", "Node", rect={"size": [820, 84]}, props={"LayoutElement.preferredHeight": 84}, add=["LayoutElement"], children=[
+                    n("注销Button", "Image", rect=r("center", None, [400, 84]), props={"color": "#0A143A90", "cornerRadius": 42, "borderColor": "#FFFFFF40", "borderWidth": 2}, add=["ButtonEx"], children=[
+                        n("Text", "Text", rect=r("stretch"), props={"text": "注销账号", "fontSize": 36, "color": "#FFB4A8", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5}),
+                    ]),
+                ]),
+                n("tog_LocalIP", "Toggle", rect={"size": [820, 70]}, props={"label": "使用本地开发服务器", "LayoutElement.preferredHeight": 70}, add=["LayoutElement"], children=[
+                    n("Label", None, props={"fontSize": 36, "color": "#FDF5BE"}),
+                ]),
+                n("if_LocalWS", "InputFieldEx", rect={"size": [820, 80]}, props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "LayoutElement.preferredHeight": 80}, add=["LayoutElement"], children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "游戏服务器 ws://", "fontSize": 34, "color": "#FDF5BE70"}),
+                        n("Text", None, props={"fontSize": 34, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("if_LocalHTTP", "InputFieldEx", rect={"size": [820, 80]}, props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "LayoutElement.preferredHeight": 80}, add=["LayoutElement"], children=[
+                    n("Text Area", None, children=[
+                        n("Placeholder", None, props={"text": "登录服务器 http://", "fontSize": 34, "color": "#FDF5BE70"}),
+                        n("Text", None, props={"fontSize": 34, "color": "#FDF5BE"}),
+                    ]),
+                ]),
+                n("qqText", "Text", rect={"size": [820, 60]}, props={"text": "QQ群: ", "fontSize": 38, "color": "#FDF5BEC0", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "LayoutElement.preferredHeight": 60}, add=["LayoutElement"]),
+                n("关闭Button", "Image", rect=r("topRight", [-36, -36], [100, 100]), props={"color": "#D9534F", "cornerRadius": 50, "borderColor": "#FFE0D0", "borderWidth": 4, "LayoutElement.ignoreLayout": True}, add=["ButtonEx", "LayoutElement"], children=[
+                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 70, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 1.5, "bold": True}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def loading_panel():
+    return (
+        n("LoadingPanel", "Image", rect=r("stretch"), props={"color": "#101833F0"}, add=["LoadingPanel"], children=[
+            n("txt_Title", "Text", rect=r("center", [0, 120], [900, 110]), props={"text": "", "fontSize": 72, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 3, "shadowColor": "#00000080", "shadowOffset": [3, -4]}),
+            n("txt_Content", "Text", rect=r("center", [0, -20], [900, 80]), props={"text": "", "fontSize": 44, "color": "#DCE4FF", "alignment": "MiddleCenter"}),
+        ])
+    )
+
+
+
+
+def reconnection_panel():
+    return (
+        n("ReconnectionPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC8"}, add=["ReconnectionPanel"], children=[
+            n("Frame", "Image", rect=r("center", None, [760, 240]), props={"color": "#1B2440F0", "cornerRadius": 36, "borderColor": "#FFFFFF40", "borderWidth": 3, "raycastTarget": False}, children=[
+                n("txt_Content", "Text", rect=r("stretch", inset=[145, 40, 40, 40]), props={"text": "网络中断,正在重连", "fontSize": 48, "bold": True, "alignment": "MiddleLeft", "color": "#FDF5BE", "raycastTarget": False}),
+            ]),
+        ])
+    )
+
+
+
+
+def wait_panel():
+    return (
+        n("WaitPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC8"}, add=["WaitPanel"], children=[
+            n("img_Wait", "Image", rect=r("center", None, [160, 160]), props={"color": "#00000000", "cornerRadius": 80, "borderColor": "#FFD24A", "borderWidth": 12}),
+            n("txt_Wait", "Text", rect=r("center", [0, -150], [800, 70]), props={"text": "请稍候", "fontSize": 44, "color": "#FDF5BE"}),
+        ])
+    )
+
+
+
+
+def black_panel():
+    return (
+        n("BlackPanel", "Image", rect=r("stretch"), props={"color": "#000000"}, add=["BlackPanel"], children=[
+            n("Text", "TextEx", rect=r("stretch", inset=[100, 420, 100, 380]), props={"text": "", "fontSize": 46, "lineSpacing": 1.45, "color": "#F3EFE6", "raycastTarget": False}),
+            n("关闭Button", "Image", rect=r("bottom", [0, 220], [380, 110]), props={"color": "#FFFFFF1F", "cornerRadius": 55, "borderColor": "#FFFFFF90", "borderWidth": 3}, add=["ButtonEx"], children=[
+                n("txt_Close", "Text", rect=r("stretch"), props={"text": "我知道了", "fontSize": 42, "bold": True, "color": "#FFFFFF", "raycastTarget": False}),
+            ]),
+        ])
+    )
+
+
+
+
+def limit_messag_panel():
+    return (
+        n("LimitMessagPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB8"}, add=["LimitMessagPanel"], children=[
+            n("Bg", "Image", rect=r("center", [0, 40], [920, 1060]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
+                n("txt_Title", "Text", rect=r("top", [0, -60], [800, 90]), props={"text": "新功能开启", "fontSize": 60, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 3, "shadowColor": "#461900", "shadowOffset": [3, -3]}),
+                n("txt_Opened", "Text", rect=r("top", [0, -170], [800, 56]), props={"text": "已解锁", "fontSize": 40, "bold": True, "alignment": "MiddleLeft", "color": "#7CE08C", "outlineColor": "#0E2A14", "outlineWidth": 2}),
+                n("已解锁功能Panel", "ScrollView", rect=r("top", [0, -236], [800, 250]), props={"color": "#0A143A70", "cornerRadius": 24, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 14, "LoopListView.padding": [20, 20, 20, 20], "LoopListView.cellTemplatePath": "UITemplates/Limit/LimitMessagSample"}, add=["LoopListView"], children=[
+                    n("Viewport", None, children=[
+                        n("Content", None),
+                    ]),
+                    n("Scrollbar Vertical", None, active=False),
+                ]),
+                n("txt_Coming", "Text", rect=r("top", [0, -516], [800, 56]), props={"text": "即将解锁", "fontSize": 40, "bold": True, "alignment": "MiddleLeft", "color": "#DCE4FF", "outlineColor": "#0A143A", "outlineWidth": 2}),
+                n("即将解锁功能Panel", "ScrollView", rect=r("top", [0, -582], [800, 250]), props={"color": "#0A143A70", "cornerRadius": 24, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 14, "LoopListView.padding": [20, 20, 20, 20], "LoopListView.cellTemplatePath": "UITemplates/Limit/LimitMessagSample"}, add=["LoopListView"], children=[
+                    n("Viewport", None, children=[
+                        n("Content", None),
+                    ]),
+                    n("Scrollbar Vertical", None, active=False),
+                ]),
+                n("close_btn", "Image", rect=r("bottom", [0, 56], [340, 108]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
+                    n("Text", "Text", rect=r("stretch"), props={"text": "太好了", "fontSize": 44, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
+                ]),
+            ]),
+        ])
+    )
+
+
+
+
+def net_tip_sample():
+    return (
+        n("NetTipSample", "ToggleEx", rect={"size": [270, 112]}, props={"label": ""}, add=["NetTipSample"], children=[
+            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
+                n("Checkmark", None, rect=r("stretch", inset=0), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced", "color": "#FFFFFF", "raycastTarget": False}),
+            ]),
+            n("Label", None, active=False),
+            n("txt_区号", "Text", rect=r("stretch", inset=[12, 6, 12, 6]), props={"text": "", "fontSize": 36, "bold": True, "color": "#FFFFFF", "outlineColor": "#0B1236", "outlineWidth": 2, "raycastTarget": False}),
+        ])
+    )
+
+
+
+
+def server_sample():
+    return (
+        n("ServerSample", "ToggleEx", rect={"size": [580, 120]}, props={"label": ""}, add=["ServerSample"], children=[
+            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
+                n("Checkmark", None, rect=r("stretch", inset=0), props={"color": "#2F5BC0", "cornerRadius": 24, "borderColor": "#FFD24A", "borderWidth": 5, "raycastTarget": False}),
+            ]),
+            n("Label", None, active=False),
+            n("img_ServerState", "Image", rect=r("left", [26, 0], [44, 44]), props={"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}),
+            n("txt_ServerName", "Text", rect=r("stretch", inset=[88, 6, 104, 6]), props={"text": "", "fontSize": 38, "bold": True, "alignment": "MiddleLeft", "color": "#FFFFFF", "raycastTarget": False, "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 24, "maxSize": 38}),
+            n("txt_NewServer", "Text", rect=r("topRight", [-8, 12], [80, 36]), props={"text": "新服", "fontSize": 28, "bold": True, "color": "#FF6A4A", "outlineColor": "#3A0A00", "outlineWidth": 1.5, "raycastTarget": False}),
+            n("img_HeadPic", "Image", rect=r("right", [-16, 0], [84, 84]), props={"color": "#3A4A6B", "cornerRadius": 42, "raycastTarget": False}),
+        ])
+    )
+
+
+
+
+def notice_title_sample():
+    return (
+        n("NoticeTItleSample", "ToggleEx", rect={"size": [270, 104]}, props={"label": ""}, add=["NoticeTItleSample"], children=[
+            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
+                n("Checkmark", None, rect=r("stretch", inset=0), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced", "color": "#FFFFFF", "raycastTarget": False}),
+            ]),
+            n("Label", None, active=False),
+            n("标题Text", "Text", rect=r("stretch", inset=[12, 6, 12, 6]), props={"text": "", "fontSize": 38, "bold": True, "color": "#FFFFFF", "outlineColor": "#0B1236", "outlineWidth": 2, "raycastTarget": False}),
+        ])
+    )
+
+
+
+
+def limit_messag_sample():
+    return (
+        n("LimitMessagSample", "Node", rect={"size": [180, 210]}, add=["LimitMessagSample", "ButtonEx"], children=[
+            n("icon", "Image", rect=r("top", [0, 0], [150, 150]), props={"color": "#3F7CD8", "cornerRadius": 34, "borderColor": "#FFFFFFB0", "borderWidth": 4, "preserveAspect": True}, children=[
+                n("txt_Glyph", "Text", rect=r("stretch"), props={"text": "?", "fontSize": 72, "bold": True, "color": "#FFFFFF", "outlineColor": "#00000070", "outlineWidth": 2, "raycastTarget": False}),
+            ]),
+            n("name", "Text", rect=r("bottom", [0, 0], [180, 50]), props={"text": "", "fontSize": 32, "bold": True, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
+        ])
+    )
+
+
+
+
+
+LAYOUTS = {
+    "UIPanels/LoginPanel": login_panel,
+    "UIPanels/NetSurePanel": net_sure_panel,
+    "UIPanels/NetSelectPanel": net_select_panel,
+    "UIPanels/NoticePanel": notice_panel,
+    "UIPanels/LineUpPanel": line_up_panel,
+    "UIPanels/RegisterPanel": register_panel,
+    "UIPanels/MobileBindingPanel": mobile_binding_panel,
+    "UIPanels/RealNamePanel": real_name_panel,
+    "UIPanels/RemoveIdPanel": remove_id_panel,
+    "UIPanels/YsxyPanel": ysxy_panel,
+    "UIPanels/SettingPanel": setting_panel,
+    "UIPanels/LoadingPanel": loading_panel,
+    "UIPanels/ReconnectionPanel": reconnection_panel,
+    "UIPanels/WaitPanel": wait_panel,
+    "UIPanels/BlackPanel": black_panel,
+    "UIPanels/LimitMessagPanel": limit_messag_panel,
+    "UITemplates/Login/NetTipSample": net_tip_sample,
+    "UITemplates/Login/ServerSample": server_sample,
+    "UITemplates/Login/NoticeTItleSample": notice_title_sample,
+    "UITemplates/Limit/LimitMessagSample": limit_messag_sample,
+}
+
+
+if __name__ == "__main__":
+    for path, build in LAYOUTS.items():
+        write(path, build())
