@@ -6,192 +6,202 @@ settings, the loading, reconnecting and waiting covers, the black notice and the
 with its cell. Run from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, r, write
+from layout_nodes import (n, r, write, text, box, panel, title_bar, close_button, action_button, back_button, tab,
+                          GAME, SELECTED, SELECTED_RIM)
+
+# Every one of these screens belongs to the game world: night blue and gold.
+W = GAME
+BACKDROP = "Sprites/Login/登录背景"
+FIELD, FIELD_RIM, FIELD_HINT = "#0A143A", "#6F8FD8", "#7F90C0"     # an input's well, rim and hint
+WELL, WELL_RIM = "#0A143A90", "#FFFFFF30"                         # a list's or a text's well
+CELL_RIM = "#6F8FD870"
+DEEP = "#0B1236"                                                  # the outline of texts over the backdrop
+CELL_EDGE = "#2A1400"                                             # a cell label's outline, read on the card and the cue
+GREEN = "#7CE08C"
+
+
+def cover(cls, children, colour=W.shade, sprite=None):
+    """A screen's root: the world's shade (or the log-in backdrop) over the whole canvas."""
+    props = {"sprite": sprite, "color": "#FFFFFF"} if sprite else {"color": colour}
+    return n(cls, "Image", r("stretch"), props, children, add=[cls])
+
+
+def dialog(name, pos, size, title, children, close="关闭Button", title_name="txt_Title", add=None, active=None,
+           title_width=None, **props):
+    """The world's board with its title ribbon at the top and the round close button in its corner."""
+    head = [title_bar(title, W, text_name=title_name, anchor="top", pos=(0, -36), width=title_width or min(620, size[0] - 320))]
+    if close:
+        head.append(close_button(close))
+    return panel(name, W, "center", pos, size, head + list(children), add=add, active=active, **props)
+
+
+def field(name, anchor, pos, size, hint, fs=42, **props):
+    """An input: a dark well with the world's blue rim, a soft hint and a white entry."""
+    p = {"color": FIELD, "cornerRadius": 24, "borderColor": FIELD_RIM, "borderWidth": 3}
+    p.update(props)
+    return n(name, "InputFieldEx", r(anchor, pos, size), p, [
+        n("Text Area", None, children=[
+            n("Placeholder", None, props={"text": hint, "fontSize": fs, "color": FIELD_HINT}),
+            n("Text", None, props={"fontSize": fs, "color": W.ink}),
+        ]),
+    ])
+
+
+def t(name, value, anchor="stretch", pos=None, size=None, inset=None, **kw):
+    """The style sheet's text, with an inset inside stretched anchors."""
+    node = text(name, value, anchor, pos, size, **kw)
+    if inset is not None:
+        node["rect"]["inset"] = inset
+    return node
+
+
+def well(name, anchor, pos, size, children=None, **props):
+    return box(name, anchor, pos, size, WELL, 24, WELL_RIM, 3, children, raycastTarget=False, **props)
+
+
+def list_view(name, anchor, pos, size, template, add=("LoopListView",), content_add=None, **more):
+    """A LoopListView in a well: one cell template, vertical unless told otherwise."""
+    props = {"color": WELL, "cornerRadius": 24, "borderColor": WELL_RIM, "LoopListView.spacing": 14,
+             "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": template}
+    props.update(more)
+    return n(name, "ScrollView", r(anchor, pos, size), props, [
+        n("Viewport", None, children=[n("Content", None, add=content_add)]),
+        n("Scrollbar Vertical", None, active=False),
+    ], add=list(add))
+
+
+def logo():
+    """The game's name and slogan over the log-in backdrop."""
+    return n("Logo", "Node", r("top", (0, -250), (1000, 330)), children=[
+        text("txt_GameTitle", "魔塔打工记", "top", None, (1000, 170), fs=132, colour=W.accent, bold=True,
+             shadowColor="#3A1400", shadowOffset=[6, -8], outlineColor="#5A2A00", outlineWidth=5),
+        text("txt_Slogan", "充值靠打工 · 登顶靠氪金", "top", (0, -190), (1000, 70), fs=44, colour=W.soft, bold=True,
+             outline=DEEP),
+    ])
+
+
+def cell(cls, size, label_name, label_fs, children=None):
+    """A toggle cell of a list: the world's card, and when chosen the one selected cue (light gold with an
+    orange rim) under a white label outlined dark."""
+    kids = [
+        n("Background", None, r("stretch", inset=0), {"color": W.card, "cornerRadius": 24, "borderColor": CELL_RIM, "borderWidth": 3}, [
+            n("Checkmark", None, r("stretch", inset=0), {"color": SELECTED, "cornerRadius": 24, "borderColor": SELECTED_RIM,
+                                                          "borderWidth": 4, "raycastTarget": False}),
+        ]),
+        n("Label", None, active=False),
+    ]
+    if label_name:
+        kids.append(t(label_name, "", inset=[12, 6, 12, 6], fs=label_fs, bold=True, outline=CELL_EDGE, outlineWidth=3))
+    return n(cls, "ToggleEx", {"size": list(size)}, {"label": ""}, kids + list(children or []), add=[cls])
 
 def login_panel():
-    return (
-        n("LoginPanel", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF"}, add=["LoginPanel"], children=[
-            n("Logo", "Node", rect=r("top", [0, -250], [1000, 330]), children=[
-                n("txt_GameTitle", "Text", rect=r("top", None, [1000, 170]), props={"text": "魔塔打工记", "fontSize": 132, "bold": True, "color": "#FFE08A", "raycastTarget": False, "shadowColor": "#3A1400", "shadowOffset": [6, -8], "outlineColor": "#5A2A00", "outlineWidth": 5}),
-                n("txt_Slogan", "Text", rect=r("top", [0, -190], [1000, 70]), props={"text": "充值靠打工 · 登顶靠氪金", "fontSize": 44, "bold": True, "color": "#DDE6FF", "raycastTarget": False, "outlineColor": "#0B1236", "outlineWidth": 2.5}),
-            ]),
-            n("img_ButtonCard", "Image", rect=r("bottom", [0, 230], [960, 620]), props={"color": "#070B22FF", "cornerRadius": 48, "borderColor": "#6F8FD850", "borderWidth": 3, "raycastTarget": False}),
-            n("TapTap登录Button", "Image", rect=r("bottom", [0, 600], [700, 156]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "商店账号登录", "fontSize": 60, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 3, "raycastTarget": False}),
-            ]),
-            n("内测登录Button", "Image", rect=r("bottom", [0, 780], [700, 120]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], active=False, children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "内测登录", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
-            ]),
-            n("注册Button", "Image", rect=r("bottom", [-180, 420], [330, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "一键注册", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
-            ]),
-            n("手机注册Button", "Image", rect=r("bottom", [180, 420], [330, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "手机注册", "fontSize": 48, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
-            ]),
-            n("Agreement", "Node", rect=r("bottom", [0, 270], [980, 76]), props={"spacing": 0, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False}, add=["HorizontalLayoutGroup"], children=[
-                n("协议Toggle", "ToggleEx", rect={"size": [322, 70]}, props={"label": "我已阅读并同意", "isOn": False}, children=[
-                    n("Background", None, props={"color": "#0A143A", "borderColor": "#FFD24A", "borderWidth": 3}, children=[
-                        n("Checkmark", None, props={"color": "#FFD24A"}),
-                    ]),
-                    n("Label", None, props={"fontSize": 36, "color": "#DDE6FF", "outlineColor": "#0B1236", "outlineWidth": 1.5}),
+    return cover("LoginPanel", [
+        logo(),
+        panel("img_ButtonCard", W, "bottom", (0, 230), (960, 620), raycast=False),
+        action_button("TapTap登录Button", "商店账号登录", "bottom", (0, 600), (700, 156), "primary", fs=60, world=W),
+        action_button("内测登录Button", "内测登录", "bottom", (0, 780), (700, 120), "secondary", fs=48, world=W, active=False),
+        action_button("注册Button", "一键注册", "bottom", (-180, 420), (330, 124), "secondary", fs=48, world=W),
+        action_button("手机注册Button", "手机注册", "bottom", (180, 420), (330, 124), "secondary", fs=48, world=W),
+        n("Agreement", "Node", r("bottom", (0, 270), (980, 76)),
+          {"spacing": 0, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
+           "childForceExpandWidth": False, "childForceExpandHeight": False}, [
+            n("协议Toggle", "ToggleEx", {"size": [322, 70]}, {"label": "我已阅读并同意", "isOn": False}, [
+                n("Background", None, props={"color": FIELD, "borderColor": W.accent, "borderWidth": 3}, children=[
+                    n("Checkmark", None, props={"color": W.accent}),
                 ]),
-                n("Labelbtn", "Text", rect={"size": [440, 70]}, props={"text": "《用户协议》与《隐私政策》", "fontSize": 36, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "raycastTarget": True, "outlineColor": "#0B1236", "outlineWidth": 1.5}, add=["ButtonEx"]),
+                n("Label", None, props={"fontSize": 36, "color": W.soft, "outlineColor": DEEP, "outlineWidth": 1.5}),
             ]),
-            n("登录面板", "Image", rect=r("center", [0, -40], [900, 720]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, active=False, children=[
-                n("txt_FormTitle", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "账号登录", "fontSize": 56, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("ID-InputField", "InputFieldEx", rect=r("top", [0, -190], [740, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "characterLimit": 32}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入账号", "fontSize": 42, "color": "#7F90C0"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("密码InputField", "InputFieldEx", rect=r("top", [0, -330], [740, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "Password", "characterLimit": 32}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入密码", "fontSize": 42, "color": "#7F90C0"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("记住密码Toggle", "ToggleEx", rect=r("top", [-180, -450], [380, 64]), props={"label": "开发服务器"}, children=[
-                    n("Label", None, props={"fontSize": 34, "color": "#FDF5BE"}),
-                ]),
-                n("登录Button", "Image", rect=r("bottom", [0, 60], [420, 120]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "登录", "fontSize": 50, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
+            n("Labelbtn", "Text", {"size": [440, 70]},
+              {"text": "《用户协议》与《隐私政策》", "fontSize": 36, "bold": True, "alignment": "MiddleLeft", "color": W.accent,
+               "raycastTarget": True, "outlineColor": DEEP, "outlineWidth": 1.5}, add=["ButtonEx"]),
+        ], add=["HorizontalLayoutGroup"]),
+        dialog("登录面板", (0, -40), (900, 720), "账号登录", title_name="txt_FormTitle", active=False, children=[
+            field("ID-InputField", "top", (0, -190), (740, 110), "请输入账号", characterLimit=32),
+            field("密码InputField", "top", (0, -330), (740, 110), "请输入密码", contentType="Password", characterLimit=32),
+            n("记住密码Toggle", "ToggleEx", r("top", (-180, -450), (380, 64)), {"label": "开发服务器"}, [
+                n("Label", None, props={"fontSize": 34, "color": W.ink}),
             ]),
-        ])
-    )
-
-
+            action_button("登录Button", "登录", "bottom", (0, 60), (420, 120), "primary", fs=50, world=W),
+        ]),
+    ], sprite=BACKDROP)
 
 
 def net_sure_panel():
-    return (
-        n("NetSurePanel", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF"}, add=["NetSurePanel"], children=[
-            n("Logo", "Node", rect=r("top", [0, -250], [1000, 330]), children=[
-                n("txt_GameTitle", "Text", rect=r("top", None, [1000, 170]), props={"text": "魔塔打工记", "fontSize": 132, "bold": True, "color": "#FFE08A", "raycastTarget": False, "shadowColor": "#3A1400", "shadowOffset": [6, -8], "outlineColor": "#5A2A00", "outlineWidth": 5}),
-                n("txt_Slogan", "Text", rect=r("top", [0, -190], [1000, 70]), props={"text": "充值靠打工 · 登顶靠氪金", "fontSize": 44, "bold": True, "color": "#DDE6FF", "raycastTarget": False, "outlineColor": "#0B1236", "outlineWidth": 2.5}),
+    def pill(name, label, anchor, pos):
+        node = back_button(name, W, anchor, pos, label)
+        node["rect"]["size"] = [230, 96]
+        return node
+    return cover("NetSurePanel", [
+        logo(),
+        pill("btn_Exit", "网络测速", "topLeft", (40, -50)),
+        pill("btn_NoticeList", "公 告", "topRight", (-40, -50)),
+        box("ServerGamerMsg", "bottom", (0, 730), (820, 150), W.panel, 75, W.edge, 4, raycastTarget=False, children=[
+            box("img_HeadFrame", "left", (15, 0), (120, 120), W.accent, 60, raycastTarget=False, children=[
+                n("img_HeadPic", "Image", r("stretch", inset=6), {"color": "#3A4A6B", "cornerRadius": 54, "raycastTarget": False}),
             ]),
-            n("btn_Exit", "Image", rect=r("topLeft", [40, -50], [230, 96]), props={"color": "#070B22B8", "cornerRadius": 48, "borderColor": "#6F8FD890", "borderWidth": 3}, add=["ButtonEx"], children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "网络测速", "fontSize": 38, "bold": True, "color": "#DDE6FF", "raycastTarget": False}),
-            ]),
-            n("btn_NoticeList", "Image", rect=r("topRight", [-40, -50], [230, 96]), props={"color": "#070B22B8", "cornerRadius": 48, "borderColor": "#FFD24A", "borderWidth": 3}, add=["ButtonEx"], children=[
-                n("Text", "Text", rect=r("stretch"), props={"text": "公 告", "fontSize": 40, "bold": True, "color": "#FFD24A", "raycastTarget": False}),
-            ]),
-            n("ServerGamerMsg", "Image", rect=r("bottom", [0, 730], [820, 150]), props={"color": "#070B22FF", "cornerRadius": 75, "borderColor": "#FFD24A80", "borderWidth": 3, "raycastTarget": False}, children=[
-                n("img_HeadFrame", "Image", rect=r("left", [15, 0], [120, 120]), props={"color": "#FFD24A", "cornerRadius": 60, "raycastTarget": False}, children=[
-                    n("img_HeadPic", "Image", rect=r("stretch", inset=6), props={"color": "#3A4A6B", "cornerRadius": 54, "raycastTarget": False}),
+            text("txt_Nickname", "", "topLeft", (160, -18), (420, 60), fs=42, bold=True, align="MiddleLeft", fit=True),
+            text("txt_VIP", "", "topRight", (-40, -18), (220, 60), fs=40, bold=True, align="MiddleRight", colour=W.accent,
+                 outline="#5A2A00"),
+            text("txt_Ce", "", "bottomLeft", (160, 18), (600, 56), fs=36, align="MiddleLeft", colour=W.soft, fit=True),
+        ]),
+        panel("img_Card", W, "bottom", (0, 230), (960, 470), raycast=False, children=[
+            box("服务器Button", "top", (0, -50), (820, 140), FIELD, 32, FIELD_RIM, 3, add=["ButtonEx"], children=[
+                n("服务器状态", "Image", r("left", (40, 0), (48, 48)), {"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}, [
+                    text("txt_State", "", "left", (60, 0), (150, 60), fs=36, bold=True, align="MiddleLeft", colour="#8C8C8C"),
                 ]),
-                n("txt_Nickname", "Text", rect=r("topLeft", [160, -18], [420, 60]), props={"text": "", "fontSize": 42, "bold": True, "alignment": "MiddleLeft", "color": "#FFFFFF", "raycastTarget": False}),
-                n("txt_VIP", "Text", rect=r("topRight", [-40, -18], [220, 60]), props={"text": "", "fontSize": 40, "bold": True, "alignment": "MiddleRight", "color": "#FFD24A", "outlineColor": "#5A2A00", "outlineWidth": 2, "raycastTarget": False}),
-                n("txt_Ce", "Text", rect=r("bottomLeft", [160, 18], [600, 56]), props={"text": "", "fontSize": 36, "alignment": "MiddleLeft", "color": "#B8C6F0", "raycastTarget": False}),
+                t("区", "", inset=[220, 10, 190, 10], fs=46, bold=True, align="MiddleLeft", fit=True),
+                text("txt_Change", "换服 ▶", "right", (-30, 0), (170, 60), fs=38, bold=True, align="MiddleRight", colour=W.accent),
             ]),
-            n("img_Card", "Image", rect=r("bottom", [0, 230], [960, 470]), props={"color": "#070B22FF", "cornerRadius": 48, "borderColor": "#6F8FD850", "borderWidth": 3, "raycastTarget": False}, children=[
-                n("服务器Button", "Image", rect=r("top", [0, -50], [820, 140]), props={"color": "#0A143A", "cornerRadius": 32, "borderColor": "#6F8FD8", "borderWidth": 3}, add=["ButtonEx"], children=[
-                    n("服务器状态", "Image", rect=r("left", [40, 0], [48, 48]), props={"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}, children=[
-                        n("txt_State", "Text", rect=r("left", [60, 0], [150, 60]), props={"text": "", "fontSize": 36, "bold": True, "alignment": "MiddleLeft", "color": "#8C8C8C", "raycastTarget": False}),
-                    ]),
-                    n("区", "Text", rect=r("stretch", inset=[220, 10, 190, 10]), props={"text": "", "fontSize": 46, "bold": True, "alignment": "MiddleLeft", "color": "#FDF5BE", "raycastTarget": False}),
-                    n("txt_Change", "Text", rect=r("right", [-30, 0], [170, 60]), props={"text": "换服 ▶", "fontSize": 38, "bold": True, "alignment": "MiddleRight", "color": "#FFD24A", "raycastTarget": False}),
-                ]),
-                n("开始Button", "Image", rect=r("bottom", [0, 60], [700, 160]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "开始游戏", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 3, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+            action_button("开始Button", "开始游戏", "bottom", (0, 60), (700, 160), "primary", fs=66, world=W),
+        ]),
+    ], sprite=BACKDROP)
 
 
 def net_select_panel():
-    return (
-        n("NetSelectPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC0"}, add=["NetSelectPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 20], [1000, 1480]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "选择服务器", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("NetTipRect", "ScrollView", rect=r("topLeft", [50, -170], [300, 1120]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/NetTipSample"}, add=["LoopListView"], children=[
-                    n("Viewport", None, children=[
-                        n("Content", None, add=["ToggleGroup"]),
-                    ]),
-                    n("Scrollbar Vertical", None, active=False),
-                ]),
-                n("NetPlayerRect", "ScrollView", rect=r("topRight", [-50, -170], [580, 1120]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/ServerSample"}, add=["LoopListView"], children=[
-                    n("Viewport", None, children=[
-                        n("Content", None, add=["ToggleGroup"]),
-                    ]),
-                    n("Scrollbar Vertical", None, active=False),
-                ]),
-                n("sureButton", "Image", rect=r("bottom", [0, 50], [440, 120]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "确定", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+    return cover("NetSelectPanel", [
+        dialog("Background", (0, 20), (1000, 1480), "选择服务器", [
+            list_view("NetTipRect", "topLeft", (50, -170), (300, 1120), "UITemplates/Login/NetTipSample", content_add=["ToggleGroup"], horizontal=False),
+            list_view("NetPlayerRect", "topRight", (-50, -170), (580, 1120), "UITemplates/Login/ServerSample", content_add=["ToggleGroup"], horizontal=False),
+            action_button("sureButton", "确定", "bottom", (0, 50), (440, 120), "primary", fs=52, world=W),
+        ]),
+    ])
 
 
 def notice_panel():
-    return (
-        n("NoticePanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["NoticePanel"], children=[
-            n("ContentPanel", "Image", rect=r("center", [0, 20], [1000, 1380]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "游戏公告", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("img_NoticeWell", "Image", rect=r("topRight", [-50, -170], [580, 1150]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "raycastTarget": False}),
-                n("Content", "Node", rect=r("topRight", [-50, -170], [580, 1150]), children=[
-                    n("txt_NotNotice", "Text", rect=r("center", None, [500, 80]), props={"text": "暂无公告", "fontSize": 44, "bold": True, "color": "#8FA0D0", "raycastTarget": False}),
-                ]),
-                n("公告List", "ScrollView", rect=r("topLeft", [50, -170], [300, 1150]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False, "LoopListView.spacing": 14, "LoopListView.padding": [10, 10, 12, 12], "LoopListView.cellTemplatePath": "UITemplates/Login/NoticeTItleSample"}, add=["ToggleGroup", "LoopListView"], children=[
-                    n("Viewport", None, children=[
-                        n("Content", None),
-                    ]),
-                    n("Scrollbar Vertical", None, active=False),
-                ]),
-                n("txt_TitleName", "Text", rect=r("topRight", [-80, -200], [520, 80]), props={"text": "", "fontSize": 46, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("文本Text", "Text", rect=r("topRight", [-80, -300], [520, 840]), props={"text": "", "fontSize": 38, "lineSpacing": 1.3, "alignment": "UpperLeft", "color": "#FDF5BE", "raycastTarget": False}),
-                n("txt_StartTime", "Text", rect=r("bottomRight", [-80, 120], [520, 54]), props={"text": "", "fontSize": 36, "bold": True, "alignment": "MiddleRight", "color": "#FDF5BE", "raycastTarget": False}),
-                n("txt_EndTime", "Text", rect=r("bottomRight", [-80, 66], [520, 50]), props={"text": "", "fontSize": 32, "alignment": "MiddleRight", "color": "#B8C6F0", "raycastTarget": False}),
+    return cover("NoticePanel", [
+        dialog("ContentPanel", (0, 20), (1000, 1380), "游戏公告", [
+            well("img_NoticeWell", "topRight", (-50, -170), (580, 1150)),
+            n("Content", "Node", r("topRight", (-50, -170), (580, 1150)), children=[
+                text("txt_NotNotice", "暂无公告", "center", None, (500, 80), fs=44, bold=True, colour=FIELD_HINT),
             ]),
-        ])
-    )
-
-
+            list_view("公告List", "topLeft", (50, -170), (300, 1150), "UITemplates/Login/NoticeTItleSample",
+                      add=("ToggleGroup", "LoopListView"), horizontal=False),
+            text("txt_TitleName", "", "topRight", (-80, -200), (520, 80), fs=46, bold=True, colour=W.accent, fit=True,
+                 outlineColor="#220C00", outlineWidth=1.5),
+            text("文本Text", "", "topRight", (-80, -300), (520, 840), fs=38, align="UpperLeft", lineSpacing=1.3),
+            text("txt_StartTime", "", "bottomRight", (-80, 120), (520, 54), fs=36, bold=True, align="MiddleRight", fit=True),
+            text("txt_EndTime", "", "bottomRight", (-80, 66), (520, 50), fs=32, align="MiddleRight", colour=W.soft, fit=True),
+        ]),
+    ])
 
 
 def line_up_panel():
-    return (
-        n("LineUpPanel", "Image", rect=r("stretch"), props={"color": "#000000"}, add=["LineUpPanel"], children=[
-            n("bg", "Image", rect=r("stretch"), props={"sprite": "Sprites/Login/登录背景", "color": "#FFFFFF", "raycastTarget": False}),
-            n("img_Shade", "Image", rect=r("stretch"), props={"color": "#0B0F1C80", "raycastTarget": False}),
-            n("Background", "Image", rect=r("center", [0, 0], [980, 1260]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [700, 80]), props={"text": "排队中", "fontSize": 64, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("服务器Text", "Text", rect=r("top", [0, -160], [860, 64]), props={"text": "", "fontSize": 40, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("img_Well", "Image", rect=r("top", [0, -250], [860, 400]), props={"color": "#0A143A90", "cornerRadius": 28, "borderColor": "#FFFFFF30", "raycastTarget": False}, children=[
-                    n("ContentText", "Text", rect=r("stretch", inset=[36, 24, 36, 24]), props={"text": "", "fontSize": 40, "lineSpacing": 1.35, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.2, "raycastTarget": False}),
-                ]),
-                n("仍需Text", "Text", rect=r("top", [0, -690], [860, 60]), props={"text": "", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("已等Text", "Text", rect=r("top", [0, -760], [860, 60]), props={"text": "", "fontSize": 36, "color": "#B8C6F0", "raycastTarget": False}),
-                n("CashBtn", "Image", rect=r("bottom", [-215, 220], [400, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("cashText", "Text", rect=r("stretch", inset=[10, 4, 10, 4]), props={"text": "", "fontSize": 42, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-                n("VipBtn", "Image", rect=r("bottom", [215, 220], [400, 124]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("vipText", "Text", rect=r("stretch", inset=[10, 4, 10, 4]), props={"text": "", "fontSize": 42, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-                n("QuitButton", "Image", rect=r("bottom", [0, 60], [360, 112]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "退出排队", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
+    return n("LineUpPanel", "Image", r("stretch"), {"color": "#000000"}, [
+        n("bg", "Image", r("stretch"), {"sprite": BACKDROP, "color": "#FFFFFF", "raycastTarget": False}),
+        n("img_Shade", "Image", r("stretch"), {"color": "#0B0F1C80", "raycastTarget": False}),
+        dialog("Background", (0, 0), (980, 1260), "排队中", close=None, children=[
+            text("服务器Text", "", "top", (0, -160), (860, 64), fs=40, bold=True, colour=W.accent, fit=True,
+                 outlineColor="#220C00", outlineWidth=1.5),
+            well("img_Well", "top", (0, -250), (860, 400), children=[
+                t("ContentText", "", inset=[36, 24, 36, 24], fs=40, lineSpacing=1.35),
             ]),
-        ])
-    )
-
-
+            text("仍需Text", "", "top", (0, -690), (860, 60), fs=40, bold=True, fit=True),
+            text("已等Text", "", "top", (0, -760), (860, 60), fs=36, colour=W.soft, fit=True),
+            action_button("CashBtn", "", "bottom", (-215, 220), (400, 124), "primary", fs=42, label_name="cashText", world=W),
+            action_button("VipBtn", "", "bottom", (215, 220), (400, 124), "secondary", fs=42, label_name="vipText", world=W),
+            action_button("QuitButton", "退出排队", "bottom", (0, 60), (360, 112), "cancel", fs=44, world=W),
+        ]),
+    ], add=["LineUpPanel"])
 
 
 def register_panel():
@@ -573,48 +583,22 @@ def limit_messag_panel():
 
 
 def net_tip_sample():
-    return (
-        n("NetTipSample", "ToggleEx", rect={"size": [270, 112]}, props={"label": ""}, add=["NetTipSample"], children=[
-            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
-                n("Checkmark", None, rect=r("stretch", inset=0), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced", "color": "#FFFFFF", "raycastTarget": False}),
-            ]),
-            n("Label", None, active=False),
-            n("txt_区号", "Text", rect=r("stretch", inset=[12, 6, 12, 6]), props={"text": "", "fontSize": 36, "bold": True, "color": "#FFFFFF", "outlineColor": "#0B1236", "outlineWidth": 2, "raycastTarget": False}),
-        ])
-    )
-
-
+    return cell("NetTipSample", (270, 112), "txt_区号", 36)
 
 
 def server_sample():
-    return (
-        n("ServerSample", "ToggleEx", rect={"size": [580, 120]}, props={"label": ""}, add=["ServerSample"], children=[
-            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
-                n("Checkmark", None, rect=r("stretch", inset=0), props={"color": "#2F5BC0", "cornerRadius": 24, "borderColor": "#FFD24A", "borderWidth": 5, "raycastTarget": False}),
-            ]),
-            n("Label", None, active=False),
-            n("img_ServerState", "Image", rect=r("left", [26, 0], [44, 44]), props={"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}),
-            n("txt_ServerName", "Text", rect=r("stretch", inset=[88, 6, 104, 6]), props={"text": "", "fontSize": 38, "bold": True, "alignment": "MiddleLeft", "color": "#FFFFFF", "raycastTarget": False, "horizontalOverflow": "Overflow", "bestFit": True, "minSize": 24, "maxSize": 38}),
-            n("txt_NewServer", "Text", rect=r("topRight", [-8, 12], [80, 36]), props={"text": "新服", "fontSize": 28, "bold": True, "color": "#FF6A4A", "outlineColor": "#3A0A00", "outlineWidth": 1.5, "raycastTarget": False}),
-            n("img_HeadPic", "Image", rect=r("right", [-16, 0], [84, 84]), props={"color": "#3A4A6B", "cornerRadius": 42, "raycastTarget": False}),
-        ])
-    )
-
-
+    return cell("ServerSample", (580, 120), None, 0, [
+        n("img_ServerState", "Image", r("left", (26, 0), (44, 44)), {"sprite": "Sprites/Shop/Icon/Notify_Gray_", "raycastTarget": False}),
+        t("txt_ServerName", "", inset=[88, 6, 104, 6], fs=38, bold=True, align="MiddleLeft", fit=True, min_size=24,
+          outline=CELL_EDGE, outlineWidth=3, horizontalOverflow="Overflow"),
+        text("txt_NewServer", "新服", "topRight", (-8, 12), (80, 36), fs=28, bold=True, colour="#FF6A4A",
+             outlineColor="#3A0A00", outlineWidth=1.5),
+        box("img_HeadPic", "right", (-16, 0), (84, 84), "#3A4A6B", 42, raycastTarget=False),
+    ])
 
 
 def notice_title_sample():
-    return (
-        n("NoticeTItleSample", "ToggleEx", rect={"size": [270, 104]}, props={"label": ""}, add=["NoticeTItleSample"], children=[
-            n("Background", None, rect=r("stretch", inset=0), props={"color": "#1B2A5E", "cornerRadius": 24, "borderColor": "#6F8FD870", "borderWidth": 3}, children=[
-                n("Checkmark", None, rect=r("stretch", inset=0), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced", "color": "#FFFFFF", "raycastTarget": False}),
-            ]),
-            n("Label", None, active=False),
-            n("标题Text", "Text", rect=r("stretch", inset=[12, 6, 12, 6]), props={"text": "", "fontSize": 38, "bold": True, "color": "#FFFFFF", "outlineColor": "#0B1236", "outlineWidth": 2, "raycastTarget": False}),
-        ])
-    )
-
-
+    return cell("NoticeTItleSample", (270, 104), "标题Text", 38)
 
 
 def limit_messag_sample():
