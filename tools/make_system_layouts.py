@@ -205,305 +205,161 @@ def line_up_panel():
 
 
 def register_panel():
-    return (
-        n("RegisterPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RegisterPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 40], [920, 880]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -64], [700, 80]), props={"text": "注册成功", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("txt_Tip", "Text", rect=r("top", [0, -170], [780, 110]), props={"text": "系统已为您生成账号和密码\n请截图或抄写保存,丢失后无法找回", "fontSize": 38, "lineSpacing": 1.2, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.2, "raycastTarget": False}),
-                n("txt_AccountLabel", "Text", rect=r("topLeft", [80, -330], [160, 110]), props={"text": "账号", "fontSize": 44, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("ID-InputField", "InputFieldEx", rect=r("topRight", [-80, -330], [580, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "readOnly": True}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "", "fontSize": 42}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("txt_PasswordLabel", "Text", rect=r("topLeft", [80, -470], [160, 110]), props={"text": "密码", "fontSize": 44, "bold": True, "alignment": "MiddleLeft", "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("密码InputField", "InputFieldEx", rect=r("topRight", [-80, -470], [580, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "readOnly": True}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "", "fontSize": 42}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("登录Button", "Image", rect=r("bottom", [0, 80], [460, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "进入游戏", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+    def label(name, value, y):
+        return text(name, value, "topLeft", (80, y), (160, 110), fs=44, bold=True, align="MiddleLeft", colour=W.accent,
+                    outlineColor="#220C00", outlineWidth=1.5)
+    return cover("RegisterPanel", [
+        dialog("Background", (0, 40), (920, 880), "注册成功", [
+            text("txt_Tip", "系统已为您生成账号和密码\n请截图或抄写保存,丢失后无法找回", "top", (0, -170), (780, 110), fs=38,
+                 lineSpacing=1.2, outlineColor="#220C00", outlineWidth=1.2),
+            label("txt_AccountLabel", "账号", -330),
+            field("ID-InputField", "topRight", (-80, -330), (580, 110), "", readOnly=True),
+            label("txt_PasswordLabel", "密码", -470),
+            field("密码InputField", "topRight", (-80, -470), (580, 110), "", readOnly=True),
+            action_button("登录Button", "进入游戏", "bottom", (0, 80), (460, 124), "primary", fs=52, world=W),
+        ]),
+    ])
 
 
 def mobile_binding_panel():
-    return (
-        n("MobileBindingPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["MobileBindingPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 40], [920, 900]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -64], [700, 80]), props={"text": "手机注册", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2}),
-                n("关闭Button", "Image", rect=r("topRight", [-30, -30], [84, 84]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "X", "fontSize": 44, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("手机-InputField", "InputFieldEx", rect=r("top", [0, -200], [760, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "IntegerNumber", "characterLimit": 11}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入手机号", "fontSize": 42, "color": "#7F90C0"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("验证码InputField", "InputFieldEx", rect=r("topLeft", [80, -340], [440, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "IntegerNumber", "characterLimit": 8}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入验证码", "fontSize": 42, "color": "#7F90C0"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("验证码Button", "Image", rect=r("topRight", [-80, -340], [300, 110]), props={"sprite": "Sprites/Shop/Button/btn_B_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "获得验证码", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#16306E", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("密码InputField", "InputFieldEx", rect=r("top", [0, -480], [760, 110]), props={"color": "#0A143A", "cornerRadius": 24, "borderColor": "#6F8FD8", "contentType": "Password", "characterLimit": 32}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请设置登录密码", "fontSize": 42, "color": "#7F90C0"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("txt_Tip", "Text", rect=r("top", [0, -610], [760, 60]), props={"text": "未注册的手机号将自动注册", "fontSize": 34, "color": "#B8C6F0", "raycastTarget": False}),
-                n("登录Button", "Image", rect=r("bottom", [0, 80], [460, 124]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "登录", "fontSize": 52, "bold": True, "color": "#FFFFFF", "outlineColor": "#6A3A00", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+    return cover("MobileBindingPanel", [
+        dialog("Background", (0, 40), (920, 900), "手机注册", [
+            field("手机-InputField", "top", (0, -200), (760, 110), "请输入手机号", contentType="IntegerNumber", characterLimit=11),
+            field("验证码InputField", "topLeft", (80, -340), (440, 110), "请输入验证码", contentType="IntegerNumber", characterLimit=8),
+            action_button("验证码Button", "获得验证码", "topRight", (-80, -340), (300, 110), "secondary", fs=40, world=W),
+            field("密码InputField", "top", (0, -480), (760, 110), "请设置登录密码", contentType="Password", characterLimit=32),
+            text("txt_Tip", "未注册的手机号将自动注册", "top", (0, -610), (760, 60), fs=34, colour=W.soft),
+            action_button("登录Button", "登录", "bottom", (0, 80), (460, 124), "primary", fs=52, world=W),
+        ]),
+    ])
 
 
 def real_name_panel():
-    return (
-        n("RealNamePanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RealNamePanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 40], [920, 860]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [640, 90]), props={"text": "实名认证", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                n("关闭Button", "Image", rect=r("topRight", [-34, -34], [96, 96]), props={"color": "#D9534F", "cornerRadius": 48, "borderColor": "#FFE0D0", "borderWidth": 4}, add=["ButtonEx"], children=[
-                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 1.5, "raycastTarget": False}),
-                ]),
-                n("txt_Tip", "Text", rect=r("top", [0, -170], [780, 80]), props={"text": "根据防沉迷要求，请填写真实身份信息。", "fontSize": 40, "lineSpacing": 1.3, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("姓名-InputField", "InputFieldEx", rect=r("top", [0, -290], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入姓名", "fontSize": 42, "color": "#FDF5BE70"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("身份证InputField", "InputFieldEx", rect=r("top", [0, -440], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入身份证号", "fontSize": 42, "color": "#FDF5BE70"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("认证Button", "Image", rect=r("bottom", [0, 70], [420, 112]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "认证", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+    return cover("RealNamePanel", [
+        dialog("Background", (0, 40), (920, 860), "实名认证", [
+            text("txt_Tip", "根据防沉迷要求，请填写真实身份信息。", "top", (0, -170), (780, 80), fs=40, lineSpacing=1.3,
+                 outlineColor="#220C00", outlineWidth=1.5),
+            field("姓名-InputField", "top", (0, -290), (720, 110), "请输入姓名", contentType="Standard"),
+            field("身份证InputField", "top", (0, -440), (720, 110), "请输入身份证号", contentType="Standard"),
+            action_button("认证Button", "认证", "bottom", (0, 70), (420, 112), "primary", fs=46, world=W),
+        ]),
+    ])
 
 
 def remove_id_panel():
-    return (
-        n("RemoveIdPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["RemoveIdPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 40], [920, 780]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [640, 90]), props={"text": "注销账号", "fontSize": 60, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                n("btn_Close", "Image", rect=r("topRight", [-34, -34], [96, 96]), props={"color": "#D9534F", "cornerRadius": 48, "borderColor": "#FFE0D0", "borderWidth": 4}, add=["ButtonEx"], children=[
-                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 66, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 1.5, "raycastTarget": False}),
-                ]),
-                n("txt_Warn", "Text", rect=r("top", [0, -180], [780, 170]), props={"text": "注销后，你的账号信息将被初始化，且无法恢复。\n确定要注销，请在下方输入 <color=#FF6B5B>注销</color> 二字。", "fontSize": 40, "lineSpacing": 1.3, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.5, "raycastTarget": False}),
-                n("InputField", "InputFieldEx", rect=r("top", [0, -400], [720, 110]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "contentType": "Standard"}, children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "请输入 注销", "fontSize": 42, "color": "#FDF5BE70"}),
-                        n("Text", None, props={"fontSize": 42, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("btn_Cancel", "Image", rect=r("bottom", [-190, 70], [320, 112]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "再想想", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-                n("btn_Send", "Image", rect=r("bottom", [190, 70], [320, 112]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "注销", "fontSize": 46, "bold": True, "color": "#FFFFFF", "outlineColor": "#5A1A12", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
-
-
+    return cover("RemoveIdPanel", [
+        dialog("Background", (0, 40), (920, 780), "注销账号", close="btn_Close", children=[
+            text("txt_Warn", "注销后，你的账号信息将被初始化，且无法恢复。\n确定要注销，请在下方输入 <color=#FF6B5B>注销</color> 二字。",
+                 "top", (0, -180), (780, 170), fs=40, lineSpacing=1.3, outlineColor="#220C00", outlineWidth=1.5),
+            field("InputField", "top", (0, -400), (720, 110), "请输入 注销", contentType="Standard"),
+            # Keeping the account is the safe choice, so it is the primary button; the removal is red.
+            action_button("btn_Cancel", "再想想", "bottom", (-190, 70), (320, 112), "primary", fs=46, world=W),
+            action_button("btn_Send", "注销", "bottom", (190, 70), (320, 112), "cancel", fs=46, world=W),
+        ]),
+    ])
 
 
 def ysxy_panel():
-    return (
-        n("YsxyPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC0"}, add=["YsxyPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 0], [960, 1640]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, add=["ToggleGroup"], children=[
-                n("txt_Title", "Text", rect=r("top", [0, -55], [800, 90]), props={"text": "用户协议与隐私政策", "fontSize": 58, "bold": True, "color": "#FDF5BE", "shadowColor": "#461900", "shadowOffset": [3, -3], "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                n("Tip_清单", "Image", rect=r("top", [-270, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": True}, add=["ToggleEx"], children=[
-                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
-                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "信息清单", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("Tip _隐私协议", "Image", rect=r("top", [0, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": False}, add=["ToggleEx"], children=[
-                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
-                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "隐私政策", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("Tip _儿童", "Image", rect=r("top", [270, -170], [250, 96]), props={"color": "#0A143A", "cornerRadius": 30, "borderColor": "#FFFFFF40", "borderWidth": 2, "group": "..", "graphic": "img_On", "isOn": False}, add=["ToggleEx"], children=[
-                    n("img_On", "Image", rect=r("stretch"), props={"color": "#F0B429", "cornerRadius": 30, "borderColor": "#FFF3B8", "borderWidth": 3, "raycastTarget": False}),
-                    n("txt_Tab", "Text", rect=r("stretch"), props={"text": "儿童保护", "fontSize": 40, "bold": True, "color": "#FFFFFF", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
-                n("Rect_清单", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=True, children=[
-                    n("Viewport", None, children=[
-                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
-                            n("txt_清单", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
-                        ]),
-                    ]),
-                ]),
-                n("Rect_隐私协议", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=False, children=[
-                    n("Viewport", None, children=[
-                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
-                            n("txt_隐私协议", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
-                        ]),
-                    ]),
-                ]),
-                n("Rect_儿童", "ScrollView", rect=r("stretch", inset=[50, 190, 50, 300]), props={"color": "#0A143A90", "cornerRadius": 24, "borderColor": "#FFFFFF30", "horizontal": False}, active=False, children=[
-                    n("Viewport", None, children=[
-                        n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True, "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
-                            n("txt_儿童", "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft", "richText": False, "color": "#FDF5BE", "raycastTarget": False}),
-                        ]),
-                    ]),
-                ]),
-                n("btnBack", "Image", rect=r("bottom", [0, 60], [420, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("txt_Back", "Text", rect=r("stretch"), props={"text": "我知道了", "fontSize": 46, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2, "raycastTarget": False}),
-                ]),
+    def scroll(name, content, active):
+        return n(name, "ScrollView", r("stretch", inset=[50, 190, 50, 300]),
+                 {"color": WELL, "cornerRadius": 24, "borderColor": WELL_RIM, "horizontal": False}, [
+            n("Viewport", None, children=[
+                n("Content", None, props={"padding": [36, 36, 30, 40], "childControlWidth": True, "childControlHeight": True,
+                                          "childForceExpandWidth": True, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, children=[
+                    n(content, "Text", props={"text": "", "fontSize": 36, "lineSpacing": 1.35, "alignment": "UpperLeft",
+                                              "richText": False, "color": W.ink, "raycastTarget": False}),
+                ], add=["VerticalLayoutGroup", "ContentSizeFitter"]),
             ]),
-        ])
-    )
-
-
+        ], active=active)
+    return cover("YsxyPanel", [
+        dialog("Background", (0, 0), (960, 1640), "用户协议与隐私政策", close=None, add=["ToggleGroup"], children=[
+            tab("Tip_清单", "信息清单", label_name="txt_Tab", fs=40, is_on=True, rect=r("top", (-270, -170), (250, 96))),
+            tab("Tip _隐私协议", "隐私政策", label_name="txt_Tab", fs=40, is_on=False, rect=r("top", (0, -170), (250, 96))),
+            tab("Tip _儿童", "儿童保护", label_name="txt_Tab", fs=40, is_on=False, rect=r("top", (270, -170), (250, 96))),
+            scroll("Rect_清单", "txt_清单", True),
+            scroll("Rect_隐私协议", "txt_隐私协议", False),
+            scroll("Rect_儿童", "txt_儿童", False),
+            action_button("btnBack", "我知道了", "bottom", (0, 60), (420, 110), "primary", fs=46, label_name="txt_Back", world=W),
+        ]),
+    ])
 
 
 def setting_panel():
-    return (
-        n("SettingPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB0"}, add=["SettingPanel"], children=[
-            n("Background", "Image", rect=r("center", [0, 0], [960, 1400]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced", "padding": [70, 70, 50, 56], "spacing": 28, "childAlignment": "UpperCenter", "childControlWidth": False, "childControlHeight": True, "childForceExpandWidth": False, "childForceExpandHeight": False, "verticalFit": "PreferredSize"}, add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
-                n("TitleRow", "Node", rect={"size": [820, 100]}, props={"LayoutElement.preferredHeight": 100}, add=["LayoutElement"], children=[
-                    n("txt_Title", "Text", rect=r("stretch"), props={"text": "设置", "fontSize": 68, "color": "#FDF5BE", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 2, "bold": True, "shadowColor": "#461900", "shadowOffset": [3, -3]}),
-                ]),
-                n("MusicRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
-                    n("txt_Music", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "音乐", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
-                    n("音乐Toggle", "Image", rect=r("left", [170, 0], [170, 78]), props={"color": "#0A143A", "cornerRadius": 39, "borderColor": "#FFFFFF50", "borderWidth": 3}, add=["ToggleEx"], children=[
-                        n("音乐手柄开", "Image", rect=r("right", [-7, 0], [64, 64]), props={"color": "#3FBF5F", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
-                            n("txt_开", "Text", rect=r("stretch"), props={"text": "开", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#1E6B33", "outlineWidth": 2, "bold": True}),
-                        ]),
-                        n("音乐手柄关", "Image", rect=r("left", [7, 0], [64, 64]), props={"color": "#8A8FA0", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
-                            n("txt_关", "Text", rect=r("stretch"), props={"text": "关", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#3A3D48", "outlineWidth": 2, "bold": True}),
-                        ]),
-                    ]),
-                    n("音乐音量Slider", "SliderEx", rect=r("left", [380, 0], [440, 60]), children=[
-                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
-                        n("Fill Area", None, children=[
-                            n("Fill", None, props={"color": "#FFD24A"}),
-                        ]),
-                        n("Handle Slide Area", None, children=[
-                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
-                        ]),
-                    ]),
-                ]),
-                n("EffectRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
-                    n("txt_Effect", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "音效", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
-                    n("音效Toggle", "Image", rect=r("left", [170, 0], [170, 78]), props={"color": "#0A143A", "cornerRadius": 39, "borderColor": "#FFFFFF50", "borderWidth": 3}, add=["ToggleEx"], children=[
-                        n("音效手柄开", "Image", rect=r("right", [-7, 0], [64, 64]), props={"color": "#3FBF5F", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
-                            n("txt_开", "Text", rect=r("stretch"), props={"text": "开", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#1E6B33", "outlineWidth": 2, "bold": True}),
-                        ]),
-                        n("音效手柄关", "Image", rect=r("left", [7, 0], [64, 64]), props={"color": "#8A8FA0", "cornerRadius": 32, "borderColor": "#FFFFFFC0", "borderWidth": 3, "raycastTarget": False}, children=[
-                            n("txt_关", "Text", rect=r("stretch"), props={"text": "关", "fontSize": 32, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#3A3D48", "outlineWidth": 2, "bold": True}),
-                        ]),
-                    ]),
-                    n("音效音量Slider", "SliderEx", rect=r("left", [380, 0], [440, 60]), children=[
-                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
-                        n("Fill Area", None, children=[
-                            n("Fill", None, props={"color": "#FFD24A"}),
-                        ]),
-                        n("Handle Slide Area", None, children=[
-                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
-                        ]),
-                    ]),
-                ]),
-                n("NotchRow", "Node", rect={"size": [820, 90]}, props={"LayoutElement.preferredHeight": 90}, add=["LayoutElement"], children=[
-                    n("txt_Notch", "Text", rect=r("left", [0, 0], [170, 70]), props={"text": "刘海", "fontSize": 46, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
-                    n("刘海大小Slider", "SliderEx", rect=r("left", [170, 0], [650, 60]), children=[
-                        n("Background", None, props={"color": "#0A143A", "borderColor": "#FFFFFF40", "borderWidth": 2}),
-                        n("Fill Area", None, children=[
-                            n("Fill", None, props={"color": "#FFD24A"}),
-                        ]),
-                        n("Handle Slide Area", None, children=[
-                            n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3}),
-                        ]),
-                    ]),
-                ]),
-                n("Line1", "Image", rect={"size": [820, 4]}, props={"color": "#FFFFFF28", "raycastTarget": False, "LayoutElement.preferredHeight": 4}, add=["LayoutElement"]),
-                n("CodeTitleRow", "Node", rect={"size": [820, 56]}, props={"LayoutElement.preferredHeight": 56}, add=["LayoutElement"], children=[
-                    n("txt_Code", "Text", rect=r("left", [0, 0], [400, 56]), props={"text": "礼包兑换", "fontSize": 42, "color": "#FDF5BE", "alignment": "MiddleLeft", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "bold": True}),
-                ]),
-                n("CodeRow", "Node", rect={"size": [820, 100]}, props={"LayoutElement.preferredHeight": 100}, add=["LayoutElement"], children=[
-                    n("验证码InputField", "InputFieldEx", rect=r("left", [0, 0], [570, 100]), props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18}, children=[
-                        n("Text Area", None, children=[
-                            n("Placeholder", None, props={"text": "请输入激活码", "fontSize": 40, "color": "#FDF5BE70"}),
-                            n("Text", None, props={"fontSize": 40, "color": "#FDF5BE"}),
-                        ]),
-                    ]),
-                    n("兑换Button", "Image", rect=r("right", [0, 0], [230, 100]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "兑换", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
-                    ]),
-                ]),
-                n("Line2", "Image", rect={"size": [820, 4]}, props={"color": "#FFFFFF28", "raycastTarget": False, "LayoutElement.preferredHeight": 4}, add=["LayoutElement"]),
-                n("ButtonRow1", "Node", rect={"size": [820, 110]}, props={"LayoutElement.preferredHeight": 110}, add=["LayoutElement"], children=[
-                    n("绑定Button", "Image", rect=r("left", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "绑定账号", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
-                    ]),
-                    n("一键加群Button", "Image", rect=r("right", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "一键加群", "fontSize": 44, "color": "#6A3A00", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#FFF3B8", "outlineWidth": 2, "bold": True}),
-                    ]),
-                ]),
-                n("ButtonRow2", "Node", rect={"size": [820, 110]}, props={"LayoutElement.preferredHeight": 110}, add=["LayoutElement"], children=[
-                    n("登出Button", "Image", rect=r("left", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "登出", "fontSize": 44, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 2, "bold": True}),
-                    ]),
-                    n("退出Button", "Image", rect=r("right", [0, 0], [400, 110]), props={"sprite": "Sprites/Shop/Button/btn_R_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "退出游戏", "fontSize": 44, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 2, "bold": True}),
-                    ]),
-                ]),
-                n("RemoveRow", "Node", rect={"size": [820, 84]}, props={"LayoutElement.preferredHeight": 84}, add=["LayoutElement"], children=[
-                    n("注销Button", "Image", rect=r("center", None, [400, 84]), props={"color": "#0A143A90", "cornerRadius": 42, "borderColor": "#FFFFFF40", "borderWidth": 2}, add=["ButtonEx"], children=[
-                        n("Text", "Text", rect=r("stretch"), props={"text": "注销账号", "fontSize": 36, "color": "#FFB4A8", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5}),
-                    ]),
-                ]),
-                n("tog_LocalIP", "Toggle", rect={"size": [820, 70]}, props={"label": "使用本地开发服务器", "LayoutElement.preferredHeight": 70}, add=["LayoutElement"], children=[
-                    n("Label", None, props={"fontSize": 36, "color": "#FDF5BE"}),
-                ]),
-                n("if_LocalWS", "InputFieldEx", rect={"size": [820, 80]}, props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "LayoutElement.preferredHeight": 80}, add=["LayoutElement"], children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "游戏服务器 ws://", "fontSize": 34, "color": "#FDF5BE70"}),
-                        n("Text", None, props={"fontSize": 34, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("if_LocalHTTP", "InputFieldEx", rect={"size": [820, 80]}, props={"color": "#0A143A", "borderColor": "#FFFFFF50", "borderWidth": 3, "cornerRadius": 18, "LayoutElement.preferredHeight": 80}, add=["LayoutElement"], children=[
-                    n("Text Area", None, children=[
-                        n("Placeholder", None, props={"text": "登录服务器 http://", "fontSize": 34, "color": "#FDF5BE70"}),
-                        n("Text", None, props={"fontSize": 34, "color": "#FDF5BE"}),
-                    ]),
-                ]),
-                n("qqText", "Text", rect={"size": [820, 60]}, props={"text": "QQ群: ", "fontSize": 38, "color": "#FDF5BEC0", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5, "LayoutElement.preferredHeight": 60}, add=["LayoutElement"]),
-                n("关闭Button", "Image", rect=r("topRight", [-36, -36], [100, 100]), props={"color": "#D9534F", "cornerRadius": 50, "borderColor": "#FFE0D0", "borderWidth": 4, "LayoutElement.ignoreLayout": True}, add=["ButtonEx", "LayoutElement"], children=[
-                    n("txt_Close", "Text", rect=r("stretch"), props={"text": "×", "fontSize": 70, "color": "#FFFFFF", "alignment": "MiddleCenter", "raycastTarget": False, "outlineColor": "#5A1A12", "outlineWidth": 1.5, "bold": True}),
+    def row(name, height, children, size=820):
+        return n(name, "Node", {"size": [size, height]}, {"LayoutElement.preferredHeight": height}, children, add=["LayoutElement"])
+
+    def label(name, value, width=170, height=70, fs=46):
+        return text(name, value, "left", (0, 0), (width, height), fs=fs, bold=True, align="MiddleLeft",
+                    outlineColor="#220C00", outlineWidth=1.5)
+
+    def switch(name, knob):
+        def handle(part, anchor, x, colour, word, edge):
+            return box(knob + part, anchor, (x, 0), (64, 64), colour, 32, "#FFFFFFC0", 3, raycastTarget=False, children=[
+                text("txt_" + word, word, fs=32, bold=True, outlineColor=edge, outlineWidth=2),
+            ])
+        return box(name, "left", (170, 0), (170, 78), FIELD, 39, "#FFFFFF50", 3, add=["ToggleEx"], children=[
+            handle("开", "right", -7, "#3FBF5F", "开", "#1E6B33"),
+            handle("关", "left", 7, "#8A8FA0", "关", "#3A3D48"),
+        ])
+
+    def slider(name, x, width):
+        return n(name, "SliderEx", r("left", (x, 0), (width, 60)), children=[
+            n("Background", None, props={"color": FIELD, "borderColor": "#FFFFFF40", "borderWidth": 2}),
+            n("Fill Area", None, children=[n("Fill", None, props={"color": W.accent})]),
+            n("Handle Slide Area", None, children=[n("Handle", None, props={"color": "#FFF6D0", "borderColor": "#B8860B", "borderWidth": 3})]),
+        ])
+
+    def line(name):
+        return n(name, "Image", {"size": [820, 4]}, {"color": "#FFFFFF28", "raycastTarget": False, "LayoutElement.preferredHeight": 4},
+                 add=["LayoutElement"])
+
+    def local(name, hint):
+        node = field(name, None, None, None, hint, fs=34, **{"LayoutElement.preferredHeight": 80})
+        node["rect"] = {"size": [820, 80]}
+        node["add"] = ["LayoutElement"]
+        return node
+
+    close = close_button("关闭Button")
+    close["add"].append("LayoutElement")
+    close["props"]["LayoutElement.ignoreLayout"] = True
+    return cover("SettingPanel", [
+        panel("Background", W, "center", (0, 0), (960, 1400), add=["VerticalLayoutGroup", "ContentSizeFitter"], children=[
+            row("TitleRow", 110, [title_bar("设置", W, anchor="center", pos=(0, 0), width=560)]),
+            row("MusicRow", 90, [label("txt_Music", "音乐"), switch("音乐Toggle", "音乐手柄"), slider("音乐音量Slider", 380, 440)]),
+            row("EffectRow", 90, [label("txt_Effect", "音效"), switch("音效Toggle", "音效手柄"), slider("音效音量Slider", 380, 440)]),
+            row("NotchRow", 90, [label("txt_Notch", "刘海"), slider("刘海大小Slider", 170, 650)]),
+            line("Line1"),
+            row("CodeTitleRow", 56, [label("txt_Code", "礼包兑换", 400, 56, 42)]),
+            row("CodeRow", 100, [
+                field("验证码InputField", "left", (0, 0), (570, 100), "请输入激活码", fs=40),
+                action_button("兑换Button", "兑换", "right", (0, 0), (230, 100), "primary", fs=44, world=W),
+            ]),
+            line("Line2"),
+            row("ButtonRow1", 110, [
+                action_button("绑定Button", "绑定账号", "left", (0, 0), (400, 110), "primary", fs=44, world=W),
+                action_button("一键加群Button", "一键加群", "right", (0, 0), (400, 110), "secondary", fs=44, world=W),
+            ]),
+            row("ButtonRow2", 110, [
+                action_button("登出Button", "登出", "left", (0, 0), (400, 110), "cancel", fs=44, world=W),
+                action_button("退出Button", "退出游戏", "right", (0, 0), (400, 110), "cancel", fs=44, world=W),
+            ]),
+            row("RemoveRow", 84, [
+                # A quiet link, not a button of its own colour: removing the account is rare and final.
+                box("注销Button", "center", None, (400, 84), WELL, 42, "#FFFFFF40", 2, add=["ButtonEx"], children=[
+                    text("Text", "注销账号", fs=36, colour="#FFB4A8", outlineColor="#220C00", outlineWidth=1.5),
                 ]),
             ]),
-        ])
-    )
-
-
+            n("tog_LocalIP", "Toggle", {"size": [820, 70]}, {"label": "使用本地开发服务器", "LayoutElement.preferredHeight": 70},
+              [n("Label", None, props={"fontSize": 36, "color": W.ink})], add=["LayoutElement"]),
+            local("if_LocalWS", "游戏服务器 ws://"),
+            local("if_LocalHTTP", "登录服务器 http://"),
+            n("qqText", "Text", {"size": [820, 60]}, {"text": "QQ群: ", "fontSize": 38, "color": W.soft, "alignment": "MiddleCenter",
+                                                      "raycastTarget": False, "outlineColor": "#220C00", "outlineWidth": 1.5,
+                                                      "LayoutElement.preferredHeight": 60}, add=["LayoutElement"]),
+            close,
+        ], padding=[70, 70, 50, 56], spacing=28, childAlignment="UpperCenter", childControlWidth=False, childControlHeight=True,
+              childForceExpandWidth=False, childForceExpandHeight=False, verticalFit="PreferredSize"),
+    ])
 
 
 def loading_panel():
