@@ -59,6 +59,11 @@ def well(name, anchor, pos, size, children=None, **props):
     return box(name, anchor, pos, size, WELL, 24, WELL_RIM, 3, children, raycastTarget=False, **props)
 
 
+def ring(name, size, width, anchor="center", pos=None):
+    """The waiting mark: a gold ring."""
+    return box(name, anchor, pos, (size, size), "#00000000", size // 2, W.accent, width, raycastTarget=False)
+
+
 def list_view(name, anchor, pos, size, template, add=("LoopListView",), content_add=None, **more):
     """A LoopListView in a well: one cell template, vertical unless told otherwise."""
     props = {"color": WELL, "cornerRadius": 24, "borderColor": WELL_RIM, "LoopListView.spacing": 14,
@@ -363,79 +368,56 @@ def setting_panel():
 
 
 def loading_panel():
-    return (
-        n("LoadingPanel", "Image", rect=r("stretch"), props={"color": "#101833F0"}, add=["LoadingPanel"], children=[
-            n("txt_Title", "Text", rect=r("center", [0, 120], [900, 110]), props={"text": "", "fontSize": 72, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 3, "shadowColor": "#00000080", "shadowOffset": [3, -4]}),
-            n("txt_Content", "Text", rect=r("center", [0, -20], [900, 80]), props={"text": "", "fontSize": 44, "color": "#DCE4FF", "alignment": "MiddleCenter"}),
-        ])
-    )
-
-
+    return n("LoadingPanel", "Image", r("stretch"), {"color": "#101833F0"}, [
+        text("txt_Title", "", "center", (0, 120), (900, 110), fs=72, bold=True, colour=W.accent, fit=True,
+             outlineColor="#220C00", outlineWidth=3, shadowColor="#00000080", shadowOffset=[3, -4], raycastTarget=True),
+        text("txt_Content", "", "center", (0, -20), (900, 80), fs=44, colour=W.soft, align="MiddleCenter", fit=True,
+             raycastTarget=True),
+    ], add=["LoadingPanel"])
 
 
 def reconnection_panel():
-    return (
-        n("ReconnectionPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC8"}, add=["ReconnectionPanel"], children=[
-            n("Frame", "Image", rect=r("center", None, [760, 240]), props={"color": "#1B2440F0", "cornerRadius": 36, "borderColor": "#FFFFFF40", "borderWidth": 3, "raycastTarget": False}, children=[
-                n("txt_Content", "Text", rect=r("stretch", inset=[145, 40, 40, 40]), props={"text": "网络中断,正在重连", "fontSize": 48, "bold": True, "alignment": "MiddleLeft", "color": "#FDF5BE", "raycastTarget": False}),
-            ]),
-        ])
-    )
-
-
+    return cover("ReconnectionPanel", [
+        panel("Frame", W, "center", None, (760, 240), raycast=False, children=[
+            ring("img_Wait", 80, 8, "left", (40, 0)),
+            t("txt_Content", "网络中断,正在重连", inset=[145, 40, 40, 40], fs=48, bold=True, align="MiddleLeft"),
+        ]),
+    ])
 
 
 def wait_panel():
-    return (
-        n("WaitPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CC8"}, add=["WaitPanel"], children=[
-            n("img_Wait", "Image", rect=r("center", None, [160, 160]), props={"color": "#00000000", "cornerRadius": 80, "borderColor": "#FFD24A", "borderWidth": 12}),
-            n("txt_Wait", "Text", rect=r("center", [0, -150], [800, 70]), props={"text": "请稍候", "fontSize": 44, "color": "#FDF5BE"}),
-        ])
-    )
-
-
+    wait = ring("img_Wait", 160, 12)
+    del wait["props"]["raycastTarget"]
+    return cover("WaitPanel", [
+        wait,
+        text("txt_Wait", "请稍候", "center", (0, -150), (800, 70), fs=44, raycastTarget=True),
+    ])
 
 
 def black_panel():
-    return (
-        n("BlackPanel", "Image", rect=r("stretch"), props={"color": "#000000"}, add=["BlackPanel"], children=[
-            n("Text", "TextEx", rect=r("stretch", inset=[100, 420, 100, 380]), props={"text": "", "fontSize": 46, "lineSpacing": 1.45, "color": "#F3EFE6", "raycastTarget": False}),
-            n("关闭Button", "Image", rect=r("bottom", [0, 220], [380, 110]), props={"color": "#FFFFFF1F", "cornerRadius": 55, "borderColor": "#FFFFFF90", "borderWidth": 3}, add=["ButtonEx"], children=[
-                n("txt_Close", "Text", rect=r("stretch"), props={"text": "我知道了", "fontSize": 42, "bold": True, "color": "#FFFFFF", "raycastTarget": False}),
-            ]),
-        ])
-    )
-
-
+    return n("BlackPanel", "Image", r("stretch"), {"color": "#000000"}, [
+        t("Text", "", inset=[100, 420, 100, 380], kind="TextEx", fs=46, colour="#F3EFE6", lineSpacing=1.45),
+        action_button("关闭Button", "我知道了", "bottom", (0, 220), (380, 110), "secondary", fs=42, label_name="txt_Close", world=W),
+    ], add=["BlackPanel"])
 
 
 def limit_messag_panel():
-    return (
-        n("LimitMessagPanel", "Image", rect=r("stretch"), props={"color": "#0B0F1CB8"}, add=["LimitMessagPanel"], children=[
-            n("Bg", "Image", rect=r("center", [0, 40], [920, 1060]), props={"sprite": "Sprites/Shop/Panel/蓝底板", "type": "Sliced"}, children=[
-                n("txt_Title", "Text", rect=r("top", [0, -60], [800, 90]), props={"text": "新功能开启", "fontSize": 60, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 3, "shadowColor": "#461900", "shadowOffset": [3, -3]}),
-                n("txt_Opened", "Text", rect=r("top", [0, -170], [800, 56]), props={"text": "已解锁", "fontSize": 40, "bold": True, "alignment": "MiddleLeft", "color": "#7CE08C", "outlineColor": "#0E2A14", "outlineWidth": 2}),
-                n("已解锁功能Panel", "ScrollView", rect=r("top", [0, -236], [800, 250]), props={"color": "#0A143A70", "cornerRadius": 24, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 14, "LoopListView.padding": [20, 20, 20, 20], "LoopListView.cellTemplatePath": "UITemplates/Limit/LimitMessagSample"}, add=["LoopListView"], children=[
-                    n("Viewport", None, children=[
-                        n("Content", None),
-                    ]),
-                    n("Scrollbar Vertical", None, active=False),
-                ]),
-                n("txt_Coming", "Text", rect=r("top", [0, -516], [800, 56]), props={"text": "即将解锁", "fontSize": 40, "bold": True, "alignment": "MiddleLeft", "color": "#DCE4FF", "outlineColor": "#0A143A", "outlineWidth": 2}),
-                n("即将解锁功能Panel", "ScrollView", rect=r("top", [0, -582], [800, 250]), props={"color": "#0A143A70", "cornerRadius": 24, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 14, "LoopListView.padding": [20, 20, 20, 20], "LoopListView.cellTemplatePath": "UITemplates/Limit/LimitMessagSample"}, add=["LoopListView"], children=[
-                    n("Viewport", None, children=[
-                        n("Content", None),
-                    ]),
-                    n("Scrollbar Vertical", None, active=False),
-                ]),
-                n("close_btn", "Image", rect=r("bottom", [0, 56], [340, 108]), props={"sprite": "Sprites/Shop/Button/btn_Y_76", "type": "Sliced"}, add=["ButtonEx"], children=[
-                    n("Text", "Text", rect=r("stretch"), props={"text": "太好了", "fontSize": 44, "bold": True, "color": "#6A3A00", "outlineColor": "#FFF3B8", "outlineWidth": 2.5, "raycastTarget": False}),
-                ]),
-            ]),
-        ])
-    )
+    def heading(name, value, y, colour, edge):
+        return text(name, value, "top", (0, y), (800, 56), fs=40, bold=True, align="MiddleLeft", colour=colour,
+                    outlineColor=edge, outlineWidth=2, raycastTarget=True)
 
-
+    def strip(name, y):
+        return list_view(name, "top", (0, y), (800, 250), "UITemplates/Limit/LimitMessagSample", vertical=False,
+                         **{"LoopListView.direction": "Horizontal", "LoopListView.padding": [20, 20, 20, 20]})
+    return cover("LimitMessagPanel", [
+        dialog("Bg", (0, 40), (920, 1060), "新功能开启", close=None, children=[
+            heading("txt_Opened", "已解锁", -170, GREEN, "#0E2A14"),
+            strip("已解锁功能Panel", -236),
+            heading("txt_Coming", "即将解锁", -516, W.soft, FIELD),
+            strip("即将解锁功能Panel", -582),
+            action_button("close_btn", "太好了", "bottom", (0, 56), (340, 108), "primary", fs=44, world=W),
+        ]),
+    ])
 
 
 def net_tip_sample():
@@ -458,17 +440,14 @@ def notice_title_sample():
 
 
 def limit_messag_sample():
-    return (
-        n("LimitMessagSample", "Node", rect={"size": [180, 210]}, add=["LimitMessagSample", "ButtonEx"], children=[
-            n("icon", "Image", rect=r("top", [0, 0], [150, 150]), props={"color": "#3F7CD8", "cornerRadius": 34, "borderColor": "#FFFFFFB0", "borderWidth": 4, "preserveAspect": True}, children=[
-                n("txt_Glyph", "Text", rect=r("stretch"), props={"text": "?", "fontSize": 72, "bold": True, "color": "#FFFFFF", "outlineColor": "#00000070", "outlineWidth": 2, "raycastTarget": False}),
-            ]),
-            n("name", "Text", rect=r("bottom", [0, 0], [180, 50]), props={"text": "", "fontSize": 32, "bold": True, "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 2, "raycastTarget": False}),
-        ])
-    )
-
-
-
+    return n("LimitMessagSample", "Node", {"size": [180, 210]}, children=[
+        box("icon", "top", (0, 0), (150, 150), "#3F7CD8", 34, "#FFFFFFB0", 4, preserveAspect=True, children=[
+            text("txt_Glyph", "?", fs=72, bold=True, outlineColor="#00000070", outlineWidth=2),
+        ]),
+        # The cell is a button without a picture of its own: its picture and its name take the tap.
+        text("name", "", "bottom", (0, 0), (180, 50), fs=32, bold=True, fit=True, outlineColor="#220C00", outlineWidth=2,
+             raycastTarget=True),
+    ], add=["LimitMessagSample", "ButtonEx"])
 
 
 LAYOUTS = {
