@@ -2,8 +2,8 @@
 """Writes the log-in, account and system layouts: the log-in screen, the start screen with its server
 card, the server list and its area and server cells, the notice board and its title cells, the queue,
 the one-key and phone sign-up forms, the real-name and account-removal forms, the agreements, the
-settings, the loading, reconnecting and waiting covers, the black notice and the new-feature board
-with its cell. Run from the repository root; the files are written under assets/."""
+settings and the identity form, the loading, reconnecting and waiting covers, the black notice and the
+new-feature board with its cell. Run from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from layout_nodes import (n, r, write, text, box, panel, title_bar, close_button, action_button, back_button, tab,
@@ -450,6 +450,16 @@ def limit_messag_sample():
     ], add=["LimitMessagSample", "ButtonEx"])
 
 
+def id_panel():
+    # A template with no screen of its own: the screen that needs it builds it where it likes.
+    return panel("IdForm", W, "center", None, (920, 820), add=["IdPanel"], children=[
+        title_bar("身份验证", W, anchor="top", pos=(0, -36), width=600),
+        field("NamePanel", "top", (0, -200), (720, 110), "请输入姓名", contentType="Standard"),
+        field("IdPanel", "top", (0, -350), (720, 110), "请输入身份证号", contentType="Standard"),
+        action_button("sureBtn", "提交", "bottom", (0, 70), (420, 112), "primary", fs=46, world=W),
+    ])
+
+
 LAYOUTS = {
     "UIPanels/LoginPanel": login_panel,
     "UIPanels/NetSurePanel": net_sure_panel,
@@ -471,6 +481,7 @@ LAYOUTS = {
     "UITemplates/Login/ServerSample": server_sample,
     "UITemplates/Login/NoticeTItleSample": notice_title_sample,
     "UITemplates/Limit/LimitMessagSample": limit_messag_sample,
+    "UITemplates/Account/IdPanel": id_panel,
 }
 
 
