@@ -1,9 +1,11 @@
 #!/usr/bin/env python3
 """Writes the log-in, account and system layouts: the log-in screen, the start screen with its server
 card, the server list and its area and server cells, the notice board and its title cells, the queue,
-the one-key and phone sign-up forms, the real-name and account-removal forms, the agreements, the
-settings and the identity form, the loading, reconnecting and waiting covers, the black notice and the
-new-feature board with its cell. Run from the repository root; the files are written under assets/."""
+the desktop's nickname log-in, the one-key and phone sign-up forms, the real-name and account-removal
+forms, the agreements, the settings and the identity form, the loading, reconnecting and waiting
+covers, the black notice and the new-feature board with its cell. They all belong to the game world and
+draw their boards, titles, close buttons, buttons and tabs from the style sheet (layout_nodes). Run
+from the repository root; the files are written under assets/."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from layout_nodes import (n, r, write, text, box, panel, title_bar, close_button, action_button, back_button, tab,
@@ -460,8 +462,24 @@ def id_panel():
     ])
 
 
+def store_nickname_dialog():
+    return cover("StoreNicknameDialog", [
+        dialog("Background", (0, 80), (920, 700), "商店账号登录", close=None, children=[
+            text("txt_Tip", "电脑版没有商店客户端\n输入一个昵称即可登录,同一昵称对应同一账号", "top", (0, -170), (780, 110), fs=36,
+                 lineSpacing=1.2, outlineColor="#220C00", outlineWidth=1.2),
+            field("昵称InputField", "top", (0, -310), (760, 110), "请输入昵称", characterLimit=16),
+            text("txt_Hint", "", "top", (0, -440), (760, 50), fs=34, colour="#FF8A70", fit=True),
+            n("btnPanel", "Node", r("bottom", (0, 70), (760, 112)), children=[
+                action_button("btn_Cancel", "取消", "left", (40, 0), (320, 112), "cancel", fs=46, world=W),
+                action_button("btn_OK", "登录", "right", (-40, 0), (320, 112), "primary", fs=46, world=W),
+            ]),
+        ]),
+    ])
+
+
 LAYOUTS = {
     "UIPanels/LoginPanel": login_panel,
+    "UIPanels/Desktop/StoreNicknameDialog": store_nickname_dialog,
     "UIPanels/NetSurePanel": net_sure_panel,
     "UIPanels/NetSelectPanel": net_select_panel,
     "UIPanels/NoticePanel": notice_panel,
