@@ -58,6 +58,10 @@ def main(dll, out):
     b = shoot(dll, out, "same-2.png", "--demo", "lucky-wheel-stop", "--frames", "150")
     if open(a, "rb").read() != open(b, "rb").read():
         failures.append("two runs of the same --screenshot command saved different pictures")
+    # A demo shows its own screen, not the game's start (the log-in screen).
+    game = shoot(dll, out, "game.png", "--frames", "150")
+    if open(game, "rb").read() == open(a, "rb").read():
+        failures.append("a demo window shows the same picture as the game's start")
 
     small = read_png(shoot(dll, out, "shapes-540.png", "--layout", "UIPanels/Samples/Shapes", "--size", "540x960", "--frames", "5"))
     large = read_png(shoot(dll, out, "shapes-1080.png", "--layout", "UIPanels/Samples/Shapes", "--size", "1080x1920", "--frames", "5"))

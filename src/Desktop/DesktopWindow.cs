@@ -68,11 +68,14 @@ internal sealed class DesktopWindow : Xna.Game
         if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
         Game.ClientApp.RegisterLayoutKinds();
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
-        else if (_options.DemoName is { } demo && !Game.ClientApp.StartDemo(_runtime, demo))
+        else if (_options.DemoName is { } demo)
         {
             // The log has the list of names; an empty window would only hang a script.
-            UnknownDemo = true;
-            Exit();
+            if (!Game.ClientApp.StartDemo(_runtime, demo))
+            {
+                UnknownDemo = true;
+                Exit();
+            }
         }
         else Game.ClientApp.Start(_runtime);
     }
