@@ -3,7 +3,7 @@
 job sheets and the job-level row, the personal sheet, the hospital and its cell, the overtime popup
 and its cell, the pay and the salary popups. Run from the repository root; the files are written
 under assets/."""
-from layout_nodes import n, r, write
+from layout_nodes import n, r, write, FLOOR, WORK, LOCK, action_button, back_button, badge, close_button, reward_tile, tab, title_bar
 
 
 def WorkPanel():
@@ -23,23 +23,17 @@ def WorkPanel():
             n("外卖员Panel", "Node", r("stretch"), {"WorkSelectSample.type": "外卖员"}, children=[
                 n("Animation", "SkeletonGraphic", r("bottom", (0, 0), (1390.8, 732.0)), {"skeletonDataAsset": "Skeletons/外卖员", "scale": 1.83}),
                 n("btn_Carractar", "Image", r("bottom", (0, 20), (600, 600)), {"color": "#FFFFFF00"}, add=["ButtonEx", "WorkOverTime"]),
-                n("btn_KillMe", "Image", r("bottomRight", (-24, 24), (190, 96)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                    n("txt_KillMe", "Text", r("stretch"), {"text": "加班", "fontSize": 44, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-                ], add=["ButtonEx"]),
+                action_button("btn_KillMe", "加班", "bottomRight", (-24, 24), (190, 96), fs=44, label_name="txt_KillMe", world=WORK),
             ], add=["WorkSelectSample"], active=False),
             n("程序员Panel", "Node", r("stretch"), {"WorkSelectSample.type": "程序员"}, children=[
                 n("Animation", "SkeletonGraphic", r("bottom", (0, 0), (1261.6, 730.4)), {"skeletonDataAsset": "Skeletons/程序员", "scale": 1.66}),
                 n("btn_Carractar", "Image", r("bottom", (0, 20), (600, 600)), {"color": "#FFFFFF00"}, add=["ButtonEx", "WorkOverTime"]),
-                n("btn_KillMe", "Image", r("bottomRight", (-24, 24), (190, 96)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                    n("txt_KillMe", "Text", r("stretch"), {"text": "加班", "fontSize": 44, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-                ], add=["ButtonEx"]),
+                action_button("btn_KillMe", "加班", "bottomRight", (-24, 24), (190, 96), fs=44, label_name="txt_KillMe", world=WORK),
             ], add=["WorkSelectSample"], active=False),
             n("大学生Panel", "Node", r("stretch"), {"WorkSelectSample.type": "大学生"}, children=[
                 n("Animation", "SkeletonGraphic", r("bottom", (0, 0), (1261.6, 730.4)), {"skeletonDataAsset": "Skeletons/大学生", "scale": 1.66}),
                 n("btn_Carractar", "Image", r("bottom", (0, 20), (600, 600)), {"color": "#FFFFFF00"}, add=["ButtonEx", "WorkOverTime"]),
-                n("btn_KillMe", "Image", r("bottomRight", (-24, 24), (190, 96)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                    n("txt_KillMe", "Text", r("stretch"), {"text": "加班", "fontSize": 44, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-                ], add=["ButtonEx"]),
+                action_button("btn_KillMe", "加班", "bottomRight", (-24, 24), (190, 96), fs=44, label_name="txt_KillMe", world=WORK),
             ], add=["WorkSelectSample"], active=False),
             n("img_StageCorners", "Image", r("stretch", offsetMin=[-24, -24], offsetMax=[24, 24]), {"color": "#F3E6CC", "cornerRadius": 60, "outline": 24, "raycastTarget": False}),
             n("img_StageFrame", "Image", r("stretch"), {"color": "#C79A5B", "cornerRadius": 36, "outline": 6, "raycastTarget": False}),
@@ -55,12 +49,10 @@ def WorkPanel():
         n("img_SalaryBoard", "Image", r("top", (0, -1106), (1024, 280)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("txt_SalaryTitle", "Text", r("topLeft", (60, -36), (300, 50)), {"text": "待领工资", "fontSize": 36, "color": "#B98B4E", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("img_Cash", "Image", r("left", (40, -4), (76, 76)), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
-            n("收入Text", "TextEx", r("left", (122, -4), (460, 110)), {"text": "0", "fontSize": 92, "bold": True, "alignment": "MiddleLeft", "color": "#B8500A", "outlineColor": "#FFF6E2", "outlineWidth": 2, "raycastTarget": False}),
+            n("收入Text", "TextEx", r("left", (122, -4), (460, 110)), {"text": "0", "fontSize": 92, "bestFit": True, "minSize": FLOOR, "maxSize": 92, "bold": True, "alignment": "MiddleLeft", "color": "#B8500A", "outlineColor": "#FFF6E2", "outlineWidth": 2, "raycastTarget": False}),
             n("txt_SalaryCDLabel", "Text", r("bottomLeft", (60, 30), (170, 44)), {"text": "距下次发薪", "fontSize": 30, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
             n("txt_SalaryCD", "Text", r("bottomLeft", (232, 30), (260, 44)), {"text": "00:00:00", "fontSize": 34, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("领工资Button", "Image", r("right", (-44, 0), (330, 150)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_Receive", "Text", r("stretch"), {"text": "领工资", "fontSize": 56, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 3}),
-            ], add=["ButtonEx"]),
+            action_button("领工资Button", "领工资", "right", (-44, 0), (330, 150), fs=56, label_name="txt_Receive", world=WORK),
             n("BubbleNode", "Node", r("topRight", (-300, -26), (10, 10))),
         ]),
         n("按钮Panel", "Node", r("top", (0, -1420), (1040, 240)), {"spacing": 22, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False}, children=[
@@ -105,7 +97,7 @@ write("UITemplates/WorkWorld/GuideFinger", GuideFinger())
 def WorkSelectPanel():
     return n("WorkSelectPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("img_Header", "Image", r("stretchTop", None, (0, 180)), {"color": "#B96503"}, [
-            n("txt_Title", "Text", r("stretch", inset=[200, 30, 200, 20]), {"text": "人才市场", "fontSize": 64, "color": "#FFF6E2", "raycastTarget": False, "bold": True, "outlineColor": "#6B3A02", "outlineWidth": 2}),
+            title_bar("人才市场", WORK, "img_TitleRibbon", "txt_Title", "center", (0, -5), 480),
             n("img_CD", "Node", r("right", (-40, -5), (220, 100)), None, [
                 n("txt_CD", "Text", r("stretch", inset=[0, 0, 0, 38]), {"text": "", "fontSize": 44, "color": "#FFE08A", "raycastTarget": False, "bold": True, "outlineColor": "#6B3A02", "outlineWidth": 2, "alignment": "MiddleRight"}),
                 n("txt_CDTip", "Text", r("stretchTop", None, (0, 36)), {"text": "换岗冷却(秒)", "fontSize": 26, "color": "#FFE9C2", "raycastTarget": False, "alignment": "MiddleRight"}),
@@ -131,9 +123,7 @@ def WorkSelectPanel():
                                 n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "9.7K/月", "fontSize": 52, "color": "#F08A24", "raycastTarget": False, "bold": True}),
                             ]),
                             n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "风里雨里，订单等你。跑得越多挣得越多，\n可人力有限，一天也就送那么多单。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            n("详情_btn", "Image", r("bottom", (0, 40), (300, 92)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                                n("txt_More", "Text", r("stretch"), {"text": "职业详情 ›", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-                            ], add=["ButtonEx"], active=False),
+                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
                             n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
                         ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
                         n("程序员Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
@@ -151,9 +141,7 @@ def WorkSelectPanel():
                                 n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "14.5K/月", "fontSize": 52, "color": "#3F6FD8", "raycastTarget": False, "bold": True}),
                             ]),
                             n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "需求永远在变，头发只减不增。熬过第一年，\n薪资才开始起飞，适合后期选择。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            n("详情_btn", "Image", r("bottom", (0, 40), (300, 92)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                                n("txt_More", "Text", r("stretch"), {"text": "职业详情 ›", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-                            ], add=["ButtonEx"], active=False),
+                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
                             n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
                         ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
                         n("大学生Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
@@ -171,9 +159,7 @@ def WorkSelectPanel():
                                 n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "6.7K/月", "fontSize": 52, "color": "#D9468F", "raycastTarget": False, "bold": True}),
                             ]),
                             n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "一开始就能拿到不少生活费，\n可额度只降不涨，前期巨大优势。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            n("详情_btn", "Image", r("bottom", (0, 40), (300, 92)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                                n("txt_More", "Text", r("stretch"), {"text": "职业详情 ›", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-                            ], add=["ButtonEx"], active=False),
+                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
                             n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
                         ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
                     ], add=["HorizontalLayoutGroup", "ToggleGroup"]),
@@ -187,9 +173,7 @@ def WorkSelectPanel():
         n("btn_Right", "Image", r("right", (-16, -40), (96, 150)), {"color": "#B96503D0", "cornerRadius": 30}, children=[
             n("txt_btn_Right", "Text", r("stretch"), {"text": "›", "fontSize": 96, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
         ], add=["ButtonEx"]),
-        n("确定Button", "Image", r("top", (0, -1490), (560, 140)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-            n("txt_Sure", "Text", r("stretch"), {"text": "就选这份工作", "fontSize": 54, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 3}),
-        ], add=["ButtonEx"]),
+        action_button("确定Button", "就选这份工作", "top", (0, -1490), (560, 140), fs=54, label_name="txt_Sure", world=WORK),
         n("选项栏Panel", None, include="UITemplates/WorkWorld/WorkSelectControl"),
     ], add=["WorkSelectPanel"])
 
@@ -200,18 +184,14 @@ write("UIPanels/WorkSelectPanel", WorkSelectPanel())
 def DeliveryManInfoPanel():
     return n("DeliveryManInfoPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("img_Header", "Image", r("stretchTop", None, (0, 180)), {"color": "#B96503"}, [
-            n("txt_Title", "Text", r("stretch", inset=[200, 30, 200, 20]), {"text": "职业介绍", "fontSize": 64, "color": "#FFF6E2", "raycastTarget": False, "bold": True, "outlineColor": "#6B3A02", "outlineWidth": 2}),
-            n("返回Button", "Image", r("left", (36, -5), (160, 92)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Back", "Text", r("stretch"), {"text": "返回", "fontSize": 40, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            title_bar("职业介绍", WORK, "img_TitleRibbon", "txt_Title", "center", (0, -5), 480),
+            back_button("返回Button", WORK, "left", (36, -5), label_name="txt_Back"),
         ]),
         n("img_JobBg", "Image", r("top", (0, -204), (1000, 360)), {"sprite": "Sprites/THF/改2/外卖员mb", "cornerRadius": 36}, [
             n("img_NameTag", "Image", r("bottomLeft", (30, 24), (280, 100)), {"color": "#B96503E0", "cornerRadius": 50, "raycastTarget": False}, [
                 n("txt_JobName", "Text", r("stretch"), {"text": "外卖员", "fontSize": 56, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
             ]),
-            n("img_CurrentJob", "Image", r("topRight", (-24, -24), (220, 70)), {"color": "#E0503F", "cornerRadius": 35, "borderColor": "#FFF6E2", "borderWidth": 4, "raycastTarget": False}, [
-                n("txt_Current", "Text", r("stretch"), {"text": "我的职业", "fontSize": 34, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-            ]),
+            badge("img_CurrentJob", "我的职业", "topRight", (-24, -24), 200, 60, fs=32, text_name="txt_Current"),
         ]),
         n("img_Intro", "Image", r("top", (0, -584), (1000, 250)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("简介Text", "Text", r("stretch", inset=[40, 30, 40, 30]), {"text": "", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "alignment": "UpperLeft", "lineSpacing": 1.35}),
@@ -242,10 +222,8 @@ write("UITemplates/WorkWorld/JobLvSample", JobLvSample())
 def ProgrammerInfoPanel():
     return n("ProgrammerInfoPanel", "Image", r("stretch"), {"color": "#F6EFE2"}, children=[
         n("Header", "Image", r("stretchTop", None, (0, 170)), {"color": "#B96503"}, [
-            n("txt_Title", "Text", r("stretch", inset=[200, 20, 200, 20]), {"text": "程序员", "fontSize": 60, "bold": True, "color": "#FFF6E2", "outlineColor": "#6B3A02", "outlineWidth": 2}),
-            n("返回Button", "Image", r("left", (40, 0), (150, 90)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Back", "Text", r("stretch"), {"text": "返回", "fontSize": 38, "bold": True, "color": "#8A5A18", "raycastTarget": False}),
-            ], add=["ButtonEx"]),
+            title_bar("程序员", WORK, "img_TitleRibbon", "txt_Title", "center", (0, 0), 480),
+            back_button("返回Button", WORK, "left", (36, 0), label_name="txt_Back"),
         ]),
         n("img_Card", "Image", r("top", (0, -220), (980, 560)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("txt_Intro", "Text", r("stretch", inset=[56, 50, 56, 50]), {"fontSize": 40, "lineSpacing": 1.35, "alignment": "UpperLeft", "color": "#7A4306", "text": "写代码、改需求、修 bug，再改需求。\n工资按分钟结算，头发按月结算。\n\n加班越多，薪资越高；健康越低，效率越低。"}),
@@ -259,10 +237,8 @@ write("UIPanels/ProgrammerInfoPanel", ProgrammerInfoPanel())
 def StudentInfoPanel():
     return n("StudentInfoPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("img_Header", "Image", r("stretchTop", None, (0, 180)), {"color": "#B96503"}, [
-            n("txt_Title", "Text", r("stretch", inset=[200, 30, 200, 20]), {"text": "大学生", "fontSize": 64, "color": "#FFF6E2", "raycastTarget": False, "bold": True, "outlineColor": "#6B3A02", "outlineWidth": 2}),
-            n("返回Button", "Image", r("left", (36, -5), (160, 92)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Back", "Text", r("stretch"), {"text": "返回", "fontSize": 40, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            title_bar("大学生", WORK, "img_TitleRibbon", "txt_Title", "center", (0, -5), 480),
+            back_button("返回Button", WORK, "left", (36, -5), label_name="txt_Back"),
         ]),
         n("img_Card", "Image", r("top", (0, -220), (980, 520)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("txt_Intro", "Text", r("stretch", inset=[56, 50, 56, 50]), {"text": "白天上课，晚上兼职，周末还要抢图书馆座位。\n生活费一开始不少，可只降不涨。", "fontSize": 40, "color": "#7A4306", "raycastTarget": False, "alignment": "UpperLeft", "lineSpacing": 1.35}),
@@ -280,24 +256,18 @@ def ProsonalMsgPanel():
             n("img_Icon", "Image", r("topLeft", (40, -40), (200, 200)), {"sprite": "Sprites/THF/改/WMY", "preserveAspect": True}, add=["ButtonEx"]),
             n("txt_OccupationName", "Text", r("topLeft", (270, -54), (360, 80)), {"text": "外卖员", "fontSize": 60, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("txt_WorkEff", "Text", r("topLeft", (270, -144), (400, 56)), {"text": "工作效率: 100%", "fontSize": 36, "color": "#2F7D4F", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("btn_ChangeJob", "Image", r("topRight", (-40, -50), (260, 90)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_ChangeJob", "Text", r("stretch"), {"text": "人才招聘", "fontSize": 38, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2}),
-            ], add=["ButtonEx"]),
-            n("btn_Result", "Image", r("topRight", (-40, -156), (260, 90)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Result", "Text", r("stretch"), {"text": "成绩单", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            action_button("btn_ChangeJob", "人才招聘", "topRight", (-40, -50), (260, 90), fs=38, label_name="txt_ChangeJob", world=WORK),
+            action_button("btn_Result", "成绩单", "topRight", (-40, -156), (260, 90), "cancel", 38, "txt_Result", WORK),
             n("img_Line", "Image", r("top", (0, -276), (940, 4)), {"color": "#E6CFA6", "raycastTarget": False}),
             n("txt_txt_CurrentSalaryLabel", "Text", r("topLeft", (40, -306), (220, 56)), {"text": "当前月薪", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
-            n("txt_CurrentSalary", "Text", r("topLeft", (250, -306), (720, 56)), {"text": "", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
+            n("txt_CurrentSalary", "Text", r("topLeft", (250, -306), (720, 56)), {"text": "", "fontSize": 38, "bestFit": True, "minSize": FLOOR, "maxSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("txt_txt_NextSalaryLabel", "Text", r("topLeft", (40, -382), (220, 56)), {"text": "升职后", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
             n("txt_NextSalary", "Text", r("topLeft", (250, -382), (720, 56)), {"text": "", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("txt_txt_DaySalaryLabel", "Text", r("topLeft", (40, -458), (220, 56)), {"text": "到手工资", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
             n("txt_DaySalary", "Text", r("topLeft", (250, -458), (720, 56)), {"text": "", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("txt_txt_UpSalaryTimeLabel", "Text", r("topLeft", (40, -534), (220, 56)), {"text": "升薪倒计时", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
             n("txt_UpSalaryTime", "Text", r("topLeft", (250, -534), (720, 56)), {"text": "升薪中..", "fontSize": 38, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("btn_Reform", "Image", r("bottom", (0, 36), (420, 96)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_Reform", "Text", r("stretch"), {"text": "去大卖场改造装备", "fontSize": 38, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2}),
-            ], add=["ButtonEx"]),
+            action_button("btn_Reform", "去大卖场改造装备", "bottom", (0, 36), (420, 96), fs=38, label_name="txt_Reform", world=WORK),
         ]),
         n("txt_EquipTitle", "Text", r("top", (0, -1056), (1000, 64)), {"text": "我的装备", "fontSize": 44, "color": "#7A4306", "raycastTarget": False, "bold": True}),
         n("WearEquip", "Node", r("top", (0, -1130), (1000, 540)), {"cellSize": [480, 250], "spacing": [30, 30], "constraint": "FixedColumnCount", "constraintCount": 2, "childAlignment": "UpperCenter"}, children=[
@@ -310,9 +280,7 @@ def ProsonalMsgPanel():
                     n("txt_EquipPos", "Text", r("stretch"), {"text": "书籍", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
                 ]),
                 n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                n("img_EquipBan", "Image", r("bottomRight", (-14, 14), (150, 50)), {"color": "#E0503F", "cornerRadius": 25, "raycastTarget": False}, children=[
-                    n("txt_Ban", "Text", r("stretch"), {"text": "非本职业", "fontSize": 28, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-                ], active=False),
+                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
             ], add=["ButtonEx", "WearEquipSample"]),
             n("服装Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
                 n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
@@ -323,9 +291,7 @@ def ProsonalMsgPanel():
                     n("txt_EquipPos", "Text", r("stretch"), {"text": "服装", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
                 ]),
                 n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                n("img_EquipBan", "Image", r("bottomRight", (-14, 14), (150, 50)), {"color": "#E0503F", "cornerRadius": 25, "raycastTarget": False}, children=[
-                    n("txt_Ban", "Text", r("stretch"), {"text": "非本职业", "fontSize": 28, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-                ], active=False),
+                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
             ], add=["ButtonEx", "WearEquipSample"]),
             n("电子Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
                 n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
@@ -336,9 +302,7 @@ def ProsonalMsgPanel():
                     n("txt_EquipPos", "Text", r("stretch"), {"text": "电子", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
                 ]),
                 n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                n("img_EquipBan", "Image", r("bottomRight", (-14, 14), (150, 50)), {"color": "#E0503F", "cornerRadius": 25, "raycastTarget": False}, children=[
-                    n("txt_Ban", "Text", r("stretch"), {"text": "非本职业", "fontSize": 28, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-                ], active=False),
+                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
             ], add=["ButtonEx", "WearEquipSample"]),
             n("座驾Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
                 n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
@@ -349,9 +313,7 @@ def ProsonalMsgPanel():
                     n("txt_EquipPos", "Text", r("stretch"), {"text": "座驾", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
                 ]),
                 n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                n("img_EquipBan", "Image", r("bottomRight", (-14, 14), (150, 50)), {"color": "#E0503F", "cornerRadius": 25, "raycastTarget": False}, children=[
-                    n("txt_Ban", "Text", r("stretch"), {"text": "非本职业", "fontSize": 28, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-                ], active=False),
+                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
             ], add=["ButtonEx", "WearEquipSample"]),
         ], add=["GridLayoutGroup"]),
         n("选项栏Panel", None, include="UITemplates/WorkWorld/WorkSelectControl"),
@@ -361,33 +323,30 @@ def ProsonalMsgPanel():
 write("UIPanels/ProsonalMsgPanel", ProsonalMsgPanel())
 
 
+def glyph_tab(name, label, icon):
+    """A hospital tab: the style sheet's tab with its currency's picture before the label."""
+    t = tab(name, label, 440, 100, WORK, 42)
+    t["children"][1]["rect"] = r("stretch", offsetMin=[90, 0], offsetMax=[-10, 0])
+    t["children"].insert(1, n("img_TabGlyph", "Image", r("left", (14, 0), (72, 72)),
+                              {"sprite": "Sprites/Icons/Item/" + icon, "preserveAspect": True, "raycastTarget": False}))
+    return t
+
+
 def HospitalShopPanel():
     return n("HospitalShopPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("状态栏Panel", None, include="UITemplates/Hud/GameBaseAsset"),
         n("img_Title", "Image", r("top", (0, -248), (1024, 200)), {"color": "#FFFFFF", "cornerRadius": 32, "borderColor": "#E6CFA6", "borderWidth": 3}, [
-            n("返回Button", "Image", r("left", (24, 0), (150, 90)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Back", "Text", r("stretch"), {"text": "返回", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            back_button("返回Button", WORK, "left", (24, 0), label_name="txt_Back"),
             n("img_Cross", "Image", r("left", (206, 10), (96, 96)), {"raycastTarget": False, "FeaturePictogram.feature": "hospital"}, add=["FeaturePictogram"]),
             n("txt_Title", "Text", r("topLeft", (322, -34), (420, 76)), {"text": "急救车医院", "fontSize": 56, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
             n("txt_RefreshLabel", "Text", r("bottomLeft", (322, 28), (130, 48)), {"text": "距离补货", "fontSize": 30, "color": "#B98B4E", "raycastTarget": False, "alignment": "MiddleLeft"}),
             n("txt_Refresh", "Text", r("bottomLeft", (452, 28), (240, 48)), {"text": "00:00:00", "fontSize": 34, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("btn_Ruls", "Image", r("right", (-28, 0), (150, 90)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Rule", "Text", r("stretch"), {"text": "规则", "fontSize": 38, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            action_button("btn_Ruls", "规则", "right", (-28, 0), (150, 90), "cancel", 38, "txt_Rule", WORK),
         ]),
         n("主体Image", "Image", r("top", (0, -466), (1024, 1250)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("Tabs", "Node", r("top", (0, -34), (940, 100)), {"spacing": 40, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": True}, children=[
-                n("钞票Toggle", "Image", {"size": [440, 100]}, {"color": "#F6E2BC", "cornerRadius": 50, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 440, "LayoutElement.preferredHeight": 100}, children=[
-                    n("img_On", "Image", r("stretch"), {"color": "#F08A24", "cornerRadius": 50, "raycastTarget": False}),
-                    n("img_TabGlyph", "Image", r("left", (14, 0), (72, 72)), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
-                    n("Label", "Text", r("stretch", offsetMin=[90, 0], offsetMax=[-10, 0]), {"text": "钞票购买", "fontSize": 42, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-                ], add=["ToggleEx", "LayoutElement"]),
-                n("万能矿Toggle", "Image", {"size": [440, 100]}, {"color": "#F6E2BC", "cornerRadius": 50, "ToggleEx.graphic": "img_On", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 440, "LayoutElement.preferredHeight": 100}, children=[
-                    n("img_On", "Image", r("stretch"), {"color": "#F08A24", "cornerRadius": 50, "raycastTarget": False}),
-                    n("img_TabGlyph", "Image", r("left", (14, 0), (72, 72)), {"sprite": "Sprites/Icons/Item/ore", "preserveAspect": True, "raycastTarget": False}),
-                    n("Label", "Text", r("stretch", offsetMin=[90, 0], offsetMax=[-10, 0]), {"text": "万能矿购买", "fontSize": 42, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-                ], add=["ToggleEx", "LayoutElement"]),
+                glyph_tab("钞票Toggle", "钞票购买", "cash"),
+                glyph_tab("万能矿Toggle", "万能矿购买", "ore"),
             ], add=["HorizontalLayoutGroup", "ToggleGroup"]),
             n("商铺Panel", "ScrollView", r("stretch", offsetMin=[30, 30], offsetMax=[-30, -160]), {"color": "#F6E2BC", "borderColor": "#E6CFA6", "cornerRadius": 24, "horizontal": False, "cellTemplatePath": "UITemplates/WorkWorld/HospitalShopSample", "spacing": 18, "padding": [16, 16, 16, 16]}, children=[
                 n("Scrollbar Vertical", None, active=False),
@@ -410,17 +369,15 @@ def HospitalShopSample():
         n("img_Heart", "Image", r("bottomLeft", (200, 32), (230, 62)), {"color": "#FDE3DE", "cornerRadius": 31, "raycastTarget": False}, [
             n("img_HeartIcon", "Image", r("left", (10, 0), (48, 48)), {"sprite": "Sprites/Icons/Item/health", "preserveAspect": True, "raycastTarget": False}),
             n("txt_HeartPlus", "Text", r("left", (58, 0), (100, 56)), {"text": "健康 +", "fontSize": 32, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("爱心Num_text", "Text", r("left", (156, 0), (70, 56)), {"text": "5", "fontSize": 40, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
+            n("爱心Num_text", "Text", r("left", (156, 0), (70, 56)), {"text": "5", "fontSize": 40, "bestFit": True, "minSize": FLOOR, "maxSize": 40, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
         ]),
         n("img_Price", "Image", r("right", (-250, 0), (170, 70)), {"color": "#7A4306", "cornerRadius": 35, "raycastTarget": False}, [
             n("Coast", "Image", r("left", (6, 0), (58, 58)), {"color": "#3FA96B", "cornerRadius": 29, "raycastTarget": False}, [
                 n("txt_SpendGlyph", "Text", r("stretch"), {"text": "钞", "fontSize": 30, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
             ]),
-            n("消耗Num_text", "Text", r("stretch", offsetMin=[68, 0], offsetMax=[-8, 0]), {"text": "20", "fontSize": 40, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
+            n("消耗Num_text", "Text", r("stretch", offsetMin=[68, 0], offsetMax=[-8, 0]), {"text": "20", "fontSize": 40, "bestFit": True, "minSize": FLOOR, "maxSize": 40, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
         ]),
-        n("购买Button", "Image", r("right", (-26, 0), (200, 100)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-            n("txt_Buy", "Text", r("stretch"), {"text": "购买", "fontSize": 44, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-        ], add=["ButtonEx"]),
+        action_button("购买Button", "购买", "right", (-26, 0), (200, 100), fs=44, label_name="txt_Buy", world=WORK),
     ], add=["HospitalShopSample"])
 
 
@@ -430,12 +387,8 @@ write("UITemplates/WorkWorld/HospitalShopSample", HospitalShopSample())
 def OverTimePanel():
     return n("OverTimePanel", "Image", r("stretch"), {"color": "#1C0F04A8"}, children=[
         n("img_Bg", "Image", r("center", (0, 60), (940, 980)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
-            n("img_Ribbon", "Image", r("top", (0, 46), (560, 120)), {"color": "#F08A24", "cornerRadius": 60, "borderColor": "#FFF6E2", "borderWidth": 6, "raycastTarget": False}, [
-                n("txt_Title", "Text", r("stretch"), {"text": "加班辛苦啦", "fontSize": 58, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 3}),
-            ]),
-            n("btn_Close", "Image", r("topRight", (20, 20), (96, 96)), {"color": "#E0503F", "cornerRadius": 48, "borderColor": "#FFF6E2", "borderWidth": 5}, children=[
-                n("txt_X", "Text", r("stretch"), {"text": "×", "fontSize": 50, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            title_bar("加班辛苦啦", WORK, "img_Ribbon", "txt_Title", "top", (0, 46), 560),
+            close_button("btn_Close"),
             n("txt_JobLabel", "Text", r("top", (0, -120), (800, 50)), {"text": "当前职位", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False}),
             n("txt_JobName", "Text", r("top", (0, -170), (800, 72)), {"text": "见习骑手", "fontSize": 52, "color": "#7A4306", "raycastTarget": False, "bold": True}),
             n("txt_RewardLabel", "Text", r("top", (0, -264), (800, 50)), {"text": "本次加班收获", "fontSize": 36, "color": "#B98B4E", "raycastTarget": False, "bold": True}),
@@ -449,12 +402,8 @@ def OverTimePanel():
                 n("txt_NextValue", "Text", r("stretch"), {"text": "<color=#FFFF00>0</color>/10800", "fontSize": 34, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#5A3A12", "outlineWidth": 2.5}),
             ]),
             n("txt_LastValue", "Text", r("top", (0, -752), (800, 44)), {"text": "", "fontSize": 30, "color": "#B98B4E", "raycastTarget": False}),
-            n("btn_Go", "Image", r("bottom", (-200, 60), (340, 120)), {"sprite": "Sprites/THF/投资/取消框", "type": "Sliced"}, children=[
-                n("txt_Go", "Text", r("stretch"), {"text": "去大卖场", "fontSize": 46, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
-            n("btn_Close1", "Image", r("bottom", (200, 60), (340, 120)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_Close1", "Text", r("stretch"), {"text": "继续打工", "fontSize": 46, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-            ], add=["ButtonEx"]),
+            action_button("btn_Go", "去大卖场", "bottom", (-200, 60), (340, 120), "cancel", 46, "txt_Go", WORK),
+            action_button("btn_Close1", "继续打工", "bottom", (200, 60), (340, 120), "primary", 46, "txt_Close1", WORK),
         ]),
     ], add=["OverTimePanel"])
 
@@ -463,13 +412,10 @@ write("UIPanels/OverTimePanel", OverTimePanel())
 
 
 def OverTimeItemSample():
-    return n("OverTimeItemSample", "Node", {"size": [190, 230]}, None, children=[
-        n("img_Frame", "Image", r("top", (0, 0), (170, 170)), {"color": "#9A6B3F", "cornerRadius": 28, "borderColor": "#FFFFFFB0", "borderWidth": 4}, [
-            n("img_Item", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
-            n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 76, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000070", "outlineWidth": 2}),
-        ]),
-        n("txt_Salary", "Text", r("bottom", (0, 0), (190, 54)), {"text": "0", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True}),
-    ], add=["OverTimeItemSample"])
+    """An overtime reward: the style sheet's reward tile with the glyph an item without a picture shows."""
+    tile = reward_tile("img_Frame", "img_Item", "txt_Salary", 170, world=WORK, count="0")
+    tile["children"].append(n("txt_Glyph", "Text", r("center", (0, 17), (119, 119)), {"text": "?", "fontSize": 76, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000070", "outlineWidth": 2}))
+    return n("OverTimeItemSample", "Node", {"size": [170, 170]}, None, [tile], add=["OverTimeItemSample"])
 
 
 write("UITemplates/WorkWorld/OverTimeItemSample", OverTimeItemSample())
@@ -478,17 +424,13 @@ write("UITemplates/WorkWorld/OverTimeItemSample", OverTimeItemSample())
 def GetPaidPanel():
     return n("GetPaidPanel", "Image", r("stretch"), {"color": "#1C0F04B8"}, children=[
         n("img_Bg", "Image", r("center", (0, 60), (880, 1000)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
-            n("img_Ribbon", "Image", r("top", (0, 46), (520, 120)), {"color": "#3FA96B", "cornerRadius": 60, "borderColor": "#FFF6E2", "borderWidth": 6, "raycastTarget": False}, [
-                n("txt_Title", "Text", r("stretch"), {"text": "工资到账", "fontSize": 58, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#1E5A37", "outlineWidth": 3}),
-            ]),
+            title_bar("工资到账", WORK, "img_Ribbon", "txt_Title", "top", (0, 46), 520),
             n("img_Stage", "Image", r("top", (0, -120), (520, 520)), {"color": "#F6E2BC", "cornerRadius": 260, "raycastTarget": False}, [
                 n("animation", "SkeletonGraphic", r("bottom", (0, 40), (240, 480)), {"skeletonDataAsset": "Skeletons/shouqian", "scale": 0.9}),
             ]),
-            n("txt_Yuan", "Text", r("top", (-200, -680), (100, 120)), {"text": "￥", "fontSize": 70, "color": "#E27A10", "raycastTarget": False, "bold": True, "alignment": "MiddleRight"}),
-            n("numText", "TextEx", r("top", (110, -680), (520, 120)), {"text": "", "fontSize": 100, "bold": True, "color": "#E27A10", "outlineColor": "#FFF6E2", "outlineWidth": 3, "raycastTarget": False, "alignment": "MiddleLeft"}),
-            n("btn_Close", "Image", r("bottom", (0, 56), (400, 120)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_Close", "Text", r("stretch"), {"text": "收下", "fontSize": 52, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-            ], add=["ButtonEx"]),
+            n("img_Cash", "Image", r("top", (-210, -694), (92, 92)), {"sprite": "Sprites/Icons/Item/cash", "preserveAspect": True, "raycastTarget": False}),
+            n("numText", "TextEx", r("top", (110, -680), (520, 120)), {"text": "", "fontSize": 100, "bestFit": True, "minSize": FLOOR, "maxSize": 100, "bold": True, "color": "#E27A10", "outlineColor": "#FFF6E2", "outlineWidth": 3, "raycastTarget": False, "alignment": "MiddleLeft"}),
+            action_button("btn_Close", "收下", "bottom", (0, 56), (400, 120), fs=52, label_name="txt_Close", world=WORK),
         ]),
     ], add=["GetPaidPanel"])
 
@@ -499,28 +441,22 @@ write("UIPanels/GetPaidPanel", GetPaidPanel())
 def SalaryChangePopup():
     return n("SalaryChangePopup", "Image", r("stretch"), {"color": "#1C0F04A8"}, children=[
         n("Content", "Image", r("center", (0, 40), (900, 760)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
-            n("img_Ribbon", "Image", r("top", (0, 46), (520, 120)), {"color": "#F08A24", "cornerRadius": 60, "borderColor": "#FFF6E2", "borderWidth": 6, "raycastTarget": False}, [
-                n("txt_Title", "Text", r("stretch"), {"text": "薪资变动", "fontSize": 58, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 3}),
-            ]),
-            n("Cancel_btn", "Image", r("topRight", (20, 20), (96, 96)), {"color": "#E0503F", "cornerRadius": 48, "borderColor": "#FFF6E2", "borderWidth": 5}, children=[
-                n("txt_X", "Text", r("stretch"), {"text": "×", "fontSize": 50, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
-            ], add=["ButtonEx"]),
+            title_bar("薪资变动", WORK, "img_Ribbon", "txt_Title", "top", (0, 46), 520),
+            close_button("Cancel_btn"),
             n("txt_LastLabel", "Text", r("top", (-220, -150), (360, 50)), {"text": "变动前", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False}),
-            n("txt_LastSalary", "Text", r("top", (-220, -206), (380, 72)), {"text": "0/月", "fontSize": 50, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
+            n("txt_LastSalary", "Text", r("top", (-220, -206), (380, 72)), {"text": "0/月", "fontSize": 50, "bestFit": True, "minSize": FLOOR, "maxSize": 50, "color": "#8A5A18", "raycastTarget": False, "bold": True}),
             n("txt_Arrow", "Text", r("top", (0, -196), (100, 90)), {"text": "→", "fontSize": 70, "color": "#F08A24", "raycastTarget": False, "bold": True}),
             n("txt_NowLabel", "Text", r("top", (220, -150), (360, 50)), {"text": "变动后", "fontSize": 34, "color": "#B98B4E", "raycastTarget": False}),
-            n("txt_CurrentSalary", "Text", r("top", (220, -206), (380, 72)), {"text": "0/月", "fontSize": 50, "color": "#E27A10", "raycastTarget": False, "bold": True}),
+            n("txt_CurrentSalary", "Text", r("top", (220, -206), (380, 72)), {"text": "0/月", "fontSize": 50, "bestFit": True, "minSize": FLOOR, "maxSize": 50, "color": "#E27A10", "raycastTarget": False, "bold": True}),
             n("img_Change", "Image", r("top", (0, -330), (560, 150)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
                 n("UpOrDown", "Node", r("left", (40, 0), (110, 110)), None, [
                     n("Up", "Text", r("stretch"), {"text": "▲", "fontSize": 90, "color": "#E0503F", "raycastTarget": False, "bold": True}),
                     n("Down", "Text", r("stretch"), {"text": "▼", "fontSize": 90, "color": "#3FA96B", "raycastTarget": False, "bold": True}),
                 ]),
-                n("txt_SalaryIncrease", "Text", r("stretch", offsetMin=[150, 0], offsetMax=[-30, 0]), {"text": "+0", "fontSize": 72, "color": "#7A4306", "raycastTarget": False, "bold": True}),
+                n("txt_SalaryIncrease", "Text", r("stretch", offsetMin=[150, 0], offsetMax=[-30, 0]), {"text": "+0", "fontSize": 72, "bestFit": True, "minSize": FLOOR, "maxSize": 72, "color": "#7A4306", "raycastTarget": False, "bold": True}),
             ]),
             n("txt_Note", "Text", r("top", (0, -500), (800, 44)), {"text": "每月按 1440 分钟计薪", "fontSize": 30, "color": "#B98B4E", "raycastTarget": False}),
-            n("SureBtn", "Image", r("bottom", (0, 56), (380, 120)), {"sprite": "Sprites/THF/投资/确定框", "type": "Sliced"}, children=[
-                n("txt_Sure", "Text", r("stretch"), {"text": "知道了", "fontSize": 50, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#8A4604", "outlineWidth": 2.5}),
-            ], add=["ButtonEx"]),
+            action_button("SureBtn", "知道了", "bottom", (0, 56), (380, 120), fs=50, label_name="txt_Sure", world=WORK),
         ]),
     ], add=["SalaryChangePopup"])
 
