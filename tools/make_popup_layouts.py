@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the generic popups and the HUD's layouts: the popup and its reward cell, the item detail,
+"""Writes the generic popups and the HUD's layouts: the popup and its reward cell, the item cell, the item detail,
 the first reward, the mail-reward popups, the blind box, the feature announcement, the ad offer and
 its video overlay, the bubble tip, the floating tip and the HUD's gain line. Run from the repository
 root; the files are written under assets/."""
@@ -51,6 +51,37 @@ def PopItemSample():
 
 
 write("UITemplates/Popup/PopItemSample", PopItemSample())
+
+
+def ItemSample():
+    """The item cell every reward list, bag and store shows (the other layout scripts include it)."""
+    return n("ItemSample", "Node", {"size": [170, 220]}, None, children=[
+        n("effNode", "Node", r("top", (0, 10), (180, 180)), None, [
+            n("Eff_UI_Blue", "Image", r("stretch"), {"color": "#3F7CD870", "cornerRadius": 40, "raycastTarget": False}, active=False),
+            n("Eff_UI_Purple", "Image", r("stretch"), {"color": "#9B59D080", "cornerRadius": 40, "raycastTarget": False}, active=False),
+            n("Eff_UI_Orange", "Image", r("stretch"), {"color": "#FFC84090", "cornerRadius": 40, "raycastTarget": False}, active=False),
+            n("Eff_UI_Red", "Image", r("stretch"), {"color": "#FF503CA0", "cornerRadius": 40, "raycastTarget": False}, active=False),
+        ]),
+        n("bg", "Image", r("top", (0, 0), (160, 160)), {"color": "#9A6B3F", "cornerRadius": 26, "borderColor": "#FFFFFFB0", "borderWidth": 4}, [
+            n("icon", "Image", r("stretch", inset=14), {"preserveAspect": True, "raycastTarget": False}),
+            n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 76, "bold": True, "color": "#FFFFFF", "outlineColor": "#00000070", "outlineWidth": 2, "raycastTarget": False}),
+            n("tip", "Node", r("topLeft", (-10, 14), (100, 44)), None, children=[
+                n("txt_RewardType", "Text", r("stretch"), {"text": "普通", "fontSize": 32, "bold": True, "alignment": "UpperLeft", "color": "#FFFFFF", "outlineColor": "#141414", "outlineWidth": 3, "raycastTarget": False}),
+            ], active=False),
+            n("txt_CardType", "Text", r("bottomRight", (-8, 6), (80, 40)), {"text": "1h", "fontSize": 30, "bold": True, "alignment": "LowerRight", "color": "#FFFFFF", "outlineColor": "#1C2540", "outlineWidth": 3, "raycastTarget": False}, active=False),
+            n("get", "Image", r("stretch"), {"color": "#000000A0", "cornerRadius": 26, "raycastTarget": False}, children=[
+                n("txt_Get", "Text", r("stretch"), {"text": "已领取", "fontSize": 38, "bold": True, "color": "#7CE08C", "outlineColor": "#0E2A14", "outlineWidth": 2.5, "raycastTarget": False}),
+            ], active=False),
+            n("lock", "Image", r("topRight", (4, 4), (56, 56)), {"sprite": "Sprites/Icons/Badge/lock", "preserveAspect": True, "raycastTarget": False}, active=False),
+            n("ShowGetEffNode", "Node", r("stretch")),
+        ]),
+        n("num", "Node", r("bottom", (0, 2), (170, 52)), None, [
+            n("txt_GoodsNumber", "Text", r("stretch"), {"text": "0", "fontSize": 38, "bestFit": True, "minSize": 22, "maxSize": 38, "bold": True, "color": "#FFFFFF", "outlineColor": "#1C2540", "outlineWidth": 2.5, "raycastTarget": False}),
+        ]),
+    ], add=["ItemSample", "ButtonEx"])
+
+
+write("UITemplates/Items/ItemSample", ItemSample())
 
 
 def PopupItemDetailPanel():
