@@ -176,7 +176,7 @@ def BoxOpenPanel():
     return n("BoxOpenPanel", "Image", r("stretch"), {"color": "#070B18F0", "BoxOpenPanel.shakeMat": "Materials/Shake"}, children=[
         n("背景特效", "Image", r("center", (0, 120), (1040, 1040)), {"color": "#FFD24A1C", "cornerRadius": 520, "borderColor": "#FFD24A30", "borderWidth": 40, "raycastTarget": False}, active=False),
         n("说明Text", "Text", r("top", (0, -300), (1000, 110)), {"text": "", "fontSize": 66, "bold": True, "color": "#FFD24A", "outlineColor": "#3A1E00", "outlineWidth": 3, "shadowColor": "#00000090", "shadowOffset": [3, -5]}, active=False),
-        n("物品组", "ScrollView", r("center", (0, 40), (840, 940)), {"color": "#00000000", "horizontal": False, "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Items/ItemSample", "ListGrid.columns": 4, "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [28, 26]}, children=[
+        n("物品组", "ScrollView", r("center", (0, 40), (840, 940)), {"color": "#00000000", "borderColor": "#00000000", "horizontal": False, "LoopListView.padding": [0, 0, 20, 20], "ListGrid.itemTemplatePath": "UITemplates/Items/ItemSample", "ListGrid.columns": 4, "ListGrid.cellSize": [170, 220], "ListGrid.spacing": [28, 26]}, children=[
             n("Viewport", None, None, None, [
                 n("Content", None),
             ]),
