@@ -220,10 +220,10 @@ write("UITemplates/WorkWorld/JobLvSample", JobLvSample())
 
 
 def ProgrammerInfoPanel():
-    return n("ProgrammerInfoPanel", "Image", r("stretch"), {"color": "#F6EFE2"}, children=[
-        n("Header", "Image", r("stretchTop", None, (0, 170)), {"color": "#B96503"}, [
-            title_bar("程序员", WORK, "img_TitleRibbon", "txt_Title", "center", (0, 0), 480),
-            back_button("返回Button", WORK, "left", (36, 0), label_name="txt_Back"),
+    return n("ProgrammerInfoPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
+        n("Header", "Image", r("stretchTop", None, (0, 180)), {"color": "#B96503"}, [
+            title_bar("程序员", WORK, "img_TitleRibbon", "txt_Title", "center", (0, -5), 480),
+            back_button("返回Button", WORK, "left", (36, -5), label_name="txt_Back"),
         ]),
         n("img_Card", "Image", r("top", (0, -220), (980, 560)), {"sprite": "Sprites/THF/投资/消息", "type": "Sliced"}, [
             n("txt_Intro", "Text", r("stretch", inset=[56, 50, 56, 50]), {"fontSize": 40, "lineSpacing": 1.35, "alignment": "UpperLeft", "color": "#7A4306", "text": "写代码、改需求、修 bug，再改需求。\n工资按分钟结算，头发按月结算。\n\n加班越多，薪资越高；健康越低，效率越低。"}),
