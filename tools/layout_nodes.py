@@ -103,8 +103,8 @@ _BUTTONS = {
 
 
 def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=WHITE, bold=False, align=None,
-         fit=False, outline=None, kind="Text", active=None, min_size=FLOOR, **props):
-    """A text; fit shrinks it into its box, never under the floor."""
+         fit=False, outline=None, kind="Text", active=None, min_size=FLOOR, at=None, **props):
+    """A text; fit shrinks it into its box, never under the floor. `at` adds rectangle keys (offsets, inset)."""
     p = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
     if bold:
         p["bold"] = True
@@ -115,7 +115,7 @@ def text(name, value, anchor="stretch", pos=None, size=None, fs=36, colour=WHITE
     if outline:
         p.update({"outlineColor": outline, "outlineWidth": 2.5})
     p.update(props)
-    return n(name, kind, r(anchor, pos, size), p, active=active)
+    return n(name, kind, r(anchor, pos, size, **(at or {})), p, active=active)
 
 
 def box(name, anchor="center", pos=None, size=None, colour=WHITE, radius=24, border=None, bw=3, children=None,
@@ -124,6 +124,15 @@ def box(name, anchor="center", pos=None, size=None, colour=WHITE, radius=24, bor
     p = {"color": colour, "cornerRadius": radius}
     if border:
         p["borderColor"], p["borderWidth"] = border, bw
+    p.update(props)
+    return n(name, "Image", r(anchor, pos, size), p, children, add=add, active=active)
+
+
+def sprite(name, anchor, pos, size, path, children=None, add=None, active=None, sliced=True, **props):
+    """An image of a sprite, sliced by its borders unless told otherwise."""
+    p = {"sprite": path}
+    if sliced:
+        p["type"] = "Sliced"
     p.update(props)
     return n(name, "Image", r(anchor, pos, size), p, children, add=add, active=active)
 

@@ -5,49 +5,11 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR, close_button, BADGE
+from layout_nodes import n, r, write, FLOOR, GAME, action_button, back_button, close_button, text, box, sprite, BADGE
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
 PANEL = "Sprites/Shop/Panel/"
-
-
-def text(name, value, anchor="center", pos=None, size=None, fs=36, colour=BROWN, bold=False, align=None, fit=False, outline=None, active=None, **rect):
-    props = {"text": value, "fontSize": fs, "color": colour, "raycastTarget": False}
-    if fit:
-        props.update({"bestFit": True, "minSize": FLOOR, "maxSize": fs})
-    if bold:
-        props["bold"] = True
-    if align:
-        props["alignment"] = align
-    if outline:
-        props["outlineColor"], props["outlineWidth"] = outline, 2
-    return n(name, "Text", r(anchor, pos, size, **rect), props, active=active)
-
-
-def box(name, anchor, pos, size, colour, radius=24, border=None, children=None, add=None, extra=None, active=None, **rect):
-    props = {"color": colour, "cornerRadius": radius}
-    if border:
-        props["borderColor"], props["borderWidth"] = border, 3
-    if extra:
-        props.update(extra)
-    return n(name, "Image", r(anchor, pos, size, **rect), props, children, add=add, active=active)
-
-
-def sprite(name, anchor, pos, size, path, children=None, add=None, extra=None, active=None, sliced=True):
-    props = {"sprite": path}
-    if sliced:
-        props["type"] = "Sliced"
-    if extra:
-        props.update(extra)
-    return n(name, "Image", r(anchor, pos, size), props, children, add=add, active=active)
-
-
-def button(name, label, anchor, pos, size, path=BTN + "Button_Yellow116", fs=42, label_name="Text", active=None, extra_children=None):
-    return sprite(name, anchor, pos, size, path, add=["ButtonEx"], active=active,
-                  children=[text(label_name, label, "stretch", fs=fs, colour=WHITE, bold=True, fit=True, outline="#00000060")] + (extra_children or []))
-
-
 
 
 def backdrop(name, component, children, colour="#0B0F1CC0"):
@@ -71,9 +33,8 @@ def vlist(name, rect, template, cell, spacing=24):
 def top_bar(title):
     """The top bar of the full screens: back, title, the diamond balance with its add button."""
     return box("TopBar", "stretchTop", [0, -40], [-40, 150], DEEP, 36, "#FFFFFF30", children=[
-        box("btn_Back", "left", [24, 0], [110, 110], "#C9A36A", 55, "#FFFFFF90", add=["ButtonEx"],
-            children=[text("Text", "‹", "stretch", fs=80, colour=WHITE, bold=True)]),
-        text("txt_PanelTitle", title, "left", [160, 0], [360, 100], fs=58, colour=GOLD, bold=True, align="MiddleLeft", outline="#3A2000"),
+        back_button("btn_Back", GAME, "left", (24, 0)),
+        text("txt_PanelTitle", title, "left", [204, 0], [320, 100], fs=58, colour=GOLD, bold=True, align="MiddleLeft", outline="#3A2000"),
         box("GoldBar", "right", [-24, 0], [420, 96], "#0A143A", 48, "#FFFFFF40", children=[
             sprite("img_Gold", "left", [10, 0], [76, 76], "Sprites/Icons/Item/diamond", sliced=False),
             n("txt_GoldNumber", "TextEx", r("stretch", offsetMin=[96, 0], offsetMax=[-96, 0]),
@@ -95,8 +56,8 @@ write("UIPanels/VipLvGiftPanel", backdrop("VipLvGiftPanel", "VipLvGiftPanel", [
         box("GiftBoard", "center", [0, 20], [840, 340], "#F3E6CC", 30, "#E6CFA6"),
         # As tall as a cell, so the count sits under its picture.
         hlist("sv_VipGift", [0, 14], [800, 244], "UITemplates/Items/ItemSample", 180),
-        button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price",
-               extra_children=[]),
+        # The code swaps this button's sprite between bought and buyable, so it starts on the buyable one.
+        action_button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price", sprite=BTN + "Button_Yellow116"),
         sprite("img_Cash", "bottom", [-190, 90], [80, 80], "Sprites/Icons/Item/cash", sliced=False),
     ]),
 ]))
@@ -110,14 +71,14 @@ write("UIPanels/VipUpgradePopPanel", backdrop("VipUpgradePopPanel", "VipUpgradeP
             text("txt_VIPNum", "0", "center", [0, -30], [260, 150], fs=120, colour="#8A4604", bold=True, fit=True),
         ]),
         text("txt_Msg", "更多特权已为你开启", "center", [0, -150], [760, 70], fs=44, colour=GOLD),
-        button("btn_Cencle", "知道了", "bottom", [-200, 70], [330, 116], path=BTN + "btn_B_76"),
-        button("btn_PlayerInfo", "查看特权", "bottom", [200, 70], [330, 116]),
+        action_button("btn_Cencle", "知道了", "bottom", [-200, 70], [330, 116], style="secondary"),
+        action_button("btn_PlayerInfo", "查看特权", "bottom", [200, 70], [330, 116]),
     ]),
 ]))
 
 write("UITemplates/Vip/VipSample", box("VipSample", "center", None, [300, 110], "#C9A36A", 55, "#FFFFFF80", add=["ToggleEx", "VipSample"],
-    extra={"ToggleEx.graphic": "img_On"}, children=[
-        box("img_On", "stretch", None, None, "#FFB13B", 55, extra={"raycastTarget": False}),
+    **{"ToggleEx.graphic": "img_On"}, children=[
+        box("img_On", "stretch", None, None, "#FFB13B", 55, **{"raycastTarget": False}),
         text("txt_VipLv", "VIP0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, outline="#8A4604")]))
 
 # ---- month cards ---------------------------------------------------------------------------------
@@ -127,12 +88,12 @@ def card_cell():
              {"sprite": "Sprites/SJT/月卡/card_0_1", "CardSample.eff_Mat": "Materials/IconGlow"}, add=["ButtonEx", "CardSample", "CanvasGroup"], children=[
         box("TitleTag", "top", [0, -16], [170, 70], "#00000070", 35, children=[text("txt_Title", "白银", "stretch", fs=40, colour=WHITE, bold=True, fit=True)]),
         # The yield and days on a dark plate: they stay readable on the pale cards and under the glow.
-        box("InfoPlate", "center", [0, -16], [276, 168], "#1A0B2EB0", 24, extra={"raycastTarget": False}),
+        box("InfoPlate", "center", [0, -16], [276, 168], "#1A0B2EB0", 24, **{"raycastTarget": False}),
         text("txt_GoodsNumber", "", "center", [0, 10], [280, 96], fs=42, colour=WHITE, bold=True, outline="#00000090"),
         text("txt_limiteTime", "", "center", [0, -62], [280, 48], fs=34, colour=WHITE, outline="#00000090"),
         box("PriceBar", "bottom", [0, 16], [270, 80], "#00000080", 40, children=[
             box("img_MoneyType", "left", [8, 0], [62, 62], "#6FD3FF", 31),
-            text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, offsetMin=[74, 0], offsetMax=[-8, 0]),
+            text("txt_BuyPrice", "0", "stretch", fs=40, colour=WHITE, bold=True, fit=True, at={"offsetMin": [74, 0], "offsetMax": [-8, 0]}),
         ]),
         # The bonus: a labelled badge under the name, never over it.
         box("AddReward", "top", [0, -92], [250, 52], BADGE, 26, WHITE, children=[
@@ -150,9 +111,9 @@ write("UITemplates/Vip/CardGroupSample", n("CardGroupSample", "Image", r("center
         sprite("栏目", "top", [0, -20], [620, 110], PANEL + "Label_TitleRibbon_Green", children=[
             sprite("星1", "left", [40, 6], [60, 60], PANEL + "Star", sliced=False),
             sprite("星2", "right", [-40, 6], [60, 60], PANEL + "Star", sliced=False),
-            text("名称Text", "三日卡", "stretch", fs=52, colour=WHITE, bold=True, outline="#00000070", offsetMin=[110, 10], offsetMax=[-110, 0]),
+            text("名称Text", "三日卡", "stretch", fs=52, colour=WHITE, bold=True, outline="#00000070", at={"offsetMin": [110, 10], "offsetMax": [-110, 0]}),
         ]),
-        button("btn_Rechange", "氪金", "topRight", [-24, -30], [170, 90], fs=38),
+        action_button("btn_Rechange", "氪金", "topRight", [-24, -30], [170, 90], fs=38),
         n("卡sp", "Node", r("center", [0, -50], [960, 820]),
           {"cellSize": [300, 400], "spacing": [24, 20], "constraint": "FixedColumnCount", "constraintCount": 3, "childAlignment": "MiddleCenter"},
           [dict(card_cell(), name="CardSample") for _ in range(6)], add=["GridLayoutGroup"]),
@@ -177,7 +138,7 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
         close_button("关闭Button", "topRight", (-18, -18)),
         text("txt_Slogan", "充值即享首充多倍返利", "top", [0, -165], [900, 56], fs=40, colour=GOLD),
         n("BoxHolder", "Node", r("topLeft", [0, 0], [0, 0]), children=[
-            sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, extra={"preserveAspect": True, "raycastTarget": False}),
+            sprite("宝箱", "center", [538, -400], [320, 320], "Sprites/Icons/Chest/floor", sliced=False, **{"preserveAspect": True, "raycastTarget": False}),
         ]),
         box("奖励Image", "bottom", [0, 330], [820, 220], "#00000050", 30, children=[
             sprite("物品框", "left", [30, 0], [170, 170], BTN + "Frame_ItemFrame01_Color_Red", children=[
@@ -187,7 +148,7 @@ write("UIPanels/ScPanel", backdrop("ScPanel", "ScPanel", [
             text("txt_Num", "0", "left", [430, -45], [340, 70], fs=50, colour="#FF9A3C", bold=True, align="MiddleLeft", fit=True),
         ]),
         text("txt_Received", "", "bottom", [0, 230], [900, 70], fs=40, colour=GOLD),
-        button("充值Button", "氪金", "bottom", [0, 80], [420, 130], label_name="充值Text", fs=52),
+        action_button("充值Button", "氪金", "bottom", [0, 80], [420, 130], label_name="充值Text", fs=52, sprite=BTN + "Button_Yellow116"),
     ]),
 ]))
 
@@ -196,7 +157,7 @@ write("UIPanels/AttachedDrawHUD", n("AttachedDrawHUD", "Node", r("stretch"), add
         box("img_ContentBg", "right", [0, 0], [760, 260], "#FFF9EC", 40, "#E6CFA6"),
         sprite("女孩", "left", [0, 20], [280, 330], "Sprites/THF/图/首充女孩", sliced=False),
         n("txt_Content", "Text", r("right", [-40, 20], [640, 190]), {"text": "", "fontSize": 38, "color": "#43536C", "raycastTarget": False, "alignment": "MiddleLeft", "bestFit": True, "minSize": FLOOR, "maxSize": 38}),
-        button("btn_Goto", "去首充", "bottomRight", [-30, -20], [240, 90], fs=38),
+        action_button("btn_Goto", "去首充", "bottomRight", [-30, -20], [240, 90], fs=38),
         close_button("btn_Close", "topRight", (-6, -30)),
     ]),
 ]))
@@ -216,10 +177,10 @@ write("UIPanels/ActivePanel", backdrop("ActivePanel", "ActivePanel", [
                 {"name": "Placeholder", "props": {"text": "请输入激活码", "fontSize": 44, "color": "#7A430670"}},
                 {"name": "Text", "props": {"fontSize": 44, "color": BROWN}},
             ]}]),
-        button("btn_Active", "兑 换", "top", [0, -430], [380, 120], fs=50),
+        action_button("btn_Active", "兑 换", "top", [0, -430], [380, 120], fs=50),
         text("txt_Groups", "加入玩家群, 激活码抢先拿", "bottom", [0, 200], [800, 60], fs=36, colour="#A0703A"),
-        button("GoQQButton1", "进群抽激活码", "bottom", [-200, 80], [360, 110], path=BTN + "btn_B_76", fs=38),
-        button("GoQQButton2", "百分百激活码群", "bottom", [200, 80], [360, 110], path=BTN + "btn_G_116", fs=38),
+        action_button("GoQQButton1", "进群抽激活码", "bottom", [-200, 80], [360, 110], style="secondary", fs=38),
+        action_button("GoQQButton2", "百分百激活码群", "bottom", [200, 80], [360, 110], style="secondary", fs=38),
     ]),
 ]))
 
@@ -251,12 +212,12 @@ def pack_cell():
              add=["ButtonEx", "GiftSampleItemSample"], children=[
         n("eff", "Node", r("top", [0, -16], [180, 30]), {"spacing": 4, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False,
                                                          "childForceExpandWidth": False, "childForceExpandHeight": False},
-          [sprite("mark%d" % i, "center", None, [28, 28], PANEL + "Star", sliced=False, extra={"color": "#FFF6B0"}) for i in range(5)], add=["HorizontalLayoutGroup"]),
+          [sprite("mark%d" % i, "center", None, [28, 28], PANEL + "Star", sliced=False, **{"color": "#FFF6B0"}) for i in range(5)], add=["HorizontalLayoutGroup"]),
         box("img_Icon", "center", [0, 60], [90, 90], "#FF8A3C", 45, "#FFFFFFA0", children=[text("Text", "战", "stretch", fs=52, colour=WHITE, bold=True)]),
         text("txt_GoodsNumber", "0", "center", [0, -8], [190, 44], fs=36, colour=WHITE, bold=True, fit=True, outline="#00000080"),
         box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
             sprite("img_Diamond", "left", [6, 0], [44, 44], "Sprites/Icons/Item/diamond", sliced=False),
-            text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, offsetMin=[54, 0], offsetMax=[-6, 0])]),
+            text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, at={"offsetMin": [54, 0], "offsetMax": [-6, 0]})]),
         text("Text-结束", "", "bottom", [0, 72], [176, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
         box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
         # The start countdown and the "ended" mark sit under the picture, over the count, never over the art.
@@ -272,7 +233,7 @@ write("UITemplates/Vip/GiftSample", n("GiftSample", "Image", r("center", None, [
         sprite("栏目", "top", [0, -20], [660, 110], PANEL + "Label_TitleRibbon_Green", children=[
             sprite("星1", "left", [40, 6], [56, 56], PANEL + "Star", sliced=False),
             sprite("星2", "right", [-40, 6], [56, 56], PANEL + "Star", sliced=False),
-            text("名称Text", "日礼包大放送", "stretch", fs=48, colour=WHITE, bold=True, outline="#00000070", offsetMin=[110, 10], offsetMax=[-110, 0]),
+            text("名称Text", "日礼包大放送", "stretch", fs=48, colour=WHITE, bold=True, outline="#00000070", at={"offsetMin": [110, 10], "offsetMax": [-110, 0]}),
         ]),
         sprite("img_TitleIcon", "topLeft", [30, -14], [120, 120], "Sprites/THF/图/图1", sliced=False),
         text("描述文本Text", "", "top", [0, -140], [900, 56], fs=34, colour="#C9D3F2", fit=True),
