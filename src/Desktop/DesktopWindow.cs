@@ -96,7 +96,18 @@ internal sealed class DesktopWindow : Xna.Game
         _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
         base.Update(gameTime);
+        // The session opens the log-in screen a tick or two after start-up: no frame of the bare
+        // background is drawn before it, so the first frame presented shows it.
+        if (_drawnFrames == 0 && _beforeLogin < MaxTicksBeforeLogin && _options.LayoutPath is null && _options.DemoName is null && _stepped is null && !Game.ClientApp.LoginScreenShown)
+        {
+            _beforeLogin++;
+            SuppressDraw();
+        }
     }
+
+    // Ticks without drawing at start-up at most (the log-in screen shows at the third).
+    private const int MaxTicksBeforeLogin = 6;
+    private int _beforeLogin;
 
     protected override void Draw(Xna.GameTime gameTime)
     {

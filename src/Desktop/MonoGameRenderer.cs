@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Render;
+using Engine.Res;
 using Fonts;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
@@ -33,7 +34,8 @@ internal sealed class MonoGameRenderer : IDisposable
         _fonts = fonts;
         _batch = new QuadBatch(device);
         _rounded = new RoundedRects(device);
-        _textures = new TextureCache(device, _rounded);
+        _textures = new TextureCache(device, _rounded) { DecodeAhead = true };
+        Assets.SpriteRead = _textures.Prefetch;
     }
 
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
@@ -95,6 +97,10 @@ internal sealed class MonoGameRenderer : IDisposable
             }
         }
         _batch.Flush();
+        if (!_textures.DecodeAhead) return;
+        // The first screen is drawn: later screens decode their images as they are drawn.
+        if (Assets.SpriteRead == _textures.Prefetch) Assets.SpriteRead = null;
+        _textures.DecodeAhead = false;
     }
 
     private void DrawShape(in DrawCommand c)
@@ -281,6 +287,7 @@ internal sealed class MonoGameRenderer : IDisposable
 
     public void Dispose()
     {
+        if (Assets.SpriteRead == _textures.Prefetch) Assets.SpriteRead = null;
         _batch.Dispose();
         _textures.Dispose();
         _rounded.Dispose();

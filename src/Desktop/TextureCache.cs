@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Platform;
 using Engine.Res;
 using Microsoft.Xna.Framework.Graphics;
@@ -48,6 +49,13 @@ internal sealed class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(texturePath, out var cached)) return cached;
         Texture2D? texture = null;
+        if (_decoding.TryRemove(texturePath, out var decoding) && decoding.Result is { } decoded)
+        {
+            texture = new Texture2D(_device, decoded.Width, decoded.Height);
+            texture.SetData(decoded.Rgba);
+            _textures[texturePath] = texture;
+            return texture;
+        }
         var file = Assets.Locate(texturePath, ".png");
         if (file is null)
         {
@@ -66,6 +74,50 @@ internal sealed class TextureCache : IDisposable
         }
         _textures[texturePath] = texture;
         return texture;
+    }
+
+    private sealed record Decoded(int Width, int Height, byte[] Rgba);
+
+    private readonly ConcurrentDictionary<string, Task<Decoded?>> _decoding = new(StringComparer.Ordinal);
+    private volatile bool _decodeAhead;
+
+    /// <summary>
+    /// Whether images whose sprites are read are decoded on a worker at once, ready for their
+    /// first draw. On from start-up until the first frame was drawn: the first screen's pictures
+    /// decode while it is built. Turning it off drops the decodes no frame asked for.
+    /// </summary>
+    public bool DecodeAhead
+    {
+        get => _decodeAhead;
+        set
+        {
+            _decodeAhead = value;
+            if (!value) _decoding.Clear();
+        }
+    }
+
+    /// <summary>Starts decoding a sprite's image when <see cref="DecodeAhead"/> is on; any thread.</summary>
+    public void Prefetch(string texturePath, string file)
+    {
+        if (!_decodeAhead || _decoding.ContainsKey(texturePath)) return;
+        _decoding.TryAdd(texturePath, Task.Run(() => Decode(file)));
+    }
+
+    // As Texture2D.FromFile does it (8-bit RGBA), premultiplied.
+    private static Decoded? Decode(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var image = StbImageSharp.ImageResult.FromStream(stream, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            Premultiply(image.Data);
+            return new Decoded(image.Width, image.Height, image.Data);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+        {
+            // Decoded again on the main loop, where the failure is logged.
+            return null;
+        }
     }
 
     private static void Premultiply(byte[] rgba)

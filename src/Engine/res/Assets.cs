@@ -149,6 +149,13 @@ public static class Assets
         return p.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? p[..^4] : p;
     }
 
+    /// <summary>
+    /// Told, on the thread that loads it, when a sprite's file is first read (its key, the
+    /// sprite's texture path, and the file): the window decodes the first screen's images ahead
+    /// with it. Must be thread-safe and quick.
+    /// </summary>
+    public static Action<string, string>? SpriteRead { get; set; }
+
     private static Sprite ReadSprite(string key)
     {
         var file = Locate(key, ".png");
@@ -157,6 +164,7 @@ public static class Assets
             ReportMissing("sprite", key);
             return Placeholder(key);
         }
+        SpriteRead?.Invoke(key, file);
         try
         {
             if (!PngInfo.TryReadSize(file, out var w, out var h))

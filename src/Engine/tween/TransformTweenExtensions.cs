@@ -83,24 +83,24 @@ public static class TransformTweenExtensions
     public static Tweener<Vector2> PunchPosition(this Transform t, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false)
     {
         var tween = M(t).Path(() => t.LocalPosition, v => t.LocalPosition = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity)).SetTarget(t);
+            last => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity, last)).SetTarget(t);
         return snapping ? tween.SetSnapping() : tween;
     }
 
     public static Tweener<Vector2> PunchAnchorPos(this Transform t, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false)
     {
         var tween = M(t).Path(() => t.AnchoredPosition, v => t.AnchoredPosition = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity)).SetTarget(t);
+            last => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity, last)).SetTarget(t);
         return snapping ? tween.SetSnapping() : tween;
     }
 
     public static Tweener<Vector2> PunchScale(this Transform t, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         M(t).Path(() => t.LocalScale, v => t.LocalScale = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity)).SetTarget(t);
+            last => TweenPaths.Punch(TweenPlugins.Vector2, punch, vibrato, elasticity, last)).SetTarget(t);
 
     public static Tweener<float> PunchRotation(this Transform t, float punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         M(t).Path(() => t.LocalRotation, v => t.LocalRotation = v, duration, TweenPlugins.Float,
-            () => TweenPaths.Punch(TweenPlugins.Float, punch, vibrato, elasticity)).SetTarget(t);
+            last => TweenPaths.Punch(TweenPlugins.Float, punch, vibrato, elasticity, last)).SetTarget(t);
 
     /// <summary>Shakes the local position: <paramref name="vibrato"/> jumps a second of up to <paramref name="strength"/> units, turning about half a turn each time give or take <paramref name="randomness"/> degrees, fading out unless told not to.</summary>
     public static Tweener<Vector2> ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
@@ -110,7 +110,7 @@ public static class TransformTweenExtensions
     {
         var m = M(t);
         var tween = m.Path(() => t.LocalPosition, v => t.LocalPosition = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut)).SetTarget(t);
+            last => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut, last)).SetTarget(t);
         return snapping ? tween.SetSnapping() : tween;
     }
 
@@ -118,7 +118,7 @@ public static class TransformTweenExtensions
     {
         var m = M(t);
         var tween = m.Path(() => t.AnchoredPosition, v => t.AnchoredPosition = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Shake(m.Random, duration, new Vector2(strength), vibrato, randomness, fadeOut)).SetTarget(t);
+            last => TweenPaths.Shake(m.Random, duration, new Vector2(strength), vibrato, randomness, fadeOut, last)).SetTarget(t);
         return snapping ? tween.SetSnapping() : tween;
     }
 
@@ -129,14 +129,14 @@ public static class TransformTweenExtensions
     {
         var m = M(t);
         return m.Path(() => t.LocalScale, v => t.LocalScale = v, duration, TweenPlugins.Vector2,
-            () => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut)).SetTarget(t);
+            last => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut, last)).SetTarget(t);
     }
 
     public static Tweener<float> ShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var m = M(t);
         return m.Path(() => t.LocalRotation, v => t.LocalRotation = v, duration, TweenPlugins.Float,
-            () => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut)).SetTarget(t);
+            last => TweenPaths.Shake(m.Random, duration, strength, vibrato, randomness, fadeOut, last)).SetTarget(t);
     }
 
     /// <summary>Kills the tweens whose target is this transform; returns how many.</summary>

@@ -175,6 +175,22 @@ public abstract class Tween : IYieldInstruction
         IsPlaying = true;
     }
 
+    /// <summary>Puts the tween back to the state it was made in (see <see cref="Tweener{T}.Replay"/>); false for a killed tween or a sequence's child.</summary>
+    private protected bool ResetAsNew()
+    {
+        if (_killed || Parent is not null || Manager is null) return false;
+        var runtime = Manager.Runtime;
+        FirstFrame = (int)Math.Min(int.MaxValue, runtime.Time.FrameCount + (runtime.InFrame ? 1 : 0));
+        _position = 0;
+        _elapsedDelay = 0;
+        _startNotified = false;
+        StartRaised = false;
+        IsComplete = false;
+        IsBackwards = false;
+        IsPlaying = true;
+        return true;
+    }
+
     /// <summary>Goes back to the start and pauses.</summary>
     public void Rewind(bool includeDelay = true)
     {

@@ -89,7 +89,7 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>An empty sequence, playing.</summary>
     public Sequence Sequence() => Register(new Sequence());
 
-    internal Tweener<T> Path<T>(Func<T> getter, Action<T> setter, float duration, TweenPlugin<T> plugin, Func<T[]> path) =>
+    internal Tweener<T> Path<T>(Func<T> getter, Action<T> setter, float duration, TweenPlugin<T> plugin, Func<T[]?, T[]> path) =>
         Register(new Tweener<T>(getter, setter, default!, duration, plugin) { PathFactory = path });
 
     internal T Register<T>(T tween) where T : Tween

@@ -31,8 +31,8 @@ public sealed class Tweener<T> : Tween
         Duration = Math.Max(0f, duration);
     }
 
-    /// <summary>Builds the offsets of a shake or punch when the tween starts (randomness is drawn then).</summary>
-    internal Func<T[]>? PathFactory { get; init; }
+    /// <summary>Builds the offsets of a shake or punch when the tween starts (randomness is drawn then), into the last play's array when given one of the right length.</summary>
+    internal Func<T[]?, T[]>? PathFactory { get; init; }
 
     /// <summary>The value the tween starts from (known once it started).</summary>
     public T StartValue => _start;
@@ -95,6 +95,15 @@ public sealed class Tweener<T> : Tween
         Apply(0f, 0);
     }
 
+    /// <summary>
+    /// Plays the tween again as if it were just made, so an effect that repeats reuses one tween
+    /// (made with auto-kill off) instead of making one each time: it starts counting in the next
+    /// frame, waits its delay, reads its start value (and draws its shake or punch path) again
+    /// when it starts, and raises its start callback again; its settings and callbacks stay.
+    /// False, doing nothing, once it was killed or when it is a sequence's child.
+    /// </summary>
+    public bool Replay() => ResetAsNew();
+
     private T Read() => _getter();
 
     private protected override bool Startup()
@@ -119,7 +128,7 @@ public sealed class Tweener<T> : Tween
         _change = _plugin.Subtract(_end, _start);
         if (PathFactory is not null)
         {
-            _path = PathFactory();
+            _path = PathFactory(_path);
             _end = _start;
         }
         return true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Scene;
 using Engine.Tween;
 using Engine.UI;
@@ -64,16 +65,53 @@ public static class PopAnima
     /// Shakes the target's scale for <paramref name="duration"/> seconds (random jumps of up to
     /// <paramref name="strength"/>, each turning about half a turn give or take
     /// <paramref name="randomness"/> degrees, fading out when asked), there and back once, then
-    /// kills every tween on it and sets its scale to one.
+    /// kills every other tween on it and sets its scale to one. A target shaken again (a card hit
+    /// on every entry) plays its kept shake again from where it is, so a fight makes no tween,
+    /// closure or callback per hit.
     /// </summary>
     public static void BattledShakeAnima(Transform target, float duration, float strength, int vibrato, float randomness, bool fadeout)
     {
-        target.ShakeScale(duration, strength, vibrato, randomness, fadeout).SetLoops(2, LoopType.Yoyo).OnComplete(() =>
+        var settings = (duration, strength, vibrato, randomness, fadeout);
+        if (Shakes.TryGetValue(target, out var kept) && kept.Settings == settings && kept.Tween.Replay()) return;
+        Shakes.AddOrUpdate(target, NewShake(target, settings));
+    }
+
+    // Apart, so that a replay makes no closure.
+    private static KeptShake NewShake(Transform target, (float Duration, float Strength, int Vibrato, float Randomness, bool Fadeout) settings)
+    {
+        var shake = new KeptShake(settings);
+        shake.Tween = target.ShakeScale(settings.Duration, settings.Strength, settings.Vibrato, settings.Randomness, settings.Fadeout)
+            .SetLoops(2, LoopType.Yoyo).SetAutoKill(false);
+        shake.Tween.OnComplete(() =>
         {
             if (target.IsDestroyed) return;
-            Stop(target);
+            StopAllBut(target, shake.Tween);
             target.LocalScale = Vector2.One;
         });
+        return shake;
+    }
+
+    private sealed class KeptShake((float, float, int, float, bool) settings)
+    {
+        public readonly (float, float, int, float, bool) Settings = settings;
+        public Tweener<Vector2> Tween = null!;
+    }
+
+    // A transform's last battle shake, kept (auto-kill off) to play again; it goes with the transform.
+    private static readonly ConditionalWeakTable<Transform, KeptShake> Shakes = new();
+
+    private static readonly List<Tween> Found = new();
+
+    /// <summary>Kills the tweens on the transform and its canvas group, all but <paramref name="kept"/>.</summary>
+    private static void StopAllBut(Transform target, Tween kept)
+    {
+        var manager = TweenManager.Of(target.GameObject.Runtime);
+        Found.Clear();
+        manager.Find(target, Found);
+        foreach (var t in Found)
+            if (!ReferenceEquals(t, kept)) t.Kill();
+        Found.Clear();
+        target.GameObject.GetComponent<CanvasGroup>()?.KillTweens();
     }
 
     /// <summary>

@@ -248,6 +248,81 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_replayed_tween_plays_exactly_as_a_new_one_made_with_the_same_settings()
+    {
+        var manager = TweenManager.Current;
+        var go = new GameObject("card");
+        var t = go.Transform;
+        var events = new List<string>();
+
+        // Values, frame by frame, of a shake made now with the shakes' random source at a seed.
+        List<Vector2> Play(Tweener<Vector2> shake)
+        {
+            var seen = new List<Vector2>();
+            for (var i = 0; i < 12; i++)
+            {
+                _host.Step();
+                seen.Add(t.LocalScale);
+            }
+            return seen;
+        }
+
+        t.LocalScale = Vector2.One;
+        manager.Random = new Random(7);
+        var fresh = t.ShakeScale(0.5f, 0.3f, 10, 90f).SetLoops(2, LoopType.Yoyo).SetDelay(0.1f);
+        var expected = Play(fresh);
+        Assert.False(fresh.IsActive);
+
+        t.LocalScale = new Vector2(2, 2);
+        var kept = t.ShakeScale(0.5f, 0.3f, 10, 90f).SetLoops(2, LoopType.Yoyo).SetDelay(0.1f).SetAutoKill(false)
+            .OnStart(() => events.Add("start")).OnComplete(() => events.Add("complete"));
+        Play(kept);
+        Assert.True(kept.IsComplete);
+        Assert.True(kept.IsActive);
+        Assert.Equal(["start", "complete"], events);
+
+        // Played again from another scale and random state, it reads both again when it starts.
+        t.LocalScale = Vector2.One;
+        manager.Random = new Random(7);
+        Assert.True(kept.Replay());
+        Assert.False(kept.IsComplete);
+        Assert.Equal(expected, Play(kept));
+        Assert.Equal(["start", "complete", "start", "complete"], events);
+
+        // Mid-play it starts over from the value it has then; the old run raises nothing more.
+        manager.Random = new Random(7);
+        Assert.True(kept.Replay());
+        _host.Step(4);
+        var now = t.LocalScale;
+        Assert.True(kept.Replay());
+        _host.Step(12);
+        Assert.Equal(now, t.LocalScale);
+        Assert.Equal(["start", "complete", "start", "complete", "start", "start", "complete"], events);
+
+        // Killed, it stays killed.
+        kept.Kill();
+        Assert.False(kept.Replay());
+        _host.Step(3);
+        Assert.Equal(now, t.LocalScale);
+    }
+
+    [Fact]
+    public void A_replay_made_inside_a_frame_starts_counting_in_the_next_frame()
+    {
+        var value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
+        _host.Step(10);
+        Assert.Equal(1f, value);
+        value = 0.5f;
+        var maker = new GameObject("maker").AddComponent<Maker>();
+        maker.Make = () => tween.Replay();
+        _host.Step();
+        Assert.Equal(0.5f, value);
+        _host.Step(5);
+        Assert.Equal(0.75f, value, 3);
+    }
+
+    [Fact]
     public void Shake_strength_bounds_the_offsets_and_fades_out()
     {
         var go = new GameObject("box");

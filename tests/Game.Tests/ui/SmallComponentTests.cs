@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
 using Game.UI;
 
@@ -93,5 +94,51 @@ public sealed class SmallComponentTests : IDisposable
         var leanings = seen.Where(d => MathF.Abs(d.X * d.Y) > 1e-6f).Select(d => MathF.Sign(d.X * d.Y)).Distinct().Count();
         Assert.Equal(randomness == 0 ? 1 : 2, leanings);
         Assert.Equal(Vector2.One, card.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_card_shaken_on_every_hit_plays_one_kept_shake_again_and_still_ends_at_scale_one()
+    {
+        var card = new GameObject("card", UiRoot.HudNode);
+        var manager = TweenManager.Of(card.Runtime);
+        var found = new List<Tween>();
+        List<Tween> Tweens()
+        {
+            found.Clear();
+            manager.Find(card.Transform, found);
+            return found.ToList();
+        }
+
+        PopAnima.BattledShakeAnima(card.Transform, 0.5f, 0.1f, 10, 50, true);
+        var shake = Assert.Single(Tweens());
+        _ui.Host.RunFor(0.3);
+        Assert.NotEqual(Vector2.One, card.Transform.LocalScale);
+
+        // A hit mid-shake starts it again: one tween, shaking a whole second from the new hit.
+        PopAnima.BattledShakeAnima(card.Transform, 0.5f, 0.1f, 10, 50, true);
+        Assert.Same(shake, Assert.Single(Tweens()));
+        _ui.Host.RunFor(0.9);
+        Assert.NotEqual(Vector2.One, card.Transform.LocalScale);
+
+        // Its end still stops the card's other tweens and puts the scale back at one.
+        var moved = card.Transform.TweenMove(new Vector2(500, 500), 10f);
+        _ui.Host.RunFor(0.3);
+        Assert.Equal(Vector2.One, card.Transform.LocalScale);
+        Assert.False(moved.IsActive);
+        Assert.Same(shake, Assert.Single(Tweens()));
+
+        // After its end, and after something else killed it, the next hit shakes as the first did.
+        foreach (var killed in new[] { false, true })
+        {
+            if (killed) card.Transform.KillTweens();
+            PopAnima.BattledShakeAnima(card.Transform, 0.5f, 0.1f, 10, 50, true);
+            var now = Assert.Single(Tweens());
+            Assert.Equal(killed, !ReferenceEquals(shake, now));
+            shake = now;
+            _ui.Host.RunFor(0.3);
+            Assert.NotEqual(Vector2.One, card.Transform.LocalScale);
+            _ui.Host.RunFor(0.8);
+            Assert.Equal(Vector2.One, card.Transform.LocalScale);
+        }
     }
 }

@@ -232,7 +232,7 @@ public static class BossCopy
     public static string BossPercent(float ratio, long vit) => vit <= 0 ? "0.0%" : Percent(ratio);
 
     /// <summary>A ratio in the standard percent form ("50.00%").</summary>
-    public static string Percent(float ratio) => (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float ratio) => string.Create(CultureInfo.InvariantCulture, $"{ratio * 100:f2}%");
 
     /// <summary>Hides an effect once its explosion has played, so the fireball does not stay over what it hit.</summary>
     public static void HideAfter(Engine.Anim.Animator? animator, string state)

@@ -149,14 +149,14 @@ public sealed partial class BossPanel
         switch (e.type)
         {
             case "gen_atk":
-                (text, color) = ("-" + Num(e.hurt), Color.FromBytes(255, 248, 124));
+                (text, color) = (Signed('-', e.hurt), Color.FromBytes(255, 248, 124));
                 break;
             case "fir_atk":
-                (text, color, at) = ("-" + Num(e.hurt), Color.FromBytes(255, 120, 76), at + new Vector2(150, -20));
+                (text, color, at) = (Signed('-', e.hurt), Color.FromBytes(255, 120, 76), at + new Vector2(150, -20));
                 break;
             case "bld_rec":
                 // The entry carries its own heal: a later heal must not change what this one shows.
-                (text, color, at) = ("+" + Num(e.hurt), Color.FromBytes(66, 255, 40), at + new Vector2(150, -10));
+                (text, color, at) = (Signed('+', e.hurt), Color.FromBytes(66, 255, 40), at + new Vector2(150, -10));
                 Cache._recoveryBldData.type = "";
                 break;
             case "incr_dmg":
@@ -169,7 +169,7 @@ public sealed partial class BossPanel
                 (text, color) = ("沉默5秒", Color.FromBytes(66, 255, 40));
                 break;
             default:
-                (text, color) = ("-" + Num(e.hurt), Color.White);
+                (text, color) = (Signed('-', e.hurt), Color.White);
                 break;
         }
         HudTips.VqTipsHUDPopup(parent, text, color, at);
@@ -190,6 +190,9 @@ public sealed partial class BossPanel
     }
 
     private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // One string per floating number, not the number's and then the signed one's.
+    private static string Signed(char sign, long value) => string.Create(CultureInfo.InvariantCulture, $"{sign}{value}");
 
     /// <summary>When the copy closed normally: the player's rewards and the settlement, once.</summary>
     public void SettlementBossReward()

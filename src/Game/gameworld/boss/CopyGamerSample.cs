@@ -453,7 +453,7 @@ public sealed class CopyGamerSample : Behaviour
         if (_ratioText is null || !ratio.Equals(_ratio))
         {
             _ratio = ratio;
-            _ratioText = ratio == 1f ? "100%" : ratio <= 0 ? "0.0%" : (ratio * 100).ToString("f2", CultureInfo.InvariantCulture) + "%";
+            _ratioText = ratio == 1f ? "100%" : ratio <= 0 ? "0.0%" : BossCopy.Percent(ratio);
         }
         SetBlood(gamerBldWidth * Math.Min(1f, ratio), _ratioText);
     }
