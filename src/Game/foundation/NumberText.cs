@@ -30,19 +30,6 @@ public static class NumberText
     public static string Grouped(double value) => Grouped(Whole(value));
 
     /// <summary>
-    /// Money with its cents: grouped, two decimals, truncated (a price never reads higher than it is):
-    /// 12860.456 → "12,860.45". Past the 64-bit range, or not a number, the whole-unit form.
-    /// </summary>
-    public static string Money(double value)
-    {
-        if (!double.IsFinite(value) || Math.Abs(value) >= 1e15) return Grouped(value);
-        var cents = (long)Math.Truncate(value * 100 + (value < 0 ? -1e-6 : 1e-6));
-        var sign = cents < 0 ? "-" : "";
-        cents = Math.Abs(cents);
-        return sign + Grouped(cents / 100) + "." + (cents % 100).ToString("D2", Invariant);
-    }
-
-    /// <summary>
     /// The short form: up to 100,000 the grouped number; above, the game's units (万, 百万, 千万, 亿,
     /// 兆) truncated to one decimal (兆 to two); a negative value is its size's short form with a sign.
     /// </summary>

@@ -37,21 +37,20 @@ public sealed class NumberTextTests
         Assert.Equal(gameForm, Utils.将数字转化kmb进(value));
     }
 
-    // Money with cents is truncated, never rounded up; a figure past any price keeps whole units.
+    // Fractional amounts are truncated to whole units, never rounded up, and never show an exponent.
     [Theory]
-    [InlineData(0d, "0.00", "0", "0")]
-    [InlineData(0.5, "0.50", "0", "0")]
-    [InlineData(12.3, "12.30", "12", "12")]
-    [InlineData(12_860.456, "12,860.45", "12,860", "12,860")]
-    [InlineData(0.29, "0.29", "0", "0")]
-    [InlineData(-4_200.75, "-4,200.75", "-4,200", "-4,200")]
-    [InlineData(12_345_678.9, "12,345,678.90", "12,345,678", "1.2千万")]
-    [InlineData(1e20, "9,223,372,036,854,775,807", "9,223,372,036,854,775,807", "9223372.03兆")]
-    [InlineData(double.NaN, "0", "0", "0")]
-    [InlineData(double.PositiveInfinity, "9,223,372,036,854,775,807", "9,223,372,036,854,775,807", "9223372.03兆")]
-    public void Fractional_money_is_truncated_and_never_shows_an_exponent(double value, string money, string grouped, string shortForm)
+    [InlineData(0d, "0", "0")]
+    [InlineData(0.99, "0", "0")]
+    [InlineData(12.3, "12", "12")]
+    [InlineData(12_860.99, "12,860", "12,860")]
+    [InlineData(-4_200.75, "-4,200", "-4,200")]
+    [InlineData(100_000.5, "100,000", "100,000")]
+    [InlineData(12_345_678.9, "12,345,678", "1.2千万")]
+    [InlineData(1e20, "9,223,372,036,854,775,807", "9223372.03兆")]
+    [InlineData(double.NaN, "0", "0")]
+    [InlineData(double.NegativeInfinity, "-9,223,372,036,854,775,808", "-9223372.03兆")]
+    public void Fractional_amounts_are_truncated_and_never_show_an_exponent(double value, string grouped, string shortForm)
     {
-        Assert.Equal(money, NumberText.Money(value));
         Assert.Equal(grouped, NumberText.Grouped(value));
         Assert.Equal(shortForm, NumberText.Short(value));
     }
