@@ -262,7 +262,7 @@ def exchange():
         row_of("TogGroup", rect("top", (0, -510), (860, 96)), presets, 18),
         *with_unit("txt_Spend", -650, "到账：", "0", "钞票", RED),
         *with_unit("txt_ServiceCharge", -730, "手续费：", "0", "钞票", "#604A32"),
-        text("txt_Note", rect("topLeft", (60, -810), (800, 88)), "充值: 钞票 : 韭币 = 1 : 10, 无手续费\n提现: 每日免手续费额度以外, 手续费随提现额上升", 26, SOFT, align="UpperLeft"),
+        text("txt_Note", rect("topLeft", (60, -810), (800, 88)), "充值：钞票 : 韭币 = 1 : 10, 无手续费\n提现：每日免手续费额度以外, 手续费随提现额上升", 26, SOFT, align="UpperLeft"),
         button("确定Button", rect("bottom", (0, 56), (420, 112)), "取出", OK, 46, "txt_OK"),
     ])
     save("UIPanels/PopAssetExchangePanel", screen("PopAssetExchangePanel", [body], dim=True))

@@ -15,9 +15,9 @@ BOUNDS = {
 RANKS = ["特", "2", "1", "5", "3", "6", "4", "末"]
 # Region -> (picture, prize text); rank order 特 1 2 3 4 5 6 末.
 PRIZES = {
-    "game": [("Feature/ad", "免广告1天"), ("Item/power", "战力×5000"), ("Item/diamond", "钻石×888"), ("Item/cash", "钞票×2000"),
+    "game": [("Feature/ad", "免广告1天"), ("Item/power", "战力×5,000"), ("Item/diamond", "钻石×888"), ("Item/cash", "钞票×2,000"),
              ("Item/stamina", "体力×50"), ("Item/arenaticket", "挑战券×2"), ("Item/diamond", "钻石×100"), ("Item/diamond", "钻石×20")],
-    "mine": [("Feature/ad", "免广告1天"), ("Item/ore", "万能矿×50"), ("Item/diamond", "钻石×888"), ("Item/cash", "钞票×1000"),
+    "mine": [("Feature/ad", "免广告1天"), ("Item/ore", "万能矿×50"), ("Item/diamond", "钻石×888"), ("Item/cash", "钞票×1,000"),
              ("Item/gem_blue", "蓝宝石×1"), ("Item/leekcoin", "韭币×200"), ("Item/gem_green", "绿宝石×1"), ("Item/cash", "钞票×100")],
 }
 GAME_COLOURS = ["#FF4040", "#0080FF", "#004DFF", "#0080FF", "#004DFF", "#0080FF", "#004DFF", "#0080FF"]

@@ -75,10 +75,10 @@ guide = {
     "tracks": [
         {"name": "GuideLines", "kind": "DialogueTrack", "clips": [
             line(1, 0.5, 3, SAY, "先测测你的氪金运势。", True),
-            line(2, 4.5, 3, SAY, "选一条路: 逆天开局, 还是平平无奇?"),
+            line(2, 4.5, 3, SAY, "选一条路：逆天开局, 还是平平无奇?"),
             line(3, 8.5, 3, SAY, "灯光, 音乐, 主角登场!"),
             line(4, 12.5, 3, SAY, "恭喜, 你一出生就是筑基期。"),
-            line(5, 16.5, 3, SAY, "记住: 遇事不决, 氪金解决。"),
+            line(5, 16.5, 3, SAY, "记住：遇事不决, 氪金解决。"),
             line(6, 20.2, 1.6, NEW, "我要上楼!"),
             line(7, 22.5, 3.4, SAY, "点这里, 向上挑战!"),
             line(8, 26.5, 3, SAY, "打不过? 正常, 这一层就是为你准备的。"),
@@ -181,14 +181,14 @@ write("Prefabs/UI/NPTower.json", {
 
 # The nine step screens: a card with a title, a short text and the button(s).
 STEPS = [
-    ("NewPlayerReduceTipPanel", "减负公告", "本游戏已为你减去所有负担:\n负担不了的, 都可以氪。", [("关闭Button", "知道了")]),
-    ("NewPlayerSelectWayPanel", "选择开局", "普通开局: 从零开始。\n逆天开局: 从负债开始。", [("逆天开局Button", "逆天开局")]),
+    ("NewPlayerReduceTipPanel", "减负公告", "本游戏已为你减去所有负担：\n负担不了的, 都可以氪。", [("关闭Button", "知道了")]),
+    ("NewPlayerSelectWayPanel", "选择开局", "普通开局：从零开始。\n逆天开局：从负债开始。", [("逆天开局Button", "逆天开局")]),
     ("NewPlayerGameStartShowPanel", "主角登场", "探照灯亮起, 全场只有你一个人没付钱。", [("关闭Button", "登场")]),
     ("NewPlayerFirstBornPanel", "刚出生的筑基", "你出生了, 修为筑基, 钱包空空。", [("关闭Button", "喊一声")]),
     ("NewPlayerNextSayPanel", "氪金文学", "遇事不决, 先氪一发;\n一发不行, 再来十发。", [("关闭Button", "受教了")]),
     ("NewPlayerZbSayPanel", "狂妄上来", "这塔不过一百层, 看我一口气爬上去!", [("关闭Button", "上!")]),
     ("NewPlayerGoBattleSayPanel", "挑战", "敌人比你强一点点, 只强一点点。", [("关闭Button", "去挑战")]),
-    ("NewPlayerFirstChargePanel", "首充秒杀", "六元秒杀: 战力翻倍, 自信翻倍。", [("okButton", "秒杀"), ("关闭Button", "再想想")]),
+    ("NewPlayerFirstChargePanel", "首充秒杀", "六元秒杀：战力翻倍, 自信翻倍。", [("okButton", "秒杀"), ("关闭Button", "再想想")]),
     ("NewPlayerGameToWorkPanel", "去打工", "钱不够? 去现实世界找份工作吧。", [("关闭Button", "去打工")]),
 ]
 for name, title, body, buttons in STEPS:

@@ -238,7 +238,7 @@ write("UITemplates/Mining/MiningknapsackSample.json",
            item_icon(116),
            fit("nameTxt", "", 38, BROWN, {"anchor": "topLeft", "pos": [150, -16], "size": [520, 54]}, bold=True, align="MiddleLeft"),
            text("content", "", 30, "#9A7A4A", {"anchor": "bottomLeft", "pos": [150, 8], "size": [640, 80]}, align="UpperLeft"),
-           fit("numTxt", "x0", 40, "#F08A24", {"anchor": "right", "pos": [-24, 0], "size": [200, 60]}, bold=True, align="MiddleRight"),
+           fit("numTxt", "×0", 40, "#F08A24", {"anchor": "right", "pos": [-24, 0], "size": [200, 60]}, bold=True, align="MiddleRight"),
        ]})
 
 write("UITemplates/Mining/MiningSubmitSample.json",

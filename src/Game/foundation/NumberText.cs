@@ -4,10 +4,11 @@ namespace Game.Foundation;
 
 /// <summary>
 /// The one way numbers are written where a screen's rules leave the format open: amounts grouped by
-/// thousands ("12,860"; the currency's icon stands beside the number, never a "¥" or "$"), one short
-/// form for big numbers where space is short ("12.3万", "4.5亿", "1.2万亿", truncated, never an
-/// exponent), one multiplication sign ("×2") and one colon ("："). Texts a screen's rules spell
-/// out (<see cref="Utils.将数字转化kmb进"/>, "x{0}", " : ") keep theirs.
+/// thousands ("12,860"; the currency's icon stands beside the number, never a "¥" or "$"), the game's
+/// short form for big numbers where space is short ("12.3万", "2.5百万", "1234.5亿", "1.23兆",
+/// truncated, never an exponent), one multiplication sign ("×2") and one colon ("："). Texts a
+/// screen's rules spell out ("x{0}", " : ") keep theirs; <see cref="Utils.将数字转化kmb进"/> is the
+/// same short form with its plain digits below 100,001, for negatives and past 10^17.
 /// </summary>
 public static class NumberText
 {
@@ -17,7 +18,8 @@ public static class NumberText
     /// <summary>The multiplication sign of counts ("×2").</summary>
     public const string Times = "×";
 
-    private const long Wan = 10_000, Yi = 100_000_000, WanYi = 1_000_000_000_000;
+    /// <summary>Up to this the short form writes every digit.</summary>
+    public const long ShortAbove = 100_000;
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -25,34 +27,48 @@ public static class NumberText
     public static string Grouped(long value) => value.ToString("#,0", Invariant);
 
     /// <summary>An amount of a fractional value, truncated to whole units and grouped (no exponent for any size).</summary>
-    public static string Grouped(double value) =>
-        double.IsFinite(value) ? Math.Truncate(value).ToString("#,0", Invariant) : "0";
+    public static string Grouped(double value) => Grouped(Whole(value));
 
     /// <summary>
-    /// The short form: below 100,000 the grouped number; then 万, 亿 and 万亿 with one decimal,
-    /// truncated (a trailing ".0" left out): 123456 → "12.3万", 450000000 → "4.5亿".
+    /// The short form: up to 100,000 the grouped number; above, the game's units (万, 百万, 千万, 亿,
+    /// 兆) truncated to one decimal (兆 to two); a negative value is its size's short form with a sign.
     /// </summary>
     public static string Short(long value)
     {
         if (value < 0) return "-" + Short(value == long.MinValue ? long.MaxValue : -value);
-        if (value < 100_000) return Grouped(value);
-        if (value < Yi) return Tenths(value, Wan) + "万";
-        if (value < WanYi) return Tenths(value, Yi) + "亿";
-        return Tenths(value, WanYi) + "万亿";
+        return value <= ShortAbove ? Grouped(value) : Units(value, false);
     }
 
     /// <summary>The short form of a fractional value (truncated to whole units first).</summary>
-    public static string Short(double value) =>
-        !double.IsFinite(value) ? "0" : Short((long)Math.Clamp(Math.Truncate(value), long.MinValue, long.MaxValue));
+    public static string Short(double value) => Short(Whole(value));
 
     /// <summary>A count: "×" and the number ("×2", "×2,000").</summary>
     public static string Count(long value) => Times + Grouped(value);
 
-    private static string Tenths(long value, long unit)
+    /// <summary>
+    /// The game's units for a value above 100,000: 万 to 10^6, 百万 to 10^7, 千万 to 10^8, 亿 to
+    /// 10^12, then 兆; tenths (hundredths of 兆) truncated, or with <paramref name="wholeUnits"/> the
+    /// whole quotient. Integer arithmetic throughout: a single-precision detour rounds 999,999,999 up.
+    /// </summary>
+    internal static string Units(long value, bool wholeUnits)
     {
-        var tenths = value / (unit / 10);
-        var whole = tenths / 10;
-        var rest = tenths % 10;
-        return rest == 0 ? whole.ToString(Invariant) : whole.ToString(Invariant) + "." + rest.ToString(Invariant);
+        var (unit, name) = value switch
+        {
+            <= 1_000_000 => (10_000L, "万"),
+            <= 10_000_000 => (1_000_000L, "百万"),
+            <= 100_000_000 => (10_000_000L, "千万"),
+            <= 1_000_000_000_000 => (100_000_000L, "亿"),
+            _ => (1_000_000_000_000L, "兆"),
+        };
+        if (wholeUnits) return (value / unit).ToString(Invariant) + name;
+        var scale = unit == 1_000_000_000_000L ? 100L : 10L;
+        var parts = value / (unit / scale);
+        var whole = (parts / scale).ToString(Invariant);
+        var rest = parts % scale;
+        if (rest == 0) return whole + name;
+        return whole + "." + rest.ToString(scale == 10 ? "D1" : "D2", Invariant).TrimEnd('0') + name;
     }
+
+    private static long Whole(double value) =>
+        double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
 }

@@ -81,17 +81,10 @@ public static partial class Utils
     /// Short number text with Chinese units and one or two decimals, truncated: up to 100,000 (and
     /// every negative value) in plain digits; then 万, 百万, 千万, 亿 and 兆; above 10^17 plain digits.
     /// </summary>
-    public static string 将数字转化kmb进(long value)
-    {
-        // Integer arithmetic: a single-precision detour rounds 999,999,999 up to "10亿".
-        if (value <= 100_000) return value.ToString(Invariant);
-        if (value <= 1_000_000) return Decimals(value / 1_000, 10) + "万";
-        if (value <= 10_000_000) return Decimals(value / 100_000, 10) + "百万";
-        if (value <= 100_000_000) return Decimals(value / 1_000_000, 10) + "千万";
-        if (value <= 1_000_000_000_000) return Decimals(value / 10_000_000, 10) + "亿";
-        if (value <= 100_000_000_000_000_000) return Decimals(value / 10_000_000_000, 100) + "兆";
-        return value.ToString(Invariant);
-    }
+    public static string 将数字转化kmb进(long value) => Plain(value) ? value.ToString(Invariant) : NumberText.Units(value, false);
+
+    // The ends of the short form that keep every digit.
+    private static bool Plain(long value) => value <= NumberText.ShortAbove || value > 100_000_000_000_000_000;
 
     /// <summary>Below this a figure shows every digit; from it up, the short form (the general format would read "1E+07").</summary>
     public const double ShortFrom = 10_000_000;
@@ -110,27 +103,8 @@ public static partial class Utils
 
     private static long Whole(double value) => double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
 
-    // A count of 1/scale units as a decimal without trailing zeros (123 of tenths: "12.3").
-    private static string Decimals(long parts, long scale)
-    {
-        var whole = (parts / scale).ToString(Invariant);
-        var rest = parts % scale;
-        if (rest == 0) return whole;
-        var digits = rest.ToString(scale == 10 ? "D1" : "D2", Invariant).TrimEnd('0');
-        return whole + "." + digits;
-    }
-
     /// <summary>The tiers of <see cref="将数字转化kmb进"/> with whole units (integer division).</summary>
-    public static string 将数字转化kmb进Int(long value)
-    {
-        if (value <= 100_000) return value.ToString(Invariant);
-        if (value <= 1_000_000) return (value / 10_000).ToString(Invariant) + "万";
-        if (value <= 10_000_000) return (value / 1_000_000).ToString(Invariant) + "百万";
-        if (value <= 100_000_000) return (value / 10_000_000).ToString(Invariant) + "千万";
-        if (value <= 1_000_000_000_000) return (value / 100_000_000).ToString(Invariant) + "亿";
-        if (value <= 100_000_000_000_000_000) return (value / 1_000_000_000_000).ToString(Invariant) + "兆";
-        return value.ToString(Invariant);
-    }
+    public static string 将数字转化kmb进Int(long value) => Plain(value) ? value.ToString(Invariant) : NumberText.Units(value, true);
 
     /// <summary>
     /// The number by thousands with "K", "M", "B" or "T", rounded to <paramref name="digit"/>

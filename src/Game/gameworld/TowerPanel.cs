@@ -143,6 +143,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
         txt_GoldNumber = Find<TextEx>("txt_GoldNumber");
         txt_CoinNumber = Find<TextEx>("txt_CoinNumber");
         txt_CeNumber = Find<TextEx>("txt_CeNumber");
+        Counters.GameWorld(txt_GoldNumber, txt_CoinNumber, txt_CeNumber);
         txt_Nickname = Find<Text>("txt_Nickname");
         eff = Find("ce_eff")?.GameObject;
         eff_Up = Find("eff_Up")?.GameObject;

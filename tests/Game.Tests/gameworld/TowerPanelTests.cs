@@ -396,6 +396,24 @@ public sealed class TowerPanelTests
         Assert.Equal(9999, tower.Panel.towerGold);
     }
 
+    // The header opens in the game's short form; a roll to a new balance, and its end, read the same way.
+    [Theory]
+    [InlineData(9_999L, "9999")]
+    [InlineData(123_456L, "12.3万")]
+    [InlineData(888_888_888_888L, "8888.8亿")]
+    public void The_header_rolls_in_the_form_it_opens_with(long balance, string text)
+    {
+        using var tower = new TowerHost(5);
+        tower.Open();
+        LocalData.gamerCurrency.gold = balance;
+        LocalData.gamerCurrency.ce = balance;
+        EventCenter.Broadcast(EventType.GamerMsgUpdate);
+        tower.Ui.Step(3);
+        Assert.DoesNotMatch("^[0-9]{6,}$", tower.Ui.Text("txt_GoldNumber"));
+        tower.Ui.RunFor(3);
+        Assert.Equal((text, text), (tower.Ui.Text("txt_GoldNumber"), tower.Ui.Text("txt_CeNumber")));
+    }
+
     [Theory]
     [InlineData(20_922_304L, "20922304")]
     [InlineData(99_999_999L, "99999999")]

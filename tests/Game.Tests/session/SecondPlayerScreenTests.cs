@@ -75,9 +75,10 @@ public sealed class SecondPlayerScreenTests : SessionTestBase
         button.OnClick.Invoke();
     }
 
-    // What only the first player's answers carry.
+    // What only the first player's answers carry: their texts, and their balances (5,000,000,0xx) in
+    // every digit or in the counters' short form.
     private static bool OfFirst(string text) => text.Contains("文本-", StringComparison.Ordinal)
-        || text.Contains("5000000", StringComparison.Ordinal);
+        || text.Contains("5000000", StringComparison.Ordinal) || text.Contains(Utils.将数字转化kmb进(5_000_000_000), StringComparison.Ordinal);
 
     [Fact]
     public void Every_subsystem_screen_of_the_second_player_shows_nothing_of_the_first()

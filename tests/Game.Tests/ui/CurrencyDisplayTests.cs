@@ -33,7 +33,7 @@ public sealed class CurrencyDisplayTests : IDisposable
     {
         LocalData.UpdateGamerCurrencyData(cash: 1000, ce: 50, gold: 7, coin: 30, safe: 90, diam: 4, wood: 12);
         OpenAssetBar();
-        Assert.Equal("1000", _ui.Text("txt_MyAsset"));
+        Assert.Equal("1,000", _ui.Text("txt_MyAsset"));
 
         // The push carries a stale health total, but no health change: the local total stays.
         var push = Push(new() { [2002] = (-250, 750), [2006] = (-3, 1), [2003] = (0, 5) });
@@ -60,8 +60,25 @@ public sealed class CurrencyDisplayTests : IDisposable
         Notice(Push(new() { [2002] = (1, huge), [2007] = (5, huge - 1) }));
 
         Assert.Equal(huge, LocalData.gamerCurrency.cash);
-        Assert.Equal("9007199254740993", _ui.Text("txt_MyAsset"));
-        Assert.Equal("9007199254740992", _ui.Text("txt_wood"));
+        Assert.Equal((huge, huge - 1), (_ui.Get<TextEx>("txt_MyAsset").LocalValue, _ui.Get<TextEx>("txt_wood").LocalValue));
+        // The box is short: the short form, never a rounded double's digits.
+        Assert.Equal(("9007.19兆", "9007.19兆"), (_ui.Text("txt_MyAsset"), _ui.Text("txt_wood")));
+    }
+
+    // The asset bar's money is grouped, and short from 100,001 so that 12 digits fit its box.
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(12_860L, "12,860")]
+    [InlineData(100_000L, "100,000")]
+    [InlineData(128_450L, "12.8万")]
+    [InlineData(888_888_888_888L, "8888.8亿")]
+    public void The_asset_bar_groups_money_and_shortens_big_amounts(long cash, string text)
+    {
+        LocalData.UpdateGamerCurrencyData(cash: cash, ce: 0, gold: 0, coin: 0, safe: 90, diam: 0, wood: cash);
+        OpenAssetBar();
+        Assert.Equal((text, text), (_ui.Text("txt_MyAsset"), _ui.Text("txt_wood")));
+        Notice(Push(new() { [2002] = (1, cash + 1) }));
+        Assert.Equal(NumberText.Short(cash + 1), _ui.Text("txt_MyAsset"));
     }
 
     [Fact]

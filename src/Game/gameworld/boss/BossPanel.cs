@@ -72,6 +72,7 @@ public sealed partial class BossPanel : UiPanel, ICurrencyCounters
         txt_BossName = Find<Text>("txt_BossName");
         txt_BossBlood = Find<Text>("txt_BossBld");
         txt_GoldNumber = Find<TextEx>("txt_GoldNumber");
+        Counters.GameWorld(txt_GoldNumber);
         txt_ContinueKill = Find<Text>("txt_ContinueKill");
         img_BossHead = Find<Image>("btn_BossHead");
         img_BossBldR = Find<Image>("img_BldR");

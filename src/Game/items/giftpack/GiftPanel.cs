@@ -48,6 +48,7 @@ public sealed partial class GiftPanel : UiPanel, Game.Items.Shop.IGiftScreen, IC
         btn_AddGold = Find<ButtonEx>("btn_AddGold");
         txt_GoldNumber = Find<TextEx>("txt_GoldNumber");
         txt_CeNumber = Find<TextEx>("txt_CeNumber");
+        Counters.GameWorld(txt_GoldNumber, txt_CeNumber);
         rect = Find<LoopListView>("商店内容Panel");
         img_GiftNull = Transform.FindDeep("img_GiftNull")?.GameObject;
         back_btn?.OnClick.AddListener(() => UIManager.Instance?.CloseUIBack(EnumUIType.GiftPanel));

@@ -51,6 +51,7 @@ public sealed class CardGroupPanel : UiPanel, Game.UI.Hud.ICurrencyCounters
     {
         base.OpenPanel();
         txt_GoldNumber = Find<TextEx>("txt_GoldNumber");
+        Counters.GameWorld(txt_GoldNumber);
         cardGold = LocalData.gamerCurrency.gold;
         if (txt_GoldNumber is not null) txt_GoldNumber.Content = Utils.将数字转化kmb进(cardGold);
     }

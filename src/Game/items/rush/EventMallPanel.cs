@@ -52,6 +52,7 @@ public sealed class EventMallPanel : UiPanel, IRushMallScreen, ICurrencyCounters
         img_Null = Transform.FindDeep("img_Null")?.GameObject;
         txt_GemNumber = Find<TextEx>("txt_GoldNumber");
         txt_MineNumber = Find<TextEx>("txt_MineNumber");
+        Counters.GameWorld(txt_GemNumber, txt_MineNumber);
         ButtonEx.Bind(btn_Close, () => UIManager.Instance?.CloseUI(EnumUIType.EventMallPanel, UiWorld.game));
         ButtonEx.Bind(btn_AddMine, () =>
         {

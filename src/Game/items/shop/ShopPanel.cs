@@ -66,6 +66,7 @@ public sealed class ShopPanel : UiPanel, ICurrencyCounters
         cashNum_text = Find<TextEx>("txt_CashNumber");
         txt_CeNumber = Find<TextEx>("txt_CeNumber");
         txt_CoinNumber = Find<TextEx>("txt_CoinNumber");
+        Counters.GameWorld(goldNum_text, cashNum_text, txt_CeNumber, txt_CoinNumber);
         back_btn = Find<ButtonEx>("btn_Back");
         btn_AddCash = Find<ButtonEx>("btn_AddCash");
         btn_AddCoin = Find<ButtonEx>("btn_AddCoin");

@@ -100,6 +100,7 @@ public sealed class PvpPanel : UiPanel, IArenaScreen, ICurrencyCounters
         EventCenter.AddListener(EventType.PublicPKNum, _pkNum);
         UpdatePKData();
         pvpCe = LocalData.gamerCurrency.ce;
+        Counters.GameWorld(battleNum_text);
         if (battleNum_text is not null) battleNum_text.Content = Utils.将数字转化kmb进(pvpCe);
         var batt = Ranking.findTargetRankingInfo.rank_info.rank_batt;
         myRank = batt == -1 ? Unranked : batt + 1;

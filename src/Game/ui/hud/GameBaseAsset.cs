@@ -81,6 +81,7 @@ public sealed class GameBaseAsset : Behaviour
         if (hascash)
         {
             cash_txt = Find<TextEx>("txt_MyAsset");
+            Counters.WorkWorld(cash_txt);
             cash_btn = Bind("btn_Shop", ToggleFrame);
         }
         (safe_Node, hassafe) = Group("safe", safe);
@@ -99,6 +100,7 @@ public sealed class GameBaseAsset : Behaviour
         if (hasstone)
         {
             stone_txt = Find<TextEx>("txt_Stone");
+            Counters.WorkWorld(stone_txt);
             stone_btn = Bind("btn_Mining", () =>
             {
                 Log.Info("stone");
@@ -111,6 +113,7 @@ public sealed class GameBaseAsset : Behaviour
         if (hasWood)
         {
             wood_txt = Find<TextEx>("txt_wood");
+            Counters.WorkWorld(wood_txt);
             wood_btn = Bind("btn_GS", () =>
             {
                 Log.Info("coin");

@@ -61,7 +61,7 @@ public sealed class ExploreMiningPanel : UiPanel
         data = cache._findNewMiningData;
         if (miningInfo is not null)
             miningInfo.Content = data.capital > 0
-                ? string.Format(CultureInfo.InvariantCulture, "已探索矿藏\n总矿藏 {0}\n矿藏品质 {1}", Utils.General(data.capital), Utils.General(data.quality))
+                ? string.Format(CultureInfo.InvariantCulture, "已探索矿藏\n总矿藏 {0}\n矿藏品质 {1}", MiningPanel.Figure(data.capital), Utils.General(data.quality))
                 : NoMineFound;
         var f = DugShare(cache._findMiningAreaMine);
         tipNode?.GameObject.SetActive(f > 0.1);

@@ -207,10 +207,20 @@ public sealed class MiningPanel : MiningWorldPanel
         生成矿石();
     }
 
-    /// <summary>The mine's figures as the information panel shows them.</summary>
+    /// <summary>The mine's figures as the information panel shows them, each after its label.</summary>
     public static string MineText(R_FindMiningAreaMine mine) =>
-        "矿 " + F(mine.quality) + " 品质\n总矿藏" + F(mine.capital) + "\n剩余矿藏" + F(mine.resource)
-        + "\n已挖掘矿" + (Math.Abs(mine.pool) < Utils.ShortFrom ? mine.pool.ToString("f2", CultureInfo.InvariantCulture) : Utils.General(mine.pool)) + "矿";
+        "矿 " + F(mine.quality) + " 品质\n总矿藏" + NumberText.Colon + Figure(mine.capital)
+        + "\n剩余矿藏" + NumberText.Colon + Figure(mine.resource)
+        + "\n已挖掘矿" + NumberText.Colon + Figure(mine.pool, "#,0.00") + "矿";
+
+    /// <summary>
+    /// A mine figure grouped by thousands with the digits the value holds (1,234.5), from ten million
+    /// up the short form (a float has no more true digits to show).
+    /// </summary>
+    public static string Figure(float value, string format = "#,0.######") =>
+        !float.IsFinite(value) ? "0"
+        : Math.Abs(value) < Utils.ShortFrom ? ((decimal)value).ToString(format, CultureInfo.InvariantCulture)
+        : NumberText.Short(value);
 
     /// <summary>Ore was mined since the last query: the stones follow the pool.</summary>
     public void 增加开采(float mined) => 生成矿石();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
+using Game.Foundation;
 using Game.Protocol.Items;
 using Game.Tables;
 using Game.UI;
@@ -35,7 +36,7 @@ public sealed class MiningknapsackSample : Behaviour
         sampledata = entry;
         var row = GameDataManager.Loaded?.excel_游戏道具_DataManager.GetData(entry.item);
         ItemIcons.PaintIcon(entry.item, Icon_img, glyph);
-        if (num_txt is not null) num_txt.Content = "x" + entry.num.ToString(CultureInfo.InvariantCulture);
+        if (num_txt is not null) num_txt.Content = NumberText.Count(entry.num);
         if (name_txt is not null) name_txt.Content = MiningItems.Name(entry.item);
         if (content_txt is not null) content_txt.Content = row?.道具说明 ?? "";
         if (selectBtn is null) return;

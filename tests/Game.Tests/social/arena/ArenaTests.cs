@@ -56,6 +56,16 @@ public sealed class ArenaTests : SocialTestBase
     }
 
     [Fact]
+    public void A_power_notice_shows_the_own_power_in_the_form_the_arena_opens_with()
+    {
+        var arena = OpenArena();
+        var cache = Cache._currencyTypeData;
+        Game.UI.Hud.CurrencyDisplay.GameCurrencyNotice(ref cache, Game.Tests.UI.HudFixtures.Push(new() { [2004] = (1, 888_888_888_888) }));
+        Host.Step(2);
+        Assert.Equal("8888.8亿", arena.battleNum_text!.Content);
+    }
+
+    [Fact]
     public void An_empty_match_shows_the_notice_and_no_placeholder_opponents()
     {
         var arena = OpenArena(Match(11304, 0, 5, 5));

@@ -33,7 +33,7 @@ public sealed class ExploreMiningTests : MiningTestBase
     {
         SetMine(MineOf(1000, resource, 0, 4, 2));
         var explore = OpenExplore();
-        Assert.Equal("已探索矿藏\n总矿藏 5000\n矿藏品质 2", TextIn(explore, "content"));
+        Assert.Equal("已探索矿藏\n总矿藏 5,000\n矿藏品质 2", TextIn(explore, "content"));
         Assert.Equal(tip, Active(explore, "tip"));
         Assert.Equal($"去新区直送{ore}万能矿", TextIn(explore, "tipTxt"));
         TapIn(explore, "前往新矿区Btn");

@@ -37,6 +37,16 @@ public sealed class MiningKnapsackTests : MiningTestBase
 
     private static int Held(MiningknapsackPanel bag, int item) => bag.宝石背包数据List.Where(e => e.item == item).Sum(e => e.num);
 
+    [Theory]
+    [InlineData(5, "×5")]
+    [InlineData(12_860, "×12,860")]
+    public void A_bag_cell_counts_with_the_one_multiplication_sign_and_grouping(int count, string text)
+    {
+        _varia = [new { item = 2403, num = count, id = 7 }];
+        var bag = OpenBag();
+        Assert.Equal(text, bag.背包Rect!.GetCell(0)!.GetComponent<MiningknapsackSample>()!.num_txt!.Content);
+    }
+
     [Fact]
     public void Pending_gems_leave_the_bag_and_come_back_when_their_cell_is_tapped()
     {

@@ -62,17 +62,19 @@ public sealed class MiningPanelTests : MiningTestBase
         if (!features) Assert.Equal(0f, panel.矿石Value!.FillAmount);
         if (features)
         {
-            Assert.Equal($"矿 1.5 品质\n总矿藏1000\n剩余矿藏{resource}\n已挖掘矿2.50矿", TextIn(panel, "矿藏当前产出信息Txt"));
+            Assert.Equal($"矿 1.5 品质\n总矿藏：1,000\n剩余矿藏：{resource}\n已挖掘矿：2.50矿", TextIn(panel, "矿藏当前产出信息Txt"));
             Assert.Equal((capital - resource) / capital, panel.矿石Value!.FillAmount, 4);
         }
     }
 
-    [Fact]
-    public void A_huge_mine_reads_in_the_short_form_never_as_an_exponent()
-    {
-        var text = MiningPanel.MineText(new R_FindMiningAreaMine { quality = 1.5f, capital = 123_456_789_012f, resource = 55_000_000f, pool = 20_000_000f });
-        Assert.Equal("矿 1.5 品质\n总矿藏1234.5亿\n剩余矿藏5.5千万\n已挖掘矿2千万矿", text);
-    }
+    // Each figure after its label and a colon, grouped with the digits it holds; from ten million the short form.
+    [Theory]
+    [InlineData(1.5f, 1000f, 250f, 2.5f, "矿 1.5 品质\n总矿藏：1,000\n剩余矿藏：250\n已挖掘矿：2.50矿")]
+    [InlineData(1.25f, 1_286_000f, 12_860.5f, 1_234.567f, "矿 1.25 品质\n总矿藏：1,286,000\n剩余矿藏：12,860.5\n已挖掘矿：1,234.57矿")]
+    [InlineData(1.5f, 123_456_789_012f, 55_000_000f, 20_000_000f, "矿 1.5 品质\n总矿藏：1234.5亿\n剩余矿藏：5.5千万\n已挖掘矿：2千万矿")]
+    [InlineData(0f, 0f, 0f, 0f, "矿 0 品质\n总矿藏：0\n剩余矿藏：0\n已挖掘矿：0.00矿")]
+    public void The_mine_figures_are_labelled_and_grouped_never_an_exponent(float quality, float capital, float resource, float pool, string text) =>
+        Assert.Equal(text, MiningPanel.MineText(new R_FindMiningAreaMine { quality = quality, capital = capital, resource = resource, pool = pool }));
 
     [Fact]
     public void Stones_follow_whole_units_of_the_pool_up_to_the_cap_and_the_poll_adds_the_missing_ones()
@@ -91,7 +93,7 @@ public sealed class MiningPanelTests : MiningTestBase
         Host.RunFor(MiningPanel.PollSeconds);
         Host.RunUntil(() => panel.矿区数据Data?.pool > 5, 300, "the large pool");
         Assert.Equal(MiningPanel.MaxStones, panel.stones.Count);
-        Assert.Contains("已挖掘矿100000.00矿", TextIn(panel, "矿藏当前产出信息Txt"));
+        Assert.Contains("已挖掘矿：100,000.00矿", TextIn(panel, "矿藏当前产出信息Txt"));
     }
 
     [Fact]
