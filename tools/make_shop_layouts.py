@@ -90,8 +90,12 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
     box("img_Sc", "top", [0, -226], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
         text("txt_FirstRecharge", "", fs=30, bold=True, size=[286, 48]),
     ]),
+    # A locked or not-yet-on-sale card dims whole; what it waits for sits on a plate under the
+    # picture, where the count lines are, so the picture stays clear.
     box("Tip", "stretch", None, None, "#000000B8", 26, extra={"raycastTarget": False}, active=False, children=[
-        text("tip-Text", "", size=[290, 140], fs=40, colour=GOLD, bold=True, wrap=True),
+        box("TipPlate", "top", [0, -254], [296, 104], "#140C2EF0", 22, "#FFD36B90", extra={"raycastTarget": False}, children=[
+            text("tip-Text", "", size=[286, 100], fs=40, colour=GOLD, bold=True, wrap=True),
+        ]),
     ]),
 ]))
 
