@@ -93,7 +93,8 @@ stars = [n(f"Star{i}", "Image", r("center", None, [44, 44]), {"sprite": "Sprites
 write("UITemplates/Items/EquipPropSample", box("EquipPropSample", "center", None, [300, 400], "#FFFFFF", 28, LINE, add=["EquipPropSample", "ButtonEx"], children=[
     n("img_StarBg", "Image", r("top", [0, -10], [272, 200]), {"color": "#FFFFFF", "type": "Sliced", "raycastTarget": False}),
     icon_holder("img_Icon", "top", [0, -24], [172, 172], 90),
-    icon_holder("img_Varia", "top", [0, -24], [172, 172], 90),
+    # A prop has no stars: its back reaches over their row (EquipPropSample) and its picture is larger.
+    icon_holder("img_Varia", "top", [0, -36], [208, 208], 90),
     # The slot's name sits on a dark tag under its badge (the tag is the badge's child, so it hides with it).
     n("img_EquipType", "Image", r("topLeft", [10, -10], [76, 76]), {"color": "#FFFFFF", "preserveAspect": True, "raycastTarget": False}, children=[
         box("SlotTag", "bottom", [0, -40], [84, 36], "#3A2A14E0", 18, extra={"raycastTarget": False})]),

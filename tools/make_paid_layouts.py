@@ -16,10 +16,10 @@ def backdrop(name, component, children, colour="#0B0F1CC0"):
     return n(name, "Image", r("stretch"), {"color": colour}, children, add=[component])
 
 
-def hlist(name, pos, size, template, cell, spacing=0):
+def hlist(name, pos, size, template, cell, spacing=0, padding=None):
     return n(name, "ScrollView", r("center", pos, size),
              {"color": "#00000000", "horizontal": True, "vertical": False, "cellTemplatePath": template,
-              "direction": "Horizontal", "cellSize": cell, "spacing": spacing},
+              "direction": "Horizontal", "cellSize": cell, "spacing": spacing, **({"padding": padding} if padding else {})},
              [{"name": "Scrollbar Vertical", "active": False}], add=["LoopListView"])
 
 
@@ -54,8 +54,9 @@ write("UIPanels/VipLvGiftPanel", backdrop("VipLvGiftPanel", "VipLvGiftPanel", [
         close_button(),
         text("txt_Hint", "每个VIP等级的专属礼包限购一次", "top", [0, -170], [800, 60], fs=36, colour="#A0703A"),
         box("GiftBoard", "center", [0, 20], [840, 340], "#F3E6CC", 30, "#E6CFA6"),
-        # As tall as a cell, so the count sits under its picture.
-        hlist("sv_VipGift", [0, 14], [800, 244], "UITemplates/Items/ItemSample", 180),
+        # A cell's height plus room above it for the rarity glow, which the list's edge would cut;
+        # the count still sits under its picture.
+        hlist("sv_VipGift", [0, 24], [800, 284], "UITemplates/Items/ItemSample", 180, padding=[0, 0, 30, 10]),
         # The code swaps this button's sprite between bought and buyable, so it starts on the buyable one.
         action_button("btn_BuyVipLvGift", "0", "bottom", [40, 70], [380, 120], fs=48, label_name="txt_Price", sprite=BTN + "Button_Yellow116"),
         sprite("img_Cash", "bottom", [-190, 90], [80, 80], "Sprites/Icons/Item/cash", sliced=False),

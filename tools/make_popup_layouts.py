@@ -68,7 +68,8 @@ def ItemSample():
             n("tip", "Node", r("topLeft", (-10, 14), (100, 44)), None, children=[
                 n("txt_RewardType", "Text", r("stretch"), {"text": "普通", "fontSize": 32, "bold": True, "alignment": "UpperLeft", "color": "#FFFFFF", "outlineColor": "#141414", "outlineWidth": 3, "raycastTarget": False}),
             ], active=False),
-            n("txt_CardType", "Text", r("bottomRight", (-8, 6), (80, 40)), {"text": "1h", "fontSize": 30, "bold": True, "alignment": "LowerRight", "color": "#FFFFFF", "outlineColor": "#1C2540", "outlineWidth": 3, "raycastTarget": False}, active=False),
+            # An hour card's hours sit in the picture's top corner, clear of the count below it.
+            n("txt_CardType", "Text", r("topRight", (-8, -4), (80, 40)), {"text": "1h", "fontSize": 30, "bold": True, "alignment": "UpperRight", "color": "#FFFFFF", "outlineColor": "#1C2540", "outlineWidth": 3, "raycastTarget": False}, active=False),
             n("get", "Image", r("stretch"), {"color": "#000000A0", "cornerRadius": 26, "raycastTarget": False}, children=[
                 n("txt_Get", "Text", r("stretch"), {"text": "已领取", "fontSize": 38, "bold": True, "color": "#7CE08C", "outlineColor": "#0E2A14", "outlineWidth": 2.5, "raycastTarget": False}),
             ], active=False),

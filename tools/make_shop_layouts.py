@@ -90,8 +90,12 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
     box("img_Sc", "top", [0, -226], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
         text("txt_FirstRecharge", "", fs=30, bold=True, size=[286, 48]),
     ]),
+    # A locked or not-yet-on-sale card dims whole; what it waits for sits on a plate under the
+    # picture, where the count lines are, so the picture stays clear.
     box("Tip", "stretch", None, None, "#000000B8", 26, extra={"raycastTarget": False}, active=False, children=[
-        text("tip-Text", "", size=[290, 140], fs=40, colour=GOLD, bold=True, wrap=True),
+        box("TipPlate", "top", [0, -254], [296, 104], "#140C2EF0", 22, "#FFD36B90", extra={"raycastTarget": False}, children=[
+            text("tip-Text", "", size=[286, 100], fs=40, colour=GOLD, bold=True, wrap=True),
+        ]),
     ]),
 ]))
 
@@ -277,8 +281,12 @@ write("UIPanels/ClothesMallPanel", n("ClothesMallPanel", "Image", r("stretch"), 
     box("Stage", "top", [0, -350], [1020, 560], CARD, 36, LINE, children=[
         box("Mirror", "left", [40, 0], [400, 500], "#DCE8F0", 30, "#B9874E", children=[
             n("Figure", "SkeletonGraphic", r("bottom", [80, 10], [380, 470]), {"skeletonDataAsset": "Skeletons/stickman", "scale": 0.42, "startingAnimation": "1/idle", "raycastTarget": False}),
-            n("img_SelectEquip", "Image", r("center", [78, 50], [170, 170]), {"preserveAspect": True, "raycastTarget": False}),
-            # A piece that is not worn hangs beside the figure.
+            # Where the chosen piece sits on the figure (ClothesMallPanel picks by what it is; centred like it): a
+            # shirt from the shoulders to below the hanging hands, a helmet on the head, shoes at the feet.
+            n("DressBody", "Node", r("center", [78, 14], [230, 230])),
+            n("DressHead", "Node", r("center", [78, 146], [170, 170])),
+            n("DressFeet", "Node", r("center", [84, -196], [190, 110])),
+            n("img_SelectEquip", "Image", r("center", [78, 14], [230, 230]), {"preserveAspect": True, "raycastTarget": False}),
             n("Hanger", "Image", r("left", [20, 110], [200, 10]), {"color": "#B9874E", "cornerRadius": 5, "raycastTarget": False}),
             n("img_SelectEquip2", "Image", r("left", [10, 0], [200, 200]), {"preserveAspect": True, "raycastTarget": False}, active=False),
         ]),

@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Draws the stock market's sprites: one icon per listed stock (Sprites/Shop/Icon/stock_<code>),
+"""Draws the stock market's sprites: one icon per listed stock (Sprites/Shop/Icon/stock_<code>, a level day)
+and the day's rising and falling tiles (stock_rise, stock_fall),
 the trading-halt badge (white, tinted by its material), the upcoming-listing ribbon, the three
 board backgrounds ph绿 / ph紫 / ph红 (Sprites/THF/改2) and the day chart with its grid (the axis
 labels are texts of the layout). Arguments choose parts: icons, badges, boards, chart (default all). Pure Python: shapes as signed distances, antialiased."""
@@ -15,13 +16,15 @@ ICONS = os.path.join(SPRITES, "Shop", "Icon")
 
 PALETTE = ["#E0503F", "#F08A24", "#3FA96B", "#3F7CD8", "#8E5AD6", "#D84C8C", "#2BA3A8", "#B98B2E"]
 
-def icon(code, colour):
-    """A rounded tile with a rising or falling price line, the direction by the code."""
+RISE, FALL = "#E0503F", "#3FA96B"
+
+def icon(name, colour, trend):
+    """A rounded tile with the day's price line: rising (trend 1), falling (-1) or level (0)."""
     w = h = 128
     base = hexc(colour)
     light = mix(base, (255, 255, 255), 0.35)
-    rising = code % 2 == 0
-    pts = [(22, 92), (48, 70), (68, 80), (104, 38)] if rising else [(22, 40), (48, 64), (70, 52), (104, 92)]
+    pts = {1: [(22, 92), (48, 70), (68, 80), (104, 38)], -1: [(22, 40), (48, 64), (70, 52), (104, 92)],
+           0: [(22, 66), (48, 58), (70, 70), (104, 64)]}[trend]
     def pixel(x, y):
         px, py = x + 0.5, y + 0.5
         a = cover(rbox(px, py, 2, 2, w - 2, h - 2, 28))
@@ -34,7 +37,7 @@ def icon(code, colour):
         bar = cover(rbox(px, py, 18, 104, 110, 110, 3))
         c = mix(c, (255, 255, 255), bar * 0.6)
         return (int(c[0]), int(c[1]), int(c[2]), int(255 * a))
-    png(os.path.join(ICONS, "stock_%d.png" % code), w, h, pixel)
+    png(os.path.join(ICONS, name + ".png"), w, h, pixel)
 
 def halt_badge():
     w, h = 96, 48
@@ -97,8 +100,12 @@ def main():
         rows = json.load(f)
     only = sys.argv[1:]
     if not only or "icons" in only:
+        # A stock's own tile (its colour, a level line) for a day without change; a day that moved
+        # shows the shared rising (red) or falling (green) tile, this game's colours.
         for i, row in enumerate(rows):
-            icon(row["_股票代码"], PALETTE[i % len(PALETTE)])
+            icon("stock_%d" % row["_股票代码"], PALETTE[i % len(PALETTE)], 0)
+        icon("stock_rise", RISE, 1)
+        icon("stock_fall", FALL, -1)
     if not only or "badges" in only:
         halt_badge()
         upcoming_badge()

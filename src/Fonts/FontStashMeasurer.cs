@@ -8,7 +8,8 @@ namespace Fonts;
 
 /// <summary>
 /// Measures (and, for the window, supplies the fonts that draw) text with the shipped type: one
-/// family for Latin and Chinese, a regular and a bold font system. The shipped faces are subsets
+/// family for Latin and Chinese, a regular and a bold font system, each with a small face of signs
+/// behind it for the few the family lacks. The shipped faces are subsets
 /// (what the game's own texts use plus common Chinese); a text with a character outside them
 /// (typed by a player: chat, nicknames) adds the full face of its weight behind the subset, once,
 /// when the system has it. Measuring needs no graphics device, so headless tests measure exactly
@@ -20,6 +21,9 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     /// <summary>The shipped faces, under the asset root.</summary>
     public const string RegularPath = "Fonts/NotoSansCJKsc-Regular.otf", BoldPath = "Fonts/NotoSansCJKsc-Bold.otf";
+
+    /// <summary>The fallback faces behind the shipped ones, for the few signs those have no glyph for ("‱").</summary>
+    public const string RegularSignsPath = "Fonts/NotoSansMono-Signs-Regular.ttf", BoldSignsPath = "Fonts/NotoSansMono-Signs-Bold.ttf";
 
     /// <summary>The family of the shipped faces, as named in a full collection.</summary>
     public const string Family = "Noto Sans CJK SC";
@@ -35,8 +39,8 @@ public sealed class FontStashMeasurer : ITextMeasurer
     public FontStashMeasurer((string Regular, string Bold)? fullFaces = null)
     {
         var full = fullFaces ?? SystemFullFaces;
-        _regular = new Weight(RegularPath, full.Regular);
-        _bold = new Weight(BoldPath, full.Bold);
+        _regular = new Weight(RegularPath, RegularSignsPath, full.Regular);
+        _bold = new Weight(BoldPath, BoldSignsPath, full.Bold);
     }
 
     /// <summary>One measurer per process: loading the fonts costs a few megabytes and some milliseconds.</summary>
@@ -75,13 +79,26 @@ public sealed class FontStashMeasurer : ITextMeasurer
         private readonly string _fullPath;
         private bool _fullTried;
 
-        public Weight(string subsetPath, string fullPath)
+        public Weight(string subsetPath, string signsPath, string fullPath)
         {
             var settings = new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true };
             System = new FontSystem(settings);
             var bytes = File.ReadAllBytes(AssetRoot.Resolve(subsetPath));
             System.AddFont(bytes);
             _subset = FontCollection.BmpCharacters(bytes);
+            // The signs' face comes second: the font system takes a glyph from the first face that has it.
+            var signs = AssetRoot.Resolve(signsPath);
+            if (File.Exists(signs))
+            {
+                var signBytes = File.ReadAllBytes(signs);
+                System.AddFont(signBytes);
+                var covered = FontCollection.BmpCharacters(signBytes);
+                for (var c = 0; c < covered.Length; c++) _subset[c] |= covered[c];
+            }
+            else
+            {
+                Log.Warning($"字体: 符号字库 {signsPath} 不存在");
+            }
             _fullPath = fullPath;
         }
 

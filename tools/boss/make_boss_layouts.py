@@ -201,12 +201,15 @@ copy_screen = {
             image("img_FreeSkill", {"anchor": "center", "size": [300, 60]}, color="#27AE60", cornerRadius=30, active=False, children=[
                 text("txt", "今日技能免费", 28, bold=True)])]),
         fit("txt_BossName", "世界Boss", 48, "#FFD36B", {"anchor": "top", "pos": [0, -140], "size": [700, 64]}, bold=True, outline="#3A1000"),
+        # The fireball bursts behind the boss's head: its blast rings the head and leaves the face clear.
+        node("大火球_Animator", {"anchor": "top", "pos": [0, -200], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
+             children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
         image("BossHeadFrame", {"anchor": "top", "pos": [0, -210], "size": [340, 340]}, color="#0C1128", cornerRadius=170, children=[
             image("btn_BossHead", {"anchor": "stretch", "inset": 10}, "Sprites/HeadPic/slime_manager")]),
         image("Boss无敌护盾", {"anchor": "top", "pos": [0, -180], "size": [400, 400]}, "Sprites/Boss/shield", active=False),
         image("img_BossSilentEff", {"anchor": "top", "pos": [140, -210], "size": [110, 110]}, "Sprites/Boss/silence", active=False),
-        # Damage figures rise beside the boss's head, not over it.
-        node("BldHUDNode", {"anchor": "top", "pos": [270, -300], "size": [0, 0]}),
+        # Damage figures rise in the column right of the boss's head, above the attack button.
+        node("BldHUDNode", {"anchor": "top", "pos": [345, -250], "size": [0, 0]}),
         bar("img_BldR", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, "#E74C3C"),
         text("txt_BossBld", "100.00%", 32, "#FFFFFF", {"anchor": "top", "pos": [0, -570], "size": [640, 50]}, bold=True),
         fit("txt_ContinueKill", "", 64, "#FF5A3C", {"anchor": "top", "pos": [-390, -300], "size": [220, 90]}, bold=True, outline="#3A0000"),
@@ -226,8 +229,6 @@ copy_screen = {
             image("ico", {"anchor": "center", "pos": [0, 24], "size": [88, 88]}, "Sprites/Boss/sword"),
             text("txt", "攻击", 32, "#FFFFFF", {"anchor": "bottom", "pos": [0, 20], "size": [150, 40]}, bold=True, outline="#4A1000")],
             radius=85, border="#FFD36B", add=["Animator"], **{"Animator.controllerPath": ANIM_BATTLE}),
-        node("大火球_Animator", {"anchor": "top", "pos": [0, -200], "size": [360, 360]}, active=False, add=["Animator"], **{"Animator.controllerPath": ANIM_FIRE},
-             children=[image("ico", {"anchor": "stretch"}, "Sprites/Boss/fireball")]),
         image("屏幕氛围特效红", {"anchor": "stretch"}, color="#FF00000A", active=False, borderColor="#FF2A2AB0", borderWidth=18),
     ],
 }

@@ -151,6 +151,48 @@ public class Text : Graphic, ILayoutElement
 
     private ITextMeasurer Measurer => Runtime.TextMeasurer;
 
+    /// <summary>The word joiner (U+2060): no line breaks on either side of it; it takes no room and is not drawn.</summary>
+    public const char WordJoiner = '\u2060';
+
+    /// <summary>The text with every character of each <paramref name="runs"/> found in it joined, so a run never breaks across lines.</summary>
+    public static string KeepTogether(string text, params string[] runs)
+    {
+        foreach (var run in runs)
+        {
+            if (run.Length < 2 || !text.Contains(run, StringComparison.Ordinal)) continue;
+            text = text.Replace(run, string.Join(WordJoiner, run.ToCharArray()), StringComparison.Ordinal);
+        }
+        return text;
+    }
+
+    // Per character: no break between it and the next one (a word joiner stood between them). Empty when the text has none.
+    private readonly List<bool> _joinNext = new();
+
+    private void ParseText()
+    {
+        Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+        _joinNext.Clear();
+        if (!_chars.Contains(WordJoiner)) return;
+        var kept = 0;
+        for (var i = 0; i < _chars.Count; i++)
+        {
+            if (_chars[i] == WordJoiner)
+            {
+                if (kept > 0) _joinNext[kept - 1] = true;
+                continue;
+            }
+            _chars[kept] = _chars[i];
+            _styles[kept] = _styles[i];
+            _joinNext.Add(false);
+            kept++;
+        }
+        _chars.RemoveRange(kept, _chars.Count - kept);
+        _styles.RemoveRange(kept, _styles.Count - kept);
+    }
+
+    // True when a line may not start at character i (it is joined to the one before it).
+    private bool Joined(int i) => i > 0 && i <= _joinNext.Count && _joinNext[i - 1];
+
     private void EnsureLayout()
     {
         var size = Transform.Size;
@@ -160,7 +202,7 @@ public class Text : Graphic, ILayoutElement
         _laidHeight = size.Y;
         _laidMeasurer = measurer;
         _valid = true;
-        Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+        ParseText();
 
         if (!_bestFit)
         {
@@ -289,13 +331,13 @@ public class Text : Graphic, ILayoutElement
                 var ch = _chars[i];
                 if (x + adv > width + 0.01f && i > lineStart && ch != ' ')
                 {
-                    breakAt = IsWide(ch) ? i : lastBreak > lineStart ? lastBreak : i;
+                    breakAt = IsWide(ch) && !Joined(i) ? i : lastBreak > lineStart ? lastBreak : i;
                     // Closing punctuation hangs at the line's end rather than starting the next one.
                     while (breakAt < end && IsNoLineStart(_chars[breakAt])) breakAt++;
                     break;
                 }
                 x += adv;
-                if (ch == ' ' || IsWide(ch)) lastBreak = i + 1;
+                if ((ch == ' ' || IsWide(ch)) && !Joined(i + 1)) lastBreak = i + 1;
             }
             var lineEnd = breakAt;
             var trimmed = lineEnd;
@@ -443,7 +485,7 @@ public class Text : Graphic, ILayoutElement
         {
             if (_preferredWidth >= 0) return _preferredWidth;
             var m = Measurer;
-            Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+            ParseText();
             float widest = 0, x = 0;
             for (var i = 0; i < _chars.Count; i++)
             {

@@ -333,18 +333,21 @@ public partial class Entity : Behaviour
     /// <summary>The longest line a speech bubble holds on one row.</summary>
     public const int BubbleLineLength = 12;
 
+    /// <summary>The row length of a bubble lowered beside the head, where there is less room across.</summary>
+    public const int BubbleNarrowLineLength = 7;
+
     /// <summary>
     /// The speech line with its line breaks: a short sentence stays on one row; a longer one breaks
     /// after its last sentence mark within a row's length, else at the row's end.
     /// </summary>
-    public static string BreakLines(string text)
+    public static string BreakLines(string text, int rowLength = BubbleLineLength)
     {
         var rows = new List<string>();
         var rest = text;
-        while (rest.Length > BubbleLineLength)
+        while (rest.Length > rowLength)
         {
-            var cut = rest.LastIndexOfAny(SentenceMarks, BubbleLineLength - 1) + 1;
-            if (cut <= 0) cut = BubbleLineLength;
+            var cut = rest.LastIndexOfAny(SentenceMarks, rowLength - 1) + 1;
+            if (cut <= 0) cut = rowLength;
             rows.Add(rest[..cut]);
             rest = rest[cut..];
         }
@@ -378,7 +381,11 @@ public partial class Entity : Behaviour
         if (words is not null) words.Color = words.Color.WithAlpha(1);
         sample.SetMsg("", 0);
         sample.SetMsg(BreakLines(text), seconds);
-        KeepInView(sample.Transform);
+        if (!KeepInView(sample.Transform))
+        {
+            sample.SetMsg(BreakLines(text, BubbleNarrowLineLength), seconds);
+            KeepInView(sample.Transform);
+        }
         yield return new WaitForSeconds(seconds);
         if (sample.IsDestroyed) yield break;
         // The words fade with their bubble: an empty bubble is never shown.
@@ -389,20 +396,37 @@ public partial class Entity : Behaviour
 
     /// <summary>
     /// A bubble over a fighter of the top row would rise out of its place under the screen's header:
-    /// it is lowered to <see cref="BubbleCeiling"/> (its place above the head otherwise).
+    /// it is lowered to <see cref="BubbleCeiling"/> (its place above the head otherwise), beside the
+    /// head on the side away from the nearest other fighter of its floor.
     /// </summary>
-    private void KeepInView(Transform bubble)
+    /// <returns>False when the bubble was lowered beside the head.</returns>
+    private bool KeepInView(Transform bubble)
     {
+        var above = true;
         bubble.LocalPosition = BubbleOffset;
+        var head = BubbleParent.Position.X;
         if (BubbleCeiling is { } ceiling && bubble.WorldRect.YMax - ceiling is var over and > 0)
         {
             // Lowered beside the head, so it does not cover the fighter's power number.
             bubble.Position += new System.Numerics.Vector2(BubbleSideStep, -over);
+            above = false;
+            // Mirrored to the head's left when the other fighter stands to its right.
+            if (BubbleNeighbourX is { } other && other > head)
+                bubble.Position += new System.Numerics.Vector2(2 * (head - bubble.WorldRect.Center.X), 0);
         }
-        // A one-row line is wide: it keeps inside the floors' right edge.
+        // A one-row line is wide: it keeps inside the floors.
         if (BubbleRight is { } right && bubble.WorldRect.XMax - right is var past and > 0)
             bubble.Position -= new System.Numerics.Vector2(past, 0);
+        if (BubbleLeft is { } left && left - bubble.WorldRect.XMin is var before and > 0)
+            bubble.Position += new System.Numerics.Vector2(before, 0);
+        return above;
     }
+
+    /// <summary>The world x of the nearest other fighter sharing this one's floor; null for none.</summary>
+    protected virtual float? BubbleNeighbourX => null;
+
+    /// <summary>The leftmost world x a speech bubble may reach; null for no limit.</summary>
+    protected virtual float? BubbleLeft => null;
 
     private const float BubbleSideStep = 70f;
 

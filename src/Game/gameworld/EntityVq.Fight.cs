@@ -418,6 +418,24 @@ public partial class EntityVq
 
     protected override float? BubbleRight => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.XMax : null;
 
+    protected override float? BubbleLeft => TowerPanel.ins?.towerNode is { } floors ? floors.WorldRect.XMin : null;
+
+    protected override float? BubbleNeighbourX
+    {
+        get
+        {
+            if (GetComponentInParent<TowerSample>() is not { } floor) return null;
+            float? nearest = null;
+            foreach (var other in floor.GetComponentsInChildren<EntityVq>())
+            {
+                if (other == this || !other.GameObject.ActiveInHierarchy) continue;
+                var x = other.Transform.Position.X;
+                if (nearest is not { } n || Math.Abs(x - Transform.Position.X) < Math.Abs(n - Transform.Position.X)) nearest = x;
+            }
+            return nearest;
+        }
+    }
+
     // ---- floors -----------------------------------------------------------------------------------
 
     /// <summary>Moves the ground to <paramref name="height"/>: a rise of more than 20 is flown, anything else placed at once.</summary>

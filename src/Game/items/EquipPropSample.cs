@@ -68,6 +68,7 @@ public sealed class EquipPropSample : Behaviour
         var slot = row?.槽位置 ?? 0;
         if (!WorkSprites.Set(img_EquipType, SpriteTHFResPath.改2, SlotBadge(slot)) && img_EquipType is not null) img_EquipType.Color = BadgeColor(slot);
         SetStarBg(data.star);
+        SetBackOverStars(false);
         SetText(txt_EquipType, EquipmentRules.GetEquipWearType(slot));
         if (txt_Inlv is not null)
         {
@@ -100,6 +101,7 @@ public sealed class EquipPropSample : Behaviour
         img_VariaIcon?.GameObject.SetActive(true);
         ItemIcons.PaintIcon(data.item, img_VariaIcon, _variaGlyph);
         SetStarBg(1);
+        SetBackOverStars(true);
         SetText(txt_Name, row?.道具名称 ?? "?");
         SetText(txt_GoodsNum, "数量 : " + data.num.ToString(CultureInfo.InvariantCulture));
     }
@@ -140,6 +142,17 @@ public sealed class EquipPropSample : Behaviour
                 PropKnapsackPanel.ins?.CloseDeleteEquip();
             },
         }));
+    }
+
+    // The back's height in the template, and how far it reaches when it also covers the stars' row.
+    private float _backHeight, _backOverStars;
+
+    // A prop has no stars: its back runs down over their row instead of leaving a blank band above the name.
+    private void SetBackOverStars(bool over)
+    {
+        if (img_StarBg is null) return;
+        var back = img_StarBg.Transform;
+        back.SizeDelta = new System.Numerics.Vector2(back.SizeDelta.X, over ? _backOverStars : _backHeight);
     }
 
     private void SetStarBg(int star)
@@ -185,6 +198,13 @@ public sealed class EquipPropSample : Behaviour
         txt_Inlv = Find<Text>("txt_Inlv");
         txt_GoodsNum = Find<Text>("txt_GoodsNum");
         t_StarLv = Transform.FindDeep("StarLv");
+        if (img_StarBg is not null)
+        {
+            var back = img_StarBg.Transform;
+            _backHeight = back.SizeDelta.Y;
+            // From the back's top (its pivot) to the stars' row's foot, both hung from the cell's top.
+            _backOverStars = t_StarLv is null ? _backHeight : back.AnchoredPosition.Y - (t_StarLv.AnchoredPosition.Y - t_StarLv.SizeDelta.Y * t_StarLv.Pivot.Y);
+        }
         btn_EquipMsg = GetComponent<ButtonEx>();
         _equipGlyph = Glyph(img_EquipIcon);
         _variaGlyph = Glyph(img_VariaIcon);

@@ -73,6 +73,27 @@ public sealed class TextTests : IDisposable
         Assert.All(text.Lines, l => Assert.True(l.Width <= w * 6 + 0.5f));
     }
 
+    [Theory]
+    // Unjoined, the line breaks inside the name; joined, the name moves whole to the next line.
+    [InlineData("一二三四万能矿石用", "", new[] { "一二三四万", "能矿石用" })]
+    [InlineData("一二三四万能矿石用", "万能矿石", new[] { "一二三四", "万能矿石用" })]
+    // A closing mark after the run still hangs on its line.
+    [InlineData("一二三万能，矿石", "万能", new[] { "一二三万能，", "矿石" })]
+    // A run longer than a line still breaks (where it must) rather than run past the edge.
+    [InlineData("一二三四五六七", "一二三四五六七", new[] { "一二三四五", "六七" })]
+    // Latin: the joined words stay on one line.
+    [InlineData("aa bb cc dd", "", new[] { "aa bb", "cc dd" })]
+    [InlineData("aa bb cc dd", "bb cc", new[] { "aa", "bb cc", "dd" })]
+    public void AWordJoinerKeepsItsNeighboursOnOneLineAndTakesNoRoom(string content, string run, string[] lines)
+    {
+        var w = FontStashMeasurer.Shared.Measure("中", 36).X;
+        var joined = run.Length > 0 ? Text.KeepTogether(content, run) : content;
+        Assert.Equal(run.Length > 1, joined.Contains(Text.WordJoiner));
+        var text = Make(joined, lines[0].Any(c => c < 0x80) ? FontStashMeasurer.Shared.Measure("aa bb ", 36).X + 1 : w * 5 + 1);
+        Assert.Equal(lines, text.Lines.Select(l => l.Text));
+        Assert.Equal(Make(content, 2000).PreferredWidth, text.PreferredWidth);
+    }
+
     [Fact]
     public void LatinWrapsBetweenWordsAndMeasuresAsTheWindowDoes()
     {

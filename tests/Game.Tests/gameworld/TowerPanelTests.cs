@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Foundation;
 using Game.GameWorld;
 using Game.Protocol.Items;
@@ -461,5 +462,38 @@ public sealed class TowerPanelTests
             Assert.True(bubble.XMax <= floors.XMax + 20, $"{bubble} past {floors}");
             Assert.True(bubble.YMin >= fighter.Head_!.Position.Y, $"{bubble} under the head {fighter.Head_.Position}");
         }
+    }
+
+    [Fact]
+    public void A_top_row_bubble_sits_beside_the_head_away_from_the_other_fighter_clear_of_the_floor_name()
+    {
+        using var tower = new TowerHost(57);
+        tower.Open();
+        tower.Ui.RunFor(2);
+        var top = tower.Cells.OrderByDescending(c => c.Transform.WorldRect.YMax).First();
+        var speaker = top.enemy_EntityVq!;
+        var floors = tower.Panel.towerNode!.WorldRect;
+        var name = top.layer_text!.Transform.WorldRect;
+
+        Rect Say()
+        {
+            speaker.ShowMsg("打不过就充，充不过就肝。", 2);
+            tower.Ui.Step();
+            var bubble = speaker.rolerMsgSample!.Transform.WorldRect;
+            Assert.True(bubble.YMax <= floors.YMax + 0.5f, $"{bubble} under the header");
+            Assert.True(bubble.XMin >= floors.XMin - 20 && bubble.XMax <= floors.XMax + 20, $"{bubble} inside {floors}");
+            Assert.False(bubble.Overlaps(name), $"{bubble} over the floor's name {name}");
+            return bubble;
+        }
+
+        // Alone on its floor: beside its head, on the right.
+        Assert.True(Say().XMin > speaker.Transform.Position.X - 20);
+
+        // A second fighter close on its right: the bubble goes to the left and keeps off that fighter.
+        var other = tower.Cells.First(c => c != top && c.enemy_EntityVq is not null).enemy_EntityVq!;
+        other.Transform.SetParent(top.Transform, true);
+        other.Transform.Position = speaker.Transform.Position + new System.Numerics.Vector2(160, 0);
+        var beside = Say();
+        Assert.True(beside.XMax < other.Transform.Position.X - 40, $"{beside} over the fighter at {other.Transform.Position}");
     }
 }

@@ -159,6 +159,13 @@ public sealed class ItemScreenTests : SessionTestBase
         Assert.Equal(PropKnapsackPanel.ListTopWithoutFilters, room.rect!.Transform.OffsetMax.Y);
         Assert.False(room.btn_DeleteEquip!.GameObject.ActiveSelf);
         Assert.Equal([2355, 2314], room.variaLists.Select(v => v.item));
+        // A prop has no stars, and no blank band where they would be: its back reaches down to its name.
+        var cell = room.grid!.GetItemCell(0)!.Transform;
+        var back = cell.FindDeep("img_StarBg")!.WorldRect;
+        var picture = cell.FindDeep("img_Varia")!.WorldRect;
+        Assert.False(cell.FindDeep("StarLv")!.GameObject.ActiveInHierarchy);
+        Assert.InRange(back.YMin - cell.FindDeep("txt_PropName")!.WorldRect.YMax, 0, 24);
+        Assert.True(picture.YMin > back.YMin && picture.YMax < back.YMax, "the picture sits on its back");
 
         // The worn clothes slot of the personal sheet.
         Ui.CloseUI(EnumUIType.PropKnapsackPanel, UiWorld.auto);

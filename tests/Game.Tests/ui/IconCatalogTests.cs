@@ -97,7 +97,9 @@ public sealed class IconCatalogTests
     [InlineData(2407, "gem_rainbow")]
     [InlineData(2035, "vipcard")]
     [InlineData(2120, "warordercard")]
-    [InlineData(2051, "cashcard")]
+    [InlineData(2051, "cashcard_note")]
+    [InlineData(2057, "cashcard")]
+    [InlineData(2063, "cashcard_case")]
     [InlineData(2101, "potion")]
     [InlineData(2305, "chest")]
     [InlineData(2314, "manghe")]
@@ -125,6 +127,13 @@ public sealed class IconCatalogTests
     [InlineData(123002, "双屏显示器", "equip_monitor")]
     [InlineData(124003, "二手轿车", "equip_car")]
     [InlineData(114001, "共享单车", "equip_bike")]
+    [InlineData(113005, "超算级导航仪", "equip_navigator")]
+    [InlineData(114005, "外卖专用直升机", "equip_helicopter")]
+    [InlineData(124005, "私人通勤火箭", "equip_rocket")]
+    [InlineData(134002, "滑板", "equip_skateboard")]
+    [InlineData(124002, "折叠滑板车", "equip_scooter")]
+    [InlineData(134003, "电动滑板车", "equip_scooter")]
+    [InlineData(124001, "地铁月票", "ticket")]
     public void Equipment_takes_the_pictogram_of_what_it_is_else_of_its_slot(int id, string name, string kind)
     {
         using var ui = new UiTestHost();

@@ -29,6 +29,10 @@ public static class StockDayLine
         return (new Vector2(0, 0.5f), new Vector2(across, up));
     }
 
+    /// <summary>The stock's tile picture for its day: the shared rising (red) or falling (green) tile, its own level one when unchanged.</summary>
+    public static string Tile(string own, float opening, float latest) =>
+        !(opening > 0) || !float.IsFinite(latest) || latest == opening ? own : latest > opening ? "stock_rise" : "stock_fall";
+
     /// <summary>Draws the line into <paramref name="chart"/> (its children "DayLine" and "DayDot", made once).</summary>
     public static void Draw(Transform chart, float opening, float latest, DateTime now)
     {

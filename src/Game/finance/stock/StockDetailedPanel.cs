@@ -122,7 +122,7 @@ public sealed class StockDetailedPanel : UiPanel
         if (img_Icon is not null)
         {
             img_Icon.Sprite = row is null || string.IsNullOrEmpty(row.图标) ? null
-                : ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, row.图标));
+                : ResManager.instance?.LoadSprite(ResPathManager.GetShopSpritePath(SpriteShopResPath.Icon, StockDayLine.Tile(row.图标, m.opening, m.last)));
         }
         if (txt_ID is not null) txt_ID.Content = "代号: " + m.code;
         if (txt_Name is not null) txt_Name.Content = "公司名称: " + m.name;

@@ -136,14 +136,21 @@ public sealed partial class BossPanel
         SilentDisplay(true);
     }
 
-    // Numbers over the boss fan out a little, so a burst does not print one over another.
+    // Numbers at the boss fan out over three rows of the column beside its head, so a burst does
+    // not print one over another nor over the face.
     private int _floatCount;
+
+    /// <summary>Where the boss's <paramref name="count"/>-th floating number starts, from its node.</summary>
+    public static Vector2 BossFloatOffset(int count) => new(count % 2 * 40 - 20, 70 - count % 3 * 70);
 
     /// <summary>The floating number or word of an entry at a node.</summary>
     public void ShowHurtMessage(Transform parent, AtkHurtMessageData e)
     {
         var at = parent.Position;
-        if (parent == t_BldHUDNode) at += new Vector2((_floatCount % 3 - 1) * 230, (_floatCount++ % 4) * 70 - 100);
+        var atBoss = parent == t_BldHUDNode;
+        if (atBoss) at += BossFloatOffset(_floatCount++);
+        // Beside a card the kinds keep apart sideways; the boss's column has no room for it.
+        var aside = atBoss ? 0f : 1f;
         string text;
         Color color;
         switch (e.type)
@@ -152,15 +159,15 @@ public sealed partial class BossPanel
                 (text, color) = (Signed('-', e.hurt), Color.FromBytes(255, 248, 124));
                 break;
             case "fir_atk":
-                (text, color, at) = (Signed('-', e.hurt), Color.FromBytes(255, 120, 76), at + new Vector2(150, -20));
+                (text, color, at) = (Signed('-', e.hurt), Color.FromBytes(255, 120, 76), at + new Vector2(150 * aside, -20));
                 break;
             case "bld_rec":
                 // The entry carries its own heal: a later heal must not change what this one shows.
-                (text, color, at) = (Signed('+', e.hurt), Color.FromBytes(66, 255, 40), at + new Vector2(150, -10));
+                (text, color, at) = (Signed('+', e.hurt), Color.FromBytes(66, 255, 40), at + new Vector2(150 * aside, -10));
                 Cache._recoveryBldData.type = "";
                 break;
             case "incr_dmg":
-                (text, color, at) = ("攻击力提升", Color.FromBytes(66, 255, 40), at + new Vector2(150, -10));
+                (text, color, at) = ("攻击力提升", Color.FromBytes(66, 255, 40), at + new Vector2(150 * aside, -10));
                 break;
             case "pnvu_stt":
                 (text, color) = ("无敌5秒", Color.FromBytes(66, 255, 40));

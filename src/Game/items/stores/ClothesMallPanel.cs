@@ -70,20 +70,18 @@ public sealed class ClothesMallPanel : EquipMallPanel
         base.UpdateSampleShow();
         if (selectData is not { } entry || EquipRow(entry) is not { } row) return;
         itemMiniSample?.GameObject.SetActive(true);
-        var onFigure = row.商店位置 == 1;
-        showclothes?.GameObject.SetActive(onFigure);
-        showitem?.GameObject.SetActive(!onFigure);
-        var shown = onFigure ? showclothes : showitem;
-        if (shown is not null)
+        // The figure wears the chosen piece, drawn as the shelf and the buy card draw it, where it is worn.
+        showclothes?.GameObject.SetActive(true);
+        showitem?.GameObject.SetActive(false);
+        if (showclothes is not null)
         {
-            var picture = ItemIcons.Load("_" + row.装备配图, ResPathManager.GetTHFSpritePath(SpriteTHFResPath.服装店, "_" + row.装备配图));
-            if (picture is not null)
+            ItemIcons.PaintIcon(row.装备ID, showclothes, null);
+            if (Transform.FindDeep(DressSpot(Game.UI.Icons.IconCatalog.KindOf(row))) is { } spot)
             {
-                shown.Sprite = picture;
-                shown.SetNativeSize();
+                showclothes.Transform.AnchoredPosition = spot.AnchoredPosition;
+                showclothes.Transform.SizeDelta = spot.SizeDelta;
             }
-            else ItemIcons.PaintIcon(row.装备ID, shown, null);
-            shown.Color = entry.job_name == PlayerJob ? Color.White : EquipItemSample.OtherJob;
+            showclothes.Color = entry.job_name == PlayerJob ? Color.White : EquipItemSample.OtherJob;
         }
         reduceNode?.SetActive(true);
         if (reduceText is not null) reduceText.Content = row.装备介绍;
@@ -96,6 +94,14 @@ public sealed class ClothesMallPanel : EquipMallPanel
         if (itemName is not null) itemName.Content = row.装备基础词;
         if (itemPrice is not null) itemPrice.Content = entry.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The node marking where a piece of a kind is worn on the preview's figure.</summary>
+    public static string DressSpot(string? kind) => kind switch
+    {
+        "equip_helmet" => "DressHead",
+        "equip_shoes" => "DressFeet",
+        _ => "DressBody",
+    };
 
     protected override void ShowEmpty(bool noGoods)
     {

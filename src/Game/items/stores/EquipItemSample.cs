@@ -44,9 +44,8 @@ public sealed class EquipItemSample : Behaviour
         _store = store;
         var row = EquipMallPanel.EquipRow(data);
         var id = int.TryParse(data.item_id, out var v) ? v : 0;
-        if (row?.槽位置 == 2 && icon is not null && ItemIcons.Load("_" + data.equip_image, ResPathManager.GetTHFSpritePath(SpriteTHFResPath.服装店, "_" + data.equip_image)) is { } clothes)
-            icon.Sprite = clothes;
-        else ItemIcons.PaintIcon(id, icon, Transform.FindDeep("txt_Glyph")?.GameObject.GetComponent<Text>());
+        // Clothes too: the shelf draws the piece as the buy card and the figure do.
+        ItemIcons.PaintIcon(id, icon, Transform.FindDeep("txt_Glyph")?.GameObject.GetComponent<Text>());
         var own = data.job_name == EquipMallPanel.PlayerJob;
         if (icon is not null) icon.Color = own ? Color.White : OtherJob;
         tip?.SetActive(!own);

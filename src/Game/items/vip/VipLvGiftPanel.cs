@@ -90,7 +90,8 @@ public sealed class VipLvGiftPanel : UiPanel
         if (txt_BuyGift is not null) txt_BuyGift.Content = price.TryGetValue(CashItem, out var cash) ? cash.ToString(CultureInfo.InvariantCulture) : "";
         if (sv_VipGift is not null)
         {
-            sv_VipGift.Padding = new RectOffset(LeftMargin(giftData.Count), 0, 0, 0);
+            // The room above and below the cells (for their glow) stays as the layout sets it.
+            sv_VipGift.Padding = new RectOffset(LeftMargin(giftData.Count), 0, sv_VipGift.Padding.Top, sv_VipGift.Padding.Bottom);
             sv_VipGift.ShowItems(giftData.Count, true);
             sv_VipGift.RefreshAll();
         }

@@ -29,12 +29,13 @@ public static class IconCatalog
     public static readonly IReadOnlyList<string> ItemKinds =
     [
         "stamina", "cash", "health", "power", "diamond", "ore", "leekcoin", "key", "ticket", "wheelticket",
-        "arenaticket", "vipcard", "warordercard", "monthcard", "makeupcard", "cashcard", "fundcard", "loan",
+        "arenaticket", "vipcard", "warordercard", "monthcard", "makeupcard", "cashcard_note", "cashcard", "cashcard_case", "fundcard", "loan",
         "potion", "gift", "token", "powershard", "chest", "quanneng", "manghe", "jueze", "medicine",
         "gem_red", "gem_blue", "gem_green", "gem_purple", "gem_yellow", "gem_black", "gem_rainbow",
         "gem_bless", "gem_soul", "voucher", "horn", "card", "scroll", "tonic",
         "equip_book", "equip_shirt", "equip_phone", "equip_scooter",
         "equip_helmet", "equip_shoes", "equip_headphones", "equip_keyboard", "equip_monitor", "equip_car", "equip_bike",
+        "equip_navigator", "equip_helicopter", "equip_rocket", "equip_skateboard",
     ];
 
     /// <summary>The box kinds that have a chest of their own (by the item row's picture name); any other box uses "chest".</summary>
@@ -75,6 +76,9 @@ public static class IconCatalog
         ("头盔", "equip_helmet"), ("拖鞋", "equip_shoes"), ("耳机", "equip_headphones"), ("键盘", "equip_keyboard"),
         ("显示器", "equip_monitor"), ("工作站", "equip_monitor"), ("计算机", "equip_monitor"), ("笔记本", "equip_monitor"), ("电脑", "equip_monitor"),
         ("轿车", "equip_car"), ("汽车", "equip_car"), ("观光车", "equip_car"), ("单车", "equip_bike"),
+        ("导航仪", "equip_navigator"), ("直升机", "equip_helicopter"), ("火箭", "equip_rocket"),
+        // A kick scooter ("滑板车") before the board it is named after.
+        ("滑板车", "equip_scooter"), ("滑板", "equip_skateboard"), ("月票", "ticket"),
     ];
 
     // Equipment by its slot: 知识, 衣服, 数码, 载具.
@@ -136,6 +140,8 @@ public static class IconCatalog
         kind = ByFolder.GetValueOrDefault(folder);
         // Medicines that come in a bottle or a cup are drawn as one; the rest as a pill.
         if (kind == "medicine" && BottledWords.Any(w => row.道具名称.Contains(w, StringComparison.Ordinal))) return "tonic";
+        // Cash cards grow with their sum: a note, a wad, a case.
+        if (kind == "cashcard") return row.稀有度 <= 3 ? "cashcard_note" : row.稀有度 >= 6 ? "cashcard_case" : kind;
         return kind;
     }
 

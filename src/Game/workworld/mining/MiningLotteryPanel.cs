@@ -160,7 +160,8 @@ public sealed class MiningLotteryPanel : MiningWorldPanel
         frame.TweenFade(1, 0.1f).SetLink(frame.GameObject);
         frame.Transform.LocalScale = Vector2.Zero;
         frame.Transform.TweenScale(Vector2.One, 0.2f).SetLink(frame.GameObject);
-        if (txt_SesContent is not null) txt_SesContent.Content = string.Format(CultureInfo.InvariantCulture, BubbleText, submitNum, speedTime);
+        // The ore's name and the closing word never break across lines.
+        if (txt_SesContent is not null) txt_SesContent.Content = Text.KeepTogether(string.Format(CultureInfo.InvariantCulture, BubbleText, submitNum, speedTime), "万能矿石", "收购");
         Tweens.Sequence().Append(frame.TweenFade(1, 3)).Append(frame.TweenFade(0, 2)).SetLink(frame.GameObject);
         yield return new WaitForSeconds(5);
         frame.GameObject.SetActive(false);

@@ -217,4 +217,17 @@ public sealed class MarketScreenTests : IDisposable
         Assert.True(falling.LocalRotation < 0);
         Assert.True(falling.GameObject.GetComponent<Image>()!.Color.G > falling.GameObject.GetComponent<Image>()!.Color.R);
     }
+
+    [Theory]
+    // A +10 % stock whose own code once drew a falling tile.
+    [InlineData("300101", 13.2f, 12f, "stock_rise")]
+    [InlineData("300102", 7.6f, 8.4f, "stock_fall")]
+    [InlineData("300103", 3.17f, 3.17f, "stock_300103")]
+    public void The_details_tile_rises_or_falls_with_the_stocks_day(string code, float latest, float opening, string tile)
+    {
+        _h.Market(true, StockUiHost.Stock(code, "股票", latest, 0, opening));
+        var page = _h.Open<StockDetailedPanel>(EnumUIType.StockDetailedPanel, p => p.UpdateDetailedData(0));
+        _h.Ui.Settle();
+        Assert.EndsWith("/" + tile, page.img_Icon!.Sprite!.TexturePath.Replace(".png", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
 }

@@ -71,6 +71,36 @@ public sealed class BossPushTests : BossSessionBase
     }
 
     [Fact]
+    public void A_burst_at_the_boss_leaves_its_face_clear_and_the_fireball_bursts_behind_it()
+    {
+        EnterCopy();
+        PushAndShow(Enumerable.Range(0, 7).Select(i => Hit(Uid, BossUid, 1_234_567 + i, 900 - i, i % 3 == 2 ? "fir_atk" : "gen_atk")).ToArray());
+        // Once their pop has settled, before they rise.
+        Host.RunFor(FloatingText2D.PulseSeconds * 2 + 0.02);
+        var panel = BossPanel.ins!;
+        var root = panel.Transform.WorldRect;
+        var face = panel.Transform.FindDeep("btn_BossHead")!.WorldRect;
+        var attack = panel.Transform.Find("Battle_Animator")!.WorldRect;
+        var figures = panel.t_BldHUDNode!.GetComponentsInChildren<FloatingText2D>().Where(f => f.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(7, figures.Count);
+        foreach (var figure in figures)
+        {
+            var plate = figure.Transform.FindDeep("Plate")!.WorldRect;
+            var label = figure.ValueText!.Content;
+            // The face is round: the plate keeps outside its circle.
+            var nearest = System.Numerics.Vector2.Clamp(face.Center, plate.Min, plate.Max);
+            Assert.True(System.Numerics.Vector2.Distance(nearest, face.Center) > face.Width / 2, $"{label} over the face: {plate} {face}");
+            Assert.False(plate.Overlaps(attack), label + " over the attack button");
+            Assert.True(plate.XMin >= root.XMin && plate.XMax <= root.XMax, $"{label} inside the screen: {plate} {root}");
+        }
+
+        // The blast is drawn before the head, so the face stays on top of it.
+        var fire = panel.t_FirBall!.Transform;
+        Assert.True(fire.GameObject.ActiveSelf);
+        Assert.True(fire.GetSiblingIndex() < panel.Transform.Find("BossHeadFrame")!.GetSiblingIndex());
+    }
+
+    [Fact]
     public void A_boss_without_hit_points_shows_an_empty_bar()
     {
         EnterCopy();

@@ -130,4 +130,18 @@ public sealed class RushMallTests : SessionTestBase
         Assert.Equal("00 : 58 : 5", cells[0].txt_CloseTime!.Content[..^1]);
         Assert.Equal("00 : 28 : 5", cells[1].txt_CloseTime!.Content[..^1]);
     }
+
+    [Fact]
+    public void An_hour_cards_hours_sit_in_its_pictures_corner_clear_of_its_count()
+    {
+        var mall = Open(9, 0, Goods(1, "09:00:00", "12:00:00", item: "2802_1"));
+        var strip = Cells(mall).Single().Transform.FindDeep("内容")!.GetComponent<Engine.Lists.LoopListView>()!;
+        var item = strip.GetCell(0)!.Transform;
+        var hours = item.FindDeep("txt_CardType")!;
+        Assert.Equal(("2h", true), (hours.GetComponent<Engine.UI.Text>()!.Content, hours.GameObject.ActiveInHierarchy));
+        var count = item.FindDeep("txt_GoodsNumber")!.WorldRect;
+        var picture = item.FindDeep("bg")!.WorldRect;
+        Assert.False(hours.WorldRect.Overlaps(count), $"{hours.WorldRect} over the count {count}");
+        Assert.True(hours.WorldRect.YMin >= picture.YMin && hours.WorldRect.YMax <= picture.YMax, "on the picture");
+    }
 }

@@ -136,6 +136,11 @@ public sealed class ShopScreenTests : SessionTestBase
         var timed = Cells(shop).Single(c => c.goods!.id == "40003");
         Assert.True(timed.tipNode!.ActiveSelf);
         Assert.StartsWith(ShopGoodsSample.CountdownHead + "00 : 59 : 4", timed.tipText!.Content);
+        // The countdown sits under the picture, not over it, and inside the card above its price.
+        var tip = timed.tipText.Transform.WorldRect;
+        Assert.False(tip.Overlaps(timed.Transform.FindDeep("img_Frame")!.WorldRect), $"{tip} over the picture");
+        Assert.False(tip.Overlaps(timed.Transform.FindDeep("PriceBar")!.WorldRect), $"{tip} over the price");
+        Assert.True(timed.tipText.TextHeight <= tip.Height + 0.5f, "the countdown's two lines fit");
 
         // New prices put the timed goods in the other slot; the count goes on from where it was.
         SetGoods(ShopType.折扣商城, Goods("40003", 30, hours: "11~12"), Goods("40001", 5));

@@ -118,6 +118,28 @@ public sealed class EquipStoreTests : SessionTestBase
     }
 
     [Theory]
+    // A shirt on the body, a rider's helmet on the head, slippers at the feet.
+    [InlineData(122001, "DressBody")]
+    [InlineData(112003, "DressHead")]
+    [InlineData(122003, "DressFeet")]
+    public void The_figure_wears_the_chosen_piece_where_it_is_worn_drawn_as_the_shelf_and_buy_card_draw_it(int item, string spot)
+    {
+        Start(Goods(item, 2, price: 300));
+        var store = Store<ClothesMallPanel>("2", EnumUIType.ClothesMallPanel);
+        var id = item.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        store.Select(store.ListDic.Values.SelectMany(row => row).Single(e => e.item_id == id));
+        Host.Step(2);
+        var worn = store.showclothes!;
+        Assert.True(worn.GameObject.ActiveSelf);
+        Assert.False(store.showitem!.GameObject.ActiveSelf);
+        var at = store.Transform.FindDeep(spot)!;
+        Assert.Equal((at.AnchoredPosition, at.SizeDelta), (worn.Transform.AnchoredPosition, worn.Transform.SizeDelta));
+        var shelf = store.GetComponentsInChildren<EquipItemSample>().Single(c => c.GameObject.ActiveInHierarchy && c.entry?.item_id == id);
+        Assert.Equal(store.itemIcon!.Sprite!.TexturePath, worn.Sprite!.TexturePath);
+        Assert.Equal(store.itemIcon.Sprite.TexturePath, shelf.icon!.Sprite!.TexturePath);
+    }
+
+    [Theory]
     [InlineData("程序员", false)]
     [InlineData("外卖员", true)]
     public void A_piece_for_another_job_asks_once_more_before_it_is_bought(string job, bool asks)

@@ -39,6 +39,13 @@ public sealed class VipTests : PaidSessionBase
         Assert.Equal("1800", screen.txt_BuyGift!.Content);
         Assert.Equal(3, screen.sv_VipGift!.ItemCount);
         Assert.Equal(130, screen.sv_VipGift.Padding.Left);
+        // Each reward's glow lies inside the list, which clips what runs past its edge.
+        var view = screen.sv_VipGift.Transform.WorldRect;
+        for (var i = 0; i < 3; i++)
+        {
+            var glow = screen.sv_VipGift.GetCell(i)!.Transform.FindDeep("effNode")!.WorldRect;
+            Assert.True(glow.YMax <= view.YMax && glow.YMin >= view.YMin, $"glow {i}: {glow} in {view}");
+        }
         Assert.Equal(PaidSprites.Yellow, screen.BuySprite);
 
         TapIn(screen, "btn_BuyVipLvGift");

@@ -139,6 +139,9 @@ public sealed class MiningLotteryTests : MiningTestBase
         Assert.True(lottery.img_SessionFrame!.GameObject.ActiveSelf);
         Assert.Contains("提交了5个宝石", lottery.txt_SesContent!.Content);
         Assert.EndsWith("-30秒", lottery.txt_SesContent.Content);
+        // The ore's name is one unit for the line breaker, and reads as the text has it.
+        Assert.Contains(Engine.UI.Text.KeepTogether("万能矿石", "万能矿石"), lottery.txt_SesContent.Content);
+        Assert.Contains("万能矿石用于收购", string.Concat(lottery.txt_SesContent.Lines.Select(l => l.Text)));
         Host.RunFor(5.2);
         Assert.False(lottery.img_SessionFrame.GameObject.ActiveSelf);
     }
