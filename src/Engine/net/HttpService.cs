@@ -29,6 +29,10 @@ public sealed class HttpService : IDisposable
     // same way every time, and one warning says it; the next success (or another failure) logs again.
     private readonly Dictionary<string, string> _lastFailure = new();
 
+    // The address of the last request sent, and its parse.
+    private string? _lastUrl;
+    private Uri? _lastUri;
+
     /// <summary>Makes a service whose callbacks run on <paramref name="runtime"/>'s loop (by default the current runtime).</summary>
     public HttpService(EngineRuntime? runtime = null, HttpServiceOptions? options = null)
     {
@@ -156,7 +160,11 @@ public sealed class HttpService : IDisposable
             Log.Warning($"HTTP {method} {LogRedaction.Url(url)} not sent: the service was disposed");
             return;
         }
-        if (!TryParseUrl(url, out var uri, out var error))
+        Uri uri;
+        // A page polled (the network clock) is parsed once, not on every request.
+        if (string.Equals(url, _lastUrl, StringComparison.Ordinal) && _lastUri is not null) uri = _lastUri;
+        else if (TryParseUrl(url, out uri, out var error)) (_lastUrl, _lastUri) = (url, uri);
+        else
         {
             Fail(url, HttpFailure.InvalidRequest, error, callback);
             return;

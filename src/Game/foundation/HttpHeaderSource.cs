@@ -15,6 +15,6 @@ public sealed class HttpHeaderSource(Func<HttpService> make) : IHeaderSource
     {
     }
 
-    public void GetHeaders(string url, TimeSpan timeout, Action<IReadOnlyDictionary<string, string>?> done) =>
-        (_http ??= make()).GetHeaders(url, result => done(result.Headers), timeout);
+    public void GetHeaders(string url, TimeSpan timeout, int request, Action<int, IReadOnlyDictionary<string, string>?> done) =>
+        (_http ??= make()).GetHeaders(url, result => done(request, result.Headers), timeout);
 }
