@@ -1,10 +1,13 @@
+using Engine.Scene;
+
 namespace Game.Foundation;
 
 /// <summary>
 /// A timer key of a fixed prefix and an id that a screen reads on every frame: made again only
-/// when the id changes, so a settled screen makes no strings. Main loop only.
+/// when the id changes, so a settled screen makes no strings. A component's copy (a list cell)
+/// gets a key of its own. Main loop only.
 /// </summary>
-public sealed class TimerKey(string prefix)
+public sealed class TimerKey(string prefix) : ICopyOnInstantiate
 {
     private string? _id;
     private string? _key;
@@ -19,4 +22,6 @@ public sealed class TimerKey(string prefix)
         }
         return _key;
     }
+
+    public object CopyForInstance(CloneContext context) => new TimerKey(prefix);
 }

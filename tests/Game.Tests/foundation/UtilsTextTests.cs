@@ -83,6 +83,31 @@ public sealed class UtilsTextTests : FoundationTestBase
         Assert.Equal(["结束", Utils.正常倒计时(88_000.25, false)], clock.Lines[0].Runs.Select(r => r.Text));
     }
 
+    private sealed class KeyedCell : Engine.Scene.Behaviour
+    {
+        public readonly TimerKey Key = new("成熟基金");
+    }
+
+    [Fact]
+    public void A_timer_key_is_made_again_only_for_another_id_and_each_copied_cell_keeps_its_own()
+    {
+        var template = new Engine.Scene.GameObject("cell").AddComponent<KeyedCell>();
+        var copy = Engine.Scene.EngineObject.Instantiate(template.GameObject).GetComponent<KeyedCell>()!;
+        Assert.NotSame(template.Key, copy.Key);
+        var first = template.Key.Of("f1");
+        Assert.Equal("成熟基金f1", first);
+        Assert.Equal("成熟基金f2", copy.Key.Of("f2"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            template.Key.Of("f1");
+            copy.Key.Of("f2");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, template.Key.Of("f1"));
+        Assert.Equal("成熟基金", template.Key.Of(null));
+    }
+
     [Fact]
     public void Accelerated_countdown_scales_the_seconds()
     {
