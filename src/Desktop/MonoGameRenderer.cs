@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Render;
 using Engine.Res;
 using Fonts;
@@ -24,6 +25,7 @@ internal sealed class MonoGameRenderer : IDisposable
     private readonly Stack<Xna.Rectangle> _clips = new();
     private const int MaxMeasures = 4096;
     private readonly Dictionary<(FontStashSharp.SpriteFontBase Font, string Text), float> _measures = new(MeasureKeys.Instance);
+    private readonly System.Text.StringBuilder _chars = new();
     private Vector2 _design;
     private float _scale;
     private Vector2 _offset;
@@ -254,7 +256,7 @@ internal sealed class MonoGameRenderer : IDisposable
 
     private void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        if (c.Chars.IsEmpty) return;
         var color = Premultiplied(c.Color);
         if (color.A == 0) return;
         var m = c.LocalToWorld;
@@ -265,12 +267,21 @@ internal sealed class MonoGameRenderer : IDisposable
         var font = _fonts.Font(pixelSize, c.Bold);
         // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
         var expected = c.Local.Width * px.X;
-        var actual = MeasuredWidth(font, c.Text, c.Bold);
+        // A whole string is measured once; characters from a text's own buffer (a countdown) go
+        // through one reused builder, measured each time, so a changing text makes no string.
+        var whole = MemoryMarshal.TryGetString(c.Chars, out var text, out var start, out var length) && start == 0 && length == text.Length;
+        if (!whole)
+        {
+            _chars.Clear().Append(c.Chars.Span);
+            _fonts.Cover(c.Chars.Span, c.Bold);
+        }
+        var actual = whole ? MeasuredWidth(font, text!, c.Bold) : font.MeasureString(_chars).X;
         var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
         sy = Math.Clamp(sy, 0.85f, 1.15f);
         var rotation = -MathF.Atan2(m.M12, m.M11);
-        font.DrawText(_batch, c.Text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
+        if (whole) font.DrawText(_batch, text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
+        else font.DrawText(_batch, _chars, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
     }
 
     /// <summary>A text's width in a font, measured once until the text or font changes (texts rarely do between frames).</summary>

@@ -26,6 +26,35 @@ internal sealed class WindowBenchmark
     private double _pixels;
     private long _engine, _build, _submit;
 
+    // With GAME_BENCH_ALLOCS=1 set: the bytes each behaviour callback allocated while measuring, to find what keeps a screen above 0 B.
+    private AllocationTypes? _types;
+
+    /// <summary>The runtime's allocation samples (one about every 100 KB) by type.</summary>
+    private sealed class AllocationTypes : System.Diagnostics.Tracing.EventListener
+    {
+        private readonly Dictionary<string, long> _bytes = new();
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+            var type = e.PayloadNames!.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
+            var amount = e.PayloadNames!.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a], CultureInfo.InvariantCulture) : 100_000;
+            lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+        }
+
+        public List<KeyValuePair<string, long>> Top(int n)
+        {
+            lock (_bytes) return _bytes.OrderByDescending(p => p.Value).Take(n).ToList();
+        }
+    }
+
+    private readonly Dictionary<string, long>? _byCallback = Environment.GetEnvironmentVariable("GAME_BENCH_ALLOCS") == "1" ? new(256) : null;
+
     public WindowBenchmark(int frames)
     {
         _frames = Math.Max(1, frames);
@@ -39,6 +68,14 @@ internal sealed class WindowBenchmark
         {
             if (!WarmedUp()) return false;
             _measuring = true;
+            if (_byCallback is not null) _types = new AllocationTypes();
+            if (_byCallback is { } byCallback)
+                Engine.Core.EngineRuntime.AllocationProbe = (b, name, bytes) =>
+                {
+                    if (bytes == 0) return;
+                    var key = b.GetType().Name + "." + name;
+                    byCallback[key] = byCallback.GetValueOrDefault(key) + bytes;
+                };
             _bytes = GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
             return false;
@@ -54,6 +91,19 @@ internal sealed class WindowBenchmark
         _watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         var seconds = _watch.Elapsed.TotalSeconds;
+        if (_byCallback is { } counted)
+        {
+            Engine.Core.EngineRuntime.AllocationProbe = null;
+            foreach (var (key, b) in counted.OrderByDescending(p => p.Value).Take(12))
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / _frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+            if (_types is { } types)
+            {
+                types.Dispose();
+                foreach (var (type, b) in types.Top(12))
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocation samples (every thread): {0}: ~{1:F1} B/frame", type, (double)b / _frames));
+            }
+        }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, {8:F0} pixels/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
             _frames, _frames / seconds, seconds * 1000 / _frames, (double)bytes / _frames, (double)_drawCalls / _frames, (double)_quads / _frames,

@@ -31,6 +31,10 @@ public sealed class AnimationState
     private readonly List<Queued> _queue = new();
     private bool _draining;
 
+    // Entries whose End ran in the drain going on, and entries free for reuse once it is over.
+    private readonly List<TrackEntry> _ended = new();
+    private readonly Stack<TrackEntry> _spare = new();
+
     // Pose buffers: per bone x, y, rotation, scale x, scale y, and which of rotate, translate, scale were keyed.
     private float[] _to = [];
     private float[] _from = [];
@@ -75,7 +79,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
     {
         ArgumentNullException.ThrowIfNull(animation);
-        var entry = Replace(trackIndex, new TrackEntry(this, CheckTrack(trackIndex), animation, loop), null);
+        var entry = Replace(trackIndex, NewEntry(CheckTrack(trackIndex), animation, loop), null);
         Drain();
         return entry;
     }
@@ -95,7 +99,7 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
     {
         ArgumentNullException.ThrowIfNull(animation);
-        var entry = new TrackEntry(this, CheckTrack(trackIndex), animation, loop);
+        var entry = NewEntry(CheckTrack(trackIndex), animation, loop);
         Queue(trackIndex, entry, delay, null);
         Drain();
         return entry;
@@ -104,7 +108,7 @@ public sealed class AnimationState
     /// <summary>Mixes the track out to the pose below it over <paramref name="mixDuration"/> seconds, then clears it.</summary>
     public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration)
     {
-        var entry = new TrackEntry(this, CheckTrack(trackIndex), Animation.Empty, false);
+        var entry = NewEntry(CheckTrack(trackIndex), Animation.Empty, false);
         Replace(trackIndex, entry, Math.Max(0, mixDuration));
         Drain();
         return entry;
@@ -113,7 +117,7 @@ public sealed class AnimationState
     /// <summary>Queues a mix out of the track after the last entry (see <see cref="AddAnimation(int, string, bool, float)"/> for the delay).</summary>
     public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay)
     {
-        var entry = new TrackEntry(this, CheckTrack(trackIndex), Animation.Empty, false);
+        var entry = NewEntry(CheckTrack(trackIndex), Animation.Empty, false);
         mixDuration = Math.Max(0, mixDuration);
         Queue(trackIndex, entry, delay <= 0 ? delay - mixDuration : delay, mixDuration);
         Drain();
@@ -148,6 +152,14 @@ public sealed class AnimationState
         var animation = Data.SkeletonData.FindAnimation(name);
         if (animation is null) Log.Warning($"skeleton '{Data.SkeletonData.Name}' has no animation '{name}'");
         return animation;
+    }
+
+    /// <summary>A new entry, or one that ended before (nothing refers to it any more: its End was its last callback).</summary>
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
+    {
+        if (!_spare.TryPop(out var entry)) return new TrackEntry(this, trackIndex, animation, loop);
+        entry.Reset(trackIndex, animation, loop);
+        return entry;
     }
 
     private static int CheckTrack(int trackIndex) =>
@@ -550,6 +562,7 @@ public sealed class AnimationState
                             Interrupt?.Invoke(q.Entry);
                             break;
                         case Kind.End:
+                            _ended.Add(q.Entry);
                             q.Entry.RaiseEnd();
                             End?.Invoke(q.Entry);
                             break;
@@ -573,6 +586,9 @@ public sealed class AnimationState
         {
             _queue.Clear();
             _draining = false;
+            // Reused only after the drain: a later callback in it may still name an entry that ended earlier in it.
+            foreach (var entry in _ended) _spare.Push(entry);
+            _ended.Clear();
         }
     }
 }

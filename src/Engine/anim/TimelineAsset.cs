@@ -24,6 +24,9 @@ public sealed class TimelineAsset
 
     public IReadOnlyList<TimelineTrack> Tracks => _tracks;
 
+    // The player walks these on every frame: the list's own enumerator boxes nothing.
+    internal List<TimelineTrack> TrackList => _tracks;
+
     /// <summary>The given length, else the end of the last clip or signal.</summary>
     public double Duration
     {

@@ -189,11 +189,11 @@ public sealed class TimelinePlayer : Behaviour
     {
         if (_built || Asset is not { } asset) return;
         _built = true;
-        foreach (var track in asset.Tracks)
+        foreach (var track in asset.TrackList)
         {
             track.Mixer = Guard(() => TimelineKinds.MakeTrack(track), $"track '{track.Name}'");
             Guard(() => track.Mixer?.OnCreate(this, track), $"track '{track.Name}'");
-            foreach (var clip in track.Clips)
+            foreach (var clip in track.ClipList)
             {
                 clip.IsActive = false;
                 clip.Weight = 0;
@@ -247,10 +247,10 @@ public sealed class TimelinePlayer : Behaviour
         var duration = asset.Duration;
         var forward = to >= from;
         _moments.Clear();
-        foreach (var track in asset.Tracks)
+        foreach (var track in asset.TrackList)
         {
             if (track.Muted) continue;
-            foreach (var clip in track.Clips)
+            foreach (var clip in track.ClipList)
             {
                 var now = IsIn(clip, to, duration);
                 if (clip.IsActive && !now)
@@ -270,7 +270,7 @@ public sealed class TimelinePlayer : Behaviour
                 }
             }
             if (!forward) continue;
-            foreach (var signal in track.Signals)
+            foreach (var signal in track.SignalList)
                 if (Passed(signal.Time, from, to, inclusive)) _moments.Add(new Moment(signal.Time, SignalOrder, null, signal));
         }
         SortMoments();
@@ -294,10 +294,10 @@ public sealed class TimelinePlayer : Behaviour
             }
             if (State == TimelineState.Stopped) return;
         }
-        foreach (var track in asset.Tracks)
+        foreach (var track in asset.TrackList)
         {
             if (track.Muted) continue;
-            foreach (var clip in track.Clips)
+            foreach (var clip in track.ClipList)
             {
                 clip.Weight = clip.IsActive ? clip.WeightAt(_time) : 0f;
                 if (!clip.IsActive || clip.Behaviour is null) continue;
@@ -312,7 +312,7 @@ public sealed class TimelinePlayer : Behaviour
                 }
             }
         }
-        foreach (var track in asset.Tracks)
+        foreach (var track in asset.TrackList)
         {
             if (track.Muted || track.Mixer is not { } mixer) continue;
             try
@@ -356,8 +356,8 @@ public sealed class TimelinePlayer : Behaviour
     private void ExitAll()
     {
         if (_asset is null) return;
-        foreach (var track in _asset.Tracks)
-            foreach (var clip in track.Clips)
+        foreach (var track in _asset.TrackList)
+            foreach (var clip in track.ClipList)
                 Exit(clip);
     }
 

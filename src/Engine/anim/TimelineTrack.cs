@@ -24,6 +24,10 @@ public sealed class TimelineTrack
 
     public IReadOnlyList<TimelineClip> Clips => _clips;
 
+    internal List<TimelineClip> ClipList => _clips;
+
+    internal List<TimelineSignal> SignalList => _signals;
+
     public IReadOnlyList<TimelineSignal> Signals => _signals;
 
     /// <summary>The mixer made for this track when the player built its graph, or null.</summary>

@@ -2,23 +2,44 @@ namespace Engine.Anim;
 
 /// <summary>
 /// One animation playing (or queued) on a track of an <see cref="AnimationState"/>: its time, loop,
-/// speed, mix, and its own callbacks, which run before the state's. Main loop only.
+/// speed, mix, and its own callbacks, which run before the state's. Once it has ended (its End
+/// callbacks ran) the state reuses it for a later animation, so keep no entry past its End. Main
+/// loop only.
 /// </summary>
 public sealed class TrackEntry
 {
     internal TrackEntry(AnimationState state, int trackIndex, Animation animation, bool loop)
     {
         State = state;
+        Animation = animation;
+        Reset(trackIndex, animation, loop);
+    }
+
+    /// <summary>Makes the entry as new, for another animation.</summary>
+    internal void Reset(int trackIndex, Animation animation, bool loop)
+    {
         TrackIndex = trackIndex;
         Animation = animation;
         Loop = loop;
+        Delay = 0;
+        TrackTime = 0;
+        TimeScale = 1f;
+        Alpha = 1f;
+        MixDuration = 0;
+        MixTime = 0;
+        MixingFrom = null;
+        Next = null;
+        IsComplete = false;
+        Started = Ended = Applied = Advanced = false;
+        Start = Interrupt = End = Complete = null;
+        Event = null;
     }
 
     public AnimationState State { get; }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public Animation Animation { get; }
+    public Animation Animation { get; private set; }
 
     public bool Loop { get; set; }
 

@@ -40,6 +40,15 @@ public sealed class MainLoopDispatcher
         return new SourceHandle(this);
     }
 
+    /// <summary>The same as <see cref="RegisterSource"/> without a handle: every call is matched by one <see cref="SourceEnded"/>.</summary>
+    internal void SourceStarted() => Interlocked.Increment(ref _sources);
+
+    internal void SourceEnded()
+    {
+        Interlocked.Decrement(ref _sources);
+        _posted.Set();
+    }
+
     /// <summary>True while any registered source is working.</summary>
     public bool HasSources => Volatile.Read(ref _sources) > 0;
 

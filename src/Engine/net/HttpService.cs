@@ -29,6 +29,10 @@ public sealed class HttpService : IDisposable
     // same way every time, and one warning says it; the next success (or another failure) logs again.
     private readonly Dictionary<string, string> _lastFailure = new();
 
+    // The address of the last request sent, and its parse.
+    private string? _lastUrl;
+    private Uri? _lastUri;
+
     /// <summary>Makes a service whose callbacks run on <paramref name="runtime"/>'s loop (by default the current runtime).</summary>
     public HttpService(EngineRuntime? runtime = null, HttpServiceOptions? options = null)
     {
@@ -133,6 +137,18 @@ public sealed class HttpService : IDisposable
         Start(HttpMethod.Get, url, null, headers, RequestKind.HeadersOnly, callback, timeout);
     }
 
+    /// <summary>
+    /// <see cref="GetHeaders(string, Action{HttpResult}, TimeSpan?, IEnumerable{KeyValuePair{string, string}}?)"/>
+    /// for a page polled with one callback: <paramref name="state"/> comes back with the result,
+    /// so the caller needs no closure per request, and a repeated request makes nothing on the
+    /// calling thread.
+    /// </summary>
+    public void GetHeaders(string url, Action<HttpResult, int> callback, int state, TimeSpan? timeout = null)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Start(HttpMethod.Get, url, null, null, RequestKind.HeadersOnly, null, timeout, callback, state);
+    }
+
     /// <summary>Cancels what is in flight; none of its callbacks will run.</summary>
     public void Dispose()
     {
@@ -149,27 +165,71 @@ public sealed class HttpService : IDisposable
         HeadersOnly,
     }
 
-    private void Start(HttpMethod method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers, RequestKind kind, Action<HttpResult> callback, TimeSpan? timeout)
+    private void Start(HttpMethod method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers, RequestKind kind, Action<HttpResult>? callback, TimeSpan? timeout,
+        Action<HttpResult, int>? stateCallback = null, int state = 0)
     {
         if (_disposed)
         {
             Log.Warning($"HTTP {method} {LogRedaction.Url(url)} not sent: the service was disposed");
             return;
         }
-        if (!TryParseUrl(url, out var uri, out var error))
+        Uri uri;
+        // A page polled (the network clock) is parsed once, not on every request.
+        if (string.Equals(url, _lastUrl, StringComparison.Ordinal) && _lastUri is not null) uri = _lastUri;
+        else if (TryParseUrl(url, out uri, out var error)) (_lastUrl, _lastUri) = (url, uri);
+        else
         {
-            Fail(url, HttpFailure.InvalidRequest, error, callback);
+            Fail(url, HttpFailure.InvalidRequest, error, Bind(callback, stateCallback, state));
             return;
         }
-        var headerList = headers?.ToList();
-        var limit = timeout ?? Timeout;
-        var source = _dispatcher.RegisterSource();
+        Request? request;
+        lock (_spare) _spare.TryPop(out request);
+        request ??= new Request(this);
+        (request.Method, request.Url, request.Uri, request.Body, request.Headers, request.Kind, request.Limit) = (method, url, uri, body, headers?.ToList(), kind, timeout ?? Timeout);
+        (request.Callback, request.StateCallback, request.State) = (callback, stateCallback, state);
+        _dispatcher.SourceStarted();
         Interlocked.Increment(ref _inFlight);
-        _ = Task.Run(async () =>
+        ThreadPool.UnsafeQueueUserWorkItem(request, preferLocal: false);
+    }
+
+    private static Action<HttpResult> Bind(Action<HttpResult>? callback, Action<HttpResult, int>? stateCallback, int state) =>
+        callback ?? (result => stateCallback!(result, state));
+
+    /// <summary>A request on its way to the thread pool; reused once its worker has read it.</summary>
+    private sealed class Request(HttpService owner) : IThreadPoolWorkItem
+    {
+        public HttpMethod Method = HttpMethod.Get;
+        public string Url = "";
+        public Uri? Uri;
+        public byte[]? Body;
+        public List<KeyValuePair<string, string>>? Headers;
+        public RequestKind Kind;
+        public TimeSpan Limit;
+        public Action<HttpResult>? Callback;
+        public Action<HttpResult, int>? StateCallback;
+        public int State;
+
+        public void Execute() => _ = owner.RunAsync(this);
+    }
+
+    private readonly Stack<Request> _spare = new();
+
+    private async Task RunAsync(Request request)
+    {
+        var (method, url, uri, body, headers, kind, limit) = (request.Method, request.Url, request.Uri!, request.Body, request.Headers, request.Kind, request.Limit);
+        var (callback, stateCallback, state) = (request.Callback, request.StateCallback, request.State);
+        (request.Url, request.Uri, request.Body, request.Headers, request.Callback, request.StateCallback) = ("", null, null, null, null, null);
+        lock (_spare) _spare.Push(request);
+        try
         {
-            var result = await SendAsync(method, url, uri, body, headerList, kind, limit).ConfigureAwait(false);
-            Deliver(result, callback, source);
-        });
+            var result = await SendAsync(method, url, uri, body, headers, kind, limit).ConfigureAwait(false);
+            Deliver(result, callback, stateCallback, state);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
+            _dispatcher.SourceEnded();
+        }
     }
 
     private async Task<HttpResult> SendAsync(HttpMethod method, string url, Uri uri, byte[]? body, List<KeyValuePair<string, string>>? headers, RequestKind kind, TimeSpan limit)
@@ -227,19 +287,11 @@ public sealed class HttpService : IDisposable
         }
     }
 
-    private void Deliver(HttpResult result, Action<HttpResult> callback, IDisposable source)
+    private void Deliver(HttpResult result, Action<HttpResult>? callback, Action<HttpResult, int>? stateCallback, int state)
     {
-        try
-        {
-            if (_disposed || result.Failure == HttpFailure.Cancelled) return;
-            LogOutcome(result);
-            DeliverOnLoop(result, callback);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _inFlight);
-            source.Dispose();
-        }
+        if (_disposed || result.Failure == HttpFailure.Cancelled) return;
+        LogOutcome(result);
+        DeliverOnLoop(result, Bind(callback, stateCallback, state));
     }
 
     private void LogOutcome(HttpResult result)

@@ -41,7 +41,12 @@ public struct DrawCommand
 
     /// <summary>The part of the sprite's region to draw, as fractions (0..1, y down), for fills and slices.</summary>
     public Rect Uv;
-    public string? Text;
+
+    /// <summary>A text command's characters: a whole string, or a slice of a buffer its text keeps.</summary>
+    public ReadOnlyMemory<char> Chars;
+
+    /// <summary>A text command's characters as a string (made when they are not a whole string).</summary>
+    public readonly string? Text => Kind == DrawKind.Text ? Chars.ToString() : null;
     public float FontSize;
     public bool Bold;
     public Rect Clip;

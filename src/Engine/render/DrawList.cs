@@ -51,12 +51,16 @@ public sealed class DrawList
         c.Uv = uv;
     }
 
-    public void AddText(in Matrix3x2 localToWorld, Rect local, string text, float fontSize, Color color, bool bold = false)
+    public void AddText(in Matrix3x2 localToWorld, Rect local, string text, float fontSize, Color color, bool bold = false) =>
+        AddText(localToWorld, local, text.AsMemory(), fontSize, color, bold);
+
+    /// <summary>A line of text from characters that stay as they are until the list is drawn.</summary>
+    public void AddText(in Matrix3x2 localToWorld, Rect local, ReadOnlyMemory<char> text, float fontSize, Color color, bool bold = false)
     {
         ref var c = ref Add(DrawKind.Text);
         c.LocalToWorld = localToWorld;
         c.Local = local;
-        c.Text = text;
+        c.Chars = text;
         c.FontSize = fontSize;
         c.Color = color;
         c.Bold = bold;

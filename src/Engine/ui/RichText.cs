@@ -65,7 +65,7 @@ public static class RichText
     }
 
     /// <summary>Fills the characters to show and each one's style.</summary>
-    internal static void Parse(string text, Style baseStyle, bool rich, List<char> chars, List<Style> styles)
+    internal static void Parse(ReadOnlySpan<char> text, Style baseStyle, bool rich, List<char> chars, List<Style> styles)
     {
         chars.Clear();
         styles.Clear();
@@ -90,8 +90,8 @@ public static class RichText
         {
             if (text[i] == '<')
             {
-                var close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), ref style, baseStyle, colors, sizes, ref bolds, ref italics))
+                var close = text[(i + 1)..].IndexOf('>') is var at and >= 0 ? i + 1 + at : -1;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), ref style, baseStyle, colors, sizes, ref bolds, ref italics))
                 {
                     i = close + 1;
                     continue;

@@ -16,7 +16,16 @@ public class Text : Graphic, ILayoutElement
     private readonly List<TextLine> _spareLines = new();
     private readonly List<char> _chars = new();
     private readonly List<Engine.UI.RichText.Style> _styles = new();
-    private string _text = "";
+    // The content is either the string _text, or (after SetContent) the first _contentLength
+    // characters of _content, with _text made from them only when read.
+    private string? _text = "";
+    private char[] _content = [];
+    private int _contentLength;
+    private bool _fromChars;
+    private int _contentVersion;
+    // The laid-out lines' characters when the content came from SetContent; runs are slices of it.
+    private char[] _layoutChars = [];
+    private int _layoutUsed;
     private float _fontSize = 36;
     private bool _bold;
     private bool _richText = true;
@@ -44,14 +53,43 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The text, rich-text tags included.</summary>
     public string Content
     {
-        get => _text;
+        get => _text ??= new string(_content, 0, _contentLength);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (ContentSpan.SequenceEqual(value)) return;
             _text = value;
-            Invalidate();
+            _fromChars = false;
+            ContentChanged();
         }
+    }
+
+    /// <summary>
+    /// Sets the content from characters the caller reuses (a countdown changing every second):
+    /// they are copied into a buffer the text keeps, and laid out and drawn from there, so no
+    /// string is made unless <see cref="Content"/> is read.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> chars)
+    {
+        if (ContentSpan.SequenceEqual(chars)) return;
+        if (_content.Length < chars.Length) _content = new char[Math.Max(chars.Length, _content.Length * 2)];
+        chars.CopyTo(_content);
+        _contentLength = chars.Length;
+        _fromChars = true;
+        _text = null;
+        ContentChanged();
+    }
+
+    /// <summary>The content's characters, rich-text tags included, without making a string.</summary>
+    public ReadOnlySpan<char> ContentSpan => _fromChars ? _content.AsSpan(0, _contentLength) : _text.AsSpan();
+
+    /// <summary>Changes whenever the content does, by either setter (so a writer can tell whether someone else wrote since).</summary>
+    public int ContentVersion => _contentVersion;
+
+    private void ContentChanged()
+    {
+        _contentVersion++;
+        Invalidate();
     }
 
     public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
@@ -115,7 +153,7 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The shown characters with tags removed.</summary>
-    public string PlainText => Engine.UI.RichText.Strip(_text);
+    public string PlainText => Engine.UI.RichText.Strip(Content);
 
     /// <summary>The height of all laid-out lines.</summary>
     public float TextHeight
@@ -132,6 +170,7 @@ public class Text : Graphic, ILayoutElement
         // The copied line lists still hold the template's line objects, which are reused on relayout.
         _lines.Clear();
         _spareLines.Clear();
+        _layoutChars = [];
         _valid = false;
     }
 
@@ -170,7 +209,7 @@ public class Text : Graphic, ILayoutElement
 
     private void ParseText()
     {
-        Engine.UI.RichText.Parse(_text, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
+        Engine.UI.RichText.Parse(ContentSpan, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
         _joinNext.Clear();
         if (!_chars.Contains(WordJoiner)) return;
         var kept = 0;
@@ -284,6 +323,7 @@ public class Text : Graphic, ILayoutElement
     {
         _spareLines.AddRange(_lines);
         _lines.Clear();
+        _layoutUsed = 0;
         var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap && rect.X > 0;
         var n = _chars.Count;
         var paragraph = 0;
@@ -365,6 +405,7 @@ public class Text : Graphic, ILayoutElement
             line = new TextLine();
         }
         var glyphHeight = m.LineHeight(size);
+        var lineChars = _fromChars ? CopyForLayout(start, end) : MakeString(start, end).AsMemory();
         var x = 0f;
         var runStart = start;
         for (var i = start; i <= end; i++)
@@ -379,25 +420,43 @@ public class Text : Graphic, ILayoutElement
                 for (var k = runStart; k < i; k++) w += GlyphAdvances.Of(m, _chars[k], runSize, bold);
                 var runHeight = m.LineHeight(runSize);
                 glyphHeight = runStart == start ? runHeight : Math.Max(glyphHeight, runHeight);
-                line.RunList.Add(new TextRun(MakeString(runStart, i), x, w, st.Color, runSize, bold) { GlyphHeight = runHeight });
+                var runChars = _fromChars ? lineChars.Slice(runStart - start, i - runStart) : MakeString(runStart, i).AsMemory();
+                line.RunList.Add(new TextRun(runChars, x, w, st.Color, runSize, bold) { GlyphHeight = runHeight });
                 x += w;
             }
             runStart = i;
         }
         line.Start = start;
         line.End = end;
-        line.Text = MakeString(start, end);
+        line.Chars = lineChars;
         line.Width = x;
         line.GlyphHeight = glyphHeight;
         line.Height = glyphHeight * _lineSpacing;
         _lines.Add(line);
     }
 
+    /// <summary>The characters [start, end) in the layout buffer, which keeps them until the next layout.</summary>
+    private ReadOnlyMemory<char> CopyForLayout(int start, int end)
+    {
+        var length = end - start;
+        if (length <= 0) return ReadOnlyMemory<char>.Empty;
+        if (_layoutChars.Length - _layoutUsed < length)
+        {
+            // Lines laid out before keep the old buffer, whose characters stay as they were.
+            _layoutChars = new char[Math.Max(_layoutChars.Length * 2, Math.Max(32, length))];
+            _layoutUsed = 0;
+        }
+        for (var i = 0; i < length; i++) _layoutChars[_layoutUsed + i] = _chars[start + i];
+        var chars = _layoutChars.AsMemory(_layoutUsed, length);
+        _layoutUsed += length;
+        return chars;
+    }
+
     private string MakeString(int start, int end)
     {
         if (end <= start) return "";
-        // The whole text without tags (the usual label, a countdown) is the text itself: no copy.
-        if (start == 0 && end == _chars.Count && _chars.Count == _text.Length) return _text;
+        // The whole text without tags (the usual label) is the text itself: no copy.
+        if (start == 0 && end == _chars.Count && _text is { } text && _chars.Count == text.Length) return text;
         Span<char> buffer = end - start <= 256 ? stackalloc char[end - start] : new char[end - start];
         for (var i = start; i < end; i++) buffer[i - start] = _chars[i];
         return new string(buffer);
@@ -411,7 +470,7 @@ public class Text : Graphic, ILayoutElement
     public override void Populate(DrawList list, float alpha)
     {
         var baseColor = DrawColor;
-        if (baseColor.A * alpha <= 0 || _text.Length == 0) return;
+        if (baseColor.A * alpha <= 0 || ContentSpan.IsEmpty) return;
         EnsureLayout();
         if (_lines.Count == 0) return;
         var rect = Transform.LocalRect;
@@ -440,7 +499,7 @@ public class Text : Graphic, ILayoutElement
             for (var r = 0; r < runs.Count; r++)
             {
                 var run = runs[r];
-                if (run.Text.Length == 0) continue;
+                if (run.Chars.IsEmpty) continue;
                 var color = run.Color is { } tagged ? tagged * tint : baseColor;
                 var a = color.A * alpha;
                 if (a <= 0) continue;
@@ -464,7 +523,7 @@ public class Text : Graphic, ILayoutElement
     }
 
     private static void AddRun(DrawList list, in Matrix3x2 m, Rect box, float dx, float dy, in TextRun run, Color color) =>
-        list.AddText(m, new Rect(box.X + dx, box.Y + dy, box.Width, box.Height), run.Text, run.FontSize, color, run.Bold);
+        list.AddText(m, new Rect(box.X + dx, box.Y + dy, box.Width, box.Height), run.Chars, run.FontSize, color, run.Bold);
 
     // ---- layout element -------------------------------------------------------------------
 

@@ -5,8 +5,22 @@ public sealed class TextLine
 {
     internal readonly List<TextRun> RunList = new();
 
+    private ReadOnlyMemory<char> _chars;
+    private string? _text = "";
+
     /// <summary>The line's characters without rich-text tags.</summary>
-    public string Text { get; internal set; } = "";
+    public string Text => _text ??= _chars.ToString();
+
+    /// <summary>The same characters, without making a string; valid until the text is laid out again.</summary>
+    public ReadOnlyMemory<char> Chars
+    {
+        get => _chars;
+        internal set
+        {
+            _chars = value;
+            _text = null;
+        }
+    }
 
     public IReadOnlyList<TextRun> Runs => RunList;
 

@@ -15,6 +15,19 @@ public sealed class HttpHeaderSource(Func<HttpService> make) : IHeaderSource
     {
     }
 
-    public void GetHeaders(string url, TimeSpan timeout, Action<IReadOnlyDictionary<string, string>?> done) =>
-        (_http ??= make()).GetHeaders(url, result => done(result.Headers), timeout);
+    // The clock polls with one delegate: while it stays the same, the requests need no closure.
+    private Action<int, IReadOnlyDictionary<string, string>?>? _done;
+    private Action<HttpResult, int>? _onResult;
+
+    public void GetHeaders(string url, TimeSpan timeout, int request, Action<int, IReadOnlyDictionary<string, string>?> done)
+    {
+        var http = _http ??= make();
+        if (_done is null || ReferenceEquals(_done, done))
+        {
+            _done = done;
+            http.GetHeaders(url, _onResult ??= (result, id) => _done!(id, result.Headers), request, timeout);
+            return;
+        }
+        http.GetHeaders(url, result => done(request, result.Headers), timeout);
+    }
 }

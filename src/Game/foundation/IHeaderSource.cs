@@ -8,8 +8,9 @@ public interface IHeaderSource
 {
     /// <summary>
     /// Starts a GET of <paramref name="url"/>; calls <paramref name="done"/> once, on the main
-    /// loop, with the response headers, or with null when the request failed or took longer than
-    /// <paramref name="timeout"/>.
+    /// loop, with <paramref name="request"/> and the response headers, or with null when the
+    /// request failed or took longer than <paramref name="timeout"/>. The request number lets a
+    /// caller poll with one delegate and still tell a late answer from the current one.
     /// </summary>
-    void GetHeaders(string url, TimeSpan timeout, Action<IReadOnlyDictionary<string, string>?> done);
+    void GetHeaders(string url, TimeSpan timeout, int request, Action<int, IReadOnlyDictionary<string, string>?> done);
 }

@@ -36,6 +36,7 @@ public sealed class NetTimeManager : Behaviour
     private int _requestId;
     private DateTime _newest = DateTime.MinValue;
     private bool _warnedNoSource;
+    private Action<int, IReadOnlyDictionary<string, string>?>? _onAnswer;
 
     public static DateTime GetNetDateTime()
     {
@@ -121,13 +122,15 @@ public sealed class NetTimeManager : Behaviour
         var id = ++_requestId;
         _inFlight = true;
         _sentAt = now;
+        // Polled twice a second: one delegate serves every answer.
+        var url = Url;
         try
         {
-            source.GetHeaders(Url, Timeout, headers => OnAnswer(id, headers));
+            source.GetHeaders(url, Timeout, id, _onAnswer ??= OnAnswer);
         }
         catch (Exception e)
         {
-            Log.Error($"网络时间请求 {Url} 失败: {e.Message}");
+            Log.Error($"网络时间请求 {url} 失败: {e.Message}");
             if (id == _requestId) OnAnswer(id, null);
         }
     }
@@ -141,14 +144,17 @@ public sealed class NetTimeManager : Behaviour
             netTime = DeviceClock.Now;
             return;
         }
-        string? date = null;
-        foreach (var (name, value) in headers)
+        // Header names are case-insensitive (HTTP/2 servers send "date"); the HTTP client's own
+        // dictionary ignores case, so the look-up finds it without walking the headers.
+        if (!headers.TryGetValue("Date", out var date))
         {
-            // Header names are case-insensitive; HTTP/2 servers send "date".
-            if (string.Equals(name, "Date", StringComparison.OrdinalIgnoreCase))
+            foreach (var (name, value) in headers)
             {
-                date = value;
-                break;
+                if (string.Equals(name, "Date", StringComparison.OrdinalIgnoreCase))
+                {
+                    date = value;
+                    break;
+                }
             }
         }
         if (date is null) return;

@@ -83,7 +83,7 @@ public static partial class Utils
             text = text.Replace("GMT", "", StringComparison.Ordinal);
             format = "ddd, dd MMM yyyy HH':'mm':'ss zzz";
         }
-        if (text.ToUpperInvariant().Contains("GMT", StringComparison.Ordinal)) format = "ddd, dd MMM yyyy HH':'mm':'ss 'GMT'";
+        if (text.Contains("GMT", StringComparison.OrdinalIgnoreCase)) format = "ddd, dd MMM yyyy HH':'mm':'ss 'GMT'";
         try
         {
             if (format is null) return DateTime.Parse(text, CultureInfo.CurrentCulture);

@@ -17,21 +17,40 @@ public static partial class Utils
     public static string 正常倒计时(double seconds, bool isOnlyShowSecond)
     {
         if (seconds <= 0) return "0";
+        Span<char> text = stackalloc char[CountdownRoom];
+        return new string(text[..WriteCountdown(text, seconds, isOnlyShowSecond)]);
+    }
+
+    /// <summary>Room enough for every countdown form.</summary>
+    public const int CountdownRoom = 48;
+
+    /// <summary>Writes <see cref="正常倒计时(double, bool)"/> into <paramref name="destination"/> (at least <see cref="CountdownRoom"/> long) and returns its length.</summary>
+    public static int WriteCountdown(Span<char> destination, double seconds, bool isOnlyShowSecond)
+    {
+        var text = new CharWriter(destination);
+        if (seconds <= 0)
+        {
+            text.Add("0");
+            return text.Length;
+        }
         Split(seconds, out var days, out var hours, out var minutes, out var secs);
-        if (isOnlyShowSecond) return Two(secs);
-        var text = new System.Runtime.CompilerServices.DefaultInterpolatedStringHandler(0, 0, Invariant, stackalloc char[64]);
+        if (isOnlyShowSecond)
+        {
+            text.Add(secs, "D2");
+            return text.Length;
+        }
         if (days > 0)
         {
-            text.AppendLiteral(" ");
-            text.AppendFormatted(days);
-            text.AppendLiteral("天 ");
+            text.Add(" ");
+            text.Add(days, null);
+            text.Add("天 ");
         }
-        text.AppendFormatted(hours, "D2");
-        text.AppendLiteral(" : ");
-        text.AppendFormatted(minutes, "D2");
-        text.AppendLiteral(" : ");
-        text.AppendFormatted(secs, "D2");
-        return text.ToStringAndClear();
+        text.Add(hours, "D2");
+        text.Add(" : ");
+        text.Add(minutes, "D2");
+        text.Add(" : ");
+        text.Add(secs, "D2");
+        return text.Length;
     }
 
     /// <summary>
@@ -42,33 +61,59 @@ public static partial class Utils
     public static string 正常倒计时(double seconds, bool isHaoMiao, int unused)
     {
         _ = unused;
+        Span<char> text = stackalloc char[CountdownRoom];
+        return new string(text[..WriteOpenServerCountdown(text, seconds, isHaoMiao)]);
+    }
+
+    /// <summary>Writes <see cref="正常倒计时(double, bool, int)"/> into <paramref name="destination"/> (at least <see cref="CountdownRoom"/> long) and returns its length.</summary>
+    public static int WriteOpenServerCountdown(Span<char> destination, double seconds, bool isHaoMiao)
+    {
         // A countdown that ran past its end reads as finished, not as negative parts.
         if (seconds < 0 || double.IsNaN(seconds)) seconds = 0;
         Split(seconds, out var days, out var hours, out var minutes, out var secs);
-        // Shown every frame: the parts go into one buffer and make one string.
-        var text = new System.Runtime.CompilerServices.DefaultInterpolatedStringHandler(0, 0, Invariant, stackalloc char[64]);
+        var text = new CharWriter(destination);
         if (days > 0)
         {
-            text.AppendLiteral(" ");
-            text.AppendFormatted(days);
-            text.AppendLiteral("天 ");
+            text.Add(" ");
+            text.Add(days, null);
+            text.Add("天 ");
         }
         if (!(isHaoMiao && hours == 0))
         {
-            text.AppendFormatted(hours, "D2");
-            text.AppendLiteral(" : ");
+            text.Add(hours, "D2");
+            text.Add(" : ");
         }
-        text.AppendFormatted(minutes, "D2");
-        text.AppendLiteral(" : ");
-        text.AppendFormatted(secs, "D2");
+        text.Add(minutes, "D2");
+        text.Add(" : ");
+        text.Add(secs, "D2");
         if (isHaoMiao)
         {
             var wholeMs = (((long)days * 24 + hours) * 60 + minutes) * 60_000L + secs * 1000L;
             var ms = (long)(seconds * 1000 - wholeMs);
-            text.AppendLiteral(" : ");
-            text.AppendFormatted(Math.Max(0, ms), "D3");
+            text.Add(" : ");
+            text.Add(Math.Max(0, ms), "D3");
         }
-        return text.ToStringAndClear();
+        return text.Length;
+    }
+
+    /// <summary>Appends to a span the caller sized.</summary>
+    private ref struct CharWriter(Span<char> destination)
+    {
+        private readonly Span<char> _destination = destination;
+
+        public int Length { get; private set; }
+
+        public void Add(ReadOnlySpan<char> text)
+        {
+            text.CopyTo(_destination[Length..]);
+            Length += text.Length;
+        }
+
+        public void Add(long value, string? format)
+        {
+            if (!value.TryFormat(_destination[Length..], out var written, format, Invariant)) throw new ArgumentException("countdown buffer too short");
+            Length += written;
+        }
     }
 
     /// <summary>The countdown of <paramref name="seconds"/> × <paramref name="factor"/>.</summary>
@@ -162,7 +207,4 @@ public static partial class Utils
         rest -= minutes * 60d;
         secs = (int)rest;
     }
-
-    private static string Two(int n) => n.ToString("D2", Invariant);
-
 }

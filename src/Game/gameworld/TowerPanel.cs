@@ -230,7 +230,7 @@ public sealed partial class TowerPanel : UiPanel, ILowCashScreen
     {
         BossClock();
         if (TimerManager.Instance is { } timers && timers.IsRunning(OpenServerTimer) && txt_OpenServer is not null)
-            txt_OpenServer.Content = Utils.正常倒计时(timers.GetTimerLeft(OpenServerTimer), true, 0);
+            txt_OpenServer.SetOpenServerCountdown(timers.GetTimerLeft(OpenServerTimer), isHaoMiao: true);
         if (tran_Left is not null && lastMovePos != leftPos) tran_Left.LocalPosition = lastMovePos;
     }
 }

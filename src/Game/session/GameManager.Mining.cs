@@ -27,8 +27,8 @@ public sealed partial class GameManager
     public static void PlayRandomClip(int row)
     {
         if (GameDataManager.Loaded is not { } hub) return;
-        var clips = hub.excel_音效_DataManager.GetAudioPaths(row).Where(c => c.Length > 0).ToArray();
-        if (clips.Length == 0) return;
-        UiAudio.PlayEffect(clips[GameRandom.Shared.Next(clips.Length)]);
+        var clips = hub.excel_音效_DataManager.AudioVariants(row);
+        if (clips.Count == 0) return;
+        UiAudio.PlayEffect(clips[GameRandom.Shared.Next(clips.Count)]);
     }
 }

@@ -21,4 +21,26 @@ public sealed partial class Excel_音效_DataManager
         Log.Warning($"音效表没有 {code} 这一行");
         return [];
     }
+
+    private readonly Dictionary<int, string[]> _variants = new();
+
+    /// <summary>
+    /// The row's non-empty variants, split once and kept (a sound played on every strike makes no
+    /// strings); empty with a warning when the id has no row. The caller must not change the array.
+    /// </summary>
+    public IReadOnlyList<string> AudioVariants(int code)
+    {
+        if (_variants.TryGetValue(code, out var kept)) return kept;
+        var row = GetData(code);
+        if (row is null)
+        {
+            Log.Warning($"音效表没有 {code} 这一行");
+            return [];
+        }
+        kept = row.音效路径.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        _variants[code] = kept;
+        return kept;
+    }
+
+    protected override void OnMapReset() => _variants.Clear();
 }

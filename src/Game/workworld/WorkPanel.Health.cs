@@ -155,12 +155,14 @@ public sealed partial class WorkPanel
         image.RenderMaterial = HospitalMaterial;
     }
 
+    private readonly TimerKey _fundKey = new(FundTimerPrefix);
+
     private void UpdateFundCountdown()
     {
         if (txt_MinTimeFund is null || TimerManager.Instance is not { } timers || !GameDataManager.HasInstance) return;
         var fid = GameDataManager.ins.webSocketDataManager._findFundMinTimeDatas.fid;
         if (string.IsNullOrEmpty(fid)) return;
-        var left = timers.GetTimerLeft(FundTimerPrefix + fid);
+        var left = timers.GetTimerLeft(_fundKey.Of(fid));
         if (left > 0) txt_MinTimeFund.SetCountdown(left);
     }
 

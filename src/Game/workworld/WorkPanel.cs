@@ -325,7 +325,8 @@ public sealed partial class WorkPanel : UiPanel, IWorkScreen
     protected override void FixedUpdate()
     {
         var left = TimerManager.Instance?.GetTimerLeft(SalaryTimer) ?? 0;
-        if (left > 0 && txt_SalaryCD is not null) txt_SalaryCD.Content = Utils.加速倒计时(left, 30);
+        // Utils.加速倒计时 at 30 times the clock, written as characters.
+        if (left > 0) txt_SalaryCD.SetCountdown(left * 30d);
     }
 
     protected override void Update()

@@ -144,7 +144,10 @@ public sealed class WorkSelectPanel : UiPanel, IJobChoiceScreen
     {
         if (txt_CD is null) return;
         var left = TimerManager.Instance?.GetTimerLeft(WorkReplies.ChangeCooldownTimer) ?? 0;
-        txt_CD.Content = left > 0 ? left.ToString("f0", CultureInfo.InvariantCulture) : "";
+        // Read every frame: the whole seconds go in as characters, so an unchanged second makes nothing.
+        Span<char> chars = stackalloc char[48];
+        var n = left > 0 && left.TryFormat(chars, out var written, "f0", CultureInfo.InvariantCulture) ? written : 0;
+        txt_CD.SetContent(chars[..n]);
         // The seconds say what they count down.
         if (_cdTip is not null && _cdTip.ActiveSelf != left > 0) _cdTip.SetActive(left > 0);
     }

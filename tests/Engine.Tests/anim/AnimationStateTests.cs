@@ -226,6 +226,52 @@ public sealed class AnimationStateTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_entry_is_reused_as_new_only_after_the_callbacks_that_ended_it()
+    {
+        var swing = _state.SetAnimation(0, "swing", false)!;
+        var completes = 0;
+        swing.Complete += _ => completes++;
+        swing.TimeScale = 3f;
+        TrackEntry? setInEnd = null;
+        swing.End += _ => setInEnd = _state.SetAnimation(1, "pose", true);
+        Run(0.2f);
+        var step = _state.SetAnimation(0, "step", true)!;
+        // The entry that ended in this drain is not handed out within it.
+        Assert.NotSame(swing, step);
+        Assert.NotSame(swing, setInEnd);
+        Assert.Equal("pose", setInEnd!.Animation.Name);
+
+        var wave = _state.SetAnimation(0, "wave", false)!;
+        Assert.Same(swing, wave);
+        Assert.Equal("wave", wave.Animation.Name);
+        Assert.Equal((0, 0f, 1f, 1f, false, false), (wave.TrackIndex, wave.TrackTime, wave.TimeScale, wave.Alpha, wave.Loop, wave.IsComplete));
+        Assert.Null(wave.MixingFrom);
+        Run(2f);
+        // The old entry's own handlers went with it.
+        Assert.Equal(0, completes);
+        Assert.Equal(1, _calls.Count(c => c == "complete wave"));
+    }
+
+    [Fact]
+    public void Animations_set_again_on_every_completion_make_no_new_entries()
+    {
+        var state = new AnimationState(new AnimationStateData(_data));
+        var plays = 0;
+        state.Complete += e =>
+        {
+            plays++;
+            state.SetAnimation(0, e.Animation.Name == "swing" ? "wave" : "swing", false);
+        };
+        state.SetAnimation(0, "swing", false);
+        for (var i = 0; i < 100; i++) state.Update(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var played = plays;
+        for (var i = 0; i < 100; i++) state.Update(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(plays - played >= 10, $"{plays - played} animations played");
+    }
+
+    [Fact]
     public void Unknown_animations_are_logged_and_give_no_entry()
     {
         Assert.Null(_state.SetAnimation(0, "fly", true));

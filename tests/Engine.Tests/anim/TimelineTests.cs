@@ -62,6 +62,23 @@ public sealed class TimelineTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_timeline_allocates_nothing_between_its_moments()
+    {
+        var player = new GameObject("long").AddComponent<TimelinePlayer>();
+        player.Asset = TimelineAsset.Parse("""
+        { "name": "long", "duration": 100,
+          "tracks": [ { "name": "a", "clips": [ { "name": "x", "start": 0, "duration": 100 } ], "signals": [ { "name": "late", "time": 99 } ] },
+                      { "name": "b", "clips": [ { "name": "y", "start": 0, "duration": 100 }, { "name": "z", "start": 90, "duration": 5 } ] } ] }
+        """);
+        player.Play();
+        _host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(TimelineState.Playing, player.State);
+    }
+
+    [Fact]
     public void Clips_and_signals_come_in_time_order_and_the_end_stops_the_player()
     {
         Assert.Equal(3.0, _player.Duration);

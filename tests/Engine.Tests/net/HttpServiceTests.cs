@@ -207,6 +207,32 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_polled_page_s_headers_come_back_with_their_number_and_a_repeated_poll_makes_nothing_on_the_loop_thread()
+    {
+        _server.OnPath("/time", _ => HttpReply.Text("a page body"));
+        var url = _server.UrlOf("/time");
+        var answered = new List<(int Request, string? Date)>();
+        Action<HttpResult, int> onResult = (result, request) => answered.Add((request, result.Header("Date")));
+        for (var i = 1; i <= 3; i++)
+        {
+            _http.GetHeaders(url, onResult, i);
+            _host.RunUntil(() => answered.Count == i, 500, "the headers");
+        }
+        long allocated = 0;
+        for (var i = 4; i <= 6; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _http.GetHeaders(url, onResult, i);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            _host.RunUntil(() => answered.Count == i, 500, "the headers");
+        }
+        Assert.Equal([1, 2, 3, 4, 5, 6], answered.Select(a => a.Request));
+        Assert.All(answered, a => Assert.NotNull(a.Date));
+        Assert.Equal(0, allocated);
+        _host.RunUntilExternal(() => _http.InFlight == 0, 500, "the requests to finish");
+    }
+
+    [Fact]
     public void Get_headers_of_an_error_page_still_gives_its_headers()
     {
         _http.GetHeaders(_server.UrlOf("/missing"), Collect);

@@ -207,4 +207,70 @@ public sealed class TextTests : IDisposable
         Assert.Equal(MathF.Ceiling(FontStashMeasurer.Shared.Measure("宽度 Width", 36).X), text.PreferredWidth);
         Assert.True(text.PreferredHeight > FontStashMeasurer.Shared.LineHeight(36)); // wrapped at 100
     }
+
+    [Theory]
+    [InlineData("12 : 34 : 56", 2000)]
+    [InlineData("<color=#ffffff>起售倒计时</color>\n<size=35> 2天 03 : 04 : 05</size>", 2000)]
+    [InlineData("一二三四五，六七八九十 and some words to wrap", 220)]
+    public void CharactersGivenFromABufferLayOutAndDrawAsTheSameString(string content, float width)
+    {
+        var fromString = Make(content, width);
+        var fromChars = Make("", width);
+        var buffer = content.ToCharArray();
+        fromChars.SetContent(buffer);
+        Array.Fill(buffer, 'x'); // the text keeps its own copy
+        Assert.Equal(content, fromChars.Content);
+        Assert.Equal(fromString.Lines.Select(l => l.Text), fromChars.Lines.Select(l => l.Text));
+        Assert.Equal(
+            fromString.Lines.SelectMany(l => l.Runs).Select(r => (r.Text, r.X, r.Width, r.Color, r.FontSize, r.Bold)),
+            fromChars.Lines.SelectMany(l => l.Runs).Select(r => (r.Text, r.X, r.Width, r.Color, r.FontSize, r.Bold)));
+        Assert.Equal(Drawn(fromString), Drawn(fromChars));
+        Assert.Equal(fromString.PreferredWidth, fromChars.PreferredWidth);
+    }
+
+    private static (string?, Rect, float, Color)[] Drawn(Text text)
+    {
+        var list = new DrawList();
+        text.Populate(list, 1f);
+        return list.Commands.ToArray().Select(c => (c.Text, c.Local, c.FontSize, c.Color)).ToArray();
+    }
+
+    [Fact]
+    public void ACountdownChangedFromABufferMakesNoStringAndTheContentFollowsEitherSetter()
+    {
+        var text = Make("", 600);
+        var list = new DrawList();
+        var buffer = new char[16];
+        void Show(int second)
+        {
+            second.TryFormat(buffer.AsSpan(5), out var n);
+            "00 : ".AsSpan().CopyTo(buffer);
+            text.SetContent(buffer.AsSpan(0, 5 + n));
+            _ = text.Lines;
+            list.Clear();
+            text.Populate(list, 1f);
+        }
+        for (var s = 10; s < 100; s++) Show(s); // every glyph and buffer once
+        var version = text.ContentVersion;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var s = 10; s < 100; s++) Show(s);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(version + 90, text.ContentVersion);
+        Assert.Equal("00 : 99", Assert.Single(list.Commands.ToArray()).Text);
+        Assert.Equal("00 : 99", text.Content);
+
+        // The same characters again change nothing; a string written over them is shown.
+        text.SetContent("00 : 99");
+        Assert.Equal(version + 90, text.ContentVersion);
+        text.Content = "完成";
+        Assert.Equal(version + 91, text.ContentVersion);
+        Assert.Equal(["完成"], text.Lines.Select(l => l.Text));
+        Assert.Equal("完成", text.ContentSpan.ToString());
+        text.SetContent("00 : 01");
+        Assert.Equal("00 : 01", text.Content);
+        var copy = EngineObject.Instantiate(text.GameObject, _host.Canvas.Transform).GetComponent<Text>()!;
+        copy.SetContent("00 : 02");
+        Assert.Equal("00 : 01", Assert.Single(text.Lines).Text);
+        Assert.Equal("00 : 02", Assert.Single(copy.Lines).Text);
+    }
 }

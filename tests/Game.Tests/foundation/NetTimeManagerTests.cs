@@ -8,12 +8,12 @@ public sealed class NetTimeManagerTests : FoundationTestBase
 {
     private sealed class FakeHeaderSource : IHeaderSource
     {
-        public readonly List<(string Url, TimeSpan Timeout, Action<IReadOnlyDictionary<string, string>?> Done)> Requests = new();
+        public readonly List<(string Url, TimeSpan Timeout, int Request, Action<int, IReadOnlyDictionary<string, string>?> Done)> Requests = new();
 
-        public void GetHeaders(string url, TimeSpan timeout, Action<IReadOnlyDictionary<string, string>?> done) =>
-            Requests.Add((url, timeout, done));
+        public void GetHeaders(string url, TimeSpan timeout, int request, Action<int, IReadOnlyDictionary<string, string>?> done) =>
+            Requests.Add((url, timeout, request, done));
 
-        public void Answer(int index, IReadOnlyDictionary<string, string>? headers) => Requests[index].Done(headers);
+        public void Answer(int index, IReadOnlyDictionary<string, string>? headers) => Requests[index].Done(Requests[index].Request, headers);
     }
 
     private readonly FakeHeaderSource _source = new();

@@ -59,6 +59,56 @@ public sealed class UtilsTextTests : FoundationTestBase
     }
 
     [Fact]
+    public void A_changing_countdown_is_written_laid_out_and_drawn_without_making_strings()
+    {
+        var go = new Engine.Scene.GameObject("t");
+        go.Transform.SizeDelta = new System.Numerics.Vector2(800, 200);
+        var clock = go.AddComponent<Engine.UI.Text>();
+        var open = new Engine.Scene.GameObject("o").AddComponent<Engine.UI.Text>();
+        var list = new Engine.Render.DrawList();
+        void Frame(double left)
+        {
+            clock.SetCountdown(left, prefix: "<color=#ffffff>结束</color><size=30>", suffix: "</size>");
+            open.SetOpenServerCountdown(left, isHaoMiao: true);
+            list.Clear();
+            clock.Populate(list, 1f);
+            open.Populate(list, 1f);
+        }
+        for (var left = 90_000.0; left > 89_000; left -= 0.25) Frame(left); // every glyph and buffer once
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var left = 89_000.0; left > 88_000; left -= 0.25) Frame(left);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("<color=#ffffff>结束</color><size=30>" + Utils.正常倒计时(88_000.25, false) + "</size>", clock.Content);
+        Assert.Equal(Utils.正常倒计时(88_000.25, true, 0), open.Content);
+        Assert.Equal(["结束", Utils.正常倒计时(88_000.25, false)], clock.Lines[0].Runs.Select(r => r.Text));
+    }
+
+    private sealed class KeyedCell : Engine.Scene.Behaviour
+    {
+        public readonly TimerKey Key = new("成熟基金");
+    }
+
+    [Fact]
+    public void A_timer_key_is_made_again_only_for_another_id_and_each_copied_cell_keeps_its_own()
+    {
+        var template = new Engine.Scene.GameObject("cell").AddComponent<KeyedCell>();
+        var copy = Engine.Scene.EngineObject.Instantiate(template.GameObject).GetComponent<KeyedCell>()!;
+        Assert.NotSame(template.Key, copy.Key);
+        var first = template.Key.Of("f1");
+        Assert.Equal("成熟基金f1", first);
+        Assert.Equal("成熟基金f2", copy.Key.Of("f2"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            template.Key.Of("f1");
+            copy.Key.Of("f2");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, template.Key.Of("f1"));
+        Assert.Equal("成熟基金", template.Key.Of(null));
+    }
+
+    [Fact]
     public void Accelerated_countdown_scales_the_seconds()
     {
         Assert.Equal("00 : 02 : 00", Utils.加速倒计时(60, 2));

@@ -103,6 +103,9 @@ public sealed class ManagerLookupTests : TableTestBase
         Assert.Equal(["Sfx/UI/click"], _hub.excel_音效_DataManager.GetAudioPaths(48));
         Assert.Equal(3, _hub.excel_音效_DataManager.GetAudioPaths(53).Length);
         Assert.Same(_hub.excel_音效_DataManager.Get音效Dic(), _hub.excel_音效_DataManager.Get音效Dic());
+        // The variants a strike picks from: split once and kept.
+        Assert.Equal(_hub.excel_音效_DataManager.GetAudioPaths(53).Where(p => p.Length > 0), _hub.excel_音效_DataManager.AudioVariants(53));
+        Assert.Same(_hub.excel_音效_DataManager.AudioVariants(53), _hub.excel_音效_DataManager.AudioVariants(53));
         Assert.DoesNotContain(Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -112,7 +115,8 @@ public sealed class ManagerLookupTests : TableTestBase
         Assert.Equal("", _hub.excel_背景音乐_DataManager.GetAudioPath(999));
         Assert.Equal("", _hub.excel_音效_DataManager.GetAudioPath(999));
         Assert.Empty(_hub.excel_音效_DataManager.GetAudioPaths(999));
-        Assert.Equal(3, Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("999")));
+        Assert.Empty(_hub.excel_音效_DataManager.AudioVariants(999));
+        Assert.Equal(4, Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("999")));
     }
 
     [Fact]

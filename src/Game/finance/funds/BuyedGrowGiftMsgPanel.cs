@@ -115,7 +115,7 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
     protected override void Update()
     {
         if (_data is null || txt_ReceiveTime is null) return;
-        var left = FundTimers.Left(FundTimers.Maturity(_data.fid));
+        var left = FundTimers.Left(_maturityKey.Of(_data.fid));
         if (left > 0)
         {
             txt_ReceiveTime.SetCountdown(left, prefix: "（成熟时间：", suffix: "）");
@@ -126,6 +126,8 @@ public sealed class BuyedGrowGiftMsgPanel : FinancePanel
             txt_ReceiveTime.Content = GrowNotPurchasedSample.Matured;
         }
     }
+
+    private readonly TimerKey _maturityKey = new(FundTimers.MaturityPrefix);
 
     private static void Set(Text? text, string content)
     {

@@ -108,7 +108,10 @@ public sealed class GrowNotPurchasedSample : Behaviour
         if (fund.red_dot) redpot.点亮红点();
     }
 
-    private float MaturityLeft => Held ? FundTimers.Left(FundTimers.Maturity(buyedFundData.fid)) : 0f;
+    private float MaturityLeft => Held ? FundTimers.Left(_maturityKey.Of(buyedFundData.fid)) : 0f;
+
+    // Read on every frame.
+    private readonly TimerKey _maturityKey = new(FundTimers.MaturityPrefix), _entryKey = new(FundTimers.EntryPrefix);
 
     protected override void Update()
     {
@@ -124,7 +127,7 @@ public sealed class GrowNotPurchasedSample : Behaviour
             txt_CD.Content = Matured;
         }
         // The entry window over, a maturing fund's button turns blue; a matured one stays yellow.
-        if (Held && timeCD > 0 && ReceiveSprite == RedButton && FundTimers.Left(FundTimers.Entry(buyedFundData.fid)) <= 0) SetReceive(BlueButton);
+        if (Held && timeCD > 0 && ReceiveSprite == RedButton && FundTimers.Left(_entryKey.Of(buyedFundData.fid)) <= 0) SetReceive(BlueButton);
     }
 
     /// <summary>A maturity timer ended: the cells showing that fund say so and the fund list is asked for again.</summary>

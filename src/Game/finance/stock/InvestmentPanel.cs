@@ -48,9 +48,6 @@ public sealed class InvestmentPanel : UiPanel
     public WorkSelectControl? gameSelectControl;
     public Transform? gameBaseAsset;
 
-    // The countdown's last whole shown second, so a frame only writes the label when it changes.
-    private long _shownSeconds = -1;
-
     // The opening countdown was running while the market was closed: once it runs out, the market is asked again.
     private bool _awaitingOpening;
 
@@ -115,7 +112,6 @@ public sealed class InvestmentPanel : UiPanel
         gameSelectControl?.InitComponent();
         gameSelectControl?.SelectButtonEff("股市Button");
         WorkWorldServices.InitAssetBar(gameBaseAsset, true, false, false, true);
-        _shownSeconds = -1;
         // A closed market is asked again on every opening (an empty list is asked by the bar), so
         // a market that opened meanwhile becomes tradable. The opening countdown's end seen while
         // closed is that same question: it is not asked a second time.
@@ -147,7 +143,6 @@ public sealed class InvestmentPanel : UiPanel
         }
         btn_IsCreateUser?.GameObject.SetActive(!LocalData.股市需要开户opened);
         if (txt_StockState is not null) txt_StockState.Content = market.isOpen ? OpenState : ClosedState;
-        _shownSeconds = -1;
         rect_stock?.RefreshAll();
     }
 
@@ -162,12 +157,8 @@ public sealed class InvestmentPanel : UiPanel
         if (!GameDataManager.HasInstance || TimerManager.Instance is not { } timers) return;
         var open = Market.isOpen;
         var left = timers.GetTimerLeft(open ? CloseTimer : OpenTimer);
-        var shown = (long)(left * StockMath.CountdownFactor);
-        if (txt_OpenTime is not null && shown != _shownSeconds)
-        {
-            _shownSeconds = shown;
-            txt_OpenTime.Content = Utils.加速倒计时(left, StockMath.CountdownFactor);
-        }
+        // The market's clock runs faster than the device's (Utils.加速倒计时).
+        txt_OpenTime.SetCountdown(left * StockMath.CountdownFactor);
         if (open)
         {
             _awaitingOpening = false;

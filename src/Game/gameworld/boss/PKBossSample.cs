@@ -35,6 +35,16 @@ public sealed class PKBossSample : Behaviour
 
     private static string ReviveKey(int copy) => "bossRevive" + copy.ToString(CultureInfo.InvariantCulture);
 
+    // The revive key read on every frame, made again only for another copy.
+    private int _keyCopy = -1;
+    private string _reviveKey = "";
+
+    private string ShownReviveKey()
+    {
+        if (_keyCopy != Copy) (_keyCopy, _reviveKey) = (Copy, ReviveKey(Copy));
+        return _reviveKey;
+    }
+
     private int Requirement => BossCopy.Row(Copy)?.爬塔要求 ?? 0;
 
     private void Find()
@@ -128,7 +138,7 @@ public sealed class PKBossSample : Behaviour
     protected override void Update()
     {
         if (_data is null || txt_ChallengeBoss is null) return;
-        var left = BossCopy.Left(ReviveKey(Copy));
+        var left = BossCopy.Left(ShownReviveKey());
         if (left > 0 && BossCopy.TowerFloor >= Requirement) { if (_data.stat != 0) txt_ChallengeBoss.SetCountdown(left); else txt_ChallengeBoss.Content = "挑战"; }
     }
 

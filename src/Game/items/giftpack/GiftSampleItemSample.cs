@@ -120,26 +120,16 @@ public sealed class GiftSampleItemSample : Behaviour
         var start = timers.GetTimerLeft(_startKey);
         if (start > 0)
         {
-            // The text changes once a second; rebuilding it every frame would only make garbage.
-            if (txt_StartCD is not null && Changed(start, true)) txt_StartCD.Content = "<color=#ffffff>起售倒计时</color>\n<size=35>" + Utils.正常倒计时(start, false) + "</size>";
+            txt_StartCD.SetCountdown(start, prefix: StartHead, suffix: "</size>");
             return;
         }
         var end = timers.GetTimerLeft(_endKey);
-        if (end > 0 && txt_EndTime is not null && Changed(end, false)) txt_EndTime.Content = "<color=#ffffff>结束</color><size=30>" + Utils.正常倒计时(end, false) + "</size>";
+        if (end > 0) txt_EndTime.SetCountdown(end, prefix: EndHead, suffix: "</size>");
     }
+
+    private const string StartHead = "<color=#ffffff>起售倒计时</color>\n<size=35>", EndHead = "<color=#ffffff>结束</color><size=30>";
 
     private string _startKey = "", _endKey = "";
-    private long _shownSecond = -1;
-    private bool _shownStart;
-    private L_R_SplitGiftDataList? _shownPack;
-
-    private bool Changed(float left, bool start)
-    {
-        var second = (long)Math.Floor(left);
-        if (second == _shownSecond && start == _shownStart && ReferenceEquals(_shownPack, Pack)) return false;
-        (_shownSecond, _shownStart, _shownPack) = (second, start, Pack);
-        return true;
-    }
 
     /// <summary>Seconds from now to the pack's start and end, or null when either does not read.</summary>
     public static (double Start, double End)? Window(L_R_SplitGiftDataList pack)

@@ -47,7 +47,6 @@ public sealed class ShopGoodsSample : Behaviour
     /// <summary>The countdown this cell shows, while its goods wait for their window.</summary>
     private string? _timerKey;
 
-    private int _shownSecond = -1;
 
     private CallBack<int>? _onAds;
 
@@ -91,7 +90,6 @@ public sealed class ShopGoodsSample : Behaviour
         goods = data;
         shortOf = false;
         _timerKey = null;
-        _shownSecond = -1;
         var tables = GameDataManager.ins;
         var row = ShopSorting.Row(data);
         if (row is null) Log.Warning("商城套餐没有这个商品 : " + data.id);
@@ -348,10 +346,7 @@ public sealed class ShopGoodsSample : Behaviour
         var left = Timers?.GetTimerLeft(_timerKey) ?? 0;
         if (left > 0)
         {
-            // The text changes once a second; rewriting it every frame would only make garbage.
-            var whole = (int)left;
-            if (whole != _shownSecond && tipText is not null) tipText.Content = CountdownHead + Utils.正常倒计时(left, false) + "</size>";
-            _shownSecond = whole;
+            tipText.SetCountdown(left, prefix: CountdownHead, suffix: "</size>");
             return;
         }
         // On sale now: the cover goes (unless VIP still locks it) and the button follows the stock.

@@ -97,12 +97,22 @@ public sealed class PvpSample : Behaviour
 
     public void RefreshMatchGamer(R_MatchingChallengeGamerMsg date) => UpdateRefreshMatchAnima(date);
 
+    private int _shownLeft = -1, _shownVersion = -1;
+
     protected override void Update()
     {
         var left = ArenaReplies.CooldownLeft();
         if (ArenaReplies.CoolingDown())
         {
-            if (txt_ChallengeCD is not null) txt_ChallengeCD.Content = left.ToString(CultureInfo.InvariantCulture) + "s";
+            if (txt_ChallengeCD is not null && (left != _shownLeft || txt_ChallengeCD.ContentVersion != _shownVersion))
+            {
+                // Written as characters, once a second: no string per frame.
+                Span<char> chars = stackalloc char[12];
+                left.TryFormat(chars, out var n, provider: CultureInfo.InvariantCulture);
+                chars[n++] = 's';
+                txt_ChallengeCD.SetContent(chars[..n]);
+                (_shownLeft, _shownVersion) = (left, txt_ChallengeCD.ContentVersion);
+            }
             if (!isDisplay)
             {
                 isDisplay = true;

@@ -57,6 +57,9 @@ public sealed class MiningShopSample : Behaviour
     /// <summary>The timer of a goods id.</summary>
     public static string TimerOf(string? id) => TimerPrefix + id;
 
+    // The goods' timer key, made when the goods are set rather than on every frame.
+    private string? _timerKey;
+
     /// <summary>Seconds until the goods' next buying window, 0 while one is open or when the goods name none (a window written wrong counts as open).</summary>
     public static int WaitOf(_ShopPackageData_List goods)
     {
@@ -77,6 +80,7 @@ public sealed class MiningShopSample : Behaviour
         _parentIndex = parentIndex;
         _index = index;
         _data = entry;
+        _timerKey = entry is null ? null : TimerOf(entry.id);
         itemSampleData = entry;
         iconNode?.GameObject.SetActive(entry is not null);
         priceNode?.GameObject.SetActive(entry is not null);
@@ -124,8 +128,8 @@ public sealed class MiningShopSample : Behaviour
 
     protected override void Update()
     {
-        if (_data is null || timeTipTxt is null || TimerManager.Instance is not { } timers) return;
-        var left = timers.GetTimerLeft(TimerOf(_data.id));
+        if (_timerKey is null || timeTipTxt is null || TimerManager.Instance is not { } timers) return;
+        var left = timers.GetTimerLeft(_timerKey);
         if (left > 0) timeTipTxt.SetCountdown(left);
     }
 
