@@ -10,6 +10,8 @@ import json, os
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
+NO_RIM = "#00000000"   # a list's rim when its layout names none
+
 # The least text size on the 1080 x 1920 canvas (11 px in a 540 x 960 window).
 FLOOR = 22
 
@@ -54,8 +56,19 @@ def r(anchor="center", pos=None, size=None, **more):
     return rect
 
 
+def _lists_unrimmed(node):
+    # A list draws no rim of its own (the engine's default one reads as a bare frame round the
+    # cells); the panel it sits in is its frame. A list that wants a rim names its colour.
+    if node.get("kind") == "ScrollView":
+        node.setdefault("props", {}).setdefault("borderColor", NO_RIM)
+    for child in node.get("children") or []:
+        _lists_unrimmed(child)
+
+
 def write(rel, tree, quiet=True):
     """Writes a layout under assets/ ("UIPanels/X" or "UIPanels/X.json")."""
+    if isinstance(tree, dict) and "name" in tree:
+        _lists_unrimmed(tree)
     path = os.path.join(ASSETS, rel if rel.endswith(".json") else rel + ".json")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:

@@ -1,0 +1,36 @@
+using Engine.Res;
+using Engine.UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>A list of a shipped layout draws only the rim its layout names: the engine's default rim round a
+/// list reads as a bare frame (on the night-blue screens a light box round the cells, or an empty box
+/// beside every boss-copy fighter where its buff list is).</summary>
+public sealed class LayoutListRimTests
+{
+    // Written by hand or by a script not yet regenerated under the shared writer, which gives every
+    // list its rim; they go from this list as they are.
+    private static readonly HashSet<string> NotYetOnTheWriter = new(StringComparer.Ordinal)
+    {
+        "UIPanels/BoxOpenPanel", "UIPanels/LimitMessagPanel",
+        "UIPanels/CardGroupPanel", "UIPanels/GiftPanel", "UIPanels/VipLvGiftPanel",
+    };
+
+    [Fact]
+    public void No_list_draws_the_default_rim()
+    {
+        using var ui = new UiTestHost();
+        var rimmed = new List<string>();
+        foreach (var path in TextFloorTests.LayoutPaths())
+        {
+            if (NotYetOnTheWriter.Contains(path)) continue;
+            var root = Assets.LoadLayout(path);
+            Assert.True(root is not null, path);
+            foreach (var scroll in root.GetComponentsInChildren<ScrollRect>(includeInactive: true))
+                if (scroll.GameObject.GetComponent<Image>() is { } image && image.BorderColor == Theme.PanelBorder)
+                    rimmed.Add($"{path}: {scroll.GameObject.Name}");
+            Engine.Scene.EngineObject.DestroyImmediate(root);
+        }
+        Assert.True(rimmed.Count == 0, "lists with the default rim:\n" + string.Join("\n", rimmed));
+    }
+}
