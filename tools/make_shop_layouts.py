@@ -314,7 +314,7 @@ stores = [("1", "书店", "《》", "#4F86E8"), ("2", "服装店", "衣", "#E060
 write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["EquipSelectPanel"], children=[
     box("Tip", "center", [0, 40], [940, 1240], CARD, 40, "#F08A24", children=[
         text("txt_Head", "大卖场", "top", [0, -30], [600, 90], fs=62, colour=BROWN, bold=True),
-        action_button("btn_Close", "关闭", "topRight", (-30, -30), (150, 80), "cancel", 36, world=WORK),
+        layout_nodes.close_button("btn_Close"),
         box("img_Surpris", "top", [0, -150], [360, 200], "#FFE08A", 30, "#F08A24", extra={"raycastTarget": False}, children=[
             text("Text", "全场特惠!\n钞票花不完?", fs=44, colour="#C0392B", bold=True, wrap=True, size=[340, 180])]),
         n("Grid", "Node", r("top", [0, -400], [840, 800]), {"cellSize": [400, 380], "spacing": [40, 40], "childAlignment": "UpperCenter", "constraint": "FixedColumnCount", "constraintCount": 2},

@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.Res;
+using Engine.UI;
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>Every close control of a shipped layout is the style sheet's round red cross, never a text button
+/// ("关闭") or a square "X" of its own.</summary>
+public sealed class LayoutCloseButtonTests
+{
+    // Hand-written, with no script yet; they go from this list as they move onto the style sheet.
+    private static readonly HashSet<string> Unscripted = new(StringComparer.Ordinal)
+    {
+        "UIPanels/LoginPanel", "UIPanels/MobileBindingPanel", "UIPanels/NetSelectPanel", "UIPanels/NoticePanel",
+        "UIPanels/PopupItemDetailPanel", "UIPanels/RegisterPanel", "UIPanels/AdsGetPanel", "UIPanels/RealNamePanel",
+        "UIPanels/RemoveIdPanel", "UIPanels/SettingPanel", "UITemplates/Ads/AdVideoOverlay",
+    };
+
+    private static readonly HashSet<string> CloseLabels = new(StringComparer.Ordinal) { "关闭", "X", "x", "×", "✕" };
+
+    private static readonly Color Close = Color.FromBytes(0xE0, 0x50, 0x3F);
+
+    [Fact]
+    public void Every_close_control_is_the_round_close_button()
+    {
+        using var ui = new UiTestHost();
+        var odd = new List<string>();
+        foreach (var path in TextFloorTests.LayoutPaths())
+        {
+            if (Unscripted.Contains(path)) continue;
+            var root = Assets.LoadLayout(path);
+            Assert.True(root is not null, path);
+            foreach (var button in root.GetComponentsInChildren<ButtonEx>(includeInactive: true))
+            {
+                var label = button.GameObject.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault()?.Content.Trim();
+                if (label is null || !CloseLabels.Contains(label)) continue;
+                var image = button.GameObject.GetComponent<Image>();
+                var size = button.Transform.SizeDelta;
+                if (image is null || image.Color != Close || size.X != size.Y || image.CornerRadius < size.X / 2 - 1)
+                    odd.Add($"{path}: {button.GameObject.Name} \"{label}\"");
+            }
+            Engine.Scene.EngineObject.DestroyImmediate(root);
+        }
+        Assert.True(odd.Count == 0, "close controls of another style:\n" + string.Join("\n", odd));
+    }
+}
