@@ -5,9 +5,9 @@ using Game.UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>Every close control of a shipped layout is the style sheet's round red cross, never a text button
-/// ("关闭") or a square "X" of its own.</summary>
-public sealed class LayoutCloseButtonTests
+/// <summary>The shared controls of a shipped layout are the style sheet's: every close control the round red cross
+/// (never a text button "关闭" or a square "X" of its own), every page switch a tab (never the engine's bare check box).</summary>
+public sealed class LayoutControlStyleTests
 {
     // Hand-written, with no script yet; they go from this list as they move onto the style sheet.
     private static readonly HashSet<string> Unscripted = new(StringComparer.Ordinal)
@@ -43,5 +43,23 @@ public sealed class LayoutCloseButtonTests
             Engine.Scene.EngineObject.DestroyImmediate(root);
         }
         Assert.True(odd.Count == 0, "close controls of another style:\n" + string.Join("\n", odd));
+    }
+
+    [Fact]
+    public void No_page_switch_is_the_engines_bare_check_box()
+    {
+        using var ui = new UiTestHost();
+        var bare = new List<string>();
+        foreach (var path in TextFloorTests.LayoutPaths())
+        {
+            // The settings' on/off switches are hand-written there.
+            if (Unscripted.Contains(path)) continue;
+            var root = Assets.LoadLayout(path);
+            Assert.True(root is not null, path);
+            foreach (var toggle in root.GetComponentsInChildren<Toggle>(includeInactive: true))
+                if (toggle.GetType() == typeof(Toggle)) bare.Add($"{path}: {toggle.GameObject.Name}");
+            Engine.Scene.EngineObject.DestroyImmediate(root);
+        }
+        Assert.True(bare.Count == 0, "bare check boxes:\n" + string.Join("\n", bare));
     }
 }
