@@ -87,7 +87,8 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
     box("img_Discount", "topLeft", [0, -74], [92, 60], "#FFE08A", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[
         text("txt_Discount", "", fs=38, colour="#7A1F1F", bold=True, size=[84, 56]),
     ]),
-    box("img_Sc", "top", [0, -226], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
+    # Under the picture frame, in the count's place (a card with this mark shows no count), never over the picture.
+    box("img_Sc", "top", [0, -255], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
         text("txt_FirstRecharge", "", fs=30, bold=True, size=[286, 48]),
     ]),
     box("Tip", "stretch", None, None, "#000000B8", 26, extra={"raycastTarget": False}, active=False, children=[
