@@ -201,6 +201,15 @@ def tab(name, label, width=220, height=96, world=None, fs=36, on_name="img_On", 
     ], add=kinds)
 
 
+def step_button(name, label, anchor="center", pos=None, size=(110, 100), world=None, label_name="Text", fs=None):
+    """A count stepper's button ("-", "+", "最小", "最大"): the world's tab colour with a light rim and a
+    white label, the same on every screen that picks a count."""
+    world = world or GAME
+    fs = fs or (60 if len(label) == 1 else 38)
+    return box(name, anchor, pos, size, TAB_BASE[world.key], 28, "#FFFFFF80", 3, add=["ButtonEx"],
+               children=[text(label_name, label, fs=fs, bold=True, fit=True, outline="#00000060")])
+
+
 def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, colour=BADGE, fs=26, text_name="Text", active=None):
     """The one badge shape for counts, bonuses, "NEW" and locks: a red (or slate, for a lock) pill
     with a white rim and a bold white label."""

@@ -6,7 +6,8 @@ using Game.UI;
 namespace Game.Tests.UI;
 
 /// <summary>The shared controls of a shipped layout are the style sheet's: every close control the round red cross
-/// (never a text button "关闭" or a square "X" of its own), every page switch a tab (never the engine's bare check box).</summary>
+/// (never a text button "关闭" or a square "X" of its own), every page switch a tab (never the engine's bare check box),
+/// every count stepper's button the world's stepper.</summary>
 public sealed class LayoutControlStyleTests
 {
     // Hand-written, with no script yet; they go from this list as they move onto the style sheet.
@@ -61,5 +62,38 @@ public sealed class LayoutControlStyleTests
             Engine.Scene.EngineObject.DestroyImmediate(root);
         }
         Assert.True(bare.Count == 0, "bare check boxes:\n" + string.Join("\n", bare));
+    }
+
+    private static readonly HashSet<string> StepLabels = new(StringComparer.Ordinal) { "-", "+", "最小", "最大" };
+
+    // The style sheet's stepper: the game world's and the work world's tab colour.
+    private static readonly Color[] Steppers = [Color.FromBytes(0x34, 0x46, 0x7A), Color.FromBytes(0xC9, 0x8E, 0x45)];
+
+    [Fact]
+    public void Every_count_steppers_button_is_the_worlds_stepper()
+    {
+        using var ui = new UiTestHost();
+        var odd = new List<string>();
+        foreach (var path in TextFloorTests.LayoutPaths())
+        {
+            if (Unscripted.Contains(path)) continue;
+            var root = Assets.LoadLayout(path);
+            Assert.True(root is not null, path);
+            static string? LabelOf(ButtonEx b) => b.GameObject.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault()?.Content.Trim();
+            // A stepper is a "-" and a "+" side by side (a lone "+" beside a balance buys more of it).
+            var stepping = root.GetComponentsInChildren<ButtonEx>(includeInactive: true)
+                .Where(b => LabelOf(b) is { } l && StepLabels.Contains(l))
+                .GroupBy(b => b.Transform.Parent)
+                .Where(g => g.Any(b => LabelOf(b) == "-") && g.Any(b => LabelOf(b) == "+"))
+                .SelectMany(g => g);
+            foreach (var button in stepping)
+            {
+                var label = LabelOf(button);
+                if (button.GameObject.GetComponent<Image>() is not { } image || !Steppers.Contains(image.Color))
+                    odd.Add($"{path}: {button.GameObject.Name} \"{label}\"");
+            }
+            Engine.Scene.EngineObject.DestroyImmediate(root);
+        }
+        Assert.True(odd.Count == 0, "stepper buttons of another style:\n" + string.Join("\n", odd));
     }
 }
