@@ -218,9 +218,9 @@ def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, col
                children=[text(text_name, label, fs=fs, bold=True, fit=True)])
 
 
-def lock_badge(name="img_Lock", label="未解锁", anchor="topRight", pos=(0, 0), active=None):
+def lock_badge(name="img_Lock", label="未解锁", anchor="topRight", pos=(0, 0), active=None, height=44):
     """A lock: the badge shape in slate with a padlock, set beside what it locks, never over it."""
-    return badge(name, label, anchor, pos, colour=LOCK, active=active)
+    return badge(name, label, anchor, pos, height=height, colour=LOCK, active=active)
 
 
 def reward_tile(name="Reward", icon_name="img_Icon", count_name="txt_Count", size=140, anchor="center", pos=None,
