@@ -10,6 +10,8 @@ import json, os
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
 
+NO_RIM = "#00000000"   # a list's rim when its layout names none
+
 # The least text size on the 1080 x 1920 canvas (11 px in a 540 x 960 window).
 FLOOR = 22
 
@@ -54,8 +56,19 @@ def r(anchor="center", pos=None, size=None, **more):
     return rect
 
 
+def _lists_unrimmed(node):
+    # A list draws no rim of its own (the engine's default one reads as a bare frame round the
+    # cells); the panel it sits in is its frame. A list that wants a rim names its colour.
+    if node.get("kind") == "ScrollView":
+        node.setdefault("props", {}).setdefault("borderColor", NO_RIM)
+    for child in node.get("children") or []:
+        _lists_unrimmed(child)
+
+
 def write(rel, tree, quiet=True):
     """Writes a layout under assets/ ("UIPanels/X" or "UIPanels/X.json")."""
+    if isinstance(tree, dict) and "name" in tree:
+        _lists_unrimmed(tree)
     path = os.path.join(ASSETS, rel if rel.endswith(".json") else rel + ".json")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
@@ -197,6 +210,15 @@ def tab(name, label, width=220, height=96, world=None, fs=36, on_name="img_On", 
     ], add=kinds)
 
 
+def step_button(name, label, anchor="center", pos=None, size=(110, 100), world=None, label_name="Text", fs=None):
+    """A count stepper's button ("-", "+", "最小", "最大"): the world's tab colour with a light rim and a
+    white label, the same on every screen that picks a count."""
+    world = world or GAME
+    fs = fs or (60 if len(label) == 1 else 38)
+    return box(name, anchor, pos, size, TAB_BASE[world.key], 28, "#FFFFFF80", 3, add=["ButtonEx"],
+               children=[text(label_name, label, fs=fs, bold=True, fit=True, outline="#00000060")])
+
+
 def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, colour=BADGE, fs=26, text_name="Text", active=None):
     """The one badge shape for counts, bonuses, "NEW" and locks: a red (or slate, for a lock) pill
     with a white rim and a bold white label."""
@@ -205,9 +227,9 @@ def badge(name, label, anchor="topRight", pos=(0, 0), width=None, height=44, col
                children=[text(text_name, label, fs=fs, bold=True, fit=True)])
 
 
-def lock_badge(name="img_Lock", label="未解锁", anchor="topRight", pos=(0, 0), active=None):
+def lock_badge(name="img_Lock", label="未解锁", anchor="topRight", pos=(0, 0), active=None, height=44):
     """A lock: the badge shape in slate with a padlock, set beside what it locks, never over it."""
-    return badge(name, label, anchor, pos, colour=LOCK, active=active)
+    return badge(name, label, anchor, pos, height=height, colour=LOCK, active=active)
 
 
 def reward_tile(name="Reward", icon_name="img_Icon", count_name="txt_Count", size=140, anchor="center", pos=None,

@@ -223,8 +223,8 @@ def amount_dialog(name, component, title, close_name, top_texts, note):
         close_x(close_name),
         text("数字Text", "0", "top", (0, -170), (800, 120), fs=96, color=ORANGE, bold=True, bestFit=True, minSize=40, maxSize=96),
         node("滑条Slider", "SliderEx", r("top", (0, -350), (560, 60)), {"minValue": 1, "maxValue": 100, "wholeNumbers": True, "value": 100}),
-        button("减Button", "-", "top", (-370, -350), (110, 110), color=BLUE, fs=64),
-        button("加Button", "+", "top", (370, -350), (110, 110), color=BLUE, fs=64),
+        layout_nodes.step_button("减Button", "-", "top", (-370, -350), (110, 110), layout_nodes.WORK),
+        layout_nodes.step_button("加Button", "+", "top", (370, -350), (110, 110), layout_nodes.WORK),
     ] + top_texts + [
         note,
         button("确定Button", "确定", "bottom", (0, 60), (420, 120), fs=48),

@@ -3,7 +3,7 @@
 the first reward, the mail-reward popups, the blind box, the feature announcement, the ad offer and
 its video overlay, the bubble tip, the floating tip and the HUD's gain line. Run from the repository
 root; the files are written under assets/."""
-from layout_nodes import n, r, write, GAME, action_button, close_button, title_bar, reward_tile, badge, FLOOR
+from layout_nodes import n, r, write, GAME, action_button, close_button, title_bar, reward_tile, badge, step_button, FLOOR
 
 
 def PopupPanel():
@@ -101,18 +101,12 @@ def PopupItemDetailPanel():
             n("说明Text", "Text", {"size": [448, 150]}, {"text": "", "fontSize": 32, "lineSpacing": 1.25, "alignment": "UpperLeft", "color": "#FDF5BE", "outlineColor": "#220C00", "outlineWidth": 1.2, "LayoutElement.minHeight": 110}, add=["LayoutElement"]),
             n("txt_TimeCD", "Text", {"size": [448, 48]}, {"text": "", "fontSize": 34, "bold": True, "color": "#FFD24A", "outlineColor": "#220C00", "outlineWidth": 2, "LayoutElement.preferredHeight": 48}, add=["LayoutElement"], active=False),
             n("SelectUseNum", "Node", {"size": [448, 84]}, {"LayoutElement.preferredHeight": 84, "spacing": 16, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False}, children=[
-                n("btn_Reduce", "Image", {"size": [84, 84]}, {"color": "#2A3A6E", "cornerRadius": 22, "borderColor": "#FFFFFF60"}, children=[
-                    n("Text", "Text", r("stretch"), {"text": "-", "fontSize": 56, "bold": True, "color": "#FFFFFF", "raycastTarget": False}),
-                ], add=["ButtonEx"]),
+                step_button("btn_Reduce", "-", size=(84, 84)),
                 n("NumBox", "Image", {"size": [120, 76]}, {"color": "#0A143A90", "cornerRadius": 18}, [
                     n("txt_SelectNum", "Text", r("stretch"), {"text": "1", "fontSize": 40, "bestFit": True, "minSize": FLOOR, "maxSize": 40, "bold": True, "color": "#FFFFFF", "raycastTarget": False}),
                 ]),
-                n("btn_Add", "Image", {"size": [84, 84]}, {"color": "#2A3A6E", "cornerRadius": 22, "borderColor": "#FFFFFF60"}, children=[
-                    n("Text", "Text", r("stretch"), {"text": "+", "fontSize": 52, "bold": True, "color": "#FFFFFF", "raycastTarget": False}),
-                ], add=["ButtonEx"]),
-                n("btn_Max", "Image", {"size": [110, 84]}, {"color": "#E8B430", "cornerRadius": 22}, children=[
-                    n("Text", "Text", r("stretch"), {"text": "最大", "fontSize": 34, "bold": True, "color": "#5A3200", "raycastTarget": False}),
-                ], add=["ButtonEx"]),
+                step_button("btn_Add", "+", size=(84, 84)),
+                step_button("btn_Max", "最大", size=(110, 84)),
             ], add=["HorizontalLayoutGroup", "LayoutElement"]),
             n("Buttons", "Node", {"size": [448, 96]}, {"LayoutElement.preferredHeight": 96, "spacing": 14, "childAlignment": "MiddleCenter", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False}, children=[
                 action_button("cancelButton", "关闭", size=(140, 88), style="cancel", fs=38),

@@ -87,7 +87,8 @@ write("UITemplates/Shop/ShopGoodsSample", n("ShopGoodsSample", "Image", r("cente
     box("img_Discount", "topLeft", [0, -74], [92, 60], "#FFE08A", 20, "#FFFFFF90", extra={"raycastTarget": False}, children=[
         text("txt_Discount", "", fs=38, colour="#7A1F1F", bold=True, size=[84, 56]),
     ]),
-    box("img_Sc", "top", [0, -226], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
+    # Under the picture frame, in the count's place (a card with this mark shows no count), never over the picture.
+    box("img_Sc", "top", [0, -255], [296, 52], "#FF7A00", 20, "#FFFFFF90", extra={"raycastTarget": False}, active=False, children=[
         text("txt_FirstRecharge", "", fs=30, bold=True, size=[286, 48]),
     ]),
     # A locked or not-yet-on-sale card dims whole; what it waits for sits on a plate under the
@@ -322,7 +323,7 @@ stores = [("1", "书店", "《》", "#4F86E8"), ("2", "服装店", "衣", "#E060
 write("UIPanels/EquipSelectPanel", n("EquipSelectPanel", "Image", r("stretch"), {"color": "#00000090"}, add=["EquipSelectPanel"], children=[
     box("Tip", "center", [0, 40], [940, 1240], CARD, 40, "#F08A24", children=[
         text("txt_Head", "大卖场", "top", [0, -30], [600, 90], fs=62, colour=BROWN, bold=True),
-        action_button("btn_Close", "关闭", "topRight", (-30, -30), (150, 80), "cancel", 36, world=WORK),
+        layout_nodes.close_button("btn_Close"),
         box("img_Surpris", "top", [0, -150], [360, 200], "#FFE08A", 30, "#F08A24", extra={"raycastTarget": False}, children=[
             text("Text", "全场特惠!\n钞票花不完?", fs=44, colour="#C0392B", bold=True, wrap=True, size=[340, 180])]),
         n("Grid", "Node", r("top", [0, -400], [840, 800]), {"cellSize": [400, 380], "spacing": [40, 40], "childAlignment": "UpperCenter", "constraint": "FixedColumnCount", "constraintCount": 2},

@@ -50,12 +50,14 @@ def week_cell(i):
     return n(f"Day{i + 1}", "Node", add=["WeekSignSample", "RedPotComponent"], children=[
         box("内容", "stretch", None, None, CELL, 24, "#E6CFA6", add=["ButtonEx"], children=[
             box("今日奖励选中", "stretch", None, None, "#00000000", 24, "#FF8A00", extra={"raycastTarget": False, "borderWidth": 6}, active=False),
-            text("DayText", f"第{i + 1}天", "top", [0, -6], [260, 46], fs=34, colour="#7A4306", bold=True),
-            n("Icon", "Image", r("center", [0, 16], [100, 100]), {"preserveAspect": True, "raycastTarget": False}),
+            text("DayText", f"第{i + 1}天", "topLeft", [16, -8], [140, 46], fs=34, colour="#7A4306", bold=True, align="MiddleLeft"),
+            n("Icon", "Image", r("center", [0, 10], [100, 100]), {"preserveAspect": True, "raycastTarget": False}),
             text("NumText", "", "bottom", [0, 4], [260, 40], fs=34, colour="#7A4306", bold=True, fit=True),
             mark("已领取", "", "#00000050"),
-            box("img_Receive", "center", [0, 16], [160, 56], "#3FA96B", 28, "#FFFFFF", extra={"raycastTarget": False}, active=False, children=[text("Text", "已签到", fs=34, bold=True)]),
-            n("txt_补签", "Text", r("center", [0, -58], [240, 36]), {"text": "可补签", "fontSize": 32, "color": "#FF4A3A", "bold": True, "outlineColor": "#FFFFFF", "outlineWidth": 3, "raycastTarget": False}, active=False),
+            # The signed and make-up marks sit in the corner beside the day, never over its reward.
+            badge("img_Receive", "已签到", "topRight", (-8, -10), height=44, colour="#3FA96B", fs=26, active=False),
+            n("txt_补签", "Text", r("topRight", [-8, -10], [124, 44]), {"text": "可补签", "fontSize": 30, "color": "#C8200F", "bold": True, "alignment": "MiddleRight",
+                                                                  "raycastTarget": False}, active=False),
             n("WeekSignNode", "Node", r("top", [0, 0], [10, 10])),
         ]),
     ])

@@ -4,7 +4,7 @@ with the child names the screens look up. The look follows the work world's scre
 cards on a warm background, the asset bar on top and the bottom bar below."""
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from layout_nodes import n, write, FLOOR, action_button, WORK, tab
+from layout_nodes import n, write, FLOOR, action_button, close_button, WORK, tab
 
 BG, CARD, EDGE, INK, SOFT, RED = "#F3E6CC", "#FFFFFF", "#E6CFA6", "#7A4306", "#B98B4E", "#C0392B"
 OK, CANCEL = "Sprites/THF/投资/确定框", "Sprites/THF/投资/取消框"
@@ -122,7 +122,7 @@ def investment():
 
 def detail():
     body = image("Panel", rect("center", (0, 20), (960, 1500)), sprite=BOARD, children=[
-        button("btn_Close", rect("topRight", (-24, -24), (150, 84)), "关闭", CANCEL, 36),
+        close_button("btn_Close"),
         image("img_IconFrame", rect("topLeft", (40, -40), (200, 200)), "#F6E2BC", 36, EDGE, children=[
             image("img_Icon", {"anchor": "stretch", "inset": 14}, preserveAspect=True, raycastTarget=False)]),
         text("txt_ID", rect("topLeft", (270, -126), (640, 52)), "代号: 300101", 34, SOFT, align="MiddleLeft"),

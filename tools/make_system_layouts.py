@@ -356,8 +356,12 @@ def setting_panel():
                     text("Text", "注销账号", fs=36, colour="#FFB4A8", outlineColor="#220C00", outlineWidth=1.5),
                 ]),
             ]),
-            n("tog_LocalIP", "Toggle", {"size": [820, 70]}, {"label": "使用本地开发服务器", "LayoutElement.preferredHeight": 70},
-              [n("Label", None, props={"fontSize": 36, "color": W.ink})], add=["LayoutElement"]),
+            n("tog_LocalIP", "ToggleEx", {"size": [820, 70]}, {"label": "使用本地开发服务器", "LayoutElement.preferredHeight": 70}, [
+                n("Background", None, props={"color": FIELD, "borderColor": W.accent, "borderWidth": 3}, children=[
+                    n("Checkmark", None, props={"color": W.accent}),
+                ]),
+                n("Label", None, props={"fontSize": 36, "color": W.ink}),
+            ], add=["LayoutElement"]),
             local("if_LocalWS", "游戏服务器 ws://"),
             local("if_LocalHTTP", "登录服务器 http://"),
             n("qqText", "Text", {"size": [820, 60]}, {"text": "QQ群: ", "fontSize": 38, "color": W.soft, "alignment": "MiddleCenter",

@@ -41,13 +41,14 @@ def track(button_name, suffix, letter, colour, x):
     return box(button_name, "left", [x, 0], [236, 200], "#FFFFFF10", 28, add=["ButtonEx", "RedPotComponent"], children=[
         box(f"Bg_{letter}", "stretch", None, None, colour + "55", 28, extra={"raycastTarget": False}),
         *frame,
-        n(f"img_Reward_{suffix}", "Image", r("center", [0, 14], [120, 120]), {"preserveAspect": True, "raycastTarget": False}),
+        # The picture sits between the lock badge's foot and the count, clear of both.
+        n(f"img_Reward_{suffix}", "Image", r("center", [0, 5], [96, 96]), {"preserveAspect": True, "raycastTarget": False}),
         text(f"txt_RewardNum_{suffix}", "0", "bottom", [0, 8], [220, 48], fs=36, bold=True, fit=True, outline="#00000080"),
         box(f"img_Received_{suffix}", "stretch", None, None, "#00000090", 28, extra={"raycastTarget": False}, children=[
             box("Stamp", "center", None, [150, 64], "#3FA96B", 32, "#FFFFFF", children=[text("Text", "已领取", fs=34, bold=True)])]),
         # A locked reward stays visible (slightly dimmed); the lock badge sits in the corner beside it.
         box(f"Unlock_{suffix}", "stretch", None, None, "#00000040", 28, extra={"raycastTarget": False}, children=[
-            lock_badge("Lock", "未解锁", "topLeft", (8, -8))]),
+            lock_badge("Lock", "未解锁", "topLeft", (6, -6), height=40)]),
     ])
 
 

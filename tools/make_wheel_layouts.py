@@ -27,6 +27,10 @@ MINE_TINTS = ["#FFFFFF"] * 8
 DISC = 760
 
 
+def chord(radius, span):
+    return 2 * radius * math.sin(math.radians(span) / 2)
+
+
 def disc(kind):
     bounds = BOUNDS[kind]
     kids = []
@@ -46,15 +50,31 @@ def disc(kind):
         x, y = radius * math.sin(rad), radius * math.cos(rad)
         picture, label = PRIZES[kind][i]
         size = 74 if upper - lower >= 40 else 46
+        sliver = chord(DISC * 0.43, upper - lower) < 130
+        if sliver:
+            # A sliver's picture sits further in, at most as wide as the sliver there.
+            radius = DISC * 0.24
+            x, y = radius * math.sin(rad), radius * math.cos(rad)
+            size = min(size, int(chord(radius, upper - lower)))
         kids.append(n(f"奖励图片{i}", "Image", r("center", [round(x, 1), round(y, 1)], [size, size], rotation=-mid),
                       {"sprite": "Sprites/Icons/" + picture, "preserveAspect": True, "raycastTarget": False}))
         tr = DISC * 0.43
         tx, ty = tr * math.sin(rad), tr * math.cos(rad)
         # Every sector names its prize; labels in the lower half turn a half turn more, so none reads upside down.
         turn = -mid + 180 if 90 < mid < 270 else -mid
-        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [150, 34], rotation=round(turn, 2)),
-                      {"text": label, "fontSize": 24, "color": "#FFFFFF" if kind == "game" else "#7A4306",
-                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": 26}))
+        # A wide sector's label takes the room its arc gives (it still fits when a win scales it 1.7 times);
+        # a narrow one keeps the least box.
+        wide = upper - lower >= 40
+        box_w, box_h, fs = (min(220, int(chord(tr, upper - lower) / 1.7) - 2), 46, 36) if wide else (130, 34, 26)
+        if sliver:
+            # Too thin for a label across it: the label runs along the sliver, outwards.
+            tr = DISC * 0.38
+            tx, ty = tr * math.sin(rad), tr * math.cos(rad)
+            box_w, box_h, fs = 150, FLOOR + 4, FLOOR
+            turn = -mid + 90 if mid < 180 else -mid - 90
+        kids.append(n(f"奖励文字{i}", "Text", r("center", [round(tx, 1), round(ty, 1)], [box_w, box_h], rotation=round(turn, 2)),
+                      {"text": label, "fontSize": fs, "color": "#FFFFFF" if kind == "game" else "#7A4306",
+                       "bold": True, "outlineColor": "#00000090" if kind == "game" else "#FFFFFF", "outlineWidth": 2, "raycastTarget": False, "bestFit": True, "minSize": FLOOR, "maxSize": fs}))
     # Dividers on the region bounds.
     line = "#FFFFFF90" if kind == "game" else "#B07A3A"
     dividers = [n(f"分隔{i}", "Image", r("center", None, [4, DISC // 2 - 4], pivot=[0.5, 0], rotation=-bound), {"color": line, "raycastTarget": False})

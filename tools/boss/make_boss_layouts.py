@@ -265,8 +265,8 @@ rank_row = {"name": "GamerHurtRankSample", "kind": "Image", "add": ["GamerHurtRa
 write("UITemplates/Boss/GamerHurtRankSample.json", rank_row)
 
 def page(name, label, x):
-    return {"name": name, "kind": "Toggle", "rect": {"anchor": "top", "pos": [x, -560], "size": [300, 80]},
-            "props": {"label": label, "isOn": name == "page_1"}, "children": [{"name": "Label", "props": {"fontSize": 32, "color": "#FDF5BE"}}]}
+    # The style sheet's tab, not a bare check box.
+    return layout_nodes.tab(name, label, 300, 80, GAME, fs=34, is_on=name == "page_1", rect={"anchor": "top", "pos": [x, -560], "size": [300, 80]})
 
 settlement = {
     "name": "SettlementPanel", "kind": "Image", "add": ["SettlementPanel"], "rect": {"anchor": "stretch"},

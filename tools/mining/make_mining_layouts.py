@@ -350,7 +350,7 @@ write("UITemplates/Mining/MiningBoxGemSample.json",
        ]})
 
 def step_button(name, label, x, w=100):
-    return label_button(name, {"anchor": "bottom", "pos": [x, 190], "size": [w, 90]}, "#F1E2C4", label, 40, label_color=BROWN, radius=30, outline=None)
+    return layout_nodes.step_button(name, label, "bottom", (x, 190), (w, 90), layout_nodes.WORK)
 
 write("UIPanels/MiningBoxSelectPanel.json", popup("MiningBoxSelectPanel", [860, 1180], [
     text("BoxNameTxt", "", 50, BROWN, {"anchor": "top", "pos": [0, -24], "size": [600, 72]}, bold=True),

@@ -4,7 +4,7 @@ with UITemplates/Social/PhotoSample). Run from the repository root; edit here, n
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_arena_layouts import write, text, image, button, node, GOLD
-from layout_nodes import close_button
+from layout_nodes import close_button, action_button, GAME
 
 def line(name, s, y):
     return text(name, s, 30, "#FFFFFF", {"anchor": "top", "pos": [120, y], "size": [620, 44]}, outline=None, align="MiddleLeft", fit=True)
@@ -27,15 +27,15 @@ info = {
              "props": {"color": "#10162C", "cornerRadius": 20, "borderColor": "#6F8FD8", "characterLimit": 12},
              "children": [{"name": "Text Area", "children": [{"name": "Placeholder", "props": {"text": "输入昵称", "fontSize": 36, "color": "#7F90C0"}},
                                                           {"name": "Text", "props": {"fontSize": 36, "color": "#FFFFFF"}}]}]},
-            button("btn_Change", {"anchor": "topLeft", "pos": [750, -135], "size": [190, 80]}, "#2E86C1", "改名"),
-            button("btn_TrueChange", {"anchor": "topLeft", "pos": [750, -135], "size": [190, 80]}, "#27AE60", "确认"),
+            action_button("btn_Change", "改名", "topLeft", (750, -135), (190, 80), "secondary", 34, "txt", GAME),
+            action_button("btn_TrueChange", "确认", "topLeft", (750, -135), (190, 80), "primary", 34, "txt", GAME),
             text("txt_UID", "UID：0", 30, "#C9D3F2", {"anchor": "topLeft", "pos": [270, -230], "size": [460, 44]}, outline=None, align="MiddleLeft"),
             text("txt_BanBen", "", 24, "#7F90C0", {"anchor": "topLeft", "pos": [270, -280], "size": [460, 36]}, outline=None, align="MiddleLeft"),
             node("Fields", {"anchor": "top", "pos": [0, -340], "size": [900, 240]}, children=[
                 field("VIP", "VIP值", 0), field("战力", "战力值", -64),
                 text("服务器值", "", 30, "#FFFFFF", {"anchor": "top", "pos": [85, -128], "size": [720, 100]}, outline=None, align="UpperLeft", fit=True),
                 text("服务器Label", "服务器", 30, "#C9D3F2", {"anchor": "topLeft", "pos": [0, -128], "size": [160, 56]}, outline=None, align="MiddleLeft")]),
-            {"name": "切换按钮", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "top", "pos": [0, -600], "size": [900, 130]},
+            {"name": "切换按钮", "kind": "ScrollView", "add": ["LoopListView"], "rect": {"anchor": "top", "pos": [0, -600], "size": [960, 130]},
              "props": {"color": "#00000030", "cornerRadius": 20, "horizontal": True, "vertical": False, "LoopListView.direction": "Horizontal", "LoopListView.spacing": 12, "LoopListView.padding": [12, 12, 0, 0],
                        "LoopListView.cellTemplatePath": "UITemplates/Vip/VipSample"},
              "children": [{"name": "Viewport", "children": [{"name": "Content", "add": ["ToggleGroup"]}]}]},
@@ -44,7 +44,7 @@ info = {
                 text("升级所需Text", "", 30, "#FFD9A0", {"anchor": "top", "pos": [0, -90], "size": [840, 70]}, outline=None, fit=True),
                 *[text(n, "", 30, "#FFFFFF", {"anchor": "top", "pos": [0, -180 - i * 60], "size": [840, 52]}, outline=None, align="MiddleLeft", fit=True)
                   for i, n in enumerate(["txt_TowerReward", "txt_MonthSginReward", "txt_Coin", "txt_TowerWin", "txt_PvpWin", "txt_BossCount", "txt_BossCe"])]]),
-            button("btn_BuyVipGift", {"anchor": "bottom", "pos": [0, 60], "size": [400, 110]}, "#E67E22", "VIP1礼包"),
+            action_button("btn_BuyVipGift", "VIP1礼包", "bottom", (0, 60), (400, 110), "primary", 40, "txt", GAME),
         ]),
     ],
 }
@@ -67,7 +67,7 @@ photos = {
                        "LoopListView.cellTemplatePath": "UITemplates/Social/PhotoSample"},
              "children": [{"name": "Viewport", "children": [{"name": "Content", "add": ["ToggleGroup"], "props": {"allowSwitchOff": False}}]}]},
             text("txt_Price", "更换头像需要500钻石", 32, "#FFD9A0", {"anchor": "top", "pos": [0, -420], "size": [800, 50]}, outline=None),
-            button("sure_Button", {"anchor": "bottom", "pos": [0, 60], "size": [360, 110]}, "#27AE60", "确认更换"),
+            action_button("sure_Button", "确认更换", "bottom", (0, 60), (360, 110), "primary", 40, "txt", GAME),
         ]),
     ],
 }

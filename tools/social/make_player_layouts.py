@@ -4,9 +4,9 @@ UIPanels/PlayerResultGamePanel for the game world; one screen class). Run from t
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from make_arena_layouts import write, text, image, button, GOLD
-from layout_nodes import close_button
+from layout_nodes import close_button, action_button, GAME, WORK
 
-def card(name, board_sprite, title_colour):
+def card(name, board_sprite, title_colour, world):
     return {
         "name": name, "kind": "Image", "add": ["PlayerResultPanel"], "rect": {"anchor": "stretch"}, "props": {"color": "#000000B0", "raycastTarget": True},
         "children": [
@@ -16,11 +16,11 @@ def card(name, board_sprite, title_colour):
                 text("txt_CurrentJob", "", 30, "#FFFFFF", {"anchor": "top", "pos": [0, -130], "size": [800, 44]}, outline=None),
                 image("ContentBack", {"anchor": "stretch", "inset": [50, 220, 50, 190]}, color="#00000040", cornerRadius=20, children=[
                     text("txt_Content", "", 34, "#FFFFFF", {"anchor": "stretch", "inset": 30}, outline=None, align="UpperLeft", fit=True)]),
-                button("btn_CopyData", {"anchor": "bottom", "pos": [-220, 60], "size": [360, 110]}, "#27AE60", "复制战绩"),
-                button("btn_ShowMe", {"anchor": "bottom", "pos": [220, 60], "size": [360, 110]}, "#2E86C1", "去评价"),
+                action_button("btn_CopyData", "复制战绩", "bottom", (-220, 60), (360, 110), "primary", 40, "txt", world),
+                action_button("btn_ShowMe", "去评价", "bottom", (220, 60), (360, 110), "secondary", 40, "txt", world),
             ]),
         ],
     }
 
-write("UIPanels/PlayerResultPanel.json", card("PlayerResultPanel", "Sprites/Shop/Panel/list_bg", "#5A3A10"))
-write("UIPanels/PlayerResultGamePanel.json", card("PlayerResultGamePanel", "Sprites/Shop/Panel/蓝底板", GOLD))
+write("UIPanels/PlayerResultPanel.json", card("PlayerResultPanel", "Sprites/Shop/Panel/list_bg", "#5A3A10", WORK))
+write("UIPanels/PlayerResultGamePanel.json", card("PlayerResultGamePanel", "Sprites/Shop/Panel/蓝底板", GOLD, GAME))

@@ -58,4 +58,13 @@ public sealed class ShopLayoutTests : IDisposable
         var root = Assets.LoadLayout("UIPanels/ShopPanel")!.Transform;
         Assert.Equal([911305, 911304, 911303, 911302], new[] { "游戏商城", "免费商城", "折扣商城", "充值商城" }.Select(t => root.FindDeep(t)!.GameObject.GetComponent<RedPotComponent>()!.红点ID));
     }
+
+    [Fact]
+    public void A_goods_cards_count_mark_sits_under_its_picture_and_over_no_other_text()
+    {
+        var root = Assets.LoadLayout("UITemplates/Shop/ShopGoodsSample")!;
+        var mark = root.Transform.FindDeep("img_Sc")!.WorldRect;
+        foreach (var part in new[] { "img_Frame", "txt_Title", "txt_BuyCount", "PriceBar" })
+            Assert.False(mark.Overlaps(root.Transform.FindDeep(part)!.WorldRect), "the mark over " + part);
+    }
 }

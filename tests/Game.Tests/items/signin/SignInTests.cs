@@ -173,6 +173,20 @@ public sealed class SignInTests : SessionTestBase
     }
 
     [Fact]
+    public void The_week_marks_sit_beside_the_day_and_its_reward_never_over_them()
+    {
+        var week = OpenWeek();
+        foreach (var (cell, mark) in new[] { (week.samples[0], "img_Receive"), (week.samples[1], "txt_补签") })
+        {
+            Assert.True(Shown(cell, mark), mark);
+            var at = cell.Transform.FindDeep(mark)!.WorldRect;
+            foreach (var part in new[] { "Icon", "NumText", "DayText" })
+                Assert.False(at.Overlaps(cell.Transform.FindDeep(part)!.WorldRect), $"{mark} over {part}");
+            Assert.True(cell.Transform.FindDeep("内容")!.WorldRect.Contains(at.Center), mark + " inside its cell");
+        }
+    }
+
+    [Fact]
     public void A_notice_while_the_make_up_waits_in_the_queue_does_not_complete_it()
     {
         Server.On("11176", _ => Reply(11176, null, -7, "补签卡不足"));

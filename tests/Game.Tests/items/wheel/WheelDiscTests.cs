@@ -27,6 +27,38 @@ public sealed class WheelDiscTests : IDisposable
         return disc.stopSteps;
     }
 
+    [Theory]
+    [InlineData("UIPanels/LuckyBigDiskPanel")]
+    [InlineData("UIPanels/LuckyBigDiskPanel_游戏")]
+    public void A_wide_sectors_label_is_large_and_every_label_fits_its_sector_even_scaled_by_a_win(string layout)
+    {
+        using var ui = new Game.Tests.UI.UiTestHost();
+        var root = Engine.Res.Assets.LoadLayout(layout)!;
+        // A sector starts where the one before it ends (its image turned back by that much).
+        float mid(int k) => -root.Transform.FindDeep("扇形背景" + k)!.LocalRotation
+                            + root.Transform.FindDeep("扇形背景" + k)!.GameObject.GetComponent<Engine.UI.Image>()!.FillAmount * 180;
+        for (var i = 0; i < 8; i++)
+        {
+            var sector = root.Transform.FindDeep("扇形背景" + i)!.GameObject.GetComponent<Engine.UI.Image>()!;
+            var label = root.Transform.FindDeep("奖励文字" + i)!;
+            var text = label.GameObject.GetComponent<Engine.UI.Text>()!;
+            var span = sector.FillAmount * 360;
+            var radius = label.LocalPosition.Length();
+            // The chord the sector gives at the label's radius; a won wide label grows 1.7 times.
+            float Chord(float r) => 2 * r * MathF.Sin(span / 2 * MathF.PI / 180);
+            var grown = span >= 40 ? 1.7f : 1f;
+            // A label runs across its sector, or (in a sliver) along it, outwards from the middle.
+            var across = MathF.Abs(MathF.Sin((label.LocalRotation + mid(i)) * MathF.PI / 180)) < 0.1f;
+            if (across)
+                Assert.True(label.SizeDelta.X * grown <= Chord(radius) + 1, $"{layout} label {i}: {label.SizeDelta.X} x {grown} in a chord of {Chord(radius)}");
+            else
+                Assert.True(label.SizeDelta.Y <= Chord(radius - label.SizeDelta.X / 2) + 1 && radius + label.SizeDelta.X / 2 <= 380,
+                    $"{layout} label {i} along its sliver: {label.SizeDelta} at {radius}, chord {Chord(radius - label.SizeDelta.X / 2)} at its inner end");
+            if (span >= 40) Assert.True(text.FontSize >= 32, $"{layout} label {i} ({text.Content}) at {text.FontSize} px in a {span}° sector");
+        }
+        Engine.Scene.EngineObject.DestroyImmediate(root);
+    }
+
     public static TheoryData<int, int, bool> Regions()
     {
         var data = new TheoryData<int, int, bool>();

@@ -46,6 +46,21 @@ public sealed class PlayerInfoTests : SocialTestBase
     }
 
     [Fact]
+    public void The_three_levels_of_a_new_player_fit_their_strip_uncut()
+    {
+        var panel = Open(0);
+        Host.Step(3);
+        var view = panel.sv_VipLv!.ScrollRect!.Viewport!.WorldRect;
+        var cells = panel.sv_VipLv.ScrollRect.Content!.Children.Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(3, cells.Count);
+        foreach (var cell in cells)
+        {
+            var at = cell.WorldRect;
+            Assert.True(at.X >= view.X - 0.5f && at.XMax <= view.XMax + 0.5f, $"{cell.GameObject.Name} {at} inside {view}");
+        }
+    }
+
+    [Fact]
     public void The_top_vip_lists_only_the_table_rows()
     {
         // The shipped table has levels 0 to 15.
