@@ -5,7 +5,7 @@ gift-code screen, the encouragement popup, the gift-pack screen with its row and
 the VIP browser row and first-recharge entry templates. Run from the repository root; the files
 are written under assets/."""
 import os
-from layout_nodes import n, r, write, FLOOR, GAME, action_button, back_button, close_button, text, box, sprite, BADGE
+from layout_nodes import n, r, write, FLOOR, GAME, action_button, back_button, close_button, panel, title_bar, text, box, sprite, BADGE
 
 NAVY, DEEP, GOLD, CREAM, BROWN, ORANGE, WHITE = "#1B2340", "#26335C", "#FFE08A", "#FFF9EC", "#7A4306", "#F08A24", "#FFFFFF"
 BTN = "Sprites/Shop/Button/"
@@ -194,10 +194,11 @@ def shortcut(name, label, pos, colour, feature):
 
 
 write("UIPanels/EncouragePanel", backdrop("EncouragePanel", "EncouragePanel", [
-    box("Bg", "center", [0, 40], [900, 1120], CREAM, 40, "#E6CFA6", children=[
-        box("TitleBar", "top", [0, -30], [620, 110], "#FF7A5A", 55, "#FFFFFFA0", children=[text("txt_Title", "变强之路", "stretch", fs=56, colour=WHITE, bold=True, outline="#8A2E04")]),
+    # Opened after a lost tower fight: the game world's board and title.
+    panel("Bg", GAME, "center", [0, 40], [900, 1120], children=[
+        title_bar("变强之路", GAME, name="TitleBar", pos=(0, -30)),
         close_button("关闭Button", "topRight", (-18, -18)),
-        text("txt_Tip", "胜败乃兵家常事, 大侠请充值再来", "top", [0, -175], [820, 60], fs=38, colour="#A0703A"),
+        text("txt_Tip", "胜败乃兵家常事, 大侠请充值再来", "top", [0, -175], [820, 60], fs=38, colour=GAME.soft),
         shortcut("商城Button", "抢购商城", [-200, 170], "#F08A24", "rushshop"),
         shortcut("商店Button", "充值商城", [200, 170], "#3F7CD8", "gemshop"),
         shortcut("礼包Button", "战力礼包", [-200, -90], "#C04AD8", "gift"),
@@ -219,7 +220,8 @@ def pack_cell():
         box("PriceBar", "bottom", [0, 12], [180, 56], "#00000080", 28, children=[
             sprite("img_Diamond", "left", [6, 0], [44, 44], "Sprites/Icons/Item/diamond", sliced=False),
             text("txt_BuyPrice", "0", "stretch", fs=34, colour="#78FFC9", bold=True, fit=True, at={"offsetMin": [54, 0], "offsetMax": [-6, 0]})]),
-        text("Text-结束", "", "bottom", [0, 72], [176, 38], fs=24, colour="#FFE08A", fit=True, outline="#00000080"),
+        # White with a dark rim: it sits on the pale glow of a buyable card as well as on the dark one.
+        text("Text-结束", "", "bottom", [0, 72], [186, 40], fs=28, colour=WHITE, bold=True, fit=True, outline="#1C3A10"),
         box("不可购买状态", "stretch", None, None, "#0B0F1C90", 30, children=[], active=False),
         # The start countdown and the "ended" mark sit under the picture, over the count, never over the art.
         text("Text-起售", "", "center", [0, -22], [194, 84], fs=28, colour="#FFE08A", bold=True, fit=True, outline="#000000A0", active=False),
