@@ -48,9 +48,6 @@ internal sealed class RoundedRects : IDisposable
     /// <summary>The page being filled's white block: draw plain colour with <see cref="Shape.Uv"/> of any point.</summary>
     public Shape White { get; private set; }
 
-    /// <summary>The shared pages made so far (the shapes' own large textures not counted).</summary>
-    public int SharedPages { get; private set; }
-
     /// <summary>The largest corner radius a shape texture is made with.</summary>
     public const int MaxRadius = 256;
 
@@ -166,7 +163,6 @@ internal sealed class RoundedRects : IDisposable
     {
         var texture = new Texture2D(_device, PageSize, PageSize);
         _pages.Add(texture);
-        SharedPages++;
         _page = new FontAtlas(PageSize, PageSize, 256, texture);
         foreach (var font in _fonts) font.SetFontAtlas(_page);
         // A white block whose centre texel samples pure white from every side.
