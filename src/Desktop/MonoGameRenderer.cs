@@ -35,7 +35,7 @@ internal sealed class MonoGameRenderer : IDisposable
         _device = device;
         _fonts = fonts;
         _batch = new QuadBatch(device);
-        _rounded = new RoundedRects(device);
+        _rounded = new RoundedRects(device, fonts.Regular, fonts.Bold);
         _textures = new TextureCache(device, _rounded) { DecodeAhead = true };
         Assets.SpriteRead = _textures.Prefetch;
     }

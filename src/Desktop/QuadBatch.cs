@@ -1,3 +1,4 @@
+using Engine.Render;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
@@ -8,14 +9,13 @@ namespace Desktop;
 /// Batches textured, coloured quads with free corners (screen pixels, y down) and draws them with
 /// one effect; a change of clip or blend flushes. Colours are premultiplied. FontStashSharp draws
 /// its glyphs through it too. A quad joins the latest batch of its texture when nothing drawn
-/// since lies under or over it (a grid of cells remembers the latest batch drawn in each), so
-/// what overlaps keeps its order and the picture is the same, while text, shapes and icons no
-/// longer cut the frame into a draw call each.
+/// since lies under or over it (<see cref="QuadOrder"/>), so what overlaps keeps its order and
+/// the picture is the same, while text, shapes and icons no longer cut the frame into a draw
+/// call each.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     private const int ChunkQuads = 2048; // per draw call: the 16-bit indices reach 8,192 vertices
-    private const int CellSize = 4;     // screen pixels per side of a cell of the overlap grid
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly short[] _indices = new short[ChunkQuads * 6];
@@ -25,20 +25,10 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024 * 4];
     private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[1024 * 4];
     private int[] _quadBatch = new int[1024];
-    private Batch[] _batches = new Batch[64];
-    private int _batchCount;
-    private readonly Dictionary<Texture2D, int> _latest = new(ReferenceEqualityComparer.Instance);
-    private int[] _cells = [];
-    private int _gridWidth, _gridHeight;
+    private int[] _starts = new int[64];
+    private readonly QuadOrder _order = new();
     private BlendState _blend = BlendState.AlphaBlend;
     private int _quads;
-
-    private struct Batch
-    {
-        public Texture2D Texture;
-        public int Quads;
-        public int Start;
-    }
 
     /// <summary>Adds premultiplied colour to what is below (a material's glow), keeping the target's alpha.</summary>
     public static readonly BlendState Glow = new()
@@ -85,10 +75,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, 1);
         _effect.View = Xna.Matrix.Identity;
         _effect.World = Xna.Matrix.Identity;
-        _gridWidth = Math.Max(1, (vp.Width + CellSize - 1) / CellSize);
-        _gridHeight = Math.Max(1, (vp.Height + CellSize - 1) / CellSize);
-        if (_cells.Length < _gridWidth * _gridHeight) _cells = new int[_gridWidth * _gridHeight];
-        Restart();
+        _order.Resize(vp.Width, vp.Height);
+        _quads = 0;
         DrawCalls = 0;
         Quads = 0;
         Pixels = 0;
@@ -139,42 +127,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         float x0 = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), x1 = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
         float y0 = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), y1 = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
         CountPixels(p0, p1, p2, p3, x0, y0, x1, y1);
-        // The cells under the quad (a pixel of margin) and the latest batch that drew in any of them:
-        // the quad may join a batch of its texture from that one on, never one before it.
-        var c0 = Math.Clamp((int)MathF.Floor((x0 - 1) / CellSize), 0, _gridWidth - 1);
-        var c1 = Math.Clamp((int)MathF.Floor((x1 + 1) / CellSize), 0, _gridWidth - 1);
-        var r0 = Math.Clamp((int)MathF.Floor((y0 - 1) / CellSize), 0, _gridHeight - 1);
-        var r1 = Math.Clamp((int)MathF.Floor((y1 + 1) / CellSize), 0, _gridHeight - 1);
-        if (float.IsNaN(x0 + x1 + y0 + y1)) (c0, c1, r0, r1) = (0, _gridWidth - 1, 0, _gridHeight - 1);
-        var floor = 0; // latest batch under the quad, plus one (0: none)
-        for (var r = r0; r <= r1; r++)
-        {
-            var row = r * _gridWidth;
-            for (var c = c0; c <= c1; c++) floor = Math.Max(floor, _cells[row + c]);
-        }
-        int target;
-        if (_latest.TryGetValue(texture, out var latest) && latest + 1 >= floor)
-        {
-            target = latest;
-        }
-        else
-        {
-            if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-            target = _batchCount++;
-            _batches[target] = new Batch { Texture = texture };
-            _latest[texture] = target;
-        }
-        for (var r = r0; r <= r1; r++)
-        {
-            var row = r * _gridWidth;
-            for (var c = c0; c <= c1; c++) _cells[row + c] = target + 1;
-        }
+        var target = _order.Add(texture, x0, y0, x1, y1);
         if (_quads == _quadBatch.Length)
         {
             Array.Resize(ref _quadBatch, _quads * 2);
             Array.Resize(ref _vertices, _quads * 8);
         }
-        _batches[target].Quads++;
         _quadBatch[_quads] = target;
         return _quads++;
     }
@@ -194,41 +152,50 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (_quads == 0) return;
         // The quads by batch, each batch in the order its quads came.
-        if (_ordered.Length < _quads * 4) _ordered = new VertexPositionColorTexture[_vertices.Length];
-        var start = 0;
-        for (var k = 0; k < _batchCount; k++)
+        var batches = _order.Batches;
+        var vertices = _vertices;
+        if (batches > 1)
         {
-            _batches[k].Start = start;
-            start += _batches[k].Quads;
-        }
-        for (var q = 0; q < _quads; q++)
-        {
-            ref var b = ref _batches[_quadBatch[q]];
-            var to = b.Start++ * 4;
-            var from = q * 4;
-            _ordered[to] = _vertices[from];
-            _ordered[to + 1] = _vertices[from + 1];
-            _ordered[to + 2] = _vertices[from + 2];
-            _ordered[to + 3] = _vertices[from + 3];
+            if (_ordered.Length < _quads * 4) _ordered = new VertexPositionColorTexture[_vertices.Length];
+            if (_starts.Length < batches) _starts = new int[_order.Batches * 2];
+            var start = 0;
+            for (var k = 0; k < batches; k++)
+            {
+                _starts[k] = start;
+                start += _order.Count(k);
+            }
+            for (var q = 0; q < _quads; q++)
+            {
+                var to = _starts[_quadBatch[q]]++ * 4;
+                var from = q * 4;
+                _ordered[to] = _vertices[from];
+                _ordered[to + 1] = _vertices[from + 1];
+                _ordered[to + 2] = _vertices[from + 2];
+                _ordered[to + 3] = _vertices[from + 3];
+            }
+            vertices = _ordered;
         }
         // The flush's vertices go up once; each batch then draws from the buffer.
         if (_buffer is null || _buffer.VertexCount < _quads * 4)
         {
             _buffer?.Dispose();
-            _buffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, Math.Max(_quads * 4, _ordered.Length), BufferUsage.WriteOnly);
+            _buffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, Math.Max(_quads * 4, _vertices.Length), BufferUsage.WriteOnly);
         }
-        _buffer.SetData(_ordered, 0, _quads * 4, SetDataOptions.Discard);
+        _buffer.SetData(vertices, 0, _quads * 4, SetDataOptions.Discard);
         _device.SetVertexBuffer(_buffer);
         _device.Indices = _indexBuffer;
         _device.BlendState = _blend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _rasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
+        // Loading or reading back a texture binds it behind the device's back, and a frame may draw
+        // from one page only: make the device bind the batch's texture again.
+        _device.Textures[0] = null;
         var first = 0;
-        for (var k = 0; k < _batchCount; k++)
+        for (var k = 0; k < batches; k++)
         {
-            var count = _batches[k].Quads;
-            _effect.Texture = _batches[k].Texture;
+            var count = _order.Count(k);
+            _effect.Texture = (Texture2D)_order.Texture(k);
             for (var done = 0; done < count; done += ChunkQuads)
             {
                 var n = Math.Min(ChunkQuads, count - done);
@@ -248,9 +215,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private void Restart()
     {
         _quads = 0;
-        _batchCount = 0;
-        _latest.Clear();
-        Array.Clear(_cells);
+        _order.Restart();
     }
 
     public void Dispose()

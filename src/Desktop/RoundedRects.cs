@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -6,29 +7,31 @@ namespace Desktop;
 /// <summary>
 /// Anti-aliased rounded-rectangle shapes (filled, or a frame of a given width), made once per
 /// on-screen radius and width and drawn as nine slices so corners stay round at any size. They
-/// share atlas pages with a white block (the plain rectangles' "pixel"), so that shapes of any
-/// kind draw from one texture and batch together. Each shape's edge texels are repeated around
-/// it, so sampling at its border reads what a texture of its own would read with clamping.
+/// share atlas pages with a white block (the plain rectangles' "pixel"), the small images and the
+/// glyphs of the font systems given, so that text, shapes and icons of any kind draw from one
+/// texture and batch together. Each shape's edge texels are repeated around it, so sampling at
+/// its border reads what a texture of its own would read with clamping.
 /// </summary>
 internal sealed class RoundedRects : IDisposable
 {
-    private const int PageSize = 512; // a shape larger than a page gets a texture of its own
+    /// <summary>The side of a shared page; a shape or image larger than <see cref="MaxShared"/> gets a texture of its own.</summary>
+    public const int PageSize = 1024;
+
+    private const int MaxShared = 512;
     private readonly GraphicsDevice _device;
+    private readonly FontSystem[] _fonts;
     private readonly Dictionary<(int Radius, int Outline), Shape> _shapes = new();
     private readonly List<Texture2D> _pages = new();
-    private int _shelfX, _shelfY, _shelfHeight;
+    private FontAtlas _page = null!;
 
-    public RoundedRects(GraphicsDevice device)
+    /// <param name="fonts">Font systems whose glyphs go on the same pages (the page being filled is theirs too).</param>
+    public RoundedRects(GraphicsDevice device, params FontSystem[] fonts)
     {
         _device = device;
+        _fonts = fonts;
         NewPage();
-        // A white block whose centre texel samples pure white from every side.
-        var white = new Xna.Color[4 * 4];
-        Array.Fill(white, Xna.Color.White);
-        _pages[0].SetData(0, new Xna.Rectangle(0, 0, 4, 4), white, 0, white.Length);
-        White = new Shape(_pages[0], new Xna.Rectangle(2, 2, 0, 0));
-        _shelfX = 4;
-        _shelfHeight = 4;
+        // A glyph that fits no more opens the next page for everyone.
+        foreach (var font in fonts) font.CurrentAtlasFull += OnFontPageFull;
     }
 
     /// <summary>
@@ -42,8 +45,8 @@ internal sealed class RoundedRects : IDisposable
         public Xna.Vector2 Uv(float u, float v) => new((Region.X + u * Region.Width) / Page.Width, (Region.Y + v * Region.Height) / Page.Height);
     }
 
-    /// <summary>The white block: draw plain colour with <see cref="Shape.Uv"/> of any point.</summary>
-    public Shape White { get; }
+    /// <summary>The page being filled's white block: draw plain colour with <see cref="Shape.Uv"/> of any point.</summary>
+    public Shape White { get; private set; }
 
     /// <summary>The largest corner radius a shape texture is made with.</summary>
     public const int MaxRadius = 256;
@@ -103,7 +106,7 @@ internal sealed class RoundedRects : IDisposable
         for (var y = slice - 1; y <= slice + 2 && hollow; y++)
             for (var x = slice - 1; x <= slice + 2; x++)
                 if (pixels[(y + 1) * padded + x + 1].A != 0) hollow = false;
-        var (page, at) = Place(padded);
+        var (page, at) = Place(padded, padded);
         page.SetData(0, new Xna.Rectangle(at.X, at.Y, padded, padded), pixels, 0, pixels.Length);
         shape = new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, size, size), hollow, slice);
         _shapes[(radius, outline)] = shape;
@@ -127,38 +130,48 @@ internal sealed class RoundedRects : IDisposable
             var sy = Math.Clamp(y - 1, 0, height - 1);
             for (var x = 0; x < pw; x++) padded[y * pw + x] = pixels[sy * width + Math.Clamp(x - 1, 0, width - 1)];
         }
-        var (page, at) = Place(Math.Max(pw, ph));
+        var (page, at) = Place(pw, ph);
         page.SetData(0, new Xna.Rectangle(at.X, at.Y, pw, ph), padded, 0, padded.Length);
         return new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, width, height));
     }
 
-    /// <summary>Shelf packing: left to right, a new shelf below when the row is full, a new page when the page is.</summary>
-    private (Texture2D Page, Xna.Point At) Place(int side)
+    /// <summary>
+    /// Room on the page being filled (skyline packing, as the glyphs), a new page when it is full;
+    /// a block larger than <see cref="MaxShared"/> gets a texture of its own.
+    /// </summary>
+    private (Texture2D Page, Xna.Point At) Place(int width, int height)
     {
-        if (side > PageSize)
+        if (width > MaxShared || height > MaxShared)
         {
-            var own = new Texture2D(_device, side, side);
-            _pages.Insert(_pages.Count - 1, own); // the page being filled stays last
+            var own = new Texture2D(_device, width, height);
+            _pages.Add(own);
             return (own, Xna.Point.Zero);
         }
-        if (_shelfX + side > PageSize)
-        {
-            _shelfX = 0;
-            _shelfY += _shelfHeight;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + side > PageSize)
+        int x = 0, y = 0;
+        if (!_page.AddRect(width, height, ref x, ref y))
         {
             NewPage();
-            _shelfX = _shelfY = _shelfHeight = 0;
+            if (!_page.AddRect(width, height, ref x, ref y)) throw new InvalidOperationException($"a {width}x{height} block does not fit an empty page");
         }
-        var at = new Xna.Point(_shelfX, _shelfY);
-        _shelfX += side;
-        _shelfHeight = Math.Max(_shelfHeight, side);
-        return (_pages[^1], at);
+        return (_page.Texture, new Xna.Point(x, y));
     }
 
-    private void NewPage() => _pages.Add(new Texture2D(_device, PageSize, PageSize));
+    private void OnFontPageFull(object? sender, EventArgs e) => NewPage();
+
+    /// <summary>Opens a page for the shapes, the images and every font system, with its own white block first.</summary>
+    private void NewPage()
+    {
+        var texture = new Texture2D(_device, PageSize, PageSize);
+        _pages.Add(texture);
+        _page = new FontAtlas(PageSize, PageSize, 256, texture);
+        foreach (var font in _fonts) font.SetFontAtlas(_page);
+        // A white block whose centre texel samples pure white from every side.
+        var (page, at) = Place(4, 4);
+        var white = new Xna.Color[4 * 4];
+        Array.Fill(white, Xna.Color.White);
+        page.SetData(0, new Xna.Rectangle(at.X, at.Y, 4, 4), white, 0, white.Length);
+        White = new Shape(page, new Xna.Rectangle(at.X + 2, at.Y + 2, 0, 0));
+    }
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
@@ -178,6 +191,7 @@ internal sealed class RoundedRects : IDisposable
 
     public void Dispose()
     {
+        foreach (var font in _fonts) font.CurrentAtlasFull -= OnFontPageFull;
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _shapes.Clear();
