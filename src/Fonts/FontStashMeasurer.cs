@@ -111,13 +111,14 @@ public sealed class FontStashMeasurer : ITextMeasurer
             if (_fullTried) return;
             foreach (var c in text)
             {
-                if (_subset[c] || c < 0x20 || char.IsWhiteSpace(c)) continue;
-                LoadFull();
+                // Format characters (zero-width space, word joiner) are laid out away, never drawn.
+                if (_subset[c] || c < 0x20 || char.IsWhiteSpace(c) || char.GetUnicodeCategory(c) == global::System.Globalization.UnicodeCategory.Format) continue;
+                LoadFull(c);
                 return;
             }
         }
 
-        private void LoadFull()
+        private void LoadFull(char missing)
         {
             _fullTried = true;
             var path = _fullPath;
@@ -136,7 +137,7 @@ public sealed class FontStashMeasurer : ITextMeasurer
                 }
                 System.AddFont(face);
                 FullLoaded = true;
-                Log.Info($"字体: 已加载完整字库 {path}");
+                Log.Info($"字体: 已加载完整字库 {path} (缺字 U+{(int)missing:X4})");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {

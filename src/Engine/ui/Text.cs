@@ -204,6 +204,9 @@ public class Text : Graphic, ILayoutElement
         return text;
     }
 
+    /// <summary>The zero-width space (U+200B): it takes no room and is not drawn (player texts carry it to break tags).</summary>
+    public const char ZeroWidthSpace = '\u200B';
+
     // Per character: no break between it and the next one (a word joiner stood between them). Empty when the text has none.
     private readonly List<bool> _joinNext = new();
 
@@ -211,7 +214,7 @@ public class Text : Graphic, ILayoutElement
     {
         Engine.UI.RichText.Parse(ContentSpan, new Engine.UI.RichText.Style(null, 1, false), _richText, _chars, _styles);
         _joinNext.Clear();
-        if (!_chars.Contains(WordJoiner)) return;
+        if (!_chars.Contains(WordJoiner) && !_chars.Contains(ZeroWidthSpace)) return;
         var kept = 0;
         for (var i = 0; i < _chars.Count; i++)
         {
@@ -220,6 +223,7 @@ public class Text : Graphic, ILayoutElement
                 if (kept > 0) _joinNext[kept - 1] = true;
                 continue;
             }
+            if (_chars[i] == ZeroWidthSpace) continue;
             _chars[kept] = _chars[i];
             _styles[kept] = _styles[i];
             _joinNext.Add(false);

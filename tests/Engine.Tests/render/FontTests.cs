@@ -72,6 +72,18 @@ public sealed class FontTests : IDisposable
         Assert.True(width >= 0);
     }
 
+    [Theory]
+    // A player's "<" carries a zero-width space; a kept-together run carries word joiners.
+    [InlineData("玩家<\u200Bb>你好")]
+    [InlineData("万\u2060能\u2060矿\u2060石")]
+    public void FormatCharactersLoadNoFullFace(string text)
+    {
+        var ttc = CollectionOf(Shipped(FontStashMeasurer.RegularPath));
+        var fonts = new FontStashMeasurer((ttc, ttc));
+        fonts.Cover(text, bold: false);
+        Assert.False(fonts.HasFullFace(false));
+    }
+
     [Fact]
     public void TheSystemCollectionGivesTheFullSimplifiedChineseFace()
     {

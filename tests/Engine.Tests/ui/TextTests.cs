@@ -95,6 +95,15 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void AZeroWidthSpaceTakesNoRoomAndIsNotDrawn()
+    {
+        var text = Make("玩家<\u200Bb>你好", 2000);
+        Assert.Equal(["玩家<b>你好"], text.Lines.Select(l => l.Text));
+        // "<b>" is not a tag here (the space breaks it): the width is that of the plain characters.
+        Assert.Equal(FontStashMeasurer.Shared.Measure("玩家<b>你好", 36).X, text.PreferredWidth, 1);
+    }
+
+    [Fact]
     public void LatinWrapsBetweenWordsAndMeasuresAsTheWindowDoes()
     {
         var measurer = FontStashMeasurer.Shared;
