@@ -94,6 +94,28 @@ def GuideFinger():
 write("UITemplates/WorkWorld/GuideFinger", GuideFinger())
 
 
+def job_card(job, figure_size, animation, skin, scale, colour, tagline, start, top_label, top, blurb):
+    """One job's card on the job choice: its figure at work, its tag, pay range and blurb."""
+    return n(job + "Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
+        n("img_Scene", "Image", r("top", (0, -40), (700, 380)), {"color": "#E8DCC6", "cornerRadius": 28, "raycastTarget": False}, children=[
+            n("fig_" + job, "SkeletonGraphic", r("bottom", (0, 0), figure_size), {"skeletonDataAsset": "Skeletons/" + job, "startingAnimation": animation, "initialSkinName": skin, "scale": scale}),
+        ], add=["RectMask2D"]),
+        n("img_JobTag", "Image", r("top", (0, -500), (300, 96)), {"color": colour, "cornerRadius": 48, "raycastTarget": False}, [
+            n("txt_JobName", "Text", r("stretch"), {"text": job, "fontSize": 54, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000040", "outlineWidth": 2}),
+        ]),
+        n("txt_Tagline", "Text", r("top", (0, -620), (700, 60)), {"text": tagline, "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True}),
+        n("img_Facts", "Image", r("top", (0, -704), (660, 150)), {"color": "#F6E2BC", "cornerRadius": 24, "raycastTarget": False}, [
+            n("txt_StartLabel", "Text", r("topLeft", (0, -20), (330, 44)), {"text": "起薪", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
+            n("txt_Start", "Text", r("bottomLeft", (0, 22), (330, 70)), {"text": start, "fontSize": 52, "color": colour, "raycastTarget": False, "bold": True}),
+            n("txt_TopLabel", "Text", r("topRight", (0, -20), (330, 44)), {"text": top_label, "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
+            n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": top, "fontSize": 52, "color": colour, "raycastTarget": False, "bold": True}),
+        ]),
+        n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": blurb, "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
+        action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
+        n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
+    ], add=["ToggleEx", "WorkSample", "LayoutElement"])
+
+
 def WorkSelectPanel():
     return n("WorkSelectPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("img_Header", "Image", r("stretchTop", None, (0, 180)), {"color": "#B96503"}, [
@@ -108,60 +130,12 @@ def WorkSelectPanel():
             n("Viewport", None, None, None, [
                 n("Content", None, {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "pos": [0, 0], "size": [2580, 0]}, None, [
                     n("滑动Panel", "Node", r("stretch"), {"spacing": 60, "padding": [150, 150, 10, 10], "childAlignment": "MiddleLeft", "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False, "childForceExpandHeight": False, "allowSwitchOff": True}, children=[
-                        n("外卖员Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
-                            n("img_Scene", "Image", r("top", (0, -40), (700, 380)), {"color": "#E8DCC6", "cornerRadius": 28, "raycastTarget": False}, children=[
-                                n("fig_外卖员", "SkeletonGraphic", r("bottom", (0, 0), (722.0, 380.0)), {"skeletonDataAsset": "Skeletons/外卖员", "startingAnimation": "默认", "initialSkinName": "默认", "scale": 0.95}),
-                            ], add=["RectMask2D"]),
-                            n("img_JobTag", "Image", r("top", (0, -500), (300, 96)), {"color": "#F08A24", "cornerRadius": 48, "raycastTarget": False}, [
-                                n("txt_JobName", "Text", r("stretch"), {"text": "外卖员", "fontSize": 54, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000040", "outlineWidth": 2}),
-                            ]),
-                            n("txt_Tagline", "Text", r("top", (0, -620), (700, 60)), {"text": "门槛低 · 上手快 · 多劳多得", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True}),
-                            n("img_Facts", "Image", r("top", (0, -704), (660, 150)), {"color": "#F6E2BC", "cornerRadius": 24, "raycastTarget": False}, [
-                                n("txt_StartLabel", "Text", r("topLeft", (0, -20), (330, 44)), {"text": "起薪", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Start", "Text", r("bottomLeft", (0, 22), (330, 70)), {"text": "5.6K/月", "fontSize": 52, "color": "#F08A24", "raycastTarget": False, "bold": True}),
-                                n("txt_TopLabel", "Text", r("topRight", (0, -20), (330, 44)), {"text": "封顶", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "9.7K/月", "fontSize": 52, "color": "#F08A24", "raycastTarget": False, "bold": True}),
-                            ]),
-                            n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "风里雨里，订单等你。跑得越多挣得越多，\n可人力有限，一天也就送那么多单。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
-                            n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
-                        ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
-                        n("程序员Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
-                            n("img_Scene", "Image", r("top", (0, -40), (700, 380)), {"color": "#E8DCC6", "cornerRadius": 28, "raycastTarget": False}, children=[
-                                n("fig_程序员", "SkeletonGraphic", r("bottom", (0, 0), (656.64, 380.15999999999997)), {"skeletonDataAsset": "Skeletons/程序员", "startingAnimation": "默认", "initialSkinName": "默认套装", "scale": 0.864}),
-                            ], add=["RectMask2D"]),
-                            n("img_JobTag", "Image", r("top", (0, -500), (300, 96)), {"color": "#3F6FD8", "cornerRadius": 48, "raycastTarget": False}, [
-                                n("txt_JobName", "Text", r("stretch"), {"text": "程序员", "fontSize": 54, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000040", "outlineWidth": 2}),
-                            ]),
-                            n("txt_Tagline", "Text", r("top", (0, -620), (700, 60)), {"text": "前期白嫖 · 后期无上限", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True}),
-                            n("img_Facts", "Image", r("top", (0, -704), (660, 150)), {"color": "#F6E2BC", "cornerRadius": 24, "raycastTarget": False}, [
-                                n("txt_StartLabel", "Text", r("topLeft", (0, -20), (330, 44)), {"text": "起薪", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Start", "Text", r("bottomLeft", (0, 22), (330, 70)), {"text": "2.9K/月", "fontSize": 52, "color": "#3F6FD8", "raycastTarget": False, "bold": True}),
-                                n("txt_TopLabel", "Text", r("topRight", (0, -20), (330, 44)), {"text": "封顶", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "14.5K/月", "fontSize": 52, "color": "#3F6FD8", "raycastTarget": False, "bold": True}),
-                            ]),
-                            n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "需求永远在变，头发只减不增。熬过第一年，\n薪资才开始起飞，适合后期选择。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
-                            n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
-                        ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
-                        n("大学生Card", "Image", {"size": [780, 1140]}, {"sprite": "Sprites/THF/投资/消息", "type": "Sliced", "ToggleEx.graphic": "img_Selected", "ToggleEx.group": "..", "LayoutElement.preferredWidth": 780, "LayoutElement.preferredHeight": 1140}, children=[
-                            n("img_Scene", "Image", r("top", (0, -40), (700, 380)), {"color": "#E8DCC6", "cornerRadius": 28, "raycastTarget": False}, children=[
-                                n("fig_大学生", "SkeletonGraphic", r("bottom", (0, 0), (656.64, 380.15999999999997)), {"skeletonDataAsset": "Skeletons/大学生", "startingAnimation": "昼夜", "initialSkinName": "默认服装", "scale": 0.864}),
-                            ], add=["RectMask2D"]),
-                            n("img_JobTag", "Image", r("top", (0, -500), (300, 96)), {"color": "#D9468F", "cornerRadius": 48, "raycastTarget": False}, [
-                                n("txt_JobName", "Text", r("stretch"), {"text": "大学生", "fontSize": 54, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000040", "outlineWidth": 2}),
-                            ]),
-                            n("txt_Tagline", "Text", r("top", (0, -620), (700, 60)), {"text": "生活费稳定 · 前期巨大优势", "fontSize": 38, "color": "#7A4306", "raycastTarget": False, "bold": True}),
-                            n("img_Facts", "Image", r("top", (0, -704), (660, 150)), {"color": "#F6E2BC", "cornerRadius": 24, "raycastTarget": False}, [
-                                n("txt_StartLabel", "Text", r("topLeft", (0, -20), (330, 44)), {"text": "起薪", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Start", "Text", r("bottomLeft", (0, 22), (330, 70)), {"text": "8.0K/月", "fontSize": 52, "color": "#D9468F", "raycastTarget": False, "bold": True}),
-                                n("txt_TopLabel", "Text", r("topRight", (0, -20), (330, 44)), {"text": "最低", "fontSize": 32, "color": "#B98B4E", "raycastTarget": False}),
-                                n("txt_Top", "Text", r("bottomRight", (0, 22), (330, 70)), {"text": "6.7K/月", "fontSize": 52, "color": "#D9468F", "raycastTarget": False, "bold": True}),
-                            ]),
-                            n("txt_Blurb", "Text", r("top", (0, -880), (680, 110)), {"text": "一开始就能拿到不少生活费，\n可额度只降不涨，前期巨大优势。", "fontSize": 32, "color": "#8A5A18", "raycastTarget": False, "lineSpacing": 1.3}),
-                            action_button("详情_btn", "职业详情 ›", "bottom", (0, 40), (300, 92), "cancel", 38, "txt_More", WORK, active=False),
-                            n("img_Selected", "Image", r("stretch", inset=-6), {"color": "#F08A24", "cornerRadius": 40, "outline": 10, "raycastTarget": False}),
-                        ], add=["ToggleEx", "WorkSample", "LayoutElement"]),
+                        job_card("外卖员", (722.0, 380.0), "默认", "默认", 0.95, "#F08A24", "门槛低 · 上手快 · 多劳多得",
+                                 "5.6K/月", "封顶", "9.7K/月", "风里雨里，订单等你。跑得越多挣得越多，\n可人力有限，一天也就送那么多单。"),
+                        job_card("程序员", (656.64, 380.15999999999997), "默认", "默认套装", 0.864, "#3F6FD8", "前期白嫖 · 后期无上限",
+                                 "2.9K/月", "封顶", "14.5K/月", "需求永远在变，头发只减不增。熬过第一年，\n薪资才开始起飞，适合后期选择。"),
+                        job_card("大学生", (656.64, 380.15999999999997), "昼夜", "默认服装", 0.864, "#D9468F", "生活费稳定 · 前期巨大优势",
+                                 "8.0K/月", "最低", "6.7K/月", "一开始就能拿到不少生活费，\n可额度只降不涨，前期巨大优势。"),
                     ], add=["HorizontalLayoutGroup", "ToggleGroup"]),
                 ]),
             ]),
