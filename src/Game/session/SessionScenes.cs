@@ -62,7 +62,7 @@ public static class SessionScenes
         Bootstrap();
     }
 
-    internal static void BuildMain(GameScene scene)
+    private static void BuildMain(GameScene scene)
     {
         // First in the scene: the red-dot table listens before any dot does.
         Game.UI.Hud.HudScene.Create();

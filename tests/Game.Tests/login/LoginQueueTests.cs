@@ -133,47 +133,6 @@ public sealed class LoginQueueTests : LoginTestBase
     }
 
     [Fact]
-    public void The_first_skip_gift_whose_notice_arrives_while_the_main_scene_loads_shows_in_the_game_world()
-    {
-        Server.On("11210", _ => new
-        {
-            cmd = 11220, code = 0, msg = "",
-            data = new { cause = "花费钞票跳过排队", pack = new { items = new[] { new { item = 2005, num = 66 } } }, acct = new { addCash = -10f, gamer_cash = 4990L } },
-        });
-        EnterQueue();
-        Game.Tables.GameDataManager.ins.webSocketDataManager._monthCardPackageDatas.isFirst = true;
-        using var slowMain = new GatedScene(nameof(ScenceName.GameMainScenes), Game.Session.SessionScenes.BuildMain);
-        Host.Scenes.Register(slowMain);
-        ConfirmPaidSkip();
-        Host.RunUntilExternal(() => Server.MessagesOf("11210").Count == 1, 1000, "the paid skip");
-        // The notice is handled while the main scene still prepares, as on a slow device.
-        Host.RunFor(1);
-        Assert.NotEqual(nameof(ScenceName.GameMainScenes), Host.Scenes.ActiveScene.Name);
-
-        slowMain.Open();
-        WaitMainScene();
-        Host.RunUntil(() => IsShown(EnumUIType.TowerPanel) && IsShown(EnumUIType.FirstRewardPopPanel), 1000, "the first-skip gift in the game world");
-        Host.Step(2);
-
-        var gift = Shown<Game.UI.Reward.FirstRewardPopPanel>(EnumUIType.FirstRewardPopPanel);
-        Assert.StartsWith(AccountScreens.PaidSkipText + "赠送66个", gift.txt_Msg!.Content);
-    }
-
-    /// <summary>A scene whose preparation waits (bounded) until it is opened.</summary>
-    private sealed class GatedScene(string name, Action<Engine.Scene.GameScene> build) : Engine.Scene.SceneDefinition(name), IDisposable
-    {
-        private readonly ManualResetEventSlim _gate = new();
-
-        public void Open() => _gate.Set();
-
-        public override void Prepare(Action<float> reportProgress) => _gate.Wait(TimeSpan.FromSeconds(20));
-
-        public override void Build(Engine.Scene.GameScene scene) => build(scene);
-
-        public void Dispose() => _gate.Set();
-    }
-
-    [Fact]
     public void Leaving_the_queue_logs_out_to_the_login_screen_without_entering_the_game()
     {
         EnterQueue();

@@ -30,6 +30,13 @@ internal static class LoopbackTraffic
             static () => GameManager.ins is { IsDestroyed: false } session ? session.SecondsToReplyTimeout() : double.PositiveInfinity);
     }
 
+    /// <summary>
+    /// Waits before every frame for the loads under way on workers (screen layouts, sprites, a
+    /// scene's preparation): each delivers by the next frame, as it does on an idle machine.
+    /// </summary>
+    public static void WatchLoads(HeadlessHost host)
+        => host.AddTrafficProbe(() => host.Runtime.Dispatcher.LoadsUnderWay > 0, static () => 0);
+
     /// <summary>Waits for the login server's answers to the account services' HTTP requests (held ones aside).</summary>
     public static void Watch(HeadlessHost host, LoginServer server)
         => host.AddTrafficProbe(() => (HttpServerConnect.instance?.HttpInFlight ?? 0) > server.HeldCount);
