@@ -240,7 +240,8 @@ public sealed class LivenessTests : SessionTestBase
 
         Assert.Single(slow.Connections);
         Assert.Equal(Uid, GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid);
-        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("没有收到请求报文"));
+        // Only the log-in: the server has no rules for what the game asks after it.
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("没有收到请求报文") && l.Message.Contains(nameof(EventType.WSLogin)));
     }
 
     [Fact]
