@@ -23,6 +23,7 @@ public sealed class GameServer : IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly LoopbackHost _host;
     private int _refused;
+    private int _linking;
     private int _dropAfter;
     private bool _requireLogIn;
     private readonly HashSet<GameConnection> _loggedIn = new();
@@ -49,6 +50,12 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Handshakes refused so far.</summary>
     public int RefusedCount => Volatile.Read(ref _refused);
+
+    /// <summary>
+    /// Handshakes taken and not yet filed as a connection. The client may see its socket open
+    /// while the server is still here, so a test driver counts such a link as on its way.
+    /// </summary>
+    public int LinksBeingMade => Volatile.Read(ref _linking);
 
     /// <summary>
     /// Drops the first link that brings <paramref name="messages"/> messages, at its last one (recorded,
@@ -152,21 +159,32 @@ public sealed class GameServer : IDisposable
             context.Response.StatusCode = 403;
             return;
         }
-        var offered = context.Request.Headers["Sec-WebSocket-Extensions"].ToString();
-        using var socket = await context.WebSockets.AcceptWebSocketAsync(new WebSocketAcceptContext
-        {
-            DangerousEnableCompression = _options.Compression,
-            ServerMaxWindowBits = 15,
-            DisableServerContextTakeover = false,
-        }).ConfigureAwait(false);
-        var accepted = context.Response.Headers["Sec-WebSocket-Extensions"].ToString();
+        WebSocket socket;
         GameConnection connection;
-        lock (_gate)
+        Interlocked.Increment(ref _linking);
+        try
         {
-            connection = new GameConnection(_connections.Count + 1, socket, context, context.Request.Path.Value ?? "/",
-                offered.Length == 0 ? null : offered, accepted.Length == 0 ? null : accepted);
-            _connections.Add(connection);
+            var offered = context.Request.Headers["Sec-WebSocket-Extensions"].ToString();
+            socket = await context.WebSockets.AcceptWebSocketAsync(new WebSocketAcceptContext
+            {
+                DangerousEnableCompression = _options.Compression,
+                ServerMaxWindowBits = 15,
+                DisableServerContextTakeover = false,
+            }).ConfigureAwait(false);
+            var accepted = context.Response.Headers["Sec-WebSocket-Extensions"].ToString();
+            if (_options.FilingDelay > TimeSpan.Zero) await Task.Delay(_options.FilingDelay).ConfigureAwait(false);
+            lock (_gate)
+            {
+                connection = new GameConnection(_connections.Count + 1, socket, context, context.Request.Path.Value ?? "/",
+                    offered.Length == 0 ? null : offered, accepted.Length == 0 ? null : accepted);
+                _connections.Add(connection);
+            }
         }
+        finally
+        {
+            Interlocked.Decrement(ref _linking);
+        }
+        using var owned = socket;
         try
         {
             await ReceiveAsync(connection, socket).ConfigureAwait(false);

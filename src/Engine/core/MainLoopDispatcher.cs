@@ -14,6 +14,7 @@ public sealed class MainLoopDispatcher
     private List<Action> _pending = new();
     private List<Action> _draining = new();
     private int _sources;
+    private int _loads;
 
     /// <summary>The managed thread the loop runs on, or -1 before the first drain.</summary>
     public int LoopThreadId { get; private set; } = -1;
@@ -51,6 +52,30 @@ public sealed class MainLoopDispatcher
 
     /// <summary>True while any registered source is working.</summary>
     public bool HasSources => Volatile.Read(ref _sources) > 0;
+
+    /// <summary>
+    /// Declares a load on a worker (an asset, a scene's preparation) whose result will be posted.
+    /// Dispose the handle once the result is posted. A headless driver may wait for these before
+    /// a frame, so that a load delivers by the next frame however slow the machine is.
+    /// </summary>
+    public IDisposable BeginLoad()
+    {
+        Interlocked.Increment(ref _loads);
+        return new CountHandle(() => Interlocked.Decrement(ref _loads));
+    }
+
+    /// <summary>Loads begun and not yet posted. Safe from any thread.</summary>
+    public int LoadsUnderWay => Volatile.Read(ref _loads);
+
+    private sealed class CountHandle(Action release) : IDisposable
+    {
+        private int _done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _done, 1) == 0) release();
+        }
+    }
 
     /// <summary>Blocks until something is posted or the time-out passes; true when work is waiting.</summary>
     public bool WaitForPost(TimeSpan timeout)

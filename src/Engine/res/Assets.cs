@@ -295,6 +295,7 @@ public static class Assets
         runtime ??= EngineRuntime.Current ?? throw new InvalidOperationException("asynchronous loads need a running engine runtime");
         var dispatcher = runtime.Dispatcher;
         var source = dispatcher.RegisterSource();
+        var load = dispatcher.BeginLoad();
         Task.Run(() =>
         {
             T result;
@@ -312,6 +313,7 @@ public static class Assets
                 source.Dispose();
                 done(result);
             });
+            load.Dispose();
         });
     }
 }

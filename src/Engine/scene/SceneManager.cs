@@ -70,6 +70,7 @@ public sealed class SceneManager
         _asyncLoads.Add(op);
         var dispatcher = _runtime.Dispatcher;
         var source = dispatcher.RegisterSource();
+        var load = dispatcher.BeginLoad();
         Task.Run(() =>
         {
             try
@@ -81,6 +82,7 @@ public sealed class SceneManager
                 dispatcher.Post(() => op.Error = $"scene '{name}' could not be prepared: {e.Message}");
             }
             dispatcher.Post(() => op.Prepared = true);
+            load.Dispose();
             source.Dispose();
         });
         return op;

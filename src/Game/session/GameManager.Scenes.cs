@@ -33,7 +33,29 @@ public sealed partial class GameManager
             return;
         }
         OpenScPanelRequest();
+        _afterMainScene ??= new List<Action>();
         ResManager.instance.AsyncLoadScene(nameof(ScenceName.GameMainScenes), MainSceneLoaded);
+    }
+
+    // What waits for the main scene that is loading: its arrival closes every screen.
+    private List<Action>? _afterMainScene;
+
+    /// <summary>
+    /// Runs <paramref name="show"/> once the main scene that is loading has opened its screens, or
+    /// at once when none is loading: a screen opened during the load would be closed by its arrival.
+    /// </summary>
+    public void WhenMainSceneOpened(Action show)
+    {
+        ArgumentNullException.ThrowIfNull(show);
+        if (_afterMainScene is { } waiting) waiting.Add(show);
+        else show();
+    }
+
+    /// <summary><see cref="WhenMainSceneOpened"/> of the running session; without one, <paramref name="show"/> runs at once.</summary>
+    public static void WhenMainSceneOpenedOf(Action show)
+    {
+        if (ins is { IsDestroyed: false } session) session.WhenMainSceneOpened(show);
+        else show();
     }
 
     /// <summary>Opens the game world's main screen; coming from the work world it first asks for the ad counts.</summary>
@@ -67,6 +89,7 @@ public sealed partial class GameManager
         LocalData.isStopServer = true;
         // Requests of this account still queued or pending must not reach the next one's socket.
         ClearRequests();
+        _afterMainScene = null;
         Screens.CloseAll();
         // The next account must not see this one's replies or balances.
         WSDM.ResetAccountData();
@@ -103,5 +126,9 @@ public sealed partial class GameManager
         GameStateFuc();
         WebSocketRequest(EventType.WSFindOnlineReward, Codes.cmd_CurrentOnLine);
         WebSocketRequest(EventType.WSFindCumulativeCe, Codes.cmd_FindTowerCumulativeIncome);
+        var waiting = _afterMainScene;
+        _afterMainScene = null;
+        if (waiting is not null)
+            foreach (var show in waiting) show();
     }
 }

@@ -169,6 +169,8 @@ public static class WorkReplies
     private static void LineUpSkipped()
     {
         EventCenter.Broadcast(EventType.CloseLineUpPanel);
-        WorkWorldServices.FirstGiftOf(EventType.WSRepaymentLineUp, Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false);
+        // The queue's close loads the main scene: the gift shows once it has opened.
+        WorkWorldServices.FirstGiftOf(EventType.WSRepaymentLineUp, Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false,
+            GameManager.WhenMainSceneOpenedOf);
     }
 }

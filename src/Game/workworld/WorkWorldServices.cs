@@ -37,14 +37,17 @@ public static class WorkWorldServices
 
     /// <summary>
     /// On a first visit, the gift popup of the notice that the request of <paramref name="kind"/>
-    /// caused (<see cref="GameManager.OwnNoticeOf"/>); none without that notice.
+    /// caused (<see cref="GameManager.OwnNoticeOf"/>), shown through <paramref name="when"/> when
+    /// given; none without that notice.
     /// </summary>
-    public static void FirstGiftOf(EventType kind, bool isFirst, string title, bool currencies)
+    public static void FirstGiftOf(EventType kind, bool isFirst, string title, bool currencies, Action<Action>? when = null)
     {
         if (!isFirst) return;
         GameManager.OwnNoticeOf(kind, notice =>
         {
-            if (notice is not null) FirstNoticeGift(title, currencies, notice);
+            if (notice is null) return;
+            if (when is null) FirstNoticeGift(title, currencies, notice);
+            else when(() => FirstNoticeGift(title, currencies, notice));
         });
     }
 

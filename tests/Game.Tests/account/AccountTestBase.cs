@@ -30,6 +30,7 @@ public abstract class AccountTestBase : IDisposable
         _logHandle = Log.AddSink(Logs);
         Login = LoginServer.Start();
         Game.Tests.Session.LoopbackTraffic.Watch(Host, Login);
+        Game.Tests.Session.LoopbackTraffic.WatchLoads(Host);
         Settings.Set(AccountSettings.LoginServerUrlKey, Login.Url);
         Settings.Set(AccountSettings.StoreApiUrlKey, Login.UrlOf("/store"));
         Ui = new RecordingAccountUi();

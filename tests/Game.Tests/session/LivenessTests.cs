@@ -225,6 +225,26 @@ public sealed class LivenessTests : SessionTestBase
     }
 
     [Fact]
+    public void A_link_the_server_files_late_is_waited_for_so_that_its_log_in_is_answered_and_not_timed_out()
+    {
+        using var slow = GameServer.Start(new GameServerOptions { FilingDelay = TimeSpan.FromMilliseconds(500) });
+        LoopbackTraffic.Watch(Host, slow);
+        slow.On("10050", _ => LoginReply(30));
+        StartClient();
+        AddServer(slow.Url, 8);
+        LocalData.selectServerNo = 1;
+        Client.Init_SocketLogin(() => Session.WebSocketRequest(EventType.WSLogin));
+        Host.RunUntil(() => Client.webSocket?.IsOpen == true, 1000, "the socket to open");
+        // More frames than the log-in's reply time-out, with nothing to wait for but the link.
+        Host.Step((int)(GameManager.ReplyTimeout / Frame) + 50);
+
+        Assert.Single(slow.Connections);
+        Assert.Equal(Uid, GameDataManager.ins.webSocketDataManager._r_SocketLoginData.gamer.uid);
+        // Only the log-in: the server has no rules for what the game asks after it.
+        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("没有收到请求报文") && l.Message.Contains(nameof(EventType.WSLogin)));
+    }
+
+    [Fact]
     public void Coming_back_from_the_background_reconnects_a_lost_socket_once_the_game_was_entered()
     {
         StartClient();

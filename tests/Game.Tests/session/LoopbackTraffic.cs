@@ -20,20 +20,29 @@ internal static class LoopbackTraffic
     /// Waits for the game server's messages to the client's current socket: before every frame for
     /// those the server has sent (replies and pushes on the wire), before a frame that would run a
     /// reply's time-out out (and in each <c>RunUntil</c>) for requests it has still to answer.
+    /// A link the server has taken but not filed yet counts as on the wire: until it is filed the
+    /// client's open socket cannot be matched to it, so nothing it sends or gets could be seen.
     /// </summary>
     public static void Watch(HeadlessHost host, GameServer server)
     {
-        host.AddTrafficProbe(() => OnTheWire(server), static () => 0);
+        host.AddTrafficProbe(() => server.LinksBeingMade > 0 || OnTheWire(server), static () => 0);
         host.AddTrafficProbe(() => Unanswered(server),
             static () => GameManager.ins is { IsDestroyed: false } session ? session.SecondsToReplyTimeout() : double.PositiveInfinity);
     }
+
+    /// <summary>
+    /// Waits before every frame for the loads under way on workers (screen layouts, sprites, a
+    /// scene's preparation): each delivers by the next frame, as it does on an idle machine.
+    /// </summary>
+    public static void WatchLoads(HeadlessHost host)
+        => host.AddTrafficProbe(() => host.Runtime.Dispatcher.LoadsUnderWay > 0, static () => 0);
 
     /// <summary>Waits for the login server's answers to the account services' HTTP requests (held ones aside).</summary>
     public static void Watch(HeadlessHost host, LoginServer server)
         => host.AddTrafficProbe(() => (HttpServerConnect.instance?.HttpInFlight ?? 0) > server.HeldCount);
 
     /// <summary>Whether a message is on its way between the client's open socket and this server.</summary>
-    public static bool OnItsWay(GameServer server) => OnTheWire(server) || Unanswered(server);
+    public static bool OnItsWay(GameServer server) => server.LinksBeingMade > 0 || OnTheWire(server) || Unanswered(server);
 
     /// <summary>Whether the server has sent the client's socket a message that the loop has not been given yet.</summary>
     private static bool OnTheWire(GameServer server)

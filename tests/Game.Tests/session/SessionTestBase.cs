@@ -41,6 +41,7 @@ public abstract class SessionTestBase : IDisposable
         Login.Fallback = _ => HttpReply.Json(new { code = 0, data = new { }, msg = "" });
         LoopbackTraffic.Watch(Host, Server);
         LoopbackTraffic.Watch(Host, Login);
+        LoopbackTraffic.WatchLoads(Host);
         GameSettings.Current.Set(AccountSettings.LoginServerUrlKey, Login.Url);
     }
 

@@ -42,7 +42,8 @@ public static class AccountScreens
             if (!session.WSDM._monthCardPackageDatas.isFirst) return;
             session.OwnNotice(EventType.WSRepaymentLineUp, notice =>
             {
-                if (notice is not null) Game.UI.Reward.RewardDisplay.FirstRewardPop(PaidSkipText, false, notice);
+                // The queue's close loads the main scene: the gift shows once it has opened.
+                if (notice is not null) session.WhenMainSceneOpened(() => Game.UI.Reward.RewardDisplay.FirstRewardPop(PaidSkipText, false, notice));
             });
         });
     }
