@@ -23,6 +23,9 @@ public abstract class PlatformSessionTestBase : SessionTestBase
 
     protected RecordingAccountUi AccountScreens { get; } = new();
 
+    // The client installs its own account screens as it starts; the recording ones go back in before a frame runs.
+    protected override void ClientStarted() => AccountUi.Current = AccountScreens;
+
     protected static UIManager UI => UIManager.Instance;
 
     /// <summary>The generic popup on show, or null.</summary>

@@ -77,10 +77,16 @@ public abstract class SessionTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Runs right after the client started, before its first frame: what a test puts in place of the
+    /// client's own services must be there before any answer can arrive (the log-in server may answer within the
+    /// first frames).</summary>
+    protected virtual void ClientStarted() { }
+
     /// <summary>Starts the client as the window does and runs until the session owner has started.</summary>
     protected void StartClient()
     {
         ClientApp.Start(Host.Runtime);
+        ClientStarted();
         Host.Step(2);
         Assert.NotNull(GameManager.ins);
         Client.Sent += text => Sent.Add((Now, Host.Runtime.Time.FrameCount, text));
