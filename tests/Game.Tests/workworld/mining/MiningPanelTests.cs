@@ -227,15 +227,17 @@ public sealed class MiningPanelTests : MiningTestBase
     {
         SetMine(MineOf(1000, 900, 0, 4, lv));
         var panel = EnterMine();
-        // However quick the strikes, a miner's yield texts never pile up: one at a time.
+        // However quick the strikes, a miner's yield texts never pile up: one at a time. A text lives
+        // shorter than a slow miner's stroke, so what showed is gathered over the whole run, not read at its end.
+        var shown = new HashSet<string>();
         for (var step = 0; step < 30; step++)
         {
             Host.RunFor(0.1);
             Assert.All(panel.矿工Group, m => Assert.True(m.GameObject.GetComponentsInChildren<FloatingText2D>(false).Length <= 1, "texts piled over " + m.GameObject.Name));
+            foreach (var t in panel.GameObject.GetComponentsInChildren<FloatingText2D>(false)) shown.Add(t.ValueText!.Content);
         }
         Assert.All(panel.矿工Group, m => Assert.Equal(striking, m.ani!.TimeScale > 0));
-        var texts = panel.GameObject.GetComponentsInChildren<FloatingText2D>(false);
-        Assert.Equal(striking, texts.Length > 0);
-        if (striking) Assert.Contains(texts, t => t.ValueText!.Content == FormattableString.Invariant($"<size=50>+</size>{MiningWorkerSample.StrikeYield(1.5f, lv):f5}"));
+        Assert.Equal(striking, shown.Count > 0);
+        if (striking) Assert.Contains(FormattableString.Invariant($"<size=50>+</size>{MiningWorkerSample.StrikeYield(1.5f, lv):f5}"), shown);
     }
 }
