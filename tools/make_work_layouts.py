@@ -223,6 +223,21 @@ def StudentInfoPanel():
 write("UIPanels/StudentInfoPanel", StudentInfoPanel())
 
 
+def wear_slot(slot):
+    """One worn piece on the personal sheet: its picture (a "?" until one is worn), slot tag, name and lock."""
+    return n(slot + "Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
+        n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
+            n("img_EquipIcon", "Image", r("stretch", inset=18), {"preserveAspect": True, "raycastTarget": False}),
+            n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 80, "color": "#B96503", "raycastTarget": False, "bold": True}),
+        ]),
+        n("img_SlotTag", "Image", r("topLeft", (214, -30), (120, 50)), {"color": "#B96503", "cornerRadius": 25, "raycastTarget": False}, [
+            n("txt_EquipPos", "Text", r("stretch"), {"text": slot, "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
+        ]),
+        n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
+        badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
+    ], add=["ButtonEx", "WearEquipSample"])
+
+
 def ProsonalMsgPanel():
     return n("ProsonalMsgPanel", "Image", r("stretch"), {"color": "#F3E6CC"}, children=[
         n("状态栏Panel", None, include="UITemplates/Hud/GameBaseAsset"),
@@ -245,50 +260,7 @@ def ProsonalMsgPanel():
         ]),
         n("txt_EquipTitle", "Text", r("top", (0, -1056), (1000, 64)), {"text": "我的装备", "fontSize": 44, "color": "#7A4306", "raycastTarget": False, "bold": True}),
         n("WearEquip", "Node", r("top", (0, -1130), (1000, 540)), {"cellSize": [480, 250], "spacing": [30, 30], "constraint": "FixedColumnCount", "constraintCount": 2, "childAlignment": "UpperCenter"}, children=[
-            n("书籍Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
-                n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
-                    n("img_EquipIcon", "Image", r("stretch", inset=18), {"preserveAspect": True, "raycastTarget": False}),
-                    n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 80, "color": "#B96503", "raycastTarget": False, "bold": True}),
-                ]),
-                n("img_SlotTag", "Image", r("topLeft", (214, -30), (120, 50)), {"color": "#B96503", "cornerRadius": 25, "raycastTarget": False}, [
-                    n("txt_EquipPos", "Text", r("stretch"), {"text": "书籍", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
-                ]),
-                n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
-            ], add=["ButtonEx", "WearEquipSample"]),
-            n("服装Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
-                n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
-                    n("img_EquipIcon", "Image", r("stretch", inset=18), {"preserveAspect": True, "raycastTarget": False}),
-                    n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 80, "color": "#B96503", "raycastTarget": False, "bold": True}),
-                ]),
-                n("img_SlotTag", "Image", r("topLeft", (214, -30), (120, 50)), {"color": "#B96503", "cornerRadius": 25, "raycastTarget": False}, [
-                    n("txt_EquipPos", "Text", r("stretch"), {"text": "服装", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
-                ]),
-                n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
-            ], add=["ButtonEx", "WearEquipSample"]),
-            n("电子Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
-                n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
-                    n("img_EquipIcon", "Image", r("stretch", inset=18), {"preserveAspect": True, "raycastTarget": False}),
-                    n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 80, "color": "#B96503", "raycastTarget": False, "bold": True}),
-                ]),
-                n("img_SlotTag", "Image", r("topLeft", (214, -30), (120, 50)), {"color": "#B96503", "cornerRadius": 25, "raycastTarget": False}, [
-                    n("txt_EquipPos", "Text", r("stretch"), {"text": "电子", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
-                ]),
-                n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
-            ], add=["ButtonEx", "WearEquipSample"]),
-            n("座驾Slot", "Image", {"size": [470, 250]}, {"color": "#FFFFFF", "cornerRadius": 28, "borderColor": "#E6CFA6", "borderWidth": 3}, children=[
-                n("img_SlotFrame", "Image", r("left", (24, 0), (170, 170)), {"color": "#F6E2BC", "cornerRadius": 30, "raycastTarget": False}, [
-                    n("img_EquipIcon", "Image", r("stretch", inset=18), {"preserveAspect": True, "raycastTarget": False}),
-                    n("txt_Glyph", "Text", r("stretch"), {"text": "?", "fontSize": 80, "color": "#B96503", "raycastTarget": False, "bold": True}),
-                ]),
-                n("img_SlotTag", "Image", r("topLeft", (214, -30), (120, 50)), {"color": "#B96503", "cornerRadius": 25, "raycastTarget": False}, [
-                    n("txt_EquipPos", "Text", r("stretch"), {"text": "座驾", "fontSize": 30, "color": "#FFF6E2", "raycastTarget": False, "bold": True}),
-                ]),
-                n("txt_EquipName", "Text", r("stretch", offsetMin=[214, 20], offsetMax=[-16, -96]), {"text": "未装备", "fontSize": 36, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "UpperLeft", "lineSpacing": 1.2}),
-                badge("img_EquipBan", "非本职业", "bottomRight", (-14, 14), 150, 50, LOCK, 28, "txt_Ban", active=False),
-            ], add=["ButtonEx", "WearEquipSample"]),
+            *[wear_slot(slot) for slot in ("书籍", "服装", "电子", "座驾")],
         ], add=["GridLayoutGroup"]),
         n("选项栏Panel", None, include="UITemplates/WorkWorld/WorkSelectControl"),
     ], add=["ProsonalMsgPanel"])
