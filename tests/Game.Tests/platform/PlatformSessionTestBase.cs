@@ -39,7 +39,6 @@ public abstract class PlatformSessionTestBase : SessionTestBase
     protected void StartConnected()
     {
         StartClient();
-        AccountUi.Current = AccountScreens;
         Connect();
     }
 
