@@ -274,6 +274,7 @@ internal sealed class MonoGameRenderer : IDisposable
         {
             _chars.Clear().Append(c.Chars.Span);
             _fonts.Cover(c.Chars.Span, c.Bold);
+            _fonts.MeetDigits(font, c.Chars.Span);
         }
         var actual = whole ? MeasuredWidth(font, text!, c.Bold) : font.MeasureString(_chars).X;
         var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;

@@ -34,6 +34,8 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     private readonly Weight _regular;
     private readonly Weight _bold;
+    private readonly HashSet<(SpriteFontBase Font, char Char)> _met = new();
+    private readonly System.Text.StringBuilder _meeting = new();
 
     /// <param name="fullFaces">The collections holding the full faces; <see cref="SystemFullFaces"/> when not given.</param>
     public FontStashMeasurer((string Regular, string Bold)? fullFaces = null)
@@ -61,6 +63,36 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     /// <summary>Makes sure the weight's fonts can draw every character of <paramref name="text"/>, adding the full face if one is missing from the subset.</summary>
     public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
+
+    /// <summary>
+    /// FontStashSharp keeps each glyph and kerning pair of a font as it first meets them, growing
+    /// its tables. A changing text (a countdown) meets a new digit or digit pair every few seconds
+    /// for minutes; meeting every digit and digit pair, and each of the text's characters beside
+    /// every digit, on its first draw lets later frames measure and draw it from the tables as they stand.
+    /// </summary>
+    public void MeetDigits(SpriteFontBase font, ReadOnlySpan<char> text)
+    {
+        foreach (var ch in text)
+        {
+            if (_met.Contains((font, ch))) continue;
+            _meeting.Clear();
+            if (_met.Add((font, '0')))
+            {
+                // Every digit pair, once per font; any other character is met below beside every digit.
+                for (var i = '0'; i <= '9'; i++)
+                {
+                    _met.Add((font, i));
+                    for (var j = '0'; j <= '9'; j++) _meeting.Append(i).Append(j);
+                }
+            }
+            if (_met.Add((font, ch)))
+            {
+                _meeting.Append(ch);
+                for (var d = '0'; d <= '9'; d++) _meeting.Append(d).Append(ch);
+            }
+            font.MeasureString(_meeting);
+        }
+    }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {

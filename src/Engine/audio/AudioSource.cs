@@ -15,6 +15,9 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = new();
     private IAudioVoice? _voice;
+
+    // The last voice, stopped: the backend may start the next sound in it.
+    private IAudioVoice? _spent;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
@@ -93,7 +96,9 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanPlay(Clip)) return;
         _voice?.Stop();
-        _voice = AudioEngine.Backend.Play(Clip!, Settings, GameObject.Name);
+        var spent = _voice ?? _spent;
+        _spent = null;
+        _voice = AudioEngine.Backend.Play(Clip!, Settings, GameObject.Name, oneShot: false, spent);
     }
 
     /// <summary>Plays a clip once beside the main one, at <paramref name="volumeScale"/> of the volume.</summary>
@@ -110,6 +115,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         _voice?.Stop();
+        _spent = _voice ?? _spent;
         _voice = null;
         foreach (var (voice, _) in _oneShots) voice.Stop();
         _oneShots.Clear();
@@ -125,6 +131,14 @@ public sealed class AudioSource : Behaviour
     {
         _voice?.Resume();
         foreach (var (voice, _) in _oneShots) voice.Resume();
+    }
+
+    /// <summary>A copy starts silent: the template's voices stay the template's.</summary>
+    protected internal override void OnInstantiated(Component source, CloneContext context)
+    {
+        _voice = null;
+        _spent = null;
+        _oneShots.Clear();
     }
 
     protected internal override void OnEnable()

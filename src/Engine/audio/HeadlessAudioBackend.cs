@@ -38,6 +38,16 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         return sound;
     }
 
+    /// <summary>Without the history, a spent voice of this backend is started again as the new sound (a source striking every second makes no record per strike).</summary>
+    public IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, IAudioVoice? spent)
+    {
+        if (_keepHistory || spent is not PlayedSound sound || !sound.Stopped || !ReferenceEquals(sound.Now, _now))
+            return Play(clip, settings, sourceName, oneShot);
+        sound.Restart(clip, settings, sourceName, oneShot);
+        if (!_played.Contains(sound)) _played.Add(sound);
+        return sound;
+    }
+
     public void Update()
     {
         if (!_keepHistory) _played.RemoveAll(static p => !p.IsPlaying && !p.IsPaused);

@@ -9,6 +9,13 @@ public interface IAudioBackend : IDisposable
     /// <summary>Starts the clip from its beginning.</summary>
     IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot = false);
 
+    /// <summary>
+    /// Starts the clip from its beginning; <paramref name="spent"/> is the caller's previous voice,
+    /// stopped and never used by it again, which a backend may start the new sound in.
+    /// </summary>
+    IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, IAudioVoice? spent) =>
+        Play(clip, settings, sourceName, oneShot);
+
     /// <summary>Called once per frame by the host (streamed sounds refill their buffers here).</summary>
     void Update();
 }

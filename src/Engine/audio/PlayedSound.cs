@@ -14,30 +14,43 @@ public sealed class PlayedSound : IAudioVoice
 
     internal PlayedSound(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, Func<double> now)
     {
+        _now = now;
+        Restart(clip, settings, sourceName, oneShot);
+    }
+
+    /// <summary>The backend's clock.</summary>
+    internal Func<double> Now => _now;
+
+    /// <summary>Starts this record again as a new sound, as if just made.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Clip))]
+    internal void Restart(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot)
+    {
         Clip = clip;
         StartSettings = settings;
         Settings = settings;
         SourceName = sourceName;
         OneShot = oneShot;
-        _now = now;
-        _startedAt = now();
+        _stopped = false;
+        IsPaused = false;
+        _pausedAt = 0;
+        _startedAt = _now();
         StartedAt = _startedAt;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public string ClipName => Clip.Name;
 
     /// <summary>The name of the source's scene object, or null.</summary>
-    public string? SourceName { get; }
+    public string? SourceName { get; private set; }
 
     /// <summary>True for <see cref="AudioSource.PlayOneShot"/> sounds.</summary>
-    public bool OneShot { get; }
+    public bool OneShot { get; private set; }
 
     /// <summary>Unscaled game time when it started.</summary>
-    public double StartedAt { get; }
+    public double StartedAt { get; private set; }
 
-    public AudioVoiceSettings StartSettings { get; }
+    public AudioVoiceSettings StartSettings { get; private set; }
 
     /// <summary>The settings now (changed by the source while it plays).</summary>
     public AudioVoiceSettings Settings { get; private set; }

@@ -27,6 +27,12 @@ public static class Log
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
 
+    /// <summary>
+    /// Whether a line logged now goes anywhere (a sink or a <see cref="MessageLogged"/> listener);
+    /// a caller that formats its line on a hot path can skip making a line nobody gets.
+    /// </summary>
+    public static bool Listened => Volatile.Read(ref _sinks).All.Length > 0 || MessageLogged is not null;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -15,13 +15,18 @@ internal static class GlyphAdvances
     public static float Of(ITextMeasurer measurer, char ch, float size, bool bold)
     {
         var table = Tables.GetValue(measurer, static _ => new Dictionary<(char, float, bool), float>());
-        var key = (ch, size, bold);
-        if (!table.TryGetValue(key, out var advance))
-        {
-            Span<char> one = [ch];
-            advance = char.IsSurrogate(ch) ? measurer.Measure(one, size, bold).X / 2 : measurer.Measure(one, size, bold).X;
-            table[key] = advance;
-        }
-        return advance;
+        if (table.TryGetValue((ch, size, bold), out var advance)) return advance;
+        // A changing number (a countdown) meets its digits over minutes: all ten come in at once,
+        // so the table grows on the number's first layout, not on a later second.
+        if (char.IsAsciiDigit(ch))
+            for (var d = '0'; d <= '9'; d++) table.TryAdd((d, size, bold), Measured(measurer, d, size, bold));
+        else table[(ch, size, bold)] = Measured(measurer, ch, size, bold);
+        return table[(ch, size, bold)];
+    }
+
+    private static float Measured(ITextMeasurer measurer, char ch, float size, bool bold)
+    {
+        Span<char> one = [ch];
+        return char.IsSurrogate(ch) ? measurer.Measure(one, size, bold).X / 2 : measurer.Measure(one, size, bold).X;
     }
 }

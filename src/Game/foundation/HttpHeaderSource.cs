@@ -28,6 +28,10 @@ public sealed class HttpHeaderSource(Func<HttpService> make) : IHeaderSource
             http.GetHeaders(url, _onResult ??= (result, id) => _done!(id, result.Headers), request, timeout);
             return;
         }
-        http.GetHeaders(url, result => done(request, result.Headers), timeout);
+        Once(http, url, timeout, request, done);
     }
+
+    // Its own method: a closure over the parameters would be made on entry to GetHeaders, on every poll.
+    private static void Once(HttpService http, string url, TimeSpan timeout, int request, Action<int, IReadOnlyDictionary<string, string>?> done) =>
+        http.GetHeaders(url, result => done(request, result.Headers), timeout);
 }

@@ -139,15 +139,26 @@ public class TextEx : Text
         }
         var floor = Math.Floor((double)num);
         LocalValue = floor >= long.MaxValue ? long.MaxValue : floor <= long.MinValue ? long.MinValue : (long)floor;
-        // The exact decimal digits of the value, never the float's rounded scientific form.
-        Content = new BigInteger(floor).ToString(CultureInfo.InvariantCulture);
+        // The exact decimal digits of the value, never the float's rounded scientific form; a
+        // rolling number is written as characters, so its steps make no strings.
+        Span<char> digits = stackalloc char[48];
+        var whole = new BigInteger(floor);
+        if (whole.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture)) SetContent(digits[..n]);
+        else Content = whole.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowLong(long num)
     {
         LocalValue = num;
         localNum = num;
-        Content = NumberFormat?.Invoke(num) ?? num.ToString(CultureInfo.InvariantCulture);
+        if (NumberFormat is { } format)
+        {
+            Content = format(num);
+            return;
+        }
+        Span<char> digits = stackalloc char[20];
+        num.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
+        SetContent(digits[..n]);
     }
 
     private static int VisibleLength(string text)

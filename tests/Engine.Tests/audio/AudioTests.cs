@@ -281,4 +281,69 @@ public sealed class AudioTests : IDisposable
         recorder.Update();
         Assert.Single(recorder.Played);
     }
+
+    [Fact]
+    public void Without_history_a_source_starts_each_sound_in_its_spent_voice_and_others_keep_theirs()
+    {
+        var silent = new HeadlessAudioBackend(keepHistory: false);
+        AudioEngine.Backend = silent;
+        var clip = AudioClips.Load("Audios/click"); // 0.5 s
+        var (striker, other) = (Source("striker"), Source("other"));
+        (striker.Clip, other.Clip) = (clip, clip);
+        other.Play();
+        striker.Play();
+        void Strike(int i)
+        {
+            striker.Volume = i % 2 == 0 ? 0.5f : 0.75f;
+            if (i % 3 == 0)
+            {
+                striker.Enabled = false; // stops it; enabling plays it again
+                striker.Enabled = true;
+            }
+            else
+            {
+                striker.Play();
+            }
+        }
+        for (var i = 0; i < 6; i++) Strike(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++) Strike(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The restarted sound is the new one: its settings, its start, its length.
+        var shown = silent.Played.Single(p => p.SourceName == "striker");
+        Assert.Equal(0.75f, shown.StartSettings.Volume);
+        Assert.False(shown.Stopped);
+        Assert.True(striker.IsPlaying);
+        Assert.True(other.IsPlaying);
+        Assert.Equal(2, silent.Played.Count);
+        _host.RunFor(0.4);
+        Strike(1);
+        _host.RunFor(0.3);
+        Assert.True(striker.IsPlaying);
+        Assert.False(other.IsPlaying);
+        _host.RunFor(0.3);
+        Assert.False(striker.IsPlaying);
+
+        // The recorder keeps every sound as its own record.
+        AudioEngine.Backend = _recorder;
+        for (var i = 0; i < 3; i++) striker.Play();
+        Assert.Equal(3, _recorder.Played.Count(p => p.SourceName == "striker"));
+        Assert.Equal(2, _recorder.Played.Count(p => p.Stopped));
+    }
+
+    [Fact]
+    public void A_copied_source_starts_silent_and_leaves_the_templates_sound_alone()
+    {
+        var template = Source("template");
+        template.Clip = AudioClips.Load("Audios/click");
+        template.PlayOnAwake = false;
+        template.Play();
+        var copy = EngineObject.Instantiate(template.GameObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        copy.Stop();
+        Assert.True(template.IsPlaying);
+        Assert.Equal(2, _recorder.Played.Count);
+    }
 }

@@ -77,4 +77,25 @@ public sealed class LogTests : IDisposable
         Log.Info("<color=red>停服</color>");
         Assert.Contains(memory.Lines, l => l.Message == "<color=red>停服</color>");
     }
+
+    [Fact]
+    public void A_line_is_listened_to_while_a_sink_or_a_listener_is_there()
+    {
+        Log.SetSinks();
+        try
+        {
+            Assert.False(Log.Listened);
+            using (Log.AddSink(new MemoryLogSink())) Assert.True(Log.Listened);
+            Assert.False(Log.Listened);
+            Action<LogLevel, string> listener = (_, _) => { };
+            Log.MessageLogged += listener;
+            Assert.True(Log.Listened);
+            Log.MessageLogged -= listener;
+            Assert.False(Log.Listened);
+        }
+        finally
+        {
+            Log.SetSinks(new ConsoleLogSink());
+        }
+    }
 }

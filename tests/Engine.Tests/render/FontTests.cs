@@ -93,4 +93,46 @@ public sealed class FontTests : IDisposable
         Assert.NotNull(face);
         Assert.True(FontCollection.BmpCharacters(face)['龘']);
     }
+
+    /// <summary>Writes the window's countdown form (" 2天 hh : mm : ss") into <paramref name="into"/>.</summary>
+    private static int Countdown(Span<char> into, int seconds)
+    {
+        " 2天 00 : 00 : 00".CopyTo(into);
+        (into[4], into[5]) = ((char)('0' + seconds / 36000 % 10), (char)('0' + seconds / 3600 % 10));
+        (into[9], into[10]) = ((char)('0' + seconds / 600 % 6), (char)('0' + seconds / 60 % 10));
+        (into[14], into[15]) = ((char)('0' + seconds / 10 % 6), (char)('0' + seconds % 10));
+        return 16;
+    }
+
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(36, true)]
+    public void ACountdownMetOnItsFirstDrawMeasuresEveryLaterSecondAsBeforeWithoutAllocating(int size, bool bold)
+    {
+        var met = new FontStashMeasurer((Path.Combine(_dir, "absent.ttc"), Path.Combine(_dir, "absent.ttc")));
+        var cold = new FontStashMeasurer((Path.Combine(_dir, "absent.ttc"), Path.Combine(_dir, "absent.ttc")));
+        var (metFont, coldFont) = (met.Font(size, bold), cold.Font(size, bold));
+        Span<char> chars = stackalloc char[16];
+        var (metText, coldText) = (new System.Text.StringBuilder(32), new System.Text.StringBuilder(32));
+        var first = chars[..Countdown(chars, 4 * 3600)];
+        met.MeetDigits(metFont, first);
+        metFont.MeasureString(metText.Append(first));
+        coldFont.MeasureString(coldText.Append(first));
+        long metBytes = 0, coldBytes = 0;
+        for (var left = 4 * 3600 - 1; left >= 0; left -= 7)
+        {
+            var text = chars[..Countdown(chars, left)];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            met.MeetDigits(metFont, text);
+            var width = metFont.MeasureString(metText.Clear().Append(text)).X;
+            metBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            var coldWidth = coldFont.MeasureString(coldText.Clear().Append(text)).X;
+            coldBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(coldWidth, width);
+        }
+        Assert.Equal(0, metBytes);
+        // Unmet, the font's tables grow as new digits and pairs come up.
+        Assert.True(coldBytes > 0);
+    }
 }

@@ -282,4 +282,35 @@ public sealed class TextTests : IDisposable
         Assert.Equal("00 : 01", Assert.Single(text.Lines).Text);
         Assert.Equal("00 : 02", Assert.Single(copy.Lines).Text);
     }
+
+    [Fact]
+    public void ACountdownLaidOutOnceMeetsNoNewDigitLaterAndMeasuresAsAString()
+    {
+        // A measurer of its own, so no other test has laid out a digit with it.
+        var measurer = new FontStashMeasurer();
+        _host.Runtime.TextMeasurer = measurer;
+        var text = Make("", 600, size: 37);
+        var list = new DrawList();
+        Span<char> buffer = stackalloc char[7];
+        void Show(int second, Span<char> buffer)
+        {
+            "00 : 00".AsSpan().CopyTo(buffer);
+            (buffer[5], buffer[6]) = ((char)('0' + second / 10), (char)('0' + second % 10));
+            text.SetContent(buffer);
+            _ = text.Lines;
+            list.Clear();
+            text.Populate(list, 1f);
+        }
+        Show(0, buffer);
+        // The text's own line buffers are made on its second layout.
+        text.SetContent("-- : --");
+        _ = text.Lines;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var s = 1; s < 60; s++) Show(s, buffer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var shown = Assert.Single(text.Lines).Width;
+        var asString = Make("00 : 59", 600, size: 37);
+        Assert.Equal(asString.Lines[0].Width, shown);
+        Assert.Equal(measurer.Measure("00 : 59", 37).X, shown, 3);
+    }
 }

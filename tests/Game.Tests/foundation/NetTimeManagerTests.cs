@@ -176,4 +176,30 @@ public sealed class NetTimeManagerLoopbackTests : FoundationTestBase
         Host.RunUntil(() => NetTimeManager.GetNetDateTime() > expected.AddYears(1), 400, "the device clock after the page went away");
         Assert.InRange(NetTimeManager.GetNetDateTime(), DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
     }
+
+    [Fact]
+    public void The_header_source_polled_with_one_delegate_makes_nothing_on_the_loop_and_another_delegate_is_answered_too()
+    {
+        using var server = LoopbackServers.LoginServer.Start();
+        server.OnPath("/clock", _ => LoopbackServers.HttpReply.Text("ok"));
+        using var http = new Engine.Net.HttpService(Host.Runtime);
+        var source = new HttpHeaderSource(http);
+        var url = server.Url + "clock";
+        var answered = new List<(int Request, bool Dated)>();
+        Action<int, IReadOnlyDictionary<string, string>?> polled = (request, headers) => answered.Add((request, headers?.ContainsKey("Date") == true));
+        long allocated = 0;
+        for (var i = 1; i <= 6; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            source.GetHeaders(url, TimeSpan.FromSeconds(3), i, polled);
+            if (i > 3) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Host.RunUntil(() => answered.Count == i, 500, "the headers");
+        }
+        Assert.Equal(0, allocated);
+        (int, bool)? other = null;
+        source.GetHeaders(url, TimeSpan.FromSeconds(3), 40, (request, headers) => other = (request, headers is not null));
+        Host.RunUntil(() => other is not null, 500, "the other delegate's headers");
+        Assert.Equal((40, true), other);
+        Assert.Equal([(1, true), (2, true), (3, true), (4, true), (5, true), (6, true)], answered);
+    }
 }

@@ -126,12 +126,35 @@ public sealed class WidgetTests : IDisposable
     [InlineData(-0.5f, "-1")]
     [InlineData(0f, "0")]
     [InlineData(123456789f, "123456792")]
+    [InlineData(float.MaxValue, "340282346638528859811704183484516925440")]
+    [InlineData(float.MinValue, "-340282346638528859811704183484516925440")]
     public void A_float_shows_its_whole_part_rounded_down_in_plain_digits(float value, string shown)
     {
         var text = new GameObject("txt", Hud).AddComponent<TextEx>();
         text.SetNum(value);
         Assert.Equal(shown, text.Content);
         Assert.Equal(value, text.GetNum());
+    }
+
+    [Fact]
+    public void A_rolling_number_writes_its_steps_without_making_strings()
+    {
+        _ui.RunFor(1.5); // the host settles first
+        var (whole, fraction) = (new GameObject("txt", Hud).AddComponent<TextEx>(), new GameObject("txt2", Hud).AddComponent<TextEx>());
+        whole.SetNum(1_000_000L, 9_999_999L, 2f);
+        fraction.SetNum(1_000_000f, 9_999_999f, 2f);
+        _ui.RunFor(0.2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.RunFor(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(whole.IsRolling && fraction.IsRolling);
+        Assert.Equal(whole.LocalValue.ToString(System.Globalization.CultureInfo.InvariantCulture), whole.Content);
+        Assert.Equal(fraction.LocalValue.ToString(System.Globalization.CultureInfo.InvariantCulture), fraction.Content);
+        _ui.RunFor(1.2);
+        Assert.Equal(("9999999", "9999999"), (whole.Content, fraction.Content));
+        whole.NumberFormat = static n => n + "万";
+        whole.SetNum(12L);
+        Assert.Equal("12万", whole.Content);
     }
 
     [Fact]

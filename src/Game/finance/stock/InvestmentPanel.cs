@@ -134,7 +134,8 @@ public sealed class InvestmentPanel : UiPanel
         var now = NetTimeManager.GetNetDateTime();
         remainingTime = (float)StockMath.SecondsToClose(now);
         openTime = (float)StockMath.SecondsToOpen(now);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "股市关闭倒计时 : {0}秒", remainingTime));
+        // Refreshed with every market reply (every 2 s): the line is made only for someone who reads it.
+        if (Log.Listened) Log.Info(string.Format(CultureInfo.InvariantCulture, "股市关闭倒计时 : {0}秒", remainingTime));
         if (TimerManager.Instance is { } timers)
         {
             // A negative time left (after the close, or after 09:00 with the market still closed) starts nothing.

@@ -38,6 +38,10 @@ public sealed class InvestmentSample : Behaviour
     /// <summary>The index the row shows.</summary>
     public int index = -1;
 
+    // The row's stock; its one listener opens whichever stock the row shows when clicked.
+    private string? _code;
+    private Action? _open;
+
     private void Find()
     {
         name_text ??= this.Find<Text>("名称Text");
@@ -75,16 +79,17 @@ public sealed class InvestmentSample : Behaviour
             }
         }
         if (name_text is not null) name_text.Content = s.name ?? "";
-        if (todayPrice_text is not null) todayPrice_text.Content = s.opening.ToString("F2", CultureInfo.InvariantCulture);
-        if (currentPrice_text is not null) currentPrice_text.Content = s.last.ToString("F2", CultureInfo.InvariantCulture);
-        if (changeRatio_text is not null) changeRatio_text.Content = (s.change * 100).ToString("F2", CultureInfo.InvariantCulture) + "%";
+        // Redrawn with every market reply: the prices are written as characters.
+        todayPrice_text.SetNumber(s.opening, "F2");
+        currentPrice_text.SetNumber(s.last, "F2");
+        changeRatio_text.SetNumber(s.change * 100, "F2", "%");
         var upcoming = s.code == UpcomingCode;
         即将上市?.GameObject.SetActive(upcoming);
         if (name_text is not null) name_text.RenderMaterial = upcoming ? text_Mat : null;
         var colour = s.change > 0 ? Rise : s.change < 0 ? Fall : Flat;
         if (changeRatio_text is not null) changeRatio_text.Color = colour;
         if (currentPrice_text is not null) currentPrice_text.Color = colour;
-        var code = s.code;
-        Bind(more_btn, () => StockDetailedPanel.Open(code));
+        _code = s.code;
+        Bind(more_btn, _open ??= () => StockDetailedPanel.Open(_code));
     }
 }

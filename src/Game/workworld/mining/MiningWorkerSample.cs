@@ -74,9 +74,18 @@ public sealed class MiningWorkerSample : Behaviour
         _yieldShownAt = now;
         var value = StrikeYield(mine.quality, mine.lv);
         var obj = pool.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Transform, Transform.Position - new Vector2(0, 200), 0);
-        obj?.GetComponent<FloatingText2D>()?.Set(string.Format(CultureInfo.InvariantCulture, "<size=50>+</size>{0:f5}", value),
-            YieldColor, Transform.Position, YieldScale, true, 0.3f, 1f, true);
+        if (obj?.GetComponent<FloatingText2D>() is not { } floating) return;
+        floating.Set("", YieldColor, Transform.Position, YieldScale, true, 0.3f, 1f, true);
+        // Shown every few tenths of a second: written as characters, not formatted into a string.
+        Span<char> chars = stackalloc char[64];
+        YieldPrefix.CopyTo(chars);
+        if (value.TryFormat(chars[YieldPrefix.Length..], out var n, "f5", CultureInfo.InvariantCulture))
+            floating.ValueText?.SetContent(chars[..(YieldPrefix.Length + n)]);
+        else if (floating.ValueText is { } text) text.Content = YieldPrefix + value.ToString("f5", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>What the yield text shows before the amount.</summary>
+    public const string YieldPrefix = "<size=50>+</size>";
 
     /// <summary>What one strike yields: quality × (2√lv − 1) / 86400 × 10.</summary>
     public static double StrikeYield(float quality, int lv) => quality * (2 * Math.Sqrt(lv) - 1) / 86400 * 10;

@@ -47,6 +47,39 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(upcoming, row.name_text!.RenderMaterial is not null && ReferenceEquals(row.name_text.RenderMaterial, row.text_Mat));
     }
 
+    [Fact]
+    public void A_refreshed_row_shows_its_new_prices_without_making_strings_and_opens_the_stock_it_now_shows()
+    {
+        _h.Market(true, StockUiHost.Stock("300101", "咸鱼游戏", 12f, 0.01f, 11.5f), StockUiHost.Stock("300104", "氪金网络", 66f));
+        var market = _h.Open<InvestmentPanel>(EnumUIType.InvestmentPanel);
+        var row = FirstRow(market);
+        var stock = _h.Cache._stockMarket.stocks[0];
+        void Refresh(int i)
+        {
+            (stock.last, stock.change) = (12f + i * 0.37f, i % 2 == 0 ? 0.0123f * i : -0.0123f * i);
+            row.UpdateSampleData(0);
+        }
+        Refresh(49); // the longest texts: the texts' buffers grow once
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) Refresh(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(stock.last.ToString("F2", invariant), row.currentPrice_text!.Content);
+        Assert.Equal((stock.change * 100).ToString("F2", invariant) + "%", row.changeRatio_text!.Content);
+        Assert.Equal("11.50", row.todayPrice_text!.Content);
+        Assert.Equal(InvestmentSample.Fall, row.currentPrice_text.Color);
+
+        // The list refreshed with other stocks: the same row opens the stock it shows now.
+        _h.Market(true, StockUiHost.Stock("300104", "氪金网络", 66f, 0.05f), StockUiHost.Stock("300101", "咸鱼游戏", 12f));
+        market.UpdatePanelData();
+        _h.Ui.Step(2);
+        var first = market.rect_stock!.GetCell(0)!.GetComponent<InvestmentSample>()!;
+        Assert.Equal("66.00", first.currentPrice_text!.Content);
+        Assert.Equal("5.00%", first.changeRatio_text!.Content);
+        first.more_btn!.Click();
+        _h.Ui.RunUntil(() => StockDetailedPanel.ins is { stockCode: "300104" }, 60, "the page of the stock the row shows now");
+    }
+
     [Theory]
     [InlineData(0, null, true)]
     [InlineData(2, 3, true)]
