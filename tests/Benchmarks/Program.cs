@@ -103,9 +103,10 @@ if (args.Contains("--quick"))
     }
     if (Wanted("replies"))
     {
+        using var replies = new ReplyScene(fileLog: false);
         foreach (var fileLog in new[] { false, true })
         {
-            using var replies = new ReplyScene(fileLog);
+            replies.UseFileLog(fileLog);
             var log = fileLog ? " with the file log" : "";
             Compare.Ratio($"reply 11050 text to cache ({replies.Player.Length} chars){log}", () => replies.Handle(replies.Player),
                 "raw DeserializeObject<R_ObtainPlayerMsg>", () => ReplyBaselines.Player(replies.Player), 1.5);
