@@ -79,6 +79,13 @@ public sealed class ReplyScene : IDisposable
         if (_fileLog is not null) Log.SetSinks(_fileLog, new ConsoleLogSink());
     }
 
+    /// <summary>
+    /// Runs the frames the game runs between replies (0.15 s of them), untimed: the routines a
+    /// handled reply starts (the pipeline's removal a moment after an answer) run and end there,
+    /// as in the game, instead of piling up over the rounds.
+    /// </summary>
+    public void Settle() => Host.Step((int)Math.Ceiling(0.15 / Host.FrameSeconds));
+
     /// <summary>One message from its text to the cache.</summary>
     public void Handle(string text) => Parser.HandleMessage(text);
 
