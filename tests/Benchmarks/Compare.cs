@@ -11,17 +11,35 @@ internal static class Compare
 {
     private static readonly List<string> Rows = new();
 
-    /// <summary>Prints a subject against its baseline: time and bytes per call, and the ratio of the times.</summary>
-    public static void Ratio(string what, Action subject, string baselineName, Action baseline, double target, int rounds = 15)
+    /// <summary>
+    /// Prints a subject against its baseline: time and bytes per call, and the ratio of the times.
+    /// The two take turns going first, so a machine that slows down or speeds up during a pair
+    /// favours neither. <paramref name="between"/>, when given, runs before every round and
+    /// warm-up batch, untimed: what the game does between calls (its frames) and not per call.
+    /// </summary>
+    public static void Ratio(string what, Action subject, string baselineName, Action baseline, double target, int rounds = 15, Action? between = null)
     {
-        var calls = CallsPerRound(subject, baseline);
+        var calls = CallsPerRound(subject, baseline, between);
         var s = new double[rounds];
         var b = new double[rounds];
         long sBytes = 0, bBytes = 0;
         for (var r = 0; r < rounds; r++)
         {
-            (s[r], var sb) = Round(subject, calls);
-            (b[r], var bb) = Round(baseline, calls);
+            long sb, bb;
+            if (r % 2 == 0)
+            {
+                between?.Invoke();
+                (s[r], sb) = Round(subject, calls);
+                between?.Invoke();
+                (b[r], bb) = Round(baseline, calls);
+            }
+            else
+            {
+                between?.Invoke();
+                (b[r], bb) = Round(baseline, calls);
+                between?.Invoke();
+                (s[r], sb) = Round(subject, calls);
+            }
             sBytes += sb;
             bBytes += bb;
         }
@@ -57,13 +75,14 @@ internal static class Compare
     public static IReadOnlyList<string> Printed => Rows;
 
     /// <summary>Runs until two successive batches of about 50 ms agree within 3% (at least half a second, at most ten).</summary>
-    public static void WarmUp(Action call)
+    public static void WarmUp(Action call, Action? between = null)
     {
         var total = Stopwatch.StartNew();
         var batch = 1;
         var previous = double.MaxValue;
         while (total.Elapsed.TotalSeconds < 10)
         {
+            between?.Invoke();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < batch; i++) call();
             var each = watch.Elapsed.TotalMilliseconds / batch;
@@ -77,10 +96,11 @@ internal static class Compare
         }
     }
 
-    private static int CallsPerRound(Action subject, Action baseline)
+    private static int CallsPerRound(Action subject, Action baseline, Action? between)
     {
-        WarmUp(subject);
-        WarmUp(baseline);
+        WarmUp(subject, between);
+        WarmUp(baseline, between);
+        between?.Invoke();
         // About 20 ms of the subject per round.
         var watch = Stopwatch.StartNew();
         var n = 0;
@@ -94,6 +114,9 @@ internal static class Compare
 
     private static (double Each, long Bytes) Round(Action call, int calls)
     {
+        // Each side pays for its own garbage, not for what the other left in the young generation.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < calls; i++) call();

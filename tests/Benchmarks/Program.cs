@@ -103,16 +103,17 @@ if (args.Contains("--quick"))
     }
     if (Wanted("replies"))
     {
+        using var replies = new ReplyScene(fileLog: false);
         foreach (var fileLog in new[] { false, true })
         {
-            using var replies = new ReplyScene(fileLog);
+            replies.UseFileLog(fileLog);
             var log = fileLog ? " with the file log" : "";
             Compare.Ratio($"reply 11050 text to cache ({replies.Player.Length} chars){log}", () => replies.Handle(replies.Player),
-                "raw DeserializeObject<R_ObtainPlayerMsg>", () => ReplyBaselines.Player(replies.Player), 1.5);
+                "raw DeserializeObject<R_ObtainPlayerMsg>", () => ReplyBaselines.Player(replies.Player), 1.5, between: replies.Settle);
             Compare.Ratio($"reply 11070, 30 goods{log}", () => replies.Handle(replies.Shop),
-                "raw DeserializeObject<R_ShopPackage>", () => ReplyBaselines.Shop(replies.Shop), 1.5);
+                "raw DeserializeObject<R_ShopPackage>", () => ReplyBaselines.Shop(replies.Shop), 1.5, between: replies.Settle);
             Compare.Ratio($"reply 11280, 12 stocks{log}", () => replies.Handle(replies.Stocks),
-                "raw DeserializeObject<R_SimulatedStockMarket>", () => ReplyBaselines.Stocks(replies.Stocks), 1.5);
+                "raw DeserializeObject<R_SimulatedStockMarket>", () => ReplyBaselines.Stocks(replies.Stocks), 1.5, between: replies.Settle);
         }
     }
     if (Wanted("log")) Benchmarks.Platform.LogQuick.Run((what, lines) => Compare.Frame(what, lines));

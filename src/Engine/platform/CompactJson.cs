@@ -43,11 +43,23 @@ public static class CompactJson
     /// <see cref="CompactJsonKind.Missing"/>.
     /// </summary>
     public static bool Scan(string json, ReadOnlySpan<string> keys, Span<CompactJsonField> fields)
+        => Run(json, keys, fields, names: true);
+
+    /// <summary>
+    /// As <see cref="Scan"/>, but the names are checked only for what a reading of the top-level
+    /// values needs: no top-level key twice. A credential key, or a key twice in a nested object,
+    /// leaves the text plain here (the full reading keeps the last value of such a key, and the
+    /// log masks on its own). Every text this accepts reads in full to the same top-level values.
+    /// </summary>
+    public static bool ScanValues(string json, ReadOnlySpan<string> keys, Span<CompactJsonField> fields)
+        => Run(json, keys, fields, names: false);
+
+    private static bool Run(string json, ReadOnlySpan<string> keys, Span<CompactJsonField> fields, bool names)
     {
         if (fields.Length < keys.Length) throw new ArgumentException("one field per key", nameof(fields));
         fields[..keys.Length].Clear();
         if (string.IsNullOrEmpty(json) || json[0] != '{') return false;
-        var scanner = new Scanner(json, keys, fields, ArrayPool<int>.Shared.Rent(128));
+        var scanner = new Scanner(json, keys, fields, ArrayPool<int>.Shared.Rent(128), names);
         try
         {
             return scanner.Run();
@@ -63,12 +75,14 @@ public static class CompactJson
         private readonly string _json;
         private readonly ReadOnlySpan<string> _keys;
         private readonly Span<CompactJsonField> _fields;
+        private readonly bool _checkNames;
         private int[] _names; // start and length of each key of the open objects, in pairs
         private int _nameCount;
         private int _pos;
 
-        public Scanner(string json, ReadOnlySpan<string> keys, Span<CompactJsonField> fields, int[] names)
+        public Scanner(string json, ReadOnlySpan<string> keys, Span<CompactJsonField> fields, int[] names, bool checkNames)
         {
+            _checkNames = checkNames;
             _json = json;
             _keys = keys;
             _fields = fields;
@@ -124,7 +138,14 @@ public static class CompactJson
                 var nameStart = _pos + 1;
                 if (_pos >= _json.Length || _json[_pos] != '"' || !String(out var escaped) || escaped) return false;
                 var name = _json.AsSpan(nameStart, _pos - 1 - nameStart);
-                if (!NewName(first, nameStart, name.Length, ref seen) || LogRedaction.IsSensitiveNameCached(name)) return false;
+                if (_checkNames)
+                {
+                    if (!NewName(first, nameStart, name.Length, ref seen) || LogRedaction.IsSensitiveNameCached(name)) return false;
+                }
+                else if (depth == 1 && !NewName(first, nameStart, name.Length, ref seen))
+                {
+                    return false;
+                }
                 if (_pos >= _json.Length || _json[_pos] != ':') return false;
                 _pos++;
                 var valueStart = _pos;

@@ -20,6 +20,12 @@ public static class LogWriter
     private static long _written;
     private static Thread? _thread;
 
+    // Whether the writer sleeps until a line comes; only then does a logging thread wake it. Once
+    // it has written, it looks again after Linger (more than a frame), so a game that logs every
+    // frame never pays for waking it; the lines reach the disk within a Linger.
+    private static bool _parked;
+    private static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(20);
+
     internal readonly record struct Entry(LogLevel Level, string Text, Func<string, DateTime, string>? Format, DateTime LoggedUtc, IQueuedLogSink[] Sinks);
 
     /// <summary>Lines handed over and not yet written (for tests and benchmarks).</summary>
@@ -43,7 +49,11 @@ public static class LogWriter
             Ring[(_head + _count) % Capacity] = entry;
             _count++;
             _queued++;
-            if (_count == 1) Monitor.PulseAll(Gate);
+            if (_parked)
+            {
+                _parked = false;
+                Monitor.PulseAll(Gate);
+            }
         }
     }
 
@@ -91,7 +101,17 @@ public static class LogWriter
             var idle = false;
             lock (Gate)
             {
-                while (_count == 0 && dirty is null) Monitor.Wait(Gate);
+                if (_count == 0 && dirty is null)
+                {
+                    _parked = true;
+                    while (_count == 0) Monitor.Wait(Gate);
+                    _parked = false;
+                }
+                else if (_count == 0)
+                {
+                    // Lines written and not flushed: more may follow soon, and are written with them.
+                    Monitor.Wait(Gate, Linger);
+                }
                 if (_count == 0)
                 {
                     idle = true;

@@ -36,7 +36,7 @@ public sealed partial class GameManager
     {
         var entry = AnswerOldest(eventType);
         restRequestCount = 0;
-        LocalData.requestDic?.Remove(eventType.ToString());
+        if (LocalData.requestDic is { Count: > 0 } asked) asked.Remove(eventType.ToString());
         LocalData.isReconnect = false;
         if (Screens.IsOpen(EnumUIType.ReconnectionPanel)) Screens.Close(EnumUIType.ReconnectionPanel);
         if (entry is null) return;

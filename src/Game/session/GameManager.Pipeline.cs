@@ -197,8 +197,14 @@ public sealed partial class GameManager
     // A currency notice completes only a request that has left the socket: one still queued was not its cause.
     private WebSocketRequestTypeList? AnswerOldest(EventType eventType)
     {
-        var entry = WSDM.webSocketRequestType.list.Find(e => e.requestEventType == (int)eventType && !_answered.Contains(e)
-            && (!_noticeCompleting || _replyTimers.ContainsKey(e)));
+        // A loop, not Find with a closure: this runs for every announced reply.
+        WebSocketRequestTypeList? entry = null;
+        foreach (var e in WSDM.webSocketRequestType.list)
+        {
+            if (e.requestEventType != (int)eventType || _answered.Contains(e) || (_noticeCompleting && !_replyTimers.ContainsKey(e))) continue;
+            entry = e;
+            break;
+        }
         if (entry is not null) _answered.Add(entry);
         StartCoroutine(RemoveLater(eventType, entry));
         return entry;

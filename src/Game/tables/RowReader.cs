@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tables;
@@ -11,9 +12,10 @@ namespace Game.Tables;
 /// </summary>
 public sealed class RowReader
 {
-    private readonly JObject _row;
+    private readonly JObject? _row;
+    private readonly StreamedRow? _streamed;
     private readonly string _file;
-    private readonly int _rowNumber;
+    private int _rowNumber;
     private readonly ISet<string> _missing;
 
     internal RowReader(JObject row, string file, int rowNumber, ISet<string> missing)
@@ -24,75 +26,106 @@ public sealed class RowReader
         _missing = missing;
     }
 
+    /// <summary>A reader of the rows of a <see cref="StreamedRow"/>, refilled for each row in turn.</summary>
+    internal RowReader(StreamedRow row, string file, ISet<string> missing)
+    {
+        _streamed = row;
+        _file = file;
+        _missing = missing;
+    }
+
+    internal int RowNumber
+    {
+        set => _rowNumber = value;
+    }
+
     public int Int(string column)
     {
-        var token = Get(column);
-        if (token is null) return 0;
-        if (TryInteger(token, out var value) && value is >= int.MinValue and <= int.MaxValue) return (int)value;
-        throw Wrong(column, "int", token);
+        if (!TryGet(column, out var type, out var value)) return 0;
+        if (TryInteger(type, value, out var whole) && whole is >= int.MinValue and <= int.MaxValue) return (int)whole;
+        throw Wrong(column, "int");
     }
 
     public long Long(string column)
     {
-        var token = Get(column);
-        if (token is null) return 0;
-        if (TryInteger(token, out var value)) return value;
-        throw Wrong(column, "long", token);
+        if (!TryGet(column, out var type, out var value)) return 0;
+        if (TryInteger(type, value, out var whole)) return whole;
+        throw Wrong(column, "long");
     }
 
     public float Float(string column)
     {
-        var token = Get(column);
-        if (token is null) return 0;
-        if (token.Type is JTokenType.Float or JTokenType.Integer) return token.Value<float>();
-        throw Wrong(column, "float", token);
+        if (!TryGet(column, out var type, out var value)) return 0;
+        if (type is JTokenType.Float or JTokenType.Integer)
+            return _row is not null ? _row[column]!.Value<float>() : Convert.ToSingle(value, CultureInfo.InvariantCulture);
+        throw Wrong(column, "float");
     }
 
     public bool Bool(string column)
     {
-        var token = Get(column);
-        if (token is null) return false;
-        if (token.Type == JTokenType.Boolean) return token.Value<bool>();
-        throw Wrong(column, "bool", token);
+        if (!TryGet(column, out var type, out var value)) return false;
+        if (type == JTokenType.Boolean) return (bool)value!;
+        throw Wrong(column, "bool");
     }
 
     /// <summary>Text columns also accept numbers (a spreadsheet export writes "2001" as 2001); null reads as "".</summary>
     public string String(string column)
     {
-        var token = Get(column);
-        if (token is null) return "";
-        return token.Type switch
+        if (!TryGet(column, out var type, out var value)) return "";
+        return type switch
         {
-            JTokenType.String => token.Value<string>() ?? "",
-            JTokenType.Integer => Convert.ToString(((JValue)token).Value, CultureInfo.InvariantCulture) ?? "",
-            JTokenType.Float => token.Value<double>().ToString("R", CultureInfo.InvariantCulture),
-            _ => throw Wrong(column, "string", token),
+            JTokenType.String => (string?)value ?? "",
+            JTokenType.Integer => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+            JTokenType.Float => Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture),
+            _ => throw Wrong(column, "string"),
         };
     }
 
-    private JToken? Get(string column)
+    // The column's type and plain value; false for a missing column (noted) and for null.
+    private bool TryGet(string column, out JTokenType type, out object? value)
     {
-        if (!_row.TryGetValue(column, StringComparison.Ordinal, out var token))
+        if (_streamed is { } streamed)
+        {
+            if (!streamed.TryGet(column, out var token, out value))
+            {
+                _missing.Add(column);
+                type = JTokenType.None;
+                return false;
+            }
+            type = token switch
+            {
+                JsonToken.Integer => JTokenType.Integer,
+                JsonToken.Float => JTokenType.Float,
+                JsonToken.String => JTokenType.String,
+                JsonToken.Boolean => JTokenType.Boolean,
+                _ => JTokenType.Null,
+            };
+            return type != JTokenType.Null;
+        }
+        if (!_row!.TryGetValue(column, StringComparison.Ordinal, out var found))
         {
             _missing.Add(column);
-            return null;
+            type = JTokenType.None;
+            value = null;
+            return false;
         }
-        return token.Type == JTokenType.Null ? null : token;
+        type = found.Type;
+        value = (found as JValue)?.Value;
+        return type != JTokenType.Null;
     }
 
-    private static bool TryInteger(JToken token, out long value)
+    private static bool TryInteger(JTokenType type, object? raw, out long value)
     {
         value = 0;
-        switch (token.Type)
+        switch (type)
         {
             case JTokenType.Integer:
-                var raw = ((JValue)token).Value;
                 if (raw is System.Numerics.BigInteger) return false;
                 value = Convert.ToInt64(raw, CultureInfo.InvariantCulture);
                 return true;
             case JTokenType.Float:
                 // Spreadsheet exports write whole numbers as 3.0; anything with a fraction is wrong.
-                var d = token.Value<double>();
+                var d = Convert.ToDouble(raw, CultureInfo.InvariantCulture);
                 if (d != Math.Floor(d) || d < long.MinValue || d > long.MaxValue) return false;
                 value = (long)d;
                 return true;
@@ -101,8 +134,13 @@ public sealed class RowReader
         }
     }
 
-    private TableFormatException Wrong(string column, string expected, JToken token) =>
-        new(_file, _rowNumber, $"列 {column} 应为 {expected}，实际是 {token.Type} {Shorten(token.ToString(Newtonsoft.Json.Formatting.None))}");
+    // A streamed row leaves the message to the document reading, which the parser falls back to.
+    private TableFormatException Wrong(string column, string expected)
+    {
+        if (_row is null) throw new StreamedRow.Unread();
+        var token = _row[column]!;
+        return new(_file, _rowNumber, $"列 {column} 应为 {expected}，实际是 {token.Type} {Shorten(token.ToString(Formatting.None))}");
+    }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -14,6 +14,44 @@ public static class SheetParser
     /// </summary>
     public static void Fill(TableSheet sheet, string json, string file)
     {
+        // Most assets are plain rows, read as they stream by; anything else, errors included, through the document.
+        if (TryFillStreamed(sheet, json, file)) return;
+        FillFromDocument(sheet, json, file);
+    }
+
+    internal static bool TryFillStreamed(TableSheet sheet, string json, string file)
+    {
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        var rows = new List<TableRow>();
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            if (!reader.Read() || reader.TokenType != JsonToken.StartArray) return false;
+            var streamed = new StreamedRow();
+            var columns = new RowReader(streamed, file, missing);
+            while (true)
+            {
+                if (!reader.Read()) return false;
+                if (reader.TokenType == JsonToken.EndArray) break;
+                if (!streamed.Read(reader)) return false;
+                var row = sheet.CreateRow();
+                columns.RowNumber = rows.Count + 1;
+                row.Read(columns);
+                rows.Add(row);
+            }
+            if (reader.Read()) return false;
+        }
+        catch (Exception e) when (e is JsonReaderException or StreamedRow.Unread)
+        {
+            return false;
+        }
+        foreach (var row in rows) sheet.AddData(row);
+        Finish(sheet, file, missing);
+        return true;
+    }
+
+    internal static void FillFromDocument(TableSheet sheet, string json, string file)
+    {
         JArray rows;
         try
         {
@@ -39,6 +77,11 @@ public static class SheetParser
             row.Read(new RowReader(obj, file, i + 1, missing));
             sheet.AddData(row);
         }
+        Finish(sheet, file, missing);
+    }
+
+    private static void Finish(TableSheet sheet, string file, SortedSet<string> missing)
+    {
         sheet.OnAfterSerialized();
         if (missing.Count > 0)
             Log.Warning($"表格缺列 {file}: {string.Join(", ", missing)} 按默认值读取");

@@ -1,6 +1,8 @@
 using Engine.Headless;
 using Engine.Platform;
 using Engine.Scene;
+using Game;
+using Game.Account;
 using Game.Foundation;
 using Game.Session.WS;
 using Game.Tables;
@@ -15,7 +17,7 @@ namespace Benchmarks.Protocol;
 /// </summary>
 public sealed class ReplyScene : IDisposable
 {
-    private readonly FileLogSink? _fileLog;
+    private FileLogSink? _fileLog;
     private readonly string _logFolder;
 
     /// <param name="fileLog">Whether the lines go to a log file and the console, as in the window; otherwise to no sink at all.</param>
@@ -23,20 +25,15 @@ public sealed class ReplyScene : IDisposable
     {
         Log.SetSinks();
         _logFolder = Path.Combine(Path.GetTempPath(), "bench-replies-" + Environment.ProcessId);
-        if (fileLog)
-        {
-            // As in the window: the file and the console, both written by the log's writer thread.
-            _fileLog = FileLogSink.OpenForRun(_logFolder);
-            if (_fileLog is not null) Log.SetSinks(_fileLog, new ConsoleLogSink());
-        }
         Host = BenchHost.Create();
-        FoundationServices.Create();
-        if (!GameDataManager.HasInstance) GameDataManager.CreateDetached();
-        Parser = new GameObject("WebSocket").AddComponent<WebSocketConnect>();
-        // The session's dispatcher listens to the completions; here nothing is pending.
-        EventCenter.AddListener<EventType>(EventType.WSRespose, _ => { });
+        // The client as the window starts it: every area's reply cases on the parser, the session's
+        // dispatcher on the completions. Its log-in server is one that answers nothing.
+        GameSettings.Current.Set(AccountSettings.LoginServerUrlKey, "http://127.0.0.1:9/");
+        ClientApp.Start(Host.Runtime);
         Host.Step(2);
+        Parser = WebSocketConnect.Instance ?? throw new InvalidOperationException("the client made no socket handler");
         GameDataManager.ins.webSocketDataManager.userUID = PlayerUid;
+        UseFileLog(fileLog);
         Player = Compact(Fixture("common", "R_ObtainPlayerMsg"));
         Shop = Compact(Repeat(Fixture("shop", "R_ShopPackage"), "list", 30, (item, i) =>
         {
@@ -69,6 +66,25 @@ public sealed class ReplyScene : IDisposable
 
     /// <summary>11280, the stock market with 12 stocks.</summary>
     public string Stocks { get; }
+
+    /// <summary>
+    /// Sends the lines to a log file and the console, as in the window (both written by the log's
+    /// writer thread), or to no sink at all. The client is started once a process, so both runs share it.
+    /// </summary>
+    public void UseFileLog(bool fileLog)
+    {
+        Log.SetSinks();
+        _fileLog?.Dispose();
+        _fileLog = fileLog ? FileLogSink.OpenForRun(_logFolder) : null;
+        if (_fileLog is not null) Log.SetSinks(_fileLog, new ConsoleLogSink());
+    }
+
+    /// <summary>
+    /// Runs the frames the game runs between replies (0.15 s of them), untimed: the routines a
+    /// handled reply starts (the pipeline's removal a moment after an answer) run and end there,
+    /// as in the game, instead of piling up over the rounds.
+    /// </summary>
+    public void Settle() => Host.Step((int)Math.Ceiling(0.15 / Host.FrameSeconds));
 
     /// <summary>One message from its text to the cache.</summary>
     public void Handle(string text) => Parser.HandleMessage(text);

@@ -132,6 +132,23 @@ public sealed class CompactJsonTests
         Assert.Equal(CompactJsonKind.Missing, fields[3].Kind);
     }
 
+    // The values scan leaves the log's own questions (credential keys, nested repeats) to the masking.
+    [Theory]
+    [InlineData("""{"cmd":1,"token":"x"}""", false, true)]
+    [InlineData("""{"cmd":1,"data":{"password":"x","a":1,"a":2}}""", false, true)]
+    [InlineData("""{"cmd":1,"data":[{"a":1},{"a":1}]}""", true, true)]
+    [InlineData("""{"cmd":1,"data":{"a":1},"cmd":2}""", false, false)]
+    [InlineData("""{"cmd":1,"data":{"a":1.0e3}}""", false, false)]
+    [InlineData("""{"cmd":1, "data":1}""", false, false)]
+    [InlineData("""{"cmd":1,"data":{"a":"\u0041"}}""", false, false)]
+    public void The_values_scan_checks_the_forms_and_the_top_level_keys_only(string json, bool plain, bool values)
+    {
+        Span<CompactJsonField> fields = stackalloc CompactJsonField[1];
+        Assert.Equal(plain, CompactJson.Scan(json, ["cmd"], fields));
+        Assert.Equal(values, CompactJson.ScanValues(json, ["cmd"], fields));
+        if (values) Assert.Equal((CompactJsonKind.Integer, "1"), (fields[0].Kind, fields[0].Text(json).ToString()));
+    }
+
     [Fact]
     public void Objects_with_more_keys_than_the_first_buffer_holds_still_find_a_repeated_key()
     {

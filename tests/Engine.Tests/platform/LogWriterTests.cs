@@ -86,4 +86,47 @@ public sealed class LogWriterTests : IDisposable
         Assert.All(formattedOn, id => Assert.Equal(sink.ThreadId, id));
         Assert.Equal(0, LogWriter.Pending);
     }
+
+    private sealed class FlushRecordingSink : IQueuedLogSink
+    {
+        public readonly List<string> Events = new();
+
+        public void Write(LogLevel level, string message) => throw new InvalidOperationException("written directly");
+
+        public void Write(LogLevel level, string message, DateTime loggedUtc)
+        {
+            lock (Events) Events.Add(message);
+        }
+
+        public void Flush()
+        {
+            lock (Events) Events.Add("flush");
+        }
+    }
+
+    // The writer waits a moment for more lines before it flushes; a line alone, or a burst, still reaches the sink's flush unasked.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(600)]
+    public void Lines_reach_the_sinks_flush_without_a_drain(int lines)
+    {
+        var sink = new FlushRecordingSink();
+        using (Log.AddSink(sink))
+        {
+            for (var i = 0; i < lines; i++) Log.Info("burst " + i);
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                lock (sink.Events)
+                {
+                    if (sink.Events.Count > 0 && sink.Events[^1] == "flush" && sink.Events.Count(e => e.StartsWith("burst ", StringComparison.Ordinal)) == lines) break;
+                }
+                Thread.Sleep(5);
+            }
+            string[] seen;
+            lock (sink.Events) seen = sink.Events.ToArray();
+            Assert.Equal(Enumerable.Range(0, lines).Select(i => "burst " + i), seen.Where(e => e.StartsWith("burst ", StringComparison.Ordinal)));
+            Assert.Equal("flush", seen[^1]);
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Game.Session.WS;
 
 namespace Game.Tests.Reply;
@@ -24,16 +23,21 @@ public sealed class EnvelopeScanTests
     [InlineData("""{"cmd":-11050,"code":0}""")]
     [InlineData("""{ "cmd" : 11050 , "code" : 0 }""")]
     [InlineData("""{"cmd":11050,"token":"SECRET"}""")]
+    [InlineData("""{"cmd":11050,"code":0,"data":{"uid":1,"uid":2,"inner":{"password":"x","code":5}},"msg":"嵌套"}""")]
+    [InlineData("""{"cmd":11050,"data":[{"msg":"里面"},{"cmd":1}],"code":-3,"msg":"外面"}""")]
+    [InlineData("""{"cmd":11050,"data":{"a":1},"code":0,"code":-1}""")]
+    [InlineData("""{"cmd":11050,"data":{"a":1e5},"code":0}""")]
+    [InlineData("""{"cmd":11050,"data":{"a":"\u0041"},"msg":"x"}""")]
+    [InlineData("""{"cmd":11050,"data":{"a":1},"msg":"x"}trailing""")]
     [InlineData("""[{"cmd":11050}]""")]
     [InlineData("""not json""")]
-    public void The_scanned_envelope_is_the_fully_read_one_and_a_plain_text_logs_as_it_came(string text)
+    public void The_scanned_envelope_is_the_fully_read_one(string text)
     {
-        var scanned = WebSocketConnect.TryReadEnvelope(text, out var fast, out var fastWhy, out var plain);
+        var scanned = WebSocketConnect.TryReadEnvelope(text, out var fast, out var fastWhy);
         var full = WebSocketConnect.ReadEnvelopeFully(text, out var slow, out var slowWhy);
 
         Assert.Equal(full, scanned);
         Assert.Equal(slowWhy, fastWhy);
         Assert.Equal((slow.cmd, slow.code, slow.msg), (fast.cmd, fast.code, fast.msg));
-        if (plain) Assert.Equal(text, Log.Redact(text));
     }
 }

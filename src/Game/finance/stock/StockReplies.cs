@@ -99,7 +99,7 @@ public static class StockReplies
         }
         // Before the store announces the reply: the dispatcher redraws the account button from the flag.
         if (reply.code >= 0) LocalData.股市需要开户opened = reply.data!.opened;
-        connect.StoreAndAnnounce(frame);
+        connect.StoreAndAnnounce(frame, reply);
     }
 
     // A refused order is told apart by the dispatcher's own popup, never the server's message.
@@ -111,12 +111,13 @@ public static class StockReplies
             frame.SkipErrorTail = true;
             return;
         }
-        if (stock(frame.Read<T>()) is null)
+        var reply = frame.Read<T>();
+        if (stock(reply) is null)
         {
             Log.Error(missing);
             return;
         }
-        connect.StoreAndAnnounce(frame);
+        connect.StoreAndAnnounce(frame, reply as IReplyEnvelope);
     }
 
     private static void DividendQueryReply(WebSocketConnect connect, ReplyFrame frame)
@@ -127,18 +128,20 @@ public static class StockReplies
             frame.SkipErrorTail = true;
             return;
         }
-        if (frame.Read<R_FindStockEveryDayReward>().data is null)
+        var reply = frame.Read<R_FindStockEveryDayReward>();
+        if (reply.data is null)
         {
             Log.Error("出售股票数据获取失败!!");
             return;
         }
-        connect.StoreAndAnnounce(frame);
+        connect.StoreAndAnnounce(frame, reply);
     }
 
     private static void BonusSharesReply(WebSocketConnect connect, ReplyFrame frame)
     {
-        if (frame.Code >= 0 && frame.Read<R_StockAddedReward>().data is not null) StockState.BonusReplies++;
-        connect.StoreAndAnnounce(frame);
+        R_StockAddedReward? reply = null;
+        if (frame.Code >= 0 && (reply = frame.Read<R_StockAddedReward>()).data is not null) StockState.BonusReplies++;
+        connect.StoreAndAnnounce(frame, reply);
     }
 
     private static void KeepBounds(R_StockWinRankingData board, R_StockWinRankingData before)

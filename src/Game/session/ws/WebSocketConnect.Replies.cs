@@ -16,8 +16,7 @@ public sealed partial class WebSocketConnect
 {
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
-    private static readonly Func<string, DateTime, string> PlainReplyLine = static (text, at) => ReplyLine(text, at);
-
+    // The masking gives a plain text back as it is, after its own scan on the writer thread.
     private static readonly Func<string, DateTime, string> MaskedReplyLine = static (text, at) => ReplyLine(Log.Redact(text), at);
 
     private static string ReplyLine(string text, DateTime at) =>
@@ -104,7 +103,7 @@ public sealed partial class WebSocketConnect
             Log.Error("数据表还没有加载, 丢弃报文");
             return;
         }
-        if (!TryReadEnvelope(message, out var envelope, out var why, out var plain))
+        if (!TryReadEnvelope(message, out var envelope, out var why))
         {
             Log.Warning($"丢弃无法解析的报文 ({why}) : {Log.Redact(message)}");
             return;
@@ -128,7 +127,7 @@ public sealed partial class WebSocketConnect
         if (key != "11021")
         {
             // Stamped here, made and masked on the log's writer thread.
-            Log.Write(LogLevel.Info, message, plain ? PlainReplyLine : MaskedReplyLine);
+            Log.Write(LogLevel.Info, message, MaskedReplyLine);
         }
         var frame = new ReplyFrame(key, message, envelope, cache);
         try
@@ -180,9 +179,11 @@ public sealed partial class WebSocketConnect
     /// (<see cref="ReplyCompletions"/>, as a rule the key's own command): always for
     /// a refusal and for a reply the cache keeps nothing of, otherwise only when the store took it
     /// (a success without its "data", or one the store refuses, completes nothing). Answers the
-    /// record read, or null for a key the reply table does not know.
+    /// record read, or null for a key the reply table does not know. A case that has read the
+    /// frame as the key's record already gives it as <paramref name="read"/>, which is stored
+    /// instead of a second reading of the same text.
     /// </summary>
-    public IReplyEnvelope? StoreAndAnnounce(ReplyFrame frame)
+    public IReplyEnvelope? StoreAndAnnounce(ReplyFrame frame, IReplyEnvelope? read = null)
     {
         var entry = frame.Entry;
         if (entry is null)
@@ -190,7 +191,7 @@ public sealed partial class WebSocketConnect
             LogOnce(frame.Key, $"回复 {frame.Key} 没有记录, 忽略");
             return null;
         }
-        var reply = entry.Read(frame.Text);
+        var reply = read is not null && read.GetType() == entry.RecordType ? read : entry.Read(frame.Text);
         var stored = entry.Store(frame.Cache, reply, Lookups);
         if (stored) ReplyListOrders.Apply(frame.Key, frame.Cache, Lookups);
         if (frame.Code >= 0 && entry.Stores && !stored)
@@ -229,15 +230,13 @@ public sealed partial class WebSocketConnect
     private static readonly string[] EnvelopeKeys = ["cmd", "code", "msg"];
 
     /// <summary>
-    /// Reads "cmd", "code" and "msg". <paramref name="plain"/> tells that the text is one the log's
-    /// masking gives back unchanged, so it is logged as it is: most replies are read in that one
-    /// scan, the rest through the full reading.
+    /// Reads "cmd", "code" and "msg": most replies in one allocation-free scan, the rest through the
+    /// full reading.
     /// </summary>
-    internal static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why, out bool plain)
+    internal static bool TryReadEnvelope(string text, out R_HeartbeatData envelope, out string why)
     {
         Span<CompactJsonField> fields = stackalloc CompactJsonField[3];
-        plain = CompactJson.Scan(text, EnvelopeKeys, fields);
-        if (plain && TryPlainEnvelope(text, fields, out envelope))
+        if (CompactJson.ScanValues(text, EnvelopeKeys, fields) && TryPlainEnvelope(text, fields, out envelope))
         {
             why = "";
             return true;
