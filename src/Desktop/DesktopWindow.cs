@@ -96,18 +96,23 @@ internal sealed class DesktopWindow : Xna.Game
         _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
         base.Update(gameTime);
-        // The session opens the log-in screen a tick or two after start-up: no frame of the bare
-        // background is drawn before it, so the first frame presented shows it.
-        if (_drawnFrames == 0 && _beforeLogin < MaxTicksBeforeLogin && _options.LayoutPath is null && _options.DemoName is null && _stepped is null && !Game.ClientApp.LoginScreenShown)
+        // The session opens the log-in screen a few ticks after start-up, once its layout is read
+        // on a worker: no frame of the bare background is drawn before it (for a short while at
+        // most), so the first frame presented shows it.
+        if (_drawnFrames == 0 && _options.LayoutPath is null && _options.DemoName is null && _stepped is null && !Game.ClientApp.LoginScreenShown)
         {
-            _beforeLogin++;
-            SuppressDraw();
+            _beforeLogin ??= System.Diagnostics.Stopwatch.StartNew();
+            if (_beforeLogin.Elapsed < MaxWaitBeforeLogin)
+            {
+                SuppressDraw();
+                // Nothing to draw yet: a worker reading the screen may want this core.
+                Thread.Yield();
+            }
         }
     }
 
-    // Ticks without drawing at start-up at most (the log-in screen shows at the third).
-    private const int MaxTicksBeforeLogin = 6;
-    private int _beforeLogin;
+    private static readonly TimeSpan MaxWaitBeforeLogin = TimeSpan.FromSeconds(0.5);
+    private System.Diagnostics.Stopwatch? _beforeLogin;
 
     protected override void Draw(Xna.GameTime gameTime)
     {
