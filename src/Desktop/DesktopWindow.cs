@@ -95,6 +95,7 @@ internal sealed class DesktopWindow : Xna.Game
         else if (_runtime is not null && _stepped.Advance()) _stepped.Tick(_runtime);
         _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
+        Engine.Core.EngineRuntime.MarkPhase("platform");
         base.Update(gameTime);
         // The session opens the log-in screen a tick or two after start-up: no frame of the bare
         // background is drawn before it, so the first frame presented shows it.
@@ -113,10 +114,13 @@ internal sealed class DesktopWindow : Xna.Game
     {
         if (_runtime is null || _renderer is null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("between update and draw");
         _sceneRenderer.Build(_runtime, _drawList);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("draw list");
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
         var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("renderer");
         base.Draw(gameTime);
         _drawnFrames++;
         // Presented once Draw returns; the mark goes out at the next update.

@@ -54,6 +54,8 @@ internal sealed class WindowBenchmark
     }
 
     private readonly Dictionary<string, long>? _byCallback = Environment.GetEnvironmentVariable("GAME_BENCH_ALLOCS") == "1" ? new(256) : null;
+    private readonly Dictionary<(Type, string), string> _keys = new(256);
+    private readonly Dictionary<string, long> _byPhase = new(32);
 
     public WindowBenchmark(int frames)
     {
@@ -70,12 +72,16 @@ internal sealed class WindowBenchmark
             _measuring = true;
             if (_byCallback is not null) _types = new AllocationTypes();
             if (_byCallback is { } byCallback)
+            {
                 Engine.Core.EngineRuntime.AllocationProbe = (b, name, bytes) =>
                 {
                     if (bytes == 0) return;
-                    var key = b.GetType().Name + "." + name;
+                    // Keys made once, so the probe itself adds nothing to the frames it measures.
+                    if (!_keys.TryGetValue((b.GetType(), name), out var key)) _keys[(b.GetType(), name)] = key = b.GetType().Name + "." + name;
                     byCallback[key] = byCallback.GetValueOrDefault(key) + bytes;
                 };
+                Engine.Core.EngineRuntime.PhaseAllocationProbe = (phase, bytes) => _byPhase[phase] = _byPhase.GetValueOrDefault(phase) + bytes;
+            }
             _bytes = GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
             return false;
@@ -94,9 +100,12 @@ internal sealed class WindowBenchmark
         if (_byCallback is { } counted)
         {
             Engine.Core.EngineRuntime.AllocationProbe = null;
+            Engine.Core.EngineRuntime.PhaseAllocationProbe = null;
             foreach (var (key, b) in counted.OrderByDescending(p => p.Value).Take(12))
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / _frames));
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+            foreach (var (phase, b) in _byPhase.OrderByDescending(p => p.Value))
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame", phase, (double)b / _frames));
             if (_types is { } types)
             {
                 types.Dispose();
