@@ -57,10 +57,16 @@ internal sealed class WindowBenchmark
     private readonly Dictionary<(Type, string), string> _keys = new(256);
     private readonly Dictionary<string, long> _byPhase = new(32);
 
-    public WindowBenchmark(int frames)
+    private readonly bool _settled;
+
+    /// <param name="settled">Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment.</param>
+    public WindowBenchmark(int frames, bool settled = false)
     {
         _frames = Math.Max(1, frames);
+        _settled = settled;
     }
+
+    private const double MaxSettleSeconds = 30;
 
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
     /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
@@ -140,6 +146,8 @@ internal sealed class WindowBenchmark
         var steady = Math.Abs(each - _lastWindow) <= _lastWindow * 0.05;
         _lastWindow = each;
         var elapsed = _warmUp.Elapsed.TotalSeconds;
+        // A demo that stops game time at its moment is settled from then on, however long its way there takes under load.
+        if (_settled && Game.UI.Demo.UiDemos.MomentsPending > 0 && elapsed < MaxSettleSeconds) return false;
         return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);
     }
 

@@ -10,7 +10,8 @@ namespace Benchmarks;
 /// log-in screen shown against the bare window's first frame shown (neither saves a PNG); the
 /// frame time of the 500-widget layout and of the key demos against the bare window drawing as
 /// many quads with one texture covering as many pixels; then every demo once, with its bytes a
-/// frame once settled (0 B, or at most 100 B on the screens listed as fights in progress), draw
+/// frame once settled (0 B, measured from the demo's moment on; or at most 100 B on the screens
+/// listed as fights in progress, measured while they play), draw
 /// calls, frame time and peak resident memory against the bare window. Needs a display (run it under
 /// xvfb-run). "--demos a,b" limits the sweep; "--repeats N" the pairs of the key scenes; "--jobs N"
 /// runs the sweep's pairs N at a time (the key scenes and start-up still run alone, first), which
@@ -161,7 +162,8 @@ internal static partial class WindowComparison
                 var demo = demos[i];
                 try
                 {
-                    var (g, b) = Pair(game, bare, own, demo, frames);
+                    // A settled screen is measured from its moment on (a demo that stops game time there); a fight while it plays.
+                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo));
                     results[i] = (g, b);
                     var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
                     lock (print) Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
@@ -183,10 +185,10 @@ internal static partial class WindowComparison
     }
 
     // One run of the game on a scene, then the bare window drawing as many quads over as many pixels.
-    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames)
+    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false)
     {
         var n = frames.ToString(CultureInfo.InvariantCulture);
-        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene]]);
+        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>()]);
         var b = Bench(bare, work, "--bench", n, "--quads", Math.Max(1, g.Quads).ToString(CultureInfo.InvariantCulture),
             "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture));
         return (g, b);
