@@ -19,6 +19,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to measure for the window benchmark (0: no benchmark).</summary>
     public int BenchmarkFrames { get; private set; }
 
+    /// <summary>With <c>--bench</c>: measure only once the demo has reached its moment (a demo that stops game time there), as a settled screen.</summary>
+    public bool BenchmarkSettled { get; private set; }
+
     /// <summary>Print "log-in screen shown" once a frame with the log-in screen was presented, and exit (the start-up benchmark).</summary>
     public bool UntilLogin { get; private set; }
 
@@ -54,6 +57,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.BenchmarkFrames = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture));
+                    break;
+                case "--bench-settled":
+                    o.BenchmarkSettled = true;
                     break;
                 case "--until-login":
                     o.UntilLogin = true;

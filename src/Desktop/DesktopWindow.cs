@@ -65,7 +65,7 @@ internal sealed class DesktopWindow : Xna.Game
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
-        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames);
+        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames, _options.BenchmarkSettled);
         Game.ClientApp.RegisterLayoutKinds();
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
         else if (_options.DemoName is { } demo)
@@ -95,6 +95,7 @@ internal sealed class DesktopWindow : Xna.Game
         else if (_runtime is not null && _stepped.Advance()) _stepped.Tick(_runtime);
         _engineTicks = System.Diagnostics.Stopwatch.GetTimestamp() - tick;
         _platform?.Update();
+        Engine.Core.EngineRuntime.MarkPhase("platform");
         base.Update(gameTime);
         // The session opens the log-in screen a few ticks after start-up, once its layout is read
         // on a worker: no frame of the bare background is drawn before it (for a short while at
@@ -118,10 +119,13 @@ internal sealed class DesktopWindow : Xna.Game
     {
         if (_runtime is null || _renderer is null) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("between update and draw");
         _sceneRenderer.Build(_runtime, _drawList);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("draw list");
         _renderer.Draw(_drawList, Game.ClientApp.DesignSize);
         var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Core.EngineRuntime.MarkPhase("renderer");
         base.Draw(gameTime);
         _drawnFrames++;
         // Presented once Draw returns; the mark goes out at the next update.

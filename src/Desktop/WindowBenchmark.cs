@@ -54,11 +54,19 @@ internal sealed class WindowBenchmark
     }
 
     private readonly Dictionary<string, long>? _byCallback = Environment.GetEnvironmentVariable("GAME_BENCH_ALLOCS") == "1" ? new(256) : null;
+    private readonly Dictionary<(Type, string), string> _keys = new(256);
+    private readonly Dictionary<string, long> _byPhase = new(32);
 
-    public WindowBenchmark(int frames)
+    private readonly bool _settled;
+
+    /// <param name="settled">Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment.</param>
+    public WindowBenchmark(int frames, bool settled = false)
     {
         _frames = Math.Max(1, frames);
+        _settled = settled;
     }
+
+    private const double MaxSettleSeconds = 30;
 
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
     /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
@@ -70,12 +78,16 @@ internal sealed class WindowBenchmark
             _measuring = true;
             if (_byCallback is not null) _types = new AllocationTypes();
             if (_byCallback is { } byCallback)
+            {
                 Engine.Core.EngineRuntime.AllocationProbe = (b, name, bytes) =>
                 {
                     if (bytes == 0) return;
-                    var key = b.GetType().Name + "." + name;
+                    // Keys made once, so the probe itself adds nothing to the frames it measures.
+                    if (!_keys.TryGetValue((b.GetType(), name), out var key)) _keys[(b.GetType(), name)] = key = b.GetType().Name + "." + name;
                     byCallback[key] = byCallback.GetValueOrDefault(key) + bytes;
                 };
+                Engine.Core.EngineRuntime.PhaseAllocationProbe = (phase, bytes) => _byPhase[phase] = _byPhase.GetValueOrDefault(phase) + bytes;
+            }
             _bytes = GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
             return false;
@@ -94,9 +106,12 @@ internal sealed class WindowBenchmark
         if (_byCallback is { } counted)
         {
             Engine.Core.EngineRuntime.AllocationProbe = null;
+            Engine.Core.EngineRuntime.PhaseAllocationProbe = null;
             foreach (var (key, b) in counted.OrderByDescending(p => p.Value).Take(12))
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / _frames));
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+            foreach (var (phase, b) in _byPhase.OrderByDescending(p => p.Value))
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame", phase, (double)b / _frames));
             if (_types is { } types)
             {
                 types.Dispose();
@@ -131,6 +146,8 @@ internal sealed class WindowBenchmark
         var steady = Math.Abs(each - _lastWindow) <= _lastWindow * 0.05;
         _lastWindow = each;
         var elapsed = _warmUp.Elapsed.TotalSeconds;
+        // A demo that stops game time at its moment is settled from then on, however long its way there takes under load.
+        if (_settled && Game.UI.Demo.UiDemos.MomentsPending > 0 && elapsed < MaxSettleSeconds) return false;
         return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);
     }
 

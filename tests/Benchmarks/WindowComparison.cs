@@ -10,13 +10,35 @@ namespace Benchmarks;
 /// log-in screen shown against the bare window's first frame shown (neither saves a PNG); the
 /// frame time of the 500-widget layout and of the key demos against the bare window drawing as
 /// many quads with one texture covering as many pixels; then every demo once, with its bytes a
-/// frame once settled, draw calls, frame time and peak resident memory against the bare window.
-/// Needs a display (run it under xvfb-run). "--demos a,b" limits the sweep; "--repeats N" the pairs.
+/// frame once settled (0 B, measured from the demo's moment on; or at most 100 B on the screens
+/// listed as fights in progress, measured while they play), draw
+/// calls, frame time and peak resident memory against the bare window. Needs a display (run it under
+/// xvfb-run). "--demos a,b" limits the sweep; "--repeats N" the pairs of the key scenes; "--jobs N"
+/// runs the sweep's pairs N at a time (the key scenes and start-up still run alone, first), which
+/// leaves bytes, draw calls and memory as they are but loads the frame times, so the sweep then
+/// gives them without a ratio.
 /// </summary>
 internal static partial class WindowComparison
 {
-    // Measured "--repeats" times; the frame-time targets are theirs.
+    // Measured "--repeats" times, before the sweep and alone; the frame-time targets are theirs.
     private static readonly string[] KeyScenes = ["", "tower-fight", "login-screen"];
+
+    // A fight in progress may allocate up to this many bytes a frame; every other screen, once settled, none.
+    private const double FightBytes = 100;
+
+    // The demos whose measured frames play a fight in progress, and why.
+    private static readonly Dictionary<string, string> FightScreens = new()
+    {
+        ["tower-home"] = "the tower home plays its idle fight on the player's floor",
+        ["tower-top"] = "the tower home on the top floor, its idle fight playing",
+        ["tower-fight"] = "a floor challenge, midway through the fight",
+        ["tower-income"] = "the idle-income popup over the tower home, whose idle fight plays on behind it",
+        ["tower-chest"] = "the floor chest popup over the tower home, whose idle fight plays on behind it",
+        ["guide-tower"] = "the tower guide over the tower home, whose idle fight plays on behind it",
+        ["boss-copy"] = "the world boss copy: blows on the boss, kills and skill cool-downs",
+        ["boss-revive"] = "the revive popup over the boss copy, whose fight goes on behind it",
+        ["pvp-fight"] = "the arena fight playing",
+    };
 
     public static int Run(string[] args)
     {
@@ -33,6 +55,7 @@ internal static partial class WindowComparison
         string? Arg(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
         var repeats = int.TryParse(Arg("--repeats"), CultureInfo.InvariantCulture, out var r) ? r : 3;
         var frames = int.TryParse(Arg("--frames"), CultureInfo.InvariantCulture, out var f) ? f : 600;
+        var jobs = int.TryParse(Arg("--jobs"), CultureInfo.InvariantCulture, out var j) ? Math.Max(1, j) : 1;
         Game.ClientApp.RegisterDemos();
         var demos = Arg("--demos") is { } only ? only.Split(',', StringSplitOptions.RemoveEmptyEntries) : Game.UI.Demo.UiDemos.Names.ToArray();
         var work = Path.Combine(Path.GetTempPath(), "bench-window-" + Environment.ProcessId);
@@ -74,33 +97,34 @@ internal static partial class WindowComparison
                 rows.Add(Memory(name, gameRuns.Max(x => x.PeakMiB), gm.HeapMiB, bareRuns.Max(x => x.PeakMiB)));
             }
 
-            var sweep = new List<(string Demo, Figures Game, Figures Bare)>();
-            foreach (var demo in demos)
-            {
-                try
-                {
-                    var (g, b) = Pair(game, bare, work, demo, Math.Max(60, frames / 2));
-                    sweep.Add((demo, g, b));
-                    Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare), peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
-                }
-                catch (InvalidOperationException e)
-                {
-                    rows.Add($"demo {demo}: no figures ({e.Message.Split('\n')[0]})");
-                    Console.WriteLine(rows[^1]);
-                }
-            }
+            var sweep = Sweep(game, bare, work, demos, Math.Max(60, frames / 2), jobs, rows);
             if (sweep.Count > 0)
             {
-                rows.Add("every demo once (bytes a frame once settled | draw calls | frame time, ratio to the bare window with as many quads | peak memory against the bare window):");
+                var time = jobs == 1
+                    ? "frame time, ratio to the bare window with as many quads"
+                    : $"frame time measured with {jobs} pairs at once (no ratio: the load is not the bare window's)";
+                rows.Add($"every demo once (bytes a frame once settled, against 0 B, or against {FightBytes} B for a fight in progress | draw calls | {time} | peak memory against the bare window):");
                 foreach (var (demo, g, b) in sweep)
                 {
                     var extra = g.PeakMiB - b.PeakMiB;
-                    rows.Add(string.Format(CultureInfo.InvariantCulture, "  {0,-28} {1,8:F1} B{2} | {3,4:F0} calls | {4,6:F2} ms {5,5:F2}x | {6,4:F0} MiB, bare + {7,3:F0} MiB{8}",
-                        demo, g.Bytes, Math.Round(g.Bytes, 1) <= 0 ? " (met)" : " (NOT met)", g.DrawCalls, g.Ms, g.Ms / b.Ms, g.PeakMiB, extra, extra <= 60 ? " (met)" : " (NOT met)"));
+                    var fight = FightScreens.ContainsKey(demo);
+                    var bytes = (fight ? "(fight, " : "(") + (Math.Round(g.Bytes, 1) <= (fight ? FightBytes : 0) ? "met)" : "NOT met)");
+                    var ms = jobs == 1
+                        ? string.Format(CultureInfo.InvariantCulture, "{0,6:F2} ms {1,5:F2}x", g.Ms, g.Ms / b.Ms)
+                        : string.Format(CultureInfo.InvariantCulture, "{0,6:F2} ms", g.Ms);
+                    rows.Add(string.Format(CultureInfo.InvariantCulture, "  {0,-28} {1,8:F1} B {2,-18} | {3,4:F0} calls | {4} | {5,4:F0} MiB, bare + {6,3:F0} MiB{7}",
+                        demo, g.Bytes, bytes, g.DrawCalls, ms, g.PeakMiB, extra, extra <= 60 ? " (met)" : " (NOT met)"));
                 }
-                var zero = sweep.Count(x => Math.Round(x.Game.Bytes, 1) <= 0);
+                foreach (var (demo, why) in FightScreens.Where(p => sweep.Any(x => x.Demo == p.Key)))
+                    rows.Add($"  judged as a fight in progress: {demo} ({why})");
+                var settled = sweep.Where(x => !FightScreens.ContainsKey(x.Demo)).ToList();
+                var fights = sweep.Where(x => FightScreens.ContainsKey(x.Demo)).ToList();
+                var zero = settled.Count(x => Math.Round(x.Game.Bytes, 1) <= 0);
+                var within = fights.Count(x => Math.Round(x.Game.Bytes, 1) <= FightBytes);
                 var fits = sweep.Count(x => x.Game.PeakMiB - x.Bare.PeakMiB <= 60);
-                rows.Add($"demos at 0 B a frame: {zero} of {sweep.Count}{(zero == sweep.Count ? ", met" : ", NOT met")}; within bare + 60 MiB: {fits} of {sweep.Count}{(fits == sweep.Count ? ", met" : ", NOT met")}");
+                rows.Add($"settled demos at 0 B a frame: {zero} of {settled.Count}{(zero == settled.Count ? ", met" : ", NOT met")}");
+                if (fights.Count > 0) rows.Add($"fights in progress within {FightBytes} B a frame: {within} of {fights.Count}{(within == fights.Count ? ", met" : ", NOT met")}");
+                rows.Add($"demos within bare + 60 MiB: {fits} of {sweep.Count}{(fits == sweep.Count ? ", met" : ", NOT met")}");
             }
         }
         finally
@@ -119,11 +143,52 @@ internal static partial class WindowComparison
         return 0;
     }
 
+    /// <summary>
+    /// Every demo once, <paramref name="jobs"/> pairs at a time (a demo's game run and its bare run stay
+    /// one after the other in one worker, each worker with its own user folder), in the demos' order.
+    /// </summary>
+    private static List<(string Demo, Figures Game, Figures Bare)> Sweep(string game, string bare, string work, string[] demos, int frames, int jobs, List<string> rows)
+    {
+        var results = new (Figures Game, Figures Bare)?[demos.Length];
+        var failures = new string?[demos.Length];
+        var next = -1;
+        var print = new object();
+        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, demos.Length))).Select(w => new Thread(() =>
+        {
+            var own = Path.Combine(work, "sweep" + w.ToString(CultureInfo.InvariantCulture));
+            Directory.CreateDirectory(own);
+            for (var i = Interlocked.Increment(ref next); i < demos.Length; i = Interlocked.Increment(ref next))
+            {
+                var demo = demos[i];
+                try
+                {
+                    // A settled screen is measured from its moment on (a demo that stops game time there); a fight while it plays.
+                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo));
+                    results[i] = (g, b);
+                    var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
+                    lock (print) Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
+                }
+                catch (InvalidOperationException e)
+                {
+                    failures[i] = $"demo {demo}: no figures ({e.Message.Split('\n')[0]})";
+                    lock (print) Console.WriteLine(failures[i]);
+                }
+            }
+        }) { IsBackground = true }).ToList();
+        foreach (var worker in workers) worker.Start();
+        foreach (var worker in workers) worker.Join();
+        rows.AddRange(failures.OfType<string>());
+        var sweep = new List<(string Demo, Figures Game, Figures Bare)>();
+        for (var i = 0; i < demos.Length; i++)
+            if (results[i] is var (g, b)) sweep.Add((demos[i], g, b));
+        return sweep;
+    }
+
     // One run of the game on a scene, then the bare window drawing as many quads over as many pixels.
-    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames)
+    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false)
     {
         var n = frames.ToString(CultureInfo.InvariantCulture);
-        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene]]);
+        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>()]);
         var b = Bench(bare, work, "--bench", n, "--quads", Math.Max(1, g.Quads).ToString(CultureInfo.InvariantCulture),
             "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture));
         return (g, b);

@@ -78,10 +78,14 @@ public sealed partial class EngineRuntime : IDisposable
             Time.Time += Time.DeltaTime;
 
             PhaseStamp++;
+            MarkPhase("before the frame");
             Dispatcher.Drain();
+            MarkPhase("posted work");
             Scenes.AdvanceAsyncLoads();
             RunStarts();
+            MarkPhase("scene loads and starts");
             RunFixedSteps();
+            MarkPhase("fixed steps");
 
             PhaseStamp++;
             for (int i = 0, n = _updates.Count; i < n; i++)
@@ -90,10 +94,13 @@ public sealed partial class EngineRuntime : IDisposable
                 if (b is not null && b.Started) Call(b, static x => x.Update(), "Update");
             }
             _updates.Compact();
+            MarkPhase("updates");
             RunSystems();
+            MarkPhase("frame systems");
 
             PhaseStamp++;
             RunInvokes();
+            MarkPhase("delayed calls");
             RunRoutines(static (c, rt) => c.YieldFrame < rt.Time.FrameCount && c.Kind switch
             {
                 Coroutine.WaitKind.NextFrame => true,
@@ -102,6 +109,7 @@ public sealed partial class EngineRuntime : IDisposable
                 Coroutine.WaitKind.Instruction => !(c.Instruction?.KeepWaiting ?? false),
                 _ => false,
             });
+            MarkPhase("routines");
 
             PhaseStamp++;
             for (int i = 0, n = _lateUpdates.Count; i < n; i++)
@@ -110,12 +118,15 @@ public sealed partial class EngineRuntime : IDisposable
                 if (b is not null && b.Started) Call(b, static x => x.LateUpdate(), "LateUpdate");
             }
             _lateUpdates.Compact();
+            MarkPhase("late updates");
 
             PhaseStamp++;
             RunRoutines(static (c, rt) => c.Kind == Coroutine.WaitKind.EndOfFrame && c.YieldStamp < rt.PhaseStamp);
+            MarkPhase("end-of-frame routines");
 
             RunDestroys();
             Scenes.RunDeferredLoads();
+            MarkPhase("destruction and deferred loads");
         }
         finally
         {
@@ -123,6 +134,7 @@ public sealed partial class EngineRuntime : IDisposable
             Time.FrameCount++;
         }
         FrameEnded?.Invoke();
+        MarkPhase("frame ended");
     }
 
     private void RunStarts()
@@ -184,14 +196,51 @@ public sealed partial class EngineRuntime : IDisposable
     /// </summary>
     public static Action<Behaviour, string, long>? AllocationProbe { get; set; }
 
+    /// <summary>
+    /// A diagnostic for benchmarks: when set, told the bytes the main loop allocated in each phase
+    /// (behaviour callbacks, delayed calls and routines within it included) since the previous mark.
+    /// </summary>
+    public static Action<string, long>? PhaseAllocationProbe
+    {
+        get => _phaseProbe;
+        set
+        {
+            _phaseProbe = value;
+            _phaseMark = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    private static Action<string, long>? _phaseProbe;
+    private static long _phaseMark;
+
+    // Probed calls inside a probed call count as the outer one's, so the counts add up.
+    private static int _probeDepth;
+
+    /// <summary>Tells <see cref="PhaseAllocationProbe"/> what was allocated since the previous mark, as <paramref name="phase"/>.</summary>
+    public static void MarkPhase(string phase)
+    {
+        if (_phaseProbe is not { } probe) return;
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        if (now != _phaseMark) probe(phase, now - _phaseMark);
+        _phaseMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
     internal static void Call(Behaviour b, Action<Behaviour> callback, string name)
     {
         try
         {
-            if (AllocationProbe is { } probe)
+            if (AllocationProbe is { } probe && _probeDepth == 0)
             {
+                _probeDepth++;
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                callback(b);
+                try
+                {
+                    callback(b);
+                }
+                finally
+                {
+                    _probeDepth--;
+                }
                 probe(b, name, GC.GetAllocatedBytesForCurrentThread() - before);
                 return;
             }
@@ -278,7 +327,15 @@ public sealed partial class EngineRuntime : IDisposable
                 continue;
             }
             if (!ready(c, this)) continue;
-            c.Advance(this);
+            if (AllocationProbe is { } probe && _probeDepth == 0)
+            {
+                _probeDepth++;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                c.Advance(this);
+                _probeDepth--;
+                probe(c.Owner, "(routine)", GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            else c.Advance(this);
             if (c.IsFinished)
             {
                 c.Owner.ForgetRoutine(c);
@@ -336,7 +393,21 @@ public sealed partial class EngineRuntime : IDisposable
             else call.Cancelled = true;
             try
             {
-                call.Action();
+                if (AllocationProbe is { } probe && _probeDepth == 0)
+                {
+                    _probeDepth++;
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    try
+                    {
+                        call.Action();
+                    }
+                    finally
+                    {
+                        _probeDepth--;
+                    }
+                    probe(call.Owner, call.Name, GC.GetAllocatedBytesForCurrentThread() - before);
+                }
+                else call.Action();
             }
             catch (Exception e)
             {

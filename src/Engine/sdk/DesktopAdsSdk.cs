@@ -164,13 +164,12 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
             if (_options.FailLoad)
             {
                 placement.Wait = _options.RetrySeconds;
-                var error = new AdError { Code = "load_failed", Message = "the desktop stand-in is set to fail loading" };
-                Queue(() => _listener?.OnAdLoadFailed(id, error));
+                QueueLoadFailed(id, new AdError { Code = "load_failed", Message = "the desktop stand-in is set to fail loading" });
             }
             else
             {
                 placement.Status = PlacementStatus.Ready;
-                Queue(() => _listener?.OnAdLoaded(id));
+                QueueLoaded(id);
             }
         }
         if (CurrentPlayback is { IsPlaying: true } playback)
@@ -184,6 +183,11 @@ public sealed class DesktopAdsSdk : IAdsSdk, IDisposable
         }
         RunQueued();
     }
+
+    // Outside the loop over the placements: a lambda there would make its closure on every frame, for every placement.
+    private void QueueLoaded(string id) => Queue(() => _listener?.OnAdLoaded(id));
+
+    private void QueueLoadFailed(string id, AdError error) => Queue(() => _listener?.OnAdLoadFailed(id, error));
 
     private void End(RewardedVideoPlayback playback, bool rewarded)
     {

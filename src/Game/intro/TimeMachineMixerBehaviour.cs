@@ -46,8 +46,11 @@ public sealed class TimeMachineMixerBehaviour : TimelineTrackMixer
 
     public override void ProcessFrame(TimelinePlayer player, TimelineTrack track, double time)
     {
-        foreach (var clip in track.Clips)
+        // By index: a foreach over the read-only list would box its enumerator on every frame.
+        var clips = track.Clips;
+        for (var i = 0; i < clips.Count; i++)
         {
+            var clip = clips[i];
             if (clip.Weight <= 0 || clip.Behaviour is not TimeMachineBehaviour b || b.clipExecuted) continue;
             switch (b.action)
             {

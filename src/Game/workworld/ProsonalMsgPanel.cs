@@ -187,7 +187,8 @@ public sealed class ProsonalMsgPanel : UiPanel
     {
         if (txt_UpSalaryTime is null || TimerManager.Instance is not { } timers) return;
         var left = timers.GetTimerLeft(RaiseTimer);
-        if (left > 0) txt_UpSalaryTime.Content = Utils.加速倒计时(left, 30);
+        // Utils.加速倒计时 at 30 times the clock, written as characters when the shown second changes.
+        if (left > 0) txt_UpSalaryTime.SetCountdown(left * 30d);
     }
 
     private T? Find<T>(string name) where T : class => Transform.FindDeep(name)?.GameObject.GetComponent<T>();

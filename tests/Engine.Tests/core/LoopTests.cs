@@ -131,4 +131,55 @@ public sealed class LoopTests : IDisposable
         var e = Assert.Throws<TimeoutException>(() => _host.RunUntil(() => false, 5, "never"));
         Assert.Contains("never", e.Message);
     }
+
+    private sealed class Allocator : Behaviour
+    {
+        public object? Kept;
+        public int Enables;
+
+        protected internal override void OnEnable()
+        {
+            Enables++;
+            Kept = new byte[100];
+        }
+
+        public System.Collections.IEnumerator Wake(GameObject other)
+        {
+            yield return null;
+            Kept = new byte[200];
+            other.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void The_allocation_probes_name_delayed_calls_and_routines_count_nested_callbacks_once_and_mark_every_phase()
+    {
+        var owner = new GameObject("owner").AddComponent<Allocator>();
+        var other = new GameObject("other");
+        other.SetActive(false);
+        var inner = other.AddComponent<Allocator>();
+        _host.Step();
+        owner.StartCoroutine(owner.Wake(other));
+        owner.Invoke("grow", () => owner.Kept = new byte[300], 0);
+        var byCall = new Dictionary<string, long>();
+        var byPhase = new Dictionary<string, long>();
+        EngineRuntime.AllocationProbe = (b, name, bytes) => byCall[b.GameObject.Name + "." + name] = byCall.GetValueOrDefault(b.GameObject.Name + "." + name) + bytes;
+        EngineRuntime.PhaseAllocationProbe = (phase, bytes) => byPhase[phase] = byPhase.GetValueOrDefault(phase) + bytes;
+        try
+        {
+            _host.Step(3);
+        }
+        finally
+        {
+            EngineRuntime.AllocationProbe = null;
+            EngineRuntime.PhaseAllocationProbe = null;
+        }
+        Assert.Equal(1, inner.Enables);
+        Assert.InRange(byCall["owner.grow"], 300, 400);
+        // The other object's OnEnable ran inside the routine: counted there, not a second time.
+        Assert.InRange(byCall["owner.(routine)"], 300, 450);
+        Assert.DoesNotContain("other.OnEnable", byCall.Keys);
+        Assert.True(byPhase["delayed calls"] >= byCall["owner.grow"]);
+        Assert.True(byPhase["routines"] >= byCall["owner.(routine)"]);
+    }
 }

@@ -44,6 +44,24 @@ public sealed class DesktopAdsSdkTests : IDisposable
     private void UntilReady(DesktopAdsSdk sdk) => _host.RunUntil(() => sdk.HasVideoReady(Placement), 10, "a loaded video");
 
     [Fact]
+    public void A_playing_video_and_a_ready_placement_allocate_nothing_per_frame()
+    {
+        var sdk = Make(new DesktopAdsOptions { LoadSeconds = 0.5f, VideoSeconds = 30f });
+        UntilReady(sdk);
+        _host.Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        sdk.Show(Placement);
+        _host.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["load", "start"], _events.Events);
+        Assert.Equal(25, sdk.CurrentPlayback!.SecondsLeft);
+    }
+
+    [Fact]
     public void A_video_played_to_its_end_reports_start_end_reward_and_close_and_the_next_one_loads()
     {
         var sdk = Make();

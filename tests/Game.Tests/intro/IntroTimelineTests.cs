@@ -176,6 +176,29 @@ public sealed class IntroTimelineTests : IDisposable
     }
 
     [Fact]
+    public void A_held_caption_under_a_control_track_allocates_nothing_per_frame_and_the_track_still_acts()
+    {
+        var text = DefaultControls.CreateText("CaptionText", null, new System.Numerics.Vector2(600, 100)).GetComponent<Text>()!;
+        var player = Play(20, new TimelineTrack("Captions", "NewPlayerTrack")
+                .AddClip(new TimelineClip("c", 0, 20) { Props = JObject.FromObject(new { originText = "两个世界" }) }),
+            new TimelineTrack("Control", "TimeMachineTrack")
+                .AddClip(Control("mark", 0, 0.2, "Marker", label: "m"))
+                .AddClip(Control("never", 0, 9, "Pause", "Never"))
+                .AddClip(Control("back", 9, 1, "JumpToMarker", to: "m")));
+        player.SetBinding("Captions", text);
+        RunTo(player, 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("两个世界", text.Content);
+        Assert.Equal(1f, player.Speed);
+        // The jump clip after that stretch still sends the head back to its marker, and never further than it.
+        RunTo(player, 8.9);
+        _ui.Host.RunUntil(() => player.Time < 1, 100, "the jump back");
+        Assert.Equal(1f, player.Speed);
+    }
+
+    [Fact]
     public void Tower_conditions_without_the_tower_are_not_met_and_logged_once()
     {
         var player = Play(4, new TimelineTrack("Control", "TimeMachineTrack")

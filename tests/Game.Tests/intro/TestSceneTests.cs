@@ -149,4 +149,35 @@ public sealed class TestSceneTests : IDisposable
         _ui.Host.Step();
         Assert.Contains($"生成消息 {vq.made} 条", Readout(vq));
     }
+
+    [Fact]
+    public void The_readouts_show_their_state_as_formatted_before_and_a_settled_readout_allocates_nothing()
+    {
+        var gifts = Load<CeShiTime>(nameof(CeShiTime));
+        _ui.Host.Step();
+        var gift = gifts.拆分礼包List.FirstOrDefault();
+        var expected = $"礼包 {gifts.拆分礼包List.Count} 个"
+            + (gift is null ? "" : $", 每个上限 {gift.上限}, 下限 {gift.下限}, 拆 {gift.拆分份数} 份, 总值 {gift.拆分总值}")
+            + "\n道具 (价值 × 概率): " + string.Join(", ", gifts.L0.Select(i => $"{i.价值}×{i.概率}"))
+            + $"\n候选 {gifts.candidates.Count} 个 (每个礼包 {gifts.candidates.Count / gifts.拆分礼包List.Count} 个)";
+        Assert.StartsWith(expected, Readout(gifts));
+
+        var vq = Load<CeShiVq>(nameof(CeShiVq));
+        _ui.Host.Step();
+        var state = $"开盘时间 {vq.开盘时间}, 闭盘时间 {vq.闭盘时间}\n时间点 {string.Join(", ", vq.Times)}\n价格 {string.Join(", ", vq.Prices)}\n最高 {vq.Times[vq.MaxIndex]}, 最低 {vq.Times[vq.MinIndex]}\n生成消息 {vq.made} 条";
+        Assert.StartsWith(state, Readout(vq));
+        // Past the sound manager's once-a-second pass, which switches off the sources that played.
+        _ui.Host.RunFor(1.2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.Host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A line logged later still comes under the state.
+        Log.Info("读数测试的一行");
+        _ui.Host.Step();
+        Assert.StartsWith(state + "\n\n日志:\n", Readout(vq));
+        Assert.EndsWith("读数测试的一行", Readout(vq));
+        vq.made = 99;
+        _ui.Host.Step();
+        Assert.Contains("生成消息 99 条", Readout(vq));
+    }
 }

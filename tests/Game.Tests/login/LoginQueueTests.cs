@@ -75,11 +75,12 @@ public sealed class LoginQueueTests : LoginTestBase
     [Fact]
     public void The_texts_count_down_and_a_low_VIP_is_told_off()
     {
-        EnterQueue();
+        var queue = EnterQueue();
         Host.RunFor(3);
         var content = TextOf(EnumUIType.LineUpPanel, "ContentText");
         Assert.StartsWith("游戏过度拥挤,请少侠耐心等待.", content);
-        Assert.Contains("当前共有<color=yellow>", content);
+        var size = System.Text.RegularExpressions.Regex.Match(content, "当前共有<color=yellow>(-?\\d+)</color>").Groups[1].Value;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LineUpPanel.ContentFormat, int.Parse(size), queue.前方人数), content);
         Assert.StartsWith("预计仍需要 : 00 : 0", TextOf(EnumUIType.LineUpPanel, "仍需Text"));
         Assert.Equal("已等候时长 : 00 : 00 : 03", TextOf(EnumUIType.LineUpPanel, "已等Text"));
 

@@ -146,6 +146,24 @@ public sealed class AssetBarAndDetailTests : IDisposable
         Assert.Equal(new Vector2(ex, ey), PopupItemDetailPanel.GetPosition(new Vector2(x, y), new Vector2(1080, 1920)));
 
     [Fact]
+    public void The_cooldown_key_read_every_frame_is_made_once_and_follows_slot_item_and_count()
+    {
+        var panel = Detail(2101, 5, EnumUIType.OnlineRewardsPanel, cd: 30);
+        var key = panel.CooldownKey;
+        Assert.Equal("321015", key);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Assert.Same(key, panel.CooldownKey);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _ui.Step(3);
+        Assert.EndsWith(" 后可领取", _ui.Text("txt_TimeCD"));
+        panel._num = 12;
+        Assert.Equal("3210112", panel.CooldownKey);
+        panel._堆ID = 4;
+        panel._itemID = 2102;
+        Assert.Equal("4210212", panel.CooldownKey);
+    }
+
+    [Fact]
     public void A_cooldown_counts_down_hides_at_0_and_reopening_shows_the_time_left()
     {
         Detail(2101, 5, EnumUIType.OnlineRewardsPanel, cd: 30);

@@ -230,6 +230,12 @@ public sealed class WorkScreensTests : IDisposable
         Assert.True(sheet.txt_NextSalary!.GameObject.ActiveSelf);
         _host.Ui.RunFor(0.6);
         Assert.InRange(_host.TimerLeft(ProsonalMsgPanel.RaiseTimer), 599f, 600f);
+        // The raise countdown runs at 30 times the clock; counting, it makes no strings (once the tap's sound source was switched off).
+        _host.Ui.RunFor(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Ui.Step(16);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Utils.加速倒计时(_host.TimerLeft(ProsonalMsgPanel.RaiseTimer), 30), WorkUiHost.TextIn(sheet, "txt_UpSalaryTime"));
         _host.Ui.RunFor(600);
         Assert.Equal(1, _host.Asked(EventType.WSFindOccupation));
     }

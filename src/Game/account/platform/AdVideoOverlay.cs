@@ -28,6 +28,8 @@ public sealed class AdVideoOverlay : Behaviour
     public ButtonEx? btn_Video;
 
     private bool _bound;
+    private int _shownSeconds = -1;
+    private int _shownVersion = -1;
 
     /// <summary>The video shown, or null while hidden.</summary>
     public RewardedVideoPlayback? Playback { get; private set; }
@@ -102,7 +104,13 @@ public sealed class AdVideoOverlay : Behaviour
     private void Refresh()
     {
         if (Playback is not { } playback) return;
-        if (txt_Countdown is not null) txt_Countdown.Content = CountdownText(playback.SecondsLeft);
+        // Written when the second changes (or something else wrote the text), not every frame.
+        if (txt_Countdown is not null && (playback.SecondsLeft != _shownSeconds || txt_Countdown.ContentVersion != _shownVersion))
+        {
+            _shownSeconds = playback.SecondsLeft;
+            txt_Countdown.Content = CountdownText(_shownSeconds);
+            _shownVersion = txt_Countdown.ContentVersion;
+        }
         if (img_Progress is not null) img_Progress.FillAmount = playback.Duration > 0 ? playback.Elapsed / playback.Duration : 1f;
     }
 }

@@ -22,6 +22,8 @@ public sealed class LineUpPanel : UiPanel
     public const string 倒计时减少Timer = "倒计时减少";
     public const string ContentFormat = "游戏过度拥挤,请少侠耐心等待.少侠亦可退出到登录界面点击选服选择其他服务器\n当前共有<color=yellow>{0}</color>人正在排队\n您排在第<color=yellow>{1}</color>位";
 
+    private static readonly System.Text.CompositeFormat ContentComposite = System.Text.CompositeFormat.Parse(ContentFormat);
+
     private const string RefreshName = nameof(Timer);
 
     public Image? bg;
@@ -179,7 +181,10 @@ public sealed class LineUpPanel : UiPanel
         前方人数 = GetHumanNum(left / 60f);
         var c = GetHumanNum(waitLeft);
         var size = Dice.Next(c - 100, c + 200);
-        ScreenParts.Show(content, string.Format(CultureInfo.InvariantCulture, ContentFormat, size, 前方人数));
+        // Twice a second with new numbers: written as characters, so the queue makes no strings.
+        Span<char> chars = stackalloc char[256];
+        if (content is not null && chars.TryWrite(CultureInfo.InvariantCulture, ContentComposite, out var length, size, 前方人数)) content.SetContent(chars[..length]);
+        else ScreenParts.Show(content, string.Format(CultureInfo.InvariantCulture, ContentFormat, size, 前方人数));
         needTimeTxt.SetCountdown(left, prefix: "预计仍需要 : ");
         costTimeTxt.SetCountdown(倒计时时常 - waitLeft, prefix: "已等候时长 : ");
     }

@@ -126,9 +126,5 @@ public static class LoginDemos
         then();
     }
 
-    private static IEnumerator Freeze(Func<bool> moment)
-    {
-        while (!moment()) yield return null;
-        Engine.Core.Time.TimeScale = 0;
-    }
+    private static IEnumerator Freeze(Func<bool> moment) => UiDemos.Freeze(moment);
 }

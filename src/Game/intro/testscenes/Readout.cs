@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using Engine.Platform;
 using Engine.Scene;
 using Engine.UI;
@@ -15,12 +16,16 @@ public sealed class Readout : Behaviour, ILogSink
 
     public Text? Target;
 
-    /// <summary>The state to show; read every frame.</summary>
-    public Func<string>? State;
+    /// <summary>Writes the state to show; run every frame, the text is set only when what it wrote changed.</summary>
+    public Action<StringBuilder>? State;
 
     private readonly ConcurrentQueue<string> _logged = new();
+    private readonly StringBuilder _text = new(512);
     private IDisposable? _sink;
     private string _shown = "";
+    private int _logVersion;
+    private int _logShown = -1;
+    private string _logText = "";
 
     protected override void OnEnable() => _sink = Log.AddSink(this);
 
@@ -34,15 +39,25 @@ public sealed class Readout : Behaviour, ILogSink
     {
         _logged.Enqueue(message);
         while (_logged.Count > LogLines) _logged.TryDequeue(out _);
+        Interlocked.Increment(ref _logVersion);
     }
 
     protected override void Update()
     {
         if (Target is null) return;
-        var lines = _logged.ToArray();
-        var text = (State?.Invoke() ?? "") + (lines.Length > 0 ? "\n\n日志:\n" + string.Join("\n", lines) : "");
-        if (text == _shown) return;
-        _shown = text;
-        Target.Content = text;
+        // The log's part is joined again only when a line came (lines come from any thread).
+        var version = Volatile.Read(ref _logVersion);
+        if (version != _logShown)
+        {
+            _logShown = version;
+            var lines = _logged.ToArray();
+            _logText = lines.Length > 0 ? "\n\n日志:\n" + string.Join("\n", lines) : "";
+        }
+        _text.Clear();
+        State?.Invoke(_text);
+        _text.Append(_logText);
+        if (_text.Equals(_shown.AsSpan())) return;
+        _shown = _text.ToString();
+        Target.Content = _shown;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Anim;
 using Engine.Core;
 using Engine.Scene;
@@ -47,7 +48,8 @@ public static class TestScenes
         {
             var root = Root("TestNC", "引用测试: 空格打印, H 清掉 Test1");
             var test = root.AddComponent<TestNC>();
-            Show(root, () => $"Test1: {(test.Test1 is { } a ? a.msg : "null")}\nTest2: {(test.Test2 is { } b ? b.msg : "null")}\n同一个对象: {(test.Test1 is not null && ReferenceEquals(test.Test1, test.Test2) ? "是" : "否")}");
+            Show(root, sb => sb.Append("Test1: ").Append(test.Test1 is { } a ? a.msg : "null").Append("\nTest2: ").Append(test.Test2 is { } b ? b.msg : "null")
+                .Append("\n同一个对象: ").Append(test.Test1 is not null && ReferenceEquals(test.Test1, test.Test2) ? "是" : "否"));
         });
         scenes.Register(nameof(TestSlotSkeleton), _ => Skin());
         scenes.Register(SwappedSkinScene, _ =>
@@ -61,19 +63,32 @@ public static class TestScenes
             var root = Root("CeShiVq", "消息时间实验");
             var test = root.AddComponent<CeShiVq>();
             test.闭盘时间 = 100100;
-            Show(root, () => $"开盘时间 {test.开盘时间}, 闭盘时间 {test.闭盘时间}\n时间点 {string.Join(", ", test.Times)}\n价格 {string.Join(", ", test.Prices)}\n最高 {test.Times[test.MaxIndex]}, 最低 {test.Times[test.MinIndex]}\n生成消息 {test.made} 条");
+            Show(root, sb =>
+            {
+                sb.Append("开盘时间 ").Append(test.开盘时间).Append(", 闭盘时间 ").Append(test.闭盘时间).Append("\n时间点 ");
+                Join(sb, test.Times);
+                sb.Append("\n价格 ");
+                Join(sb, test.Prices);
+                sb.Append("\n最高 ").Append(test.Times[test.MaxIndex]).Append(", 最低 ").Append(test.Times[test.MinIndex]).Append("\n生成消息 ").Append(test.made).Append(" 条");
+            });
         });
         scenes.Register(nameof(CeShiTime), _ =>
         {
             var root = Root("CeShiTime", "礼包拆分实验");
             var test = root.AddComponent<CeShiTime>();
-            Show(root, () =>
+            Show(root, sb =>
             {
-                var gift = test.拆分礼包List.FirstOrDefault();
-                return $"礼包 {test.拆分礼包List.Count} 个"
-                    + (gift is null ? "" : $", 每个上限 {gift.上限}, 下限 {gift.下限}, 拆 {gift.拆分份数} 份, 总值 {gift.拆分总值}")
-                    + "\n道具 (价值 × 概率): " + string.Join(", ", test.L0.Select(i => $"{i.价值}×{i.概率}"))
-                    + $"\n候选 {test.candidates.Count} 个 (每个礼包 {(test.拆分礼包List.Count > 0 ? test.candidates.Count / test.拆分礼包List.Count : 0)} 个)";
+                var gifts = test.拆分礼包List;
+                sb.Append("礼包 ").Append(gifts.Count).Append(" 个");
+                if (gifts.Count > 0 && gifts[0] is { } gift)
+                    sb.Append(", 每个上限 ").Append(gift.上限).Append(", 下限 ").Append(gift.下限).Append(", 拆 ").Append(gift.拆分份数).Append(" 份, 总值 ").Append(gift.拆分总值);
+                sb.Append("\n道具 (价值 × 概率): ");
+                for (var i = 0; i < test.L0.Count; i++)
+                {
+                    if (i > 0) sb.Append(", ");
+                    sb.Append(test.L0[i].价值).Append('×').Append(test.L0[i].概率);
+                }
+                sb.Append("\n候选 ").Append(test.candidates.Count).Append(" 个 (每个礼包 ").Append(gifts.Count > 0 ? test.candidates.Count / gifts.Count : 0).Append(" 个)");
             });
         });
     }
@@ -91,8 +106,19 @@ public static class TestScenes
         return root;
     }
 
+    // Written as string.Join would, without the strings (the readout runs every frame; appended piece
+    // by piece, as an interpolated append boxes its numbers until the code is optimised).
+    private static void Join(StringBuilder sb, List<int> values)
+    {
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (i > 0) sb.Append(", ");
+            sb.Append(values[i]);
+        }
+    }
+
     // The readout under a test scene's title.
-    private static void Show(GameObject root, Func<string> state)
+    private static void Show(GameObject root, Action<StringBuilder> state)
     {
         var text = DefaultControls.CreateText("txt_Readout", root.Transform, new Vector2(960, 1400), "").GetComponent<Text>()!;
         text.Transform.AnchoredPosition = new Vector2(0, 60);

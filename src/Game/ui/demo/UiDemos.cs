@@ -111,6 +111,21 @@ public static class UiDemos
     /// <summary>The demo names.</summary>
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
+    /// <summary>
+    /// How many moments the demo still waits for: a demo that stops game time at its moment counts
+    /// one until then, so the window benchmark can measure the settled screen.
+    /// </summary>
+    public static int MomentsPending { get; private set; }
+
+    /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
+    internal static IEnumerator Freeze(Func<bool> moment)
+    {
+        MomentsPending++;
+        while (!moment()) yield return null;
+        MomentsPending--;
+        Engine.Core.Time.TimeScale = 0;
+    }
+
     /// <summary>Adds a feature's demo under a name (a later one of the same name replaces it).</summary>
     public static void Register(string name, Action<DemoRunner> demo) => Demos[name] = demo;
 
@@ -122,6 +137,7 @@ public static class UiDemos
             Log.Error("没有这个演示: " + name + " (可用: " + string.Join(", ", Names) + ")");
             return false;
         }
+        MomentsPending = 0;
         runtime.Scenes.Register(SceneName, _ =>
         {
             FoundationServices.Create();
@@ -275,10 +291,6 @@ public static class UiDemos
         /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
         internal void FreezeWhen(Func<bool> moment) => StartCoroutine(Freeze(moment));
 
-        private static IEnumerator Freeze(Func<bool> moment)
-        {
-            while (!moment()) yield return null;
-            Engine.Core.Time.TimeScale = 0;
-        }
+        private static IEnumerator Freeze(Func<bool> moment) => UiDemos.Freeze(moment);
     }
 }

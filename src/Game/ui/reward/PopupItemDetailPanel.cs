@@ -47,7 +47,22 @@ public sealed class PopupItemDetailPanel : UiPanel
     }
 
     /// <summary>The cooldown timer's key: the slot, the item and the count in decimal, joined.</summary>
-    public string CooldownKey => _堆ID.ToString(CultureInfo.InvariantCulture) + _itemID.ToString(CultureInfo.InvariantCulture) + _num.ToString(CultureInfo.InvariantCulture);
+    public string CooldownKey
+    {
+        get
+        {
+            // Made again only when one of its parts changed: the countdown reads it every frame.
+            if (_cooldownKey is null || _cooldownKeyOf != (_堆ID, _itemID, _num))
+            {
+                _cooldownKeyOf = (_堆ID, _itemID, _num);
+                _cooldownKey = _堆ID.ToString(CultureInfo.InvariantCulture) + _itemID.ToString(CultureInfo.InvariantCulture) + _num.ToString(CultureInfo.InvariantCulture);
+            }
+            return _cooldownKey;
+        }
+    }
+
+    private string? _cooldownKey;
+    private (int Slot, int Item, long Num) _cooldownKeyOf;
 
     public override void InitPanel()
     {

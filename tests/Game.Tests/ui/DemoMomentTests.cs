@@ -1,0 +1,40 @@
+using Engine.Headless;
+using Game.UI;
+using Game.UI.Demo;
+
+namespace Game.Tests.UI;
+
+/// <summary>A demo that stops game time at its moment says so until then (the window benchmark waits for it).</summary>
+public sealed class DemoMomentTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public DemoMomentTests()
+    {
+        UiStatics.ResetAll();
+        _host = new HeadlessHost(1f / 16f);
+        ClientApp.RegisterDemos();
+    }
+
+    public void Dispose()
+    {
+        Engine.Core.Time.TimeScale = 1;
+        _host.Dispose();
+        UiStatics.ResetAll();
+    }
+
+    [Fact]
+    public void A_freezing_demo_has_a_moment_pending_until_game_time_stops_and_a_plain_one_has_none()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "item-detail"));
+        _host.RunUntil(() => UiDemos.MomentsPending == 1, 60, "the moment awaited");
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 120, "the moment reached");
+        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+
+        Engine.Core.Time.TimeScale = 1;
+        Assert.True(UiDemos.Start(_host.Runtime, "popup-ok"));
+        _host.Step(30);
+        Assert.Equal(0, UiDemos.MomentsPending);
+    }
+}
