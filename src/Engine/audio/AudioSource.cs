@@ -15,6 +15,8 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = new();
     private IAudioVoice? _voice;
+    // The voice of the last play, kept after a stop so that the next play can start again in it.
+    private IAudioVoice? _lastVoice;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
@@ -92,8 +94,8 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (!CanPlay(Clip)) return;
-        _voice?.Stop();
-        _voice = AudioEngine.Backend.Play(Clip!, Settings, GameObject.Name);
+        _voice = AudioEngine.Backend.Replay(_voice ?? _lastVoice, Clip!, Settings, GameObject.Name);
+        _lastVoice = null;
     }
 
     /// <summary>Plays a clip once beside the main one, at <paramref name="volumeScale"/> of the volume.</summary>
@@ -110,6 +112,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         _voice?.Stop();
+        _lastVoice = _voice ?? _lastVoice;
         _voice = null;
         foreach (var (voice, _) in _oneShots) voice.Stop();
         _oneShots.Clear();

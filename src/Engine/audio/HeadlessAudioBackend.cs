@@ -33,17 +33,50 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot = false)
     {
-        var sound = new PlayedSound(clip, settings, sourceName, oneShot, _now);
+        var sound = new PlayedSound(this, clip, settings, sourceName, oneShot, _now);
         _played.Add(sound);
+        sound.Listed = true;
+        return sound;
+    }
+
+    /// <summary>
+    /// Without the history, a source's own sound starts again in the same record (a fight's
+    /// strike sounds make none); with it, every play is a record of its own.
+    /// </summary>
+    public IAudioVoice Replay(IAudioVoice? previous, AudioClip clip, AudioVoiceSettings settings, string? sourceName)
+    {
+        if (_keepHistory || previous is not PlayedSound { OneShot: false } sound || sound.Backend != this)
+        {
+            previous?.Stop();
+            return Play(clip, settings, sourceName);
+        }
+        sound.Start(clip, settings, sourceName);
+        if (!sound.Listed)
+        {
+            _played.Add(sound);
+            sound.Listed = true;
+        }
         return sound;
     }
 
     public void Update()
     {
-        if (!_keepHistory) _played.RemoveAll(static p => !p.IsPlaying && !p.IsPaused);
+        if (_keepHistory) return;
+        var kept = 0;
+        for (var i = 0; i < _played.Count; i++)
+        {
+            var p = _played[i];
+            if (p.IsPlaying || p.IsPaused) _played[kept++] = p;
+            else p.Listed = false;
+        }
+        _played.RemoveRange(kept, _played.Count - kept);
     }
 
-    public void Clear() => _played.Clear();
+    public void Clear()
+    {
+        foreach (var p in _played) p.Listed = false;
+        _played.Clear();
+    }
 
     public void Dispose()
     {

@@ -12,32 +12,48 @@ public sealed class PlayedSound : IAudioVoice
     private double _pausedAt;
     private bool _stopped;
 
-    internal PlayedSound(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, Func<double> now)
+    internal PlayedSound(HeadlessAudioBackend backend, AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, Func<double> now)
+    {
+        Backend = backend;
+        _now = now;
+        Clip = clip;
+        OneShot = oneShot;
+        Start(clip, settings, sourceName);
+    }
+
+    internal HeadlessAudioBackend Backend { get; }
+
+    /// <summary>Whether the backend's list holds it.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Starts (again) from the beginning, as a sound just made with these settings.</summary>
+    internal void Start(AudioClip clip, AudioVoiceSettings settings, string? sourceName)
     {
         Clip = clip;
         StartSettings = settings;
         Settings = settings;
         SourceName = sourceName;
-        OneShot = oneShot;
-        _now = now;
-        _startedAt = now();
+        _startedAt = _now();
         StartedAt = _startedAt;
+        _pausedAt = 0;
+        _stopped = false;
+        IsPaused = false;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public string ClipName => Clip.Name;
 
     /// <summary>The name of the source's scene object, or null.</summary>
-    public string? SourceName { get; }
+    public string? SourceName { get; private set; }
 
     /// <summary>True for <see cref="AudioSource.PlayOneShot"/> sounds.</summary>
     public bool OneShot { get; }
 
     /// <summary>Unscaled game time when it started.</summary>
-    public double StartedAt { get; }
+    public double StartedAt { get; private set; }
 
-    public AudioVoiceSettings StartSettings { get; }
+    public AudioVoiceSettings StartSettings { get; private set; }
 
     /// <summary>The settings now (changed by the source while it plays).</summary>
     public AudioVoiceSettings Settings { get; private set; }
