@@ -221,13 +221,26 @@ public partial class EntityVq : Entity
     public void Play战斗准备Ant(float mix)
     {
         if (ani is not null) ani.TimeScale = 1;
-        PlayAnt(new AnimationData { acName = 持有的武器名 + "/idle active", isLoop = true }, mix);
+        PlayAnt(new AnimationData { acName = WeaponAnimation(持有的武器名, "/idle active"), isLoop = true }, mix);
     }
 
     public void Play胜利动画Ant(float mix)
     {
         if (ani is not null) ani.TimeScale = 1;
-        PlayAnt(new AnimationData { acName = 持有的武器名 + "/Victory", isLoop = false }, mix);
+        PlayAnt(new AnimationData { acName = WeaponAnimation(持有的武器名, "/Victory"), isLoop = false }, mix);
+    }
+
+    // Weapon + animation names, made once per pair: the guard is played again after every strike.
+    private static readonly Dictionary<(string Weapon, string Name), string> WeaponAnimations = new();
+
+    /// <summary>The weapon's animation of that name (<paramref name="name"/> starts with "/").</summary>
+    public static string WeaponAnimation(string weapon, string name)
+    {
+        if (WeaponAnimations.TryGetValue((weapon, name), out var full)) return full;
+        full = weapon + name;
+        // Weapons are the table's few types; an unknown one is not kept.
+        if (WeaponAnimations.Count < 256) WeaponAnimations[(weapon, name)] = full;
+        return full;
     }
 
     /// <summary>A random sound of the request's row for the kind, at a pitch of 0.9 to 1.1; softer for the enemy side when asked.</summary>
