@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Engine.Tween;
 using Engine.UI;
 
@@ -94,17 +93,18 @@ public class TextEx : Text
         }
         var visible = VisibleLength(str);
         var first = Math.Clamp(shownAtOnce, 0, visible);
-        Content = Prefix(str, first);
-        // Each step makes the prefix again only when one more character shows (or the text was changed since).
+        ShowPrefix(str, first);
+        // Each step writes the prefix again only when one more character shows (or the text was changed since),
+        // into the text's own characters: no string per character typed.
         var typed = first;
-        var typedText = Content;
+        var typedVersion = ContentVersion;
         Progress(durTime, t =>
         {
             var count = first + (int)Math.Floor((visible - first) * t);
-            if (count == typed && ReferenceEquals(Content, typedText)) return;
+            if (count == typed && ContentVersion == typedVersion) return;
             typed = count;
-            Content = Prefix(str, count);
-            typedText = Content;
+            ShowPrefix(str, count);
+            typedVersion = ContentVersion;
         }, TypeKey).SetEase(Ease.Linear).OnComplete(() => Content = str);
     }
 
@@ -112,9 +112,18 @@ public class TextEx : Text
     public bool IsRolling => Tweens.IsTweening(RollKey);
 
     // Ids of this text's roll and typing, so each can be stopped alone (value keys: a copied text gets its own).
-    private (TextEx, string) RollKey => (this, "roll");
+    private object RollKey => Key(ref _rollKey, "roll");
 
-    private (TextEx, string) TypeKey => (this, "type");
+    private object TypeKey => Key(ref _typeKey, "type");
+
+    // The keys boxed once; a copy of the text (which copies the fields) makes its own.
+    private object? _rollKey, _typeKey;
+
+    private object Key(ref object? kept, string name)
+    {
+        if (kept is ValueTuple<TextEx, string> key && ReferenceEquals(key.Item1, this)) return kept;
+        return kept = (this, name);
+    }
 
     // A progress 0..1 over the duration, handed to the step; it ends with this text.
     private Tweener<float> Progress(float duration, Action<float> step, object key) =>
@@ -165,23 +174,31 @@ public class TextEx : Text
         return count;
     }
 
-    private static string Prefix(string text, int visible)
+    private void ShowPrefix(string text, int visible)
     {
-        var sb = new StringBuilder(text.Length);
+        Span<char> chars = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        SetContent(chars[..Prefix(text, visible, chars)]);
+    }
+
+    /// <summary>The text up to its <paramref name="visible"/>-th shown character, tags kept, written into <paramref name="into"/>; returns the length.</summary>
+    internal static int Prefix(string text, int visible, Span<char> into)
+    {
+        var length = 0;
         var shown = 0;
         for (var i = 0; i < text.Length; i++)
         {
             if (TagEnd(text, i) is { } end)
             {
-                sb.Append(text, i, end - i + 1);
+                text.AsSpan(i, end - i + 1).CopyTo(into[length..]);
+                length += end - i + 1;
                 i = end;
                 continue;
             }
             if (shown >= visible) break;
-            sb.Append(text[i]);
+            into[length++] = text[i];
             shown++;
         }
-        return sb.ToString();
+        return length;
     }
 
     // The index of the '>' closing a tag that starts at i, or null.
