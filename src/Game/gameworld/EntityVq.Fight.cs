@@ -304,7 +304,13 @@ public partial class EntityVq
         floor?.FightLog.Add("hit " + Tag + " " + move.acName + " -" + damage.ToString(CultureInfo.InvariantCulture) + " =" + Hp.ToString(CultureInfo.InvariantCulture));
         BattleTextVq?.Set战力(Shown(Hp));
         hpScr?.SetHp(Hp / (战力 + 0.001f));
-        if (damage > 0) ShowFloat("-" + damage.ToString(CultureInfo.InvariantCulture), new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        if (damage > 0)
+        {
+            Span<char> number = stackalloc char[12];
+            number[0] = '-';
+            damage.TryFormat(number[1..], out var digits, default, CultureInfo.InvariantCulture);
+            ShowFloat(number[..(digits + 1)], new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        }
         else ShowFloat("硬抗", new Color(1f, 0.85f, 0.4f), PartPosition(part));
         AnimationData? request;
         if (Hp < 1)
@@ -361,7 +367,7 @@ public partial class EntityVq
         if (Hp >= 1) Play战斗准备Ant(0.2f);
     }
 
-    private void ShowFloat(string text, Color color, Vector2 at)
+    private void ShowFloat(ReadOnlySpan<char> text, Color color, Vector2 at)
     {
         var obj = PoolM.Ins?.OutPool(LabelFolder, "FloatingText2DVq", Transform.Parent, at, 0);
         if (obj is null) return;
@@ -426,7 +432,10 @@ public partial class EntityVq
         {
             if (GetComponentInParent<TowerSample>() is not { } floor) return null;
             float? nearest = null;
-            foreach (var other in floor.GetComponentsInChildren<EntityVq>())
+            var fighters = NeighbourScratch;
+            fighters.Clear();
+            floor.GameObject.GetComponentsInChildren(fighters);
+            foreach (var other in fighters)
             {
                 if (other == this || !other.GameObject.ActiveInHierarchy) continue;
                 var x = other.Transform.Position.X;
@@ -435,6 +444,9 @@ public partial class EntityVq
             return nearest;
         }
     }
+
+    // The floor's fighters while a bubble looks for its neighbour (main loop only).
+    private static readonly List<EntityVq> NeighbourScratch = new();
 
     // ---- floors -----------------------------------------------------------------------------------
 
