@@ -165,6 +165,15 @@ public partial class EntityVq
         MaybeSpeak(0.35f);
     }
 
+    // The fixed waits of the moves, made once: a routine reads a wait's seconds when it yields it and keeps nothing of it.
+    private static readonly WaitForSeconds Wait0_05 = new(0.05f);
+    private static readonly WaitForSeconds Wait1_1 = new(1.1f);
+    private static readonly WaitForSeconds Wait0_5 = new(0.5f);
+    private static readonly WaitForSeconds Wait0_267 = new(0.267f);
+    private static readonly WaitForSeconds Wait0_7 = new(0.7f);
+    private static readonly WaitForSeconds Wait0_15 = new(0.15f);
+    private static readonly WaitForSeconds Wait0_4 = new(0.4f);
+
     private IEnumerator IEnPlayAnt()
     {
         if (出手中 || 剩余攻击次数 <= 0 || TargetEntt is null)
@@ -185,7 +194,7 @@ public partial class EntityVq
         {
             行走状态被改变 = false;
             Play战斗准备Ant(0.2f);
-            yield return new WaitForSeconds(0.05f);
+            yield return Wait0_05;
         }
         var weapon = move.火柴人动作?.武器类型 ?? "1";
         if (持有的武器名 != weapon)
@@ -226,7 +235,7 @@ public partial class EntityVq
         }
         if (剩余攻击次数 == 1) yield break;
         获得出手权力 = false;
-        yield return new WaitForSeconds(1.1f);
+        yield return Wait1_1;
         var now = Floor;
         if (now is null || now.FightId != fightId)
         {
@@ -342,7 +351,7 @@ public partial class EntityVq
 
     private IEnumerator BurstLater()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait0_5;
         Get爆出的战力();
     }
 
@@ -470,15 +479,15 @@ public partial class EntityVq
         暂停状态 = true;
         var weapon = 持有的武器名;
         PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump A") }, 0.05f);
-        yield return new WaitForSeconds(0.267f);
+        yield return Wait0_267;
         PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump B"), isLoop = true }, 0);
         Transform.TweenMoveY(height + 200, 0.7f, snapping: true).SetEase(Ease.OutQuad).SetLink(GameObject);
-        yield return new WaitForSeconds(0.7f);
+        yield return Wait0_7;
         PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump C"), isLoop = true }, 0);
         Transform.TweenMoveY(height, 0.5f).SetEase(Ease.InCubic).SetLink(GameObject);
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait0_5;
         PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump D") }, 0);
-        yield return new WaitForSeconds(0.15f);
+        yield return Wait0_15;
         Transform.SetParent(parent, true);
         Transform.Position = new Vector2(Transform.Position.X, height);
         ShowWarmTip();
@@ -500,13 +509,13 @@ public partial class EntityVq
             sign.LocalScale = Vector2.Zero;
             sign.TweenScale(2, 0.4f).SetLink(GameObject);
         }
-        yield return new WaitForSeconds(0.4f);
+        yield return Wait0_4;
         if (sign is not null)
         {
             sign.ShakePosition(1f, 5, 10, 50).SetLink(GameObject);
             sign.ShakeScale(0.5f, 1, 10, 90).SetLink(GameObject);
         }
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait0_5;
         if (sign is not null) sign.TweenScale(0, 0.2f).SetLink(GameObject);
         暂停状态 = false;
         if (ani is not null) ani.TimeScale = 1;
