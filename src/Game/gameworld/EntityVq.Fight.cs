@@ -259,6 +259,8 @@ public partial class EntityVq
 
     // ---- hits ---------------------------------------------------------------------------------------
 
+    private Action<TrackEntry, AnimationEvent>? _hurtSound, _blockSound;
+
     private void OnHit(AnimationData move, TrackEntry entry, AnimationEvent ev, bool finishing)
     {
         播放音效(move, "Hit", false);
@@ -333,11 +335,11 @@ public partial class EntityVq
             request = GetHurtAcVq(part, 持有的武器名);
         }
         if (request is null) return;
-        var sound = request;
-        request.eventAction = (_, _) =>
+        // Events reach only the request played last (_cData), which this one now is: one delegate serves every hurt.
+        request.eventAction = _hurtSound ??= (_, _) =>
         {
             if (ani is not null) ani.TimeScale = 0.8f;
-            播放音效(sound, "Hurt", false);
+            播放音效(_cData, "Hurt", false);
         };
         PlayAnt(request, 0.3f);
     }
@@ -361,11 +363,10 @@ public partial class EntityVq
         var seconds = 0f;
         if (request is not null)
         {
-            var sound = request;
-            request.eventAction = (_, _) =>
+            request.eventAction = _blockSound ??= (_, _) =>
             {
                 if (ani is not null) ani.TimeScale = 0.1f;
-                播放音效(sound, "Hurt", false);
+                播放音效(_cData, "Hurt", false);
                 // On the body, clear of the HP bar and the power number over the head.
                 ShowFloat("格挡", Color.White, PartPosition(2));
             };

@@ -221,8 +221,22 @@ public partial class EntityVq : Entity
     public void Play战斗准备Ant(float mix)
     {
         if (ani is not null) ani.TimeScale = 1;
-        PlayAnt(new AnimationData { acName = WeaponAnimation(持有的武器名, "/idle active"), isLoop = true }, mix);
+        // One guard request per fighter, set afresh each time: only the request played last is read (_cData), never kept.
+        var guard = _guard ??= new AnimationData();
+        guard.layer = 0;
+        guard.acName = WeaponAnimation(持有的武器名, "/idle active");
+        guard.delay = 0;
+        guard.isLoop = true;
+        guard.speed = 0;
+        guard.acspeed = 0;
+        guard.eventAction = null;
+        guard.startAction = null;
+        guard.endAction = null;
+        guard.火柴人动作 = null;
+        PlayAnt(guard, mix);
     }
+
+    private AnimationData? _guard;
 
     public void Play胜利动画Ant(float mix)
     {
@@ -364,7 +378,23 @@ public partial class EntityVq : Entity
     /// <summary>The fighter's name on its floor.</summary>
     public string? GetName() => _EnttData.Name;
 
-    internal string Tag => (Formation == 1 ? "P" : "E") + ":" + (_EnttData.Name ?? GameObject.Name);
+    internal string Tag
+    {
+        get
+        {
+            // Made again only when the side or the name changed: every hit writes it into the fight's log.
+            var name = _EnttData.Name ?? GameObject.Name;
+            if (_tag is null || _tagFormation != Formation || !ReferenceEquals(_tagName, name))
+            {
+                (_tagFormation, _tagName) = (Formation, name);
+                _tag = (Formation == 1 ? "P" : "E") + ":" + name;
+            }
+            return _tag;
+        }
+    }
+
+    private string? _tag, _tagName;
+    private int _tagFormation;
 
     internal static string Num(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }
