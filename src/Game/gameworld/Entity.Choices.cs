@@ -185,6 +185,16 @@ public partial class Entity
     /// <summary>Walking (type 1, walk state 2) up to 60 units, running (type 2, walk state 3) beyond.</summary>
     public (AnimationData? request, int walkState) GetMoveAc跑_走(float distance, string weapon, bool inBattle)
     {
+        var (chosen, walkState) = MoveRow(distance, weapon, inBattle);
+        if (chosen is null) return (null, 0);
+        var request = Request(chosen, loop: true);
+        request.speed = distance;
+        return (request, walkState);
+    }
+
+    /// <summary>The row <see cref="GetMoveAc跑_走"/> makes its request of (null, logged, without rows), and the walk state.</summary>
+    public static (火柴人动作? row, int walkState) MoveRow(float distance, string weapon, bool inBattle)
+    {
         var walking = distance <= 60;
         var rows = Rows(walking ? 1 : 2);
         if (rows.Count == 0)
@@ -195,8 +205,6 @@ public partial class Entity
         var chosen = rows[0];
         foreach (var row in rows)
             if (row.是否战斗 == inBattle && row.武器类型 == weapon) chosen = row;
-        var request = Request(chosen, loop: true);
-        request.speed = distance;
-        return (request, walking ? 2 : 3);
+        return (chosen, walking ? 2 : 3);
     }
 }

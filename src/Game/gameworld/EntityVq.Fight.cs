@@ -122,12 +122,22 @@ public partial class EntityVq
         var gait = Math.Abs(d) <= 60 ? 2 : 3;
         if (gait != 动画_行走State)
         {
-            var (request, walkState) = GetMoveAc跑_走(Math.Abs(d), 持有的武器名, state > 0);
-            if (request is null)
+            var (row, walkState) = MoveRow(Math.Abs(d), 持有的武器名, state > 0);
+            if (row is null)
             {
                 Log.Error("data 异常 " + Tag);
                 return;
             }
+            // One walk request per fighter, set afresh at each change of gait, as GetMoveAc跑_走 makes it.
+            var request = _walkRequest ??= new AnimationData();
+            request.layer = 0;
+            request.acName = FullName(row);
+            request.火柴人动作 = row;
+            request.speed = Math.Abs(d);
+            request.delay = 0;
+            request.acspeed = 0;
+            request.startAction = null;
+            request.endAction = null;
             设置_动画_行走State(walkState);
             if (ani is not null) ani.TimeScale = speed;
             request.isLoop = true;
@@ -260,6 +270,7 @@ public partial class EntityVq
     // ---- hits ---------------------------------------------------------------------------------------
 
     private Action<TrackEntry, AnimationEvent>? _hurtSound, _blockSound;
+    private AnimationData? _walkRequest;
 
     private void OnHit(AnimationData move, TrackEntry entry, AnimationEvent ev, bool finishing)
     {
