@@ -17,6 +17,9 @@ public sealed class FightTraceTests
     private static string Trace(bool win, int seed)
     {
         GameRandom.Seed(seed);
+        // The sound variants are drawn as the game draws them, whatever a test before set.
+        var range = Game.Tables.Excel_火柴人动作_DataManager.RandomRange;
+        Game.Tables.Excel_火柴人动作_DataManager.RandomRange = static (min, max) => GameRandom.Shared.Next(min, max);
         try
         {
             using var tower = new TowerHost(57);
@@ -86,6 +89,7 @@ public sealed class FightTraceTests
         finally
         {
             GameRandom.Unseed();
+            Game.Tables.Excel_火柴人动作_DataManager.RandomRange = range;
         }
     }
 
