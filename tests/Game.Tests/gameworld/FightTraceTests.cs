@@ -22,6 +22,7 @@ public sealed class FightTraceTests
         Game.Tables.Excel_火柴人动作_DataManager.RandomRange = static (min, max) => GameRandom.Shared.Next(min, max);
         try
         {
+            Engine.Audio.AudioEngine.Reset();
             using var tower = new TowerHost(57);
             // Every file read on a worker (a sound's clip) delivers by the next frame, so the frames stay the same.
             Game.Tests.Session.LoopbackTraffic.WatchLoads(tower.Ui.Host);
