@@ -7,8 +7,9 @@ using Game.UI;
 namespace Game.Tests.GameWorld;
 
 /// <summary>
-/// A tower fight written down frame by frame (each fighter's animation, hit points, place, pace and
-/// turn, the warning sign, the sounds, the fight's log, the floating words and the icons in flight)
+/// A tower fight written down frame by frame (each fighter's animation, hit points, place, pace,
+/// turn and power label, the warning sign, the sounds, the fight's log, the floating words and the
+/// icons in flight)
 /// and compared with the record kept beside this file, so that a change made for speed cannot
 /// change what the player sees or hears on any frame.
 /// </summary>
@@ -52,7 +53,8 @@ public sealed class FightTraceTests
                         var state = string.Join(' ', entry?.Animation.Name, "hp" + f.Hp,
                             "x" + F(f.Transform.Position.X), "y" + F(f.Transform.Position.Y), "ts" + F(f.ani?.TimeScale ?? 0),
                             "walk" + f.动画_行走State, f.出手中 ? "striking" : "", "left" + f.剩余攻击次数, f.获得出手权力 ? "turn" : "",
-                            f.暂停状态 ? "paused" : "", "sign" + F(sign.X) + "," + F(sign.Y), "flip" + (f.ani?.FlipX ?? false));
+                            f.暂停状态 ? "paused" : "", "sign" + F(sign.X) + "," + F(sign.Y), "flip" + (f.ani?.FlipX ?? false),
+                            "power " + f.BattleTextVq?.战力Text?.Content);
                         if (!shown.TryGetValue(f, out var was) || was != state) lines.Add($"{frame} {floorName} {f.Tag} {state}");
                         shown[f] = state;
                     }
