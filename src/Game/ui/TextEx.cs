@@ -25,6 +25,15 @@ public class TextEx : Text
     /// <summary>How a whole number is written (null: every digit).</summary>
     public Func<long, string>? NumberFormat;
 
+    /// <summary>
+    /// Writes a whole number into the characters given and returns their count, or -1 to leave it
+    /// to <see cref="NumberFormat"/>: a number rolling every frame then makes no string.
+    /// </summary>
+    public delegate int NumberWriter(long value, Span<char> into);
+
+    /// <summary>Tried before <see cref="NumberFormat"/> for each whole number shown.</summary>
+    public NumberWriter? WriteNumber;
+
     /// <summary>Shows the number rounded down, as a plain whole number; stops a roll under way.</summary>
     public void SetNum(float num)
     {
@@ -156,6 +165,16 @@ public class TextEx : Text
     {
         LocalValue = num;
         localNum = num;
+        if (WriteNumber is { } write)
+        {
+            Span<char> chars = stackalloc char[32];
+            var length = write(num, chars);
+            if (length >= 0)
+            {
+                SetContent(chars[..length]);
+                return;
+            }
+        }
         Content = NumberFormat?.Invoke(num) ?? num.ToString(CultureInfo.InvariantCulture);
     }
 
