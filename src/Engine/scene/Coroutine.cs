@@ -21,12 +21,14 @@ public sealed class Coroutine : IYieldInstruction
         Instruction,
     }
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine, and the enumerators it yielded still running (made only when one nests).
+    private IEnumerator? _root;
+    private Stack<IEnumerator>? _nested;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Push(routine);
+        _root = routine;
     }
 
     internal Behaviour Owner { get; }
@@ -49,7 +51,8 @@ public sealed class Coroutine : IYieldInstruction
     internal void Stop()
     {
         IsFinished = true;
-        _stack.Clear();
+        _root = null;
+        _nested?.Clear();
         Instruction = null;
     }
 
@@ -59,21 +62,21 @@ public sealed class Coroutine : IYieldInstruction
         if (IsFinished) return;
         try
         {
-            while (_stack.Count > 0)
+            while ((_nested is { Count: > 0 } inner ? inner.Peek() : _root) is { } top)
             {
-                var top = _stack.Peek();
                 if (!top.MoveNext())
                 {
                     // Its last step may have stopped it (closed or destroyed its own object), which cleared the stack.
                     if (IsFinished) return;
-                    _stack.Pop();
+                    if (_nested is { Count: > 0 }) _nested.Pop();
+                    else _root = null;
                     continue;
                 }
                 if (IsFinished) return; // stopped from inside its own step
                 var yielded = top.Current;
                 if (yielded is IEnumerator nested && yielded is not Coroutine)
                 {
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 }
                 SetWait(yielded, runtime);

@@ -45,6 +45,12 @@ public sealed class BattleTextVq : Behaviour
     public static string Format(long value) =>
         value < 100_000_000 ? value.ToString(CultureInfo.InvariantCulture) : Utils.将数字转化kmb进(value);
 
+    private static readonly Func<long, string> FormatNumber = Format;
+
+    // The digits of Format below 亿 (the number rolls on every frame of a hit), written without a string; above, Format's own.
+    private static int WritePlain(long value, Span<char> into) =>
+        value < 100_000_000 && value.TryFormat(into, out var written, default, CultureInfo.InvariantCulture) ? written : -1;
+
     private void Keep(long value)
     {
         _shown = value;
@@ -54,6 +60,8 @@ public sealed class BattleTextVq : Behaviour
     private void Find()
     {
         战力Text ??= Transform.FindDeep("战力Text")?.GameObject.GetComponent<TextEx>() ?? GetComponentInChildren<TextEx>(true);
-        if (战力Text is not null) 战力Text.NumberFormat ??= Format;
+        if (战力Text is null) return;
+        战力Text.NumberFormat ??= FormatNumber;
+        if (战力Text.NumberFormat == FormatNumber) 战力Text.WriteNumber ??= WritePlain;
     }
 }

@@ -16,11 +16,20 @@ public partial class Entity
     /// <summary>A request for the row: its animation name, the row, and its speed.</summary>
     public static AnimationData Request(火柴人动作 row, bool loop = false) => new()
     {
-        acName = row.武器类型 + "/" + row.动作名称,
+        acName = FullName(row),
         火柴人动作 = row,
         speed = row.动作速度,
         isLoop = loop,
     };
+
+    // A row's animation name, made once per row (a fight asks for one on every move and step).
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<火柴人动作, string> FullNames = new();
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<火柴人动作, string>.CreateValueCallback MakeFullName =
+        static row => row.武器类型 + "/" + row.动作名称;
+
+    /// <summary>The row's animation name: <c>武器类型</c> + "/" + <c>动作名称</c>.</summary>
+    public static string FullName(火柴人动作 row) => FullNames.GetValue(row, MakeFullName);
 
     private AnimationData? Uniform(int type, string? missing, bool loop = false)
     {
@@ -68,17 +77,22 @@ public partial class Entity
                 Log.Error("爬塔战斗 没有层 " + level + " 的招式");
                 return null;
             }
-            allowed = Utils.GetSplitStrToListInt(row.小人招式, '|');
+            allowed = FloorMoves(row.小人招式);
         }
         else
         {
-            allowed = TowerTables.GetSkillList();
+            allowed = OwnMoves;
+            TowerTables.FillSkillList(allowed);
         }
-        var candidates = Rows(8).Where(r => allowed.Contains(r.动作ID)).ToList();
+        // Lists of this main-loop call only: a fight draws a move for every strike it writes.
+        var candidates = Candidates;
+        candidates.Clear();
+        foreach (var r in Rows(8))
+            if (allowed.Contains(r.动作ID)) candidates.Add(r);
         if (candidates.Count == 0)
         {
             // A player without a known skill still fights: with any attack of the table.
-            candidates = Rows(8).ToList();
+            foreach (var r in Rows(8)) candidates.Add(r);
             if (candidates.Count == 0)
             {
                 Log.Error("火柴人动作 没有攻击动作");
@@ -91,20 +105,40 @@ public partial class Entity
         return Request(Weighted(candidates, Rng));
     }
 
+    private static readonly List<火柴人动作> Candidates = new();
+    private static readonly List<int> OwnMoves = new();
+    private static readonly Dictionary<string, List<int>> FloorMoveLists = new(StringComparer.Ordinal);
+
+    // A floor's move ids, read once per text (the caller only reads them).
+    private static List<int> FloorMoves(string? text)
+    {
+        if (text is not null && FloorMoveLists.TryGetValue(text, out var kept)) return kept;
+        var moves = Utils.GetSplitStrToListInt(text, '|');
+        if (text is not null) FloorMoveLists[text] = moves;
+        return moves;
+    }
+
     /// <summary>The weighted choice: a uniform preselection, replaced by the first candidate whose running weight reaches r.</summary>
     public static 火柴人动作 Weighted(IReadOnlyList<火柴人动作> candidates, Random random)
     {
         var chosen = candidates[Utils.GetR(random, 0, candidates.Count)];
-        var total = candidates.Sum(c => c.触发概率);
-        var r = Utils.GetR(random, 0f, total);
+        // Summed in double and rounded once, as Enumerable.Sum does, so the draw stays the same.
+        var sum = 0d;
+        for (var i = 0; i < candidates.Count; i++) sum += candidates[i].触发概率;
+        var r = Utils.GetR(random, 0f, (float)sum);
         return PickByWeight(candidates, r) ?? chosen;
     }
 
     /// <summary>The first candidate at which the running sum of weights reaches <paramref name="r"/>; null when none does.</summary>
     public static 火柴人动作? PickByWeight(IReadOnlyList<火柴人动作> candidates, float r)
     {
-        var index = IndexByWeight(candidates.Select(c => c.触发概率).ToList(), r);
-        return index < 0 ? null : candidates[index];
+        var sum = 0f;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            sum += candidates[i].触发概率;
+            if (sum >= r) return candidates[i];
+        }
+        return null;
     }
 
     /// <summary>The index of the first weight at which the running sum reaches <paramref name="r"/>; -1 when none does.</summary>
@@ -151,6 +185,16 @@ public partial class Entity
     /// <summary>Walking (type 1, walk state 2) up to 60 units, running (type 2, walk state 3) beyond.</summary>
     public (AnimationData? request, int walkState) GetMoveAc跑_走(float distance, string weapon, bool inBattle)
     {
+        var (chosen, walkState) = MoveRow(distance, weapon, inBattle);
+        if (chosen is null) return (null, 0);
+        var request = Request(chosen, loop: true);
+        request.speed = distance;
+        return (request, walkState);
+    }
+
+    /// <summary>The row <see cref="GetMoveAc跑_走"/> makes its request of (null, logged, without rows), and the walk state.</summary>
+    public static (火柴人动作? row, int walkState) MoveRow(float distance, string weapon, bool inBattle)
+    {
         var walking = distance <= 60;
         var rows = Rows(walking ? 1 : 2);
         if (rows.Count == 0)
@@ -161,8 +205,6 @@ public partial class Entity
         var chosen = rows[0];
         foreach (var row in rows)
             if (row.是否战斗 == inBattle && row.武器类型 == weapon) chosen = row;
-        var request = Request(chosen, loop: true);
-        request.speed = distance;
-        return (request, walking ? 2 : 3);
+        return (chosen, walking ? 2 : 3);
     }
 }

@@ -342,6 +342,17 @@ public partial class Entity : Behaviour
     /// </summary>
     public static string BreakLines(string text, int rowLength = BubbleLineLength)
     {
+        // The quotes are the table's few lines: each is broken once per row length.
+        if (BrokenLines.TryGetValue((text, rowLength), out var kept)) return kept;
+        kept = Break(text, rowLength);
+        if (BrokenLines.Count < 1024) BrokenLines[(text, rowLength)] = kept;
+        return kept;
+    }
+
+    private static readonly Dictionary<(string Text, int RowLength), string> BrokenLines = new();
+
+    private static string Break(string text, int rowLength)
+    {
         var rows = new List<string>();
         var rest = text;
         while (rest.Length > rowLength)

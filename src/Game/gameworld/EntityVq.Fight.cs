@@ -122,12 +122,22 @@ public partial class EntityVq
         var gait = Math.Abs(d) <= 60 ? 2 : 3;
         if (gait != 动画_行走State)
         {
-            var (request, walkState) = GetMoveAc跑_走(Math.Abs(d), 持有的武器名, state > 0);
-            if (request is null)
+            var (row, walkState) = MoveRow(Math.Abs(d), 持有的武器名, state > 0);
+            if (row is null)
             {
                 Log.Error("data 异常 " + Tag);
                 return;
             }
+            // One walk request per fighter, set afresh at each change of gait, as GetMoveAc跑_走 makes it.
+            var request = _walkRequest ??= new AnimationData();
+            request.layer = 0;
+            request.acName = FullName(row);
+            request.火柴人动作 = row;
+            request.speed = Math.Abs(d);
+            request.delay = 0;
+            request.acspeed = 0;
+            request.startAction = null;
+            request.endAction = null;
             设置_动画_行走State(walkState);
             if (ani is not null) ani.TimeScale = speed;
             request.isLoop = true;
@@ -165,6 +175,15 @@ public partial class EntityVq
         MaybeSpeak(0.35f);
     }
 
+    // The fixed waits of the moves, made once: a routine reads a wait's seconds when it yields it and keeps nothing of it.
+    private static readonly WaitForSeconds Wait0_05 = new(0.05f);
+    private static readonly WaitForSeconds Wait1_1 = new(1.1f);
+    private static readonly WaitForSeconds Wait0_5 = new(0.5f);
+    private static readonly WaitForSeconds Wait0_267 = new(0.267f);
+    private static readonly WaitForSeconds Wait0_7 = new(0.7f);
+    private static readonly WaitForSeconds Wait0_15 = new(0.15f);
+    private static readonly WaitForSeconds Wait0_4 = new(0.4f);
+
     private IEnumerator IEnPlayAnt()
     {
         if (出手中 || 剩余攻击次数 <= 0 || TargetEntt is null)
@@ -185,7 +204,7 @@ public partial class EntityVq
         {
             行走状态被改变 = false;
             Play战斗准备Ant(0.2f);
-            yield return new WaitForSeconds(0.05f);
+            yield return Wait0_05;
         }
         var weapon = move.火柴人动作?.武器类型 ?? "1";
         if (持有的武器名 != weapon)
@@ -226,7 +245,7 @@ public partial class EntityVq
         }
         if (剩余攻击次数 == 1) yield break;
         获得出手权力 = false;
-        yield return new WaitForSeconds(1.1f);
+        yield return Wait1_1;
         var now = Floor;
         if (now is null || now.FightId != fightId)
         {
@@ -249,6 +268,9 @@ public partial class EntityVq
     }
 
     // ---- hits ---------------------------------------------------------------------------------------
+
+    private Action<TrackEntry, AnimationEvent>? _hurtSound, _blockSound;
+    private AnimationData? _walkRequest;
 
     private void OnHit(AnimationData move, TrackEntry entry, AnimationEvent ev, bool finishing)
     {
@@ -304,7 +326,13 @@ public partial class EntityVq
         floor?.FightLog.Add("hit " + Tag + " " + move.acName + " -" + damage.ToString(CultureInfo.InvariantCulture) + " =" + Hp.ToString(CultureInfo.InvariantCulture));
         BattleTextVq?.Set战力(Shown(Hp));
         hpScr?.SetHp(Hp / (战力 + 0.001f));
-        if (damage > 0) ShowFloat("-" + damage.ToString(CultureInfo.InvariantCulture), new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        if (damage > 0)
+        {
+            Span<char> number = stackalloc char[12];
+            number[0] = '-';
+            damage.TryFormat(number[1..], out var digits, default, CultureInfo.InvariantCulture);
+            ShowFloat(number[..(digits + 1)], new Color(1f, 0.22f, 0.2f), PartPosition(part));
+        }
         else ShowFloat("硬抗", new Color(1f, 0.85f, 0.4f), PartPosition(part));
         AnimationData? request;
         if (Hp < 1)
@@ -318,11 +346,11 @@ public partial class EntityVq
             request = GetHurtAcVq(part, 持有的武器名);
         }
         if (request is null) return;
-        var sound = request;
-        request.eventAction = (_, _) =>
+        // Events reach only the request played last (_cData), which this one now is: one delegate serves every hurt.
+        request.eventAction = _hurtSound ??= (_, _) =>
         {
             if (ani is not null) ani.TimeScale = 0.8f;
-            播放音效(sound, "Hurt", false);
+            播放音效(_cData, "Hurt", false);
         };
         PlayAnt(request, 0.3f);
     }
@@ -336,7 +364,7 @@ public partial class EntityVq
 
     private IEnumerator BurstLater()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait0_5;
         Get爆出的战力();
     }
 
@@ -346,11 +374,10 @@ public partial class EntityVq
         var seconds = 0f;
         if (request is not null)
         {
-            var sound = request;
-            request.eventAction = (_, _) =>
+            request.eventAction = _blockSound ??= (_, _) =>
             {
                 if (ani is not null) ani.TimeScale = 0.1f;
-                播放音效(sound, "Hurt", false);
+                播放音效(_cData, "Hurt", false);
                 // On the body, clear of the HP bar and the power number over the head.
                 ShowFloat("格挡", Color.White, PartPosition(2));
             };
@@ -361,7 +388,7 @@ public partial class EntityVq
         if (Hp >= 1) Play战斗准备Ant(0.2f);
     }
 
-    private void ShowFloat(string text, Color color, Vector2 at)
+    private void ShowFloat(ReadOnlySpan<char> text, Color color, Vector2 at)
     {
         var obj = PoolM.Ins?.OutPool(LabelFolder, "FloatingText2DVq", Transform.Parent, at, 0);
         if (obj is null) return;
@@ -426,7 +453,10 @@ public partial class EntityVq
         {
             if (GetComponentInParent<TowerSample>() is not { } floor) return null;
             float? nearest = null;
-            foreach (var other in floor.GetComponentsInChildren<EntityVq>())
+            var fighters = NeighbourScratch;
+            fighters.Clear();
+            floor.GameObject.GetComponentsInChildren(fighters);
+            foreach (var other in fighters)
             {
                 if (other == this || !other.GameObject.ActiveInHierarchy) continue;
                 var x = other.Transform.Position.X;
@@ -435,6 +465,9 @@ public partial class EntityVq
             return nearest;
         }
     }
+
+    // The floor's fighters while a bubble looks for its neighbour (main loop only).
+    private static readonly List<EntityVq> NeighbourScratch = new();
 
     // ---- floors -----------------------------------------------------------------------------------
 
@@ -457,16 +490,16 @@ public partial class EntityVq
         if (Floor is { } floor) floor.BtfState = 0;
         暂停状态 = true;
         var weapon = 持有的武器名;
-        PlayAnt(new AnimationData { acName = weapon + "/jump A" }, 0.05f);
-        yield return new WaitForSeconds(0.267f);
-        PlayAnt(new AnimationData { acName = weapon + "/jump B", isLoop = true }, 0);
+        PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump A") }, 0.05f);
+        yield return Wait0_267;
+        PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump B"), isLoop = true }, 0);
         Transform.TweenMoveY(height + 200, 0.7f, snapping: true).SetEase(Ease.OutQuad).SetLink(GameObject);
-        yield return new WaitForSeconds(0.7f);
-        PlayAnt(new AnimationData { acName = weapon + "/jump C", isLoop = true }, 0);
+        yield return Wait0_7;
+        PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump C"), isLoop = true }, 0);
         Transform.TweenMoveY(height, 0.5f).SetEase(Ease.InCubic).SetLink(GameObject);
-        yield return new WaitForSeconds(0.5f);
-        PlayAnt(new AnimationData { acName = weapon + "/jump D" }, 0);
-        yield return new WaitForSeconds(0.15f);
+        yield return Wait0_5;
+        PlayAnt(new AnimationData { acName = WeaponAnimation(weapon, "/jump D") }, 0);
+        yield return Wait0_15;
         Transform.SetParent(parent, true);
         Transform.Position = new Vector2(Transform.Position.X, height);
         ShowWarmTip();
@@ -488,13 +521,13 @@ public partial class EntityVq
             sign.LocalScale = Vector2.Zero;
             sign.TweenScale(2, 0.4f).SetLink(GameObject);
         }
-        yield return new WaitForSeconds(0.4f);
+        yield return Wait0_4;
         if (sign is not null)
         {
             sign.ShakePosition(1f, 5, 10, 50).SetLink(GameObject);
             sign.ShakeScale(0.5f, 1, 10, 90).SetLink(GameObject);
         }
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait0_5;
         if (sign is not null) sign.TweenScale(0, 0.2f).SetLink(GameObject);
         暂停状态 = false;
         if (ani is not null) ani.TimeScale = 1;

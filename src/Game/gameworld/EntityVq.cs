@@ -221,13 +221,40 @@ public partial class EntityVq : Entity
     public void Play战斗准备Ant(float mix)
     {
         if (ani is not null) ani.TimeScale = 1;
-        PlayAnt(new AnimationData { acName = 持有的武器名 + "/idle active", isLoop = true }, mix);
+        // One guard request per fighter, set afresh each time: only the request played last is read (_cData), never kept.
+        var guard = _guard ??= new AnimationData();
+        guard.layer = 0;
+        guard.acName = WeaponAnimation(持有的武器名, "/idle active");
+        guard.delay = 0;
+        guard.isLoop = true;
+        guard.speed = 0;
+        guard.acspeed = 0;
+        guard.eventAction = null;
+        guard.startAction = null;
+        guard.endAction = null;
+        guard.火柴人动作 = null;
+        PlayAnt(guard, mix);
     }
+
+    private AnimationData? _guard;
 
     public void Play胜利动画Ant(float mix)
     {
         if (ani is not null) ani.TimeScale = 1;
-        PlayAnt(new AnimationData { acName = 持有的武器名 + "/Victory", isLoop = false }, mix);
+        PlayAnt(new AnimationData { acName = WeaponAnimation(持有的武器名, "/Victory"), isLoop = false }, mix);
+    }
+
+    // Weapon + animation names, made once per pair: the guard is played again after every strike.
+    private static readonly Dictionary<(string Weapon, string Name), string> WeaponAnimations = new();
+
+    /// <summary>The weapon's animation of that name (<paramref name="name"/> starts with "/").</summary>
+    public static string WeaponAnimation(string weapon, string name)
+    {
+        if (WeaponAnimations.TryGetValue((weapon, name), out var full)) return full;
+        full = weapon + name;
+        // Weapons are the table's few types; an unknown one is not kept.
+        if (WeaponAnimations.Count < 256) WeaponAnimations[(weapon, name)] = full;
+        return full;
     }
 
     /// <summary>A random sound of the request's row for the kind, at a pitch of 0.9 to 1.1; softer for the enemy side when asked.</summary>
@@ -351,7 +378,23 @@ public partial class EntityVq : Entity
     /// <summary>The fighter's name on its floor.</summary>
     public string? GetName() => _EnttData.Name;
 
-    internal string Tag => (Formation == 1 ? "P" : "E") + ":" + (_EnttData.Name ?? GameObject.Name);
+    internal string Tag
+    {
+        get
+        {
+            // Made again only when the side or the name changed: every hit writes it into the fight's log.
+            var name = _EnttData.Name ?? GameObject.Name;
+            if (_tag is null || _tagFormation != Formation || !ReferenceEquals(_tagName, name))
+            {
+                (_tagFormation, _tagName) = (Formation, name);
+                _tag = (Formation == 1 ? "P" : "E") + ":" + name;
+            }
+            return _tag;
+        }
+    }
+
+    private string? _tag, _tagName;
+    private int _tagFormation;
 
     internal static string Num(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

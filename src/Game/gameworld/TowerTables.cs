@@ -76,11 +76,19 @@ public static class TowerTables
     public static List<int> GetSkillList()
     {
         var result = new List<int>();
-        foreach (var id in Game.Foundation.LocalData.ownSkills ?? new List<int>())
+        FillSkillList(result);
+        return result;
+    }
+
+    /// <summary><see cref="GetSkillList"/> into a list the caller keeps (cleared first).</summary>
+    public static void FillSkillList(List<int> into)
+    {
+        into.Clear();
+        if (Game.Foundation.LocalData.ownSkills is not { } owned) return;
+        foreach (var id in owned)
         {
-            if (Skill(id) is { } row) result.Add(row.动作ID);
+            if (Skill(id) is { } row) into.Add(row.动作ID);
             else Log.Warning("武术招式表没有招式 " + id);
         }
-        return result;
     }
 }

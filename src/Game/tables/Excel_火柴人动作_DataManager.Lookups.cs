@@ -55,12 +55,20 @@ public sealed partial class Excel_火柴人动作_DataManager
             "Hurt" => row.Au_Hurt,
             _ => row.Au_Other,
         };
-        var paths = column.Split('|');
+        // Split once per column text: a sound is drawn on every strike.
+        if (!_splitColumns.TryGetValue(column, out var paths))
+        {
+            paths = column.Split('|');
+            _splitColumns[column] = paths;
+        }
         return paths[RandomRange(0, paths.Length)];
     }
 
+    private readonly Dictionary<string, string[]> _splitColumns = new(StringComparer.Ordinal);
+
     protected override void OnMapReset()
     {
+        _splitColumns.Clear();
         _武器动作分类 = new Dictionary<string, List<火柴人动作>>(StringComparer.Ordinal);
         _武器List = new List<string>();
         _动作类型分类 = new Dictionary<int, List<火柴人动作>>();

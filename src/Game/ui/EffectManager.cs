@@ -18,6 +18,9 @@ public sealed class EffectManager : Behaviour
     public const string RewardTemplate = "RewardSample";
     public const string TargetTemplate = "EffGet";
 
+    /// <summary>The folder of <see cref="RewardTemplate"/>, as the object pool takes it.</summary>
+    public static readonly string RewardFolder = ResPathManager.GetPerfabPath(PerfabPath.UI, "");
+
     private static EffectManager? _instance;
 
     /// <summary>The target marker of the last flight without a target, or null.</summary>
@@ -116,17 +119,26 @@ public sealed class EffectManager : Behaviour
         }
         var sprite = ResManager.instance?.LoadSprite(itemPath);
         var left = num;
+        // The icons come from the object pool and go back to it: a fight's end flies ten of them.
+        var pool = PoolM.Ins is { IsDestroyed: false } p ? p : null;
         void Arrived(GameObject copy)
         {
-            if (!copy.IsDestroyed) Destroy(copy);
+            if (!copy.IsDestroyed)
+            {
+                if (pool is { IsDestroyed: false }) pool.JoinPool(copy);
+                else Destroy(copy);
+            }
             if (getobj is { IsDestroyed: false } marker) Destroy(marker);
             getobj = null;
             if (--left == 0) onFinish?.Invoke();
         }
         for (var i = 0; i < num; i++)
         {
-            var copy = Instantiate(template, parent, false);
-            if (sprite is not null && copy.GetComponent<Image>() is { } image) image.Sprite = sprite;
+            var copy = pool?.OutPool(RewardFolder, RewardTemplate, parent, startPos, 0) ?? Instantiate(template, parent, false);
+            // As a new copy: the template's own turn within the parent, whatever the pool set.
+            copy.Transform.LocalRotation = template.Transform.LocalRotation;
+            // Without the item's picture the icon keeps the template's, as a new copy does.
+            if (copy.GetComponent<Image>() is { } image) image.Sprite = sprite ?? template.GetComponent<Image>()?.Sprite;
             copy.Transform.LocalScale = perfab比例;
             if (siblingIndex != -1) copy.Transform.SetSiblingIndex(siblingIndex);
             var burst = GameRandom.Shared.NextSingle() * 0.2f + 0.4f;

@@ -54,6 +54,23 @@ public sealed class FloatingText2D : Behaviour
     public void Set(string cValue, Color color, Vector2 发生地, float cScale, bool c是否上升, float c第几秒后开始_上升, float c第几秒后开始_渐隐, bool c是否需要放大)
     {
         FindText();
+        if (ValueText is not null) ValueText.Content = cValue;
+        Start(color, 发生地, cScale, c是否上升, c第几秒后开始_上升, c第几秒后开始_渐隐, c是否需要放大);
+    }
+
+    /// <summary>
+    /// <see cref="Set(string, Color, Vector2, float, bool, float, float, bool)"/> with characters the
+    /// caller formatted (a hit's number), kept in the text's own buffer, so no string is made.
+    /// </summary>
+    public void Set(ReadOnlySpan<char> cValue, Color color, Vector2 发生地, float cScale, bool c是否上升, float c第几秒后开始_上升, float c第几秒后开始_渐隐, bool c是否需要放大)
+    {
+        FindText();
+        ValueText?.SetContent(cValue);
+        Start(color, 发生地, cScale, c是否上升, c第几秒后开始_上升, c第几秒后开始_渐隐, c是否需要放大);
+    }
+
+    private void Start(Color color, Vector2 发生地, float cScale, bool c是否上升, float c第几秒后开始_上升, float c第几秒后开始_渐隐, bool c是否需要放大)
+    {
         ls_放大缩小type = c是否需要放大 ? 1 : 3;
         原始大小 = cScale;
         Transform.Position = 发生地;
@@ -66,7 +83,6 @@ public sealed class FloatingText2D : Behaviour
         if (ValueText is not null)
         {
             ValueText.Transform.LocalPosition = Vector2.Zero;
-            ValueText.Content = cValue;
             ValueText.Color = new Color(r, g, b, 1);
             _textStart = ValueText.Transform.Position;
         }

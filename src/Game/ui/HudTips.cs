@@ -36,10 +36,29 @@ public static class HudTips
     /// <summary>A floating tip under <paramref name="parent"/> at <paramref name="pos"/>: it rises after 0.3 s, fades after 1 s and is pooled at 1.3 s.</summary>
     public static FloatingText2D? VqTipsHUDPopup(Transform parent, string content, Color textColor, Vector2 pos)
     {
+        var text = TakeFloating(parent, content);
+        if (text is null) return null;
+        text.Set(content, textColor, pos, 1, true, 0.3f, 1.0f, true);
+        text.ShowPlate(true);
+        return text;
+    }
+
+    /// <summary>The same tip with characters the caller formatted (a hit's number), without making a string of them.</summary>
+    public static FloatingText2D? VqTipsHUDPopup(Transform parent, ReadOnlySpan<char> content, Color textColor, Vector2 pos)
+    {
+        var text = TakeFloating(parent, content);
+        if (text is null) return null;
+        text.Set(content, textColor, pos, 1, true, 0.3f, 1.0f, true);
+        text.ShowPlate(true);
+        return text;
+    }
+
+    private static FloatingText2D? TakeFloating(Transform parent, ReadOnlySpan<char> content)
+    {
         var obj = PoolM.Ins?.OutPool(FloatingFolder, FloatingName, parent, parent.Position, 0);
         if (obj is null)
         {
-            if (PoolM.Ins is null) Log.Warning("没有对象池, 提示不显示: " + content);
+            if (PoolM.Ins is null) Log.Warning(string.Concat("没有对象池, 提示不显示: ", content));
             return null;
         }
         obj.Transform.SetAsLastSibling();
@@ -50,8 +69,6 @@ public static class HudTips
             PoolM.Ins!.JoinPool(obj);
             return null;
         }
-        text.Set(content, textColor, pos, 1, true, 0.3f, 1.0f, true);
-        text.ShowPlate(true);
         return text;
     }
 

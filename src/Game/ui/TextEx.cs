@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Engine.Tween;
 using Engine.UI;
 
@@ -25,6 +24,15 @@ public class TextEx : Text
 
     /// <summary>How a whole number is written (null: every digit).</summary>
     public Func<long, string>? NumberFormat;
+
+    /// <summary>
+    /// Writes a whole number into the characters given and returns their count, or -1 to leave it
+    /// to <see cref="NumberFormat"/>: a number rolling every frame then makes no string.
+    /// </summary>
+    public delegate int NumberWriter(long value, Span<char> into);
+
+    /// <summary>Tried before <see cref="NumberFormat"/> for each whole number shown.</summary>
+    public NumberWriter? WriteNumber;
 
     /// <summary>Shows the number rounded down, as a plain whole number; stops a roll under way.</summary>
     public void SetNum(float num)
@@ -94,17 +102,18 @@ public class TextEx : Text
         }
         var visible = VisibleLength(str);
         var first = Math.Clamp(shownAtOnce, 0, visible);
-        Content = Prefix(str, first);
-        // Each step makes the prefix again only when one more character shows (or the text was changed since).
+        ShowPrefix(str, first);
+        // Each step writes the prefix again only when one more character shows (or the text was changed since),
+        // into the text's own characters: no string per character typed.
         var typed = first;
-        var typedText = Content;
+        var typedVersion = ContentVersion;
         Progress(durTime, t =>
         {
             var count = first + (int)Math.Floor((visible - first) * t);
-            if (count == typed && ReferenceEquals(Content, typedText)) return;
+            if (count == typed && ContentVersion == typedVersion) return;
             typed = count;
-            Content = Prefix(str, count);
-            typedText = Content;
+            ShowPrefix(str, count);
+            typedVersion = ContentVersion;
         }, TypeKey).SetEase(Ease.Linear).OnComplete(() => Content = str);
     }
 
@@ -112,9 +121,18 @@ public class TextEx : Text
     public bool IsRolling => Tweens.IsTweening(RollKey);
 
     // Ids of this text's roll and typing, so each can be stopped alone (value keys: a copied text gets its own).
-    private (TextEx, string) RollKey => (this, "roll");
+    private object RollKey => Key(ref _rollKey, "roll");
 
-    private (TextEx, string) TypeKey => (this, "type");
+    private object TypeKey => Key(ref _typeKey, "type");
+
+    // The keys boxed once; a copy of the text (which copies the fields) makes its own.
+    private object? _rollKey, _typeKey;
+
+    private object Key(ref object? kept, string name)
+    {
+        if (kept is ValueTuple<TextEx, string> key && ReferenceEquals(key.Item1, this)) return kept;
+        return kept = (this, name);
+    }
 
     // A progress 0..1 over the duration, handed to the step; it ends with this text.
     private Tweener<float> Progress(float duration, Action<float> step, object key) =>
@@ -151,6 +169,16 @@ public class TextEx : Text
     {
         LocalValue = num;
         localNum = num;
+        if (WriteNumber is { } write)
+        {
+            Span<char> chars = stackalloc char[32];
+            var length = write(num, chars);
+            if (length >= 0)
+            {
+                SetContent(chars[..length]);
+                return;
+            }
+        }
         if (NumberFormat is { } format)
         {
             Content = format(num);
@@ -176,23 +204,31 @@ public class TextEx : Text
         return count;
     }
 
-    private static string Prefix(string text, int visible)
+    private void ShowPrefix(string text, int visible)
     {
-        var sb = new StringBuilder(text.Length);
+        Span<char> chars = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        SetContent(chars[..Prefix(text, visible, chars)]);
+    }
+
+    /// <summary>The text up to its <paramref name="visible"/>-th shown character, tags kept, written into <paramref name="into"/>; returns the length.</summary>
+    internal static int Prefix(string text, int visible, Span<char> into)
+    {
+        var length = 0;
         var shown = 0;
         for (var i = 0; i < text.Length; i++)
         {
             if (TagEnd(text, i) is { } end)
             {
-                sb.Append(text, i, end - i + 1);
+                text.AsSpan(i, end - i + 1).CopyTo(into[length..]);
+                length += end - i + 1;
                 i = end;
                 continue;
             }
             if (shown >= visible) break;
-            sb.Append(text[i]);
+            into[length++] = text[i];
             shown++;
         }
-        return sb.ToString();
+        return length;
     }
 
     // The index of the '>' closing a tag that starts at i, or null.

@@ -346,4 +346,64 @@ public sealed class AudioTests : IDisposable
         Assert.True(template.IsPlaying);
         Assert.Equal(2, _recorder.Played.Count);
     }
+
+    [Fact]
+    public void A_source_played_again_on_the_silent_stand_in_starts_its_own_sound_again_exactly_as_a_new_one()
+    {
+        var now = 0.0;
+        var silent = new HeadlessAudioBackend(() => now, keepHistory: false);
+        AudioEngine.Backend = silent;
+        var clip = AudioClip.FromSamples("tick", new short[8000], 1, 8000); // one second
+        var source = Source("strike");
+        source.Clip = clip;
+        var other = Source("other");
+        other.Clip = clip;
+        source.Play();
+        var sound = silent.Played.Single();
+
+        // Played again in mid-sound, with new settings: the same record, from the start, as a new one.
+        now = 0.5;
+        source.Volume = 0.3f;
+        source.Pitch = 2f;
+        sound.Pause();
+        source.Play();
+        Assert.Same(sound, silent.Played.Single());
+        Assert.Equal((0.5, 0.3f, 2f, false, false), (sound.StartedAt, sound.StartSettings.Volume, sound.StartSettings.Pitch, sound.IsPaused, sound.Stopped));
+        now = 0.99;
+        Assert.True(source.IsPlaying);
+        now = 1.01;
+        Assert.False(source.IsPlaying);
+
+        // Over and forgotten by the backend, then stopped and played again: listed once more, once.
+        silent.Update();
+        Assert.Empty(silent.Played);
+        source.Play();
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.Same(sound, silent.Played.Single());
+        Assert.True(source.IsPlaying);
+
+        // Another source, a one-shot and a disabled source each keep to their own sound.
+        other.Play();
+        source.PlayOneShot(clip);
+        source.Play();
+        Assert.Equal(3, silent.Played.Count);
+        Assert.Equal(3, silent.Played.Distinct().Count());
+        Assert.All(silent.Played, p => Assert.True(p.IsPlaying));
+        source.GameObject.SetActive(false);
+        Assert.True(other.IsPlaying);
+        Assert.True(sound.Stopped);
+
+        // Another backend never starts a sound of this one again; the tests' recorder keeps a record per play.
+        source.GameObject.SetActive(true);
+        var recorder = new HeadlessAudioBackend(() => now);
+        AudioEngine.Backend = recorder;
+        source.Play();
+        source.Play();
+        Assert.Equal(2, recorder.Played.Count);
+        Assert.True(recorder.Played[0].Stopped);
+        Assert.True(recorder.Played[1].IsPlaying);
+        Assert.DoesNotContain(sound, recorder.Played);
+    }
 }

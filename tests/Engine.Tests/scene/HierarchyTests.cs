@@ -65,7 +65,22 @@ public sealed class HierarchyTests : IDisposable
         Assert.Same(marker, marker.GameObject.GetComponentInParent<Marker>());
         root.AddComponent<Marker>();
         Assert.Equal(2, root.GetComponentsInChildren<Marker>(includeInactive: true).Length);
+        // Depth first, each object's own before its children's, in sibling order; an inactive branch only when asked.
+        foreach (var t in new[] { "a", "deep", "b", "only-in-b" }) root.Transform.FindDeep(t)!.GameObject.AddComponent<Marker>();
+        var all = new List<Marker>();
+        root.GetComponentsInChildren(all, includeInactive: true);
+        Assert.Equal(PreOrder(root, inactiveToo: true), all.Select(m => m.GameObject.Name));
+        Assert.Equal(PreOrder(root, inactiveToo: false), root.GetComponentsInChildren<Marker>().Select(m => m.GameObject.Name));
         Assert.NotNull(root.Transform.FindDeep("deep")!.GameObject.GetComponentInParent<Marker>());
+    }
+
+    private static List<string> PreOrder(GameObject node, bool inactiveToo)
+    {
+        var names = new List<string>();
+        if (!inactiveToo && !node.ActiveInHierarchy) return names;
+        if (node.GetComponent<Marker>() is not null) names.Add(node.Name);
+        for (var i = 0; i < node.Transform.ChildCount; i++) names.AddRange(PreOrder(node.Transform.GetChild(i).GameObject, inactiveToo));
+        return names;
     }
 
     [Fact]

@@ -57,6 +57,44 @@ public sealed class RoutineTests : IDisposable
         Assert.True(routine.IsFinished);
     }
 
+    private static readonly WaitForSeconds KeptWait = new(0.2f);
+
+    private static IEnumerator Level(List<string> log, string name, int depth)
+    {
+        log.Add(name + depth + " in");
+        yield return KeptWait;
+        if (depth > 0) yield return Level(log, name, depth - 1);
+        yield return KeptWait;
+        log.Add(name + depth + " out");
+    }
+
+    [Fact]
+    public void Routines_nested_two_deep_resume_each_level_in_order_and_share_a_kept_wait()
+    {
+        var log = new List<string>();
+        var a = _owner.StartCoroutine(Level(log, "a", 2));
+        _host.Step();
+        var b = _owner.StartCoroutine(Level(log, "b", 1));
+        Assert.Equal(["a2 in", "b1 in"], log);
+        _host.Step();
+        Assert.Equal(["a2 in", "b1 in", "a1 in"], log);
+        _host.Step(2);
+        Assert.Equal(["a2 in", "b1 in", "a1 in", "b0 in", "a0 in"], log);
+        _host.Step(6);
+        Assert.Equal(["a2 in", "b1 in", "a1 in", "b0 in", "a0 in", "b0 out", "a0 out", "b1 out", "a1 out"], log);
+        Assert.True(b.IsFinished);
+        // Stopped while its outer level waits: nothing of it runs again, and it can be started anew.
+        _owner.StopCoroutine(a);
+        _host.Step(10);
+        Assert.Equal("a1 out", log[^1]);
+        Assert.True(a.IsFinished);
+        log.Clear();
+        var again = _owner.StartCoroutine(Level(log, "c", 1));
+        _host.Step(8);
+        Assert.Equal(["c1 in", "c0 in", "c0 out", "c1 out"], log);
+        Assert.True(again.IsFinished);
+    }
+
     [Fact]
     public void Scaled_waits_stop_with_time_and_unscaled_ones_do_not()
     {

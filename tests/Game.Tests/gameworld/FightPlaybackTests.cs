@@ -238,6 +238,27 @@ public sealed class FightPlaybackTests
     }
 
     [Fact]
+    public void The_weighted_choice_draws_as_the_sum_and_running_weights_of_the_sequence_functions_do()
+    {
+        using var stage = new FightStage();
+        var rows = TowerTables.Actions!.Get相同动作类型List(8);
+        var pick = new Random(5);
+        for (var round = 0; round < 200; round++)
+        {
+            var candidates = rows.Where(_ => pick.Next(3) > 0).ToList();
+            if (candidates.Count == 0) continue;
+            var (mine, theirs) = (new Random(round), new Random(round));
+            var chosen = Entity.Weighted(candidates, mine);
+            // The draw as written with the sequence functions: a uniform pick, then the running weights.
+            var uniform = candidates[Game.Foundation.Utils.GetR(theirs, 0, candidates.Count)];
+            var r = Game.Foundation.Utils.GetR(theirs, 0f, candidates.Sum(c => c.触发概率));
+            var index = Entity.IndexByWeight(candidates.Select(c => c.触发概率).ToList(), r);
+            Assert.Same(index < 0 ? uniform : candidates[index], chosen);
+            Assert.Equal(theirs.Next(), mine.Next());
+        }
+    }
+
+    [Fact]
     public void Enemy_moves_of_floors_past_the_table_come_from_its_last_row()
     {
         using var stage = new FightStage(floor: "399");

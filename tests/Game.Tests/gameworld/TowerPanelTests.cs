@@ -425,6 +425,32 @@ public sealed class TowerPanelTests
     }
 
     [Fact]
+    public void A_rolling_power_reads_as_its_format_on_every_frame_across_the_short_form()
+    {
+        // The label's own template, apart from any fighter (whose fight would set it meanwhile).
+        using var ui = new Game.Tests.UI.UiTestHost();
+        var label = PoolM.Ins!.OutPool(EntityVq.LabelFolder, "战力Vq", UiRoot.HudNode, default, 0)!.GetComponent<BattleTextVq>()!;
+        var text = label.战力Text!;
+        label.Show(99_999_000L);
+        label.Set战力(100_000_600L);
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            ui.Step();
+            Assert.Equal(BattleTextVq.Format(text.LocalValue), text.Content);
+            seen.Add(text.Content);
+        }
+        Assert.Equal(BattleTextVq.Format(100_000_600L), text.Content);
+        Assert.Contains(seen, s => s.Length == 8);
+        // A text given another format keeps it for every number.
+        var other = new Engine.Scene.GameObject("other", text.Transform).AddComponent<TextEx>();
+        other.NumberFormat = v => "#" + v;
+        other.SetNum(5L, 9L, 0.2f);
+        ui.Step(2);
+        Assert.StartsWith("#", other.Content);
+    }
+
+    [Fact]
     public void A_power_past_32_bits_shows_over_the_fighter_as_the_header_has_it()
     {
         using var tower = new TowerHost(309);

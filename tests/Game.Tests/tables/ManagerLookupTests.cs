@@ -52,6 +52,20 @@ public sealed class ManagerLookupTests : TableTestBase
     }
 
     [Fact]
+    public void Every_draw_of_an_action_sound_draws_again_among_all_the_columns_variants()
+    {
+        var actions = _hub.excel_火柴人动作_DataManager;
+        var punch = actions.GetData(121)!;
+        var draws = 0;
+        Excel_火柴人动作_DataManager.RandomRange = (min, max) => min + draws++ % (max - min);
+
+        var sounds = Enumerable.Range(0, 6).Select(_ => actions.GetAudioPaths(punch, "Atk")).ToList();
+        Assert.Equal(3, sounds.Take(3).Distinct().Count());
+        Assert.Equal(sounds.Take(3), sounds.Skip(3));
+        Assert.Contains("Sfx/Fight/swish", sounds);
+    }
+
+    [Fact]
     public void An_action_sound_column_without_a_bar_always_gives_its_whole_text_and_an_empty_one_gives_empty()
     {
         var actions = _hub.excel_火柴人动作_DataManager;

@@ -22,7 +22,8 @@ public abstract class TableTestBase : IDisposable
         _sink.Dispose();
         GameDataManager.ResetInstance();
         Excel_功能限制_DataManager.ProgressSource = static () => default;
-        Excel_火柴人动作_DataManager.RandomRange = static (min, max) => Random.Shared.Next(min, max);
+        // Back to the game's own draw, which a seeded run (GameRandom.Seed) repeats.
+        Excel_火柴人动作_DataManager.RandomRange = static (min, max) => Engine.Core.GameRandom.Shared.Next(min, max);
         GC.SuppressFinalize(this);
     }
 

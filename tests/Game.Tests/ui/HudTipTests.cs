@@ -187,4 +187,46 @@ public sealed class HudTipTests : IDisposable
         Assert.Equal("to marker", finished[^1]);
         Assert.True(EffectManager.getobj is null);
     }
+
+    [Fact]
+    public void Reward_icons_go_back_to_the_pool_and_fly_again_as_new_ones_under_any_parent()
+    {
+        var fx = EffectManager.Instance;
+        Image[] Icons(Transform parent) => parent.GameObject.GetComponentsInChildren<Image>();
+        fx.FromToTarget(new Vector2(100, 100), new Vector2(900, 1500), Hud, "ico_power", "Sprites/Tower/ico_power", new Vector2(0.7f), 3, 50, -1, null);
+        var first = Icons(Hud).Select(i => i.GameObject).ToList();
+        Assert.Equal(3, first.Count);
+        _ui.RunFor(2.0);
+        Assert.Empty(Icons(Hud));
+
+        // Under a turned parent, with another picture and size: the same objects, set as new copies would be.
+        var turned = new GameObject("turned", Hud).Transform;
+        turned.LocalRotation = 30;
+        var template = Game.Foundation.ResManager.instance!.LoadObj(Game.Foundation.ResPathManager.GetPerfabPath(Game.Foundation.PerfabPath.UI, EffectManager.RewardTemplate))!;
+        var arrived = 0;
+        fx.FromToTarget(new Vector2(300, 400), new Vector2(700, 200), turned, "chest", "Sprites/Tower/chest", new Vector2(0.2f), 3, 50, -1, () => arrived++);
+        var again = Icons(turned);
+        Assert.Equal(3, again.Length);
+        Assert.All(again, icon =>
+        {
+            Assert.Contains(icon.GameObject, first);
+            Assert.Same(turned, icon.Transform.Parent);
+            Assert.Equal(template.Transform.LocalRotation, icon.Transform.LocalRotation);
+            Assert.Equal(new Vector2(0.2f), icon.Transform.LocalScale);
+            Assert.True(Vector2.Distance(new Vector2(300, 400), icon.Transform.Position) < 0.01f);
+            Assert.Equal(Game.Foundation.ResManager.instance!.LoadSprite("Sprites/Tower/chest"), icon.Sprite);
+        });
+        _ui.RunFor(1.0);
+        Assert.All(again, icon => Assert.True(Vector2.Distance(new Vector2(300, 400), icon.Transform.Position) > 1));
+        // The parent goes in mid-flight: the next flight still has its icons, and the end of this one never comes.
+        EngineObject.Destroy(turned.GameObject);
+        _ui.Step();
+        // Without a picture of its own an icon shows the template's, not the last flight's.
+        fx.FromToTarget(new Vector2(100, 100), new Vector2(900, 1500), Hud, "none", "Sprites/Tower/no_such_icon", new Vector2(0.7f), 3, 50, -1, () => arrived += 10);
+        Assert.Equal(3, Icons(Hud).Length);
+        Assert.All(Icons(Hud), icon => Assert.Equal(template.GetComponent<Image>()!.Sprite, icon.Sprite));
+        _ui.RunFor(2.0);
+        Assert.Equal(10, arrived);
+        Assert.Empty(Icons(Hud));
+    }
 }

@@ -194,6 +194,23 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("立刻", text.Content);
     }
 
+    [Fact]
+    public void A_copy_of_a_typing_text_types_and_stops_apart_from_the_one_it_was_copied_from()
+    {
+        var text = new GameObject("txt", Hud).AddComponent<TextEx>();
+        text.SetText("一二三四", 1f);
+        _ui.RunFor(0.3);
+        var copy = Engine.Scene.EngineObject.Instantiate(text.GameObject, Hud, false).GetComponent<TextEx>()!;
+        copy.SetText("甲乙", 0.5f, shownAtOnce: 1);
+        text.SetText("一二三四五六七八", 1f, shownAtOnce: 2);
+        Assert.Equal(("一二", "甲"), (text.Content, copy.Content));
+        copy.SetText("丙", 0);
+        _ui.RunFor(0.6);
+        Assert.Equal(("一二三四五", "丙"), (text.Content, copy.Content));
+        _ui.RunFor(0.5);
+        Assert.Equal("一二三四五六七八", text.Content);
+    }
+
     [Theory]
     [InlineData(4, SlideDirection.BottomToTop, 0.5f)]
     [InlineData(2, SlideDirection.TopToBottom, 0.25f)]

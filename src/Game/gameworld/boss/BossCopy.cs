@@ -234,6 +234,22 @@ public static class BossCopy
     /// <summary>A ratio in the standard percent form ("50.00%").</summary>
     public static string Percent(float ratio) => string.Create(CultureInfo.InvariantCulture, $"{ratio * 100:f2}%");
 
+    /// <summary>Shows <see cref="Percent"/> of a ratio on a text without making a string (hit points change on every hit).</summary>
+    public static void ShowPercent(Engine.UI.Text text, float ratio)
+    {
+        Span<char> chars = stackalloc char[64];
+        (ratio * 100).TryFormat(chars, out var written, "f2", CultureInfo.InvariantCulture);
+        chars[written++] = '%';
+        text.SetContent(chars[..written]);
+    }
+
+    /// <summary>Shows <see cref="BossPercent"/> on a text without making a string.</summary>
+    public static void ShowBossPercent(Engine.UI.Text text, float ratio, long vit)
+    {
+        if (vit <= 0) text.Content = "0.0%";
+        else ShowPercent(text, ratio);
+    }
+
     /// <summary>Hides an effect once its explosion has played, so the fireball does not stay over what it hit.</summary>
     public static void HideAfter(Engine.Anim.Animator? animator, string state)
     {

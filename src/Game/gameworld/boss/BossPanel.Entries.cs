@@ -115,7 +115,7 @@ public sealed partial class BossPanel
         {
             var vit = Cache._copyRegionZoneData.zone_boss.vit;
             var ratio = BossCopy.Ratio(e.target_bld, vit);
-            if (txt_BossBlood is not null) txt_BossBlood.Content = BossCopy.BossPercent(ratio, vit);
+            if (txt_BossBlood is not null) BossCopy.ShowBossPercent(txt_BossBlood, ratio, vit);
             if (img_BossBldR is not null) img_BossBldR.FillAmount = ratio;
         }
         if (t_BldHUDNode is not null) ShowHurtMessage(t_BldHUDNode, e);
@@ -151,32 +151,43 @@ public sealed partial class BossPanel
         if (atBoss) at += BossFloatOffset(_floatCount++);
         // Beside a card the kinds keep apart sideways; the boss's column has no room for it.
         var aside = atBoss ? 0f : 1f;
-        string text;
+        Span<char> number = stackalloc char[SignedRoom];
+        scoped ReadOnlySpan<char> text;
         Color color;
         switch (e.type)
         {
             case "gen_atk":
-                (text, color) = (Signed('-', e.hurt), Color.FromBytes(255, 248, 124));
+                text = Signed(number, '-', e.hurt);
+                color = Color.FromBytes(255, 248, 124);
                 break;
             case "fir_atk":
-                (text, color, at) = (Signed('-', e.hurt), Color.FromBytes(255, 120, 76), at + new Vector2(150 * aside, -20));
+                text = Signed(number, '-', e.hurt);
+                color = Color.FromBytes(255, 120, 76);
+                at += new Vector2(150 * aside, -20);
                 break;
             case "bld_rec":
                 // The entry carries its own heal: a later heal must not change what this one shows.
-                (text, color, at) = (Signed('+', e.hurt), Color.FromBytes(66, 255, 40), at + new Vector2(150 * aside, -10));
+                text = Signed(number, '+', e.hurt);
+                color = Color.FromBytes(66, 255, 40);
+                at += new Vector2(150 * aside, -10);
                 Cache._recoveryBldData.type = "";
                 break;
             case "incr_dmg":
-                (text, color, at) = ("攻击力提升", Color.FromBytes(66, 255, 40), at + new Vector2(150 * aside, -10));
+                text = "攻击力提升";
+                color = Color.FromBytes(66, 255, 40);
+                at += new Vector2(150 * aside, -10);
                 break;
             case "pnvu_stt":
-                (text, color) = ("无敌5秒", Color.FromBytes(66, 255, 40));
+                text = "无敌5秒";
+                color = Color.FromBytes(66, 255, 40);
                 break;
             case "skll_sil":
-                (text, color) = ("沉默5秒", Color.FromBytes(66, 255, 40));
+                text = "沉默5秒";
+                color = Color.FromBytes(66, 255, 40);
                 break;
             default:
-                (text, color) = (Signed('-', e.hurt), Color.White);
+                text = Signed(number, '-', e.hurt);
+                color = Color.White;
                 break;
         }
         HudTips.VqTipsHUDPopup(parent, text, color, at);
@@ -198,8 +209,15 @@ public sealed partial class BossPanel
 
     private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // One string per floating number, not the number's and then the signed one's.
-    private static string Signed(char sign, long value) => string.Create(CultureInfo.InvariantCulture, $"{sign}{value}");
+    // A floating number is written into the caller's characters and kept by its text: no string.
+    private const int SignedRoom = 24;
+
+    private static ReadOnlySpan<char> Signed(Span<char> into, char sign, long value)
+    {
+        into[0] = sign;
+        value.TryFormat(into[1..], out var written, default, CultureInfo.InvariantCulture);
+        return into[..(written + 1)];
+    }
 
     /// <summary>When the copy closed normally: the player's rewards and the settlement, once.</summary>
     public void SettlementBossReward()

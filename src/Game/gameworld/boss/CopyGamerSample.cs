@@ -49,9 +49,8 @@ public sealed class CopyGamerSample : Behaviour
     private string _addAtkKey = "", _silentEffKey = "", _wudiKey = "", _rec10Key = "", _rec30Key = "", _hpLine = "";
 
     // What the card last wrote, so a redraw with the same data makes no strings or sprites again.
-    private string? _bgName, _nickname, _headPic, _ratioText;
+    private string? _bgName, _nickname, _headPic;
     private Sprite? _bgSprite, _headSprite;
-    private float _ratio = float.NaN;
     private int _killCount = -1;
     private string? _killText;
 
@@ -271,7 +270,7 @@ public sealed class CopyGamerSample : Behaviour
             return;
         }
         if (e.target == p.uid && BossPanel.ins is { } panel && t_GamerBldNode is not null) panel.ShowHurtMessage(t_GamerBldNode, e);
-        if (e.target == me) Log.Warning(string.Create(CultureInfo.InvariantCulture, $"玩家自己血条变动 ---> gamerData[index].uid : {p.uid} ----- > myuid : {me}"));
+        if (e.target == me) Log.Warning(MyHpLine(p.uid, me));
         if (e.target == p.uid && e.type == "incr_dmg")
         {
             // The figure is the player's own press; another caster's raise shows no figure.
@@ -339,6 +338,20 @@ public sealed class CopyGamerSample : Behaviour
         if (e.type == "skll_sil") return;
         Log.Info(_hpLine);
         SetRatio(BossCopy.Ratio(e.target_bld, p.vit));
+    }
+
+    // Every card logs this line on each entry that hits the player: made again only when its numbers change.
+    private string? _myHpLine;
+    private int _myHpLineUid, _myHpLineMe;
+
+    private string MyHpLine(int uid, int me)
+    {
+        if (_myHpLine is null || _myHpLineUid != uid || _myHpLineMe != me)
+        {
+            (_myHpLineUid, _myHpLineMe) = (uid, me);
+            _myHpLine = string.Create(CultureInfo.InvariantCulture, $"玩家自己血条变动 ---> gamerData[index].uid : {uid} ----- > myuid : {me}");
+        }
+        return _myHpLine;
     }
 
     /// <summary>The buff list's item render: the buff row of the copy's buffs.</summary>
@@ -450,12 +463,14 @@ public sealed class CopyGamerSample : Behaviour
     private void SetRatio(float ratio)
     {
         bldScale = ratio;
-        if (_ratioText is null || !ratio.Equals(_ratio))
+        if (txt_Blood is not null)
         {
-            _ratio = ratio;
-            _ratioText = ratio == 1f ? "100%" : ratio <= 0 ? "0.0%" : BossCopy.Percent(ratio);
+            if (ratio == 1f) txt_Blood.Content = "100%";
+            else if (ratio <= 0) txt_Blood.Content = "0.0%";
+            // The share changes with every hit: written into the text's own characters, no string.
+            else BossCopy.ShowPercent(txt_Blood, ratio);
         }
-        SetBlood(gamerBldWidth * Math.Min(1f, ratio), _ratioText);
+        SetWidth(gamerBldWidth * Math.Min(1f, ratio));
     }
 
     private void SetWidth(float width)

@@ -92,7 +92,13 @@ public sealed class SkillSample : Behaviour
         var left = BossCopy.Left(key);
         if (left > 0)
         {
-            if (txt_CD is not null) txt_CD.Content = ((int)left).ToString(CultureInfo.InvariantCulture);
+            if (txt_CD is not null)
+            {
+                // Written into the text's characters on every frame of the cool-down: no string.
+                Span<char> digits = stackalloc char[11];
+                ((int)left).TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+                txt_CD.SetContent(digits[..written]);
+            }
             if (isCheck)
             {
                 if (btn_Skill is not null) btn_Skill.Interactable = false;

@@ -71,6 +71,49 @@ public sealed class BossPushTests : BossSessionBase
     }
 
     [Fact]
+    public void Numbers_and_shares_written_into_reused_texts_read_exactly_as_their_strings()
+    {
+        EnterCopy();
+        var panel = BossPanel.ins!;
+        string Last(Engine.Scene.Transform node) => node.GetComponentsInChildren<FloatingText2D>().Where(f => f.GameObject.ActiveInHierarchy).Last().ValueText!.Content;
+        float Plate(Engine.Scene.Transform node) => node.GetComponentsInChildren<FloatingText2D>().Where(f => f.GameObject.ActiveInHierarchy).Last().Transform.FindDeep("Plate")!.SizeDelta.X;
+
+        PushAndShow(Hit(Uid, BossUid, 1_234_567, 333));
+        Assert.Equal("-1234567", Last(panel.t_BldHUDNode!));
+        Assert.Equal("33.30%", panel.txt_BossBlood!.Content);
+        var longPlate = Plate(panel.t_BldHUDNode!);
+        // Back in the pool, the same texts show a shorter number: nothing of the longer one is left.
+        Host.RunFor(1.5);
+        PushAndShow(Hit(Uid, BossUid, 7, 1000));
+        Assert.Equal("-7", Last(panel.t_BldHUDNode!));
+        Assert.True(Plate(panel.t_BldHUDNode!) < longPlate, "the plate fits the shorter number");
+        Assert.Equal("100.00%", panel.txt_BossBlood.Content);
+        PushAndShow(Hit(Uid, BossUid, -5, 2));
+        Assert.Equal("--5", Last(panel.t_BldHUDNode!));
+        Assert.Equal("0.20%", panel.txt_BossBlood.Content);
+        // A word after the numbers, then a number after the word.
+        PushAndShow(Buff(Rival, BossUid, "pnvu_stt", 3));
+        Assert.Equal(("无敌", "无敌5秒"), (panel.txt_BossBlood.Content, Last(panel.t_BldHUDNode!)));
+        PushAndShow(Hit(Uid, BossUid, long.MaxValue, 2_000));
+        Assert.Equal("-" + long.MaxValue, Last(panel.t_BldHUDNode!));
+        Assert.Equal("200.00%", panel.txt_BossBlood.Content);
+
+        var card = Cards()[Rival];
+        PushAndShow(Hit(BossUid, Rival, 42, 667));
+        Assert.Equal(("66.70%", "-42"), (card.txt_Blood!.Content, Last(card.t_GamerBldNode!)));
+        PushAndShow(new { cmd = 11466, code = 0, data = new { actor = Uid, rcv = 333L, target_bld = 1000L, type = "bld_rec", target = Rival }, msg = "" });
+        Assert.Equal(("100%", "+333"), (card.txt_Blood.Content, Last(card.t_GamerBldNode!)));
+        PushAndShow(Hit(BossUid, Rival, 9, 1));
+        Assert.Equal("0.10%", card.txt_Blood.Content);
+
+        // Every card logs its line on each hit of the player, with its own uid.
+        int Lines(int uid) => Logs.Lines.Count(l => l.Message == $"玩家自己血条变动 ---> gamerData[index].uid : {uid} ----- > myuid : {Uid}");
+        var (rival, third) = (Lines(Rival), Lines(Third));
+        PushAndShow(Hit(BossUid, Uid, 1, 900), Hit(Rival, Uid, 1, 899));
+        Assert.Equal((rival + 2, third + 2), (Lines(Rival), Lines(Third)));
+    }
+
+    [Fact]
     public void A_burst_at_the_boss_leaves_its_face_clear_and_the_fireball_bursts_behind_it()
     {
         EnterCopy();

@@ -62,6 +62,12 @@ public sealed class BossSkillTests : BossSessionBase
         Assert.False(heal.btn_Skill!.Interactable);
         Assert.True(heal.img_CDing!.GameObject.ActiveSelf);
         Assert.Equal(BossPanel.ins.SkillAt(1)!.txt_CD!.Content, ((int)BossCopy.Left("WSRecoveryBld3")).ToString(CultureInfo.InvariantCulture));
+        // The fireball's count ends blank while the heal's goes on counting.
+        var fire = BossPanel.ins.SkillAt(2)!;
+        Host.RunUntil(() => BossCopy.Left("WSFireBall1") <= 0, 600, "the fireball's cool-down");
+        Host.Step(2);
+        Assert.Equal("", fire.txt_CD!.Content);
+        Assert.Equal(((int)BossCopy.Left("WSRecoveryBld3")).ToString(CultureInfo.InvariantCulture), heal.txt_CD!.Content);
     }
 
     [Theory]
