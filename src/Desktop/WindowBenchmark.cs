@@ -58,12 +58,19 @@ internal sealed class WindowBenchmark
     private readonly Dictionary<string, long> _byPhase = new(32);
 
     private readonly bool _settled;
+    private readonly double _fightSeconds;
 
     /// <param name="settled">Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment.</param>
-    public WindowBenchmark(int frames, bool settled = false)
+    /// <param name="fightSeconds">
+    /// A fight in progress: play this many seconds before measuring, and measure at least as long.
+    /// Its first fight decodes the sounds, reads the layouts, rasterizes the glyphs and fills the
+    /// pools that later fights reuse; the measured frames then hold whole later fights, starts and ends included.
+    /// </param>
+    public WindowBenchmark(int frames, bool settled = false, double fightSeconds = 0)
     {
         _frames = Math.Max(1, frames);
         _settled = settled;
+        _fightSeconds = fightSeconds;
     }
 
     private const double MaxSettleSeconds = 30;
@@ -99,8 +106,9 @@ internal sealed class WindowBenchmark
         _engine += engine;
         _build += build;
         _submit += submit;
-        if (_seen < _frames) return false;
+        if (_seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
         _watch.Stop();
+        var frames = _seen;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
         var seconds = _watch.Elapsed.TotalSeconds;
         if (_byCallback is { } counted)
@@ -108,24 +116,24 @@ internal sealed class WindowBenchmark
             Engine.Core.EngineRuntime.AllocationProbe = null;
             Engine.Core.EngineRuntime.PhaseAllocationProbe = null;
             foreach (var (key, b) in counted.OrderByDescending(p => p.Value).Take(12))
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / _frames));
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / _frames));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / frames));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / frames));
             foreach (var (phase, b) in _byPhase.OrderByDescending(p => p.Value))
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame", phase, (double)b / _frames));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame", phase, (double)b / frames));
             if (_types is { } types)
             {
                 types.Dispose();
                 foreach (var (type, b) in types.Top(12))
-                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocation samples (every thread): {0}: ~{1:F1} B/frame", type, (double)b / _frames));
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocation samples (every thread): {0}: ~{1:F1} B/frame", type, (double)b / frames));
             }
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, {8:F0} pixels/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
-            _frames, _frames / seconds, seconds * 1000 / _frames, (double)bytes / _frames, (double)_drawCalls / _frames, (double)_quads / _frames,
-            PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _pixels / _frames));
-        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / _frames;
+            frames, frames / seconds, seconds * 1000 / frames, (double)bytes / frames, (double)_drawCalls / frames, (double)_quads / frames,
+            PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _pixels / frames));
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window split: engine frame {0:F2} ms, draw list {1:F2} ms, renderer {2:F2} ms, the rest (present, GPU, input) {3:F2} ms",
-            Ms(_engine), Ms(_build), Ms(_submit), seconds * 1000 / _frames - Ms(_engine) - Ms(_build) - Ms(_submit)));
+            Ms(_engine), Ms(_build), Ms(_submit), seconds * 1000 / frames - Ms(_engine) - Ms(_build) - Ms(_submit)));
         return true;
     }
 
@@ -146,6 +154,7 @@ internal sealed class WindowBenchmark
         var steady = Math.Abs(each - _lastWindow) <= _lastWindow * 0.05;
         _lastWindow = each;
         var elapsed = _warmUp.Elapsed.TotalSeconds;
+        if (_fightSeconds > 0) return elapsed >= _fightSeconds;
         // A demo that stops game time at its moment is settled from then on, however long its way there takes under load.
         if (_settled && Game.UI.Demo.UiDemos.MomentsPending > 0 && elapsed < MaxSettleSeconds) return false;
         return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);

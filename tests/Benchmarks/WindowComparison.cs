@@ -11,7 +11,8 @@ namespace Benchmarks;
 /// frame time of the 500-widget layout and of the key demos against the bare window drawing as
 /// many quads with one texture covering as many pixels; then every demo once, with its bytes a
 /// frame once settled (0 B, measured from the demo's moment on; or at most 100 B on the screens
-/// listed as fights in progress, measured while they play), draw
+/// listed as fights in progress, measured while they play: after a first whole fight, over later
+/// ones, where the fight goes on), draw
 /// calls, frame time and peak resident memory against the bare window. Needs a display (run it under
 /// xvfb-run). "--demos a,b" limits the sweep; "--repeats N" the pairs of the key scenes; "--jobs N"
 /// runs the sweep's pairs N at a time (the key scenes and start-up still run alone, first), which
@@ -39,6 +40,16 @@ internal static partial class WindowComparison
         ["boss-revive"] = "the revive popup over the boss copy, whose fight goes on behind it",
         ["pvp-fight"] = "the arena fight playing",
     };
+
+    // Seconds a fight that goes on plays before it is measured, and at least as long measured: more
+    // than one whole idle fight of the tower (about 27 s), whose first one decodes the sounds, reads
+    // the layouts, rasterizes the glyphs and fills the pools. The measured frames then hold the
+    // later fights' starts and ends, as a player sees them.
+    private const double FightWarmUpSeconds = 30;
+
+    // Fights that end within the warm-up (a result follows): measured while their one fight plays,
+    // its first-time costs included.
+    private static readonly HashSet<string> OneFight = ["pvp-fight"];
 
     public static int Run(string[] args)
     {
@@ -108,15 +119,15 @@ internal static partial class WindowComparison
                 {
                     var extra = g.PeakMiB - b.PeakMiB;
                     var fight = FightScreens.ContainsKey(demo);
-                    var bytes = (fight ? "(fight, " : "(") + (Math.Round(g.Bytes, 1) <= (fight ? FightBytes : 0) ? "met)" : "NOT met)");
+                    var bytes = (fight ? OneFight.Contains(demo) ? "(first fight, " : $"(fight after {FightWarmUpSeconds:F0} s, " : "(") + (Math.Round(g.Bytes, 1) <= (fight ? FightBytes : 0) ? "met)" : "NOT met)");
                     var ms = jobs == 1
                         ? string.Format(CultureInfo.InvariantCulture, "{0,6:F2} ms {1,5:F2}x", g.Ms, g.Ms / b.Ms)
                         : string.Format(CultureInfo.InvariantCulture, "{0,6:F2} ms", g.Ms);
-                    rows.Add(string.Format(CultureInfo.InvariantCulture, "  {0,-28} {1,8:F1} B {2,-18} | {3,4:F0} calls | {4} | {5,4:F0} MiB, bare + {6,3:F0} MiB{7}",
+                    rows.Add(string.Format(CultureInfo.InvariantCulture, "  {0,-28} {1,8:F1} B {2,-28} | {3,4:F0} calls | {4} | {5,4:F0} MiB, bare + {6,3:F0} MiB{7}",
                         demo, g.Bytes, bytes, g.DrawCalls, ms, g.PeakMiB, extra, extra <= 60 ? " (met)" : " (NOT met)"));
                 }
                 foreach (var (demo, why) in FightScreens.Where(p => sweep.Any(x => x.Demo == p.Key)))
-                    rows.Add($"  judged as a fight in progress: {demo} ({why})");
+                    rows.Add($"  judged as a fight in progress: {demo} ({why}; {(OneFight.Contains(demo) ? "its one fight, as it plays, first-time loads included" : $"measured after {FightWarmUpSeconds:F0} s of play, for at least {FightWarmUpSeconds:F0} s")})");
                 var settled = sweep.Where(x => !FightScreens.ContainsKey(x.Demo)).ToList();
                 var fights = sweep.Where(x => FightScreens.ContainsKey(x.Demo)).ToList();
                 var zero = settled.Count(x => Math.Round(x.Game.Bytes, 1) <= 0);
@@ -163,7 +174,8 @@ internal static partial class WindowComparison
                 try
                 {
                     // A settled screen is measured from its moment on (a demo that stops game time there); a fight while it plays.
-                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo));
+                    var fight = FightScreens.ContainsKey(demo) && !OneFight.Contains(demo) ? FightWarmUpSeconds : 0;
+                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo), fightSeconds: fight);
                     results[i] = (g, b);
                     var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
                     lock (print) Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
@@ -185,10 +197,11 @@ internal static partial class WindowComparison
     }
 
     // One run of the game on a scene, then the bare window drawing as many quads over as many pixels.
-    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false)
+    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false, double fightSeconds = 0)
     {
         var n = frames.ToString(CultureInfo.InvariantCulture);
-        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>()]);
+        var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>(),
+            .. fightSeconds > 0 ? ["--bench-fight", fightSeconds.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()]);
         var b = Bench(bare, work, "--bench", n, "--quads", Math.Max(1, g.Quads).ToString(CultureInfo.InvariantCulture),
             "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture));
         return (g, b);

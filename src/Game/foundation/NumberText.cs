@@ -69,6 +69,36 @@ public static class NumberText
         return whole + "." + rest.ToString(scale == 10 ? "D1" : "D2", Invariant).TrimEnd('0') + name;
     }
 
+    /// <summary>As <see cref="Units"/> without wholeUnits, written into <paramref name="into"/>; the characters written, or -1 when they do not fit.</summary>
+    internal static int WriteUnits(long value, Span<char> into)
+    {
+        var (unit, name) = value switch
+        {
+            <= 1_000_000 => (10_000L, "万"),
+            <= 10_000_000 => (1_000_000L, "百万"),
+            <= 100_000_000 => (10_000_000L, "千万"),
+            <= 1_000_000_000_000 => (100_000_000L, "亿"),
+            _ => (1_000_000_000_000L, "兆"),
+        };
+        var scale = unit == 1_000_000_000_000L ? 100L : 10L;
+        var parts = value / (unit / scale);
+        if (!(parts / scale).TryFormat(into, out var n, default, Invariant)) return -1;
+        var rest = parts % scale;
+        if (rest != 0)
+        {
+            if (n >= into.Length) return -1;
+            into[n++] = '.';
+            var digits = scale == 10 ? 1 : 2;
+            if (n + digits > into.Length) return -1;
+            for (var i = digits - 1; i >= 0; i--, rest /= 10) into[n + i] = (char)('0' + rest % 10);
+            n += digits;
+            while (into[n - 1] == '0') n--;
+        }
+        if (n + name.Length > into.Length) return -1;
+        name.AsSpan().CopyTo(into[n..]);
+        return n + name.Length;
+    }
+
     private static long Whole(double value) =>
         double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
 }

@@ -128,6 +128,10 @@ public static partial class Utils
     /// </summary>
     public static string 将数字转化kmb进(long value) => Plain(value) ? value.ToString(Invariant) : NumberText.Units(value, false);
 
+    /// <summary>The text of <see cref="将数字转化kmb进"/>, written into <paramref name="into"/> (a figure that changes every frame); the characters written, or -1 when they do not fit.</summary>
+    public static int Write将数字转化kmb进(long value, Span<char> into) =>
+        Plain(value) ? value.TryFormat(into, out var n, default, Invariant) ? n : -1 : NumberText.WriteUnits(value, into);
+
     // The ends of the short form that keep every digit.
     private static bool Plain(long value) => value <= NumberText.ShortAbove || value > 100_000_000_000_000_000;
 

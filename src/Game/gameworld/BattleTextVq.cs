@@ -47,9 +47,9 @@ public sealed class BattleTextVq : Behaviour
 
     private static readonly Func<long, string> FormatNumber = Format;
 
-    // The digits of Format below 亿 (the number rolls on every frame of a hit), written without a string; above, Format's own.
-    private static int WritePlain(long value, Span<char> into) =>
-        value < 100_000_000 && value.TryFormat(into, out var written, default, CultureInfo.InvariantCulture) ? written : -1;
+    // Format's text (the number rolls on every frame of a hit), written without a string.
+    internal static int WritePlain(long value, Span<char> into) =>
+        value < 100_000_000 ? value.TryFormat(into, out var written, default, CultureInfo.InvariantCulture) ? written : -1 : Utils.Write将数字转化kmb进(value, into);
 
     private void Keep(long value)
     {

@@ -424,6 +424,32 @@ public sealed class TowerPanelTests
         Assert.Equal(shown, BattleTextVq.Format(power));
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(99_999_999L)]
+    [InlineData(100_000_000L)]
+    [InlineData(100_000_001L)]
+    [InlineData(110_000_000L)]
+    [InlineData(123_456_789L)]
+    [InlineData(888_888_888_888L)]
+    [InlineData(999_999_999_999L)]
+    [InlineData(1_000_000_000_000L)]
+    [InlineData(1_000_000_000_001L)]
+    [InlineData(1_010_000_000_000L)]
+    [InlineData(1_500_000_000_000L)]
+    [InlineData(1_234_567_890_123_456L)]
+    [InlineData(100_000_000_000_000_000L)]
+    [InlineData(100_000_000_000_000_001L)]
+    [InlineData(long.MaxValue)]
+    public void A_power_written_into_characters_reads_as_its_format(long power)
+    {
+        Span<char> into = stackalloc char[32];
+        var n = BattleTextVq.WritePlain(power, into);
+        Assert.Equal(BattleTextVq.Format(power), into[..n].ToString());
+        // Too little room is refused, never cut short.
+        Assert.Equal(-1, BattleTextVq.WritePlain(power, into[..(n - 1)]));
+    }
+
     [Fact]
     public void A_rolling_power_reads_as_its_format_on_every_frame_across_the_short_form()
     {
