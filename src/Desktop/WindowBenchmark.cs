@@ -131,9 +131,10 @@ internal sealed class WindowBenchmark
             "window: {0} frames, {1:F1} frames/s, {2:F2} ms/frame, {3:F1} bytes allocated/frame, {4:F0} draw calls/frame, {5:F0} quads/frame, {8:F0} pixels/frame, peak resident {6:F0} MiB, managed heap {7:F1} MiB",
             frames, frames / seconds, seconds * 1000 / frames, (double)bytes / frames, (double)_drawCalls / frames, (double)_quads / frames,
             PeakResidentBytes() / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, _pixels / frames));
-        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+        // Static, so that no closure over the frame count is made on every call of this method.
+        static double Ms(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window split: engine frame {0:F2} ms, draw list {1:F2} ms, renderer {2:F2} ms, the rest (present, GPU, input) {3:F2} ms",
-            Ms(_engine), Ms(_build), Ms(_submit), seconds * 1000 / frames - Ms(_engine) - Ms(_build) - Ms(_submit)));
+            Ms(_engine, frames), Ms(_build, frames), Ms(_submit, frames), seconds * 1000 / frames - Ms(_engine, frames) - Ms(_build, frames) - Ms(_submit, frames)));
         return true;
     }
 
