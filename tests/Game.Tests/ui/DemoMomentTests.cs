@@ -37,4 +37,20 @@ public sealed class DemoMomentTests : IDisposable
         _host.Step(30);
         Assert.Equal(0, UiDemos.MomentsPending);
     }
+
+    [Fact]
+    public void The_black_notice_demo_is_settled_once_its_text_has_faded_in_and_its_close_button_shows()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "black-panel"));
+        _host.RunUntil(() => BlackPanel.ins?.text is { } t && t.Content.Length > 0, 60, "the notice shown");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        Assert.False(BlackPanel.ins!.closeBtn!.GameObject.ActiveSelf);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 120, "the moment reached");
+        var panel = BlackPanel.ins!;
+        Assert.True(panel.closeBtn!.GameObject.ActiveSelf);
+        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+        Assert.StartsWith("欢迎来到无新手引导的游戏", panel.text!.Content);
+        Assert.Equal(1f, panel.text.Color.A, 3);
+    }
 }

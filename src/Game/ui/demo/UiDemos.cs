@@ -220,6 +220,8 @@ public static class UiDemos
         {
             UIManager.Instance.OpenUI(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(
                 "欢迎来到无新手引导的游戏 , 在这里你将与bug共存,与bug斗智斗勇.游戏分为2个世界,一个是重氪游戏: 不氪金绝不可能玩下去!一个是模拟现实: 苦逼的现实打工借款理财炒股的仿真世界两个世界相辅相成, 现实赚钱, 去游戏氪金所以, 这个游戏是 ·免·费·的·", ""));
+            // The text fades in and the close button shows 3 s later: the screen is settled from then on.
+            StartCoroutine(Freeze(() => BlackPanel.ins?.closeBtn?.GameObject.ActiveSelf == true));
         }
 
         internal void ItemDetail()
