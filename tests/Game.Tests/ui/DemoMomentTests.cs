@@ -53,4 +53,31 @@ public sealed class DemoMomentTests : IDisposable
         Assert.StartsWith("欢迎来到无新手引导的游戏", panel.text!.Content);
         Assert.Equal(1f, panel.text.Color.A, 3);
     }
+
+    [Fact]
+    public void The_chat_demo_is_settled_once_the_horns_banner_has_faded_and_its_fade_steps_make_nothing()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "chat"));
+        _host.RunUntil(() => Game.UI.Hud.MessageManager.ins?.MessageNode?.ActiveSelf == true, 60, "the banner shown");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        var runner = Game.UI.Hud.MessageManager.ins!.GetComponentInChildren<Game.Social.AutoScroll>()!;
+        _host.RunUntil(() => runner.Fading is not null, 300, "the banner fading");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        long fade = 0;
+        Engine.Core.EngineRuntime.AllocationProbe = (b, name, n) => { if (b is Game.Social.AutoScroll && name == "(routine)") fade += n; };
+        try
+        {
+            _host.Step(3);
+        }
+        finally
+        {
+            Engine.Core.EngineRuntime.AllocationProbe = null;
+        }
+        Assert.Equal(0, fade);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the banner gone");
+        Assert.False(Game.UI.Hud.MessageManager.ins!.MessageNode!.ActiveSelf);
+        Assert.Null(runner.衮服信息Ing);
+        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+    }
 }
