@@ -55,6 +55,23 @@ public sealed class DemoMomentTests : IDisposable
     }
 
     [Fact]
+    public void The_stopped_wheel_demo_is_settled_once_the_disc_rests_in_its_sector_and_the_prize_is_paid_out()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "lucky-wheel-stop"));
+        _host.RunUntil(() => Game.Items.Wheel.LuckyBigDiskPanel.Of((int)Game.Items.Wheel.LuckyDiskType.游戏转盘)?.disc?.点击了停止 == true, 200, "the stop taking effect");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        var wheel = Game.Items.Wheel.LuckyBigDiskPanel.Of((int)Game.Items.Wheel.LuckyDiskType.游戏转盘)!;
+        _host.RunUntil(() => wheel.按钮Text!.Content.EndsWith("等奖", StringComparison.Ordinal), 600, "the disc at rest");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        Assert.True(wheel.isStart);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the pay-out");
+        Assert.False(wheel.isStart);
+        Assert.Equal("2等奖", wheel.按钮Text!.Content);
+        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_chat_demo_is_settled_once_the_horns_banner_has_faded_and_its_fade_steps_make_nothing()
     {
         Assert.True(UiDemos.Start(_host.Runtime, "chat"));
