@@ -146,7 +146,7 @@ internal sealed class WindowBenchmark
         var steady = Math.Abs(each - _lastWindow) <= _lastWindow * 0.05;
         _lastWindow = each;
         var elapsed = _warmUp.Elapsed.TotalSeconds;
-        // A demo that stops game time at its moment is settled from then on, however long its way there takes under load.
+        // A demo that has reached its moment is settled from then on, however long its way there takes under load.
         if (_settled && Game.UI.Demo.UiDemos.MomentsPending > 0 && elapsed < MaxSettleSeconds) return false;
         return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);
     }

@@ -4,7 +4,7 @@ using Game.UI.Demo;
 
 namespace Game.Tests.UI;
 
-/// <summary>A demo that stops game time at its moment says so until then (the window benchmark waits for it).</summary>
+/// <summary>A demo with a moment (game time stopped there, or running on) says so until then (the window benchmark waits for it).</summary>
 public sealed class DemoMomentTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -42,14 +42,14 @@ public sealed class DemoMomentTests : IDisposable
     public void The_black_notice_demo_is_settled_once_its_text_has_faded_in_and_its_close_button_shows()
     {
         Assert.True(UiDemos.Start(_host.Runtime, "black-panel"));
-        _host.RunUntil(() => BlackPanel.ins?.text is { } t && t.Content.Length > 0, 60, "the notice shown");
+        _host.RunUntil(() => BlackPanel.ins is { IsDestroyed: false, text.Content.Length: > 0 }, 60, "the notice shown");
         Assert.Equal(1, UiDemos.MomentsPending);
         Assert.False(BlackPanel.ins!.closeBtn!.GameObject.ActiveSelf);
 
         _host.RunUntil(() => UiDemos.MomentsPending == 0, 120, "the moment reached");
         var panel = BlackPanel.ins!;
         Assert.True(panel.closeBtn!.GameObject.ActiveSelf);
-        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
         Assert.StartsWith("欢迎来到无新手引导的游戏", panel.text!.Content);
         Assert.Equal(1f, panel.text.Color.A, 3);
     }
@@ -68,7 +68,7 @@ public sealed class DemoMomentTests : IDisposable
         _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the pay-out");
         Assert.False(wheel.isStart);
         Assert.Equal("2等奖", wheel.按钮Text!.Content);
-        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 
     [Fact]
@@ -95,6 +95,6 @@ public sealed class DemoMomentTests : IDisposable
         _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the banner gone");
         Assert.False(Game.UI.Hud.MessageManager.ins!.MessageNode!.ActiveSelf);
         Assert.Null(runner.衮服信息Ing);
-        Assert.Equal(0f, Engine.Core.Time.TimeScale);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 }
