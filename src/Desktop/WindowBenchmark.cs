@@ -156,7 +156,7 @@ internal sealed class WindowBenchmark
         _lastWindow = each;
         var elapsed = _warmUp.Elapsed.TotalSeconds;
         if (_fightSeconds > 0) return elapsed >= _fightSeconds;
-        // A demo that stops game time at its moment is settled from then on, however long its way there takes under load.
+        // A demo that has reached its moment is settled from then on, however long its way there takes under load.
         if (_settled && Game.UI.Demo.UiDemos.MomentsPending > 0 && elapsed < MaxSettleSeconds) return false;
         return elapsed >= MaxWarmUpSeconds || (steady && elapsed >= MinWarmUpSeconds && _warmFrames >= MinWarmUpFrames);
     }

@@ -200,6 +200,8 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         _fading = null;
     }
 
+    private static readonly WaitForSeconds FadeWait = new(FadeStep);
+
     /// <summary>The fade: 20 steps of 0.02 s, each less opaque and higher; then the banner ends, when it is still this notice's.</summary>
     public IEnumerator 业务_表演渐隐结束(AllServerNoticeData? notice, bool c)
     {
@@ -211,7 +213,7 @@ public sealed class AutoScroll : Behaviour, IBannerScroller
         notice.激活 = c;
         for (var i = 0; i < FadeSteps; i++)
         {
-            yield return new WaitForSeconds(FadeStep);
+            yield return FadeWait;
             if (notice.text is { IsDestroyed: false } text)
             {
                 var colour = text.Color;

@@ -27,6 +27,9 @@ public sealed class BlackPanel : UiPanel
 
     protected override void Awake() => ins = this;
 
+    /// <summary>Forgets the instance. Tests only.</summary>
+    internal static void ResetInstance() => ins = null;
+
     public override void InitPanel()
     {
         base.InitPanel();

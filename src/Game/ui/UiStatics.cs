@@ -18,6 +18,7 @@ internal static class UiStatics
         PopupPanel.ResetInstance();
         TransitionManager.ResetInstance();
         BlackPanelManager.ResetInstance();
+        BlackPanel.ResetInstance();
         EffectManager.ResetInstance();
         UiRoot.ResetInstance();
         UiHooks.Reset();

@@ -4,7 +4,7 @@ using Game.UI.Demo;
 
 namespace Game.Tests.UI;
 
-/// <summary>A demo that stops game time at its moment says so until then (the window benchmark waits for it).</summary>
+/// <summary>A demo with a moment (game time stopped there, or running on) says so until then (the window benchmark waits for it).</summary>
 public sealed class DemoMomentTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -36,5 +36,65 @@ public sealed class DemoMomentTests : IDisposable
         Assert.True(UiDemos.Start(_host.Runtime, "popup-ok"));
         _host.Step(30);
         Assert.Equal(0, UiDemos.MomentsPending);
+    }
+
+    [Fact]
+    public void The_black_notice_demo_is_settled_once_its_text_has_faded_in_and_its_close_button_shows()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "black-panel"));
+        _host.RunUntil(() => BlackPanel.ins is { IsDestroyed: false, text.Content.Length: > 0 }, 60, "the notice shown");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        Assert.False(BlackPanel.ins!.closeBtn!.GameObject.ActiveSelf);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 120, "the moment reached");
+        var panel = BlackPanel.ins!;
+        Assert.True(panel.closeBtn!.GameObject.ActiveSelf);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
+        Assert.StartsWith("欢迎来到无新手引导的游戏", panel.text!.Content);
+        Assert.Equal(1f, panel.text.Color.A, 3);
+    }
+
+    [Fact]
+    public void The_stopped_wheel_demo_is_settled_once_the_disc_rests_in_its_sector_and_the_prize_is_paid_out()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "lucky-wheel-stop"));
+        _host.RunUntil(() => Game.Items.Wheel.LuckyBigDiskPanel.Of((int)Game.Items.Wheel.LuckyDiskType.游戏转盘)?.disc?.点击了停止 == true, 200, "the stop taking effect");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        var wheel = Game.Items.Wheel.LuckyBigDiskPanel.Of((int)Game.Items.Wheel.LuckyDiskType.游戏转盘)!;
+        _host.RunUntil(() => wheel.按钮Text!.Content.EndsWith("等奖", StringComparison.Ordinal), 600, "the disc at rest");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        Assert.True(wheel.isStart);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the pay-out");
+        Assert.False(wheel.isStart);
+        Assert.Equal("2等奖", wheel.按钮Text!.Content);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_chat_demo_is_settled_once_the_horns_banner_has_faded_and_its_fade_steps_make_nothing()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "chat"));
+        _host.RunUntil(() => Game.UI.Hud.MessageManager.ins?.MessageNode?.ActiveSelf == true, 60, "the banner shown");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        var runner = Game.UI.Hud.MessageManager.ins!.GetComponentInChildren<Game.Social.AutoScroll>()!;
+        _host.RunUntil(() => runner.Fading is not null, 300, "the banner fading");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        long fade = 0;
+        Engine.Core.EngineRuntime.AllocationProbe = (b, name, n) => { if (b is Game.Social.AutoScroll && name == "(routine)") fade += n; };
+        try
+        {
+            _host.Step(3);
+        }
+        finally
+        {
+            Engine.Core.EngineRuntime.AllocationProbe = null;
+        }
+        Assert.Equal(0, fade);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 60, "the banner gone");
+        Assert.False(Game.UI.Hud.MessageManager.ins!.MessageNode!.ActiveSelf);
+        Assert.Null(runner.衮服信息Ing);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 }

@@ -142,11 +142,14 @@ public sealed class PKBossSample : Behaviour
         if (left > 0 && BossCopy.TowerFloor >= Requirement) { if (_data.stat != 0) txt_ChallengeBoss.SetCountdown(left); else txt_ChallengeBoss.Content = "挑战"; }
     }
 
+    // One wait for every row and every beat: a running copy's row beats as long as the list is open.
+    private static readonly WaitForSeconds BattleBeat = new(1f);
+
     private IEnumerator BattleAnimator(CopyBossData data)
     {
         while (data.fighting)
         {
-            yield return new WaitForSeconds(1f);
+            yield return BattleBeat;
             isBattle?.Play("battle_Icon");
         }
     }

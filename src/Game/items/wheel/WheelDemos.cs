@@ -15,7 +15,12 @@ public static class WheelDemos
     public static void Register()
     {
         UiDemos.Register("lucky-wheel", _ => Spin(UiWorld.game, stopAfter: null));
-        UiDemos.Register("lucky-wheel-stop", _ => Spin(UiWorld.game, stopAfter: 2f));
+        UiDemos.Register("lucky-wheel-stop", runner =>
+        {
+            Spin(UiWorld.game, stopAfter: 2f);
+            // The stop eases the disc into its sector and pays out 0.8 s later: the wheel is settled from then on.
+            runner.StartCoroutine(UiDemos.Settle(() => LuckyBigDiskPanel.Of(WheelRules.KindOf(UiWorld.game)) is { isStart: false, 转盘状态: 0, 按钮Text.Content: var label } && label.EndsWith("等奖", StringComparison.Ordinal)));
+        });
         UiDemos.Register("lucky-wheel-mine", _ => Spin(UiWorld.work, stopAfter: null));
     }
 

@@ -25,12 +25,14 @@ public static class SocialDemos
         HudScene.BannerBuilder = AutoScroll.Build;
         ArenaDemos.Register();
         RankingDemos.Register();
-        UiDemos.Register("chat", _ =>
+        UiDemos.Register("chat", runner =>
         {
             SampleChat();
             Open<ChatPanel>(EnumUIType.ChatPanel, _ => { });
             Cache._allServerNoticeDatas.Add(new AllServerNoticeData { id = 1, level = 2, nick = "豆腐脑大王", content = "豆腐脑大王 用喇叭喊: 今晚八点魔塔五十层见, 不见不散! <b>不加粗</b>" });
             MessageManager.ins?.SendNoticeMessage();
+            // The horn's banner crosses the top and fades: the chat is settled once it has gone.
+            runner.StartCoroutine(UiDemos.Settle(() => Cache._allServerNoticeDatas.Count == 0));
         });
         UiDemos.Register("horn", _ => Open<HornPanel>(EnumUIType.UseHornPanel, p => p.UseHornData(31, 2701)));
         UiDemos.Register("mailbox", _ =>

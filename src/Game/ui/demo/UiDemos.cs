@@ -112,10 +112,21 @@ public static class UiDemos
     public static IEnumerable<string> Names => Demos.Keys.Order();
 
     /// <summary>
-    /// How many moments the demo still waits for: a demo that stops game time at its moment counts
-    /// one until then, so the window benchmark can measure the settled screen.
+    /// How many moments the demo still waits for: a demo that stops game time at its moment, or whose
+    /// opening ends there, counts one until then, so the window benchmark can measure the settled screen.
     /// </summary>
     public static int MomentsPending { get; private set; }
+
+    /// <summary>
+    /// Counts as pending until <paramref name="moment"/> holds, with game time running on: for a screen
+    /// that keeps its live motion once its opening is over.
+    /// </summary>
+    internal static IEnumerator Settle(Func<bool> moment)
+    {
+        MomentsPending++;
+        while (!moment()) yield return null;
+        MomentsPending--;
+    }
 
     /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
     internal static IEnumerator Freeze(Func<bool> moment)
@@ -220,6 +231,8 @@ public static class UiDemos
         {
             UIManager.Instance.OpenUI(EnumUIType.BlackPanel, () => BlackPanel.ins?.UpdatePanel(
                 "欢迎来到无新手引导的游戏 , 在这里你将与bug共存,与bug斗智斗勇.游戏分为2个世界,一个是重氪游戏: 不氪金绝不可能玩下去!一个是模拟现实: 苦逼的现实打工借款理财炒股的仿真世界两个世界相辅相成, 现实赚钱, 去游戏氪金所以, 这个游戏是 ·免·费·的·", ""));
+            // The text fades in and the close button shows 3 s later: the screen is settled from then on.
+            StartCoroutine(Settle(() => BlackPanel.ins is { IsDestroyed: false, closeBtn.GameObject.ActiveSelf: true }));
         }
 
         internal void ItemDetail()
@@ -288,7 +301,18 @@ public static class UiDemos
             StartCoroutine(Freeze(() => Runtime.Time.Time - start >= 0.8));
         }
 
-        /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
+        /// <summary>
+    /// Counts as pending until <paramref name="moment"/> holds, with game time running on: for a screen
+    /// that keeps its live motion once its opening is over.
+    /// </summary>
+    internal static IEnumerator Settle(Func<bool> moment)
+    {
+        MomentsPending++;
+        while (!moment()) yield return null;
+        MomentsPending--;
+    }
+
+    /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
         internal void FreezeWhen(Func<bool> moment) => StartCoroutine(Freeze(moment));
 
         private static IEnumerator Freeze(Func<bool> moment) => UiDemos.Freeze(moment);

@@ -115,6 +115,37 @@ public sealed class BossListTests : BossSessionBase
     }
 
     [Fact]
+    public void A_running_copys_row_beats_its_battle_icon_every_second_and_its_beat_makes_nothing()
+    {
+        EnterGame();
+        OpenList(ListReply([Boss(1, fighting: true), Boss(2)]));
+        var row = PKBossPanel.ins!.rect_Boss!.GetCell(0)!.GetComponent<PKBossSample>()!;
+        var idle = PKBossPanel.ins.rect_Boss.GetCell(1)!.GetComponent<PKBossSample>()!;
+        Host.RunFor(1.5f);
+        long bytes = 0;
+        var beats = 0;
+        var wasBeating = false;
+        Engine.Core.EngineRuntime.AllocationProbe = (b, _, n) => { if (b is PKBossSample) bytes += n; };
+        try
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                Host.RunFor(0.05);
+                var beating = row.isBattle!.GetCurrentStateInfo().IsName("battle_Icon");
+                if (beating && !wasBeating) beats++;
+                wasBeating = beating;
+                Assert.False(idle.isBattle!.GetCurrentStateInfo().IsName("battle_Icon"));
+            }
+        }
+        finally
+        {
+            Engine.Core.EngineRuntime.AllocationProbe = null;
+        }
+        Assert.InRange(beats, 5, 7);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_unclaimed_rewards_are_offered_and_claimed_with_11572()
     {
         Server.On("11572", _ => Reply(11572, new { result = "ok" }));
