@@ -52,14 +52,7 @@ public static class NumberText
     /// </summary>
     internal static string Units(long value, bool wholeUnits)
     {
-        var (unit, name) = value switch
-        {
-            <= 1_000_000 => (10_000L, "万"),
-            <= 10_000_000 => (1_000_000L, "百万"),
-            <= 100_000_000 => (10_000_000L, "千万"),
-            <= 1_000_000_000_000 => (100_000_000L, "亿"),
-            _ => (1_000_000_000_000L, "兆"),
-        };
+        var (unit, name) = UnitOf(value);
         if (wholeUnits) return (value / unit).ToString(Invariant) + name;
         var scale = unit == 1_000_000_000_000L ? 100L : 10L;
         var parts = value / (unit / scale);
@@ -72,14 +65,7 @@ public static class NumberText
     /// <summary>As <see cref="Units"/> without wholeUnits, written into <paramref name="into"/>; the characters written, or -1 when they do not fit.</summary>
     internal static int WriteUnits(long value, Span<char> into)
     {
-        var (unit, name) = value switch
-        {
-            <= 1_000_000 => (10_000L, "万"),
-            <= 10_000_000 => (1_000_000L, "百万"),
-            <= 100_000_000 => (10_000_000L, "千万"),
-            <= 1_000_000_000_000 => (100_000_000L, "亿"),
-            _ => (1_000_000_000_000L, "兆"),
-        };
+        var (unit, name) = UnitOf(value);
         var scale = unit == 1_000_000_000_000L ? 100L : 10L;
         var parts = value / (unit / scale);
         if (!(parts / scale).TryFormat(into, out var n, default, Invariant)) return -1;
@@ -98,6 +84,15 @@ public static class NumberText
         name.AsSpan().CopyTo(into[n..]);
         return n + name.Length;
     }
+
+    private static (long Unit, string Name) UnitOf(long value) => value switch
+    {
+        <= 1_000_000 => (10_000L, "万"),
+        <= 10_000_000 => (1_000_000L, "百万"),
+        <= 100_000_000 => (10_000_000L, "千万"),
+        <= 1_000_000_000_000 => (100_000_000L, "亿"),
+        _ => (1_000_000_000_000L, "兆"),
+    };
 
     private static long Whole(double value) =>
         double.IsNaN(value) ? 0 : value >= long.MaxValue ? long.MaxValue : value <= long.MinValue ? long.MinValue : (long)value;
