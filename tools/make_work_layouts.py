@@ -312,12 +312,12 @@ def HospitalShopSample():
             n("txt_Glyph", "Text", r("stretch"), {"text": "药", "fontSize": 76, "color": "#FFFFFF", "raycastTarget": False, "bold": True, "outlineColor": "#00000060", "outlineWidth": 2}),
         ]),
         n("名字Text", "Text", r("topLeft", (200, -30), (380, 64)), {"text": "板蓝根", "fontSize": 46, "color": "#7A4306", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-        n("img_Heart", "Image", r("bottomLeft", (200, 32), (230, 62)), {"color": "#FDE3DE", "cornerRadius": 31, "raycastTarget": False}, [
+        n("img_Heart", "Image", r("bottomLeft", (200, 32), (222, 62)), {"color": "#FDE3DE", "cornerRadius": 31, "raycastTarget": False}, [
             n("img_HeartIcon", "Image", r("left", (10, 0), (48, 48)), {"sprite": "Sprites/Icons/Item/health", "preserveAspect": True, "raycastTarget": False}),
             n("txt_HeartPlus", "Text", r("left", (58, 0), (100, 56)), {"text": "健康 +", "fontSize": 32, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
-            n("爱心Num_text", "Text", r("left", (156, 0), (70, 56)), {"text": "5", "fontSize": 40, "bestFit": True, "minSize": FLOOR, "maxSize": 40, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
+            n("爱心Num_text", "Text", r("left", (156, 0), (62, 56)), {"text": "5", "fontSize": 40, "bestFit": True, "minSize": FLOOR, "maxSize": 40, "color": "#C0392B", "raycastTarget": False, "bold": True, "alignment": "MiddleLeft"}),
         ]),
-        n("img_Price", "Image", r("right", (-250, 0), (170, 70)), {"color": "#7A4306", "cornerRadius": 35, "raycastTarget": False}, [
+        n("img_Price", "Image", r("right", (-236, 0), (256, 70)), {"color": "#7A4306", "cornerRadius": 35, "raycastTarget": False}, [
             n("Coast", "Image", r("left", (6, 0), (58, 58)), {"color": "#3FA96B", "cornerRadius": 29, "raycastTarget": False}, [
                 n("txt_SpendGlyph", "Text", r("stretch"), {"text": "钞", "fontSize": 30, "color": "#FFFFFF", "raycastTarget": False, "bold": True}),
             ]),

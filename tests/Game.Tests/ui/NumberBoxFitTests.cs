@@ -19,6 +19,7 @@ public sealed class NumberBoxFitTests
         { "UITemplates/WorkWorld/OverTimeItemSample", "txt_Salary", "888888888888" },
         { "UITemplates/Popup/PopItemSample", "txt_Number", "888888888888" },
         { "UIPanels/PopupItemDetailPanel", "ItemNum", "数量: 888888888888/9999" },
+        { "UITemplates/WorkWorld/HospitalShopSample", "消耗Num_text", "888888888888" },
     };
 
     [Theory]
