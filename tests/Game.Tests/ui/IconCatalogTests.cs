@@ -134,6 +134,8 @@ public sealed class IconCatalogTests
     [InlineData(124002, "折叠滑板车", "equip_scooter")]
     [InlineData(134003, "电动滑板车", "equip_scooter")]
     [InlineData(124001, "地铁月票", "ticket")]
+    [InlineData(133001, "计算器", "equip_calculator")]
+    [InlineData(132005, "传说中的学霸光环", "equip_halo")]
     public void Equipment_takes_the_pictogram_of_what_it_is_else_of_its_slot(int id, string name, string kind)
     {
         using var ui = new UiTestHost();

@@ -35,7 +35,7 @@ public static class IconCatalog
         "gem_bless", "gem_soul", "voucher", "horn", "card", "scroll", "tonic",
         "equip_book", "equip_shirt", "equip_phone", "equip_scooter",
         "equip_helmet", "equip_shoes", "equip_headphones", "equip_keyboard", "equip_monitor", "equip_car", "equip_bike",
-        "equip_navigator", "equip_helicopter", "equip_rocket", "equip_skateboard",
+        "equip_navigator", "equip_helicopter", "equip_rocket", "equip_skateboard", "equip_calculator", "equip_halo",
     ];
 
     /// <summary>The box kinds that have a chest of their own (by the item row's picture name); any other box uses "chest".</summary>
@@ -76,7 +76,7 @@ public static class IconCatalog
         ("头盔", "equip_helmet"), ("拖鞋", "equip_shoes"), ("耳机", "equip_headphones"), ("键盘", "equip_keyboard"),
         ("显示器", "equip_monitor"), ("工作站", "equip_monitor"), ("计算机", "equip_monitor"), ("笔记本", "equip_monitor"), ("电脑", "equip_monitor"),
         ("轿车", "equip_car"), ("汽车", "equip_car"), ("观光车", "equip_car"), ("单车", "equip_bike"),
-        ("导航仪", "equip_navigator"), ("直升机", "equip_helicopter"), ("火箭", "equip_rocket"),
+        ("导航仪", "equip_navigator"), ("计算器", "equip_calculator"), ("光环", "equip_halo"), ("直升机", "equip_helicopter"), ("火箭", "equip_rocket"),
         // A kick scooter ("滑板车") before the board it is named after.
         ("滑板车", "equip_scooter"), ("滑板", "equip_skateboard"), ("月票", "ticket"),
     ];
