@@ -51,13 +51,6 @@ public sealed partial class GameManager
         else show();
     }
 
-    /// <summary><see cref="WhenMainSceneOpened"/> of the running session; without one, <paramref name="show"/> runs at once.</summary>
-    public static void WhenMainSceneOpenedOf(Action show)
-    {
-        if (ins is { IsDestroyed: false } session) session.WhenMainSceneOpened(show);
-        else show();
-    }
-
     /// <summary>Opens the game world's main screen; coming from the work world it first asks for the ad counts.</summary>
     public void 游戏开启(Action? action)
     {

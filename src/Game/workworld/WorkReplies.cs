@@ -54,7 +54,6 @@ public static class WorkReplies
         session.TakeNotices(EventType.WSKillMe, EventType.WSHospital);
         Dispatcher(session, EventType.WSHospitalRedPot, HospitalRedDotFound);
         Dispatcher(session, EventType.WSHospital, HospitalGoodsFound);
-        Dispatcher(session, EventType.WSRepaymentLineUp, LineUpSkipped);
     }
 
     // ---- parser cases ------------------------------------------------------------------------
@@ -164,13 +163,5 @@ public static class WorkReplies
         }
         if (Screens.IsOpen(EnumUIType.ShopPanel)) Screens.Close(EnumUIType.ShopPanel);
         UiAudio.PlayRow(HospitalGoodsSound);
-    }
-
-    private static void LineUpSkipped()
-    {
-        EventCenter.Broadcast(EventType.CloseLineUpPanel);
-        // The queue's close loads the main scene: the gift shows once it has opened.
-        WorkWorldServices.FirstGiftOf(EventType.WSRepaymentLineUp, Cache._monthCardPackageDatas.isFirst, "花费钞票跳过排队", false,
-            GameManager.WhenMainSceneOpenedOf);
     }
 }
