@@ -264,8 +264,9 @@ internal sealed class MonoGameRenderer : IDisposable
         var px = PixelScale(m);
         var pixelSize = c.FontSize * px.Y;
         if (pixelSize < 1) return;
-        var font = _fonts.Font(pixelSize, c.Bold);
-        // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
+        // Glyphs come from the on-screen size (a scaled text's from a size step, drawn shrunk by
+        // `fit`); stretch slightly so the run spans exactly the width it was laid out at.
+        var font = _fonts.DrawingFont(pixelSize, c.FontSize * _scale, c.Bold, out var fit);
         var expected = c.Local.Width * px.X;
         // A whole string is measured once; characters from a text's own buffer (a countdown) go
         // through one reused builder, measured each time, so a changing text makes no string.
@@ -277,9 +278,9 @@ internal sealed class MonoGameRenderer : IDisposable
             _fonts.MeetDigits(font, c.Chars.Span);
         }
         var actual = whole ? MeasuredWidth(font, text!, c.Bold) : font.MeasureString(_chars).X;
-        var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
+        var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f * fit, 1.15f * fit) : fit;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
-        sy = Math.Clamp(sy, 0.85f, 1.15f);
+        sy = Math.Clamp(sy, 0.85f * fit, 1.15f * fit);
         var rotation = -MathF.Atan2(m.M12, m.M11);
         if (whole) font.DrawText(_batch, text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
         else font.DrawText(_batch, _chars, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));

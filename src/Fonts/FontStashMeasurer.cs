@@ -61,6 +61,43 @@ public sealed class FontStashMeasurer : ITextMeasurer
     /// <summary>Font sizes are whole pixels; the window asks for the on-screen size.</summary>
     public SpriteFontBase Font(float size, bool bold) => (bold ? _bold : _regular).System.GetFont(MathF.Max(1f, MathF.Round(size)));
 
+    /// <summary>Ratio between neighbouring sizes a scaled text is rasterized at (2^(1/4)).</summary>
+    public const float StepRatio = 1.18920712f;
+
+    /// <summary>
+    /// The size in whole pixels to rasterize a text at, drawn at <paramref name="pixelSize"/> on
+    /// screen whose size at rest (unscaled) is <paramref name="restSize"/>. At its rest size the
+    /// text is rasterized at that size, as <see cref="Font"/> does. A scaled text takes the
+    /// smallest of its rest size and a ladder of sizes <see cref="StepRatio"/> apart that is not
+    /// below it, and is drawn shrunk from there (enlarged only from its rest size, by at most
+    /// <see cref="RestStretch"/>): each size is a font of its own whose glyphs are rasterized
+    /// when first met, so a tweened scale would otherwise rasterize the text again at every pixel
+    /// size it passes through.
+    /// </summary>
+    public static float StepSize(float pixelSize, float restSize)
+    {
+        var size = MathF.Max(1f, MathF.Round(pixelSize));
+        var rest = MathF.Max(1f, MathF.Round(restSize));
+        if (size == rest) return size;
+        // The small tolerance keeps a size just over a step (float error) on that step.
+        var step = MathF.Max(1f, MathF.Round(MathF.Pow(StepRatio, MathF.Ceiling(MathF.Log(pixelSize) / MathF.Log(StepRatio) - 1e-3f))));
+        return rest * RestStretch >= pixelSize && rest < step ? rest : step;
+    }
+
+    /// <summary>How much a text may be drawn enlarged from its rest size (a scale that ends a hair above 1) rather than from a step of its own.</summary>
+    public const float RestStretch = 1.0625f;
+
+    /// <summary>
+    /// The font that draws a text at <paramref name="pixelSize"/> (see <see cref="StepSize"/>), and
+    /// the scale to draw its glyphs at: 1 when the font is the one <see cref="Font"/> gives for the size.
+    /// </summary>
+    public SpriteFontBase DrawingFont(float pixelSize, float restSize, bool bold, out float scale)
+    {
+        var step = StepSize(pixelSize, restSize);
+        scale = step == MathF.Max(1f, MathF.Round(pixelSize)) ? 1f : pixelSize / step;
+        return (bold ? _bold : _regular).System.GetFont(step);
+    }
+
     /// <summary>Makes sure the weight's fonts can draw every character of <paramref name="text"/>, adding the full face if one is missing from the subset.</summary>
     public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
 
