@@ -67,25 +67,24 @@ public sealed class FontStashMeasurer : ITextMeasurer
     /// <summary>
     /// The size in whole pixels to rasterize a text at, drawn at <paramref name="pixelSize"/> on
     /// screen whose size at rest (unscaled) is <paramref name="restSize"/>. At its rest size the
-    /// text is rasterized at that size, as <see cref="Font"/> does. A scaled text takes the
-    /// smallest of its rest size and a ladder of sizes <see cref="StepRatio"/> apart that is not
-    /// below it, and is drawn shrunk from there (enlarged only from its rest size, by at most
-    /// <see cref="RestStretch"/>): each size is a font of its own whose glyphs are rasterized
-    /// when first met, so a tweened scale would otherwise rasterize the text again at every pixel
-    /// size it passes through.
+    /// text is rasterized at that size, as <see cref="Font"/> does. A scaled text takes its rest
+    /// size or the step of a ladder of sizes <see cref="StepRatio"/> apart, whichever is the
+    /// smaller not below it (within <see cref="MaxStretch"/>), and is drawn shrunk from there: each
+    /// size is a font of its own whose glyphs are rasterized when first met, so a tweened scale
+    /// would otherwise rasterize the text again at every pixel size it passes through.
     /// </summary>
     public static float StepSize(float pixelSize, float restSize)
     {
         var size = MathF.Max(1f, MathF.Round(pixelSize));
         var rest = MathF.Max(1f, MathF.Round(restSize));
         if (size == rest) return size;
-        // The small tolerance keeps a size just over a step (float error) on that step.
-        var step = MathF.Max(1f, MathF.Round(MathF.Pow(StepRatio, MathF.Ceiling(MathF.Log(pixelSize) / MathF.Log(StepRatio) - 1e-3f))));
-        return rest * RestStretch >= pixelSize && rest < step ? rest : step;
+        var within = pixelSize / MaxStretch;
+        var step = MathF.Max(1f, MathF.Round(MathF.Pow(StepRatio, MathF.Ceiling(MathF.Log(within) / MathF.Log(StepRatio)))));
+        return rest >= within && rest < step ? rest : step;
     }
 
-    /// <summary>How much a text may be drawn enlarged from its rest size (a scale that ends a hair above 1) rather than from a step of its own.</summary>
-    public const float RestStretch = 1.0625f;
+    /// <summary>How much a scaled text may be drawn enlarged from the size it is rasterized at (a scale a hair above a step or above 1).</summary>
+    public const float MaxStretch = 1.03f;
 
     /// <summary>
     /// The font that draws a text at <paramref name="pixelSize"/> (see <see cref="StepSize"/>), and

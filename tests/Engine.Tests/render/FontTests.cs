@@ -160,9 +160,9 @@ public sealed class FontTests : IDisposable
             used.Add(font);
             var step = ((FontStashSharp.DynamicSpriteFont)font).FontSize;
             Assert.Equal(pixels, step * scale, pixels * 1e-4f + (scale == 1f ? 0.5f : 0f));
-            // Shrunk from a larger size, never much: enlarged only within a pixel's rounding, or a little from the rest size.
-            Assert.True(scale <= (ReferenceEquals(font, atRest) ? FontStashMeasurer.RestStretch : 1f + 0.5f / step), $"{pixels} px drawn from {step} px");
-            Assert.True(scale >= (1f - 1f / step) / FontStashMeasurer.StepRatio - 1e-3f, $"{pixels} px drawn from {step} px");
+            // Shrunk from a larger size, never by much; enlarged only a little (and a pixel's rounding).
+            Assert.True(scale <= FontStashMeasurer.MaxStretch * (1f + 0.5f / step), $"{pixels} px drawn from {step} px");
+            Assert.True(scale >= (1f - 1f / step) / FontStashMeasurer.StepRatio, $"{pixels} px drawn from {step} px");
         }
         // A font a pixel size would be about 120 of them at 72 px; the steps over 0.05..2.5 times are some 23, and the rest size.
         var steps = MathF.Log(50f) / MathF.Log(FontStashMeasurer.StepRatio);
