@@ -11,9 +11,10 @@ namespace Desktop;
 /// <summary>
 /// Draws a frame's draw list: the design canvas (y up) is scaled to fit the window, centred, with
 /// letterbox bars. Rectangles (rounded and framed), sprites (stretched regions and slices), free
-/// quads (radial fills) and text (FontStashSharp at the on-screen size, so glyphs stay crisp)
-/// all go through one quad batch in list order; clips become scissor rectangles. Allocates
-/// nothing per frame once textures and glyphs are cached.
+/// quads (radial fills) and text (FontStashSharp at the on-screen size, so glyphs stay crisp; a
+/// scaled text from a few size steps, see <see cref="FontStashMeasurer.StepSize"/>) all go
+/// through one quad batch in list order; clips become scissor rectangles. Allocates nothing per
+/// frame once textures and glyphs are cached.
 /// </summary>
 internal sealed class MonoGameRenderer : IDisposable
 {
