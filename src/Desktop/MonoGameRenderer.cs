@@ -11,9 +11,10 @@ namespace Desktop;
 /// <summary>
 /// Draws a frame's draw list: the design canvas (y up) is scaled to fit the window, centred, with
 /// letterbox bars. Rectangles (rounded and framed), sprites (stretched regions and slices), free
-/// quads (radial fills) and text (FontStashSharp at the on-screen size, so glyphs stay crisp)
-/// all go through one quad batch in list order; clips become scissor rectangles. Allocates
-/// nothing per frame once textures and glyphs are cached.
+/// quads (radial fills) and text (FontStashSharp at the on-screen size, so glyphs stay crisp; a
+/// scaled text from a few size steps, see <see cref="FontStashMeasurer.StepSize"/>) all go
+/// through one quad batch in list order; clips become scissor rectangles. Allocates nothing per
+/// frame once textures and glyphs are cached.
 /// </summary>
 internal sealed class MonoGameRenderer : IDisposable
 {
@@ -264,8 +265,9 @@ internal sealed class MonoGameRenderer : IDisposable
         var px = PixelScale(m);
         var pixelSize = c.FontSize * px.Y;
         if (pixelSize < 1) return;
-        var font = _fonts.Font(pixelSize, c.Bold);
-        // Glyphs come from the on-screen size; stretch slightly so the run spans exactly the width it was laid out at.
+        // Glyphs come from the on-screen size (a scaled text's from a size step, drawn shrunk by
+        // `fit`); stretch slightly so the run spans exactly the width it was laid out at.
+        var font = _fonts.DrawingFont(pixelSize, c.FontSize * _scale, c.Bold, out var fit);
         var expected = c.Local.Width * px.X;
         // A whole string is measured once; characters from a text's own buffer (a countdown) go
         // through one reused builder, measured each time, so a changing text makes no string.
@@ -277,9 +279,9 @@ internal sealed class MonoGameRenderer : IDisposable
             _fonts.MeetDigits(font, c.Chars.Span);
         }
         var actual = whole ? MeasuredWidth(font, text!, c.Bold) : font.MeasureString(_chars).X;
-        var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f, 1.15f) : 1f;
+        var sx = actual > 0 && expected > 0 ? Math.Clamp(expected / actual, 0.85f * fit, 1.15f * fit) : fit;
         var sy = (c.Local.Height * px.Y) / Math.Max(1f, font.LineHeight);
-        sy = Math.Clamp(sy, 0.85f, 1.15f);
+        sy = Math.Clamp(sy, 0.85f * fit, 1.15f * fit);
         var rotation = -MathF.Atan2(m.M12, m.M11);
         if (whole) font.DrawText(_batch, text, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));
         else font.DrawText(_batch, _chars, topLeft, color, rotation, Xna.Vector2.Zero, new Xna.Vector2(sx, sy));

@@ -61,6 +61,42 @@ public sealed class FontStashMeasurer : ITextMeasurer
     /// <summary>Font sizes are whole pixels; the window asks for the on-screen size.</summary>
     public SpriteFontBase Font(float size, bool bold) => (bold ? _bold : _regular).System.GetFont(MathF.Max(1f, MathF.Round(size)));
 
+    /// <summary>Ratio between neighbouring sizes a scaled text is rasterized at (2^(1/4)).</summary>
+    public const float StepRatio = 1.18920712f;
+
+    /// <summary>
+    /// The size in whole pixels to rasterize a text at, drawn at <paramref name="pixelSize"/> on
+    /// screen whose size at rest (unscaled) is <paramref name="restSize"/>. At its rest size the
+    /// text is rasterized at that size, as <see cref="Font"/> does. A scaled text takes its rest
+    /// size or the step of a ladder of sizes <see cref="StepRatio"/> apart, whichever is the
+    /// smaller not below it (within <see cref="MaxStretch"/>), and is drawn shrunk from there: each
+    /// size is a font of its own whose glyphs are rasterized when first met, so a tweened scale
+    /// would otherwise rasterize the text again at every pixel size it passes through.
+    /// </summary>
+    public static float StepSize(float pixelSize, float restSize)
+    {
+        var size = MathF.Max(1f, MathF.Round(pixelSize));
+        var rest = MathF.Max(1f, MathF.Round(restSize));
+        if (size == rest) return size;
+        var within = pixelSize / MaxStretch;
+        var step = MathF.Max(1f, MathF.Round(MathF.Pow(StepRatio, MathF.Ceiling(MathF.Log(within) / MathF.Log(StepRatio)))));
+        return rest >= within && rest < step ? rest : step;
+    }
+
+    /// <summary>How much a scaled text may be drawn enlarged from the size it is rasterized at (a scale a hair above a step or above 1).</summary>
+    public const float MaxStretch = 1.03f;
+
+    /// <summary>
+    /// The font that draws a text at <paramref name="pixelSize"/> (see <see cref="StepSize"/>), and
+    /// the scale to draw its glyphs at: 1 when the font is the one <see cref="Font"/> gives for the size.
+    /// </summary>
+    public SpriteFontBase DrawingFont(float pixelSize, float restSize, bool bold, out float scale)
+    {
+        var step = StepSize(pixelSize, restSize);
+        scale = step == MathF.Max(1f, MathF.Round(pixelSize)) ? 1f : pixelSize / step;
+        return (bold ? _bold : _regular).System.GetFont(step);
+    }
+
     /// <summary>Makes sure the weight's fonts can draw every character of <paramref name="text"/>, adding the full face if one is missing from the subset.</summary>
     public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
 

@@ -138,4 +138,34 @@ public sealed class FontTests : IDisposable
         Assert.True(metAllocating <= 1, $"{metAllocating} of the later seconds allocated");
         Assert.True(coldBytes > 0);
     }
+
+    [Theory]
+    [InlineData(24.5f, false)] // a 49-unit text in a half-size window
+    [InlineData(36f, true)]
+    [InlineData(72f, false)]
+    public void ATextTweenedThroughItsScalesIsDrawnFromAFewFontsAndAtRestFromItsOwn(float rest, bool bold)
+    {
+        var fonts = new FontStashMeasurer((Path.Combine(_dir, "absent.ttc"), Path.Combine(_dir, "absent.ttc")));
+        var atRest = fonts.DrawingFont(rest, rest, bold, out var restScale);
+        Assert.Same(fonts.Font(rest, bold), atRest);
+        Assert.Equal(1f, restScale);
+        // A tween that ends a hair off 1 draws the text's own font (scaled by what is off, once that rounds to another pixel size).
+        Assert.Same(atRest, fonts.DrawingFont(rest * 1.005f, rest, bold, out var nearScale));
+        Assert.Equal(rest * 1.005f, nearScale * ((FontStashSharp.DynamicSpriteFont)atRest).FontSize, 0.5f);
+        var used = new HashSet<FontStashSharp.SpriteFontBase>(ReferenceEqualityComparer.Instance);
+        for (var s = 0.05f; s <= 2.5f; s += 0.0005f)
+        {
+            var pixels = rest * s;
+            var font = fonts.DrawingFont(pixels, rest, bold, out var scale);
+            used.Add(font);
+            var step = ((FontStashSharp.DynamicSpriteFont)font).FontSize;
+            Assert.Equal(pixels, step * scale, pixels * 1e-4f + (scale == 1f ? 0.5f : 0f));
+            // Shrunk from a larger size, never by much; enlarged only a little (and a pixel's rounding).
+            Assert.True(scale <= FontStashMeasurer.MaxStretch * (1f + 0.5f / step), $"{pixels} px drawn from {step} px");
+            Assert.True(scale >= (1f - 1f / step) / FontStashMeasurer.StepRatio, $"{pixels} px drawn from {step} px");
+        }
+        // A font a pixel size would be about 120 of them at 72 px; the steps over 0.05..2.5 times are some 23, and the rest size.
+        var steps = MathF.Log(50f) / MathF.Log(FontStashMeasurer.StepRatio);
+        Assert.InRange(used.Count, 5, (int)steps + 3);
+    }
 }
