@@ -137,7 +137,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var path in _decoding.Keys)
         {
-            if (_decoding.TryRemove(path, out var decode)) decode.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
+            if (_decoding.TryRemove(path, out var decode)) decode.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
         }
     }
 
