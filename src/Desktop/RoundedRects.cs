@@ -120,20 +120,30 @@ internal sealed class RoundedRects : IDisposable
     /// Puts a small image (premultiplied, row by row) on a page, its edge texels repeated around it
     /// as for the shapes, and answers where it is.
     /// </summary>
-    public Shape Pack(Xna.Color[] pixels, int width, int height)
+    public Shape Pack(ReadOnlySpan<Xna.Color> pixels, int width, int height)
     {
         var pw = width + 2;
         var ph = height + 2;
-        var padded = new Xna.Color[pw * ph];
-        for (var y = 0; y < ph; y++)
-        {
-            var sy = Math.Clamp(y - 1, 0, height - 1);
-            for (var x = 0; x < pw; x++) padded[y * pw + x] = pixels[sy * width + Math.Clamp(x - 1, 0, width - 1)];
-        }
         var (page, at) = Place(pw, ph);
-        page.SetData(0, new Xna.Rectangle(at.X, at.Y, pw, ph), padded, 0, padded.Length);
+        // Padded rows go up in bands through one buffer below the large-object size.
+        var rows = _band.Length / pw;
+        for (var y0 = 0; y0 < ph; y0 += rows)
+        {
+            var n = Math.Min(rows, ph - y0);
+            for (var y = y0; y < y0 + n; y++)
+            {
+                var source = pixels.Slice(Math.Clamp(y - 1, 0, height - 1) * width, width);
+                var row = _band.AsSpan((y - y0) * pw, pw);
+                row[0] = source[0];
+                source.CopyTo(row[1..]);
+                row[^1] = source[^1];
+            }
+            page.SetData(0, new Xna.Rectangle(at.X, at.Y + y0, pw, n), _band, 0, n * pw);
+        }
         return new Shape(page, new Xna.Rectangle(at.X + 1, at.Y + 1, width, height));
     }
+
+    private readonly Xna.Color[] _band = new Xna.Color[16 * 1024];
 
     /// <summary>
     /// Room on the page being filled (skyline packing, as the glyphs), a new page when it is full;

@@ -56,6 +56,7 @@ internal sealed class WindowBenchmark
     private readonly Dictionary<string, long>? _byCallback = Environment.GetEnvironmentVariable("GAME_BENCH_ALLOCS") == "1" ? new(256) : null;
     private readonly Dictionary<(Type, string), string> _keys = new(256);
     private readonly Dictionary<string, long> _byPhase = new(32);
+    private long _listingOwn, _listingOwnMarked;
 
     private readonly bool _settled;
     private readonly double _fightSeconds;
@@ -89,11 +90,18 @@ internal sealed class WindowBenchmark
                 Engine.Core.EngineRuntime.AllocationProbe = (b, name, bytes) =>
                 {
                     if (bytes == 0) return;
-                    // Keys made once, so the probe itself adds nothing to the frames it measures.
+                    // A callback's key is made the first time it allocates (its name, and the type's
+                    // name cache the first time that is read): the listing's own, kept out of the figures.
+                    var own = GC.GetAllocatedBytesForCurrentThread();
                     if (!_keys.TryGetValue((b.GetType(), name), out var key)) _keys[(b.GetType(), name)] = key = b.GetType().Name + "." + name;
                     byCallback[key] = byCallback.GetValueOrDefault(key) + bytes;
+                    _listingOwn += GC.GetAllocatedBytesForCurrentThread() - own;
                 };
-                Engine.Core.EngineRuntime.PhaseAllocationProbe = (phase, bytes) => _byPhase[phase] = _byPhase.GetValueOrDefault(phase) + bytes;
+                Engine.Core.EngineRuntime.PhaseAllocationProbe = (phase, bytes) =>
+                {
+                    _byPhase[phase] = _byPhase.GetValueOrDefault(phase) + bytes - (_listingOwn - _listingOwnMarked);
+                    _listingOwnMarked = _listingOwn;
+                };
             }
             _bytes = GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
@@ -109,17 +117,19 @@ internal sealed class WindowBenchmark
         if (_seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
         _watch.Stop();
         var frames = _seen;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes - _listingOwn;
         var seconds = _watch.Elapsed.TotalSeconds;
         if (_byCallback is { } counted)
         {
             Engine.Core.EngineRuntime.AllocationProbe = null;
             Engine.Core.EngineRuntime.PhaseAllocationProbe = null;
             foreach (var (key, b) in counted.OrderByDescending(p => p.Value).Take(12))
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame", key, (double)b / frames));
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame", (double)(bytes - counted.Values.Sum()) / frames));
-            foreach (var (phase, b) in _byPhase.OrderByDescending(p => p.Value))
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame", phase, (double)b / frames));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations: {0}: {1:F1} B/frame ({2} B in all)", key, (double)b / frames, b));
+            var outside = bytes - counted.Values.Sum();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations outside behaviour callbacks, delayed calls and routines: {0:F1} B/frame ({1} B in all)", (double)outside / frames, outside));
+            foreach (var (phase, b) in _byPhase.Where(p => p.Value != 0).OrderByDescending(p => p.Value))
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations by phase (the above included): {0}: {1:F1} B/frame ({2} B in all)", phase, (double)b / frames, b));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "window allocations of this listing's own keys (not counted above): {0} B", _listingOwn));
             if (_types is { } types)
             {
                 types.Dispose();

@@ -22,7 +22,8 @@ public sealed partial class TimerManager : Behaviour
 
     private readonly Dictionary<string, Timer> m_TimerList = new();
     private readonly Dictionary<string, Timer> m_AddTimerList = new();
-    private readonly List<string> m_DestroyTimerList = new();
+    // Room made up front: the first timer to end would otherwise grow the list on a settled screen.
+    private readonly List<string> m_DestroyTimerList = new(16);
     private readonly List<Timer> _runBatch = new();
     private bool _duplicate;
 

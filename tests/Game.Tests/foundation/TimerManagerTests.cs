@@ -157,6 +157,23 @@ public sealed class TimerManagerTests : FoundationTestBase
     }
 
     [Fact]
+    public void A_timers_end_makes_nothing_even_the_managers_first_end()
+    {
+        var fired = 0;
+        _timers.AddTimer("x", 1f, () => fired++);
+        Host.Step(2);
+        Assert.True(_timers.IsRunning("x"));
+
+        // Fires at 1 s and is removed the frame after: a settled screen whose timer runs out makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(4);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, fired);
+        Assert.False(_timers.IsRunning("x"));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Handlers_may_add_extend_and_destroy_timers_during_the_pass()
     {
         _timers.AddTimer("a", 0, () =>

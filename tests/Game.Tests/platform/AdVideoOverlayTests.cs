@@ -26,7 +26,7 @@ public sealed class AdVideoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void The_countdown_follows_the_seconds_left_comes_back_when_overwritten_and_costs_nothing_between_seconds()
+    public void The_countdown_follows_the_seconds_left_comes_back_when_overwritten_and_costs_nothing_as_the_seconds_pass()
     {
         _sdk.Show("demo");
         _ui.Step(2);
@@ -38,20 +38,21 @@ public sealed class AdVideoOverlayTests : IDisposable
         _ui.Host.RunUntil(() => playback.SecondsLeft == 12, 100, "12 s left");
         _ui.Step();
         Assert.Equal("12 秒后获得奖励", _ui.Text("txt_Countdown"));
-        // Within one second only the progress bar moves.
+        // A second of frames: the bar moves every frame, the countdown changes once, and neither makes anything.
         _ui.Host.RunUntil(() => playback.Remaining <= 11.9f, 100, "just under 12 s");
         var fill = overlay.img_Progress!.FillAmount;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        _ui.Step(8);
+        _ui.Step(16);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(12, playback.SecondsLeft);
+        Assert.Equal(11, playback.SecondsLeft);
+        Assert.Equal("11 秒后获得奖励", _ui.Text("txt_Countdown"));
         Assert.True(overlay.img_Progress.FillAmount > fill);
 
         overlay.txt_Countdown!.Content = "别的";
         _ui.Step();
-        Assert.Equal("12 秒后获得奖励", _ui.Text("txt_Countdown"));
-        _ui.Host.RunUntil(() => playback.SecondsLeft == 11, 100, "11 s left");
-        _ui.Step();
         Assert.Equal("11 秒后获得奖励", _ui.Text("txt_Countdown"));
+        _ui.Host.RunUntil(() => playback.SecondsLeft == 10, 100, "10 s left");
+        _ui.Step();
+        Assert.Equal("10 秒后获得奖励", _ui.Text("txt_Countdown"));
     }
 }

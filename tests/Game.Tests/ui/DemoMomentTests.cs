@@ -72,6 +72,24 @@ public sealed class DemoMomentTests : IDisposable
     }
 
     [Fact]
+    public void The_ad_video_demo_is_settled_once_the_video_has_stopped_and_then_its_frame_holds()
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, "ad-overlay"));
+        _host.RunUntil(() => Game.Account.Platform.AdVideoOverlay.Current?.Playback is { Elapsed: > 1f }, 120, "the video playing");
+        Assert.Equal(1, UiDemos.MomentsPending);
+
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 120, "the moment reached");
+        var overlay = Game.Account.Platform.AdVideoOverlay.Current!;
+        var playback = overlay.Playback!;
+        Assert.InRange(playback.Elapsed, 5.2f, 5.3f);
+        Assert.Equal("10 秒后获得奖励", overlay.txt_Countdown!.Content);
+        var fill = overlay.img_Progress!.FillAmount;
+        _host.Step(32);
+        Assert.Equal(fill, overlay.img_Progress.FillAmount);
+        Assert.Equal(1f, Engine.Core.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_chat_demo_is_settled_once_the_horns_banner_has_faded_and_its_fade_steps_make_nothing()
     {
         Assert.True(UiDemos.Start(_host.Runtime, "chat"));

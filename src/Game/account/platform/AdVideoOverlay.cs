@@ -45,9 +45,10 @@ public sealed class AdVideoOverlay : Behaviour
         sdk.PlaybackEnded += Hide;
     }
 
+    private const string CountdownSuffix = " 秒后获得奖励";
+
     /// <summary>The countdown text for whole seconds left.</summary>
-    public static string CountdownText(int secondsLeft) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} 秒后获得奖励", secondsLeft);
+    public static string CountdownText(int secondsLeft) => secondsLeft.ToString(CultureInfo.InvariantCulture) + CountdownSuffix;
 
     private static void Show(RewardedVideoPlayback playback)
     {
@@ -104,11 +105,14 @@ public sealed class AdVideoOverlay : Behaviour
     private void Refresh()
     {
         if (Playback is not { } playback) return;
-        // Written when the second changes (or something else wrote the text), not every frame.
+        // Written when the second changes (or something else wrote the text), not every frame, and as characters.
         if (txt_Countdown is not null && (playback.SecondsLeft != _shownSeconds || txt_Countdown.ContentVersion != _shownVersion))
         {
             _shownSeconds = playback.SecondsLeft;
-            txt_Countdown.Content = CountdownText(_shownSeconds);
+            Span<char> chars = stackalloc char[16 + CountdownSuffix.Length];
+            _shownSeconds.TryFormat(chars, out var n, provider: CultureInfo.InvariantCulture);
+            CountdownSuffix.AsSpan().CopyTo(chars[n..]);
+            txt_Countdown.SetContent(chars[..(n + CountdownSuffix.Length)]);
             _shownVersion = txt_Countdown.ContentVersion;
         }
         if (img_Progress is not null) img_Progress.FillAmount = playback.Duration > 0 ? playback.Elapsed / playback.Duration : 1f;

@@ -35,7 +35,10 @@ public static class PlatformDemos
         AdVideoOverlay.Watch(sdk);
         sdk.Init("demo", "");
         sdk.AddAutoLoadPlacements("demo");
-        runner.StartCoroutine(PlayUntil(sdk, 5.2f));
+        var stopped = false;
+        runner.StartCoroutine(PlayUntil(sdk, 5.2f, () => stopped = true));
+        // The video plays until then: the stopped frame is the settled screen.
+        runner.StartCoroutine(UiDemos.Settle(() => stopped));
     }
 
     /// <summary>The offer screen of the tower-stamina ad with two of five views left.</summary>
@@ -57,12 +60,13 @@ public static class PlatformDemos
     public static void RemoveAccount(UiDemos.DemoRunner runner) =>
         UIManager.Instance.OpenUI(EnumUIType.RemoveIdPanel, () => RemoveIdPanel.ins?.input?.SetTextWithoutNotify(RemoveIdPanel.Word));
 
-    private static IEnumerator PlayUntil(DesktopAdsSdk sdk, float seconds)
+    private static IEnumerator PlayUntil(DesktopAdsSdk sdk, float seconds, Action stopped)
     {
         while (!sdk.HasVideoReady("demo")) yield return null;
         sdk.Show("demo");
         while (sdk.CurrentPlayback is not { } playback || playback.Elapsed < seconds) yield return null;
         // The stand-in stops advancing once disposed: the overlay keeps this moment.
         sdk.Dispose();
+        stopped();
     }
 }
