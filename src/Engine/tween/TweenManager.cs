@@ -167,16 +167,17 @@ public sealed class TweenManager : IFrameSystem
 
     /// <summary>
     /// Kills the tweens whose target or id is <paramref name="targetOrId"/> but <paramref name="kept"/>
-    /// (a tween kept to be played again, which the caller replays); returns how many were killed.
+    /// and <paramref name="alsoKept"/> (tweens kept to be played again, which their owners replay);
+    /// returns how many were killed.
     /// </summary>
-    public int KillAllBut(object targetOrId, Tween? kept)
+    public int KillAllBut(object targetOrId, Tween? kept, Tween? alsoKept = null)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         var n = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (ReferenceEquals(t, kept) || !Matches(t, targetOrId)) continue;
+            if (ReferenceEquals(t, kept) || ReferenceEquals(t, alsoKept) || !Matches(t, targetOrId)) continue;
             t.Kill(false);
             n++;
         }

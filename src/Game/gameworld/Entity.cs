@@ -391,7 +391,11 @@ public partial class Entity : Behaviour
         _wordsFade?.Pause();
         _bubbleFade?.Pause();
         if (image is not null) tweens.KillAllBut(image, _bubbleFade);
-        if (words is not null) tweens.KillAllBut(words, _wordsFade);
+        if (words is not null)
+        {
+            tweens.KillAllBut(words, _wordsFade, words.KeptTyping);
+            words.StopTyping();
+        }
         if (image is not null) image.Color = image.Color.WithAlpha(1);
         if (words is not null) words.Color = words.Color.WithAlpha(1);
         sample.SetMsg("", 0);
@@ -401,7 +405,7 @@ public partial class Entity : Behaviour
             sample.SetMsg(BreakLines(text, BubbleNarrowLineLength), seconds);
             KeepInView(sample.Transform);
         }
-        yield return new WaitForSeconds(seconds);
+        yield return _msgWait is { } wait && wait.Seconds == seconds ? wait : _msgWait = new WaitForSeconds(seconds);
         if (sample.IsDestroyed) yield break;
         // The words fade with their bubble: an empty bubble is never shown.
         if (words is not null) _wordsFade = Fade(_wordsFade, words, sample.GameObject);
@@ -418,6 +422,9 @@ public partial class Entity : Behaviour
     private Tweener<float>? _wordsFade, _bubbleFade;
     private RolerMsgSample? _fadingBubble;
     private Action? _hideBubble;
+
+    // A routine reads a wait's seconds when it is yielded and keeps nothing of it: one serves every line.
+    private WaitForSeconds? _msgWait;
 
     private static Tweener<float> Fade(Tweener<float>? kept, Engine.UI.Graphic graphic, GameObject bubble)
     {

@@ -93,7 +93,7 @@ public class TextEx : Text
     /// </summary>
     public void SetText(string str, float durTime, int shownAtOnce = 0)
     {
-        Tweens.Kill(TypeKey);
+        StopTyping();
         RichText = true;
         if (durTime <= 0 || string.IsNullOrEmpty(str))
         {
@@ -103,19 +103,52 @@ public class TextEx : Text
         var visible = VisibleLength(str);
         var first = Math.Clamp(shownAtOnce, 0, visible);
         ShowPrefix(str, first);
-        // Each step writes the prefix again only when one more character shows (or the text was changed since),
-        // into the text's own characters: no string per character typed.
-        var typed = first;
-        var typedVersion = ContentVersion;
-        Progress(durTime, t =>
+        (_typeText, _typeFirst, _typeVisible, _typed, _typedVersion, _typeShare) = (str, first, visible, first, ContentVersion, 0f);
+        // The typing tween is kept (auto-kill off) and played again for the next text: a speech bubble types a line in every fight.
+        if (Typing is { } kept && kept.Replay())
         {
-            var count = first + (int)Math.Floor((visible - first) * t);
-            if (count == typed && ContentVersion == typedVersion) return;
-            typed = count;
-            ShowPrefix(str, count);
-            typedVersion = ContentVersion;
-        }, TypeKey).SetEase(Ease.Linear).OnComplete(() => Content = str);
+            kept.ChangeDuration(durTime);
+            return;
+        }
+        _typing = Tweens.To(_typeRead ??= () => _typeShare, _typeStep ??= TypeStep, 1f, durTime)
+            .SetTarget(this).SetId(TypeKey).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_typeDone ??= TypeDone);
     }
+
+    // The text being typed, and how far: each step writes the prefix again only when one more
+    // character shows (or the text was changed since), into the text's own characters.
+    private string _typeText = "";
+    private int _typeFirst, _typeVisible, _typed, _typedVersion;
+    private float _typeShare;
+    private Tweener<float>? _typing;
+    private Func<float>? _typeRead;
+    private Action<float>? _typeStep;
+    private Action? _typeDone;
+
+    // The kept typing tween of this text (a copy's field may still hold its original's).
+    private Tweener<float>? Typing => _typing is { } t && ReferenceEquals(t.Target, this) ? t : null;
+
+    private void TypeStep(float t)
+    {
+        _typeShare = t;
+        var count = _typeFirst + (int)Math.Floor((_typeVisible - _typeFirst) * t);
+        if (count == _typed && ContentVersion == _typedVersion) return;
+        _typed = count;
+        ShowPrefix(_typeText, count);
+        _typedVersion = ContentVersion;
+    }
+
+    private void TypeDone() => Content = _typeText;
+
+    /// <summary>Stops the typing under way, if any (the text keeps what it shows).</summary>
+    public void StopTyping()
+    {
+        var kept = Typing;
+        Tweens.Manager.KillAllBut(TypeKey, kept);
+        kept?.Pause();
+    }
+
+    /// <summary>The typing tween kept by this text to be played again, or null (spared by callers that stop the text's other tweens).</summary>
+    public Tween? KeptTyping => Typing;
 
     /// <summary>Whether a roll is running.</summary>
     public bool IsRolling => Tweens.IsTweening(RollKey);
