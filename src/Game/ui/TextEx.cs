@@ -80,11 +80,31 @@ public class TextEx : Text
             return;
         }
         ShowLong(startValue);
-        Progress(duration, t =>
+        (_rollFrom, _rollTo, _rollDifference, _rollShare) = (startValue, endValue, difference, 0f);
+        // Kept (auto-kill off) and played again: a fighter's power label rolls on every blow.
+        if (KeptRoll is { } kept && kept.Replay())
         {
-            if (t >= 1) ShowLong(endValue);
-            else ShowLong(startValue + (long)Math.Floor(difference * t));
-        }, RollKey).SetEase(Ease.OutCubic);
+            kept.ChangeDuration(duration);
+            return;
+        }
+        _roll = Tweens.To(_rollRead ??= () => _rollShare, _rollStep ??= RollStep, 1f, duration).SetTarget(this).SetEase(Ease.OutCubic).SetAutoKill(false);
+    }
+
+    // The whole-number roll under way: from, to, and how far (the kept tween has no id, so only a running one counts as rolling).
+    private long _rollFrom, _rollTo;
+    private double _rollDifference;
+    private float _rollShare;
+    private Tweener<float>? _roll;
+    private Func<float>? _rollRead;
+    private Action<float>? _rollStep;
+
+    private Tweener<float>? KeptRoll => _roll is { } t && ReferenceEquals(t.Target, this) ? t : null;
+
+    private void RollStep(float t)
+    {
+        _rollShare = t;
+        if (t >= 1) ShowLong(_rollTo);
+        else ShowLong(_rollFrom + (long)Math.Floor(_rollDifference * t));
     }
 
     /// <summary>
@@ -151,7 +171,7 @@ public class TextEx : Text
     public Tween? KeptTyping => Typing;
 
     /// <summary>Whether a roll is running.</summary>
-    public bool IsRolling => Tweens.IsTweening(RollKey);
+    public bool IsRolling => Tweens.IsTweening(RollKey) || KeptRoll is { IsActive: true, IsPlaying: true, IsComplete: false };
 
     // Ids of this text's roll and typing, so each can be stopped alone (value keys: a copied text gets its own).
     private object RollKey => Key(ref _rollKey, "roll");
@@ -177,7 +197,11 @@ public class TextEx : Text
         return duration >= 2 ? 2f : (float)duration;
     }
 
-    private void StopRoll() => Tweens.Kill(RollKey);
+    private void StopRoll()
+    {
+        Tweens.Kill(RollKey);
+        KeptRoll?.Pause();
+    }
 
     private void ShowFloat(float num)
     {
