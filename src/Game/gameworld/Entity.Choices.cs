@@ -104,8 +104,11 @@ public partial class Entity
             if (!_warnedNoSkill) Log.Warning("没有可用的招式, 从全部攻击动作中选 : formation " + formation + " level " + level);
             _warnedNoSkill = true;
         }
-        return Request(Weighted(candidates, Rng));
+        return NewMove(Weighted(candidates, Rng));
     }
+
+    /// <summary>A move's request for the row, as <see cref="Request"/> makes it (a fighter may hand out one it kept).</summary>
+    protected virtual AnimationData NewMove(火柴人动作 row) => Request(row);
 
     private static readonly List<火柴人动作> Candidates = new();
     private static readonly List<int> OwnMoves = new();

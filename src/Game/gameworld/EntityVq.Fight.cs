@@ -605,7 +605,7 @@ public partial class EntityVq
         var n = AtkAntDataList.Count;
         if (n == 0) return;
         var k = Utils.GetR(Rng, 1, n);
-        AtkAntDataList.RemoveRange(n - k, k);
+        KeepUnplayed(n - k);
         Log.Info("我是失败者: " + Formation + " " + n + " " + k);
     }
 }
