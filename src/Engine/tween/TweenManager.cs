@@ -165,6 +165,26 @@ public sealed class TweenManager : IFrameSystem
         return n;
     }
 
+    /// <summary>
+    /// Kills the tweens whose target or id is <paramref name="targetOrId"/> but <paramref name="kept"/>
+    /// and <paramref name="alsoKept"/> (tweens kept to be played again, which their owners replay);
+    /// returns how many were killed.
+    /// </summary>
+    public int KillAllBut(object targetOrId, Tween? kept, Tween? alsoKept = null)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        var n = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (ReferenceEquals(t, kept) || ReferenceEquals(t, alsoKept) || !Matches(t, targetOrId)) continue;
+            t.Kill(false);
+            n++;
+        }
+        if (n > 0) Compact();
+        return n;
+    }
+
     /// <summary>Kills every tween; returns how many.</summary>
     public int KillAll(bool complete = false)
     {

@@ -84,6 +84,16 @@ public sealed class Tweener<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Changes how long one loop lasts, for a tween played again with other settings (see
+    /// <see cref="Replay"/>); a sequence's child keeps its length, on which the time line was laid out.
+    /// </summary>
+    public Tweener<T> ChangeDuration(float duration)
+    {
+        if (Parent is null) Duration = Math.Max(0f, duration);
+        return this;
+    }
+
     private void StartNow()
     {
         StartRaised = true;

@@ -15,8 +15,11 @@ public sealed class ScrDestroyMyself : Behaviour
     {
         _ = flag;
         CancelReturn();
-        if (life > 0) Invoke(ReturnCall, JoinPool, life);
+        if (life > 0) Invoke(ReturnCall, _joinPool ??= JoinPool, life);
     }
+
+    // Made once: a hit's blood and words are timed back to the pool on every blow.
+    private Action? _joinPool;
 
     /// <summary>Hands this object to the pool now.</summary>
     public void JoinPool()

@@ -87,12 +87,14 @@ public partial class Entity
         // Lists of this main-loop call only: a fight draws a move for every strike it writes.
         var candidates = Candidates;
         candidates.Clear();
-        foreach (var r in Rows(8))
-            if (allowed.Contains(r.动作ID)) candidates.Add(r);
+        var attacks = Rows(8);
+        // By index: a foreach over the read-only list boxes its enumerator.
+        for (var i = 0; i < attacks.Count; i++)
+            if (allowed.Contains(attacks[i].动作ID)) candidates.Add(attacks[i]);
         if (candidates.Count == 0)
         {
             // A player without a known skill still fights: with any attack of the table.
-            foreach (var r in Rows(8)) candidates.Add(r);
+            for (var i = 0; i < attacks.Count; i++) candidates.Add(attacks[i]);
             if (candidates.Count == 0)
             {
                 Log.Error("火柴人动作 没有攻击动作");
@@ -102,8 +104,11 @@ public partial class Entity
             if (!_warnedNoSkill) Log.Warning("没有可用的招式, 从全部攻击动作中选 : formation " + formation + " level " + level);
             _warnedNoSkill = true;
         }
-        return Request(Weighted(candidates, Rng));
+        return NewMove(Weighted(candidates, Rng));
     }
+
+    /// <summary>A move's request for the row, as <see cref="Request"/> makes it (a fighter may hand out one it kept).</summary>
+    protected virtual AnimationData NewMove(火柴人动作 row) => Request(row);
 
     private static readonly List<火柴人动作> Candidates = new();
     private static readonly List<int> OwnMoves = new();
@@ -153,24 +158,37 @@ public partial class Entity
         return -1;
     }
 
-    public AnimationData? GetDieAcVq(string weapon) => FirstOrUniform(4, NoHurtRows, r => r.武器类型 == weapon);
+    public AnimationData? GetDieAcVq(string weapon) => RequestOf(FirstOrUniform(4, NoHurtRows, null, weapon));
 
     public AnimationData? Get拿武器AcVq(string weapon)
     {
-        var rows = Rows(7).Where(r => r.武器类型 == weapon).ToList();
-        if (rows.Count == 0)
+        var rows = Rows(7);
+        var matching = Candidates;
+        matching.Clear();
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].武器类型 == weapon) matching.Add(rows[i]);
+        if (matching.Count == 0)
         {
             Log.Warning(NoRows + " : " + weapon);
             return null;
         }
-        return Request(rows[Utils.GetR(Rng, 0, rows.Count)]);
+        return Request(matching[Utils.GetR(Rng, 0, matching.Count)]);
     }
 
-    public AnimationData? GetHurtAcVq(int 部位, string weapon) => FirstOrUniform(5, NoHurtRows, r => r.部位 == 部位 && r.武器类型 == weapon);
+    public AnimationData? GetHurtAcVq(int 部位, string weapon) => RequestOf(HurtRow(部位, weapon));
 
-    public AnimationData? GetBlockAcVq(int 部位, string weapon) => FirstOrUniform(6, NoHurtRows, r => r.部位 == 部位 && r.武器类型 == weapon);
+    public AnimationData? GetBlockAcVq(int 部位, string weapon) => RequestOf(BlockRow(部位, weapon));
 
-    private AnimationData? FirstOrUniform(int type, string missing, Func<火柴人动作, bool> match)
+    /// <summary>The row <see cref="GetHurtAcVq"/> makes its request of (the same draw), or null.</summary>
+    protected 火柴人动作? HurtRow(int 部位, string weapon) => FirstOrUniform(5, NoHurtRows, 部位, weapon);
+
+    /// <summary>The row <see cref="GetBlockAcVq"/> makes its request of (the same draw), or null.</summary>
+    protected 火柴人动作? BlockRow(int 部位, string weapon) => FirstOrUniform(6, NoHurtRows, 部位, weapon);
+
+    private static AnimationData? RequestOf(火柴人动作? row) => row is null ? null : Request(row);
+
+    // The first row of the weapon (and of the body part, when given), else a uniform draw, which is made either way.
+    private 火柴人动作? FirstOrUniform(int type, string missing, int? 部位, string weapon)
     {
         var rows = Rows(type);
         if (rows.Count == 0)
@@ -179,7 +197,9 @@ public partial class Entity
             return null;
         }
         var uniform = rows[Utils.GetR(Rng, 0, rows.Count)];
-        return Request(rows.FirstOrDefault(match) ?? uniform);
+        for (var i = 0; i < rows.Count; i++)
+            if ((部位 is not { } part || rows[i].部位 == part) && rows[i].武器类型 == weapon) return rows[i];
+        return uniform;
     }
 
     /// <summary>Walking (type 1, walk state 2) up to 60 units, running (type 2, walk state 3) beyond.</summary>
@@ -203,8 +223,8 @@ public partial class Entity
             return (null, 0);
         }
         var chosen = rows[0];
-        foreach (var row in rows)
-            if (row.是否战斗 == inBattle && row.武器类型 == weapon) chosen = row;
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].是否战斗 == inBattle && rows[i].武器类型 == weapon) chosen = rows[i];
         return (chosen, walking ? 2 : 3);
     }
 }

@@ -386,8 +386,16 @@ public partial class Entity : Behaviour
         var image = sample.GetComponent<Engine.UI.Image>();
         var words = sample.msgTxt ??= sample.Transform.FindDeep("msgTxt")?.GameObject.GetComponent<TextEx>();
         sample.GameObject.SetActive(true);
-        image?.KillTweens();
-        words?.KillTweens();
+        // The fades of the last line are kept to be played again: stopped here, the others killed.
+        var tweens = TweenManager.Of(Runtime);
+        _wordsFade?.Pause();
+        _bubbleFade?.Pause();
+        if (image is not null) tweens.KillAllBut(image, _bubbleFade);
+        if (words is not null)
+        {
+            tweens.KillAllBut(words, _wordsFade, words.KeptTyping);
+            words.StopTyping();
+        }
         if (image is not null) image.Color = image.Color.WithAlpha(1);
         if (words is not null) words.Color = words.Color.WithAlpha(1);
         sample.SetMsg("", 0);
@@ -397,12 +405,44 @@ public partial class Entity : Behaviour
             sample.SetMsg(BreakLines(text, BubbleNarrowLineLength), seconds);
             KeepInView(sample.Transform);
         }
-        yield return new WaitForSeconds(seconds);
+        yield return _msgWait is { } wait && wait.Seconds == seconds ? wait : _msgWait = new WaitForSeconds(seconds);
         if (sample.IsDestroyed) yield break;
         // The words fade with their bubble: an empty bubble is never shown.
-        words?.TweenFade(0, 0.5f).SetLink(sample.GameObject);
-        if (image is not null) image.TweenFade(0, 0.5f).SetLink(sample.GameObject).OnComplete(() => sample.GameObject.SetActive(false));
+        if (words is not null) _wordsFade = Fade(_wordsFade, words, sample.GameObject);
+        if (image is not null)
+        {
+            _fadingBubble = sample;
+            _bubbleFade = Fade(_bubbleFade, image, sample.GameObject);
+            _bubbleFade.OnComplete(_hideBubble ??= HideBubble);
+        }
         else sample.GameObject.SetActive(false);
+    }
+
+    // The bubble's fade-outs, made with its first line and played again for every later one.
+    private Tweener<float>? _wordsFade, _bubbleFade;
+    private RolerMsgSample? _fadingBubble;
+    private Action? _hideBubble;
+
+    // A routine reads a wait's seconds when it is yielded and keeps nothing of it: one serves every line.
+    private WaitForSeconds? _msgWait;
+
+    private static Tweener<float> Fade(Tweener<float>? kept, Engine.UI.Graphic graphic, GameObject bubble)
+    {
+        if (kept is not null && ReferenceEquals(kept.Target, graphic) && ReferenceEquals(kept.Link, bubble) && kept.Replay()) return kept;
+        kept?.Kill();
+        return graphic.TweenFade(0, 0.5f).SetLink(bubble).SetAutoKill(false);
+    }
+
+    private void HideBubble()
+    {
+        if (_fadingBubble is { IsDestroyed: false } bubble) bubble.GameObject.SetActive(false);
+    }
+
+    // A copy fades tweens of its own.
+    protected override void OnInstantiated(Component source, CloneContext context)
+    {
+        base.OnInstantiated(source, context);
+        (_wordsFade, _bubbleFade, _fadingBubble, _hideBubble) = (null, null, null, null);
     }
 
     /// <summary>

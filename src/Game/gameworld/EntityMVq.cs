@@ -48,6 +48,23 @@ public sealed class EntityMVq : Behaviour
         if (ReferenceEquals(_ins, this)) _ins = null;
     }
 
+    /// <summary>A floor's key, the floor number in decimal; kept for the tower's floors, which every layout and fight names.</summary>
+    public static string FloorKey(int floor)
+    {
+        if ((uint)floor >= (uint)FloorKeys.Length) return floor.ToString(CultureInfo.InvariantCulture);
+        return FloorKeys[floor] ??= floor.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] FloorKeys = new string?[1024];
+
+    // The fighter of that name on the list, or null (by index: a lambda would make a closure per look-up).
+    private static EntityVq? Named(List<EntityVq> fighters, string name)
+    {
+        foreach (var fighter in fighters)
+            if (fighter.GetName() == name) return fighter;
+        return null;
+    }
+
     /// <summary>The floor record, or null (no log line).</summary>
     public 层数专属? Find(string? floor) => floor is not null && 层数专属.TryGetValue(floor, out var record) ? record : null;
 
@@ -165,7 +182,7 @@ public sealed class EntityMVq : Behaviour
         foreach (var f in fighters)
         {
             f.Rng = record.Random;
-            var rival = fighters.First(o => o.Formation != f.Formation);
+            var rival = RivalOf(fighters, f);
             f.InitData();
             // A fighter of no power (0 or less) still plays its part: it stands on one hit point
             // until the last blow, so the fight reaches its end instead of waiting on a fallen figure.
@@ -189,6 +206,14 @@ public sealed class EntityMVq : Behaviour
         foreach (var f in fighters)
             if (f.Formation == 1) f.获得出手权();
         return true;
+    }
+
+    // The first fighter of the other side (the floor was checked to hold one).
+    private static EntityVq RivalOf(List<EntityVq> fighters, EntityVq f)
+    {
+        foreach (var o in fighters)
+            if (o.Formation != f.Formation) return o;
+        throw new InvalidOperationException("no rival on the floor");
     }
 
     /// <summary>
@@ -221,7 +246,7 @@ public sealed class EntityMVq : Behaviour
         }
         foreach (var other in source.Entts)
             if (other.GetName() != name) other.回收血条();
-        var fighter = source.Entts.FirstOrDefault(e => e.GetName() == name);
+        var fighter = Named(source.Entts, name);
         if (fighter is null)
         {
             Log.Error("层 " + from + " 没有 " + name);
@@ -246,7 +271,7 @@ public sealed class EntityMVq : Behaviour
             Log.Error("根本没有这一层 你闹呢? " + floor);
             return;
         }
-        var fighter = record.Entts.FirstOrDefault(e => e.GetName() == name);
+        var fighter = Named(record.Entts, name);
         if (fighter is null)
         {
             Log.Error("层 " + floor + " 没有 " + name);
@@ -264,7 +289,7 @@ public sealed class EntityMVq : Behaviour
             Log.Error("根本没有层~~~ " + floor);
             return;
         }
-        var fighter = record.Entts.FirstOrDefault(e => e.GetName() == name);
+        var fighter = Named(record.Entts, name);
         if (fighter is null)
         {
             Log.Error("层 " + floor + " 没有要回收的 " + name);

@@ -223,7 +223,13 @@ public partial class EntityVq
         }
         播放音效(move, "Atk", false);
         var finishing = 剩余攻击次数 == 2 && TargetEntt is { } rivalNow && rivalNow.剩余攻击次数_每轮.Count == 0 && floor?.WinnerFormation == Formation;
-        move.eventAction = (entry, ev) => OnHit(move, entry, ev, finishing);
+        // Events reach only the request played last (_cData), this strike until the next request: one
+        // delegate serves every strike, reading the strike it was set for.
+        (_strike, _strikeFinishing) = (move, finishing);
+        move.eventAction = _onStrike ??= (entry, ev) =>
+        {
+            if (_strike is { } striking) OnHit(striking, entry, ev, _strikeFinishing);
+        };
         var duration = PlayAnt(move, 0.03f);
         yield return new WaitForSeconds(duration);
         AtkAntData = null;
@@ -270,6 +276,29 @@ public partial class EntityVq
     // ---- hits ---------------------------------------------------------------------------------------
 
     private Action<TrackEntry, AnimationEvent>? _hurtSound, _blockSound;
+    private AnimationData? _hurtRequest, _blockRequest;
+    private Action<TrackEntry, AnimationEvent>? _onStrike;
+    private AnimationData? _strike;
+    private bool _strikeFinishing;
+
+    // The fighter's hurt or block request, set afresh as Request makes it: only the request played
+    // last is read (_cData), so one of each serves every blow.
+    private static AnimationData? Kept(ref AnimationData? kept, Game.Tables.火柴人动作? row)
+    {
+        if (row is null) return null;
+        var request = kept ??= new AnimationData();
+        request.layer = 0;
+        request.acName = FullName(row);
+        request.火柴人动作 = row;
+        request.speed = row.动作速度;
+        request.delay = 0;
+        request.acspeed = 0;
+        request.isLoop = false;
+        request.eventAction = null;
+        request.startAction = null;
+        request.endAction = null;
+        return request;
+    }
     private AnimationData? _walkRequest;
 
     private void OnHit(AnimationData move, TrackEntry entry, AnimationEvent ev, bool finishing)
@@ -343,7 +372,7 @@ public partial class EntityVq
         }
         else
         {
-            request = GetHurtAcVq(part, 持有的武器名);
+            request = Kept(ref _hurtRequest, HurtRow(part, 持有的武器名));
         }
         if (request is null) return;
         // Events reach only the request played last (_cData), which this one now is: one delegate serves every hurt.
@@ -370,7 +399,7 @@ public partial class EntityVq
 
     private IEnumerator IEnPlay_格挡(int part)
     {
-        var request = GetBlockAcVq(part, 持有的武器名);
+        var request = Kept(ref _blockRequest, BlockRow(part, 持有的武器名));
         var seconds = 0f;
         if (request is not null)
         {
@@ -576,7 +605,7 @@ public partial class EntityVq
         var n = AtkAntDataList.Count;
         if (n == 0) return;
         var k = Utils.GetR(Rng, 1, n);
-        AtkAntDataList.RemoveRange(n - k, k);
+        KeepUnplayed(n - k);
         Log.Info("我是失败者: " + Formation + " " + n + " " + k);
     }
 }

@@ -179,7 +179,7 @@ public partial class EntityVq : Entity
         生产战力();
         BattleTextVq?.Set战力(Shown(Hp));
         出手中 = false;
-        AtkAntDataList.Clear();
+        KeepUnplayed(0);
         剩余攻击次数_每轮.Clear();
         动画_行走State = 0;
         剩余攻击次数 = 0;
@@ -189,6 +189,34 @@ public partial class EntityVq : Entity
         TargetEntt = 寻找对象目标(层数);
         PosTarget = 随机给一个新目标位置();
         if (!暂停状态) Play战斗准备Ant(0);
+    }
+
+    // Moves written and never played (nothing else holds them) are kept for the next fight's script:
+    // a strong fighter's script is up to 92 moves, of which a fight plays a few.
+    private readonly List<AnimationData> _spareMoves = new();
+
+    private void KeepUnplayed(int from)
+    {
+        for (var i = from; i < AtkAntDataList.Count && _spareMoves.Count < 128; i++) _spareMoves.Add(AtkAntDataList[i]);
+        AtkAntDataList.RemoveRange(from, AtkAntDataList.Count - from);
+    }
+
+    protected override AnimationData NewMove(Game.Tables.火柴人动作 row)
+    {
+        if (_spareMoves.Count == 0) return Request(row);
+        var move = _spareMoves[^1];
+        _spareMoves.RemoveAt(_spareMoves.Count - 1);
+        move.layer = 0;
+        move.acName = FullName(row);
+        move.火柴人动作 = row;
+        move.speed = row.动作速度;
+        move.delay = 0;
+        move.acspeed = 0;
+        move.isLoop = false;
+        move.eventAction = null;
+        move.startAction = null;
+        move.endAction = null;
+        return move;
     }
 
     public void 设置_动画_行走State(int value)

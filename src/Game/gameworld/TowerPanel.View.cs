@@ -14,7 +14,7 @@ public sealed partial class TowerPanel
     public const string PlayerName = "Player";
     public const string PlayerSkin = "color presets/french";
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(int value) => EntityMVq.FloorKey(value);
 
     /// <summary>The fight kind of the idle fight and of a challenge, as the playback knows them.</summary>
     public const int ChallengeKind = 1;

@@ -41,20 +41,26 @@ public sealed class TowerSample : Behaviour
 
     private static R_FindCurrentFloorMessageData Current => GameDataManager.ins.webSocketDataManager._findCurrentFloor;
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(int value) => EntityMVq.FloorKey(value);
 
     /// <summary>Finds the children and wires the buttons (run before every layout).</summary>
     public void UpdateSampleData()
     {
         Find();
         lightNode?.GameObject.SetActive(LocalData.新手引导流程节点 == 新手引导流程.探照灯诞生效果);
-        foreach (var button in new[] { get_btn, battle_btn })
-        {
-            if (button is null) continue;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(吸入挑战者后及相关操作);
-        }
+        Wire(get_btn);
+        Wire(battle_btn);
     }
+
+    private void Wire(ButtonEx? button)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(_challenge ??= 吸入挑战者后及相关操作);
+    }
+
+    // The press's delegate, made once: every layout wires the two buttons again.
+    private Action? _challenge;
 
     private void Find()
     {
@@ -144,7 +150,15 @@ public sealed class TowerSample : Behaviour
         宝箱Node_btn.OnClick.AddListener(() => TowerUi.Open(EnumUIType.BattleBoxPanel, () => BattleBoxPanel.ins?.SetPanelData(floor)));
     }
 
-    public string GetEnemyName() => "E-" + GameObject.Name;
+    public string GetEnemyName()
+    {
+        // Made again only when the object's name changes: every layout asks for it.
+        var name = GameObject.Name;
+        if (!ReferenceEquals(name, _enemyNameOf) || _enemyName is null) (_enemyNameOf, _enemyName) = (name, "E-" + name);
+        return _enemyName;
+    }
+
+    private string? _enemyName, _enemyNameOf;
 
     // ---- the enemy -------------------------------------------------------------------------------
 
@@ -200,13 +214,23 @@ public sealed class TowerSample : Behaviour
 
     public void 敌人Die()
     {
-        Log.Info(" name " + GetEnemyName() + " 敌人Die");
+        Log.Info(DieLine());
         if (enemy_EntityVq is { IsDestroyed: false } && enemyBuld) EntityMVq.ins?.回收某个人(GetEnemyName(), Text(EnemyLayer));
         enemyBuld = false;
         enemy_EntityVq = null;
     }
 
     protected override void OnDestroy() => 敌人Die();
+
+    // The log line of the enemy's removal, made again only when the name changes.
+    private string DieLine()
+    {
+        var name = GetEnemyName();
+        if (!ReferenceEquals(name, _dieLineOf) || _dieLine is null) (_dieLineOf, _dieLine) = (name, " name " + name + " 敌人Die");
+        return _dieLine;
+    }
+
+    private string? _dieLine, _dieLineOf;
 
     // ---- hints -----------------------------------------------------------------------------------
 

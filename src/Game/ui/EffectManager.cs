@@ -118,20 +118,9 @@ public sealed class EffectManager : Behaviour
             return;
         }
         var sprite = ResManager.instance?.LoadSprite(itemPath);
-        var left = num;
         // The icons come from the object pool and go back to it: a fight's end flies ten of them.
         var pool = PoolM.Ins is { IsDestroyed: false } p ? p : null;
-        void Arrived(GameObject copy)
-        {
-            if (!copy.IsDestroyed)
-            {
-                if (pool is { IsDestroyed: false }) pool.JoinPool(copy);
-                else Destroy(copy);
-            }
-            if (getobj is { IsDestroyed: false } marker) Destroy(marker);
-            getobj = null;
-            if (--left == 0) onFinish?.Invoke();
-        }
+        var group = new RewardFlight.Group(num, pool, onFinish);
         for (var i = 0; i < num; i++)
         {
             var copy = pool?.OutPool(RewardFolder, RewardTemplate, parent, startPos, 0) ?? Instantiate(template, parent, false);
@@ -146,12 +135,92 @@ public sealed class EffectManager : Behaviour
             var angle = GameRandom.Shared.NextSingle() * MathF.Tau;
             var scatter = startPos + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (MathF.Sqrt(GameRandom.Shared.NextSingle()) * 范围);
             copy.Transform.Position = startPos;
-            var moving = copy.Transform;
-            Tweens.Sequence()
-                .Append(moving.TweenMove(scatter, burst).From(startPos, false).SetEase(Ease.OutSine))
-                .Append(moving.TweenMove(targetPos, flight).From(scatter, false).SetEase(Ease.InOutSine))
-                .SetEase(Ease.OutSine).SetUpdate(true).SetTarget(moving).SetLink(copy)
-                .OnComplete(() => Arrived(copy));
+            (copy.GetComponent<RewardFlight>() ?? copy.AddComponent<RewardFlight>()).Fly(startPos, scatter, targetPos, burst, flight, group);
         }
+    }
+}
+
+/// <summary>
+/// A reward icon's flight, kept on the icon: the burst (out-sine) then the flight to the target
+/// (in-out sine), the whole time line easing out (sine) on unscaled time, as a sequence of the two
+/// moves plays it, value for value. One tween, made with the icon's first flight and played again
+/// for each later one, so an icon back from the pool flies without a new tween or closure.
+/// </summary>
+internal sealed class RewardFlight : Behaviour
+{
+    /// <summary>The icons of one burst: the last to arrive runs the burst's end action.</summary>
+    internal sealed class Group(int left, PoolM? pool, Action? onFinish)
+    {
+        public int Left = left;
+        public readonly PoolM? Pool = pool;
+        public readonly Action? OnFinish = onFinish;
+    }
+
+    private Tweener<double>? _tween;
+    private Vector2 _from, _scatter, _to;
+    private float _burst, _flight;
+    private double _cursor;
+    private bool _burstDone, _flightDone;
+    private Group? _group;
+
+    // A copy flies with a tween of its own.
+    protected override void OnInstantiated(Component source, CloneContext context)
+    {
+        _tween = null;
+        _group = null;
+    }
+
+    public void Fly(Vector2 from, Vector2 scatter, Vector2 to, float burst, float flight, Group group)
+    {
+        (_from, _scatter, _to, _burst, _flight, _group) = (from, scatter, to, burst, flight, group);
+        _cursor = 0;
+        _burstDone = _flightDone = false;
+        // The sequence's length: the flight appended at the burst's end.
+        var length = (float)(burst + (double)flight);
+        if (_tween is { } kept && kept.Replay())
+        {
+            kept.ChangeDuration(length).ChangeEndValue(length);
+            return;
+        }
+        var moving = Transform;
+        _tween = Tweens.To(static () => 0d, Place, (double)length, length)
+            .SetEase(Ease.OutSine).SetUpdate(true).SetTarget(moving).SetLink(GameObject).SetAutoKill(false)
+            .OnComplete(Arrived);
+    }
+
+    // One step of the time line at b seconds: the burst's move while the line is within it (and once
+    // more to its end when the line passes it), then the flight's, as the sequence sets its two moves.
+    private void Place(double b)
+    {
+        b = Math.Clamp(b, 0, (double)_tween!.Duration);
+        var a = _cursor;
+        _cursor = b;
+        var moving = Transform;
+        if (!(_burst < a && _burstDone)) moving.Position = Move(b, _burst, ref _burstDone, Ease.OutSine, _from, _scatter);
+        if (_burst <= b) moving.Position = Move(Math.Min(b - _burst, _flight), _flight, ref _flightDone, Ease.InOutSine, _scatter, _to);
+    }
+
+    private static Vector2 Move(double local, float seconds, ref bool done, Ease ease, Vector2 from, Vector2 to)
+    {
+        var length = (double)seconds;
+        var at = Math.Clamp(local, 0, length);
+        if (at >= length - 1e-6) at = length;
+        if (at >= length) done = true;
+        var share = EaseFunctions.Evaluate(ease, seconds <= 0 ? 1f : (float)(at / seconds));
+        return TweenPlugins.Vector2.Lerp(from, to, share);
+    }
+
+    private void Arrived()
+    {
+        if (_group is not { } group) return;
+        _group = null;
+        if (!GameObject.IsDestroyed)
+        {
+            if (group.Pool is { IsDestroyed: false } pool) pool.JoinPool(GameObject);
+            else Destroy(GameObject);
+        }
+        if (EffectManager.getobj is { IsDestroyed: false } marker) Destroy(marker);
+        EffectManager.getobj = null;
+        if (--group.Left == 0) group.OnFinish?.Invoke();
     }
 }

@@ -28,9 +28,16 @@ public sealed class RolerMsgSample : Behaviour
 
     private void FitTo(string text)
     {
-        var lines = text.Split('\n');
-        var longest = lines.Max(static l => l.Length);
+        // The longest row and the number of rows, read without splitting the text.
+        var (longest, rows, start) = (0, 1, 0);
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            longest = Math.Max(longest, i - start);
+            if (i < text.Length) rows++;
+            start = i + 1;
+        }
         msgTxt!.FontSize = FontSize;
-        Transform.SizeDelta = new Vector2(longest * FontSize, lines.Length * FontSize * 1.3f) + Padding;
+        Transform.SizeDelta = new Vector2(longest * FontSize, rows * FontSize * 1.3f) + Padding;
     }
 }

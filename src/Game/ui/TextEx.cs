@@ -80,11 +80,31 @@ public class TextEx : Text
             return;
         }
         ShowLong(startValue);
-        Progress(duration, t =>
+        (_rollFrom, _rollTo, _rollDifference, _rollShare) = (startValue, endValue, difference, 0f);
+        // Kept (auto-kill off) and played again: a fighter's power label rolls on every blow.
+        if (KeptRoll is { } kept && kept.Replay())
         {
-            if (t >= 1) ShowLong(endValue);
-            else ShowLong(startValue + (long)Math.Floor(difference * t));
-        }, RollKey).SetEase(Ease.OutCubic);
+            kept.ChangeDuration(duration);
+            return;
+        }
+        _roll = Tweens.To(_rollRead ??= () => _rollShare, _rollStep ??= RollStep, 1f, duration).SetTarget(this).SetEase(Ease.OutCubic).SetAutoKill(false);
+    }
+
+    // The whole-number roll under way: from, to, and how far (the kept tween has no id, so only a running one counts as rolling).
+    private long _rollFrom, _rollTo;
+    private double _rollDifference;
+    private float _rollShare;
+    private Tweener<float>? _roll;
+    private Func<float>? _rollRead;
+    private Action<float>? _rollStep;
+
+    private Tweener<float>? KeptRoll => _roll is { } t && ReferenceEquals(t.Target, this) ? t : null;
+
+    private void RollStep(float t)
+    {
+        _rollShare = t;
+        if (t >= 1) ShowLong(_rollTo);
+        else ShowLong(_rollFrom + (long)Math.Floor(_rollDifference * t));
     }
 
     /// <summary>
@@ -93,7 +113,7 @@ public class TextEx : Text
     /// </summary>
     public void SetText(string str, float durTime, int shownAtOnce = 0)
     {
-        Tweens.Kill(TypeKey);
+        StopTyping();
         RichText = true;
         if (durTime <= 0 || string.IsNullOrEmpty(str))
         {
@@ -103,22 +123,55 @@ public class TextEx : Text
         var visible = VisibleLength(str);
         var first = Math.Clamp(shownAtOnce, 0, visible);
         ShowPrefix(str, first);
-        // Each step writes the prefix again only when one more character shows (or the text was changed since),
-        // into the text's own characters: no string per character typed.
-        var typed = first;
-        var typedVersion = ContentVersion;
-        Progress(durTime, t =>
+        (_typeText, _typeFirst, _typeVisible, _typed, _typedVersion, _typeShare) = (str, first, visible, first, ContentVersion, 0f);
+        // The typing tween is kept (auto-kill off) and played again for the next text: a speech bubble types a line in every fight.
+        if (Typing is { } kept && kept.Replay())
         {
-            var count = first + (int)Math.Floor((visible - first) * t);
-            if (count == typed && ContentVersion == typedVersion) return;
-            typed = count;
-            ShowPrefix(str, count);
-            typedVersion = ContentVersion;
-        }, TypeKey).SetEase(Ease.Linear).OnComplete(() => Content = str);
+            kept.ChangeDuration(durTime);
+            return;
+        }
+        _typing = Tweens.To(_typeRead ??= () => _typeShare, _typeStep ??= TypeStep, 1f, durTime)
+            .SetTarget(this).SetId(TypeKey).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(_typeDone ??= TypeDone);
     }
 
+    // The text being typed, and how far: each step writes the prefix again only when one more
+    // character shows (or the text was changed since), into the text's own characters.
+    private string _typeText = "";
+    private int _typeFirst, _typeVisible, _typed, _typedVersion;
+    private float _typeShare;
+    private Tweener<float>? _typing;
+    private Func<float>? _typeRead;
+    private Action<float>? _typeStep;
+    private Action? _typeDone;
+
+    // The kept typing tween of this text (a copy's field may still hold its original's).
+    private Tweener<float>? Typing => _typing is { } t && ReferenceEquals(t.Target, this) ? t : null;
+
+    private void TypeStep(float t)
+    {
+        _typeShare = t;
+        var count = _typeFirst + (int)Math.Floor((_typeVisible - _typeFirst) * t);
+        if (count == _typed && ContentVersion == _typedVersion) return;
+        _typed = count;
+        ShowPrefix(_typeText, count);
+        _typedVersion = ContentVersion;
+    }
+
+    private void TypeDone() => Content = _typeText;
+
+    /// <summary>Stops the typing under way, if any (the text keeps what it shows).</summary>
+    public void StopTyping()
+    {
+        var kept = Typing;
+        Tweens.Manager.KillAllBut(TypeKey, kept);
+        kept?.Pause();
+    }
+
+    /// <summary>The typing tween kept by this text to be played again, or null (spared by callers that stop the text's other tweens).</summary>
+    public Tween? KeptTyping => Typing;
+
     /// <summary>Whether a roll is running.</summary>
-    public bool IsRolling => Tweens.IsTweening(RollKey);
+    public bool IsRolling => Tweens.IsTweening(RollKey) || KeptRoll is { IsActive: true, IsPlaying: true, IsComplete: false };
 
     // Ids of this text's roll and typing, so each can be stopped alone (value keys: a copied text gets its own).
     private object RollKey => Key(ref _rollKey, "roll");
@@ -144,7 +197,11 @@ public class TextEx : Text
         return duration >= 2 ? 2f : (float)duration;
     }
 
-    private void StopRoll() => Tweens.Kill(RollKey);
+    private void StopRoll()
+    {
+        Tweens.Kill(RollKey);
+        KeptRoll?.Pause();
+    }
 
     private void ShowFloat(float num)
     {

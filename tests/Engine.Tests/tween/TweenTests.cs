@@ -307,6 +307,45 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_tween_played_again_with_another_end_and_length_plays_as_a_new_one_and_only_it_survives_killing_the_others()
+    {
+        var t = new GameObject("t").Transform;
+        List<Vector2> Play(int frames)
+        {
+            var seen = new List<Vector2>();
+            for (var i = 0; i < frames; i++)
+            {
+                _host.Step();
+                seen.Add(t.LocalScale);
+            }
+            return seen;
+        }
+
+        t.LocalScale = Vector2.One;
+        t.TweenScale(3, 0.7f).SetEase(Ease.InOutSine);
+        var expected = Play(9);
+
+        t.LocalScale = new Vector2(5);
+        var kept = t.TweenScale(0.2f, 0.3f).SetEase(Ease.InOutSine).SetAutoKill(false);
+        Play(5);
+        var other = t.TweenScale(4, 2f);
+        t.LocalScale = Vector2.One;
+        Assert.Equal(1, TweenManager.Of(t.GameObject.Runtime).KillAllBut(t, kept));
+        Assert.False(other.IsActive);
+        Assert.True(kept.Replay());
+        kept.ChangeDuration(0.7f).ChangeEndValue(new Vector2(3));
+        Assert.Equal(0.7f, kept.Duration);
+        Assert.Equal(expected, Play(9));
+        Assert.True(kept.IsComplete && kept.IsActive);
+        Assert.Equal(0, TweenManager.Of(t.GameObject.Runtime).KillAllBut(t, kept));
+
+        // A sequence's child keeps the length its time line was laid out with.
+        var child = t.TweenScale(1, 0.5f);
+        Tweens.Sequence().Append(child);
+        Assert.Equal(0.5f, child.ChangeDuration(2).Duration);
+    }
+
+    [Fact]
     public void A_replay_made_inside_a_frame_starts_counting_in_the_next_frame()
     {
         var value = 0f;

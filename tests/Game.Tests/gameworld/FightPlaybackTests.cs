@@ -55,6 +55,31 @@ public sealed class FightPlaybackTests
         Assert.Contains(first, l => l.StartsWith("block ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fight_written_again_on_fighters_that_fought_reads_as_on_fresh_ones(bool playerWins)
+    {
+        static List<string> Written(AnimationData m) => [m.acName!, m.speed.ToString(System.Globalization.CultureInfo.InvariantCulture), m.isLoop.ToString(), (m.eventAction is null).ToString(), m.layer.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        List<string> Script(FightStage stage) =>
+            [.. stage.Record.FightLog, .. stage.Player.AtkAntDataList.SelectMany(Written), .. stage.Enemy.AtkAntDataList.SelectMany(Written)];
+        List<string> fresh;
+        using (var stage = new FightStage(6000, 1000, seed: 123))
+        {
+            stage.Start(playerWins);
+            fresh = Script(stage);
+        }
+        // The strong side wins in a move or two of its script: the moves left over are written again.
+        using var fought = new FightStage(6000, 1000, seed: 99);
+        fought.Start(true);
+        var first = fought.Player.AtkAntDataList.Concat(fought.Enemy.AtkAntDataList).ToHashSet(ReferenceEqualityComparer.Instance);
+        fought.PlayToEnd();
+        fought.Seed = 123;
+        fought.Start(playerWins);
+        Assert.Equal(fresh, Script(fought));
+        Assert.Contains(fought.Player.AtkAntDataList.Concat(fought.Enemy.AtkAntDataList), first.Contains);
+    }
+
     [Fact]
     public void A_much_stronger_winner_ends_it_in_one_turn_and_the_enemy_gets_none()
     {

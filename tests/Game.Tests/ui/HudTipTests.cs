@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Scene;
+using Engine.Tween;
 using Engine.UI;
 using Game.Foundation;
 using Game.UI;
@@ -228,5 +229,55 @@ public sealed class HudTipTests : IDisposable
         _ui.RunFor(2.0);
         Assert.Equal(10, arrived);
         Assert.Empty(Icons(Hud));
+    }
+
+    [Fact]
+    public void Reward_icons_fly_value_for_value_as_the_sequence_of_their_two_moves_on_their_first_flight_and_back_from_the_pool()
+    {
+        var fx = EffectManager.Instance;
+        for (var round = 0; round < 2; round++)
+        {
+            // The draws of each icon, in the order the burst makes them.
+            GameRandom.Seed(40 + round);
+            var draws = Enumerable.Range(0, 4).Select(_ => (Burst: GameRandom.Shared.NextSingle() * 0.2f + 0.4f, Flight: GameRandom.Shared.NextSingle() * 0.6f + 0.6f,
+                Angle: GameRandom.Shared.NextSingle() * MathF.Tau, R: GameRandom.Shared.NextSingle())).ToList();
+            GameRandom.Seed(40 + round);
+            var from = new Vector2(120 + round * 40, 300);
+            var to = new Vector2(880, 1600 - round * 500);
+            var arrived = 0;
+            try
+            {
+                fx.FromToTarget(from, to, Hud, "ico_power", "Sprites/Tower/ico_power", new Vector2(0.7f), 4, 90, -1, () => arrived++);
+            }
+            finally
+            {
+                GameRandom.Unseed();
+            }
+            var icons = Hud.GameObject.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == EffectManager.RewardTemplate).Select(i => i.Transform).ToList();
+            Assert.Equal(4, icons.Count);
+            // What a sequence of the two moves makes of the same draws, on stand-ins under the same parent.
+            var references = draws.Select(d =>
+            {
+                var scatter = from + new Vector2(MathF.Cos(d.Angle), MathF.Sin(d.Angle)) * (MathF.Sqrt(d.R) * 90);
+                var moving = new GameObject("stand-in", Hud).Transform;
+                moving.Position = from;
+                Tweens.Sequence()
+                    .Append(moving.TweenMove(scatter, d.Burst).From(from, false).SetEase(Ease.OutSine))
+                    .Append(moving.TweenMove(to, d.Flight).From(scatter, false).SetEase(Ease.InOutSine))
+                    .SetEase(Ease.OutSine).SetUpdate(true).SetTarget(moving).SetLink(moving.GameObject);
+                return moving;
+            }).ToList();
+            for (var frame = 0; frame < 100 && arrived == 0; frame++)
+            {
+                _ui.Step();
+                for (var i = 0; i < icons.Count; i++)
+                    if (icons[i].GameObject.ActiveSelf) Assert.Equal(references[i].Position, icons[i].Position);
+                    else Assert.Equal(to, references[i].Position);
+            }
+            Assert.Equal(1, arrived);
+            Assert.All(references, r => Assert.Equal(to, r.Position));
+            Assert.All(icons, i => Assert.Same(PoolM.Ins.Transform, i.Parent));
+            foreach (var r in references) EngineObject.Destroy(r.GameObject);
+        }
     }
 }

@@ -211,6 +211,72 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("一二三四五六七八", text.Content);
     }
 
+    [Fact]
+    public void A_text_typed_again_types_frame_by_frame_as_a_new_text_would_whether_its_last_line_finished_or_not()
+    {
+        // What a text that never typed shows on each frame of typing a line.
+        List<string> Typed(TextEx text, string line, float seconds, int first, int frames)
+        {
+            text.SetText(line, seconds, shownAtOnce: first);
+            var seen = new List<string> { text.Content };
+            for (var i = 0; i < frames; i++)
+            {
+                _ui.Step();
+                seen.Add(text.Content);
+            }
+            return seen;
+        }
+        var kept = new GameObject("kept", Hud).AddComponent<TextEx>();
+        kept.SetText("天下第一氪金王", 0.5f);
+        _ui.RunFor(1.0);
+        Assert.Equal("天下第一氪金王", kept.Content);
+        var fresh = Typed(new GameObject("fresh", Hud).AddComponent<TextEx>(), "充值<color=#FF0000>六四八</color>就送", 0.8f, 1, 60);
+        Assert.Equal(fresh, Typed(kept, "充值<color=#FF0000>六四八</color>就送", 0.8f, 1, 60));
+
+        // Stopped halfway by a text set at once, then typed again: nothing of the stopped line comes back.
+        kept.SetText("一二三四五六", 1f);
+        _ui.RunFor(0.3);
+        kept.SetText("停", 0);
+        _ui.RunFor(1.0);
+        Assert.Equal("停", kept.Content);
+        var again = Typed(new GameObject("again", Hud).AddComponent<TextEx>(), "甲乙丙丁", 0.4f, 0, 40);
+        kept.SetText("戊", 1f);
+        _ui.RunFor(0.2);
+        Assert.Equal(again, Typed(kept, "甲乙丙丁", 0.4f, 0, 40));
+    }
+
+    [Fact]
+    public void A_number_rolled_again_rolls_frame_by_frame_as_a_new_text_would_and_rolls_only_while_it_runs()
+    {
+        List<string> Rolled(TextEx text, long from, long to, float seconds, int frames)
+        {
+            text.SetNum(from, to, seconds);
+            var seen = new List<string> { text.Content + text.IsRolling };
+            for (var i = 0; i < frames; i++)
+            {
+                _ui.Step();
+                seen.Add(text.Content + text.IsRolling);
+            }
+            return seen;
+        }
+        var kept = new GameObject("kept", Hud).AddComponent<TextEx>();
+        Rolled(kept, 0, 5_000, 0.4f, 40);
+        Assert.False(kept.IsRolling);
+        var fresh = Rolled(new GameObject("fresh", Hud).AddComponent<TextEx>(), 9_000_000_000, 8_999_999_000, 0.6f, 50);
+        Assert.Equal(fresh, Rolled(kept, 9_000_000_000, 8_999_999_000, 0.6f, 50));
+
+        // Stopped halfway by a number set at once: it rolls no more, then rolls again as new.
+        kept.SetNum(100L, 900L, 1f);
+        _ui.RunFor(0.3);
+        Assert.True(kept.IsRolling);
+        kept.SetNum(7L);
+        Assert.False(kept.IsRolling);
+        _ui.RunFor(1.0);
+        Assert.Equal("7", kept.Content);
+        var again = Rolled(new GameObject("again", Hud).AddComponent<TextEx>(), 10, 20, 0.3f, 30);
+        Assert.Equal(again, Rolled(kept, 10, 20, 0.3f, 30));
+    }
+
     [Theory]
     [InlineData(4, SlideDirection.BottomToTop, 0.5f)]
     [InlineData(2, SlideDirection.TopToBottom, 0.25f)]

@@ -91,6 +91,10 @@ public static class TowerDemos
             }
             return shown is { } at && Time.GameSeconds - at >= 0.8;
         });
+        // The fallen player's power flies to the winner on unscaled time, on past the stop: the screen
+        // has settled once the last icon has landed.
+        runner.StartCoroutine(UiDemos.Settle(() => shown is not null && TowerPanel.ins is { } home
+            && home.GameObject.GetComponentsInChildren<RewardFlight>().Length == 0));
     }
 
     /// <summary>The home of <paramref name="floor"/> with a popup over it, filled once shown.</summary>
