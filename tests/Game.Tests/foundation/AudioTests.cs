@@ -171,6 +171,69 @@ public sealed class AudioTests : FoundationTestBase
         Assert.All(sources, s => Assert.False(s.IsPlaying));
     }
 
+    // Which source of the effect took each play (with its pitch and volume), which sounds each play
+    // started on the recorder, and how many of the effect's sounds played after it.
+    private string EffectTrace(string name, Action<int> play, int plays)
+    {
+        var lines = new List<string>();
+        var seen = Recorder.Played.Count;
+        string F(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        for (var i = 0; i < plays; i++)
+        {
+            play(i);
+            var queue = Audio.effects["Audios/" + name];
+            var sources = string.Join(' ', queue.Select((s, at) => (s, at)).Where(p => p.s.Clip is not null)
+                .Select(p => $"{p.at}:{p.s.Clip!.Name},p{F(p.s.Pitch)},v{F(p.s.Volume)},{(p.s.IsPlaying ? "on" : "off")}{(p.s.Enabled ? "" : ",disabled")}{(p.s.Mute ? ",muted" : "")}"));
+            var started = string.Join(' ', Recorder.Played.Skip(seen).Select(p => $"{p.ClipName},p{F(p.Pitch)},v{F(p.Volume)}{(p.Loop ? ",loop" : "")}{(p.Mute ? ",muted" : "")}"));
+            seen = Recorder.Played.Count;
+            lines.Add($"{i} [{sources}] started [{started}] playing {PlaysOf(name).Count(p => p.IsPlaying)} stopped {PlaysOf(name).Count(p => p.Stopped)}");
+        }
+        return string.Join('\n', lines);
+    }
+
+    [Fact]
+    public void Overlapping_plays_of_an_effect_take_its_sources_in_order_and_restart_the_first_at_the_bound()
+    {
+        StartServices();
+        Audio.play_effect("Music/login", 1, 1, false); // a clip of several seconds, used as a long effect
+        UntilPlaying("Music/login");
+        var trace = EffectTrace("Music/login", i =>
+        {
+            if (i == 12) Audio.effects["Audios/Music/login"][3].Stop();
+            if (i == 14) Audio.Switch_effect(false);
+            if (i == 16)
+            {
+                // All stopped, then the idle pass switches them off: played again from the first on.
+                Audio.Switch_effect(true);
+                Audio.Stop_effect("Music/login");
+                Host.RunFor(1.25);
+            }
+            Audio.play_effect("Music/login", 1 + i / 100f, 0.2f + i % 5 / 10f, i == 13);
+        }, 19);
+        // Taken with the sources made one by one as plays overlapped.
+        Assert.Equal("""
+            0 [0:login,p1,v0.5,on 1:login,p1,v0.1,on] started [login,p1,v0.1] playing 2 stopped 0
+            1 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on] started [login,p1.01,v0.15] playing 3 stopped 0
+            2 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on] started [login,p1.02,v0.2] playing 4 stopped 0
+            3 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on] started [login,p1.03,v0.25] playing 5 stopped 0
+            4 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on] started [login,p1.04,v0.3] playing 6 stopped 0
+            5 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on] started [login,p1.05,v0.1] playing 7 stopped 0
+            6 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on] started [login,p1.06,v0.15] playing 8 stopped 0
+            7 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on] started [login,p1.07,v0.2] playing 9 stopped 0
+            8 [0:login,p1,v0.5,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.08,v0.25] playing 10 stopped 0
+            9 [0:login,p1.09,v0.3,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.09,v0.3] playing 10 stopped 1
+            10 [0:login,p1.1,v0.1,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.1,v0.1] playing 10 stopped 2
+            11 [0:login,p1.11,v0.15,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.02,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.11,v0.15] playing 10 stopped 3
+            12 [0:login,p1.11,v0.15,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.12,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.12,v0.2] playing 10 stopped 4
+            13 [0:login,p1.13,v0.25,on 1:login,p1,v0.1,on 2:login,p1.01,v0.15,on 3:login,p1.12,v0.2,on 4:login,p1.03,v0.25,on 5:login,p1.04,v0.3,on 6:login,p1.05,v0.1,on 7:login,p1.06,v0.15,on 8:login,p1.07,v0.2,on 9:login,p1.08,v0.25,on] started [login,p1.13,v0.25,loop] playing 10 stopped 5
+            14 [0:login,p1.14,v0.3,on,muted 1:login,p1,v0.1,on,muted 2:login,p1.01,v0.15,on,muted 3:login,p1.12,v0.2,on,muted 4:login,p1.03,v0.25,on,muted 5:login,p1.04,v0.3,on,muted 6:login,p1.05,v0.1,on,muted 7:login,p1.06,v0.15,on,muted 8:login,p1.07,v0.2,on,muted 9:login,p1.08,v0.25,on,muted] started [login,p1.14,v0.3,muted] playing 10 stopped 6
+            15 [0:login,p1.15,v0.1,on,muted 1:login,p1,v0.1,on,muted 2:login,p1.01,v0.15,on,muted 3:login,p1.12,v0.2,on,muted 4:login,p1.03,v0.25,on,muted 5:login,p1.04,v0.3,on,muted 6:login,p1.05,v0.1,on,muted 7:login,p1.06,v0.15,on,muted 8:login,p1.07,v0.2,on,muted 9:login,p1.08,v0.25,on,muted] started [login,p1.15,v0.1,muted] playing 10 stopped 7
+            16 [0:login,p1.16,v0.15,on 1:login,p1,v0.1,off,disabled 2:login,p1.01,v0.15,off,disabled 3:login,p1.12,v0.2,off,disabled 4:login,p1.03,v0.25,off,disabled 5:login,p1.04,v0.3,off,disabled 6:login,p1.05,v0.1,off,disabled 7:login,p1.06,v0.15,off,disabled 8:login,p1.07,v0.2,off,disabled 9:login,p1.08,v0.25,off,disabled] started [login,p1.16,v0.15] playing 1 stopped 17
+            17 [0:login,p1.16,v0.15,on 1:login,p1.17,v0.2,on 2:login,p1.01,v0.15,off,disabled 3:login,p1.12,v0.2,off,disabled 4:login,p1.03,v0.25,off,disabled 5:login,p1.04,v0.3,off,disabled 6:login,p1.05,v0.1,off,disabled 7:login,p1.06,v0.15,off,disabled 8:login,p1.07,v0.2,off,disabled 9:login,p1.08,v0.25,off,disabled] started [login,p1.17,v0.2] playing 2 stopped 17
+            18 [0:login,p1.16,v0.15,on 1:login,p1.17,v0.2,on 2:login,p1.18,v0.25,on 3:login,p1.12,v0.2,off,disabled 4:login,p1.03,v0.25,off,disabled 5:login,p1.04,v0.3,off,disabled 6:login,p1.05,v0.1,off,disabled 7:login,p1.06,v0.15,off,disabled 8:login,p1.07,v0.2,off,disabled 9:login,p1.08,v0.25,off,disabled] started [login,p1.18,v0.25] playing 3 stopped 17
+            """, trace);
+    }
+
     [Fact]
     public void Two_quick_plays_of_an_effect_whose_clip_still_loads_make_two_sounds()
     {
