@@ -134,8 +134,10 @@ public sealed class AudioManager : Behaviour
     // ---- effects -------------------------------------------------------------------------------
 
     /// <summary>
-    /// Plays the effect "Audios/" + <paramref name="name"/> on an idle source of it, adding sources
-    /// up to <see cref="effectsNum"/> and otherwise restarting the oldest.
+    /// Plays the effect "Audios/" + <paramref name="name"/> on the first idle source of it, the
+    /// sources taken in order up to <see cref="effectsNum"/>, and otherwise restarts the first.
+    /// All of them are made with the effect's first play, so that overlapping plays later make
+    /// nothing; one not used yet takes the effect's clip from the first.
     /// </summary>
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
@@ -151,14 +153,7 @@ public sealed class AudioManager : Behaviour
             foreach (var idle in queue)
             {
                 if (idle.IsPlaying) continue;
-                PlayEffect(idle, idle.Clip, cPitch, volume, is_loop);
-                return;
-            }
-            if (queue.Count < effectsNum)
-            {
-                var added = auObjs[key].AddComponent<AudioSource>();
-                queue.Add(added);
-                PlayEffect(added, queue[0].Clip, cPitch, volume, is_loop);
+                PlayEffect(idle, idle.Clip ?? queue[0].Clip, cPitch, volume, is_loop);
                 return;
             }
             PlayEffect(queue[0], queue[0].Clip, cPitch, volume, is_loop);
@@ -179,7 +174,15 @@ public sealed class AudioManager : Behaviour
     private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
     {
         var source = CreateSource(key);
-        effects[key] = [source];
+        var queue = new List<AudioSource>(effectsNum) { source };
+        for (var i = 1; i < effectsNum; i++)
+        {
+            var spare = source.GameObject.AddComponent<AudioSource>();
+            spare.Reserve();
+            queue.Add(spare);
+        }
+        source.Reserve();
+        effects[key] = queue;
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
         {
             PlayEffect(source, cached, cPitch, volume, is_loop);
@@ -203,7 +206,7 @@ public sealed class AudioManager : Behaviour
 
     public void Stop_effect(string name)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         CancelPending(key);
         if (!effects.TryGetValue(key, out var queue)) return;
         foreach (var source in queue) source.Stop();
@@ -219,7 +222,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Removes an effect's sources and destroys their object.</summary>
     public void Clear_effect(string name)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         CancelPending(key);
         effects.Remove(key);
         if (auObjs.Remove(key, out var obj)) Destroy(obj);
@@ -235,7 +238,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Plays an effect once at a world position with full 3D blending.</summary>
     public void Play_effect3D(string name, Vector2 position, bool is_loop)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         var owner = new GameObject(key, sound_play_object!.Transform);
         owner.Transform.Position = position;
         var source = owner.AddComponent<AudioSource>();
@@ -391,7 +394,7 @@ public sealed class AudioManager : Behaviour
     private IEnumerator StopLater(string name, float time)
     {
         yield return new WaitForSeconds(time);
-        while (!effects.ContainsKey("Audios/" + name)) yield return null;
+        while (!effects.ContainsKey(EffectKey(name))) yield return null;
         Stop_effect(name);
     }
 }

@@ -34,6 +34,9 @@ public sealed class AudioTests : FoundationTestBase
     private AudioSource[] Sources(string name) =>
         Audio.auObjs.TryGetValue("Audios/" + name, out var owner) ? owner.GetComponents<AudioSource>() : [];
 
+    // The first source of an effect (all ten are made with its first play).
+    private AudioSource FirstOf(string name) => Audio.effects["Audios/" + name][0];
+
     private void UntilPlaying(string name) =>
         Host.RunUntil(() => Sources(name).Any(s => s.IsPlaying), 120, name + " playing");
 
@@ -235,6 +238,38 @@ public sealed class AudioTests : FoundationTestBase
     }
 
     [Fact]
+    public void Once_an_effect_has_played_overlapping_plays_make_nothing_on_the_silent_stand_in()
+    {
+        var silent = new HeadlessAudioBackend(keepHistory: false);
+        AudioEngine.Backend = silent;
+        StartServices();
+        Audio.play_effect("Music/login", 1, 1, false);
+        UntilPlaying("Music/login");
+        Audio.Stop_effect("Music/login");
+        Host.RunFor(1.25);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 3; round++)
+        {
+            // Up to the bound and past it, a source stopped and taken again, all stopped and switched off.
+            for (var i = 0; i < 12; i++) Audio.play_effect("Music/login", 1 + i / 100f, 0.5f, false);
+            Audio.effects["Audios/Music/login"][3].Stop();
+            Audio.play_effect("Music/login", 2, 1, false);
+            Audio.Stop_effect("Music/login");
+            Audio.Disable_over_audio();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Ten sounds of their own at once, the eleventh in the first source's.
+        for (var i = 0; i < 11; i++) Audio.play_effect("Music/login", 1 + i / 100f, 0.5f, false);
+        var sounds = silent.Played.Where(p => p.IsPlaying).ToList();
+        Assert.Equal(10, sounds.Distinct().Count());
+        Assert.Equal([1.1f, 1.01f, 1.02f, 1.03f, 1.04f, 1.05f, 1.06f, 1.07f, 1.08f, 1.09f], Sources("Music/login").Select(s => s.Pitch));
+        Assert.Equal([1.01f, 1.02f, 1.03f, 1.04f, 1.05f, 1.06f, 1.07f, 1.08f, 1.09f, 1.1f], sounds.Select(p => p.Pitch).Order());
+        Assert.All(sounds, p => Assert.Equal(("login", 0.25f), (p.ClipName, p.Volume)));
+    }
+
+    [Fact]
     public void Two_quick_plays_of_an_effect_whose_clip_still_loads_make_two_sounds()
     {
         StartServices();
@@ -243,8 +278,8 @@ public sealed class AudioTests : FoundationTestBase
         Host.RunUntil(() => PlaysOf("Music/fight").Count() == 2, 120, "both plays");
         Host.Step(2);
 
-        Assert.Equal(2, Sources("Music/fight").Length);
-        Assert.All(Sources("Music/fight"), s => Assert.True(s.IsPlaying));
+        Assert.Equal([true, true, false], Sources("Music/fight").Take(3).Select(s => s.IsPlaying));
+        Assert.Equal(2, Sources("Music/fight").Count(s => s.IsPlaying));
 
         // A stop while the clip loads cancels the waiting plays too.
         Audio.Clear_effect("Music/fight");
@@ -280,9 +315,10 @@ public sealed class AudioTests : FoundationTestBase
         UntilPlaying("Music/fight");
 
         Host.RunFor(0.5);
-        Assert.True(Track("Music/fight").IsPlaying);
+        Assert.True(FirstOf("Music/fight").IsPlaying);
         Host.RunFor(1);
-        Assert.False(Track("Music/fight").IsPlaying);
+        Assert.False(FirstOf("Music/fight").IsPlaying);
+        Assert.Single(PlaysOf("Music/fight"));
     }
 
     [Fact]
@@ -387,15 +423,15 @@ public sealed class AudioTests : FoundationTestBase
         Audio.play_effect("Sfx/Fight/hit_1", 1, 1, false);
         Audio.Play_NewMusic("Audios/Music/tower", 1, 1, true);
         UntilPlaying("Music/tower");
-        Host.RunUntil(() => !Track("Sfx/Fight/hit_1").IsPlaying && PlaysOf("Sfx/Fight/hit_1").Any(), 120);
+        Host.RunUntil(() => !FirstOf("Sfx/Fight/hit_1").IsPlaying && PlaysOf("Sfx/Fight/hit_1").Any(), 120);
 
         Host.RunFor(1.25);
 
-        Assert.False(Track("Sfx/Fight/hit_1").Enabled);
+        Assert.All(Sources("Sfx/Fight/hit_1"), s => Assert.False(s.Enabled));
         Assert.True(Track("Music/tower").Enabled);
         Audio.play_effect("Sfx/Fight/hit_1", 1, 1, false);
-        Assert.True(Track("Sfx/Fight/hit_1").Enabled);
-        Assert.True(Track("Sfx/Fight/hit_1").IsPlaying);
+        Assert.True(FirstOf("Sfx/Fight/hit_1").Enabled);
+        Assert.True(FirstOf("Sfx/Fight/hit_1").IsPlaying);
         Assert.Equal(2, PlaysOf("Sfx/Fight/hit_1").Count());
     }
 
