@@ -29,6 +29,15 @@ public static class MiningManager
     private static void Send(EventType request, int? code)
     {
         if (GameManager.ins is { IsDestroyed: false } session && code is { } c) session.WebSocketRequest(request, c);
-        else Log.Warning("请求 " + request + " 没有发送: 没有会话");
+        else Log.Warning(Unsent(request));
+    }
+
+    private static readonly Dictionary<EventType, string> UnsentLines = new();
+
+    // Made once per request: without a session the screen's 20-second poll logs it again and again.
+    private static string Unsent(EventType request)
+    {
+        if (!UnsentLines.TryGetValue(request, out var line)) UnsentLines[request] = line = "请求 " + request + " 没有发送: 没有会话";
+        return line;
     }
 }
