@@ -8,18 +8,22 @@ namespace Game.Tests.WorkWorld.Mining;
 public sealed class MiningRequestsTests : FoundationTestBase
 {
     [Fact]
-    public void Without_a_session_a_query_logs_that_it_was_not_sent_and_the_screens_repeated_poll_makes_nothing()
+    public void Without_a_session_a_query_logs_that_it_was_not_sent_and_the_screens_poll_makes_nothing_from_the_first()
     {
-        for (var i = 0; i < 16; i++) MiningManager.Request_FindGoinMiningArea();
-        Assert.Equal(16, Logs.Lines.Count(l => l == (LogLevel.Info, "发送 查看 矿区信息 的 请求")));
-        Assert.Equal(16, Logs.Lines.Count(l => l == (LogLevel.Warning, "请求 WSFindGoinMiningArea 没有发送: 没有会话")));
+        // The screen asks for the merchant as it opens; its poll of the mine comes later.
         MiningManager.Request_FindGemMerchant();
-        Assert.Equal((LogLevel.Warning, "请求 WSFindGemMerchant 没有发送: 没有会话"), Logs.Lines[^1]);
+        Assert.Equal([(LogLevel.Warning, "请求 WSFindGemMerchant 没有发送: 没有会话")], Logs.Lines);
         Logs.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 8; i++) MiningManager.Request_FindGoinMiningArea();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(16, Logs.Lines.Count);
+        for (var poll = 0; poll < 8; poll++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            MiningManager.Request_FindGoinMiningArea();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal([(LogLevel.Info, "发送 查看 矿区信息 的 请求"), (LogLevel.Warning, "请求 WSFindGoinMiningArea 没有发送: 没有会话")], Logs.Lines);
+            Logs.Clear();
+        }
+        MiningManager.Request_orderList();
+        Assert.Equal([(LogLevel.Warning, "请求 WSFindGemOrder 没有发送: 没有会话")], Logs.Lines);
     }
 }
