@@ -51,6 +51,9 @@ public sealed class AudioManager : Behaviour
 
         // Further plays of an effect asked for while its clip loads; they follow the first one.
         public List<Action>? Then;
+
+        // Whether the load plays a sound of its own when the clip arrives (a preparation does not).
+        public bool OwnPlay = true;
     }
 
     protected override void Awake()
@@ -167,11 +170,37 @@ public sealed class AudioManager : Behaviour
     private void PlayWhenLoaded(PendingPlay loading, string name, float cPitch, float volume, bool is_loop)
     {
         var then = loading.Then ??= new List<Action>();
-        if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+        if (then.Count < effectsNum - (loading.OwnPlay ? 1 : 0)) then.Add(() => play_effect(name, cPitch, volume, is_loop));
     }
 
     // Apart from play_effect so that its closure is made for the first play of a name only, not for every play.
     private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
+    {
+        var source = CreateEffectSources(key);
+        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
+        {
+            PlayEffect(source, cached, cPitch, volume, is_loop);
+            return;
+        }
+        LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop), kept: clip => source.Clip ??= clip);
+    }
+
+    /// <summary>
+    /// Makes the sources of the effect "Audios/" + <paramref name="name"/> and loads its clip,
+    /// without a sound, unless it is known already: for variants played at random, so that the
+    /// first play of each later makes nothing. A play while the clip loads plays when it arrives.
+    /// </summary>
+    public void Prepare_effect(string name)
+    {
+        var key = EffectKey(name);
+        if (effects.ContainsKey(key)) return;
+        var source = CreateEffectSources(key);
+        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached) source.Clip = cached;
+        else LoadClip(key, key + " 音效空了 !!!", "", static _ => { }, kept: clip => source.Clip ??= clip, ownPlay: false);
+    }
+
+    // All the sources an effect may use, each with its voice reserved, so that overlapping plays later make nothing.
+    private AudioSource CreateEffectSources(string key)
     {
         var source = CreateSource(key);
         var queue = new List<AudioSource>(effectsNum) { source };
@@ -183,12 +212,7 @@ public sealed class AudioManager : Behaviour
         }
         source.Reserve();
         effects[key] = queue;
-        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
-        {
-            PlayEffect(source, cached, cPitch, volume, is_loop);
-            return;
-        }
-        LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop));
+        return source;
     }
 
     private readonly Dictionary<string, string> _effectKeys = new(StringComparer.Ordinal);
@@ -330,9 +354,10 @@ public sealed class AudioManager : Behaviour
         return owner.AddComponent<AudioSource>();
     }
 
-    private void LoadClip(string key, string missingText, string prefix, Action<AudioClip> play, bool trackPending = true)
+    // kept: given the clip when it arrives, even after a stop cancelled the play.
+    private void LoadClip(string key, string missingText, string prefix, Action<AudioClip> play, bool trackPending = true, Action<AudioClip>? kept = null, bool ownPlay = true)
     {
-        var pending = new PendingPlay();
+        var pending = new PendingPlay { OwnPlay = ownPlay };
         if (trackPending) _pending[key] = pending;
         AudioClips.LoadAsync(key, clip =>
         {
@@ -345,6 +370,7 @@ public sealed class AudioManager : Behaviour
             }
             var cache = PoolManager.instance;
             cache?.JoinPool(key, new pool(clip, 1, cache.Now));
+            kept?.Invoke(clip);
             if (pending.Cancelled) return;
             play(clip);
             foreach (var next in pending.Then ?? []) next();

@@ -291,6 +291,47 @@ public sealed class AudioTests : FoundationTestBase
         Assert.Equal(2, PlaysOf("Music/fight").Count());
     }
 
+    [Fact]
+    public void A_prepared_effect_sounds_only_when_played_and_a_play_while_its_clip_loads_plays_when_it_arrives()
+    {
+        StartServices();
+        Audio.Prepare_effect("Music/fight");
+        Audio.Prepare_effect("Music/fight");
+        Audio.play_effect("Music/fight", 1.5f, 1, false);
+        Host.RunUntil(() => PlaysOf("Music/fight").Any(), 120, "the play");
+        Host.Step(2);
+        var played = Assert.Single(PlaysOf("Music/fight"));
+        Assert.Equal((1.5f, 0.5f), (played.Pitch, played.Volume));
+        Assert.True(FirstOf("Music/fight").IsPlaying);
+        Assert.Equal(10, Sources("Music/fight").Length);
+
+        var silent = new HeadlessAudioBackend(keepHistory: false);
+        AudioEngine.Backend = silent;
+        Audio.Prepare_effect("Music/tower");
+        Host.RunUntil(() => PoolManager.instance.ISInPool("Audios/Music/tower"), 120, "the clip");
+        Host.Step(2);
+        Assert.DoesNotContain(silent.Played, p => p.ClipName == "tower");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Audio.play_effect("Music/tower", 1, 1, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("tower", Assert.Single(silent.Played, p => p.IsPlaying).ClipName);
+    }
+
+    [Fact]
+    public void An_effect_stopped_while_its_first_clip_loads_plays_at_its_next_play()
+    {
+        StartServices();
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Audio.Stop_effect("Music/fight");
+        Host.RunUntil(() => PoolManager.instance.ISInPool("Audios/Music/fight"), 120, "the clip");
+        Host.Step(2);
+        Assert.Empty(PlaysOf("Music/fight"));
+
+        Audio.play_effect("Music/fight", 1, 1, false);
+        Assert.Equal("fight", Assert.Single(PlaysOf("Music/fight")).ClipName);
+        Assert.True(FirstOf("Music/fight").IsPlaying);
+    }
+
     [Theory]
     [InlineData("abc")]
     [InlineData(-5f)]

@@ -279,4 +279,26 @@ public sealed class MiningPanelTests : MiningTestBase
         Assert.All(shownAt.Values, times => Assert.InRange(times.Count, 7, 8)); // every 1.32 s over 9 s
         Assert.Equal(4, used.Count);
     }
+
+    [Fact]
+    public void The_first_pickaxe_clip_played_readies_every_variant_and_one_sound_plays_each_time()
+    {
+        // Level-0 miners stand still: the only pickaxe sounds are the way in and the calls below.
+        SetMine(MineOf(1000, 900, 0, 4, 0));
+        var panel = EnterMine();
+        Assert.All(panel.矿工Group, m => Assert.Equal(0, m.ani!.TimeScale));
+        var audio = AudioManager.instance;
+        var recorder = Engine.Audio.AudioEngine.Recorder!;
+        var picks = recorder.Played.Count(p => p.ClipName.StartsWith("pick_", StringComparison.Ordinal));
+        foreach (var variant in new[] { "pick_1", "pick_2", "pick_3" })
+        {
+            Assert.Equal(AudioManager.effectsNum, audio.effects["Audios/Sfx/Mining/" + variant].Count);
+            Assert.Equal(variant, audio.effects["Audios/Sfx/Mining/" + variant][0].Clip?.Name);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            Game.Session.GameManager.PlayRandomClip(Game.Session.GameManager.MiningStrikeSound);
+            Assert.Equal(picks + i + 1, recorder.Played.Count(p => p.ClipName.StartsWith("pick_", StringComparison.Ordinal)));
+        }
+    }
 }
