@@ -193,7 +193,12 @@ public sealed class AudioManager : Behaviour
     public void Prepare_effect(string name)
     {
         var key = EffectKey(name);
-        if (effects.ContainsKey(key)) return;
+        if (!effects.ContainsKey(key)) PrepareNew(key);
+    }
+
+    // Apart from Prepare_effect so that its closure is made for a new effect only, not at every call.
+    private void PrepareNew(string key)
+    {
         var source = CreateEffectSources(key);
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached) source.Clip = cached;
         else LoadClip(key, key + " 音效空了 !!!", "", static _ => { }, kept: clip => source.Clip ??= clip, ownPlay: false);

@@ -300,5 +300,13 @@ public sealed class MiningPanelTests : MiningTestBase
             Game.Session.GameManager.PlayRandomClip(Game.Session.GameManager.MiningStrikeSound);
             Assert.Equal(picks + i + 1, recorder.Played.Count(p => p.ClipName.StartsWith("pick_", StringComparison.Ordinal)));
         }
+
+        // On the silent stand-in a strike's sound makes nothing, the readying included.
+        Engine.Audio.AudioEngine.Backend = new Engine.Audio.HeadlessAudioBackend(keepHistory: false);
+        foreach (var variant in new[] { "pick_1", "pick_2", "pick_3" }) audio.play_effect("Sfx/Mining/" + variant);
+        audio.Stop_all_effect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Session.GameManager.PlayRandomClip(Game.Session.GameManager.MiningStrikeSound);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
