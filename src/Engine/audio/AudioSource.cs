@@ -101,6 +101,16 @@ public sealed class AudioSource : Behaviour
         _voice = AudioEngine.Backend.Play(Clip!, Settings, GameObject.Name, oneShot: false, spent);
     }
 
+    /// <summary>
+    /// Takes a voice from the backend ahead of the first sound where the backend makes them ahead
+    /// (the silent stand-in), so that the first play makes nothing either; for sources made ahead
+    /// of the sounds they wait for.
+    /// </summary>
+    public void Reserve()
+    {
+        if (_voice is null) _spent ??= AudioEngine.Backend.Reserve();
+    }
+
     /// <summary>Plays a clip once beside the main one, at <paramref name="volumeScale"/> of the volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {

@@ -9,7 +9,10 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
-    private readonly List<PlayedSound> _played = new();
+    // A placeholder for voices made ahead: they are stopped, and restarted with their real clip.
+    private static readonly AudioClip Nothing = AudioClip.FromSamples("", [], 1, 8000);
+
+    private readonly List<PlayedSound> _played;
     private readonly Func<double> _now;
     private readonly bool _keepHistory;
 
@@ -23,6 +26,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
         _now = now ?? (static () => EngineRuntime.Current?.Time.UnscaledTime ?? 0);
         _keepHistory = keepHistory;
+        // Without the history it holds the sounds playing now: room for many at once, so a new peak grows nothing.
+        _played = keepHistory ? new() : new(64);
     }
 
     /// <summary>Every sound started, in order (without the history: those not over yet).</summary>
@@ -35,6 +40,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
         var sound = new PlayedSound(clip, settings, sourceName, oneShot, _now);
         _played.Add(sound);
+        sound.Listed = true;
         return sound;
     }
 
@@ -44,16 +50,36 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         if (_keepHistory || spent is not PlayedSound sound || !sound.Stopped || !ReferenceEquals(sound.Now, _now))
             return Play(clip, settings, sourceName, oneShot);
         sound.Restart(clip, settings, sourceName, oneShot);
-        if (!_played.Contains(sound)) _played.Add(sound);
+        if (!sound.Listed) _played.Add(sound);
+        sound.Listed = true;
         return sound;
+    }
+
+    /// <summary>Without the history, a stopped voice for a source's first sound, so that it makes no record then either; the recorder makes one per sound.</summary>
+    public IAudioVoice? Reserve()
+    {
+        if (_keepHistory) return null;
+        var voice = new PlayedSound(Nothing, AudioVoiceSettings.Default, null, false, _now);
+        voice.Stop();
+        return voice;
     }
 
     public void Update()
     {
-        if (!_keepHistory) _played.RemoveAll(static p => !p.IsPlaying && !p.IsPaused);
+        if (_keepHistory) return;
+        _played.RemoveAll(static p =>
+        {
+            if (p.IsPlaying || p.IsPaused) return false;
+            p.Listed = false;
+            return true;
+        });
     }
 
-    public void Clear() => _played.Clear();
+    public void Clear()
+    {
+        foreach (var p in _played) p.Listed = false;
+        _played.Clear();
+    }
 
     public void Dispose()
     {

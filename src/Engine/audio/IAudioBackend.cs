@@ -16,6 +16,12 @@ public interface IAudioBackend : IDisposable
     IAudioVoice Play(AudioClip clip, AudioVoiceSettings settings, string? sourceName, bool oneShot, IAudioVoice? spent) =>
         Play(clip, settings, sourceName, oneShot);
 
+    /// <summary>
+    /// A voice made ahead, stopped, for a source to start its first sound in (handed back as
+    /// <c>spent</c>); null when this backend makes its voices as it plays.
+    /// </summary>
+    IAudioVoice? Reserve() => null;
+
     /// <summary>Called once per frame by the host (streamed sounds refill their buffers here).</summary>
     void Update();
 }

@@ -18,6 +18,9 @@ public sealed class PlayedSound : IAudioVoice
         Restart(clip, settings, sourceName, oneShot);
     }
 
+    /// <summary>Whether it is in its backend's list of sounds.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>The backend's clock.</summary>
     internal Func<double> Now => _now;
 

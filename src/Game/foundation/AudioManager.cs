@@ -51,6 +51,9 @@ public sealed class AudioManager : Behaviour
 
         // Further plays of an effect asked for while its clip loads; they follow the first one.
         public List<Action>? Then;
+
+        // Whether the load plays a sound of its own when the clip arrives (a preparation does not).
+        public bool OwnPlay = true;
     }
 
     protected override void Awake()
@@ -134,8 +137,10 @@ public sealed class AudioManager : Behaviour
     // ---- effects -------------------------------------------------------------------------------
 
     /// <summary>
-    /// Plays the effect "Audios/" + <paramref name="name"/> on an idle source of it, adding sources
-    /// up to <see cref="effectsNum"/> and otherwise restarting the oldest.
+    /// Plays the effect "Audios/" + <paramref name="name"/> on the first idle source of it, the
+    /// sources taken in order up to <see cref="effectsNum"/>, and otherwise restarts the first.
+    /// All of them are made with the effect's first play, so that overlapping plays later make
+    /// nothing; one not used yet takes the effect's clip from the first.
     /// </summary>
     public void play_effect(string name, float cPitch = 1, float volume = 1, bool is_loop = false)
     {
@@ -151,14 +156,7 @@ public sealed class AudioManager : Behaviour
             foreach (var idle in queue)
             {
                 if (idle.IsPlaying) continue;
-                PlayEffect(idle, idle.Clip, cPitch, volume, is_loop);
-                return;
-            }
-            if (queue.Count < effectsNum)
-            {
-                var added = auObjs[key].AddComponent<AudioSource>();
-                queue.Add(added);
-                PlayEffect(added, queue[0].Clip, cPitch, volume, is_loop);
+                PlayEffect(idle, idle.Clip ?? queue[0].Clip, cPitch, volume, is_loop);
                 return;
             }
             PlayEffect(queue[0], queue[0].Clip, cPitch, volume, is_loop);
@@ -172,20 +170,54 @@ public sealed class AudioManager : Behaviour
     private void PlayWhenLoaded(PendingPlay loading, string name, float cPitch, float volume, bool is_loop)
     {
         var then = loading.Then ??= new List<Action>();
-        if (then.Count < effectsNum - 1) then.Add(() => play_effect(name, cPitch, volume, is_loop));
+        if (then.Count < effectsNum - (loading.OwnPlay ? 1 : 0)) then.Add(() => play_effect(name, cPitch, volume, is_loop));
     }
 
     // Apart from play_effect so that its closure is made for the first play of a name only, not for every play.
     private void FirstEffect(string key, float cPitch, float volume, bool is_loop)
     {
-        var source = CreateSource(key);
-        effects[key] = [source];
+        var source = CreateEffectSources(key);
         if (PoolManager.instance?.PeekInPool(key) is AudioClip cached)
         {
             PlayEffect(source, cached, cPitch, volume, is_loop);
             return;
         }
-        LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop));
+        LoadClip(key, key + " 音效空了 !!!", "", clip => PlayEffect(source, clip, cPitch, volume, is_loop), kept: clip => source.Clip ??= clip);
+    }
+
+    /// <summary>
+    /// Makes the sources of the effect "Audios/" + <paramref name="name"/> and loads its clip,
+    /// without a sound, unless it is known already: for variants played at random, so that the
+    /// first play of each later makes nothing. A play while the clip loads plays when it arrives.
+    /// </summary>
+    public void Prepare_effect(string name)
+    {
+        var key = EffectKey(name);
+        if (!effects.ContainsKey(key)) PrepareNew(key);
+    }
+
+    // Apart from Prepare_effect so that its closure is made for a new effect only, not at every call.
+    private void PrepareNew(string key)
+    {
+        var source = CreateEffectSources(key);
+        if (PoolManager.instance?.PeekInPool(key) is AudioClip cached) source.Clip = cached;
+        else LoadClip(key, key + " 音效空了 !!!", "", static _ => { }, kept: clip => source.Clip ??= clip, ownPlay: false);
+    }
+
+    // All the sources an effect may use, each with its voice reserved, so that overlapping plays later make nothing.
+    private AudioSource CreateEffectSources(string key)
+    {
+        var source = CreateSource(key);
+        var queue = new List<AudioSource>(effectsNum) { source };
+        for (var i = 1; i < effectsNum; i++)
+        {
+            var spare = source.GameObject.AddComponent<AudioSource>();
+            spare.Reserve();
+            queue.Add(spare);
+        }
+        source.Reserve();
+        effects[key] = queue;
+        return source;
     }
 
     private readonly Dictionary<string, string> _effectKeys = new(StringComparer.Ordinal);
@@ -203,7 +235,7 @@ public sealed class AudioManager : Behaviour
 
     public void Stop_effect(string name)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         CancelPending(key);
         if (!effects.TryGetValue(key, out var queue)) return;
         foreach (var source in queue) source.Stop();
@@ -219,7 +251,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Removes an effect's sources and destroys their object.</summary>
     public void Clear_effect(string name)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         CancelPending(key);
         effects.Remove(key);
         if (auObjs.Remove(key, out var obj)) Destroy(obj);
@@ -235,7 +267,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Plays an effect once at a world position with full 3D blending.</summary>
     public void Play_effect3D(string name, Vector2 position, bool is_loop)
     {
-        var key = "Audios/" + name;
+        var key = EffectKey(name);
         var owner = new GameObject(key, sound_play_object!.Transform);
         owner.Transform.Position = position;
         var source = owner.AddComponent<AudioSource>();
@@ -327,9 +359,10 @@ public sealed class AudioManager : Behaviour
         return owner.AddComponent<AudioSource>();
     }
 
-    private void LoadClip(string key, string missingText, string prefix, Action<AudioClip> play, bool trackPending = true)
+    // kept: given the clip when it arrives, even after a stop cancelled the play.
+    private void LoadClip(string key, string missingText, string prefix, Action<AudioClip> play, bool trackPending = true, Action<AudioClip>? kept = null, bool ownPlay = true)
     {
-        var pending = new PendingPlay();
+        var pending = new PendingPlay { OwnPlay = ownPlay };
         if (trackPending) _pending[key] = pending;
         AudioClips.LoadAsync(key, clip =>
         {
@@ -342,6 +375,7 @@ public sealed class AudioManager : Behaviour
             }
             var cache = PoolManager.instance;
             cache?.JoinPool(key, new pool(clip, 1, cache.Now));
+            kept?.Invoke(clip);
             if (pending.Cancelled) return;
             play(clip);
             foreach (var next in pending.Then ?? []) next();
@@ -391,7 +425,7 @@ public sealed class AudioManager : Behaviour
     private IEnumerator StopLater(string name, float time)
     {
         yield return new WaitForSeconds(time);
-        while (!effects.ContainsKey("Audios/" + name)) yield return null;
+        while (!effects.ContainsKey(EffectKey(name))) yield return null;
         Stop_effect(name);
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class GameManager
         if (GameDataManager.Loaded is not { } hub) return;
         var clips = hub.excel_音效_DataManager.AudioVariants(row);
         if (clips.Count == 0) return;
+        // Every variant gets its sources (and clip) with the first play, so that one first drawn late makes nothing.
+        if (clips.Count > 1 && AudioManager.instance is { } audio)
+            for (var i = 0; i < clips.Count; i++) audio.Prepare_effect(clips[i]);
         UiAudio.PlayEffect(clips[GameRandom.Shared.Next(clips.Count)]);
     }
 }

@@ -333,6 +333,50 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_source_with_a_voice_reserved_makes_nothing_on_its_first_play_on_the_silent_stand_in()
+    {
+        var now = 0.0;
+        var silent = new HeadlessAudioBackend(() => now, keepHistory: false);
+        AudioEngine.Backend = silent;
+        var clip = AudioClip.FromSamples("tick", new short[8000], 1, 8000); // one second
+        var sources = Enumerable.Range(0, 20).Select(i => Source("waiting " + i)).ToList();
+        foreach (var s in sources)
+        {
+            s.Reserve();
+            s.Reserve();
+            s.Clip = clip;
+            s.Volume = 0.4f;
+        }
+        Assert.Empty(silent.Played);
+        sources[^1].Enabled = false;
+
+        var playing = sources[..^1];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in playing) s.Play();
+        sources[^1].Enabled = true; // plays it
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Each a sound of its own, started now with its source's settings; over after its length.
+        Assert.Equal(20, silent.Played.Distinct().Count());
+        Assert.All(silent.Played, p => Assert.Equal(("tick", 0.4f, false, 0.0), (p.ClipName, p.Volume, p.Stopped, p.StartedAt)));
+        Assert.Equal(sources.Select(s => s.GameObject.Name), silent.Played.Select(p => p.SourceName));
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+        now = 1.01;
+        Assert.All(sources, s => Assert.False(s.IsPlaying));
+        silent.Update();
+        Assert.Empty(silent.Played);
+
+        // The recorder reserves nothing and keeps a record of every sound.
+        AudioEngine.Backend = _recorder;
+        var recorded = Source("recorded");
+        recorded.Reserve();
+        recorded.Clip = clip;
+        recorded.Play();
+        recorded.Play();
+        Assert.Equal(2, _recorder.Played.Count(p => p.SourceName == "recorded"));
+    }
+
+    [Fact]
     public void A_copied_source_starts_silent_and_leaves_the_templates_sound_alone()
     {
         var template = Source("template");

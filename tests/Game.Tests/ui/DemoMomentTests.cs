@@ -71,6 +71,22 @@ public sealed class DemoMomentTests : IDisposable
         Assert.Equal(1f, Engine.Core.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("mining")]
+    [InlineData("mining-explore")]
+    public void A_mining_demo_is_settled_once_the_miners_first_yield_text_is_back_in_the_pool_and_every_pickaxe_clip_loaded(string demo)
+    {
+        Assert.True(UiDemos.Start(_host.Runtime, demo));
+        _host.RunUntil(() => Game.WorkWorld.Mining.MiningPanel.ins?.GameObject.GetComponentInChildren<FloatingText2D>() is not null, 300, "the first strike's text");
+        Assert.Equal(1, UiDemos.MomentsPending);
+        _host.RunUntil(() => UiDemos.MomentsPending == 0, 300, "the first text back");
+        Assert.NotEmpty(Game.Foundation.PoolM.Ins!.pool[HudTips.FloatingName]);
+        Assert.All(new[] { "pick_1", "pick_2", "pick_3" }, v => Assert.True(Game.Foundation.PoolManager.instance.ISInPool("Audios/Sfx/Mining/" + v)));
+        var time = Engine.Core.Time.GameSeconds;
+        _host.Step(4);
+        Assert.True(Engine.Core.Time.GameSeconds > time);
+    }
+
     [Fact]
     public void The_ad_video_demo_is_settled_once_the_video_has_stopped_and_then_its_frame_holds()
     {

@@ -29,6 +29,18 @@ public static class MiningManager
     private static void Send(EventType request, int? code)
     {
         if (GameManager.ins is { IsDestroyed: false } session && code is { } c) session.WebSocketRequest(request, c);
-        else Log.Warning("请求 " + request + " 没有发送: 没有会话");
+        else Log.Warning(Unsent(request));
+    }
+
+    // Made once, the three together at the first query: without a session the screen's 20-second
+    // poll logs its line again and again (and an enum's name, once its type's cache is collected,
+    // costs kilobytes to find again).
+    private static readonly Dictionary<EventType, string> UnsentLines = new[] { EventType.WSFindGoinMiningArea, EventType.WSFindGemMerchant, EventType.WSFindGemOrder }
+        .ToDictionary(static r => r, static r => "请求 " + r + " 没有发送: 没有会话");
+
+    private static string Unsent(EventType request)
+    {
+        if (!UnsentLines.TryGetValue(request, out var line)) UnsentLines[request] = line = "请求 " + request + " 没有发送: 没有会话";
+        return line;
     }
 }

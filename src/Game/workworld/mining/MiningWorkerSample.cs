@@ -32,6 +32,7 @@ public sealed class MiningWorkerSample : Behaviour
 
     private CallBack? _speed;
     private double _yieldShownAt = double.NegativeInfinity;
+    private FloatingText2D? _yield;
 
     protected override void Start()
     {
@@ -71,10 +72,15 @@ public sealed class MiningWorkerSample : Behaviour
         if (Mine is not { } mine || PoolM.Ins is not { } pool) return;
         var now = Runtime.Time.Time;
         if (now - _yieldShownAt < YieldSeconds) return;
+        // The last text ends in this frame; a strike that comes before its own update puts it back
+        // first, so that a miner never takes a second text from the pool (nor makes one).
+        if (_yield is { IsDestroyed: false } last && last.GameObject.ActiveSelf && last.激活Time == (float)_yieldShownAt) last.Join内存池();
+        _yield = null;
         _yieldShownAt = now;
         var value = StrikeYield(mine.quality, mine.lv);
         var obj = pool.OutPool(HudTips.FloatingFolder, HudTips.FloatingName, Transform, Transform.Position - new Vector2(0, 200), 0);
         if (obj?.GetComponent<FloatingText2D>() is not { } floating) return;
+        _yield = floating;
         floating.Set("", YieldColor, Transform.Position, YieldScale, true, 0.3f, 1f, true);
         // Shown every few tenths of a second: written as characters, not formatted into a string.
         Span<char> chars = stackalloc char[64];

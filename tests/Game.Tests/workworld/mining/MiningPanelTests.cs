@@ -240,4 +240,73 @@ public sealed class MiningPanelTests : MiningTestBase
         Assert.Equal(striking, shown.Count > 0);
         if (striking) Assert.Contains(FormattableString.Invariant($"<size=50>+</size>{MiningWorkerSample.StrikeYield(1.5f, lv):f5}"), shown);
     }
+
+    // Strikes every frame, ahead of the yield texts' own updates (as a miner's strike event can come).
+    private sealed class Striker : Engine.Scene.Behaviour
+    {
+        public IReadOnlyList<MiningWorkerSample> Miners = [];
+
+        protected override void Update()
+        {
+            foreach (var m in Miners) m.开采Hud();
+        }
+    }
+
+    [Fact]
+    public void Each_miner_keeps_to_one_pooled_yield_text_even_when_a_strike_comes_in_the_frame_its_last_text_ends()
+    {
+        SetMine(MineOf(1000, 900, 0, 4, 3));
+        var panel = EnterMine();
+        // 0.03 s of game time a frame: the frame that ends a text (after 1.3 s) is the first a miner may strike again in.
+        Host.Runtime.Time.TimeScale = 1.5f;
+        new Engine.Scene.GameObject("striker").AddComponent<Striker>().Miners = panel.矿工Group;
+        Host.RunFor(3);
+        var used = new HashSet<FloatingText2D>();
+        var yield = FormattableString.Invariant($"<size=50>+</size>{MiningWorkerSample.StrikeYield(1.5f, 3):f5}");
+        var shownAt = panel.矿工Group.ToDictionary(m => m, _ => new HashSet<float>());
+        for (var step = 0; step < 300; step++)
+        {
+            Host.Step();
+            foreach (var m in panel.矿工Group)
+            {
+                var texts = m.GameObject.GetComponentsInChildren<FloatingText2D>(false);
+                Assert.Single(texts);
+                Assert.Equal(yield, texts[0].ValueText!.Content);
+                used.Add(texts[0]);
+                shownAt[m].Add(texts[0].激活Time);
+            }
+        }
+        Assert.All(shownAt.Values, times => Assert.InRange(times.Count, 7, 8)); // every 1.32 s over 9 s
+        Assert.Equal(4, used.Count);
+    }
+
+    [Fact]
+    public void The_first_pickaxe_clip_played_readies_every_variant_and_one_sound_plays_each_time()
+    {
+        // Level-0 miners stand still: the only pickaxe sounds are the way in and the calls below.
+        SetMine(MineOf(1000, 900, 0, 4, 0));
+        var panel = EnterMine();
+        Assert.All(panel.矿工Group, m => Assert.Equal(0, m.ani!.TimeScale));
+        var audio = AudioManager.instance;
+        var recorder = Engine.Audio.AudioEngine.Recorder!;
+        var picks = recorder.Played.Count(p => p.ClipName.StartsWith("pick_", StringComparison.Ordinal));
+        foreach (var variant in new[] { "pick_1", "pick_2", "pick_3" })
+        {
+            Assert.Equal(AudioManager.effectsNum, audio.effects["Audios/Sfx/Mining/" + variant].Count);
+            Assert.Equal(variant, audio.effects["Audios/Sfx/Mining/" + variant][0].Clip?.Name);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            Game.Session.GameManager.PlayRandomClip(Game.Session.GameManager.MiningStrikeSound);
+            Assert.Equal(picks + i + 1, recorder.Played.Count(p => p.ClipName.StartsWith("pick_", StringComparison.Ordinal)));
+        }
+
+        // On the silent stand-in a strike's sound makes nothing, the readying included.
+        Engine.Audio.AudioEngine.Backend = new Engine.Audio.HeadlessAudioBackend(keepHistory: false);
+        foreach (var variant in new[] { "pick_1", "pick_2", "pick_3" }) audio.play_effect("Sfx/Mining/" + variant);
+        audio.Stop_all_effect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Session.GameManager.PlayRandomClip(Game.Session.GameManager.MiningStrikeSound);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

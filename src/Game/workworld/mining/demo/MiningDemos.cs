@@ -22,7 +22,11 @@ public static class MiningDemos
     /// <summary>Adds the demos to the demo registry.</summary>
     public static void Register()
     {
-        UiDemos.Register("mining", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p => p.界面相关()));
+        UiDemos.Register("mining", runner =>
+        {
+            Open<MiningPanel>(EnumUIType.MiningPanel, p => p.界面相关());
+            runner.StartCoroutine(UiDemos.Settle(FirstStrikesOver));
+        });
         UiDemos.Register("mining-bag", _ => Open<MiningknapsackPanel>(EnumUIType.MiningknapsackPanel, p =>
         {
             p.提交数据List.Clear();
@@ -43,12 +47,11 @@ public static class MiningDemos
             ShopSample();
             p.UpdatePanel();
         }));
-        UiDemos.Register("mining-explore", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
+        UiDemos.Register("mining-explore", runner =>
         {
-            p.界面相关();
-            Cache._findNewMiningData = new R_FindMiningAreaMine { id = 9, capital = 2500000f, resource = 2500000f, quality = 1.8f };
-            UIManager.Instance.OpenUI(EnumUIType.ExploreMiningPanel, () => EventCenter.Broadcast(EventType.ExploreMiningUpdate));
-        }));
+            OpenExplore();
+            runner.StartCoroutine(UiDemos.Settle(FirstStrikesOver));
+        });
         // A player who has no mine yet: the offer of the first one.
         UiDemos.Register("mining-first", _ => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
         {
@@ -66,6 +69,28 @@ public static class MiningDemos
             p.UpdatePanelData();
             p.UpdateOutSate();
         }));
+    }
+
+    // The mine with the exploration's offer of a new one over it.
+    private static void OpenExplore() => Open<MiningPanel>(EnumUIType.MiningPanel, p =>
+    {
+        p.界面相关();
+        Cache._findNewMiningData = new R_FindMiningAreaMine { id = 9, capital = 2500000f, resource = 2500000f, quality = 1.8f };
+        UIManager.Instance.OpenUI(EnumUIType.ExploreMiningPanel, () => EventCenter.Broadcast(EventType.ExploreMiningUpdate));
+    });
+
+    /// <summary>
+    /// The miners' first strikes are the screen's opening: the pickaxe clips load and the yield
+    /// texts are made, until the first text goes back to the pool. From then on the strikes repeat.
+    /// </summary>
+    private static bool FirstStrikesOver()
+    {
+        if (PoolM.Ins is not { } pool || !pool.pool.TryGetValue(HudTips.FloatingName, out var idle) || idle.Count == 0) return false;
+        if (PoolManager.instance is not { } clips || GameDataManager.Loaded is not { } hub) return true;
+        var variants = hub.excel_音效_DataManager.AudioVariants(Game.Session.GameManager.MiningStrikeSound);
+        for (var i = 0; i < variants.Count; i++)
+            if (!clips.ISInPool("Audios/" + variants[i])) return false;
+        return true;
     }
 
     /// <summary>Opens a mining screen over the sample mine (or none); <paramref name="fill"/> runs once it is shown.</summary>
