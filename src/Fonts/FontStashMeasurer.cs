@@ -150,7 +150,10 @@ public sealed class FontStashMeasurer : ITextMeasurer
         public Weight(string subsetPath, string signsPath, string fullPath)
         {
             var settings = new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, PremultiplyAlpha = true };
-            System = new FontSystem(settings);
+            // The faces carry no kerning the rasterizer reads (every pair measures 0), and the kerning
+            // cache of each font size grows with every new character pair met: a fight's typed speech
+            // lines kept it growing for minutes. Off, text measures and draws exactly as with it on.
+            System = new FontSystem(settings) { UseKernings = false };
             var bytes = File.ReadAllBytes(AssetRoot.Resolve(subsetPath));
             System.AddFont(bytes);
             _subset = FontCollection.BmpCharacters(bytes);

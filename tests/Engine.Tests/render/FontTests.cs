@@ -33,6 +33,28 @@ public sealed class FontTests : IDisposable
         return path;
     }
 
+    [Theory]
+    [InlineData(FontStashMeasurer.RegularPath, FontStashMeasurer.RegularSignsPath)]
+    [InlineData(FontStashMeasurer.BoldPath, FontStashMeasurer.BoldSignsPath)]
+    public void TheShippedFacesMeasureTheSameWithoutKerning(string face, string signs)
+    {
+        // The measurer keeps kerning off; a face that brought kerning pairs would need it back on.
+        var kerned = new FontStashSharp.FontSystem(new FontStashSharp.FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        kerned.AddFont(Shipped(face));
+        kerned.AddFont(Shipped(signs));
+        var plain = new FontStashSharp.FontSystem(new FontStashSharp.FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 }) { UseKernings = false };
+        plain.AddFont(Shipped(face));
+        plain.AddFont(Shipped(signs));
+        const string pairs = "AVATToWaYo.LTP,r.y.Fa1111-1+7/74%0.5:00万亿格挡暴击战力钞票“你好”，（排队）×5,000Lv.99 VIP12";
+        foreach (var size in new[] { 24, 37, 60 })
+            for (var i = 0; i + 1 < pairs.Length; i++)
+            {
+                var pair = pairs.Substring(i, 2);
+                Assert.Equal(kerned.GetFont(size).MeasureString(pair).X, plain.GetFont(size).MeasureString(pair).X);
+            }
+        Assert.Equal(kerned.GetFont(37).MeasureString(pairs).X, plain.GetFont(37).MeasureString(pairs).X);
+    }
+
     [Fact]
     public void TheShippedFacesHaveTheGamesCharactersAndCommonChineseOnly()
     {
