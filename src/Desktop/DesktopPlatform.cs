@@ -69,16 +69,21 @@ internal sealed class DesktopPlatform : IDisposable
 
     // The window gaining focus is also the app coming back: focus first, so that a listener of
     // the resume already sees the focus.
-    private void OnActivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(() =>
+    // Made with the type, not on the first change of focus (which a settled screen would count).
+    private static readonly Action Focused = static () =>
     {
         AppServices.NotifyFocus(true);
         AppServices.NotifyPause(false);
-    });
+    };
 
-    private void OnDeactivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(() =>
+    private static readonly Action Unfocused = static () =>
     {
         AppServices.NotifyFocus(false);
         AppServices.NotifyPause(true);
         Preferences.Current.SaveIfDirty();
-    });
+    };
+
+    private void OnActivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(Focused);
+
+    private void OnDeactivated(object? sender, EventArgs e) => _runtime.Dispatcher.Post(Unfocused);
 }

@@ -88,8 +88,11 @@ internal sealed class DesktopWindow : Xna.Game
             Exit();
             return;
         }
+        // The allocation listing's marks split what comes between two engine frames.
+        Engine.Core.EngineRuntime.MarkPhase("present and window events");
         _renderer?.Layout(Game.ClientApp.DesignSize);
         _input?.Poll(IsActive);
+        Engine.Core.EngineRuntime.MarkPhase("layout and input");
         var tick = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_stepped is null) _runtime?.Tick();
         else if (_runtime is not null && _stepped.Advance()) _stepped.Tick(_runtime);
@@ -130,7 +133,9 @@ internal sealed class DesktopWindow : Xna.Game
         _drawnFrames++;
         // Presented once Draw returns; the mark goes out at the next update.
         if (_options.UntilLogin && Game.ClientApp.LoginScreenShown) _loginPresented = true;
+        Engine.Core.EngineRuntime.MarkPhase("draw's end");
         if (_benchmark?.FrameDrawn(_renderer.DrawCalls, _renderer.Quads, _renderer.Pixels, _engineTicks, built - start, submitted - built) == true) Exit();
+        Engine.Core.EngineRuntime.MarkPhase("benchmark");
         if (_options.ScreenshotPath is not null && _drawnFrames >= _options.ScreenshotFrame)
         {
             ScreenshotFailed = !Screenshot.Save(GraphicsDevice, _options.ScreenshotPath);

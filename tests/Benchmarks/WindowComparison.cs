@@ -178,7 +178,7 @@ internal static partial class WindowComparison
                     var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo), fightSeconds: fight);
                     results[i] = (g, b);
                     var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
-                    lock (print) Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
+                    lock (print) Console.Write($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)\n" + (g.Bytes > 0 ? g.Listing : ""));
                 }
                 catch (InvalidOperationException e)
                 {
@@ -231,7 +231,8 @@ internal static partial class WindowComparison
         return at.Value;
     }
 
-    private sealed record Figures(double Ms, double Bytes, double DrawCalls, int Quads, double Pixels, double PeakMiB, double HeapMiB);
+    // Listing: the run's own allocation lines (with GAME_BENCH_ALLOCS=1 in the environment, which every run inherits).
+    private sealed record Figures(double Ms, double Bytes, double DrawCalls, int Quads, double Pixels, double PeakMiB, double HeapMiB, string Listing = "");
 
     private static string Row(string what, double now, double baseline, string unit, double target)
     {
@@ -247,7 +248,8 @@ internal static partial class WindowComparison
         var m = BenchLine().Match(output);
         if (code != 0 || !m.Success) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {code} without its figures: {output}");
         double D(string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : 0;
-        return new Figures(D("ms"), D("bytes"), D("calls"), (int)D("quads"), D("pixels"), D("peak"), D("heap"));
+        var listing = string.Join("", output.Split('\n').Where(l => l.StartsWith("window allocation", StringComparison.Ordinal)).Select(l => "    " + l.TrimEnd() + "\n"));
+        return new Figures(D("ms"), D("bytes"), D("calls"), (int)D("quads"), D("pixels"), D("peak"), D("heap"), listing);
     }
 
     private static ProcessStartInfo Start(string dll, string work, string[] args)
