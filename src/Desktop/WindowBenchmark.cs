@@ -61,7 +61,11 @@ internal sealed class WindowBenchmark
     private readonly bool _settled;
     private readonly double _fightSeconds;
 
-    /// <param name="settled">Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment.</param>
+    /// <param name="settled">
+    /// Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment. A demo
+    /// that plays a span (its one fight) is measured from its start mark to its end mark instead,
+    /// every frame between them, however many.
+    /// </param>
     /// <param name="fightSeconds">
     /// A fight in progress: play this many seconds before measuring, and measure at least as long.
     /// Its first fight decodes the sounds, reads the layouts, rasterizes the glyphs and fills the
@@ -76,14 +80,21 @@ internal sealed class WindowBenchmark
 
     private const double MaxSettleSeconds = 30;
 
+    // A span that has not ended by then is measured up to there.
+    private const double MaxSpanSeconds = 180;
+    private bool _span;
+
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
     /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
     public bool FrameDrawn(int drawCalls, int quads, double pixels, long engine, long build, long submit)
     {
         if (!_measuring)
         {
-            if (!WarmedUp()) return false;
+            // A demo's span (its one fight) is measured from the allocation count at its start mark.
+            var span = _settled && Game.UI.Demo.UiDemos.HasSpan && Game.UI.Demo.UiDemos.SpanStartBytes >= 0;
+            if (!span && !WarmedUp()) return false;
             _measuring = true;
+            _span = span;
             if (_byCallback is not null) _types = new AllocationTypes();
             if (_byCallback is { } byCallback)
             {
@@ -103,9 +114,10 @@ internal sealed class WindowBenchmark
                     _listingOwnMarked = _listingOwn;
                 };
             }
-            _bytes = GC.GetAllocatedBytesForCurrentThread();
+            _bytes = span ? Game.UI.Demo.UiDemos.SpanStartBytes : GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
-            return false;
+            // The rest of the frame in which the span began is in it.
+            if (!span) return false;
         }
         _seen++;
         _drawCalls += drawCalls;
@@ -114,10 +126,12 @@ internal sealed class WindowBenchmark
         _engine += engine;
         _build += build;
         _submit += submit;
-        if (_seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
+        var ended = _span ? Game.UI.Demo.UiDemos.SpanEndBytes : -1;
+        if (_span ? ended < 0 && _watch.Elapsed.TotalSeconds < MaxSpanSeconds : _seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
         _watch.Stop();
         var frames = _seen;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes - _listingOwn;
+        // A span ends at its end mark, within its last frame: what follows it (the next screen's opening) is not in it.
+        var bytes = (ended >= 0 ? ended : GC.GetAllocatedBytesForCurrentThread()) - _bytes - _listingOwn;
         var seconds = _watch.Elapsed.TotalSeconds;
         if (_byCallback is { } counted)
         {
