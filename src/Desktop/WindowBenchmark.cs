@@ -95,6 +95,7 @@ internal sealed class WindowBenchmark
             if (!span && !WarmedUp()) return false;
             _measuring = true;
             _span = span;
+            var setUp = GC.GetAllocatedBytesForCurrentThread();
             if (_byCallback is not null) _types = new AllocationTypes();
             if (_byCallback is { } byCallback)
             {
@@ -113,6 +114,12 @@ internal sealed class WindowBenchmark
                     _byPhase[phase] = _byPhase.GetValueOrDefault(phase) + bytes - (_listingOwn - _listingOwnMarked);
                     _listingOwnMarked = _listingOwn;
                 };
+            }
+            // A span began before this set-up: the listing's set-up is its own, kept out of the figure.
+            if (span)
+            {
+                _listingOwn += GC.GetAllocatedBytesForCurrentThread() - setUp;
+                _listingOwnMarked = _listingOwn;
             }
             _bytes = span ? Game.UI.Demo.UiDemos.SpanStartBytes : GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
