@@ -47,6 +47,8 @@ public sealed class ArenaFightPreparationTests : IDisposable
         Assets.TextureWanted = _textures.Add;
         Assert.True(UiDemos.Start(_host.Runtime, "pvp-fight"));
         _host.RunUntil(() => EntityMVq.ins?.Find(EntityMVq.PvpFloor) is { Entts.Count: 2 }, 60, "the fighters staged");
+        Assert.Empty(_measurer.Prepared);
+        _host.Step(1);
         var floor = EntityMVq.ins!.Find(EntityMVq.PvpFloor)!;
         Assert.DoesNotContain(floor.Entts, f => f.出手中);
 

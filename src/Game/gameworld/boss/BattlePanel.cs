@@ -64,7 +64,7 @@ public sealed class BattlePanel : UiPanel
                 战力 = f.战力,
             }, Transform);
         }
-        PrepareFight(playback.Find(EntityMVq.PvpFloor));
+        StartCoroutine(PrepareFight(playback.Find(EntityMVq.PvpFloor)));
         playback.战斗状态改变_jfx(3, EntityMVq.PvpFloor, 1, endAc, isWin);
     }
 
@@ -81,9 +81,11 @@ public sealed class BattlePanel : UiPanel
     /// the pictures of the blood and of the power icons, a few pooled bloods and floating words, the
     /// glyphs of the hit numbers and words at every size their pulse passes, and the speech lines' characters.
     /// </summary>
-    private void PrepareFight(层数专属? floor)
+    private System.Collections.IEnumerator PrepareFight(层数专属? floor)
     {
-        if (floor is null || floor.Entts.Count == 0) return;
+        // After the fighters' first frame, so their pictures keep their places in the shared pages.
+        yield return null;
+        if (floor is null || floor.Entts.Count == 0 || floor.Entts[0].IsDestroyed) yield break;
         var fighter = floor.Entts[0];
         Engine.Res.Assets.PrepareSprite(EntityVq.PowerIconPath);
         if (PoolM.Ins is { } pool)
