@@ -61,18 +61,16 @@ internal sealed class WindowBenchmark
     private readonly bool _settled;
     private readonly double _fightSeconds;
 
-    /// <param name="settled">
-    /// Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment. A demo
-    /// that plays a span (its one fight) is measured from its start mark to its end mark instead,
-    /// every frame between them, however many.
-    /// </param>
+    /// <param name="settled">Also wait (at most <see cref="MaxSettleSeconds"/>) until the demo has reached its moment.</param>
     /// <param name="fightSeconds">
     /// A fight in progress: play this many seconds before measuring, and measure at least as long.
     /// Its first fight decodes the sounds, reads the layouts, rasterizes the glyphs and fills the
     /// pools that later fights reuse; the measured frames then hold whole later fights, starts and ends included.
     /// </param>
-    public WindowBenchmark(int frames, bool settled = false, double fightSeconds = 0)
+    /// <param name="span">Measure the demo's span (its one fight) from its start mark to its end mark, every frame between, however many.</param>
+    public WindowBenchmark(int frames, bool settled = false, double fightSeconds = 0, bool span = false)
     {
+        _spanWanted = span;
         _frames = Math.Max(1, frames);
         _settled = settled;
         _fightSeconds = fightSeconds;
@@ -82,7 +80,8 @@ internal sealed class WindowBenchmark
 
     // A span that has not ended by then is measured up to there.
     private const double MaxSpanSeconds = 180;
-    private bool _span;
+    private bool _span, _spanWanted;
+    private readonly Stopwatch _spanWait = new();
 
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
     /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
@@ -91,7 +90,15 @@ internal sealed class WindowBenchmark
         if (!_measuring)
         {
             // A demo's span (its one fight) is measured from the allocation count at its start mark.
-            var span = _settled && Game.UI.Demo.UiDemos.HasSpan && Game.UI.Demo.UiDemos.SpanStartBytes >= 0;
+            var span = _spanWanted && Game.UI.Demo.UiDemos.HasSpan && Game.UI.Demo.UiDemos.SpanStartBytes >= 0;
+            if (_spanWanted && !span)
+            {
+                // Waits for the start mark, however long the demo takes to reach it; a demo without one is measured as any other.
+                if (!_spanWait.IsRunning) _spanWait.Start();
+                if (_spanWait.Elapsed.TotalSeconds < MaxSpanSeconds) return false;
+                _spanWanted = false;
+                Console.WriteLine("window: the demo marked no span; measured after the warm-up");
+            }
             if (!span && !WarmedUp()) return false;
             _measuring = true;
             _span = span;

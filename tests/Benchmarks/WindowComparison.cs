@@ -178,7 +178,7 @@ internal static partial class WindowComparison
                     // A settled screen is measured from its moment on (a demo that stops game time there); a fight while it plays.
                     var fight = FightScreens.ContainsKey(demo) && !OneFight.Contains(demo) ? FightWarmUpSeconds : 0;
                     // One fight is measured between the demo's marks, its first strike and its end (the result popup is another screen).
-                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo) || OneFight.Contains(demo), fightSeconds: fight);
+                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo), fightSeconds: fight, span: OneFight.Contains(demo));
                     results[i] = (g, b);
                     var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
                     lock (print) Console.WriteLine($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)");
@@ -200,10 +200,11 @@ internal static partial class WindowComparison
     }
 
     // One run of the game on a scene, then the bare window drawing as many quads over as many pixels.
-    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false, double fightSeconds = 0)
+    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false, double fightSeconds = 0, bool span = false)
     {
         var n = frames.ToString(CultureInfo.InvariantCulture);
         var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>(),
+            .. span ? ["--bench-span"] : Array.Empty<string>(),
             .. fightSeconds > 0 ? ["--bench-fight", fightSeconds.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()]);
         var b = Bench(bare, work, "--bench", n, "--quads", Math.Max(1, g.Quads).ToString(CultureInfo.InvariantCulture),
             "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture));
