@@ -22,6 +22,9 @@ internal sealed class DesktopOptions
     /// <summary>With <c>--bench</c>: measure only once the demo has reached its moment (a demo that stops game time there), as a settled screen.</summary>
     public bool BenchmarkSettled { get; private set; }
 
+    /// <summary>With <c>--bench</c>: measure the demo's span (its one fight) from its start mark to its end mark, every frame between.</summary>
+    public bool BenchmarkSpan { get; private set; }
+
     /// <summary>With <c>--bench</c>: game seconds played before measuring, and at least as many measured (a fight in progress: its first fight loads what later ones reuse).</summary>
     public double BenchmarkFightSeconds { get; private set; }
 
@@ -63,6 +66,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--bench-settled":
                     o.BenchmarkSettled = true;
+                    break;
+                case "--bench-span":
+                    o.BenchmarkSpan = true;
                     break;
                 case "--bench-fight":
                     o.BenchmarkFightSeconds = Math.Max(0, double.Parse(Next(), CultureInfo.InvariantCulture));

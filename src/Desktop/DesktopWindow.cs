@@ -65,7 +65,7 @@ internal sealed class DesktopWindow : Xna.Game
         Game.Foundation.GameSettings.Current.ApplyCommandLine(_options.Rest);
         _input = new DesktopInput(Window, p => _renderer.ToCanvas(p));
         _input.Attach(Engine.Input.EventSystem.Of(_runtime));
-        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames, _options.BenchmarkSettled, _options.BenchmarkFightSeconds);
+        if (_options.BenchmarkFrames > 0) _benchmark = new WindowBenchmark(_options.BenchmarkFrames, _options.BenchmarkSettled, _options.BenchmarkFightSeconds, _options.BenchmarkSpan);
         Game.ClientApp.RegisterLayoutKinds();
         if (_options.LayoutPath is { } layout) LayoutPreview.Start(_runtime, layout);
         else if (_options.DemoName is { } demo)

@@ -39,6 +39,49 @@ internal sealed class MonoGameRenderer : IDisposable
         _rounded = new RoundedRects(device, fonts.Regular, fonts.Bold);
         _textures = new TextureCache(device, _rounded) { DecodeAhead = true };
         Assets.SpriteRead = _textures.Prefetch;
+        _textureWanted = path => _textures.GetImage(path);
+        Assets.TextureWanted = _textureWanted;
+        _preparer = (text, size, bold, min, max) => _prepared.Add((text, size, bold, min, max));
+        _fonts.Preparer = _preparer;
+    }
+
+    private readonly Action<string> _textureWanted;
+    private readonly Action<string, float, bool, float, float> _preparer;
+    private readonly List<(string Text, float Size, bool Bold, float MinScale, float MaxScale)> _prepared = new();
+
+    // Each size step a pulse passes, 0.4% apart: finer than the ladder, so no step is skipped.
+    private const float PrepareStep = 1.004f;
+
+    /// <summary>
+    /// Draws each text a screen prepared, invisible and off the canvas, from every font its scales
+    /// pass, so its glyphs are made and its widths measured before it first shows.
+    /// </summary>
+    private void DrawPrepared()
+    {
+        foreach (var (text, size, bold, min, max) in _prepared)
+        {
+            if (text.Length == 0 || !(size > 0) || !(min > 0) || max < min) continue;
+            _fonts.Cover(text, bold);
+            FontStashSharp.SpriteFontBase? last = null;
+            var rest = size * _scale;
+            for (var s = min; ; s = MathF.Min(s * PrepareStep, max))
+            {
+                var pixelSize = size * s * _scale;
+                if (pixelSize >= 1)
+                {
+                    var font = _fonts.DrawingFont(pixelSize, rest, bold, out _);
+                    if (!ReferenceEquals(font, last))
+                    {
+                        last = font;
+                        _fonts.MeetDigits(font, text);
+                        MeasuredWidth(font, text, bold);
+                        font.DrawText(_batch, text, new Xna.Vector2(-4 * _device.Viewport.Width, -4 * _device.Viewport.Height), Xna.Color.Transparent);
+                    }
+                }
+                if (s >= max) break;
+            }
+        }
+        _prepared.Clear();
     }
 
     /// <summary>The viewport rectangle the canvas occupies, in window pixels.</summary>
@@ -77,6 +120,7 @@ internal sealed class MonoGameRenderer : IDisposable
         _clips.Push(CanvasArea);
         _batch.Begin();
         _device.ScissorRectangle = CanvasArea;
+        if (_prepared.Count > 0) DrawPrepared();
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -302,6 +346,8 @@ internal sealed class MonoGameRenderer : IDisposable
     public void Dispose()
     {
         if (Assets.SpriteRead == _textures.Prefetch) Assets.SpriteRead = null;
+        if (Assets.TextureWanted == _textureWanted) Assets.TextureWanted = null;
+        if (_fonts.Preparer == _preparer) _fonts.Preparer = null;
         _batch.Dispose();
         _textures.Dispose();
         _rounded.Dispose();

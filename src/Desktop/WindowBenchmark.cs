@@ -67,8 +67,10 @@ internal sealed class WindowBenchmark
     /// Its first fight decodes the sounds, reads the layouts, rasterizes the glyphs and fills the
     /// pools that later fights reuse; the measured frames then hold whole later fights, starts and ends included.
     /// </param>
-    public WindowBenchmark(int frames, bool settled = false, double fightSeconds = 0)
+    /// <param name="span">Measure the demo's span (its one fight) from its start mark to its end mark, every frame between, however many.</param>
+    public WindowBenchmark(int frames, bool settled = false, double fightSeconds = 0, bool span = false)
     {
+        _spanWanted = span;
         _frames = Math.Max(1, frames);
         _settled = settled;
         _fightSeconds = fightSeconds;
@@ -76,14 +78,31 @@ internal sealed class WindowBenchmark
 
     private const double MaxSettleSeconds = 30;
 
+    // A span that has not ended by then is measured up to there.
+    private const double MaxSpanSeconds = 180;
+    private bool _span, _spanWanted;
+    private readonly Stopwatch _spanWait = new();
+
     /// <summary>Called after each drawn frame with its draw calls and quads; true once the measurement is done.</summary>
     /// <param name="engine">Stopwatch ticks of the engine frame; <paramref name="build"/> of the draw list; <paramref name="submit"/> of the renderer.</param>
     public bool FrameDrawn(int drawCalls, int quads, double pixels, long engine, long build, long submit)
     {
         if (!_measuring)
         {
-            if (!WarmedUp()) return false;
+            // A demo's span (its one fight) is measured from the allocation count at its start mark.
+            var span = _spanWanted && Game.UI.Demo.UiDemos.HasSpan && Game.UI.Demo.UiDemos.SpanStartBytes >= 0;
+            if (_spanWanted && !span)
+            {
+                // Waits for the start mark, however long the demo takes to reach it; a demo without one is measured as any other.
+                if (!_spanWait.IsRunning) _spanWait.Start();
+                if (_spanWait.Elapsed.TotalSeconds < MaxSpanSeconds) return false;
+                _spanWanted = false;
+                Console.WriteLine("window: the demo marked no span; measured after the warm-up");
+            }
+            if (!span && !WarmedUp()) return false;
             _measuring = true;
+            _span = span;
+            var setUp = GC.GetAllocatedBytesForCurrentThread();
             if (_byCallback is not null) _types = new AllocationTypes();
             if (_byCallback is { } byCallback)
             {
@@ -103,9 +122,16 @@ internal sealed class WindowBenchmark
                     _listingOwnMarked = _listingOwn;
                 };
             }
-            _bytes = GC.GetAllocatedBytesForCurrentThread();
+            // A span began before this set-up: the listing's set-up is its own, kept out of the figure.
+            if (span)
+            {
+                _listingOwn += GC.GetAllocatedBytesForCurrentThread() - setUp;
+                _listingOwnMarked = _listingOwn;
+            }
+            _bytes = span ? Game.UI.Demo.UiDemos.SpanStartBytes : GC.GetAllocatedBytesForCurrentThread();
             _watch.Start();
-            return false;
+            // The rest of the frame in which the span began is in it.
+            if (!span) return false;
         }
         _seen++;
         _drawCalls += drawCalls;
@@ -114,10 +140,12 @@ internal sealed class WindowBenchmark
         _engine += engine;
         _build += build;
         _submit += submit;
-        if (_seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
+        var ended = _span ? Game.UI.Demo.UiDemos.SpanEndBytes : -1;
+        if (_span ? ended < 0 && _watch.Elapsed.TotalSeconds < MaxSpanSeconds : _seen < _frames || _watch.Elapsed.TotalSeconds < _fightSeconds) return false;
         _watch.Stop();
         var frames = _seen;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes - _listingOwn;
+        // A span ends at its end mark, within its last frame: what follows it (the next screen's opening) is not in it.
+        var bytes = (ended >= 0 ? ended : GC.GetAllocatedBytesForCurrentThread()) - _bytes - _listingOwn;
         var seconds = _watch.Elapsed.TotalSeconds;
         if (_byCallback is { } counted)
         {

@@ -97,6 +97,11 @@ public sealed class FontStashMeasurer : ITextMeasurer
         return (bold ? _bold : _regular).System.GetFont(step);
     }
 
+    /// <summary>Set by the window, which makes the glyphs a text is prepared for at its next frame; null where nothing is drawn.</summary>
+    public Action<string, float, bool, float, float>? Preparer { get; set; }
+
+    public void Prepare(string text, float fontSize, bool bold, float minScale, float maxScale) => Preparer?.Invoke(text, fontSize, bold, minScale, maxScale);
+
     /// <summary>Makes sure the weight's fonts can draw every character of <paramref name="text"/>, adding the full face if one is missing from the subset.</summary>
     public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
 

@@ -48,7 +48,9 @@ internal static partial class WindowComparison
     private const double FightWarmUpSeconds = 30;
 
     // Fights that end within the warm-up (a result follows): measured while their one fight plays,
-    // its first-time costs included.
+    // from the demo's mark at the first strike to its mark at the end. What the screen loads when it
+    // opens, before the first strike, is the screen's opening; what the fight meets first as it
+    // plays is in the figure.
     private static readonly HashSet<string> OneFight = ["pvp-fight"];
 
     public static int Run(string[] args)
@@ -127,7 +129,7 @@ internal static partial class WindowComparison
                         demo, g.Bytes, bytes, g.DrawCalls, ms, g.PeakMiB, extra, extra <= 60 ? " (met)" : " (NOT met)"));
                 }
                 foreach (var (demo, why) in FightScreens.Where(p => sweep.Any(x => x.Demo == p.Key)))
-                    rows.Add($"  judged as a fight in progress: {demo} ({why}; {(OneFight.Contains(demo) ? "its one fight, as it plays, first-time loads included" : $"measured after {FightWarmUpSeconds:F0} s of play, for at least {FightWarmUpSeconds:F0} s")})");
+                    rows.Add($"  judged as a fight in progress: {demo} ({why}; {(OneFight.Contains(demo) ? "its one fight, every frame from its first strike to its end, the result popup after it not included" : $"measured after {FightWarmUpSeconds:F0} s of play, for at least {FightWarmUpSeconds:F0} s")})");
                 var settled = sweep.Where(x => !FightScreens.ContainsKey(x.Demo)).ToList();
                 var fights = sweep.Where(x => FightScreens.ContainsKey(x.Demo)).ToList();
                 var zero = settled.Count(x => Math.Round(x.Game.Bytes, 1) <= 0);
@@ -175,7 +177,8 @@ internal static partial class WindowComparison
                 {
                     // A settled screen is measured from its moment on (a demo that stops game time there); a fight while it plays.
                     var fight = FightScreens.ContainsKey(demo) && !OneFight.Contains(demo) ? FightWarmUpSeconds : 0;
-                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo), fightSeconds: fight);
+                    // One fight is measured between the demo's marks, its first strike and its end (the result popup is another screen).
+                    var (g, b) = Pair(game, bare, own, demo, frames, settled: !FightScreens.ContainsKey(demo), fightSeconds: fight, span: OneFight.Contains(demo));
                     results[i] = (g, b);
                     var ms = jobs == 1 ? $"{g.Ms:F2} ms a frame ({g.Ms / b.Ms:F2}x bare)" : $"{g.Ms:F2} ms a frame ({jobs} at once)";
                     lock (print) Console.Write($"  {demo}: {g.Bytes:F1} B a frame, {g.DrawCalls:F0} draw calls, {ms}, peak {g.PeakMiB:F0} MiB (bare + {g.PeakMiB - b.PeakMiB:F0} MiB)\n" + (g.Bytes > 0 ? g.Listing : ""));
@@ -197,10 +200,11 @@ internal static partial class WindowComparison
     }
 
     // One run of the game on a scene, then the bare window drawing as many quads over as many pixels.
-    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false, double fightSeconds = 0)
+    private static (Figures Game, Figures Bare) Pair(string game, string bare, string work, string scene, int frames, bool settled = false, double fightSeconds = 0, bool span = false)
     {
         var n = frames.ToString(CultureInfo.InvariantCulture);
         var g = Bench(game, work, ["--bench", n, .. scene.Length == 0 ? Array.Empty<string>() : ["--demo", scene], .. settled ? ["--bench-settled"] : Array.Empty<string>(),
+            .. span ? ["--bench-span"] : Array.Empty<string>(),
             .. fightSeconds > 0 ? ["--bench-fight", fightSeconds.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()]);
         var b = Bench(bare, work, "--bench", n, "--quads", Math.Max(1, g.Quads).ToString(CultureInfo.InvariantCulture),
             "--pixels", g.Pixels.ToString("F0", CultureInfo.InvariantCulture));

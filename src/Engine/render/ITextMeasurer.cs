@@ -14,4 +14,14 @@ public interface ITextMeasurer
 
     /// <summary>The distance between the tops of two lines at this size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>
+    /// Readies the glyphs of <paramref name="text"/> for drawing at <paramref name="fontSize"/> under
+    /// every on-screen scale from <paramref name="minScale"/> to <paramref name="maxScale"/> (a
+    /// word's pulse), so that its first pass is drawn from glyphs already made. A screen calls it
+    /// when it opens, for what it will draw later; nothing is done where nothing is drawn.
+    /// </summary>
+    void Prepare(string text, float fontSize, bool bold, float minScale, float maxScale)
+    {
+    }
 }

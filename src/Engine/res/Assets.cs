@@ -137,6 +137,18 @@ public static class Assets
         return sprite;
     }
 
+    /// <summary>
+    /// Set by the window: makes the texture of a sprite's path ready now (decoded and uploaded),
+    /// so its first draw costs nothing. Null where nothing is drawn. Main loop only.
+    /// </summary>
+    public static Action<string>? TextureWanted { get; set; }
+
+    /// <summary>
+    /// Loads a sprite a screen will draw later and has the window make its texture now, as the
+    /// screen opens, rather than on its first draw. Main loop only.
+    /// </summary>
+    public static void PrepareSprite(string path) => TextureWanted?.Invoke(LoadSprite(path).TexturePath);
+
     /// <summary>Loads a sprite on a worker (the file header only) and delivers it on the main loop.</summary>
     public static void LoadSpriteAsync(string path, Action<Sprite> done) => RunAsync(() => LoadSprite(path), done);
 

@@ -5,6 +5,7 @@ using Game.Protocol.Common;
 using Game.Tables;
 using Game.UI;
 using Game.UI.Reward;
+using System.Numerics;
 
 namespace Game.GameWorld.Boss;
 
@@ -63,7 +64,58 @@ public sealed class BattlePanel : UiPanel
                 战力 = f.战力,
             }, Transform);
         }
+        StartCoroutine(PrepareFight(playback.Find(EntityMVq.PvpFloor)));
         playback.战斗状态改变_jfx(3, EntityMVq.PvpFloor, 1, endAc, isWin);
+    }
+
+    // The hit numbers' characters and the words a blow shows, drawn bold at the floating text's size.
+    private const string HitCharacters = "-0123456789", HitWords = "格挡硬抗";
+    private const float FloatingSize = 46, SpeechSize = 24;
+    private const string FloatingTemplate = "FloatingText2DVq";
+    private const int Pooled = 3;
+
+    private static string? _speechCharacters;
+
+    /// <summary>
+    /// What the fight draws first as it plays is made as its screen opens, before the first blow:
+    /// the pictures of the blood and of the power icons, a few pooled bloods and floating words, the
+    /// glyphs of the hit numbers and words at every size their pulse passes, and the speech lines' characters.
+    /// </summary>
+    private System.Collections.IEnumerator PrepareFight(层数专属? floor)
+    {
+        // After the fighters' first frame, so their pictures keep their places in the shared pages.
+        yield return null;
+        if (floor is null || floor.Entts.Count == 0 || floor.Entts[0].IsDestroyed) yield break;
+        var fighter = floor.Entts[0];
+        Engine.Res.Assets.PrepareSprite(EntityVq.PowerIconPath);
+        if (PoolM.Ins is { } pool)
+        {
+            // As many as a combo's blows show at once; taken out together, so that each is a new one.
+            var parent = fighter.Transform.Parent;
+            var made = new List<Engine.Scene.GameObject?>();
+            for (var i = 0; i < Pooled; i++)
+            {
+                made.Add(pool.OutPool(EntityVq.BloodFolder, EntityVq.BloodName, parent, Vector2.Zero, 0));
+                made.Add(pool.OutPool(EntityVq.LabelFolder, FloatingTemplate, parent, Vector2.Zero, 0));
+            }
+            foreach (var obj in made) Stock(pool, obj);
+        }
+        var text = Runtime.TextMeasurer;
+        // As a blow's words are shown: at the fighter's scale x 0.7, pulsing to twice that.
+        var words = (fighter.Transform.Parent?.LossyScale.Y ?? 1) * fighter.localScale / EntityVq.BaseScale * 0.7f;
+        text.Prepare(HitCharacters, FloatingSize, true, words, words * 2);
+        text.Prepare(HitWords, FloatingSize, true, words, words * 2);
+        _speechCharacters ??= new string(TowerTables.Quotes().SelectMany(q => q.内容 ?? "").Distinct().ToArray());
+        text.Prepare(_speechCharacters, SpeechSize, false, fighter.Transform.LossyScale.Y, fighter.Transform.LossyScale.Y);
+    }
+
+    // Into the pool at once, its pictures made.
+    private static void Stock(PoolM pool, Engine.Scene.GameObject? obj)
+    {
+        if (obj is null) return;
+        foreach (var image in obj.GetComponentsInChildren<Engine.UI.Image>(true))
+            if (image.Sprite is { } sprite) Engine.Res.Assets.PrepareSprite(sprite.TexturePath);
+        pool.JoinPool(obj);
     }
 
     /// <summary>

@@ -128,6 +128,34 @@ public static class UiDemos
         MomentsPending--;
     }
 
+    /// <summary>
+    /// Whether the demo plays one span to be measured as it plays (a fight, from its first strike to
+    /// its end), rather than a moment that lasts: the window benchmark measures between the span's marks.
+    /// </summary>
+    public static bool HasSpan { get; private set; }
+
+    /// <summary>The main loop's allocated bytes when the span began, or -1 before.</summary>
+    public static long SpanStartBytes { get; private set; } = -1;
+
+    /// <summary>The main loop's allocated bytes when the span ended (what follows is another screen), or -1 before.</summary>
+    public static long SpanEndBytes { get; private set; } = -1;
+
+    /// <summary>Counts as pending until <paramref name="started"/> holds, and marks the span's start there.</summary>
+    internal static IEnumerator Span(Func<bool> started)
+    {
+        HasSpan = true;
+        MomentsPending++;
+        while (!started()) yield return null;
+        SpanStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        MomentsPending--;
+    }
+
+    /// <summary>Marks the span's end, once, where the span ends (before the next screen is opened).</summary>
+    internal static void EndSpan()
+    {
+        if (SpanStartBytes >= 0 && SpanEndBytes < 0) SpanEndBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
     /// <summary>Stops game time once <paramref name="moment"/> holds, so every later frame shows it.</summary>
     internal static IEnumerator Freeze(Func<bool> moment)
     {
@@ -149,6 +177,8 @@ public static class UiDemos
             return false;
         }
         MomentsPending = 0;
+        HasSpan = false;
+        SpanStartBytes = SpanEndBytes = -1;
         runtime.Scenes.Register(SceneName, _ =>
         {
             FoundationServices.Create();

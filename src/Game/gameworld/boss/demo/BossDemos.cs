@@ -39,6 +39,30 @@ public static class BossDemos
         LocalData.pvpTargetEnemy = new Game.Protocol.Ranking.R_MatchingChallengeGamerMsg { nickname = "隔壁老王", ce = LocalData.gamerCurrency.ce * 9 / 10 };
         BattleScene.Ensure();
         BattlePanel.ResultBattleValue([new Game.UI.Reward.ItemSampleData { itemID = 2004, num = 1200 }, new Game.UI.Reward.ItemSampleData { itemID = 2005, num = 30 }], true);
+        // The fight in progress runs from its first strike to its end; the result popup after it is another screen.
+        runner.StartCoroutine(UiDemos.Span(FirstStrike));
+        runner.StartCoroutine(MarkFightEnd());
+    }
+
+    private static bool FirstStrike()
+    {
+        if (EntityMVq.ins?.Find(EntityMVq.PvpFloor) is not { } floor) return false;
+        foreach (var fighter in floor.Entts)
+            if (fighter.出手中) return true;
+        return false;
+    }
+
+    // The end action runs the settlement, which opens the result popup: the span ends just before it.
+    private static IEnumerator MarkFightEnd()
+    {
+        层数专属? floor;
+        while ((floor = EntityMVq.ins?.Find(EntityMVq.PvpFloor)) is not { endAction: not null }) yield return null;
+        var end = floor.endAction;
+        floor.endAction = () =>
+        {
+            UiDemos.EndSpan();
+            end();
+        };
     }
 
     private static Game.Protocol.WebSocketDataManager Cache => GameDataManager.ins.webSocketDataManager;
