@@ -32,13 +32,16 @@ public sealed class TowerDemoMomentTests : IDisposable
         Assert.True(UiDemos.Start(_host.Runtime, "tower-lose"));
         var flying = 0;
         var frozenWhileFlying = false;
-        for (var i = 0; i < 2000 && (i < 10 || UiDemos.MomentsPending > 0); i++)
+        var frames = 0;
+        // Driven as the other screen tests are, so work the demo waits for (loads posted back to the
+        // loop) arrives in game time rather than racing a loop that steps as fast as it can.
+        _host.RunUntil(() =>
         {
-            _host.Step();
             flying = TowerPanel.ins?.GameObject.GetComponentsInChildren<RewardFlight>().Length ?? 0;
             if (flying > 0 && Engine.Core.Time.TimeScale == 0) frozenWhileFlying = true;
             if (flying > 0) Assert.NotEqual(0, UiDemos.MomentsPending);
-        }
+            return frames++ >= 10 && UiDemos.MomentsPending == 0;
+        }, 2000, "the lost fight's moment");
         Assert.Equal(0, UiDemos.MomentsPending);
         Assert.Equal(0f, Engine.Core.Time.TimeScale);
         Assert.Equal(0, flying);
