@@ -22,6 +22,22 @@ public partial class Entity
         isLoop = loop,
     };
 
+    /// <summary>A kept request set afresh for the row, reading as <see cref="Request"/> would make it.</summary>
+    public static AnimationData Reuse(AnimationData request, 火柴人动作 row)
+    {
+        request.layer = 0;
+        request.acName = FullName(row);
+        request.火柴人动作 = row;
+        request.speed = row.动作速度;
+        request.delay = 0;
+        request.acspeed = 0;
+        request.isLoop = false;
+        request.eventAction = null;
+        request.startAction = null;
+        request.endAction = null;
+        return request;
+    }
+
     // A row's animation name, made once per row (a fight asks for one on every move and step).
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<火柴人动作, string> FullNames = new();
 

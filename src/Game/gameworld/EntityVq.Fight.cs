@@ -129,15 +129,8 @@ public partial class EntityVq
                 return;
             }
             // One walk request per fighter, set afresh at each change of gait, as GetMoveAc跑_走 makes it.
-            var request = _walkRequest ??= new AnimationData();
-            request.layer = 0;
-            request.acName = FullName(row);
-            request.火柴人动作 = row;
+            var request = Reuse(_walkRequest ??= new AnimationData(), row);
             request.speed = Math.Abs(d);
-            request.delay = 0;
-            request.acspeed = 0;
-            request.startAction = null;
-            request.endAction = null;
             设置_动画_行走State(walkState);
             if (ani is not null) ani.TimeScale = speed;
             request.isLoop = true;
@@ -286,18 +279,7 @@ public partial class EntityVq
     private static AnimationData? Kept(ref AnimationData? kept, Game.Tables.火柴人动作? row)
     {
         if (row is null) return null;
-        var request = kept ??= new AnimationData();
-        request.layer = 0;
-        request.acName = FullName(row);
-        request.火柴人动作 = row;
-        request.speed = row.动作速度;
-        request.delay = 0;
-        request.acspeed = 0;
-        request.isLoop = false;
-        request.eventAction = null;
-        request.startAction = null;
-        request.endAction = null;
-        return request;
+        return Reuse(kept ??= new AnimationData(), row);
     }
     private AnimationData? _walkRequest;
 

@@ -206,17 +206,7 @@ public partial class EntityVq : Entity
         if (_spareMoves.Count == 0) return Request(row);
         var move = _spareMoves[^1];
         _spareMoves.RemoveAt(_spareMoves.Count - 1);
-        move.layer = 0;
-        move.acName = FullName(row);
-        move.火柴人动作 = row;
-        move.speed = row.动作速度;
-        move.delay = 0;
-        move.acspeed = 0;
-        move.isLoop = false;
-        move.eventAction = null;
-        move.startAction = null;
-        move.endAction = null;
-        return move;
+        return Reuse(move, row);
     }
 
     public void 设置_动画_行走State(int value)
