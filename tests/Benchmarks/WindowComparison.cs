@@ -17,7 +17,7 @@ namespace Benchmarks;
 /// xvfb-run). "--demos a,b" limits the sweep; "--repeats N" the pairs of the key scenes; "--jobs N"
 /// runs the sweep's pairs N at a time (the key scenes and start-up still run alone, first), which
 /// leaves bytes, draw calls and memory as they are but loads the frame times, so the sweep then
-/// gives them without a ratio.
+/// gives them without a ratio; each of the N workers draws on a virtual display of its own (Xvfb).
 /// </summary>
 internal static partial class WindowComparison
 {
@@ -170,6 +170,11 @@ internal static partial class WindowComparison
         {
             var own = Path.Combine(work, "sweep" + w.ToString(CultureInfo.InvariantCulture));
             Directory.CreateDirectory(own);
+            // With several pairs at once, each worker draws on a display of its own: on a shared one the
+            // windows that open and close beside a demo change its focus and send it window events, which
+            // is input the demo would not see alone.
+            using var display = jobs > 1 ? PrivateDisplay.Start() : null;
+            _display = display?.Name;
             for (var i = Interlocked.Increment(ref next); i < demos.Length; i = Interlocked.Increment(ref next))
             {
                 var demo = demos[i];
@@ -263,7 +268,56 @@ internal static partial class WindowComparison
         foreach (var a in args) start.ArgumentList.Add(a);
         // Keep the run's preferences and log files out of the home folder.
         start.Environment["GAME_USER_DIR"] = Path.Combine(work, "user");
+        if (_display is { } display) start.Environment["DISPLAY"] = display;
         return start;
+    }
+
+    // The display of the sweep's worker on this thread; null: the one the benchmark runs on.
+    [ThreadStatic] private static string? _display;
+
+    /// <summary>A virtual X display of the sweep's own (Xvfb, which the window benchmark runs under), stopped when disposed.</summary>
+    private sealed class PrivateDisplay : IDisposable
+    {
+        private readonly Process _server;
+
+        private PrivateDisplay(Process server, string name) => (_server, Name) = (server, name);
+
+        public string Name { get; }
+
+        /// <summary>A new display, or null (the shared one is used) when no X server can be started here.</summary>
+        public static PrivateDisplay? Start()
+        {
+            try
+            {
+                var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                // The server picks a free display number and writes it once it accepts clients.
+                foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1200x2000x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+                var server = Process.Start(start)!;
+                _ = server.StandardError.ReadToEndAsync();
+                if (server.StandardOutput.ReadLine() is { Length: > 0 } number && int.TryParse(number, CultureInfo.InvariantCulture, out _))
+                    return new PrivateDisplay(server, ":" + number);
+                server.Kill();
+                server.Dispose();
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+            }
+            Console.WriteLine("  (no display of its own for a sweep worker: Xvfb did not start; the shared display is used)");
+            return null;
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            _server.Dispose();
+        }
     }
 
     private static (int Code, string Output) RunProcess(string dll, string work, string[] args)
