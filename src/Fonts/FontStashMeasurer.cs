@@ -106,10 +106,10 @@ public sealed class FontStashMeasurer : ITextMeasurer
     public void Cover(ReadOnlySpan<char> text, bool bold) => (bold ? _bold : _regular).Cover(text);
 
     /// <summary>
-    /// FontStashSharp keeps each glyph and kerning pair of a font as it first meets them, growing
-    /// its tables. A changing text (a countdown) meets a new digit or digit pair every few seconds
-    /// for minutes; meeting every digit and digit pair, and each of the text's characters beside
-    /// every digit, on its first draw lets later frames measure and draw it from the tables as they stand.
+    /// FontStashSharp keeps each glyph of a font as it first meets it, growing its table. A
+    /// changing text (a countdown) meets a new digit every few seconds for minutes; meeting every
+    /// digit, and each of the text's characters, on its first draw lets later frames measure and
+    /// draw it from the table as it stands (kerning is off, so pairs make nothing).
     /// </summary>
     public void MeetDigits(SpriteFontBase font, ReadOnlySpan<char> text)
     {
@@ -118,19 +118,12 @@ public sealed class FontStashMeasurer : ITextMeasurer
             if (_met.Contains((font, ch))) continue;
             _meeting.Clear();
             if (_met.Add((font, '0')))
-            {
-                // Every digit pair, once per font; any other character is met below beside every digit.
-                for (var i = '0'; i <= '9'; i++)
+                for (var d = '0'; d <= '9'; d++)
                 {
-                    _met.Add((font, i));
-                    for (var j = '0'; j <= '9'; j++) _meeting.Append(i).Append(j);
+                    _met.Add((font, d));
+                    _meeting.Append(d);
                 }
-            }
-            if (_met.Add((font, ch)))
-            {
-                _meeting.Append(ch);
-                for (var d = '0'; d <= '9'; d++) _meeting.Append(d).Append(ch);
-            }
+            if (_met.Add((font, ch))) _meeting.Append(ch);
             font.MeasureString(_meeting);
         }
     }
